@@ -1,0 +1,44 @@
+# Shared by ./run, ./test and ./dev.
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+game_packages=(fonts-noto-cjk libfontconfig1 libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2)
+
+command -v dotnet >/dev/null || {
+  echo "Thornvale needs the .NET 10 SDK: https://dotnet.microsoft.com/download" >&2
+  exit 1
+}
+
+# Installs the Debian packages that are missing, or names them when it may not. Other systems bring their own.
+ensure_packages() {
+  command -v dpkg-query >/dev/null || return 0
+  local package missing=() elevate=()
+  for package in "$@"; do
+    [[ $(dpkg-query -W -f '${db:Status-Status}' "$package" 2>/dev/null) == installed ]] || missing+=("$package")
+  done
+  ((${#missing[@]})) || return 0
+
+  if ((EUID != 0)); then
+    sudo -n true 2>/dev/null || {
+      echo "Some system packages are missing. Install them with: sudo apt-get install ${missing[*]}" >&2
+      return 1
+    }
+    elevate=(sudo -n)
+  fi
+  echo "Installing ${missing[*]}" >&2
+  "${elevate[@]}" apt-get update -qq >&2
+  "${elevate[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >&2
+}
+
+# Builds a project or the solution, and shows the compiler's output only when it fails.
+build() {
+  local output
+  output=$(dotnet build "$root/$1" --verbosity quiet 2>&1) || {
+    echo "$output" >&2
+    return 1
+  }
+}
+
+# Prints the path of a built executable.
+built() { echo "$root/artifacts/bin/$1/release/$1.dll"; }
