@@ -1,0 +1,11 @@
+namespace Thornvale.Engine.Logging;
+
+/// <summary>How grave an entry of the log stream is.</summary>
+public enum LogType
+{
+    Message,
+    Warning,
+    Error,
+    Assertion,
+    Exception,
+}
