@@ -10,15 +10,17 @@ public static partial class LocalizationKeys
 
     public static string ForMenu(string text)
     {
-        if (text.ContainsAny("《》！"))
+        if (HasAny(text, "《》！"))
             return text.Replace('《', ' ').Replace('》', ' ').Replace("！", "");
-        return text.ContainsAny("+{") ? text : Punctuation.Replace(text, " ");
+        return HasAny(text, "+{") ? text : Punctuation.Replace(text, " ");
     }
 
     public static string ForUtil(string text)
     {
-        if (text.ContainsAny("《》"))
+        if (HasAny(text, "《》"))
             return text.Replace("《", "").Replace("》", "");
-        return text.ContainsAny("+%{") ? text : Punctuation.Replace(text, " ");
+        return HasAny(text, "+%{") ? text : Punctuation.Replace(text, " ");
     }
+
+    private static bool HasAny(ReadOnlySpan<char> text, ReadOnlySpan<char> marks) => text.ContainsAny(marks);
 }
