@@ -1,0 +1,9 @@
+namespace Thornvale.Protocol.Cloud.Accounts;
+
+/// <summary>A new session and its user.</summary>
+public sealed class SignInAnswer
+{
+    public required string SessionToken { get; init; }
+    public required UserData User { get; init; }
+    public StoreCredentials? StoreCredentials { get; init; }
+}
