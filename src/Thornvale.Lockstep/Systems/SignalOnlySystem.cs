@@ -1,0 +1,7 @@
+namespace Thornvale.Lockstep.Systems;
+
+/// <summary>A system that only answers signals.</summary>
+public abstract class SignalOnlySystem : SimSystem
+{
+    public sealed override void Update(Frame frame) { }
+}
