@@ -7,7 +7,11 @@ internal static class ComponentWriter
 {
     private const string Framework = "Thornvale.Lockstep";
 
-    public static void Write(SourceProductionContext output, INamedTypeSymbol[] components, INamedTypeSymbol[] singletons)
+    public static void Write(
+        SourceProductionContext output,
+        INamedTypeSymbol[] components,
+        INamedTypeSymbol[] singletons
+    )
     {
         var types = singletons.Concat(components).ToArray();
         if (types.Length == 0)
@@ -21,19 +25,25 @@ internal static class ComponentWriter
         {
             var type = types[position];
             var kind = position < singletons.Length ? "ISingleton" : "IComponent";
-            output.AddFile(type, $$"""
+            output.AddFile(
+                type,
+                $$"""
                 {{RecordWriter.Complete(type, Hashing.Seed(type, Hashing.FirstComponentSeed, position))}}
 
                 partial struct {{type.Name}} : {{Symbols.Lockstep}}.Frames.{{kind}}
                 {
                     static int {{Symbols.Lockstep}}.Frames.IFrameRecord.TypeId => {{firstId}} + {{position}};
                 }
-                """);
+                """
+            );
         }
 
         var registry = isFramework ? "FrameworkComponents" : "SimComponents";
         var inherited = isFramework ? "" : $".. {Symbols.Lockstep}.FrameworkComponents.All,";
-        output.AddFile(registry, assembly, $$"""
+        output.AddFile(
+            registry,
+            assembly,
+            $$"""
             /// <summary>Every component and singleton type, by id.</summary>
             public static class {{registry}}
             {
@@ -45,6 +55,7 @@ internal static class ComponentWriter
                     {{types.Lines(8, type => $"new {Symbols.Lockstep}.Frames.ComponentType<{type.FullName()}>(),")}}
                 ];
             }
-            """);
+            """
+        );
     }
 }

@@ -16,9 +16,14 @@ internal static class EventWriter
         var attribute = type.Attribute("SimEventAttribute")!;
         var id = (int)attribute.ConstructorArguments[0].Value!;
         var verifiedOnly = attribute.NamedArguments.Any(argument => argument.Value.Value is true);
-        var fields = type.InstanceConstructors.OrderByDescending(constructor => constructor.Parameters.Length).First().Parameters;
+        var fields = type
+            .InstanceConstructors.OrderByDescending(constructor => constructor.Parameters.Length)
+            .First()
+            .Parameters;
         var parameters = string.Concat(fields.Select(field => $", {field.Type.FullName()} {Parameter(field)}"));
-        var raiser = type.Name.StartsWith("Event", StringComparison.Ordinal) ? type.Name.Substring("Event".Length) : type.Name;
+        var raiser = type.Name.StartsWith("Event", StringComparison.Ordinal)
+            ? type.Name.Substring("Event".Length)
+            : type.Name;
         return $$"""
             partial record struct {{type.Name}} : {{Symbols.Lockstep}}.Events.ISimEvent
             {
@@ -30,16 +35,23 @@ internal static class EventWriter
 
                 static bool {{Symbols.Lockstep}}.Events.ISimEvent.VerifiedOnly => {{(verifiedOnly ? "true" : "false")}};
 
-                {{Hashing.Method(Hashing.Seed(type, Hashing.FirstEventSeed, id), fields.Select(field => (field.Identifier(), (ITypeSymbol?)field.Type)))}}
+                {{Hashing.Method(
+                Hashing.Seed(type, Hashing.FirstEventSeed, id),
+                fields.Select(field => (field.Identifier(), (ITypeSymbol?)field.Type))
+            )}}
             }
 
             {{type.Accessibility()}} static class {{type.Name}}Raiser
             {
                 public static void {{raiser}}(this {{Symbols.Lockstep}}.Events.FrameEvents events{{parameters}}) =>
-                    events.Raise(new {{type.Name}}({{string.Join(", ", fields.Select(Parameter))}}) { Tick = events.Tick });
+                    events.Raise(new {{type.Name}}({{string.Join(
+                ", ",
+                fields.Select(Parameter)
+            )}}) { Tick = events.Tick });
             }
             """;
     }
 
-    private static string Parameter(IParameterSymbol field) => "@" + char.ToLowerInvariant(field.Name[0]) + field.Name.Substring(1);
+    private static string Parameter(IParameterSymbol field) =>
+        "@" + char.ToLowerInvariant(field.Name[0]) + field.Name.Substring(1);
 }

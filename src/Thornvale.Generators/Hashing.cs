@@ -24,13 +24,16 @@ internal static class Hashing
 
     public static string Method(int seed, IEnumerable<(string Expression, ITypeSymbol? Type)> fields) =>
         $$"""
-        public override readonly int GetHashCode()
-            {
-                var hash = {{seed}};
-                {{fields.Lines(8, field => $"hash = unchecked(hash * 31 + {FieldHash(field.Expression, field.Type)});")}}
-                return hash;
-            }
-        """;
+            public override readonly int GetHashCode()
+                {
+                    var hash = {{seed}};
+                    {{fields.Lines(
+                8,
+                field => $"hash = unchecked(hash * 31 + {FieldHash(field.Expression, field.Type)});"
+            )}}
+                    return hash;
+                }
+            """;
 
     private static string FieldHash(string expression, ITypeSymbol? type) =>
         type?.InlineElement() is { } element

@@ -8,13 +8,18 @@ internal static class RecordWriter
     public static void Write(SourceProductionContext output, INamedTypeSymbol[] records)
     {
         for (var position = 0; position < records.Length; position++)
-            output.AddFile(records[position], Complete(records[position], Hashing.Seed(records[position], Hashing.FirstRecordSeed, position)));
+            output.AddFile(
+                records[position],
+                Complete(records[position], Hashing.Seed(records[position], Hashing.FirstRecordSeed, position))
+            );
     }
 
     public static string Complete(INamedTypeSymbol record, int seed)
     {
         var fields = record.GetMembers().OfType<IFieldSymbol>().Where(field => !field.IsStatic).ToList();
-        var hashed = fields.OrderBy(field => field.Name, StringComparer.Ordinal).Select(field => ($"this.{field.Identifier()}", (ITypeSymbol?)field.Type));
+        var hashed = fields
+            .OrderBy(field => field.Name, StringComparer.Ordinal)
+            .Select(field => ($"this.{field.Identifier()}", (ITypeSymbol?)field.Type));
         return $$"""
             partial struct {{record.Name}} : {{Symbols.Lockstep}}.Records.ISimRecord
             {

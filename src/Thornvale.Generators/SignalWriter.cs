@@ -8,19 +8,24 @@ internal static class SignalWriter
     public static void Write(SourceProductionContext output, INamedTypeSymbol[] signals)
     {
         foreach (var signal in signals)
-            output.AddFile(signal, $$"""
+            output.AddFile(
+                signal,
+                $$"""
                 {{signal.Accessibility()}} static class {{signal.Name.Substring(1)}}Raiser
                 {
                     {{signal.GetMembers().OfType<IMethodSymbol>().Lines(4, method => Raiser(signal, method))}}
                 }
-                """);
+                """
+            );
     }
 
     // A handler's first parameter is the frame, which the raiser supplies.
     private static string Raiser(INamedTypeSymbol signal, IMethodSymbol method)
     {
         var rest = method.Parameters.Skip(1).ToList();
-        var parameters = string.Concat(rest.Select(parameter => $", {Modifier(parameter)}{parameter.Type.FullName()} {parameter.Identifier()}"));
+        var parameters = string.Concat(
+            rest.Select(parameter => $", {Modifier(parameter)}{parameter.Type.FullName()} {parameter.Identifier()}")
+        );
         var arguments = string.Concat(rest.Select(parameter => $", {Modifier(parameter)}{parameter.Identifier()}"));
         return $$"""
             public static void {{method.Name}}(this {{Symbols.Lockstep}}.Systems.FrameSignals signals{{parameters}})

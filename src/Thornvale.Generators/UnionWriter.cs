@@ -11,20 +11,29 @@ internal static class UnionWriter
     public static void Write(SourceProductionContext output, INamedTypeSymbol[] unions)
     {
         for (var position = 0; position < unions.Length; position++)
-            output.AddFile(unions[position], Complete(unions[position], Hashing.Seed(unions[position], Hashing.FirstUnionSeed, position)));
+            output.AddFile(
+                unions[position],
+                Complete(unions[position], Hashing.Seed(unions[position], Hashing.FirstUnionSeed, position))
+            );
     }
 
     private static string Complete(INamedTypeSymbol union, int seed)
     {
         var members = union.GetMembers().OfType<IPropertySymbol>().Where(member => member.IsPartialDefinition).ToList();
-        var hashed = members.OrderBy(member => member.Name, StringComparer.Ordinal).Select(member => (Storage(member), (ITypeSymbol?)member.Type)).Append(("_field_used_", null));
+        var hashed = members
+            .OrderBy(member => member.Name, StringComparer.Ordinal)
+            .Select(member => (Storage(member), (ITypeSymbol?)member.Type))
+            .Append(("_field_used_", null));
         return $$"""
             [{{Interop}}.StructLayout({{Interop}}.LayoutKind.Explicit)]
             partial struct {{union.Name}} : {{Symbols.Lockstep}}.Records.ISimRecord
             {
                 public enum Member { None, {{string.Join(", ", members.Select(member => member.Name))}} }
 
-                private static readonly string[] SelectorTexts = ["", {{string.Join(", ", members.Select(member => $"\"{SelectorText(member)}\""))}}];
+                private static readonly string[] SelectorTexts = ["", {{string.Join(
+                ", ",
+                members.Select(member => $"\"{SelectorText(member)}\"")
+            )}}];
 
                 [{{Interop}}.FieldOffset(0)]
                 private Member _field_used_;
@@ -49,7 +58,11 @@ internal static class UnionWriter
                     Select((Member)visitor.Selector((int)_field_used_, SelectorTexts));
                     switch (_field_used_)
                     {
-                        {{members.Lines(12, member => $"case Member.{member.Name}: visitor.Field(\"{SelectorText(member)}\", ref {Storage(member)}); break;")}}
+                        {{members.Lines(
+                12,
+                member =>
+                    $"case Member.{member.Name}: visitor.Field(\"{SelectorText(member)}\", ref {Storage(member)}); break;"
+            )}}
                     }
                     visitor.EndRecord();
                 }
@@ -61,31 +74,34 @@ internal static class UnionWriter
 
     private static string Accessors(IPropertySymbol member) =>
         $$"""
-        [{{Interop}}.FieldOffset(8)]
-            private {{member.Type.FullName()}} {{Storage(member)}};
+            [{{Interop}}.FieldOffset(8)]
+                private {{member.Type.FullName()}} {{Storage(member)}};
 
-            {{Unscoped}}
-            public partial ref {{member.Type.FullName()}} {{member.Name}}
-            {
-                get
+                {{Unscoped}}
+                public partial ref {{member.Type.FullName()}} {{member.Name}}
                 {
-                    Select(Member.{{member.Name}});
-                    return ref {{Storage(member)}};
+                    get
+                    {
+                        Select(Member.{{member.Name}});
+                        return ref {{Storage(member)}};
+                    }
                 }
-            }
 
-            public readonly bool Is{{Capitalised(member)}} => _field_used_ == Member.{{member.Name}};
+                public readonly bool Is{{Capitalised(member)}} => _field_used_ == Member.{{member.Name}};
 
-            /// <summary>The member without selecting it: all zero while the union holds another.</summary>
-            {{Unscoped}}
-            public readonly ref readonly {{member.Type.FullName()}} As{{Capitalised(member)}} =>
-                ref Is{{Capitalised(member)}} ? ref {{Storage(member)}} : ref {{Symbols.Lockstep}}.Records.Zeroed<{{member.Type.FullName()}}>.Value;
+                /// <summary>The member without selecting it: all zero while the union holds another.</summary>
+                {{Unscoped}}
+                public readonly ref readonly {{member.Type.FullName()}} As{{Capitalised(member)}} =>
+                    ref Is{{Capitalised(member)}} ? ref {{Storage(
+                member
+            )}} : ref {{Symbols.Lockstep}}.Records.Zeroed<{{member.Type.FullName()}}>.Value;
 
-        """;
+            """;
 
     private static string Storage(IPropertySymbol member) => "_" + member.Name;
 
     private static string SelectorText(IPropertySymbol member) => member.Name.ToUpperInvariant();
 
-    private static string Capitalised(IPropertySymbol member) => char.ToUpperInvariant(member.Name[0]) + member.Name.Substring(1);
+    private static string Capitalised(IPropertySymbol member) =>
+        char.ToUpperInvariant(member.Name[0]) + member.Name.Substring(1);
 }

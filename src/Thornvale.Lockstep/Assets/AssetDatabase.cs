@@ -22,11 +22,13 @@ public sealed class AssetDatabase
 
     /// <exception cref="KeyNotFoundException">There is no such asset.</exception>
     public T Get<T>(AssetRef<T> reference)
-        where T : SimAsset => Find(reference) ?? throw new KeyNotFoundException($"There is no {typeof(T).Name} with id {reference}.");
+        where T : SimAsset =>
+        Find(reference) ?? throw new KeyNotFoundException($"There is no {typeof(T).Name} with id {reference}.");
 
     /// <inheritdoc cref="Get{T}(AssetRef{T})"/>
     public T Get<T>(string path)
-        where T : SimAsset => Find(AssetRef<T>.To(path)) ?? throw new KeyNotFoundException($"There is no {typeof(T).Name} '{path}'.");
+        where T : SimAsset =>
+        Find(AssetRef<T>.To(path)) ?? throw new KeyNotFoundException($"There is no {typeof(T).Name} '{path}'.");
 
     /// <returns>The asset, or null when the reference is unset or names no asset of its kind.</returns>
     public T? Find<T>(AssetRef<T> reference)

@@ -7,6 +7,10 @@ public sealed record AssetFile(string Path, string Text)
     internal string Folder => Path[..(Path.LastIndexOf('/') + 1)];
 
     public static IEnumerable<AssetFile> ReadAll(string folder) =>
-        Directory.EnumerateFiles(folder, "*.sim.json", SearchOption.AllDirectories)
-            .Select(file => new AssetFile(System.IO.Path.GetRelativePath(folder, file).Replace('\\', '/'), File.ReadAllText(file).ReplaceLineEndings("\n")));
+        Directory
+            .EnumerateFiles(folder, "*.sim.json", SearchOption.AllDirectories)
+            .Select(file => new AssetFile(
+                System.IO.Path.GetRelativePath(folder, file).Replace('\\', '/'),
+                File.ReadAllText(file).ReplaceLineEndings("\n")
+            ));
 }

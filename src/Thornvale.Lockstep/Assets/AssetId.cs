@@ -15,5 +15,6 @@ public record struct AssetId(long Value) : ISimRecord
 
     public override readonly string ToString() => Value.ToString(CultureInfo.InvariantCulture);
 
-    void ISimRecord.Accept(FieldVisitor visitor, string name) => this = visitor.VisitAsset(name, this, typeof(SimAsset));
+    void ISimRecord.Accept(FieldVisitor visitor, string name) =>
+        this = visitor.VisitAsset(name, this, typeof(SimAsset));
 }

@@ -77,7 +77,9 @@ internal sealed class AssetLoader(SimGame game, IEnumerable<AssetFile> files)
         if (asset is null)
             _problems.Add(reference.Problem($"There is no asset '{reference.Reference}'."));
         else if (!kind.IsInstanceOfType(asset))
-            _problems.Add(reference.Problem($"'{reference.Reference}' is a {asset.GetType().Name}, not a {kind.Name}."));
+            _problems.Add(
+                reference.Problem($"'{reference.Reference}' is a {asset.GetType().Name}, not a {kind.Name}.")
+            );
     }
 
     private void Finish(AssetDatabase assets, SimAsset asset)

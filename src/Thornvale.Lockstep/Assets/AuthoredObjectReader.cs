@@ -9,7 +9,9 @@ internal sealed class AuthoredObjectReader(SimGame game, AuthoredRecordReader re
 {
     private const string TypeKey = "$type";
 
-    private static readonly MethodInfo ReadRecord = typeof(AuthoredRecordReader).GetMethod(nameof(AuthoredRecordReader.Read))!;
+    private static readonly MethodInfo ReadRecord = typeof(AuthoredRecordReader).GetMethod(
+        nameof(AuthoredRecordReader.Read)
+    )!;
 
     private readonly ILookup<string, Type> _classes = new[] { typeof(SimAsset).Assembly, game.GetType().Assembly }
         .Concat(game.Components.Select(component => component.Type.Assembly))
@@ -20,14 +22,17 @@ internal sealed class AuthoredObjectReader(SimGame game, AuthoredRecordReader re
 
     /// <summary>False for a fragment, which has no type or that of a part of some asset, and is only inherited from.</summary>
     public bool DescribesAsset(AuthoredValue entry) =>
-        entry.Members.TryGetValue(TypeKey, out var name) && (!_classes.Contains(name.Text) || _classes[name.Text].Any(typeof(SimAsset).IsAssignableFrom));
+        entry.Members.TryGetValue(TypeKey, out var name)
+        && (!_classes.Contains(name.Text) || _classes[name.Text].Any(typeof(SimAsset).IsAssignableFrom));
 
     /// <returns>The value, or null after a problem has been reported.</returns>
     public object? Read(Type type, AuthoredValue authored)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
         if (type.IsValueType)
-            return ReadRecord.MakeGenericMethod(type).Invoke(records, BindingFlags.DoNotWrapExceptions, null, [authored], null);
+            return ReadRecord
+                .MakeGenericMethod(type)
+                .Invoke(records, BindingFlags.DoNotWrapExceptions, null, [authored], null);
         if (type == typeof(string))
             return records.Expect(authored, JsonValueKind.String) ? authored.Text : null;
         if (type.IsAssignableTo(typeof(IDictionary)))
@@ -78,7 +83,10 @@ internal sealed class AuthoredObjectReader(SimGame game, AuthoredRecordReader re
     private Type? ChooseClass(Type declared, AuthoredValue authored)
     {
         var name = authored.Members.GetValueOrDefault(TypeKey);
-        var chosen = name is not null ? _classes[name.Text].FirstOrDefault(declared.IsAssignableFrom) : declared.IsAbstract ? null : declared;
+        var chosen =
+            name is not null ? _classes[name.Text].FirstOrDefault(declared.IsAssignableFrom)
+            : declared.IsAbstract ? null
+            : declared;
         if (chosen is null)
             records.Report(name ?? authored, $"\"{TypeKey}\" must name a kind of {declared.Name}.");
         return chosen;
@@ -94,6 +102,10 @@ internal sealed class AuthoredObjectReader(SimGame game, AuthoredRecordReader re
             else
                 records.Report(member, "Unknown component.");
         }
-        return new EntityTemplate { Heap = records.Heap, Components = [.. components.OrderBy(component => component.Type.Id)] };
+        return new EntityTemplate
+        {
+            Heap = records.Heap,
+            Components = [.. components.OrderBy(component => component.Type.Id)],
+        };
     }
 }

@@ -36,7 +36,10 @@ internal sealed class AuthoredRecordReader(FrameHeap heap, List<ContentProblem> 
     public bool Expect(AuthoredValue authored, JsonValueKind kind)
     {
         if (authored.Kind != kind)
-            Report(authored, $"Expected {(kind is JsonValueKind.Array or JsonValueKind.Object ? "an" : "a")} {kind.ToString().ToLowerInvariant()}.");
+            Report(
+                authored,
+                $"Expected {(kind is JsonValueKind.Array or JsonValueKind.Object ? "an" : "a")} {kind.ToString().ToLowerInvariant()}."
+            );
         return authored.Kind == kind;
     }
 
@@ -49,7 +52,12 @@ internal sealed class AuthoredRecordReader(FrameHeap heap, List<ContentProblem> 
         var scope = _scopes.Pop();
         foreach (var (name, member) in scope.Value.Members)
             if (!scope.Taken.Contains(name))
-                Report(member, scope.Selectors is { } texts ? $"A union holds one of {string.Join(", ", texts.Skip(1))}, and only one." : "Unknown field.");
+                Report(
+                    member,
+                    scope.Selectors is { } texts
+                        ? $"A union holds one of {string.Join(", ", texts.Skip(1))}, and only one."
+                        : "Unknown field."
+                );
     }
 
     public override int Selector(int selector, string[] texts)
@@ -86,7 +94,11 @@ internal sealed class AuthoredRecordReader(FrameHeap heap, List<ContentProblem> 
             sizeof(int) => (int.MinValue, int.MaxValue),
             _ => (long.MinValue, long.MaxValue),
         };
-        if (!long.TryParse(authored.Text, CultureInfo.InvariantCulture, out var number) || number < least || number > most)
+        if (
+            !long.TryParse(authored.Text, CultureInfo.InvariantCulture, out var number)
+            || number < least
+            || number > most
+        )
             Report(authored, $"Expected a whole number from {least} to {most}.");
         return number;
     }
@@ -95,7 +107,9 @@ internal sealed class AuthoredRecordReader(FrameHeap heap, List<ContentProblem> 
     {
         if (Take(name, JsonValueKind.String) is not { } authored)
             return value;
-        var names = type.IsDefined(typeof(FlagsAttribute), inherit: false) ? authored.Text.Split('|', StringSplitOptions.TrimEntries) : [authored.Text];
+        var names = type.IsDefined(typeof(FlagsAttribute), inherit: false)
+            ? authored.Text.Split('|', StringSplitOptions.TrimEntries)
+            : [authored.Text];
         foreach (var member in names)
         {
             if (Enum.IsDefined(type, member))
@@ -121,7 +135,8 @@ internal sealed class AuthoredRecordReader(FrameHeap heap, List<ContentProblem> 
             Report(authored, $"{authored.Text} is no fixed-point number.");
     }
 
-    protected override void Visit(string name, ref EntityHandle value) => value = new EntityHandle((int)Number(name, 0, sizeof(int)), 0);
+    protected override void Visit(string name, ref EntityHandle value) =>
+        value = new EntityHandle((int)Number(name, 0, sizeof(int)), 0);
 
     protected override void Visit(string name, ref FixedString64 value)
     {
@@ -150,13 +165,16 @@ internal sealed class AuthoredRecordReader(FrameHeap heap, List<ContentProblem> 
         return authored is not null;
     }
 
-    private AuthoredValue? Take(string name, JsonValueKind kind) => Take(name) is { } authored && Expect(authored, kind) ? authored : null;
+    private AuthoredValue? Take(string name, JsonValueKind kind) =>
+        Take(name) is { } authored && Expect(authored, kind) ? authored : null;
 
     private AuthoredValue? Take(string name)
     {
         var scope = _scopes.Peek();
         scope.Taken.Add(name);
-        return scope.Value.Kind == JsonValueKind.Array ? scope.Value.Items.ElementAtOrDefault(scope.Taken.Count - 1) : scope.Value.Members.GetValueOrDefault(name);
+        return scope.Value.Kind == JsonValueKind.Array
+            ? scope.Value.Items.ElementAtOrDefault(scope.Taken.Count - 1)
+            : scope.Value.Members.GetValueOrDefault(name);
     }
 
     private sealed class Scope(AuthoredValue value)

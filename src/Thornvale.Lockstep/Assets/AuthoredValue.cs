@@ -23,10 +23,24 @@ internal sealed record AuthoredValue(AssetFile File, string Field, JsonValueKind
         {
             JsonValueKind.Object => new(file, field, json.ValueKind)
             {
-                Members = new(json.EnumerateObject().Select(member => KeyValuePair.Create(member.Name, From(file, $"{field}.{member.Name}".TrimStart('.'), member.Value)))),
+                Members = new(
+                    json.EnumerateObject()
+                        .Select(member =>
+                            KeyValuePair.Create(
+                                member.Name,
+                                From(file, $"{field}.{member.Name}".TrimStart('.'), member.Value)
+                            )
+                        )
+                ),
             },
-            JsonValueKind.Array => new(file, field, json.ValueKind) { Items = [.. json.EnumerateArray().Select((item, index) => From(file, $"{field}[{index}]", item))] },
-            _ => new(file, field, json.ValueKind) { Text = json.ValueKind == JsonValueKind.String ? json.GetString()! : json.GetRawText() },
+            JsonValueKind.Array => new(file, field, json.ValueKind)
+            {
+                Items = [.. json.EnumerateArray().Select((item, index) => From(file, $"{field}[{index}]", item))],
+            },
+            _ => new(file, field, json.ValueKind)
+            {
+                Text = json.ValueKind == JsonValueKind.String ? json.GetString()! : json.GetRawText(),
+            },
         };
 
     public ContentProblem Problem(string message) => new(File.Path, Field, message);

@@ -50,7 +50,13 @@ internal sealed class Inheritance(OrderedDictionary<string, AuthoredValue> entri
         var exists = entries.ContainsKey(reference.Reference);
         var found = exists ? ExpandEntry(reference.Reference) : null;
         if (found is null)
-            problems.Add(reference.Problem(exists ? $"'{reference.Reference}' inherits from itself." : $"There is no '{reference.Reference}' to inherit from."));
+            problems.Add(
+                reference.Problem(
+                    exists
+                        ? $"'{reference.Reference}' inherits from itself."
+                        : $"There is no '{reference.Reference}' to inherit from."
+                )
+            );
         return found;
     }
 }

@@ -32,7 +32,8 @@ public sealed class ComponentType<T> : ComponentType
 
     internal override int Size => Unsafe.SizeOf<T>();
 
-    internal override void Accept(FieldVisitor visitor, FrameHeap heap, int offset) => heap.At<T>(offset).Accept(visitor, _name);
+    internal override void Accept(FieldVisitor visitor, FrameHeap heap, int offset) =>
+        heap.At<T>(offset).Accept(visitor, _name);
 
     internal override void RaiseAdded(Frame frame, EntityHandle entity, int offset)
     {

@@ -78,7 +78,9 @@ internal sealed class EntityTable
     public int OffsetOf(EntityHandle entity, int typeId)
     {
         var rows = Rows.Span;
-        return (uint)entity.Index < (uint)rows.Length && rows[entity.Index].Version == entity.Version ? rows[entity.Index].Components[typeId] : 0;
+        return (uint)entity.Index < (uint)rows.Length && rows[entity.Index].Version == entity.Version
+            ? rows[entity.Index].Components[typeId]
+            : 0;
     }
 
     /// <returns>Where the new, zeroed component lies.</returns>
@@ -104,9 +106,9 @@ internal sealed class EntityTable
     {
         var destroyed = _heap.Resolve(_destroyed);
         foreach (var entity in destroyed)
-            foreach (var type in _types)
-                if (OffsetOf(entity, type.Id) is var offset and not 0)
-                    type.RaiseRemoved(frame, entity, offset);
+        foreach (var type in _types)
+            if (OffsetOf(entity, type.Id) is var offset and not 0)
+                type.RaiseRemoved(frame, entity, offset);
         foreach (var entity in destroyed)
             Vacate(entity, releaser);
         destroyed.Clear();

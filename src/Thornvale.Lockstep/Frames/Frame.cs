@@ -167,7 +167,10 @@ public sealed class Frame
     }
 
     /// <inheritdoc cref="Allocate{T}"/>
-    public DictionaryView<TKey, TValue> Allocate<TKey, TValue>(ref FrameDictionary<TKey, TValue> dictionary, int capacity = DefaultListCapacity)
+    public DictionaryView<TKey, TValue> Allocate<TKey, TValue>(
+        ref FrameDictionary<TKey, TValue> dictionary,
+        int capacity = DefaultListCapacity
+    )
         where TKey : unmanaged
         where TValue : unmanaged => new(Allocate(ref dictionary.Entries, capacity));
 
@@ -194,7 +197,8 @@ public sealed class Frame
 
     public bool IsLocalPlayer(PlayerSlot player) => Context.IsLocal(player);
 
-    public InputFlags GetInputFlags(PlayerSlot player) => IsSeated(player) ? _ticks[player.Index].Flags : InputFlags.None;
+    public InputFlags GetInputFlags(PlayerSlot player) =>
+        IsSeated(player) ? _ticks[player.Index].Flags : InputFlags.None;
 
     public SimCommand? GetPlayerCommand(PlayerSlot player) => IsSeated(player) ? _ticks[player.Index].Command : null;
 
@@ -233,5 +237,6 @@ public sealed class Frame
     }
 
     [DoesNotReturn]
-    private static void ThrowMissing(EntityHandle entity, Type type) => throw new InvalidOperationException($"Entity {entity} has no {type.Name}.");
+    private static void ThrowMissing(EntityHandle entity, Type type) =>
+        throw new InvalidOperationException($"Entity {entity} has no {type.Name}.");
 }

@@ -24,7 +24,11 @@ public static class FrameSnapshots
         public void Restore(ReadOnlyMemory<byte> bytes)
         {
             var length = bytes.Length - sizeof(ulong);
-            if (length < 0 || XxHash3.HashToUInt64(bytes.Span[..length]) != BinaryPrimitives.ReadUInt64LittleEndian(bytes.Span[length..]))
+            if (
+                length < 0
+                || XxHash3.HashToUInt64(bytes.Span[..length])
+                    != BinaryPrimitives.ReadUInt64LittleEndian(bytes.Span[length..])
+            )
                 throw new InvalidDataException("The saved frame is truncated or damaged.");
 
             var restored = new Frame(frame.Context);

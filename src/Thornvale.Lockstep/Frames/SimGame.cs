@@ -22,12 +22,16 @@ public abstract class SimGame
     public byte[] EncodeCommand(SimCommand command)
     {
         var id = CommandTypes.ToList().IndexOf(command.GetType());
-        return id >= 0 ? [(byte)id, .. MessageCodec.Encode(command)] : throw new ArgumentException($"{command.GetType().Name} is not registered.", nameof(command));
+        return id >= 0
+            ? [(byte)id, .. MessageCodec.Encode(command)]
+            : throw new ArgumentException($"{command.GetType().Name} is not registered.", nameof(command));
     }
 
     /// <exception cref="InvalidDataException">The bytes are no command of this game.</exception>
     public SimCommand DecodeCommand(ReadOnlySpan<byte> bytes) =>
-        bytes is [var id, .. var fields] && id < CommandTypes.Count ? (SimCommand)MessageCodec.Decode(CommandTypes[id], fields) : throw new InvalidDataException("Unknown command.");
+        bytes is [var id, .. var fields] && id < CommandTypes.Count
+            ? (SimCommand)MessageCodec.Decode(CommandTypes[id], fields)
+            : throw new InvalidDataException("Unknown command.");
 
     /// <exception cref="InvalidDataException">The bytes are no player record of this game.</exception>
     public SimPlayer DecodePlayer(ReadOnlySpan<byte> bytes) => (SimPlayer)MessageCodec.Decode(PlayerType, bytes);

@@ -66,7 +66,8 @@ public abstract class FieldVisitor
     protected internal abstract void VisitList<T>(string name, ref FrameList<T> list)
         where T : unmanaged;
 
-    protected internal virtual AssetId VisitAsset(string name, AssetId id, Type kind) => new(Number(name, id.Value, sizeof(long)));
+    protected internal virtual AssetId VisitAsset(string name, AssetId id, Type kind) =>
+        new(Number(name, id.Value, sizeof(long)));
 
     protected virtual long Number(string name, long value, int size) => value;
 
@@ -74,7 +75,8 @@ public abstract class FieldVisitor
 
     protected virtual void Visit(string name, ref bool value) => value = Number(name, value ? 1 : 0, sizeof(byte)) != 0;
 
-    protected virtual void Visit(string name, ref Fixed value) => value = Fixed.FromRaw(Number(name, value.Raw, sizeof(long)));
+    protected virtual void Visit(string name, ref Fixed value) =>
+        value = Fixed.FromRaw(Number(name, value.Raw, sizeof(long)));
 
     protected virtual void Visit(string name, ref EntityHandle value) =>
         value = new((int)Number(name, value.Index, sizeof(int)), (int)Number(name, value.Version, sizeof(int)));
@@ -92,7 +94,13 @@ public abstract class FieldVisitor
     private static class Acceptors<T>
     {
         public static readonly Acceptor<T> Accept = typeof(T).IsAssignableTo(typeof(ISimRecord))
-            ? typeof(FieldVisitor).GetMethod(nameof(AcceptRecord), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(typeof(T)).CreateDelegate<Acceptor<T>>()
-            : (ref _, _, name) => throw new NotSupportedException($"Field '{name}' has type {typeof(T).Name}, which is no simulation record.");
+            ? typeof(FieldVisitor)
+                .GetMethod(nameof(AcceptRecord), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(typeof(T))
+                .CreateDelegate<Acceptor<T>>()
+            : (ref _, _, name) =>
+                throw new NotSupportedException(
+                    $"Field '{name}' has type {typeof(T).Name}, which is no simulation record."
+                );
     }
 }

@@ -15,7 +15,10 @@ public struct FixedString64 : IEquatable<FixedString64>
     public FixedString64(ReadOnlySpan<char> text)
     {
         if (!Fits(text))
-            throw new ArgumentException($"A text of {text.Length} code units does not fit into {MaxLength}.", nameof(text));
+            throw new ArgumentException(
+                $"A text of {text.Length} code units does not fit into {MaxLength}.",
+                nameof(text)
+            );
         _byteCount = (ushort)(text.Length * sizeof(char));
         text.CopyTo(_units);
     }

@@ -9,7 +9,9 @@ namespace Thornvale.Lockstep.Records;
 public static class MessageCodec
 {
     private static readonly MethodInfo WriteValue = typeof(RecordSerializer).GetMethod(nameof(RecordSerializer.Write))!;
-    private static readonly MethodInfo ReadValue = typeof(RecordDeserializer).GetMethod(nameof(RecordDeserializer.Read))!;
+    private static readonly MethodInfo ReadValue = typeof(RecordDeserializer).GetMethod(
+        nameof(RecordDeserializer.Read)
+    )!;
 
     public static byte[] Encode(object message)
     {
@@ -55,7 +57,9 @@ public static class MessageCodec
         if (type == typeof(string))
             return reader.ReadText();
         if (type.IsValueType)
-            return ReadValue.MakeGenericMethod(type).Invoke(reader, BindingFlags.DoNotWrapExceptions, null, null, null)!;
+            return ReadValue
+                .MakeGenericMethod(type)
+                .Invoke(reader, BindingFlags.DoNotWrapExceptions, null, null, null)!;
         if (type.IsArray)
             return ReadArray(reader, type.GetElementType()!);
 
@@ -76,8 +80,10 @@ public static class MessageCodec
     private static IEnumerable<PropertyInfo> WireOrder(Type? type) =>
         type is null
             ? []
-            : WireOrder(type.BaseType).Concat(
-                type.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-                    .Where(property => property.CanWrite)
-                    .OrderBy(property => property.MetadataToken));
+            : WireOrder(type.BaseType)
+                .Concat(
+                    type.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                        .Where(property => property.CanWrite)
+                        .OrderBy(property => property.MetadataToken)
+                );
 }

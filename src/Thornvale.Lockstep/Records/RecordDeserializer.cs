@@ -32,7 +32,9 @@ internal sealed class RecordDeserializer(ReadOnlyMemory<byte> bytes, FrameHeap? 
     }
 
     public override int Selector(int selector, string[] texts) =>
-        Read<int>() is var read && read >= 0 && read < texts.Length ? read : throw new InvalidDataException($"A union has no member {read}.");
+        Read<int>() is var read && read >= 0 && read < texts.Length
+            ? read
+            : throw new InvalidDataException($"A union has no member {read}.");
 
     protected internal override void VisitList<T>(string name, ref FrameList<T> list)
     {
@@ -56,9 +58,14 @@ internal sealed class RecordDeserializer(ReadOnlyMemory<byte> bytes, FrameHeap? 
     }
 
     protected override void Visit(string name, ref FixedString64 value) =>
-        value = ReadText() is var text && FixedString64.Fits(text) ? text : throw new InvalidDataException($"Text '{name}' is too long.");
+        value =
+            ReadText() is var text && FixedString64.Fits(text)
+                ? text
+                : throw new InvalidDataException($"Text '{name}' is too long.");
 
     // Every element takes at least a byte, which bounds what a forged count can make us allocate.
     private int Plausible(int count) =>
-        count >= 0 && count <= Remaining ? count : throw new InvalidDataException($"A count of {count} does not fit the {Remaining} bytes left.");
+        count >= 0 && count <= Remaining
+            ? count
+            : throw new InvalidDataException($"A count of {count} does not fit the {Remaining} bytes left.");
 }

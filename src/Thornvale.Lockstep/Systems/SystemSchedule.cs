@@ -26,11 +26,21 @@ internal sealed class SystemSchedule
     public ScheduledSystem<T>[] All<T>()
     {
         if (!_byInterface.TryGetValue(typeof(T), out var found))
-            _byInterface[typeof(T)] = found = _systems.Where(scheduled => scheduled.System is T).Select(scheduled => new ScheduledSystem<T>((T)(object)scheduled.System, scheduled.Switch, scheduled.Switches)).ToArray();
+            _byInterface[typeof(T)] = found = _systems
+                .Where(scheduled => scheduled.System is T)
+                .Select(scheduled => new ScheduledSystem<T>(
+                    (T)(object)scheduled.System,
+                    scheduled.Switch,
+                    scheduled.Switches
+                ))
+                .ToArray();
         return (ScheduledSystem<T>[])found;
     }
 
-    public ScheduledSystem<T> First<T>() => All<T>() is [var first, ..] ? first : throw new InvalidOperationException($"{typeof(T).Name} is not in the schedule.");
+    public ScheduledSystem<T> First<T>() =>
+        All<T>() is [var first, ..]
+            ? first
+            : throw new InvalidOperationException($"{typeof(T).Name} is not in the schedule.");
 
     private void Add(IReadOnlyList<SimSystem> systems, long groupSwitches)
     {
