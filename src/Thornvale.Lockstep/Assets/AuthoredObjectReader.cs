@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Thornvale.Lockstep.Assets;
@@ -76,6 +77,11 @@ internal sealed class AuthoredObjectReader(SimGame game, AuthoredRecordReader re
                 field.SetValue(target, Read(field.FieldType, member));
             else
                 records.Report(member, "Unknown field.");
+        }
+        foreach (var property in type.GetProperties())
+        {
+            if (property.IsDefined(typeof(RequiredMemberAttribute)) && !authored.Members.ContainsKey(property.Name))
+                records.Report(authored, $"The field \"{property.Name}\" is missing.");
         }
         return target;
     }

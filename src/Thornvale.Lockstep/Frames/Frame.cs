@@ -57,6 +57,8 @@ public sealed class Frame
 
     public FrameSignals Signals => new(this);
 
+    public PhysicsQueries Physics => new(this);
+
     /// <summary>How many bytes a copy of this frame moves.</summary>
     public int UsedBytes => Heap.UsedBytes;
 
