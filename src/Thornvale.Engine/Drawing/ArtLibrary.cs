@@ -1,0 +1,56 @@
+namespace Thornvale.Engine.Drawing;
+
+/// <summary>The SVG files of the content folder, by their path without the extension, read when first asked for.</summary>
+public sealed class ArtLibrary(string contentFolder)
+{
+    private readonly Dictionary<string, IArtwork> loaded = [];
+
+    public string ContentFolder => contentFolder;
+
+    public bool Exists(string name) => PathOf(name) is { } path && File.Exists(path);
+
+    /// <summary>A missing or broken file is logged as an error once, and shows as a crossed box.</summary>
+    public IArtwork Get(string name)
+    {
+        if (!loaded.TryGetValue(name, out var artwork))
+            loaded[name] = artwork = Load(name);
+        return artwork;
+    }
+
+    private IArtwork Load(string name)
+    {
+        try
+        {
+            if (Exists(name))
+                return SvgArtwork.Parse(File.ReadAllText(PathOf(name)!));
+            Log.Error($"Missing asset: {name}.svg");
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException)
+        {
+            Log.Error($"Broken asset: {name}.svg: {exception.Message}");
+        }
+        return new MissingArtwork();
+    }
+
+    // Names can come from other players' profiles, so none may lead out of the folder.
+    private string? PathOf(string name) =>
+        name.Contains("..") || Path.IsPathRooted(name) ? null : Path.Combine(contentFolder, name + ".svg");
+
+    private sealed record MissingArtwork : IArtwork
+    {
+        public Vector2 NaturalSize => new(64);
+
+        public void Paint(SKCanvas canvas, Vector2 size)
+        {
+            using var pen = new SKPaint
+            {
+                Color = SKColors.Magenta,
+                IsStroke = true,
+                StrokeWidth = 4,
+            };
+            canvas.DrawRect(0, 0, size.X, size.Y, pen);
+            canvas.DrawLine(0, 0, size.X, size.Y, pen);
+            canvas.DrawLine(0, size.Y, size.X, 0, pen);
+        }
+    }
+}

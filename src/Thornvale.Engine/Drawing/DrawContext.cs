@@ -1,0 +1,192 @@
+namespace Thornvale.Engine.Drawing;
+
+/// <summary>Draws a stage's frames. Nodes draw through it in their own space; what they change is undone after them.</summary>
+public sealed class DrawContext(GRContext? gpu = null) : IDisposable
+{
+    /// <summary>How far, in canvas units, the child of a group may draw outside its rectangle and still be seen.</summary>
+    private const float CullMargin = 96;
+
+    private static readonly float[] DetailSteps = [0.125f, 0.25f, 0.5f, 1, 1.5f, 2, 3, 4];
+
+    private readonly SKPaint imagePaint = new();
+    private readonly SKRoundRect clipShape = new();
+    private DrawState state;
+
+    // The part of the surface that the clips leave, in pixels.
+    private Rect view;
+
+    /// <summary>From the space being drawn in to the surface's pixels, whose y is down.</summary>
+    public ref Matrix3x2 Transform => ref state.Transform;
+
+    /// <summary>Red, green, blue and alpha, multiplied into everything drawn.</summary>
+    public ref Vector4 Colour => ref state.Colour;
+
+    public ref SKColorFilter? Filter => ref state.Filter;
+
+    /// <summary>The pixels to a unit at which art is baked. It follows the nodes' scales, but only in coarse steps.</summary>
+    public ref float Density => ref state.Density;
+
+    /// <summary>Whether unscaled art lands on whole pixels: sharp at rest, but jerky in slow motion.</summary>
+    public ref bool Snaps => ref state.Snaps;
+
+    internal ref DrawState State => ref state;
+    internal TriangleBatch Batch { get; } = new();
+    internal SpriteCache Sprites { get; } = new(gpu);
+
+    /// <summary>Whether a unit now covers exactly the pixels it is baked to, upright.</summary>
+    internal bool IsPixelExact =>
+        Snaps
+        && (Transform.M12, Transform.M21) == (0, 0)
+        && MathF.Abs(MathF.Abs(Transform.M11) - Density) < 1e-4f
+        && MathF.Abs(MathF.Abs(Transform.M22) - Density) < 1e-4f;
+
+    public void DrawFrame(Stage stage, SKCanvas canvas)
+    {
+        using var scope = stage.Enter();
+        stage.UpdateLayout();
+        var scale = stage.PixelScale;
+        view = new Rect(0, 0, stage.PixelSize.Width, stage.PixelSize.Height);
+        state = new DrawState(new Matrix3x2(scale, 0, 0, -scale, 0, view.Height), scale);
+        Sprites.BeginFrame(scale);
+        Batch.Canvas = canvas;
+        canvas.Clear(SKColors.Black);
+        DrawNode(stage.Root);
+        Batch.EndFrame();
+    }
+
+    /// <summary>Draws a child of the node being drawn, and all below it.</summary>
+    public void DrawNode(Node node)
+    {
+        if (!node.Active || node.IsCovered || node.Alpha <= 0 || node.Scale.X == 0 || node.Scale.Y == 0)
+            return;
+        var outer = state;
+        Transform = node.LocalTransform * Transform;
+        if (
+            node.Parent is not { CullsChildren: true }
+            || node.IgnoresLayout
+            || IsInView(node.LocalRect.Expand(CullMargin))
+        )
+        {
+            if (node.Tint != SKColors.White)
+                Colour *= node.Tint.ToVector();
+            Colour.W *= Math.Min(node.Alpha, 1);
+            Filter = node.Filter ?? Filter;
+            if (node.Scale != Vector2.One)
+                Density *= DetailFor(Math.Max(MathF.Abs(node.Scale.X), MathF.Abs(node.Scale.Y)));
+            Guard.Run(node, this, static (drawn, context) => drawn.RunDraw(context));
+        }
+        state = outer;
+    }
+
+    public bool IsInView(Rect local) => local.Transform(Transform).Overlaps(view);
+
+    public void FillRect(Rect rect, SKColor colour) => FillRect(rect, colour, colour);
+
+    /// <summary>Fills with a gradient from top to bottom.</summary>
+    public void FillRect(Rect rect, SKColor top, SKColor bottom)
+    {
+        var quad = Quad.Of(rect, Transform);
+        AddQuad(OpenPage(), Snaps ? quad.Snapped() : quad, SKRect.Create(AtlasPage.WhiteSpot, default), top, bottom);
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float width, SKColor colour)
+    {
+        if (from == to)
+            return;
+        var direction = Vector2.Normalize(to - from);
+        var frame = new Matrix3x2(direction.X, direction.Y, -direction.Y, direction.X, from.X, from.Y);
+        var quad = Quad.Of(new Rect(0, -width / 2, Vector2.Distance(from, to), width), frame * Transform);
+        AddQuad(OpenPage(), quad, SKRect.Create(AtlasPage.WhiteSpot, default), colour, colour);
+    }
+
+    /// <summary>Stretches pixels of the caller's own over a rectangle, smoothly. Of the colour, only alpha applies.</summary>
+    public void DrawImage(SKImage image, Rect rect)
+    {
+        using var direct = Direct();
+        direct.Canvas.Scale(1, -1);
+        imagePaint.Color = SKColors.White.WithOpacity(Colour.W);
+        imagePaint.ColorFilter = Filter;
+        var target = new SKRect(rect.Left, -rect.Top, rect.Right, -rect.Bottom);
+        direct.Canvas.DrawImage(image, target, new SKSamplingOptions(SKFilterMode.Linear), imagePaint);
+    }
+
+    /// <summary>Skia's canvas in the present space, y up. Slow: it ends the batch, and ignores the colour and filter.</summary>
+    public CanvasScope Direct()
+    {
+        var scope = BeginScope();
+        scope.Canvas.SetMatrix(ToSkia(Transform));
+        return scope;
+    }
+
+    /// <summary>Confines drawing to the upright box around a rectangle.</summary>
+    public CanvasScope Clip(Rect rect)
+    {
+        var scope = BeginScope();
+        view = view.Intersect(rect.Transform(Transform));
+        scope.Canvas.ClipRect(new SKRect(view.Min.X, view.Min.Y, view.Max.X, view.Max.Y));
+        return scope;
+    }
+
+    /// <summary>Confines drawing to a rounded rectangle, or to everything outside it.</summary>
+    public CanvasScope Clip(Rect rect, float cornerRadius, bool cutOut)
+    {
+        var scope = Direct();
+        clipShape.SetRect(new SKRect(rect.Left, rect.Bottom, rect.Right, rect.Top), cornerRadius, cornerRadius);
+        scope.Canvas.ClipRoundRect(clipShape, cutOut ? SKClipOperation.Difference : SKClipOperation.Intersect, true);
+        scope.Canvas.ResetMatrix();
+        return scope;
+    }
+
+    public void Dispose()
+    {
+        Batch.Dispose();
+        Sprites.Dispose();
+        imagePaint.Dispose();
+        clipShape.Dispose();
+    }
+
+    internal void EndScope(Rect outerView)
+    {
+        Batch.Flush();
+        Batch.Canvas.Restore();
+        view = outerView;
+    }
+
+    internal SKColor Tinted(SKColor colour) => Colour == Vector4.One ? colour : (colour.ToVector() * Colour).ToColour();
+
+    internal void AddQuad(Texture texture, in Quad quad, SKRect source, SKColor top, SKColor bottom)
+    {
+        if (!quad.Bounds.Overlaps(view))
+            return;
+        (top, bottom) = (Tinted(top), Tinted(bottom));
+        Batch.Use(texture, Filter);
+        Batch.Add(quad.TopLeft, new SKPoint(source.Left, source.Top), top);
+        Batch.Add(quad.TopRight, new SKPoint(source.Right, source.Top), top);
+        Batch.Add(quad.BottomLeft, new SKPoint(source.Left, source.Bottom), bottom);
+        Batch.Add(quad.BottomLeft, new SKPoint(source.Left, source.Bottom), bottom);
+        Batch.Add(quad.TopRight, new SKPoint(source.Right, source.Top), top);
+        Batch.Add(quad.BottomRight, new SKPoint(source.Right, source.Bottom), bottom);
+    }
+
+    // A little magnification is not worth a second bake, and so a pop or a hover never causes one.
+    private static float DetailFor(float scale)
+    {
+        foreach (var step in DetailSteps)
+        {
+            if (scale <= step * 1.2f)
+                return step;
+        }
+        return DetailSteps[^1];
+    }
+
+    private static SKMatrix ToSkia(in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    private AtlasPage OpenPage() => Batch.Texture as AtlasPage ?? Sprites.FirstPage;
+
+    private CanvasScope BeginScope()
+    {
+        Batch.Flush();
+        Batch.Canvas.Save();
+        return new CanvasScope(this, view);
+    }
+}

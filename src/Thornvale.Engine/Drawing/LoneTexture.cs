@@ -1,0 +1,13 @@
+namespace Thornvale.Engine.Drawing;
+
+/// <summary>The texture of one picture that is too large for an atlas.</summary>
+internal sealed class LoneTexture(SKImage image) : Texture
+{
+    public override SKShader Shader { get; } = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth);
+
+    public override void Dispose()
+    {
+        Shader.Dispose();
+        image.Dispose();
+    }
+}

@@ -1,0 +1,33 @@
+namespace Thornvale.Engine.Drawing;
+
+/// <summary>A parallelogram in pixels: a rectangle after a transform.</summary>
+internal readonly record struct Quad(Vector2 TopLeft, Vector2 Across, Vector2 Down)
+{
+    public Vector2 TopRight => TopLeft + Across;
+    public Vector2 BottomLeft => TopLeft + Down;
+    public Vector2 BottomRight => TopLeft + Across + Down;
+
+    public Rect Bounds => Rect.Around(At(0.5f, 0.5f), Vector2.Abs(Across) + Vector2.Abs(Down));
+
+    public static Quad Of(Rect rect, in Matrix3x2 transform) =>
+        new(
+            Vector2.Transform(new Vector2(rect.Left, rect.Top), transform),
+            new Vector2(transform.M11, transform.M12) * rect.Width,
+            new Vector2(transform.M21, transform.M22) * -rect.Height
+        );
+
+    /// <summary>The point at fractions of the way across and down.</summary>
+    public Vector2 At(float across, float down) => TopLeft + Across * across + Down * down;
+
+    /// <summary>The part between fractions of the way across and down, which may lie outside it.</summary>
+    public Quad Part(SKRect fractions) =>
+        new(At(fractions.Left, fractions.Top), Across * fractions.Width, Down * fractions.Height);
+
+    /// <summary>On whole pixels, if it is upright. A hairline keeps one pixel.</summary>
+    public Quad Snapped() =>
+        Across.Y == 0 && Down.X == 0
+            ? new(Vector2.Round(TopLeft), new Vector2(Whole(Across.X), 0), new Vector2(0, Whole(Down.Y)))
+            : this;
+
+    private static float Whole(float length) => MathF.Sign(length) * Math.Max(MathF.Round(MathF.Abs(length)), 1);
+}

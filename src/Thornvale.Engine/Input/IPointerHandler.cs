@@ -1,0 +1,4 @@
+namespace Thornvale.Engine.Input;
+
+/// <summary>A node that pointers can hit.</summary>
+public interface IPointerHandler;
