@@ -1,0 +1,11 @@
+namespace Thornvale.Simulation.Bots;
+
+/// <summary>The damage that the bots expect of one hero's attack and skills.</summary>
+public sealed record Hero
+{
+    public string Name { get; init; } = "";
+    public Fixed DamageAttack { get; init; }
+    public Fixed DamageSkill1 { get; init; }
+    public Fixed DamageSkill2 { get; init; }
+    public Fixed DamageSkill3 { get; init; }
+}

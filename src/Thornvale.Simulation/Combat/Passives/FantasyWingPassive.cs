@@ -1,0 +1,13 @@
+namespace Thornvale.Simulation.Combat.Passives;
+
+/// <summary>Basic attacks hurt less.</summary>
+[SimRecord]
+public partial struct FantasyWingPassive
+{
+    public Fixed OrdinaryAttackResistance;
+
+public void Update(ref CharacterData unit)
+{
+// pending
+}
+}

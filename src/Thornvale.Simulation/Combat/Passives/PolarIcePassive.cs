@@ -1,0 +1,14 @@
+namespace Thornvale.Simulation.Combat.Passives;
+
+/// <summary>Keeps a companion object on the hero.</summary>
+[SimRecord]
+public partial struct PolarIcePassive
+{
+    public AssetRef<EntityTemplate> ProjectilePrototype;
+    public EntityHandle Projectile;
+
+public void Update(Frame frame, EntityHandle owner)
+{
+// pending
+}
+}

@@ -1,0 +1,13 @@
+namespace Thornvale.Simulation.Combat.SkillObjects;
+
+/// <summary>A child that a behaviour or an effect spawns.</summary>
+[SimRecord]
+public partial struct ProjectileData
+{
+    public bool IsOwnerAsTarget;
+
+    /// <summary>The child of a basic attack does not count as one itself.</summary>
+    public bool NoAttackExtend;
+
+    public AssetRef<EntityTemplate> ProjectilePrototype;
+}

@@ -1,0 +1,8 @@
+namespace Thornvale.Simulation.Core.Map;
+
+/// <summary>The two lanes.</summary>
+public enum LaneType
+{
+    Up,
+    Down,
+}

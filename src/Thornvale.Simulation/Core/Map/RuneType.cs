@@ -1,0 +1,11 @@
+namespace Thornvale.Simulation.Core.Map;
+
+/// <summary>The five runes.</summary>
+public enum RuneType
+{
+    Blink,
+    Purify,
+    Decapitation,
+    Healing,
+    Haste,
+}
