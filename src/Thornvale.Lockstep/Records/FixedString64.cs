@@ -33,6 +33,10 @@ public struct FixedString64 : IEquatable<FixedString64>
 
     public static bool Fits(ReadOnlySpan<char> text) => text.Length <= MaxLength;
 
+    /// <summary>As much of the text as fits, never ending in half of a surrogate pair.</summary>
+    public static FixedString64 Truncate(ReadOnlySpan<char> text) =>
+        new(Fits(text) ? text : text[..(char.IsHighSurrogate(text[MaxLength - 1]) ? MaxLength - 1 : MaxLength)]);
+
     public static implicit operator FixedString64(string? text) => new(text);
 
     public static bool operator ==(in FixedString64 left, in FixedString64 right) => left.Equals(right);

@@ -10,7 +10,7 @@ public partial struct AiConfig
     /// <summary>The allies that the last gank evaluation found around this hero.</summary>
     public FrameList<EntityHandle> GankTeam;
 
-    public AssetId BlackboardSeed;
+    public AssetRef<BotBlackboardSeed> BlackboardSeed;
     public AssetRef<AiHeroConfig> AiHeroConfig;
 
     /// <summary>The frame in which the reaction delay last restarted.</summary>

@@ -8,13 +8,13 @@ public partial struct EntityCount
 
 public void Init(Frame frame, in ItemLaunch launch)
 {
-if (Field == Member.multiEntity)
+if (IsMultiEntity)
 multiEntity.Init(frame, launch);
 }
 
 public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
 {
-if (Field == Member.multiEntity)
+if (IsMultiEntity)
 multiEntity.Update(frame, itemEntity, ref item);
 }
 }

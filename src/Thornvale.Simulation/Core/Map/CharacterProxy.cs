@@ -16,7 +16,7 @@ public ref readonly Score Score => ref Frame.Get<Score>(Entity);
 /// <summary>The record of the hero's player; null for bots and other units.</summary>
 public RuntimePlayer? RuntimePlayer => Has<PlayerData>() && PlayerData.Player.IsValid ? Frame.GetPlayerData<RuntimePlayer>(PlayerData.Player) : null;
 
-public bool Has<TComponent>() where TComponent : unmanaged, ISimComponent<TComponent> => Frame.Has<TComponent>(Entity);
+public bool Has<TComponent>() where TComponent : unmanaged, IComponent => Frame.Has<TComponent>(Entity);
 
 /// <summary>A base that can attack resolves as a tower: <c>CharacterData</c> tells the two apart.</summary>
 public static CharacterProxy Resolve(Frame frame, EntityHandle entity) => new(frame, entity, Classify(frame, entity));

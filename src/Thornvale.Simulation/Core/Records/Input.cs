@@ -34,8 +34,7 @@ public const int MAX_COUNT = 10;
 public const byte AttackId = 4;
 public const byte RuneId = 5;
 
-private const long RawDegreesPerRadian = 3754936;
-private const long RawFullTurn = 360L << 16;
+private const int FullTurn = 360;
 private const long RawRadiansPerStep = 2286;
 
 public FixedVector2 direction { readonly get => ConvertDirectionGet(Direction); set => Direction = ConvertDirectionSet(value); }
@@ -45,12 +44,12 @@ public readonly FixedVector2 abilityDirection => ConvertDirectionGet(AbilityDire
 /// <summary>0 for no direction, otherwise 1 to 180 in two-degree steps counterclockwise from straight up.</summary>
 public static byte ConvertDirectionSet(FixedVector2 vector)
 {
-if (vector == FixedVector2.Zero)
+if (vector.IsZero)
 return 0;
 
-var radians = FixedVector2.SignedRadians(FixedVector2.Up, vector);
-var degrees = (((radians.Raw * RawDegreesPerRadian) >> 16) + RawFullTurn) % RawFullTurn;
-return (byte)(((degrees / 2) >> 16) + 1);
+var radians = FixedVector2.RadiansSigned(FixedVector2.Up, vector);
+var degrees = (radians * FixedMath.RadiansToDegrees + FullTurn) % FullTurn;
+return (byte)((degrees / 2).AsInt + 1);
 }
 
 public static FixedVector2 ConvertDirectionGet(byte direction)
@@ -62,9 +61,9 @@ var radians = Fixed.FromRaw((direction - 1) * RawRadiansPerStep);
 return new FixedVector2(-FixedMath.Sin(radians), FixedMath.Cos(radians));
 }
 
-public static Input Read(RawInput raw) => Unsafe.BitCast<RawInput, Input>(raw);
+public static Input Read(RawInput raw) => raw.As<Input>();
 
-public readonly RawInput Write() => Unsafe.BitCast<Input, RawInput>(this);
+public readonly RawInput Write() => RawInput.From(this);
 
 /// <summary>Forgets everything but the held and the cancelled button.</summary>
 public void Clear() => this = new Input { cancelSkillId = cancelSkillId, curPressedSkillId = curPressedSkillId };

@@ -5,9 +5,9 @@ public static class MatchMessages
 {
 public const int DefaultCapacity = 8192;
 
-internal static byte[] Encode<TMessage>(TMessage message, int capacity) where TMessage : SimMessage
+internal static byte[] Encode(object message, int capacity)
 {
 var bytes = MessageCodec.Encode(message);
-return bytes.Length <= capacity ? bytes : throw new ArgumentException($"The {typeof(TMessage).Name} takes {bytes.Length} bytes; only {capacity} are allowed.", nameof(message));
+return bytes.Length <= capacity ? bytes : throw new ArgumentException($"The {message.GetType().Name} takes {bytes.Length} bytes; only {capacity} are allowed.", nameof(message));
 }
 }
