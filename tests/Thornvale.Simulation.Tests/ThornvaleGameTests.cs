@@ -27,4 +27,15 @@ public class ThornvaleGameTests
         Assert.Equal(100, shop.GetCommodityInfo(1101)?.Price);
         Assert.Null(shop.GetCommodityInfo(1201));
     }
+
+    [Fact]
+    public void An_equipment_page_item_has_its_own_id_and_grows_with_its_level()
+    {
+        var item = Fixtures.Load("""
+            "cape": { "$type": "InheritInfo", "Id": 1110, "AttributeInfos": [{ "Value": 10, "GrowthValue": 2.5 }] }
+            """).Get<InheritInfo>("cape");
+
+        Assert.Equal(1110, item.Id);
+        AssertNear(15, item.AttributeInfos[0].ValueAt(level: 3));
+    }
 }

@@ -69,16 +69,17 @@ internal sealed class AuthoredObjectReader(SimGame game, AuthoredRecordReader re
             return ReadTemplate(members);
 
         var target = Activator.CreateInstance(type)!;
+        var settable = type.GetProperties().Where(property => property.SetMethod is { IsPublic: true }).ToList();
         foreach (var (name, member) in members)
         {
-            if (type.GetProperty(name) is { SetMethod.IsPublic: true } property)
+            if (settable.Find(candidate => candidate.Name == name) is { } property)
                 property.SetValue(target, Read(property.PropertyType, member));
             else if (type.GetField(name) is { IsStatic: false, IsInitOnly: false } field)
                 field.SetValue(target, Read(field.FieldType, member));
             else
                 records.Report(member, "Unknown field.");
         }
-        foreach (var property in type.GetProperties())
+        foreach (var property in settable)
         {
             if (property.IsDefined(typeof(RequiredMemberAttribute)) && !authored.Members.ContainsKey(property.Name))
                 records.Report(authored, $"The field \"{property.Name}\" is missing.");

@@ -4,7 +4,8 @@ namespace Thornvale.Simulation.Core.Assets;
 [HashSeed(211)]
 public sealed class InheritInfo : SimAsset
 {
-    public int Id { get; init; }
+    /// <summary>The number under which players' items are stored.</summary>
+    public new int Id { get; init; }
     public string Name { get; init; } = "";
     public InheritQuality Quality { get; init; }
     public InheritType Type { get; init; }
