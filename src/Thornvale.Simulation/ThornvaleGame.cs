@@ -10,5 +10,6 @@ public sealed class ThornvaleGame : SimGame
 
     public override IReadOnlyList<SimSystem> CreateSystems(SimConfig config) => SystemSetup.CreateSystems();
 
-    public override void SetInput(Frame frame, PlayerSlot slot, RawInput input) => frame.SetPlayerInput(slot, Input.Read(input));
+    public override void SetInput(Frame frame, PlayerSlot slot, RawInput input) =>
+        frame.SetPlayerInput(slot, Input.Read(input));
 }

@@ -47,7 +47,8 @@ public sealed class TestMatch
         return match;
     }
 
-    public ref T Get<T>(EntityHandle entity) where T : unmanaged, IComponent => ref Frame.Get<T>(entity);
+    public ref T Get<T>(EntityHandle entity)
+        where T : unmanaged, IComponent => ref Frame.Get<T>(entity);
 
     public ref CharacterData Unit(EntityHandle unit) => ref Get<CharacterData>(unit);
 
@@ -60,7 +61,8 @@ public sealed class TestMatch
     public ref Ability Ability(EntityHandle unit, AbilityType type) => ref Get<Abilities>(unit).GetAbility(Frame, type);
 
     /// <summary>The entities that have a component, oldest first.</summary>
-    public List<EntityHandle> All<T>() where T : unmanaged, IComponent
+    public List<EntityHandle> All<T>()
+        where T : unmanaged, IComponent
     {
         var entities = new List<EntityHandle>();
         foreach (var entity in Frame.Entities<T>())
@@ -69,7 +71,8 @@ public sealed class TestMatch
     }
 
     /// <summary>The events of one kind raised so far, inside a tick or by a direct call.</summary>
-    public List<T> Events<T>() where T : ISimEvent
+    public List<T> Events<T>()
+        where T : ISimEvent
     {
         Frame.Context.Events.Dispatch();
         return [.. _events.OfType<T>()];
@@ -99,7 +102,12 @@ public sealed class TestMatch
         (player.Player, player.Index) = (PlayerSlot.FromIndex(_heroCount++), placeInTeam);
 
         ref var unit = ref Unit(hero);
-        unit.InputInfo = new InputInfo { Skill1Level = 1, Skill2Level = 1, Skill3Level = 1 };
+        unit.InputInfo = new InputInfo
+        {
+            Skill1Level = 1,
+            Skill2Level = 1,
+            Skill3Level = 1,
+        };
         unit.LevelXP = unit.GetLevelXP(1);
         unit.Init(Frame, player.Player);
         Get<Abilities>(hero).MoveDirection = team == 0 ? 1 : -1;
@@ -109,7 +117,8 @@ public sealed class TestMatch
     /// <summary>Starts a skill object as an ability would.</summary>
     public EntityHandle Launch(string template, ItemLaunch launch) => Frame.Launch(Existing(template), launch);
 
-    public EntityHandle Launch(string template, EntityHandle owner, EntityHandle target) => Launch(template, new ItemLaunch(owner, target));
+    public EntityHandle Launch(string template, EntityHandle owner, EntityHandle target) =>
+        Launch(template, new ItemLaunch(owner, target));
 
     /// <summary>The player's input in the next tick only.</summary>
     public TestMatch Press(int slot, Input input) => Queue(slot, _input[slot] with { Input = input.Write() });
@@ -155,7 +164,8 @@ public sealed class TestMatch
         return new Frame(context);
     }
 
-    private AssetRef<EntityTemplate> Existing(string template) => Fixtures.Template(Frame.Assets.Get<EntityTemplate>(template).Path);
+    private AssetRef<EntityTemplate> Existing(string template) =>
+        Fixtures.Template(Frame.Assets.Get<EntityTemplate>(template).Path);
 
     private TestMatch Queue(int slot, PlayerTick tick)
     {

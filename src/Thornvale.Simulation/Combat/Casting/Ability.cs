@@ -119,29 +119,47 @@ public partial struct Ability
     public AbilityData Data;
     public DriftData Drift;
 
-/// <summary>Withdraws the request to fire.</summary>
-public void ResetData() => Data.SetEnabled(false);
+    /// <summary>Withdraws the request to fire.</summary>
+    public void ResetData() => Data.SetEnabled(false);
 
-/// <summary>Asks the ability to fire with this aim.</summary>
-public void SetInputData(Frame frame, FixedVector2 direction, EntityHandle target, int teamID, FixedVector2 abilityPosition) => Data.SetInputData(frame, direction, target, teamID, abilityPosition);
+    /// <summary>Asks the ability to fire with this aim.</summary>
+    public void SetInputData(
+        Frame frame,
+        FixedVector2 direction,
+        EntityHandle target,
+        int teamID,
+        FixedVector2 abilityPosition
+    ) => Data.SetInputData(frame, direction, target, teamID, abilityPosition);
 
-/// <summary>The point that the aim preview shows.</summary>
-public FixedVector2 GetTargetPos(Frame frame, EntityHandle owner, in Abilities abilities) => default; // pending
+    /// <summary>The point that the aim preview shows.</summary>
+    public FixedVector2 GetTargetPos(Frame frame, EntityHandle owner, in Abilities abilities) => default; // pending
 
-public readonly bool HasAttackTarget(Frame frame, out EntityHandle target)
-{
-target = default;
-return default; // pending
-}
+    public readonly bool HasAttackTarget(Frame frame, out EntityHandle target)
+    {
+        target = default;
+        return default; // pending
+    }
 
-/// <summary>Whether a unit can be targeted at all by the given team under these conditions.</summary>
-public static bool ValidateTarget(Frame frame, int teamID, BehaviorConditions conditions, EntityHandle target, bool isTower = false) => default; // pending
+    /// <summary>Whether a unit can be targeted at all by the given team under these conditions.</summary>
+    public static bool ValidateTarget(
+        Frame frame,
+        int teamID,
+        BehaviorConditions conditions,
+        EntityHandle target,
+        bool isTower = false
+    ) => default; // pending
 
-/// <summary>
-/// Fills the scratch lists <c>entityRefs</c> and <c>heroRefs</c> with the valid targets around the owner.
-/// </summary>
-public static void SearchInRange(Frame frame, EntityHandle owner, Fixed range, bool includeBaseTower, BehaviorConditions conditions)
-{
-// pending
-}
+    /// <summary>
+    /// Fills the scratch lists <c>entityRefs</c> and <c>heroRefs</c> with the valid targets around the owner.
+    /// </summary>
+    public static void SearchInRange(
+        Frame frame,
+        EntityHandle owner,
+        Fixed range,
+        bool includeBaseTower,
+        BehaviorConditions conditions
+    )
+    {
+        // pending
+    }
 }

@@ -8,8 +8,8 @@ public partial struct AutoAbility
     public EntityHandle Target;
     public Fixed Range;
 
-public void SetInputData(Frame frame, EntityHandle target, int teamID)
-{
-// pending
-}
+    public void SetInputData(Frame frame, EntityHandle target, int teamID)
+    {
+        // pending
+    }
 }

@@ -15,21 +15,21 @@ public partial struct CooldownBehavior
     /// <summary>The wait between the later objects that a dash drops.</summary>
     public Fixed Warmup;
 
-/// <summary>The wait is over.</summary>
-public readonly bool Enabled => Time <= 0;
+    /// <summary>The wait is over.</summary>
+    public readonly bool Enabled => Time <= 0;
 
-public void Update(Frame frame) => frame.CountDown(ref Time);
+    public void Update(Frame frame) => frame.CountDown(ref Time);
 
-public void Reset() => Time = Cooldown;
+    public void Reset() => Time = Cooldown;
 
-/// <summary>Restarts the wait. For an attack the reduction is its speed bonus, which divides the cooldown.</summary>
-public void Reset(bool warmup, Fixed reduction, AbilityType type, in CharacterData owner)
-{
-if (warmup)
-Time = Warmup * (1 - reduction);
-else if (type is AbilityType.Attack or AbilityType.Attack_Strengthen)
-Time = reduction == -1 ? Fixed.Zero : 1 / (1 + reduction) * Cooldown;
-else
-Time = (Cooldown + AddPerLevel * ((owner.InputInfo.LevelOf(type) ?? 1) - 1)) * (1 - reduction);
-}
+    /// <summary>Restarts the wait. For an attack the reduction is its speed bonus, which divides the cooldown.</summary>
+    public void Reset(bool warmup, Fixed reduction, AbilityType type, in CharacterData owner)
+    {
+        if (warmup)
+            Time = Warmup * (1 - reduction);
+        else if (type is AbilityType.Attack or AbilityType.Attack_Strengthen)
+            Time = reduction == -1 ? Fixed.Zero : 1 / (1 + reduction) * Cooldown;
+        else
+            Time = (Cooldown + AddPerLevel * ((owner.InputInfo.LevelOf(type) ?? 1) - 1)) * (1 - reduction);
+    }
 }

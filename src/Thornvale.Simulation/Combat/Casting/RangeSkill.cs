@@ -28,8 +28,8 @@ public partial struct RangeSkill
     /// <summary>The aimed point, relative to the owner.</summary>
     public FixedVector2 Position;
 
-public void SetInputData(FixedVector2 direction, FixedVector2 abilityPosition)
-{
-// pending
-}
+    public void SetInputData(FixedVector2 direction, FixedVector2 abilityPosition)
+    {
+        // pending
+    }
 }

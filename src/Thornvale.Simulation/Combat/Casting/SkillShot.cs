@@ -40,8 +40,8 @@ public partial struct SkillShot
     public FixedVector2 Direction;
     public FixedVector2 StartPosition;
 
-public void SetInputData(FixedVector2 direction, EntityHandle target, FixedVector2 abilityPosition)
-{
-// pending
-}
+    public void SetInputData(FixedVector2 direction, EntityHandle target, FixedVector2 abilityPosition)
+    {
+        // pending
+    }
 }

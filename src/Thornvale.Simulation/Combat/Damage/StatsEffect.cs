@@ -45,18 +45,18 @@ public partial struct StatsEffect
     public TriggerEffect TriggerEffect;
     public AttributeBonus AttributeBonus;
 
-public void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData item)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData item)
+    {
+        // pending
+    }
 
-public void Update(Frame frame)
-{
-// pending
-}
+    public void Update(Frame frame)
+    {
+        // pending
+    }
 
-public void DeApply(Frame frame, EntityHandle target)
-{
-// pending
-}
+    public void DeApply(Frame frame, EntityHandle target)
+    {
+        // pending
+    }
 }

@@ -10,5 +10,5 @@ public partial struct Commodity
     /// <summary>One cooldown for each of the item's skills.</summary>
     public FrameList<CooldownBehavior> AbilityCds;
 
-public const int Empty = -1;
+    public const int Empty = -1;
 }

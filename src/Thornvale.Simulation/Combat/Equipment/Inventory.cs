@@ -39,16 +39,16 @@ public partial struct Inventory
     /// <summary>The speed that boots added, to be taken back when the last pair leaves.</summary>
     public Fixed BootsSpeed;
 
-public const int MAX_ITEMS = 6;
+    public const int MAX_ITEMS = 6;
 
-public void OnInit(Frame frame)
-{
-frame.Allocate(ref Items, MAX_ITEMS);
-for (var slot = 0; slot < MAX_ITEMS; slot++)
-{
-var empty = new Commodity { Index = Commodity.Empty };
-frame.Allocate(ref empty.AbilityCds);
-frame.Resolve(Items).Add(empty);
-}
-}
+    public void OnInit(Frame frame)
+    {
+        frame.Allocate(ref Items, MAX_ITEMS);
+        for (var slot = 0; slot < MAX_ITEMS; slot++)
+        {
+            var empty = new Commodity { Index = Commodity.Empty };
+            frame.Allocate(ref empty.AbilityCds);
+            frame.Resolve(Items).Add(empty);
+        }
+    }
 }

@@ -9,8 +9,8 @@ public partial struct BurningPassive
 
     public AssetRef<EntityTemplate> ProjectilePrototype;
 
-public void Update(Frame frame, EntityHandle owner, ref PassiveAbility passive)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle owner, ref PassiveAbility passive)
+    {
+        // pending
+    }
 }

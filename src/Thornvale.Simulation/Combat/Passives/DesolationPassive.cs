@@ -17,8 +17,8 @@ public partial struct DesolationPassive
 
     public Fixed Value;
 
-public void Update(Frame frame, EntityHandle owner, ref CharacterData unit, ref PassiveAbility passive)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle owner, ref CharacterData unit, ref PassiveAbility passive)
+    {
+        // pending
+    }
 }

@@ -8,8 +8,8 @@ public partial struct DoubleStrikePassive
     public EntityHandle Projectile;
     public Fixed AttackNumber;
 
-public void Update(Frame frame, EntityHandle owner)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle owner)
+    {
+        // pending
+    }
 }

@@ -4,8 +4,8 @@ namespace Thornvale.Simulation.Combat.Passives;
 [SimRecord]
 public partial struct ElementControlPassive
 {
-public void Update(ref CharacterData unit)
-{
-// pending
-}
+    public void Update(ref CharacterData unit)
+    {
+        // pending
+    }
 }

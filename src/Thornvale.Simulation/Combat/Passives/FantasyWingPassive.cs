@@ -6,8 +6,8 @@ public partial struct FantasyWingPassive
 {
     public Fixed OrdinaryAttackResistance;
 
-public void Update(ref CharacterData unit)
-{
-// pending
-}
+    public void Update(ref CharacterData unit)
+    {
+        // pending
+    }
 }

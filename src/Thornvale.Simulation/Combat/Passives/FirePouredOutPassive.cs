@@ -8,8 +8,8 @@ public partial struct FirePouredOutPassive
     public Fixed AttackNumber;
     public Fixed AttackSpeedAddition;
 
-public void Update(Frame frame, EntityHandle owner, ref CharacterData unit)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle owner, ref CharacterData unit)
+    {
+        // pending
+    }
 }

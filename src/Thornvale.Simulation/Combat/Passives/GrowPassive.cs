@@ -11,8 +11,8 @@ public partial struct GrowPassive
     public Fixed ShapeAddition;
     public Fixed SpeedAddition;
 
-public void Update(Frame frame, EntityHandle owner, ref CharacterData unit)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle owner, ref CharacterData unit)
+    {
+        // pending
+    }
 }

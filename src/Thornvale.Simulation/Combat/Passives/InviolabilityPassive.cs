@@ -6,8 +6,8 @@ public partial struct InviolabilityPassive
 {
     public AssetRef<EntityTemplate> ProjectilePrototype;
 
-public void Update(Frame frame, ref PassiveAbility passive)
-{
-// pending
-}
+    public void Update(Frame frame, ref PassiveAbility passive)
+    {
+        // pending
+    }
 }

@@ -6,8 +6,8 @@ public partial struct MoonBlessPassive
 {
     public Fixed PhysicsDamagePercent;
 
-public void Update(Frame frame, EntityHandle owner, ref CharacterData unit)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle owner, ref CharacterData unit)
+    {
+        // pending
+    }
 }

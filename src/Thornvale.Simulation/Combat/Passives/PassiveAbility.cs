@@ -19,9 +19,9 @@ public partial struct PassiveAbility
 
     public PassiveAbilityData Passive;
 
-/// <summary>Ends what the passive keeps up only while its hero lives.</summary>
-public void OnOwnerKilled(Frame frame)
-{
-// pending
-}
+    /// <summary>Ends what the passive keeps up only while its hero lives.</summary>
+    public void OnOwnerKilled(Frame frame)
+    {
+        // pending
+    }
 }

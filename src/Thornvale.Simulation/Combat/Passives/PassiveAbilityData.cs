@@ -21,26 +21,58 @@ public partial struct PassiveAbilityData
     public partial ref DesolationPassive Desolation { get; }
     public partial ref ElementControlPassive ElementControl { get; }
 
-public void Update(Frame frame, EntityHandle owner, ref CharacterData unit, ref PassiveAbility passive)
-{
-switch (Field)
-{
-case Member.ReactiveArmor: ReactiveArmor.Update(frame, ref unit); break;
-case Member.ShooterTalent: ShooterTalent.Update(ref unit); break;
-case Member.MoonBless: MoonBless.Update(frame, owner, ref unit); break;
-case Member.FirePouredOut: FirePouredOut.Update(frame, owner, ref unit); break;
-case Member.Grow: Grow.Update(frame, owner, ref unit); break;
-case Member.TidePower: TidePower.Update(frame, owner); break;
-case Member.DoubleStrike: DoubleStrike.Update(frame, owner); break;
-case Member.Burning: Burning.Update(frame, owner, ref passive); break;
-case Member.ShadowPower: ShadowPower.Update(frame, owner, ref unit, ref passive); break;
-case Member.Windward: Windward.Update(frame, owner, ref unit); break;
-case Member.FantasyWing: FantasyWing.Update(ref unit); break;
-case Member.Inviolability: Inviolability.Update(frame, ref passive); break;
-case Member.PolarIce: PolarIce.Update(frame, owner); break;
-case Member.BodyOfHolyLight: BodyOfHolyLight.Update(ref unit); break;
-case Member.Desolation: Desolation.Update(frame, owner, ref unit, ref passive); break;
-case Member.ElementControl: ElementControl.Update(ref unit); break;
-}
-}
+    public void Update(Frame frame, EntityHandle owner, ref CharacterData unit, ref PassiveAbility passive)
+    {
+        switch (Field)
+        {
+            case Member.ReactiveArmor:
+                ReactiveArmor.Update(frame, ref unit);
+                break;
+            case Member.ShooterTalent:
+                ShooterTalent.Update(ref unit);
+                break;
+            case Member.MoonBless:
+                MoonBless.Update(frame, owner, ref unit);
+                break;
+            case Member.FirePouredOut:
+                FirePouredOut.Update(frame, owner, ref unit);
+                break;
+            case Member.Grow:
+                Grow.Update(frame, owner, ref unit);
+                break;
+            case Member.TidePower:
+                TidePower.Update(frame, owner);
+                break;
+            case Member.DoubleStrike:
+                DoubleStrike.Update(frame, owner);
+                break;
+            case Member.Burning:
+                Burning.Update(frame, owner, ref passive);
+                break;
+            case Member.ShadowPower:
+                ShadowPower.Update(frame, owner, ref unit, ref passive);
+                break;
+            case Member.Windward:
+                Windward.Update(frame, owner, ref unit);
+                break;
+            case Member.FantasyWing:
+                FantasyWing.Update(ref unit);
+                break;
+            case Member.Inviolability:
+                Inviolability.Update(frame, ref passive);
+                break;
+            case Member.PolarIce:
+                PolarIce.Update(frame, owner);
+                break;
+            case Member.BodyOfHolyLight:
+                BodyOfHolyLight.Update(ref unit);
+                break;
+            case Member.Desolation:
+                Desolation.Update(frame, owner, ref unit, ref passive);
+                break;
+            case Member.ElementControl:
+                ElementControl.Update(ref unit);
+                break;
+        }
+    }
 }

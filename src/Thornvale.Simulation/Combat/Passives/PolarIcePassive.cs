@@ -7,8 +7,8 @@ public partial struct PolarIcePassive
     public AssetRef<EntityTemplate> ProjectilePrototype;
     public EntityHandle Projectile;
 
-public void Update(Frame frame, EntityHandle owner)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle owner)
+    {
+        // pending
+    }
 }

@@ -9,8 +9,8 @@ public partial struct ReactiveArmorPassive
     /// <summary>The frame of the last hit that counted.</summary>
     public Fixed Time;
 
-public void Update(Frame frame, ref CharacterData unit)
-{
-// pending
-}
+    public void Update(Frame frame, ref CharacterData unit)
+    {
+        // pending
+    }
 }

@@ -4,8 +4,8 @@ namespace Thornvale.Simulation.Combat.Passives;
 [SimRecord]
 public partial struct ShadowPowerPassive
 {
-public void Update(Frame frame, EntityHandle owner, ref CharacterData unit, ref PassiveAbility passive)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle owner, ref CharacterData unit, ref PassiveAbility passive)
+    {
+        // pending
+    }
 }

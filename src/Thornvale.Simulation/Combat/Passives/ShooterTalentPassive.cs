@@ -7,8 +7,8 @@ public partial struct ShooterTalentPassive
     public Fixed AttackSpeedAddition;
     public Fixed PhysicsDamage;
 
-public void Update(ref CharacterData unit)
-{
-// pending
-}
+    public void Update(ref CharacterData unit)
+    {
+        // pending
+    }
 }

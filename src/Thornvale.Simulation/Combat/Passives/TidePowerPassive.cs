@@ -10,8 +10,8 @@ public partial struct TidePowerPassive
     public Fixed Cooldown;
     public Fixed Time;
 
-public void Update(Frame frame, EntityHandle owner)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle owner)
+    {
+        // pending
+    }
 }

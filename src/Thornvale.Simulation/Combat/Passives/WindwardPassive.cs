@@ -11,8 +11,8 @@ public partial struct WindwardPassive
 
     public FixedVector2 LastPosition;
 
-public void Update(Frame frame, EntityHandle owner, ref CharacterData unit)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle owner, ref CharacterData unit)
+    {
+        // pending
+    }
 }

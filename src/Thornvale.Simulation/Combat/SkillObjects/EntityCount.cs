@@ -6,15 +6,15 @@ public partial struct EntityCount
 {
     public partial ref MultiEntity multiEntity { get; }
 
-public void Init(Frame frame, in ItemLaunch launch)
-{
-if (IsMultiEntity)
-multiEntity.Init(frame, launch);
-}
+    public void Init(Frame frame, in ItemLaunch launch)
+    {
+        if (IsMultiEntity)
+            multiEntity.Init(frame, launch);
+    }
 
-public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
-{
-if (IsMultiEntity)
-multiEntity.Update(frame, itemEntity, ref item);
-}
+    public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
+    {
+        if (IsMultiEntity)
+            multiEntity.Update(frame, itemEntity, ref item);
+    }
 }

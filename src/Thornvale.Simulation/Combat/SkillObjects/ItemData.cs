@@ -56,58 +56,58 @@ public partial struct ItemData
     /// <summary>Its volley, if it fires one.</summary>
     public EntityCount entityCount;
 
-/// <summary>Starts the object. Spawners reach this through <c>Launch</c> on the frame.</summary>
-public void Init(Frame frame, EntityHandle itemEntity, in ItemLaunch launch)
-{
-// pending
-}
+    /// <summary>Starts the object. Spawners reach this through <c>Launch</c> on the frame.</summary>
+    public void Init(Frame frame, EntityHandle itemEntity, in ItemLaunch launch)
+    {
+        // pending
+    }
 
-public void Update(Frame frame, EntityHandle itemEntity)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle itemEntity)
+    {
+        // pending
+    }
 
-/// <summary>Ends the object, first taking back what its effects keep on its target.</summary>
-public void Destroy(Frame frame, EntityHandle itemEntity)
-{
-// pending
-}
+    /// <summary>Ends the object, first taking back what its effects keep on its target.</summary>
+    public void Destroy(Frame frame, EntityHandle itemEntity)
+    {
+        // pending
+    }
 
-public readonly void Feedback(Frame frame, EntityHandle itemEntity, EntityHandle target, EntityHandle owner)
-{
-// pending
-}
+    public readonly void Feedback(Frame frame, EntityHandle itemEntity, EntityHandle target, EntityHandle owner)
+    {
+        // pending
+    }
 
-/// <summary>Replaces the value of every effect on one stat.</summary>
-public readonly void SetStatsValue(Frame frame, StatsType stat, Fixed value)
-{
-foreach (ref var effect in frame.Resolve(Active).Span)
-{
-if (effect.IsStats && effect.Stats.Type == stat)
-effect.Stats.Value = value;
-}
-}
+    /// <summary>Replaces the value of every effect on one stat.</summary>
+    public readonly void SetStatsValue(Frame frame, StatsType stat, Fixed value)
+    {
+        foreach (ref var effect in frame.Resolve(Active).Span)
+        {
+            if (effect.IsStats && effect.Stats.Type == stat)
+                effect.Stats.Value = value;
+        }
+    }
 
-/// <summary>Sets how long the object has left to live.</summary>
-public readonly void SetTimeout(Frame frame, Fixed timeout)
-{
-foreach (ref var behavior in frame.Resolve(BehaviorData).Span)
-{
-if (behavior.IsTimedDestroy)
-behavior.TimedDestroy.Timeout = timeout;
-}
-}
+    /// <summary>Sets how long the object has left to live.</summary>
+    public readonly void SetTimeout(Frame frame, Fixed timeout)
+    {
+        foreach (ref var behavior in frame.Resolve(BehaviorData).Span)
+        {
+            if (behavior.IsTimedDestroy)
+                behavior.TimedDestroy.Timeout = timeout;
+        }
+    }
 
-/// <summary>Gives the object's first timer its whole lifetime again.</summary>
-public readonly void RestartLifetime(Frame frame)
-{
-foreach (ref var behavior in frame.Resolve(BehaviorData).Span)
-{
-if (behavior.IsTimedDestroy)
-{
-behavior.TimedDestroy.Timeout = behavior.TimedDestroy.Time;
-return;
-}
-}
-}
+    /// <summary>Gives the object's first timer its whole lifetime again.</summary>
+    public readonly void RestartLifetime(Frame frame)
+    {
+        foreach (ref var behavior in frame.Resolve(BehaviorData).Span)
+        {
+            if (behavior.IsTimedDestroy)
+            {
+                behavior.TimedDestroy.Timeout = behavior.TimedDestroy.Time;
+                return;
+            }
+        }
+    }
 }

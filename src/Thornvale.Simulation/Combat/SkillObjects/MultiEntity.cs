@@ -31,13 +31,13 @@ public partial struct MultiEntity
 
     public FixedVector2 Direction;
 
-public void Init(Frame frame, in ItemLaunch launch)
-{
-// pending
-}
+    public void Init(Frame frame, in ItemLaunch launch)
+    {
+        // pending
+    }
 
-public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
+    {
+        // pending
+    }
 }

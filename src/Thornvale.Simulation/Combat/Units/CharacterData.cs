@@ -138,41 +138,41 @@ public partial struct CharacterData
     public AirborneData Airborne;
     public CharacterStats BaseStats;
 
-public const int NoTeam = -1;
+    public const int NoTeam = -1;
 
-public readonly bool IsDead => BaseStats.Health.ModifiedValue <= 0;
-public readonly bool IsBuilding => Type is UnitType.Tower or UnitType.Base;
+    public readonly bool IsDead => BaseStats.Health.ModifiedValue <= 0;
+    public readonly bool IsBuilding => Type is UnitType.Tower or UnitType.Base;
 
-/// <summary>Knocked up or stunned.</summary>
-public readonly bool IsHeld => PlayerState is PlayerState.Airborne or PlayerState.Stunned;
+    /// <summary>Knocked up or stunned.</summary>
+    public readonly bool IsHeld => PlayerState is PlayerState.Airborne or PlayerState.Stunned;
 
-/// <summary>Held, or rooted to the spot.</summary>
-public readonly bool IsImmobile => IsHeld || PlayerState == PlayerState.Unmovable;
+    /// <summary>Held, or rooted to the spot.</summary>
+    public readonly bool IsImmobile => IsHeld || PlayerState == PlayerState.Unmovable;
 
-public void ForceTeleport() => ResetTeleport = false;
+    public void ForceTeleport() => ResetTeleport = false;
 
-/// <summary>Gives a new hero its start values.</summary>
-public void Init(Frame frame, PlayerSlot player)
-{
-// pending
-}
+    /// <summary>Gives a new hero its start values.</summary>
+    public void Init(Frame frame, PlayerSlot player)
+    {
+        // pending
+    }
 
-public void Update(Frame frame, EntityHandle self)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle self)
+    {
+        // pending
+    }
 
-/// <summary>Puts the hero at its spawn point with full health.</summary>
-public void SpawnHero(Frame frame, EntityHandle self)
-{
-// pending
-}
+    /// <summary>Puts the hero at its spawn point with full health.</summary>
+    public void SpawnHero(Frame frame, EntityHandle self)
+    {
+        // pending
+    }
 
-public void AddXPAndCoin(Frame frame, EntityHandle self, Fixed experience, Fixed coins)
-{
-// pending
-}
+    public void AddXPAndCoin(Frame frame, EntityHandle self, Fixed experience, Fixed coins)
+    {
+        // pending
+    }
 
-/// <summary>The experience that this unit needs to reach a level from the one below.</summary>
-public readonly Fixed GetLevelXP(int level) => default; // pending
+    /// <summary>The experience that this unit needs to reach a level from the one below.</summary>
+    public readonly Fixed GetLevelXP(int level) => default; // pending
 }

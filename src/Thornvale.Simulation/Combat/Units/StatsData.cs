@@ -20,6 +20,6 @@ public partial struct StatsData
     /// <summary>Last tick's <c>Modifier</c>, kept for the views.</summary>
     public Fixed ViewModifier;
 
-public readonly Fixed ModifiedValue => Value + Modifier;
-public readonly Fixed ModifiedViewValue => Value + ViewModifier;
+    public readonly Fixed ModifiedValue => Value + Modifier;
+    public readonly Fixed ModifiedViewValue => Value + ViewModifier;
 }

@@ -14,5 +14,5 @@ public sealed record AttributeInfo
     /// <summary>Not authored: the client notes here, on its own copies, what an upgrade would add.</summary>
     public Fixed UpgradeableValue { get; init; }
 
-public Fixed ValueAt(int level) => Value + (level - 1) * GrowthValue;
+    public Fixed ValueAt(int level) => Value + (level - 1) * GrowthValue;
 }

@@ -3,4 +3,10 @@ namespace Thornvale.Simulation.Core.Map;
 /// <summary>
 /// A wanted direction (<c>OriginDirection</c>) after sliding along obstacles, with the push out of them.
 /// </summary>
-public readonly record struct KCCMovementData(KCCMovementType Type, FixedVector2 Correction, FixedVector2 Direction, Fixed MaxPenetration, FixedVector2 OriginDirection);
+public readonly record struct KCCMovementData(
+    KCCMovementType Type,
+    FixedVector2 Correction,
+    FixedVector2 Direction,
+    Fixed MaxPenetration,
+    FixedVector2 OriginDirection
+);

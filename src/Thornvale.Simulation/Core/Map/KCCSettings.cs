@@ -12,14 +12,25 @@ public sealed class KCCSettings : SimAsset
     public Fixed Acceleration { get; init; } = 10;
     public bool Debug { get; init; }
 
-/// <summary>Where the entity can go when it wants to move along a direction. A zero destination means none.</summary>
-public KCCMovementData ComputeRawMovement(Frame frame, EntityHandle entity, FixedVector2 direction, FixedVector2 destination = default) => default; // pending
+    /// <summary>Where the entity can go when it wants to move along a direction. A zero destination means none.</summary>
+    public KCCMovementData ComputeRawMovement(
+        Frame frame,
+        EntityHandle entity,
+        FixedVector2 direction,
+        FixedVector2 destination = default
+    ) => default; // pending
 
-/// <summary>
-/// Moves the entity by one tick. A zero speed cap keeps its own, and a zero facing follows the movement.
-/// </summary>
-public void SteerAndMove(Frame frame, EntityHandle entity, in KCCMovementData movement, Fixed speedCap = default, Fixed forcedFacing = default)
-{
-// pending
-}
+    /// <summary>
+    /// Moves the entity by one tick. A zero speed cap keeps its own, and a zero facing follows the movement.
+    /// </summary>
+    public void SteerAndMove(
+        Frame frame,
+        EntityHandle entity,
+        in KCCMovementData movement,
+        Fixed speedCap = default,
+        Fixed forcedFacing = default
+    )
+    {
+        // pending
+    }
 }

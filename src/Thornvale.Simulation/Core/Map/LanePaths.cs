@@ -37,7 +37,8 @@ public sealed class LanePaths : SimAsset
 
     public AssetRef<EntityTemplate>[] Team1SuperMinions { get; init; } = [];
 
-public FixedVector2 GetTowerPoint(int team, int index) => (team == 1 ? TowerPointsTeam1 : TowerPointsTeam0)[index];
+    public FixedVector2 GetTowerPoint(int team, int index) => (team == 1 ? TowerPointsTeam1 : TowerPointsTeam0)[index];
 
-public FixedVector2 GetHeroSpawnPoint(int team, int placeInTeam) => (team == 0 ? Team0SpawnPoints : Team1SpawnPoints)[placeInTeam];
+    public FixedVector2 GetHeroSpawnPoint(int team, int placeInTeam) =>
+        (team == 0 ? Team0SpawnPoints : Team1SpawnPoints)[placeInTeam];
 }

@@ -6,14 +6,14 @@ public sealed class RuneConfig : SimAsset
 {
     public List<AssetRef<RuneInfo>> RuneInfos { get; init; } = [];
 
-public RuneInfo? GetRuntInfo(Frame frame, RuneType type)
-{
-foreach (var reference in RuneInfos)
-{
-var rune = frame.Assets.Get(reference);
-if (rune.RuneType == type)
-return rune;
-}
-return null;
-}
+    public RuneInfo? GetRuntInfo(Frame frame, RuneType type)
+    {
+        foreach (var reference in RuneInfos)
+        {
+            var rune = frame.Assets.Get(reference);
+            if (rune.RuneType == type)
+                return rune;
+        }
+        return null;
+    }
 }

@@ -71,7 +71,8 @@ public sealed record RuntimeConfig : SimConfig
     public Fixed[] AiDamageIncreaseCoefficientResistance { get; init; } = [];
     public Fixed[] AiDamageReductionCoefficientResistance { get; init; } = [];
 
-public static byte[] ToByteArray(RuntimeConfig config, int capacity = MatchMessages.DefaultCapacity) => MatchMessages.Encode(config, capacity);
+    public static byte[] ToByteArray(RuntimeConfig config, int capacity = MatchMessages.DefaultCapacity) =>
+        MatchMessages.Encode(config, capacity);
 
-public static RuntimeConfig FromByteArray(byte[] bytes) => MessageCodec.Decode<RuntimeConfig>(bytes);
+    public static RuntimeConfig FromByteArray(byte[] bytes) => MessageCodec.Decode<RuntimeConfig>(bytes);
 }

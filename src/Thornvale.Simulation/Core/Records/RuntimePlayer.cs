@@ -55,7 +55,8 @@ public sealed record RuntimePlayer : SimPlayer
     public Fixed PhysicalBloodSucking { get; init; }
     public Fixed MagicBloodSucking { get; init; }
 
-public static byte[] ToByteArray(RuntimePlayer player, int capacity = MatchMessages.DefaultCapacity) => MatchMessages.Encode(player, capacity);
+    public static byte[] ToByteArray(RuntimePlayer player, int capacity = MatchMessages.DefaultCapacity) =>
+        MatchMessages.Encode(player, capacity);
 
-public static RuntimePlayer FromByteArray(byte[] bytes) => MessageCodec.Decode<RuntimePlayer>(bytes);
+    public static RuntimePlayer FromByteArray(byte[] bytes) => MessageCodec.Decode<RuntimePlayer>(bytes);
 }

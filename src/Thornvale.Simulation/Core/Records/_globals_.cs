@@ -106,5 +106,5 @@ public partial struct _globals_
     /// <summary>The frame in which each bot last considered throwing its hook.</summary>
     public FrameDictionary<EntityHandle, int> MeatHookFrameDictionary;
 
-public readonly int TowersOf(int team) => team == 0 ? TowersTeam0 : TowersTeam1;
+    public readonly int TowersOf(int team) => team == 0 ? TowersTeam0 : TowersTeam1;
 }

@@ -4,5 +4,5 @@ namespace Thornvale.Simulation.Core.Signals;
 [SimSignal]
 public interface ICreateBots
 {
-void CreateBots(Frame frame);
+    void CreateBots(Frame frame);
 }

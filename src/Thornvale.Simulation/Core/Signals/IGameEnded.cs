@@ -4,5 +4,5 @@ namespace Thornvale.Simulation.Core.Signals;
 [SimSignal]
 public interface IGameEnded
 {
-void GameEnded(Frame frame, int victoriousTeam);
+    void GameEnded(Frame frame, int victoriousTeam);
 }

@@ -4,5 +4,5 @@ namespace Thornvale.Simulation.Core.Signals;
 [SimSignal]
 public interface IOnAttack
 {
-void OnAttack(Frame frame, EntityHandle origin, EntityHandle target);
+    void OnAttack(Frame frame, EntityHandle origin, EntityHandle target);
 }

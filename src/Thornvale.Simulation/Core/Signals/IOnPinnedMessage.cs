@@ -4,5 +4,5 @@ namespace Thornvale.Simulation.Core.Signals;
 [SimSignal]
 public interface IOnPinnedMessage
 {
-void OnPinnedMessage(Frame frame, PinedMessageType type, FixedVector2 position, int teamID);
+    void OnPinnedMessage(Frame frame, PinedMessageType type, FixedVector2 position, int teamID);
 }

@@ -4,5 +4,5 @@ namespace Thornvale.Simulation.Core.Signals;
 [SimSignal]
 public interface IOptionSkillCommand
 {
-void OptionSkillCommand(Frame frame, PlayerSlot player, bool backToCity, bool recovery, Fixed levelUpSkillId);
+    void OptionSkillCommand(Frame frame, PlayerSlot player, bool backToCity, bool recovery, Fixed levelUpSkillId);
 }

@@ -4,5 +4,12 @@ namespace Thornvale.Simulation.Core.Signals;
 [SimSignal]
 public interface IShopCommand
 {
-void ShopCommand(Frame frame, PlayerSlot player, bool purchaseEquipment, bool sellEquipment, int commodityIndex, int equipmentIndex);
+    void ShopCommand(
+        Frame frame,
+        PlayerSlot player,
+        bool purchaseEquipment,
+        bool sellEquipment,
+        int commodityIndex,
+        int equipmentIndex
+    );
 }

@@ -4,5 +4,5 @@ namespace Thornvale.Simulation.Core.Signals;
 [SimSignal]
 public interface ITowerDestroyed
 {
-void TowerDestroyed(Frame frame, int teamId);
+    void TowerDestroyed(Frame frame, int teamId);
 }

@@ -4,5 +4,5 @@ namespace Thornvale.Simulation.Core.Signals;
 [SimSignal]
 public interface IUnleashSuperMinions
 {
-void UnleashSuperMinions(Frame frame, int teamID);
+    void UnleashSuperMinions(Frame frame, int teamID);
 }

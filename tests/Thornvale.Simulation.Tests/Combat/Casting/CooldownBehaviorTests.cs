@@ -11,7 +11,12 @@ public class CooldownBehaviorTests
     [InlineData(true, AbilityType.Skill_2, 0.5, 1)]
     public void The_wait_depends_on_the_kind_of_ability(bool warmup, AbilityType type, double reduction, double seconds)
     {
-        var cooldown = new CooldownBehavior { Cooldown = 10, AddPerLevel = -1, Warmup = 2 };
+        var cooldown = new CooldownBehavior
+        {
+            Cooldown = 10,
+            AddPerLevel = -1,
+            Warmup = 2,
+        };
         var owner = new CharacterData { InputInfo = { Skill2Level = 3 } };
         cooldown.Reset(warmup, Fx(reduction), type, owner);
         AssertNear(seconds, cooldown.Time);

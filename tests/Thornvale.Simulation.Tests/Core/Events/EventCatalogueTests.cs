@@ -5,7 +5,10 @@ public class EventCatalogueTests
     [Fact]
     public void Every_event_has_an_id_of_its_own()
     {
-        var ids = typeof(ThornvaleGame).Assembly.GetTypes().Where(typeof(ISimEvent).IsAssignableFrom).Select(type => (int)type.GetField("ID")!.GetValue(null)!);
+        var ids = typeof(ThornvaleGame)
+            .Assembly.GetTypes()
+            .Where(typeof(ISimEvent).IsAssignableFrom)
+            .Select(type => (int)type.GetField("ID")!.GetValue(null)!);
         Assert.Equal(Enumerable.Range(0, 55).Except([15, 40]), ids.Order());
     }
 

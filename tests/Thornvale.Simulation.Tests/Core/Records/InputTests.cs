@@ -31,6 +31,9 @@ public class InputTests
         match.Press(2, new Input { skillId = 3 }).Step();
         Assert.Equal(3, match.Frame.GetPlayerInput(PlayerSlot.FromIndex(2)).skillId);
         Assert.Equal(0, match.Frame.GetPlayerInput(PlayerSlot.FromIndex(9)).skillId);
-        Assert.Throws<ArgumentOutOfRangeException>("player", () => match.Frame.GetPlayerInput(PlayerSlot.FromIndex(10)));
+        Assert.Throws<ArgumentOutOfRangeException>(
+            "player",
+            () => match.Frame.GetPlayerInput(PlayerSlot.FromIndex(10))
+        );
     }
 }

@@ -5,8 +5,20 @@ public class MatchMessagesTests
     [Fact]
     public void Settings_and_player_records_survive_the_wire()
     {
-        var config = Fixtures.Config with { Seed = 7, LobbyTime = 20, IsSpawnMinion = false, LanguagesCode = "zh-CN", AiDamageReductionCoefficientResistance = [Fx(0.25), 1] };
-        var player = Fixtures.Player(team: 1, heroIndex: 4) with { Nickname = "圣女", UnLockHero = [0, 4], MagicBloodSucking = 3 };
+        var config = Fixtures.Config with
+        {
+            Seed = 7,
+            LobbyTime = 20,
+            IsSpawnMinion = false,
+            LanguagesCode = "zh-CN",
+            AiDamageReductionCoefficientResistance = [Fx(0.25), 1],
+        };
+        var player = Fixtures.Player(team: 1, heroIndex: 4) with
+        {
+            Nickname = "圣女",
+            UnLockHero = [0, 4],
+            MagicBloodSucking = 3,
+        };
 
         Assert.Equivalent(config, RuntimeConfig.FromByteArray(RuntimeConfig.ToByteArray(config)), strict: true);
         Assert.Equivalent(player, RuntimePlayer.FromByteArray(RuntimePlayer.ToByteArray(player)), strict: true);
@@ -26,7 +38,12 @@ public class MatchMessagesTests
     public void The_frames_copy_of_a_player_cuts_long_texts_between_characters()
     {
         var frame = TestMatch.InPlay().Frame;
-        var player = new RuntimePlayer { Nickname = new string('a', 30) + "🦊", UserId = new string('b', 40), UnLockHero = [3, 5] };
+        var player = new RuntimePlayer
+        {
+            Nickname = new string('a', 30) + "🦊",
+            UserId = new string('b', 40),
+            UnLockHero = [3, 5],
+        };
 
         var copy = RuntimePlayerData.From(frame, player);
 

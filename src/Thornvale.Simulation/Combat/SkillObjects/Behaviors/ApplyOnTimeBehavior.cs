@@ -22,18 +22,24 @@ public partial struct ApplyOnTimeBehavior
     /// <summary>Seconds to the single moment.</summary>
     public Fixed TimedApply;
 
-public void Init(Frame frame, ref ItemData item)
-{
-// pending
-}
+    public void Init(Frame frame, ref ItemData item)
+    {
+        // pending
+    }
 
-public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
+    {
+        // pending
+    }
 
-public void OnTrigger(Frame frame, EntityHandle itemEntity, ref ItemData item, EntityHandle other, CollisionType type)
-{
-// pending
-}
+    public void OnTrigger(
+        Frame frame,
+        EntityHandle itemEntity,
+        ref ItemData item,
+        EntityHandle other,
+        CollisionType type
+    )
+    {
+        // pending
+    }
 }

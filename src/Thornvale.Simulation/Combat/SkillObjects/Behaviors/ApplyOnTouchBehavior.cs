@@ -13,13 +13,19 @@ public partial struct ApplyOnTouchBehavior
     public Fixed ApplyTime;
     public Fixed CreationTime;
 
-public void Init(Frame frame)
-{
-// pending
-}
+    public void Init(Frame frame)
+    {
+        // pending
+    }
 
-public void OnTrigger(Frame frame, EntityHandle itemEntity, ref ItemData item, EntityHandle other, CollisionType type)
-{
-// pending
-}
+    public void OnTrigger(
+        Frame frame,
+        EntityHandle itemEntity,
+        ref ItemData item,
+        EntityHandle other,
+        CollisionType type
+    )
+    {
+        // pending
+    }
 }

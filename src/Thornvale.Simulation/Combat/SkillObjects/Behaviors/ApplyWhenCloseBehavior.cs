@@ -8,13 +8,13 @@ public partial struct ApplyWhenCloseBehavior
     public EntityHandle Target;
     public Fixed Distance;
 
-public void Init(in ItemLaunch launch)
-{
-// pending
-}
+    public void Init(in ItemLaunch launch)
+    {
+        // pending
+    }
 
-public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
+    {
+        // pending
+    }
 }

@@ -8,13 +8,13 @@ public partial struct ChainBehavior
     public EntityHandle Owner;
     public EntityHandle Target;
 
-public void Init(Frame frame, EntityHandle itemEntity, ref ItemData item, in ItemLaunch launch)
-{
-// pending
-}
+    public void Init(Frame frame, EntityHandle itemEntity, ref ItemData item, in ItemLaunch launch)
+    {
+        // pending
+    }
 
-public void Update(Frame frame, ref ItemData item)
-{
-// pending
-}
+    public void Update(Frame frame, ref ItemData item)
+    {
+        // pending
+    }
 }

@@ -9,13 +9,13 @@ public partial struct DistanceIncreasesDamageBehavior
     public Range DamageRange;
     public Range StunnedRange;
 
-public void Init(ref ItemData item)
-{
-// pending
-}
+    public void Init(ref ItemData item)
+    {
+        // pending
+    }
 
-public void Update(Frame frame, ref ItemData item)
-{
-// pending
-}
+    public void Update(Frame frame, ref ItemData item)
+    {
+        // pending
+    }
 }

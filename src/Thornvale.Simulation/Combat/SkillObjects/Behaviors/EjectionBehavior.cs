@@ -12,8 +12,8 @@ public partial struct EjectionBehavior
     /// <summary>When not zero, the change of health that each bounce makes.</summary>
     public Fixed Value;
 
-public void OnTrigger(Frame frame, ref ItemData item, EntityHandle other)
-{
-// pending
-}
+    public void OnTrigger(Frame frame, ref ItemData item, EntityHandle other)
+    {
+        // pending
+    }
 }

@@ -11,13 +11,13 @@ public partial struct FollowBehavior
     public FixedVector2 Direction;
     public BezierCurveData BezierCurve;
 
-public void Init(Frame frame, EntityHandle itemEntity, ref ItemData item, in ItemLaunch launch)
-{
-// pending
-}
+    public void Init(Frame frame, EntityHandle itemEntity, ref ItemData item, in ItemLaunch launch)
+    {
+        // pending
+    }
 
-public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
+    {
+        // pending
+    }
 }

@@ -14,13 +14,19 @@ public partial struct InstantiateOnTouchBehavior
     public BehaviorConditions Conditions;
     public FixedVector2 Direction;
 
-public void Init(in ItemLaunch launch)
-{
-// pending
-}
+    public void Init(in ItemLaunch launch)
+    {
+        // pending
+    }
 
-public void OnTrigger(Frame frame, EntityHandle itemEntity, ref ItemData item, EntityHandle other, CollisionType type)
-{
-// pending
-}
+    public void OnTrigger(
+        Frame frame,
+        EntityHandle itemEntity,
+        ref ItemData item,
+        EntityHandle other,
+        CollisionType type
+    )
+    {
+        // pending
+    }
 }

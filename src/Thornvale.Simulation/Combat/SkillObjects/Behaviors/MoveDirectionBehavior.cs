@@ -21,13 +21,13 @@ public partial struct MoveDirectionBehavior
     public MoveToFixedPosition MoveToFixedPos;
     public BezierCurveData BezierCurve;
 
-public void Init(Frame frame, EntityHandle itemEntity, ref ItemData item, in ItemLaunch launch)
-{
-// pending
-}
+    public void Init(Frame frame, EntityHandle itemEntity, ref ItemData item, in ItemLaunch launch)
+    {
+        // pending
+    }
 
-public void Update(Frame frame, EntityHandle itemEntity)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle itemEntity)
+    {
+        // pending
+    }
 }

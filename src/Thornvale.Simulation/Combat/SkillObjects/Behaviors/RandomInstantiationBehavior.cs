@@ -9,8 +9,8 @@ public partial struct RandomInstantiationBehavior
     /// <summary>The chance, 0 to 1.</summary>
     public Fixed Random;
 
-public void Init(Frame frame, EntityHandle itemEntity, ref ItemData item, in ItemLaunch launch)
-{
-// pending
-}
+    public void Init(Frame frame, EntityHandle itemEntity, ref ItemData item, in ItemLaunch launch)
+    {
+        // pending
+    }
 }

@@ -7,13 +7,13 @@ public partial struct RotationBehavior
     public Fixed InitRotation;
     public Fixed UpdateRotation;
 
-public void Init(Frame frame, EntityHandle itemEntity)
-{
-// pending
-}
+    public void Init(Frame frame, EntityHandle itemEntity)
+    {
+        // pending
+    }
 
-public void Update(Frame frame, EntityHandle itemEntity)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle itemEntity)
+    {
+        // pending
+    }
 }

@@ -4,8 +4,8 @@ namespace Thornvale.Simulation.Combat.SkillObjects.Behaviors;
 [SimRecord]
 public partial struct TankBehavior
 {
-public void Init(Frame frame, ref ItemData item, in ItemLaunch launch)
-{
-// pending
-}
+    public void Init(Frame frame, ref ItemData item, in ItemLaunch launch)
+    {
+        // pending
+    }
 }

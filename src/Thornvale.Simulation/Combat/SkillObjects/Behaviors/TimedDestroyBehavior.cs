@@ -15,13 +15,13 @@ public partial struct TimedDestroyBehavior
 
     public FixedVector2 Direction;
 
-public void Init(Frame frame, ref ItemData item, in ItemLaunch launch)
-{
-// pending
-}
+    public void Init(Frame frame, ref ItemData item, in ItemLaunch launch)
+    {
+        // pending
+    }
 
-public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
+    {
+        // pending
+    }
 }

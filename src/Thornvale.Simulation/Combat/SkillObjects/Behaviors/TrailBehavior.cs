@@ -21,13 +21,13 @@ public partial struct TrailBehavior
     public FadeOut FadeOut;
     public TakeBack TakeBack;
 
-public void Init(Frame frame, EntityHandle itemEntity, ref ItemData item, in ItemLaunch launch)
-{
-// pending
-}
+    public void Init(Frame frame, EntityHandle itemEntity, ref ItemData item, in ItemLaunch launch)
+    {
+        // pending
+    }
 
-public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
+    {
+        // pending
+    }
 }

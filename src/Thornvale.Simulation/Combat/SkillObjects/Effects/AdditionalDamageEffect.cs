@@ -8,8 +8,8 @@ public partial struct AdditionalDamageEffect
     public Fixed Time;
     public Fixed Value;
 
-public void Apply(Frame frame, EntityHandle target)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target)
+    {
+        // pending
+    }
 }

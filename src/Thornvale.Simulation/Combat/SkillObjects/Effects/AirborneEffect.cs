@@ -16,8 +16,8 @@ public partial struct AirborneEffect
     /// <summary>Seconds that the unit hangs at the top.</summary>
     public Fixed AirborneTime;
 
-public void Apply(Frame frame, EntityHandle target, EntityHandle owner)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target, EntityHandle owner)
+    {
+        // pending
+    }
 }

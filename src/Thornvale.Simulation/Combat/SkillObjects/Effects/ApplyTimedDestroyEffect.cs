@@ -6,8 +6,8 @@ public partial struct ApplyTimedDestroyEffect
 {
     public AbilityType Type;
 
-public void Apply(Frame frame, EntityHandle target)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target)
+    {
+        // pending
+    }
 }

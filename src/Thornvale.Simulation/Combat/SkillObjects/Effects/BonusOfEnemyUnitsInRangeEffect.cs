@@ -17,13 +17,13 @@ public partial struct BonusOfEnemyUnitsInRangeEffect
 
     public Fixed Range;
 
-public void Init(Frame frame, in EffectOrigin origin, in ItemData item)
-{
-// pending
-}
+    public void Init(Frame frame, in EffectOrigin origin, in ItemData item)
+    {
+        // pending
+    }
 
-public void Apply(Frame frame, EntityHandle owner, EntityHandle itemEntity)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle owner, EntityHandle itemEntity)
+    {
+        // pending
+    }
 }

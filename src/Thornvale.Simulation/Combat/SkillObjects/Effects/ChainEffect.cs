@@ -13,13 +13,13 @@ public partial struct ChainEffect
     /// <summary>Where the owner stood at the catch.</summary>
     public FixedVector2 OwnerPos;
 
-public void Update(Frame frame, EntityHandle itemEntity, in ItemData item)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle itemEntity, in ItemData item)
+    {
+        // pending
+    }
 
-public void Apply(Frame frame, EntityHandle target, EntityHandle owner)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target, EntityHandle owner)
+    {
+        // pending
+    }
 }

@@ -9,13 +9,13 @@ public partial struct CriticalHitEffect
     public Fixed AddMaxCriticalHitEffect;
     public Fixed AddMinCriticalHitEffect;
 
-public void Init(Frame frame, EntityHandle owner)
-{
-// pending
-}
+    public void Init(Frame frame, EntityHandle owner)
+    {
+        // pending
+    }
 
-public void Apply(Frame frame, EntityHandle target, EntityHandle owner)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target, EntityHandle owner)
+    {
+        // pending
+    }
 }

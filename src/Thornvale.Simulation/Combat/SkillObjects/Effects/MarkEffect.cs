@@ -14,18 +14,18 @@ public partial struct MarkEffect
     /// <summary>Seconds left.</summary>
     public Fixed Timer;
 
-public void Init()
-{
-// pending
-}
+    public void Init()
+    {
+        // pending
+    }
 
-public void Update(Frame frame, EntityHandle itemEntity)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle itemEntity)
+    {
+        // pending
+    }
 
-public void Apply(Frame frame, EntityHandle target, EntityHandle owner)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target, EntityHandle owner)
+    {
+        // pending
+    }
 }

@@ -7,8 +7,8 @@ public partial struct PlayerStateEffect
     public PlayerState State;
     public Fixed PlayerStateTime;
 
-public void Apply(Frame frame, EntityHandle target)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target)
+    {
+        // pending
+    }
 }

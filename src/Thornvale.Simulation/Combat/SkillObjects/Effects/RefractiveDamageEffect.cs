@@ -23,13 +23,13 @@ public partial struct RefractiveDamageEffect
     /// <summary>The share that is passed on.</summary>
     public Fixed Value;
 
-public void Init(Frame frame, in EffectOrigin origin)
-{
-// pending
-}
+    public void Init(Frame frame, in EffectOrigin origin)
+    {
+        // pending
+    }
 
-public void Update(Frame frame, EntityHandle owner)
-{
-// pending
-}
+    public void Update(Frame frame, EntityHandle owner)
+    {
+        // pending
+    }
 }

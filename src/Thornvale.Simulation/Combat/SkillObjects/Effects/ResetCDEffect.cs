@@ -6,8 +6,8 @@ public partial struct ResetCDEffect
 {
     public AbilityType Type;
 
-public void Apply(Frame frame, EntityHandle target)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target)
+    {
+        // pending
+    }
 }

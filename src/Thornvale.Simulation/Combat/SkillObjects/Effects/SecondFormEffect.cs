@@ -6,8 +6,8 @@ public partial struct SecondFormEffect
 {
     public bool IsSecondForm;
 
-public void Apply(Frame frame, EntityHandle owner)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle owner)
+    {
+        // pending
+    }
 }

@@ -7,8 +7,8 @@ public partial struct SpurtingEffect
     public AssetRef<EntityTemplate> ProjectilePrototype;
     public Fixed SpurtingRange;
 
-public void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData item)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData item)
+    {
+        // pending
+    }
 }

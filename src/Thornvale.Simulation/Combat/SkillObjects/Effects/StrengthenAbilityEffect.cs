@@ -8,8 +8,8 @@ public partial struct StrengthenAbilityEffect
     public bool IsApply;
     public bool IsManyTimesStrengtheningAbility;
 
-public void Apply(Frame frame, EntityHandle target)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target)
+    {
+        // pending
+    }
 }

@@ -8,8 +8,8 @@ public partial struct StrikeEffect
     public bool IsTriggerOnlyOnce;
     public StrikeEffectType Type;
 
-public void Apply(Frame frame, EntityHandle target)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target)
+    {
+        // pending
+    }
 }

@@ -11,8 +11,8 @@ public partial struct StunnedEffect
     public bool IsTriggerOnlyOnce;
     public Fixed StunnedTime;
 
-public void Apply(Frame frame, EntityHandle target, EntityHandle owner)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target, EntityHandle owner)
+    {
+        // pending
+    }
 }

@@ -19,13 +19,13 @@ public partial struct TractionForceEffect
     public Fixed Intensity;
     public Fixed MinDistance;
 
-public void Init(int levelStep)
-{
-// pending
-}
+    public void Init(int levelStep)
+    {
+        // pending
+    }
 
-public void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData item)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData item)
+    {
+        // pending
+    }
 }

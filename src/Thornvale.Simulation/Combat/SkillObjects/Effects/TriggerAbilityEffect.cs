@@ -7,8 +7,8 @@ public partial struct TriggerAbilityEffect
     public AbilityType Type;
     public Fixed MoveSpeed;
 
-public void Apply(Frame frame, EntityHandle owner, EntityHandle itemEntity)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle owner, EntityHandle itemEntity)
+    {
+        // pending
+    }
 }

@@ -7,8 +7,8 @@ public partial struct TriggerMarkEffect
     public MarkType MarkType;
     public FrameList<ProjectileData> ProjectileDatas;
 
-public void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData item)
-{
-// pending
-}
+    public void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData item)
+    {
+        // pending
+    }
 }
