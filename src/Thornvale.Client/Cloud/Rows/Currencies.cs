@@ -1,0 +1,93 @@
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Engine.Logging;
+using Thornvale.Protocol.Cloud;
+
+namespace Thornvale.Client.Cloud.Rows;
+
+/// <summary>The balances in the user row. Coins and cash are the client's to change; vouchers are the backend's.</summary>
+internal sealed class Currencies(PlayerSession session, UserRows users, Action onChanged)
+{
+    private const string NoUserRow = "The user row could not be read.";
+
+    public Task<bool> UpdateCoin(int amount) =>
+        AddTo("coin", amount, (user, total) => user.Coin = total, "更新云端用户金币失败:");
+
+    public Task<bool> UpdateCash(int amount) =>
+        AddTo("cash", amount, (user, total) => user.Cash = total, "更新云端用户现金失败:");
+
+    public Task GameEnded(int addCoin, int addCash) =>
+        users.Own.Write(row =>
+        {
+            row.Increment("coin", addCoin);
+            row.Increment("cash", addCash);
+            row.Set("recordId", "");
+            Announce(user => (user.Coin, user.Cash) = (row.GetInt("coin"), row.GetInt("cash")));
+        });
+
+    public async Task<int> GetVoucher()
+    {
+        var stored =
+            (await session.RowsOf(RowClassNames.UserForm, session.UserId).First()).OrThrow()
+            ?? throw new CloudException(CloudErrors.NotFound, NoUserRow);
+        var balance = stored.GetInt("voucher");
+        await NoteVoucher(balance);
+        session.UpdateProfile(user => user.Voucher = balance);
+        return balance;
+    }
+
+    public async Task<VoucherChange> UpdateVoucher(int amount)
+    {
+        if (!session.IsSignedIn)
+            return VoucherChange.Failed;
+        try
+        {
+            var balance = await ChangeStoredVoucher(amount);
+            await NoteVoucher(balance);
+            Announce(user => user.Voucher = balance);
+            return VoucherChange.Saved;
+        }
+        catch (CloudException error) when (error.Code == CloudErrors.ConditionFailed)
+        {
+            Log.Warning("余额不足，操作失败！");
+            return VoucherChange.NotEnough;
+        }
+        catch (CloudException error)
+        {
+            Log.Warning("更新云端用户点券失败:" + error.Message);
+            return VoucherChange.Failed;
+        }
+    }
+
+    private async Task<int> ChangeStoredVoucher(int amount)
+    {
+        var objectId =
+            (await users.Get(null)).OrThrow()?.ObjectId ?? throw new CloudException(CloudErrors.NotFound, NoUserRow);
+        var row = session.Cloud.Reference(RowClassNames.UserForm, objectId);
+        row.Increment("voucher", amount);
+        var staysCovered = session.Cloud.Query(RowClassNames.UserForm).WhereAtLeast("voucher", -(long)amount);
+        await row.Save(fetchWhenSave: true, staysCovered);
+        return row.GetInt("voucher");
+    }
+
+    // Were the balance marked as changed, the next push would undo whatever the backend has done to it since.
+    private Task NoteVoucher(int balance) => users.Own.Write(row => row.SetStored("voucher", balance));
+
+    private async Task<bool> AddTo(string column, int amount, Action<UserManager, int> show, string failure)
+    {
+        var isDone = await users.Own.Write(row =>
+        {
+            row.Set(column, row.GetInt(column) + amount);
+            Announce(user => show(user, row.GetInt(column)));
+        });
+        if (!isDone && session.IsSignedIn)
+            Log.Warning(failure + NoUserRow);
+        return isDone;
+    }
+
+    private void Announce(Action<UserManager> update) =>
+        session.UpdateProfile(user =>
+        {
+            update(user);
+            onChanged();
+        });
+}
