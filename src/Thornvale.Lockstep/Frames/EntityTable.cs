@@ -191,6 +191,52 @@ internal sealed class EntityTable
         Rows[entity.Index] = new Row { Version = entity.Version };
     }
 
+    /// <summary>
+    /// A loop over the living entities with two components that looks each row up only once. It is for hot scans
+    /// during which nothing is created; <see cref="EntityFilter"/> is the one that tolerates changes.
+    /// </summary>
+    public ref struct PairScan<TFirst, TSecond>
+        where TFirst : unmanaged, IComponent
+        where TSecond : unmanaged, IComponent
+    {
+        private readonly FrameHeap _heap;
+        private readonly ReadOnlySpan<Row> _rows;
+        private readonly ReadOnlySpan<EntityHandle> _members;
+        private readonly int _firstType = TFirst.TypeId;
+        private readonly int _secondType = TSecond.TypeId;
+        private int _position = -1;
+        private int _firstOffset;
+        private int _secondOffset;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public PairScan(EntityTable table)
+        {
+            _heap = table._heap;
+            _rows = table.Rows.Span;
+            _members = table.Members(_firstType).Span;
+        }
+
+        public readonly EntityHandle Entity => _members[_position];
+
+        public readonly ref TFirst First => ref _heap.At<TFirst>(_firstOffset);
+
+        public readonly ref TSecond Second => ref _heap.At<TSecond>(_secondOffset);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool MoveNext()
+        {
+            while ((uint)++_position < (uint)_members.Length)
+            {
+                ref readonly var row = ref _rows[_members[_position].Index];
+                _firstOffset = row.Components[_firstType];
+                _secondOffset = row.Components[_secondType];
+                if (row.State == RowState.Alive && _secondOffset != 0)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     private struct Row
     {
         public int Version;

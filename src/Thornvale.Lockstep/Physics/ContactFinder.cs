@@ -32,11 +32,12 @@ internal sealed class ContactFinder
     {
         _solids.Clear();
         _triggers.Clear();
-        foreach (var entity in frame.Entities<ShapeCollider, EntityPose>())
+        var bodies = new EntityTable.PairScan<ShapeCollider, EntityPose>(frame.Table);
+        while (bodies.MoveNext())
         {
-            ref var collider = ref frame.Get<ShapeCollider>(entity);
-            ref var pose = ref frame.Get<EntityPose>(entity);
-            (collider.IsTrigger ? _triggers : _solids).Add(new Body(entity, collider, pose));
+            ref var collider = ref bodies.First;
+            ref var pose = ref bodies.Second;
+            (collider.IsTrigger ? _triggers : _solids).Add(new Body(bodies.Entity, collider, pose));
         }
     }
 

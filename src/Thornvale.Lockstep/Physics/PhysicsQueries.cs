@@ -30,6 +30,18 @@ public readonly struct PhysicsQueries(Frame frame)
 
     private static bool IsOn(int layer, int layerMask) => (layerMask & (1 << layer)) != 0;
 
+    // Kept out of the scan's loop, which then fits into registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void TestBody<TProbe>(
+        ref TProbe probe,
+        EntityHandle entity,
+        in ShapeCollider collider,
+        in EntityPose pose,
+        HitBuffer hits
+    )
+        where TProbe : struct, IProbe =>
+        probe.Test(new PlacedShape(collider.Shape, pose.Position, pose.Rotation), entity, collider.IsTrigger, hits);
+
     private QueryHits Scan<TProbe>(TProbe probe, Bounds bounds, QueryOptions options, int layerMask)
         where TProbe : struct, IProbe
     {
@@ -47,22 +59,18 @@ public readonly struct PhysicsQueries(Frame frame)
         return hits.FinishQuery();
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void ScanEntities<TProbe>(ref TProbe probe, Bounds bounds, bool withTriggers, int layerMask, HitBuffer hits)
         where TProbe : struct, IProbe
     {
-        foreach (var entity in frame.Entities<ShapeCollider, EntityPose>())
+        var bodies = new EntityTable.PairScan<ShapeCollider, EntityPose>(frame.Table);
+        while (bodies.MoveNext())
         {
-            ref var collider = ref frame.Get<ShapeCollider>(entity);
-            ref var pose = ref frame.Get<EntityPose>(entity);
-            if (!bounds.Touches(pose.Position, collider.Shape.RawReach))
+            ref var collider = ref bodies.First;
+            if (collider.IsTrigger && !withTriggers)
                 continue;
-            if ((withTriggers || !collider.IsTrigger) && IsOn(collider.Layer, layerMask))
-                probe.Test(
-                    new PlacedShape(collider.Shape, pose.Position, pose.Rotation),
-                    entity,
-                    collider.IsTrigger,
-                    hits
-                );
+            if (bounds.Touches(bodies.Second.Position, collider.Shape.RawReach) && IsOn(collider.Layer, layerMask))
+                TestBody(ref probe, bodies.Entity, collider, bodies.Second, hits);
         }
     }
 

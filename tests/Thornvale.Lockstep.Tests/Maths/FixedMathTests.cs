@@ -7,8 +7,16 @@ public class FixedMathTests
 {
     private const double Step = 1.0 / Fixed.RawOne;
 
-    private static readonly Gen<Fixed> Coordinates = Gen.Select(Gen.Int, Gen.Int[1, 31], (raw, shift) => Fixed.FromRaw(raw >> shift));
-    private static readonly Gen<FixedVector2> Vectors = Gen.Select(Coordinates, Coordinates, (x, y) => new FixedVector2(x, y))
+    private static readonly Gen<Fixed> Coordinates = Gen.Select(
+        Gen.Int,
+        Gen.Int[1, 31],
+        (raw, shift) => Fixed.FromRaw(raw >> shift)
+    );
+    private static readonly Gen<FixedVector2> Vectors = Gen.Select(
+            Coordinates,
+            Coordinates,
+            (x, y) => new FixedVector2(x, y)
+        )
         .Where(vector => !vector.IsZero);
 
     [Fact]
@@ -18,7 +26,10 @@ public class FixedMathTests
 
     [Fact]
     public void A_length_is_exact_however_short_or_long() =>
-        Vectors.Sample(v => IsRootOf(v.Magnitude, BigInteger.Pow(v.X.Raw, 2) + BigInteger.Pow(v.Y.Raw, 2)), iter: 100_000);
+        Vectors.Sample(
+            v => IsRootOf(v.Magnitude, BigInteger.Pow(v.X.Raw, 2) + BigInteger.Pow(v.Y.Raw, 2)),
+            iter: 100_000
+        );
 
     [Fact]
     public void Sines_and_cosines_are_within_one_step() =>
@@ -63,7 +74,8 @@ public class FixedMathTests
 
     private static double Real(Fixed value) => value.Raw * Step;
 
-    private static void AssertNear(double expected, Fixed actual, int steps) => Assert.Equal(expected, Real(actual), steps * Step);
+    private static void AssertNear(double expected, Fixed actual, int steps) =>
+        Assert.Equal(expected, Real(actual), steps * Step);
 
     private static bool IsRootOf(Fixed root, BigInteger square) =>
         BigInteger.Pow(root.Raw, 2) <= square && square < BigInteger.Pow(root.Raw + 1, 2);

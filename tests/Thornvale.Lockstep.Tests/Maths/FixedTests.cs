@@ -14,7 +14,10 @@ public class FixedTests
                 (a, b) =>
                 {
                     Assert.Equal((long)(((BigInteger)a * b) >> 16), (Fixed.FromRaw(a) * Fixed.FromRaw(b)).Raw);
-                    Assert.Equal(b == 0 ? 0 : (long)(((BigInteger)a << 16) / b), (Fixed.FromRaw(a) / Fixed.FromRaw(b)).Raw);
+                    Assert.Equal(
+                        b == 0 ? 0 : (long)(((BigInteger)a << 16) / b),
+                        (Fixed.FromRaw(a) / Fixed.FromRaw(b)).Raw
+                    );
                 },
                 iter: 10_000
             );
@@ -26,7 +29,14 @@ public class FixedTests
     [Fact]
     public void What_has_no_answer_gives_zero()
     {
-        Fixed[] answers = [Fixed.One / Fixed.Zero, Fixed.One / 0, Fixed.One % 0, FixedMath.Sqrt(-4), FixedMath.Atan2(0, 0)];
+        Fixed[] answers =
+        [
+            Fixed.One / Fixed.Zero,
+            Fixed.One / 0,
+            Fixed.One % 0,
+            FixedMath.Sqrt(-4),
+            FixedMath.Atan2(0, 0),
+        ];
 
         Assert.All(answers, answer => Assert.Equal(Fixed.Zero, answer));
         Assert.Equal(FixedVector2.Zero, FixedVector2.Zero.Normalized);

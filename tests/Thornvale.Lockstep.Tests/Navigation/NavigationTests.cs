@@ -18,7 +18,11 @@ public class NavigationTests
         ]
         """;
 
-    private static readonly Gen<FixedVector2> Points = Gen.Select(Gen.Int[-220, 220], Gen.Int[-120, 120], (x, y) => At(x / 10.0, y / 10.0));
+    private static readonly Gen<FixedVector2> Points = Gen.Select(
+        Gen.Int[-220, 220],
+        Gen.Int[-120, 120],
+        (x, y) => At(x / 10.0, y / 10.0)
+    );
 
     private readonly Walker _walker = new();
     private readonly Frame _frame;
@@ -72,7 +76,12 @@ public class NavigationTests
     [InlineData(30, -30, 20, -10)]
     [InlineData(-0.6, 3.4, -1, 3)]
     [InlineData(13.2, 11, 14.5, 10)]
-    public void A_point_off_the_mesh_snaps_to_the_nearest_one_on_it(double x, double y, double snappedX, double snappedY)
+    public void A_point_off_the_mesh_snaps_to_the_nearest_one_on_it(
+        double x,
+        double y,
+        double snappedX,
+        double snappedY
+    )
     {
         AssertNear(At(snappedX, snappedY), Mesh.Snap(At(x, y)), tolerance: 0.02);
         Assert.True(Mesh.IsWalkable(Mesh.Snap(At(x, y))));
@@ -138,7 +147,13 @@ public class NavigationTests
         public void OnAgentMove(Frame frame, EntityHandle entity, FixedVector2 direction) =>
             frame.Get<EntityPose>(entity).Position += direction / 10;
 
-        public void OnWaypointReached(Frame frame, EntityHandle entity, FixedVector3 waypoint, WaypointFlags flags, ref bool resetAgent)
+        public void OnWaypointReached(
+            Frame frame,
+            EntityHandle entity,
+            FixedVector3 waypoint,
+            WaypointFlags flags,
+            ref bool resetAgent
+        )
         {
             Waypoints.Add(waypoint.XZ);
             if (KeepsAgent)

@@ -16,12 +16,24 @@ public class QueryTests
     [InlineData(QueryOptions.All, 1 << 9, "trigger")]
     public void Options_and_layers_choose_what_is_hit(QueryOptions options, int layers, string expected)
     {
-        _frame.Place(At(1, 0), new ShapeCollider { Shape = QueryShape.Circle(1), IsTrigger = true, Layer = 9 });
+        _frame.Place(
+            At(1, 0),
+            new ShapeCollider
+            {
+                Shape = QueryShape.Circle(1),
+                IsTrigger = true,
+                Layer = 9,
+            }
+        );
         _frame.PlaceCircle(At(2, 0));
 
         var kinds = new List<string>();
         foreach (var hit in _frame.Physics.OverlapCircle(At(0, 0), 5, options, layers))
-            kinds.Add(hit.IsStatic ? "wall" : hit.IsTrigger ? "trigger" : "solid");
+            kinds.Add(
+                hit.IsStatic ? "wall"
+                : hit.IsTrigger ? "trigger"
+                : "solid"
+            );
 
         Assert.Equal(expected, string.Join(' ', kinds));
     }
@@ -83,7 +95,10 @@ public class QueryTests
         _frame.Place(At(0, 0), new ShapeCollider { Shape = beam }, degrees: 45);
 
         Assert.Equal(isHit, _frame.Physics.OverlapCircle(At(x, y), Fixed.Quarter, QueryOptions.Bodies).Count == 1);
-        Assert.Equal(isHit, _frame.Physics.Overlap(At(x, y), QueryShape.Box(At(0.3, 0.3)), QueryOptions.Bodies).Count == 1);
+        Assert.Equal(
+            isHit,
+            _frame.Physics.Overlap(At(x, y), QueryShape.Box(At(0.3, 0.3)), QueryOptions.Bodies).Count == 1
+        );
     }
 
     [Fact]
@@ -107,7 +122,8 @@ public class QueryTests
     {
         var points = Gen.Select(Gen.Int[-60, 60], Gen.Int[-60, 60], (x, y) => At(x / 10.0, y / 10.0));
         var box = _frame.Place(At(0, 0), new ShapeCollider { Shape = QueryShape.Box(At(4, 2)) }, degrees: 30);
-        bool IsNearBox(FixedVector2 point, double radius) => _frame.Physics.OverlapCircle(point, Number(radius), QueryOptions.Bodies).Count > 0;
+        bool IsNearBox(FixedVector2 point, double radius) =>
+            _frame.Physics.OverlapCircle(point, Number(radius), QueryOptions.Bodies).Count > 0;
 
         Gen.Select(points.Where(from => !IsNearBox(from, 0.01)), points)
             .Sample(
@@ -148,7 +164,10 @@ public class QueryTests
 
     [Fact]
     public void A_wall_without_an_area_is_a_content_problem() =>
-        Assert.Contains("Walls[0]", Assert.Throws<ContentException>(() => StartMap(""" "Walls": [{ "Size": [2, 0] }] """)).Message);
+        Assert.Contains(
+            "Walls[0]",
+            Assert.Throws<ContentException>(() => StartMap(""" "Walls": [{ "Size": [2, 0] }] """)).Message
+        );
 
     private static List<EntityHandle> Entities(QueryHits hits)
     {

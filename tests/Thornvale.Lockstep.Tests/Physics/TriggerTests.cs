@@ -8,7 +8,11 @@ public class TriggerTests
     private readonly Frame _frame;
 
     public TriggerTests() =>
-        _frame = StartMap(""" "Walls": [{ "Position": [20, 0], "Size": [2, 10], "Degrees": 10 }] """, new PhysicsSystem(), _listener);
+        _frame = StartMap(
+            """ "Walls": [{ "Position": [20, 0], "Size": [2, 10], "Degrees": 10 }] """,
+            new PhysicsSystem(),
+            _listener
+        );
 
     [Fact]
     public void A_contact_begins_once_lasts_every_tick_and_ends_even_across_a_reload()
@@ -61,7 +65,15 @@ public class TriggerTests
     }
 
     private void PlaceTrigger(FixedVector2 position, ContactCallbacks callbacks = ContactCallbacks.All) =>
-        _frame.Place(position, new ShapeCollider { Shape = QueryShape.Box(At(2, 2)), IsTrigger = true, Callbacks = callbacks });
+        _frame.Place(
+            position,
+            new ShapeCollider
+            {
+                Shape = QueryShape.Box(At(2, 2)),
+                IsTrigger = true,
+                Callbacks = callbacks,
+            }
+        );
 
     private string Tick()
     {

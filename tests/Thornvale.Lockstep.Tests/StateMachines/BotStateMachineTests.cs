@@ -107,8 +107,14 @@ public class BotStateMachineTests
     [InlineData("", "needs a state")]
     [InlineData(""" "A": { "Transitions": [{ "To": "Nowhere" }] } """, "Nowhere")]
     [InlineData(""" "A": { "States": { "A": {} } } """, "Two states")]
-    [InlineData(""" "A": { "Transitions": [{ "To": "A", "When": { "$type": "NotDecision" } }] } """, "\"Of\" is missing")]
-    [InlineData(""" "A": { "States": { "B": { "States": { "C": { "States": { "D": { "States": { "E": {} } } } } } } } } """, "levels deep")]
+    [InlineData(
+        """ "A": { "Transitions": [{ "To": "A", "When": { "$type": "NotDecision" } }] } """,
+        "\"Of\" is missing"
+    )]
+    [InlineData(
+        """ "A": { "States": { "B": { "States": { "C": { "States": { "D": { "States": { "E": {} } } } } } } } } """,
+        "levels deep"
+    )]
     public void A_faulty_graph_is_a_content_problem(string states, string complaint) =>
         Assert.Contains(complaint, Assert.Throws<ContentException>(() => Start(states)).Message);
 
@@ -150,6 +156,7 @@ public class BotStateMachineTests
     {
         public string Key { get; init; } = "";
 
-        public override bool Decide(Frame frame, EntityHandle entity) => frame.Get<BotBlackboard>(entity).GetInt(frame, Key) != 0;
+        public override bool Decide(Frame frame, EntityHandle entity) =>
+            frame.Get<BotBlackboard>(entity).GetInt(frame, Key) != 0;
     }
 }

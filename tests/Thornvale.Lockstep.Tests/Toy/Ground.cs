@@ -13,7 +13,12 @@ public static class Ground
     public static void AssertNear(FixedVector2 expected, FixedVector2 actual, double tolerance = 0.002) =>
         Assert.True(FixedVector2.Distance(expected, actual) <= Number(tolerance), $"{actual} is not near {expected}.");
 
-    public static EntityHandle Place(this Frame frame, FixedVector2 position, ShapeCollider collider, double degrees = 0)
+    public static EntityHandle Place(
+        this Frame frame,
+        FixedVector2 position,
+        ShapeCollider collider,
+        double degrees = 0
+    )
     {
         var entity = frame.Create();
         frame.Set(entity, new EntityPose { Position = position, Rotation = Number(double.DegreesToRadians(degrees)) });
