@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using Microsoft.EntityFrameworkCore;
+using Thornvale.Protocol.Cloud.Accounts;
+using Thornvale.Server.Hosting;
+using Thornvale.Server.Storage;
+
+namespace Thornvale.Server.Accounts;
+
+/// <summary>Finds, creates and changes accounts.</summary>
+internal sealed class AccountStore(Database database, TimeProvider time)
+{
+    private const int FirstShortId = 10_000_000;
+    private const int ShortIdLimit = 100_000_000;
+    private const int MaxNicknameLength = 64;
+    private const int MaxAvatarLength = 2048;
+
+    public Task<Account> Of(Caller caller) => database.Read(db => AccountOf(db, caller));
+
+    public Task<Account?> Find(string login) =>
+        database.Read(db => db.Accounts.SingleOrDefaultAsync(account => account.Login == login));
+
+    /// <summary>Gives null when the login is taken.</summary>
+    public async Task<Account?> Create(string login, string userName, Action<Account>? complete = null)
+    {
+        while (await Find(login) is null)
+        {
+            var account = new Account
+            {
+                Id = ObjectIds.New(),
+                Login = login,
+                UserName = userName,
+                ShortId = RandomNumberGenerator.GetInt32(FirstShortId, ShortIdLimit).ToString(CultureInfo.InvariantCulture),
+                CreatedAt = time.GetUtcNow().ToUnixTimeMilliseconds(),
+            };
+            complete?.Invoke(account);
+            CheckProfile(account);
+            try
+            {
+                return await database.Write(db => Task.FromResult(db.Add(account).Entity));
+            }
+            catch (DuplicateKeyException)
+            {
+                // Either the short id is in use and another is drawn, or the login was taken this very moment.
+            }
+        }
+        return null;
+    }
+
+    public Task<UserData> SaveProfile(Caller caller, ProfileChange change) =>
+        database.Write(async db =>
+        {
+            var account = await AccountOf(db, caller);
+            (account.Nickname, account.Avatar) = (change.Nickname, change.Avatar);
+            CheckProfile(account);
+            return account.ToData();
+        });
+
+    private static Task<Account> AccountOf(GameDbContext db, Caller caller)
+    {
+        var id = caller.SignedInId;
+        return db.Accounts.SingleAsync(account => account.Id == id);
+    }
+
+    private static void CheckProfile(Account account)
+    {
+        if (account.Nickname.Length > MaxNicknameLength || account.Avatar.Length > MaxAvatarLength)
+            throw Refusal.Malformed("The nickname or the avatar's address is too long.");
+    }
+}

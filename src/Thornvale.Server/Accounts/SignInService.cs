@@ -1,0 +1,108 @@
+using System.Net;
+using System.Security.Cryptography;
+using Microsoft.AspNetCore.Identity;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Cloud.Accounts;
+using Thornvale.Server.Hosting;
+
+namespace Thornvale.Server.Accounts;
+
+/// <summary>The ways into an account: name and password, anonymously, or through another platform.</summary>
+internal sealed class SignInService(
+    AccountStore accounts,
+    SessionStore sessions,
+    SignInLimiter limiter,
+    ServerOptions options,
+    ILogger<SignInService> log
+)
+{
+    private const int HashIterations = 220_000;
+    private const int MadeUpNameLength = 12;
+    private const int MaxOpenIdLength = 256;
+
+    private readonly PasswordHasher<Account> hasher = new(
+        Options.Create(new PasswordHasherOptions { IterationCount = HashIterations })
+    );
+
+    public async Task<SignInAnswer> SignUp(Caller caller, PasswordSignIn request)
+    {
+        limiter.Admit(caller);
+        var name = request.Name.Trim();
+        CheckNewCredentials(name, request.Password);
+        var created = await accounts.Create(
+            StoreLogin(name),
+            name,
+            account =>
+            {
+                account.PasswordHash = hasher.HashPassword(account, request.Password);
+                account.Nickname = name;
+                account.Avatar = account.StoreAvatar = request.Avatar;
+            }
+        );
+        return await Open(created ?? throw new Refusal(HttpStatusCode.Conflict, CloudErrors.NameTaken, "That name is taken."));
+    }
+
+    public async Task<SignInAnswer> SignIn(Caller caller, PasswordSignIn request)
+    {
+        limiter.Admit(caller);
+        if (await accounts.Find(StoreLogin(request.Name)) is { PasswordHash: { } hash } account)
+        {
+            limiter.AdmitPasswordFor(account.Login);
+            if (hasher.VerifyHashedPassword(account, hash, request.Password) != PasswordVerificationResult.Failed)
+                return await Open(account);
+        }
+        throw new Refusal(HttpStatusCode.Unauthorized, CloudErrors.WrongPassword, "The name or the password is wrong.");
+    }
+
+    public async Task<SignInAnswer> SignInAnonymously(Caller caller)
+    {
+        limiter.Admit(caller);
+        Account? account = null;
+        while (account is null)
+        {
+            var name = MakeUpName();
+            account = await accounts.Create(Account.LoginOf(Account.AnonymousPlatform, name), name);
+        }
+        return await Open(account);
+    }
+
+    public async Task<SignInAnswer> SignInLinked(Caller caller, LinkedSignIn request)
+    {
+        limiter.Admit(caller);
+        var provider = options.LinkedProviders.FirstOrDefault(provider => provider.Platform == request.Platform);
+        if (request.AuthData.OpenId.Length is 0 or > MaxOpenIdLength)
+            throw Refusal.Malformed("The platform's user id is empty or too long.");
+        if (provider is null || !await provider.Verify(request.AuthData))
+            throw new Refusal(HttpStatusCode.Unauthorized, CloudErrors.UnverifiedProvider, "The platform did not vouch for this sign-in.");
+
+        var login = Account.LoginOf(provider.Platform, request.AuthData.OpenId);
+        return await Open(await accounts.Create(login, MakeUpName()) ?? (await accounts.Find(login))!);
+    }
+
+    /// <summary>A device that comes back keeps its session alive.</summary>
+    public async Task<UserData> Resume(Caller caller)
+    {
+        await sessions.Prolong(caller);
+        return (await accounts.Of(caller)).ToData();
+    }
+
+    private Task<SignInAnswer> Open(Account account)
+    {
+        log.LogInformation("Signed in {UserId} (short id {ShortId})", account.Id, account.ShortId);
+        return sessions.Open(account);
+    }
+
+    private static string StoreLogin(string name) => Account.LoginOf(Account.StorePlatform, name.Trim().ToUpperInvariant());
+
+    private static string MakeUpName() => RandomNumberGenerator.GetString("abcdefghjkmnpqrstuvwxyz23456789", MadeUpNameLength);
+
+    private static void CheckNewCredentials(string name, string password)
+    {
+        if (name.Length is < PasswordSignIn.MinNameLength or > PasswordSignIn.MaxNameLength || name.Any(char.IsControl))
+            throw Refusal.Malformed($"A name has {PasswordSignIn.MinNameLength} to {PasswordSignIn.MaxNameLength} printable characters.");
+        if (password.Length is < PasswordSignIn.MinPasswordLength or > PasswordSignIn.MaxPasswordLength)
+            throw Refusal.Malformed($"A password has {PasswordSignIn.MinPasswordLength} to {PasswordSignIn.MaxPasswordLength} characters.");
+    }
+}

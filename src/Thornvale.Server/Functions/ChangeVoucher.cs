@@ -1,0 +1,57 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Cloud.Functions;
+using Thornvale.Server.Hosting;
+using Thornvale.Server.Rows;
+using Thornvale.Server.Storage;
+
+namespace Thornvale.Server.Functions;
+
+/// <summary>Spends or grants vouchers in one step, and never lets a spend overdraw the balance.</summary>
+internal sealed class ChangeVoucher(Database database, TimeProvider time, ILogger<ChangeVoucher> log)
+    : CloudFunction<ChangeVoucher.Parameters>(FunctionNames.ChangeVoucher)
+{
+    private const string Balance = "voucher";
+
+    internal sealed record Parameters(string UserId, string Key, int? Value = null, string? Content = null);
+
+    protected override async Task<object> Run(Caller caller, Parameters parameters)
+    {
+        if (parameters.UserId != caller.SignedInId)
+            throw Refusal.Forbidden("Only your own vouchers are yours to spend.");
+
+        var amount = AmountOf(parameters);
+        var result = await database.Write(db => Change(new RowStore(db, time), parameters.UserId, amount));
+        log.LogInformation(
+            "Vouchers of {UserId}: {Amount} by {Key} for {Content}, code {Code}, balance {Balance}",
+            parameters.UserId, amount, parameters.Key, Refusal.Excerpt(parameters.Content ?? ""), result.code, result.voucher
+        );
+        return result;
+    }
+
+    private static async Task<VoucherResult> Change(RowStore store, string userId, int amount)
+    {
+        var row = await RowStore.Lock(store.OwnedBy(RowClassNames.UserForm, userId)) ?? throw Refusal.NotFound("You have no user row yet.");
+        var values = row.ReadColumns();
+        var held = (int)values[Balance]!;
+        var balance = (long)held + amount;
+        if (amount < 0 && balance < 0)
+            return new VoucherResult { code = VoucherResult.NotEnough, voucher = held };
+
+        values[Balance] = balance;
+        store.Update(row, values);
+        return new VoucherResult { code = VoucherResult.Done, voucher = (int)balance };
+    }
+
+    private static int AmountOf(Parameters parameters)
+    {
+        if (!Enum.GetNames<ChangeVoucherKey>().Contains(parameters.Key))
+            throw Refusal.Malformed($"Nothing is sold as \"{Refusal.Excerpt(parameters.Key)}\".");
+        if (parameters.Key == nameof(ChangeVoucherKey.ReduceVoucher))
+            return parameters.Value ?? throw Refusal.Malformed("A free change needs its \"value\".");
+
+        var price = parameters.Key.AsSpan(parameters.Key.IndexOfAnyInRange('0', '9'));
+        return -int.Parse(price, CultureInfo.InvariantCulture);
+    }
+}

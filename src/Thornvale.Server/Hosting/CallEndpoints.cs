@@ -1,0 +1,27 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.DependencyInjection;
+using Thornvale.Protocol.Cloud;
+
+namespace Thornvale.Server.Hosting;
+
+/// <summary>Maps a call: one JSON message in, one out. Unlike bound handlers, these cost nothing at start-up.</summary>
+internal static class CallEndpoints
+{
+    public static void MapCall<TRequest, TService>(
+        this IEndpointRouteBuilder app,
+        string route,
+        Func<TService, Caller, TRequest, Task<object>> answer
+    )
+        where TService : notnull =>
+        app.MapPost(
+            route,
+            async http =>
+            {
+                var request = await MessageReader.Read<TRequest>(http.Request);
+                var service = http.RequestServices.GetRequiredService<TService>();
+                await http.Response.WriteAsJsonAsync(await answer(service, Caller.Of(http), request), CloudJson.Messages);
+            }
+        );
+}

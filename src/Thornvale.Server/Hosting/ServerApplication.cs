@@ -1,0 +1,89 @@
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Thornvale.Server.Accounts;
+using Thornvale.Server.Functions;
+using Thornvale.Server.Rows;
+using Thornvale.Server.Storage;
+
+namespace Thornvale.Server.Hosting;
+
+/// <summary>Puts the server's services and endpoints together.</summary>
+internal static class ServerApplication
+{
+    private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(3);
+
+    public static Database OpenDatabase(ServerOptions options) =>
+        Database.Open(options.Database, db => new RowImporter(db, options.Time).Seed(options.ContentFolder));
+
+    // The empty builder reads no configuration and starts no file watchers, which keeps the embedded start short.
+    public static WebApplication Build(ServerOptions options, Socket socket, Database database)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(
+            new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory }
+        );
+        ListenOn(builder.WebHost, socket, options);
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        options.Logging?.Invoke(builder.Logging);
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
+        builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.Services.AddSingleton(options).AddSingleton(options.Time).AddSingleton(database);
+        AddServices(builder.Services);
+
+        var app = builder.Build();
+        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+        app.UseMiddleware<RefusalMiddleware>();
+        app.UseRouting();
+        app.UseAuthentication();
+        app.UseAuthorization();
+        MapEndpoints(app);
+        return app;
+    }
+
+    private static void AddServices(IServiceCollection services)
+    {
+        services.AddRoutingCore();
+        services.AddAccounts();
+        services.AddRows();
+        services.AddFunctions();
+    }
+
+    private static void MapEndpoints(IEndpointRouteBuilder app)
+    {
+        app.MapGet("health", ReportHealth);
+        app.MapAccounts();
+        app.MapRows();
+        app.MapFunctions();
+    }
+
+    private static void ListenOn(IWebHostBuilder host, Socket socket, ServerOptions options) =>
+        host.UseKestrelCore()
+            .UseSockets(sockets => sockets.CreateBoundListenSocket = _ => socket)
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.AddServerHeader = false;
+                kestrel.Limits.MaxRequestBodySize = MessageReader.MaxBytes;
+                kestrel.Listen(
+                    socket.LocalEndPoint!,
+                    listen =>
+                    {
+                        if (options.Certificate is not null)
+                            listen.UseHttps(options.Certificate);
+                    }
+                );
+            });
+
+    private static async Task ReportHealth(HttpContext http)
+    {
+        var database = http.RequestServices.GetRequiredService<Database>();
+        var healthy = await database.Read(db => db.Database.CanConnectAsync());
+        http.Response.StatusCode = healthy ? StatusCodes.Status200OK : StatusCodes.Status503ServiceUnavailable;
+        await http.Response.WriteAsync(healthy ? "ok\n" : "The database cannot be reached.\n");
+    }
+}

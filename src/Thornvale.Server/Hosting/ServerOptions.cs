@@ -1,0 +1,24 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.Extensions.Logging;
+using Thornvale.Server.Accounts;
+
+namespace Thornvale.Server.Hosting;
+
+/// <summary>Everything that a <see cref="GameServer"/> is told from outside.</summary>
+/// <param name="Database">The path of an SQLite file, or a PostgreSQL connection string.</param>
+public sealed record ServerOptions(string ContentFolder, string Database)
+{
+    /// <summary>By default a free port on loopback, as suits a server embedded in the game.</summary>
+    public IPEndPoint Listen { get; init; } = new(IPAddress.Loopback, 0);
+
+    /// <summary>With a certificate the server speaks HTTPS.</summary>
+    public X509Certificate2? Certificate { get; init; }
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Says where the log goes; without it there is none.</summary>
+    public Action<ILoggingBuilder>? Logging { get; init; }
+
+    public IReadOnlyList<ILinkedProvider> LinkedProviders { get; init; } = [];
+}

@@ -1,0 +1,69 @@
+using Microsoft.EntityFrameworkCore;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Server.Hosting;
+using Thornvale.Server.Storage;
+
+namespace Thornvale.Server.Rows;
+
+/// <summary>Answers clients' reads with what the <see cref="AccessTable"/> lets each of them see.</summary>
+internal sealed class RowReader(Database database, TimeProvider time)
+{
+    public Task<List<RowData>> Find(Caller caller, RowQuery query) =>
+        database.Read(async db =>
+        {
+            var store = new RowStore(db, time);
+            var view = await ViewOf(store, caller, query.ClassName);
+            var rows = Select(store, view, query);
+            if (query.ClassName == RowClassNames.CompetitionRecordForm)
+                rows = WithoutHiddenHistory(store, rows, caller.UserId);
+            var page = await rows.Sorted(view.Class, query.Order).Skip(query.Skip).Take(query.Limit).ToListAsync();
+            return page.ConvertAll(view.Show);
+        });
+
+    public Task<int> Count(Caller caller, RowQuery query) =>
+        database.Read(async db =>
+        {
+            var store = new RowStore(db, time);
+            return await Select(store, await ViewOf(store, caller, query.ClassName), query).CountAsync();
+        });
+
+    public Task<List<RowData>> Get(Caller caller, GetRequest request) =>
+        database.Read(async db =>
+        {
+            var store = new RowStore(db, time);
+            var view = await ViewOf(store, caller, request.ClassName);
+            return (await store.WithId(request.ClassName, request.ObjectId).ToListAsync()).ConvertAll(view.Show);
+        });
+
+    private static async Task<ReaderView> ViewOf(RowStore store, Caller caller, string className)
+    {
+        var rowClass = RowClasses.Named(className);
+        var rule = AccessTable.For(rowClass);
+        var userId = rule.Readers == Readers.Anyone ? caller.UserId : caller.SignedInId;
+        var seesAll = rule.Readers switch
+        {
+            Readers.Nobody => throw Refusal.Forbidden($"{className} is closed to players."),
+            Readers.Owner => false,
+            Readers.OwnerAndAdministrators => await store.IsAdministrator(caller.SignedInId),
+            _ => true,
+        };
+        return new ReaderView(rowClass, rule, userId, seesAll);
+    }
+
+    private static IQueryable<Row> Select(RowStore store, ReaderView view, RowQuery query)
+    {
+        RowFilter.Check(query);
+        view.CheckMayAsk(query);
+        return store.Of(query.ClassName).Matching(view.Class, query.Where);
+    }
+
+    // The first key of a record is "isFinish", that of a permissions row "hideRecord". A running match stays out of
+    // sight because its record holds the id by which a stranger could pose as a participant.
+    private static IQueryable<Row> WithoutHiddenHistory(RowStore store, IQueryable<Row> records, string? readerId)
+    {
+        var hiding = store.Of(RowClassNames.UserCustomPermissions).Where(permissions => permissions.Key1 == 1);
+        return records.Where(record =>
+            record.OwnerId == readerId || (record.Key1 == 1 && !hiding.Any(permissions => permissions.OwnerId == record.OwnerId))
+        );
+    }
+}

@@ -1,0 +1,85 @@
+using System.Text.Json.Nodes;
+using Microsoft.EntityFrameworkCore;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Server.Hosting;
+using Thornvale.Server.Storage;
+
+namespace Thornvale.Server.Rows;
+
+/// <summary>Carries out clients' saves, as far as the <see cref="AccessTable"/> allows.</summary>
+internal sealed class RowWriter(Database database, TimeProvider time)
+{
+    private const int MaxChanges = 2000;
+
+    public async Task<RowData> Save(Caller caller, SaveRequest request)
+    {
+        var userId = caller.SignedInId;
+        if (request.SaveId == Guid.Empty)
+            throw Refusal.Malformed("A save needs an id.");
+        if (request.Changes.Count + request.Where.Count > MaxChanges)
+            throw Refusal.TooLarge($"A save holds {MaxChanges} changes at most.");
+        try
+        {
+            var row = await database.Write(async db =>
+            {
+                var store = new RowStore(db, time);
+                var rights = await WriterRights.Of(store, userId, RowClasses.Named(request.ClassName));
+                return await (request.ObjectId is { } id ? Update(store, rights, id, request) : Create(store, rights, request));
+            });
+            return RowStore.ToData(row, request.Fetch ? row.ReadColumns() : []);
+        }
+        catch (DuplicateKeyException)
+        {
+            throw Refusal.Duplicate($"That player already has a row of {request.ClassName}.");
+        }
+    }
+
+    private static async Task<Row> Create(RowStore store, WriterRights rights, SaveRequest request)
+    {
+        var id = ObjectIds.DerivedFrom($"{rights.UserId} {request.SaveId}");
+        if (await store.WithId(request.ClassName, id).SingleOrDefaultAsync() is { } madeBefore)
+            return madeBefore;
+
+        var values = Changed([], rights.Class, request);
+        rights.CheckMayCreate(values);
+        return store.Create(request.ClassName, values, id);
+    }
+
+    private static async Task<Row> Update(RowStore store, WriterRights rights, string id, SaveRequest request)
+    {
+        var row = await RowStore.Lock(store.WithId(request.ClassName, id)) ?? throw Refusal.NotFound("There is no such row.");
+        await rights.CheckMayChange(row);
+        if (row.LastSaveId == request.SaveId)
+            return row;
+
+        var stored = row.ReadColumns();
+        if (!request.Where.All(condition => condition.IsMetBy(stored)))
+            throw Refusal.ConditionFailed("The stored row does not meet the condition.");
+        if (request.Changes.Count == 0)
+            return row;
+
+        var values = Changed(row.ReadColumns(), rights.Class, request);
+        rights.CheckChange(row, values);
+        store.Update(row, values);
+        row.LastSaveId = request.SaveId;
+        return row;
+    }
+
+    private static JsonObject Changed(JsonObject values, RowClass rowClass, SaveRequest request)
+    {
+        rowClass.WithDefaults(values);
+        foreach (var change in request.Changes)
+        {
+            var column = rowClass.ColumnNamed(change.Column);
+            try
+            {
+                change.ApplyTo(values);
+            }
+            catch (InvalidOperationException)
+            {
+                throw Refusal.Malformed($"That change does not suit \"{column.Name}\", of type {column.Type}.");
+            }
+        }
+        return rowClass.WithDefaults(values);
+    }
+}

@@ -1,0 +1,75 @@
+using Microsoft.EntityFrameworkCore;
+
+namespace Thornvale.Server.Storage;
+
+/// <summary>The server's storage, on SQLite or PostgreSQL. Work handed in early waits until it is prepared.</summary>
+public sealed class Database : IDisposable
+{
+    private readonly IDatabaseEngine engine;
+    private readonly SemaphoreSlim writers;
+    private readonly Task<DbContextOptions> prepared;
+
+    private Database(IDatabaseEngine engine, Func<GameDbContext, Task> seed)
+    {
+        this.engine = engine;
+        writers = new SemaphoreSlim(engine.MaxWriters);
+        prepared = Task.Run(() => Prepare(seed));
+    }
+
+    public Task Ready => prepared;
+
+    /// <summary>Starts to migrate and seed the database in the background.</summary>
+    public static Database Open(string connection, Func<GameDbContext, Task> seed) =>
+        new(PostgresEngine.Accepts(connection) ? new PostgresEngine(connection) : new SqliteEngine(connection), seed);
+
+    public async Task<T> Read<T>(Func<GameDbContext, Task<T>> work)
+    {
+        await using var db = new GameDbContext(await prepared);
+        db.ChangeTracker.QueryTrackingBehavior = QueryTrackingBehavior.NoTracking;
+        return await work(db);
+    }
+
+    /// <summary>Runs the work in one transaction and completes once its changes are on disk.</summary>
+    /// <exception cref="DuplicateKeyException">A unique index refused the changes.</exception>
+    public async Task<T> Write<T>(Func<GameDbContext, Task<T>> work) => await Commit(await prepared, work);
+
+    public void Dispose() => engine.CloseConnections();
+
+    private async Task<DbContextOptions> Prepare(Func<GameDbContext, Task> seed)
+    {
+        var options = engine.Configure(new DbContextOptionsBuilder()).Options;
+        await using (var db = new GameDbContext(options))
+            await engine.Migrate(db);
+        await Commit(
+            options,
+            async db =>
+            {
+                await seed(db);
+                return true;
+            }
+        );
+        return options;
+    }
+
+    private async Task<T> Commit<T>(DbContextOptions options, Func<GameDbContext, Task<T>> work)
+    {
+        await writers.WaitAsync();
+        try
+        {
+            await using var db = new GameDbContext(options);
+            await using var transaction = await db.Database.BeginTransactionAsync();
+            var result = await work(db);
+            await db.SaveChangesAsync();
+            await transaction.CommitAsync();
+            return result;
+        }
+        catch (DbUpdateException error) when (engine.IsDuplicateKey(error.InnerException))
+        {
+            throw new DuplicateKeyException(error);
+        }
+        finally
+        {
+            writers.Release();
+        }
+    }
+}
