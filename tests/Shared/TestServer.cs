@@ -18,7 +18,8 @@ public sealed class TestServer : IAsyncLifetime, IAsyncDisposable
 
     public Uri Address => new($"http://{options.Listen}");
 
-    public IServiceProvider Services => (server ?? throw new InvalidOperationException("The server is stopped.")).Services;
+    public IServiceProvider Services =>
+        (server ?? throw new InvalidOperationException("The server is stopped.")).Services;
 
     public static async Task<TestServer> Start(Func<ServerOptions, ServerOptions>? configure = null)
     {

@@ -26,5 +26,6 @@ public sealed class Account
 
     public static string LoginOf(string platform, string user) => $"{platform}:{user}";
 
-    public UserData ToData() => new(Id, UserName, ShortId, Login == LoginOf(AnonymousPlatform, UserName), Nickname, Avatar);
+    public UserData ToData() =>
+        new(Id, UserName, ShortId, Login == LoginOf(AnonymousPlatform, UserName), Nickname, Avatar);
 }

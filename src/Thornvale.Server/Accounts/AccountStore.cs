@@ -30,7 +30,9 @@ internal sealed class AccountStore(Database database, TimeProvider time)
                 Id = ObjectIds.New(),
                 Login = login,
                 UserName = userName,
-                ShortId = RandomNumberGenerator.GetInt32(FirstShortId, ShortIdLimit).ToString(CultureInfo.InvariantCulture),
+                ShortId = RandomNumberGenerator
+                    .GetInt32(FirstShortId, ShortIdLimit)
+                    .ToString(CultureInfo.InvariantCulture),
                 CreatedAt = time.GetUtcNow().ToUnixTimeMilliseconds(),
             };
             complete?.Invoke(account);

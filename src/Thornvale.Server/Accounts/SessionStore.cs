@@ -30,17 +30,26 @@ internal sealed class SessionStore(Database database, TimeProvider time)
                 {
                     Id = Hash(token),
                     UserId = account.Id,
-                    StoreCredentialsHash = credentials is null ? null : Hash(credentials.AccessToken, credentials.MacKey),
+                    StoreCredentialsHash = credentials is null
+                        ? null
+                        : Hash(credentials.AccessToken, credentials.MacKey),
                     ExpiresAt = NewExpiry,
                 }
             );
-            return new SignInAnswer { SessionToken = token, User = account.ToData(), StoreCredentials = credentials };
+            return new SignInAnswer
+            {
+                SessionToken = token,
+                User = account.ToData(),
+                StoreCredentials = credentials,
+            };
         });
 
     public Task<Session?> Find(string token)
     {
         var (id, now) = (Hash(token), Now);
-        return database.Read(db => db.Sessions.SingleOrDefaultAsync(session => session.Id == id && session.ExpiresAt >= now));
+        return database.Read(db =>
+            db.Sessions.SingleOrDefaultAsync(session => session.Id == id && session.ExpiresAt >= now)
+        );
     }
 
     public Task<bool> HoldsStoreCredentials(Caller caller, string accessToken, string macKey)
@@ -52,7 +61,9 @@ internal sealed class SessionStore(Database database, TimeProvider time)
     public Task Prolong(Caller caller)
     {
         var expiry = NewExpiry;
-        return database.Write(db => SessionOf(db, caller).ExecuteUpdateAsync(set => set.SetProperty(session => session.ExpiresAt, expiry)));
+        return database.Write(db =>
+            SessionOf(db, caller).ExecuteUpdateAsync(set => set.SetProperty(session => session.ExpiresAt, expiry))
+        );
     }
 
     public async Task<Nothing> End(Caller caller)
@@ -68,7 +79,12 @@ internal sealed class SessionStore(Database database, TimeProvider time)
     }
 
     private static StoreCredentials NewCredentials(Account account) =>
-        new() { AccessToken = NewSecret(), MacKey = NewSecret(), OpenId = account.Id };
+        new()
+        {
+            AccessToken = NewSecret(),
+            MacKey = NewSecret(),
+            OpenId = account.Id,
+        };
 
     private static string NewSecret() => RandomNumberGenerator.GetHexString(SecretLength, lowercase: true);
 

@@ -41,7 +41,9 @@ internal sealed class SignInService(
                 account.Avatar = account.StoreAvatar = request.Avatar;
             }
         );
-        return await Open(created ?? throw new Refusal(HttpStatusCode.Conflict, CloudErrors.NameTaken, "That name is taken."));
+        return await Open(
+            created ?? throw new Refusal(HttpStatusCode.Conflict, CloudErrors.NameTaken, "That name is taken.")
+        );
     }
 
     public async Task<SignInAnswer> SignIn(Caller caller, PasswordSignIn request)
@@ -75,7 +77,11 @@ internal sealed class SignInService(
         if (request.AuthData.OpenId.Length is 0 or > MaxOpenIdLength)
             throw Refusal.Malformed("The platform's user id is empty or too long.");
         if (provider is null || !await provider.Verify(request.AuthData))
-            throw new Refusal(HttpStatusCode.Unauthorized, CloudErrors.UnverifiedProvider, "The platform did not vouch for this sign-in.");
+            throw new Refusal(
+                HttpStatusCode.Unauthorized,
+                CloudErrors.UnverifiedProvider,
+                "The platform did not vouch for this sign-in."
+            );
 
         var login = Account.LoginOf(provider.Platform, request.AuthData.OpenId);
         return await Open(await accounts.Create(login, MakeUpName()) ?? (await accounts.Find(login))!);
@@ -94,15 +100,21 @@ internal sealed class SignInService(
         return sessions.Open(account);
     }
 
-    private static string StoreLogin(string name) => Account.LoginOf(Account.StorePlatform, name.Trim().ToUpperInvariant());
+    private static string StoreLogin(string name) =>
+        Account.LoginOf(Account.StorePlatform, name.Trim().ToUpperInvariant());
 
-    private static string MakeUpName() => RandomNumberGenerator.GetString("abcdefghjkmnpqrstuvwxyz23456789", MadeUpNameLength);
+    private static string MakeUpName() =>
+        RandomNumberGenerator.GetString("abcdefghjkmnpqrstuvwxyz23456789", MadeUpNameLength);
 
     private static void CheckNewCredentials(string name, string password)
     {
         if (name.Length is < PasswordSignIn.MinNameLength or > PasswordSignIn.MaxNameLength || name.Any(char.IsControl))
-            throw Refusal.Malformed($"A name has {PasswordSignIn.MinNameLength} to {PasswordSignIn.MaxNameLength} printable characters.");
+            throw Refusal.Malformed(
+                $"A name has {PasswordSignIn.MinNameLength} to {PasswordSignIn.MaxNameLength} printable characters."
+            );
         if (password.Length is < PasswordSignIn.MinPasswordLength or > PasswordSignIn.MaxPasswordLength)
-            throw Refusal.Malformed($"A password has {PasswordSignIn.MinPasswordLength} to {PasswordSignIn.MaxPasswordLength} characters.");
+            throw Refusal.Malformed(
+                $"A password has {PasswordSignIn.MinPasswordLength} to {PasswordSignIn.MaxPasswordLength} characters."
+            );
     }
 }

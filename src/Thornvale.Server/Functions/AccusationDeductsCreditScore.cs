@@ -21,7 +21,13 @@ internal sealed class AccusationDeductsCreditScore(Database database, TimeProvid
     // A room's name can come up again, so only recent reports count as being about the same match.
     private static readonly TimeSpan SameMatchWithin = TimeSpan.FromHours(1);
 
-    internal sealed record Parameters(AccusationPlayerInfo Owner, string RoomName, string Mode, AccusationPlayerInfo Target, List<AccusationInfo> AccusationInfos);
+    internal sealed record Parameters(
+        AccusationPlayerInfo Owner,
+        string RoomName,
+        string Mode,
+        AccusationPlayerInfo Target,
+        List<AccusationInfo> AccusationInfos
+    );
 
     protected override async Task<object> Run(Caller caller, Parameters parameters)
     {
@@ -64,13 +70,21 @@ internal sealed class AccusationDeductsCreditScore(Database database, TimeProvid
     private static (List<string> Reasons, int Points) Weigh(Parameters report, CreditPenalties penalties, bool isFirst)
     {
         var borneOut = report
-            .AccusationInfos.Where(info => info.isDeductsCreditScore && info.index >= 0 && info.index < CreditPenalties.Reasons.Count)
+            .AccusationInfos.Where(info =>
+                info.isDeductsCreditScore && info.index >= 0 && info.index < CreditPenalties.Reasons.Count
+            )
             .DistinctBy(info => info.index)
             .ToList();
         var points = borneOut.Sum(info =>
-            CreditPenalties.Capped(isFirst ? info.singleAccusationScore : info.multipleAccusationScores, penalties.MaxPerReport)
+            CreditPenalties.Capped(
+                isFirst ? info.singleAccusationScore : info.multipleAccusationScores,
+                penalties.MaxPerReport
+            )
         );
-        return (borneOut.ConvertAll(info => CreditPenalties.Reasons[info.index]), Math.Min(points, penalties.MaxPerReport));
+        return (
+            borneOut.ConvertAll(info => CreditPenalties.Reasons[info.index]),
+            Math.Min(points, penalties.MaxPerReport)
+        );
     }
 
     private async Task<List<JsonObject>> EarlierReports(RowStore store, Parameters report)

@@ -25,14 +25,21 @@ internal sealed class ChangeVoucher(Database database, TimeProvider time, ILogge
         var result = await database.Write(db => Change(new RowStore(db, time), parameters.UserId, amount));
         log.LogInformation(
             "Vouchers of {UserId}: {Amount} by {Key} for {Content}, code {Code}, balance {Balance}",
-            parameters.UserId, amount, parameters.Key, Refusal.Excerpt(parameters.Content ?? ""), result.code, result.voucher
+            parameters.UserId,
+            amount,
+            parameters.Key,
+            Refusal.Excerpt(parameters.Content ?? ""),
+            result.code,
+            result.voucher
         );
         return result;
     }
 
     private static async Task<VoucherResult> Change(RowStore store, string userId, int amount)
     {
-        var row = await RowStore.Lock(store.OwnedBy(RowClassNames.UserForm, userId)) ?? throw Refusal.NotFound("You have no user row yet.");
+        var row =
+            await RowStore.Lock(store.OwnedBy(RowClassNames.UserForm, userId))
+            ?? throw Refusal.NotFound("You have no user row yet.");
         var values = row.ReadColumns();
         var held = (int)values[Balance]!;
         var balance = (long)held + amount;

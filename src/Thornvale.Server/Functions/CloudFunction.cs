@@ -8,7 +8,8 @@ internal abstract class CloudFunction<TParameters>(string name) : ICloudFunction
 {
     public string Name => name;
 
-    public Task<object> Run(Caller caller, JsonObject parameters) => Run(caller, MessageReader.Read<TParameters>(parameters));
+    public Task<object> Run(Caller caller, JsonObject parameters) =>
+        Run(caller, MessageReader.Read<TParameters>(parameters));
 
     protected abstract Task<object> Run(Caller caller, TParameters parameters);
 }

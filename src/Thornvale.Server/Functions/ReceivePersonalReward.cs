@@ -23,7 +23,9 @@ internal sealed class ReceivePersonalReward(Database database, TimeProvider time
 
     private static async Task<bool> Receive(RowStore store, string userId, string rewardId)
     {
-        var row = await RowStore.Lock(store.WithId(RowClassNames.RewardsPersonalForm, rewardId)) ?? throw Refusal.NotFound("There is no such reward.");
+        var row =
+            await RowStore.Lock(store.WithId(RowClassNames.RewardsPersonalForm, rewardId))
+            ?? throw Refusal.NotFound("There is no such reward.");
         if (row.OwnerId != userId)
             throw Refusal.Forbidden("That reward is another player's.");
 

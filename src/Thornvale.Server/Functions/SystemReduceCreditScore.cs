@@ -27,7 +27,11 @@ internal sealed class SystemReduceCreditScore(Database database, TimeProvider ti
             var penalised = 0;
 
             // Locking in one order keeps two such calls from waiting for each other.
-            foreach (var player in parameters.Infos.DistinctBy(info => info.userId).OrderBy(info => info.userId, StringComparer.Ordinal))
+            foreach (
+                var player in parameters
+                    .Infos.DistinctBy(info => info.userId)
+                    .OrderBy(info => info.userId, StringComparer.Ordinal)
+            )
                 penalised += await Penalise(store, penalties, player) ? 1 : 0;
             return new { penalised };
         });

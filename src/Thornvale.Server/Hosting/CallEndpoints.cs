@@ -21,7 +21,10 @@ internal static class CallEndpoints
             {
                 var request = await MessageReader.Read<TRequest>(http.Request);
                 var service = http.RequestServices.GetRequiredService<TService>();
-                await http.Response.WriteAsJsonAsync(await answer(service, Caller.Of(http), request), CloudJson.Messages);
+                await http.Response.WriteAsJsonAsync(
+                    await answer(service, Caller.Of(http), request),
+                    CloudJson.Messages
+                );
             }
         );
 }

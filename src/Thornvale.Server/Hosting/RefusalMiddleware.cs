@@ -17,7 +17,12 @@ internal sealed class RefusalMiddleware(RequestDelegate next, ILogger<RefusalMid
         }
         catch (Refusal refusal) when (!http.Response.HasStarted)
         {
-            log.LogInformation("Refused {Path} with {Code}: {Reason}", http.Request.Path, refusal.Code, refusal.Message);
+            log.LogInformation(
+                "Refused {Path} with {Code}: {Reason}",
+                http.Request.Path,
+                refusal.Code,
+                refusal.Message
+            );
             await Answer(http, (int)refusal.Status, new ErrorAnswer(refusal.Code, refusal.Message));
         }
         catch (Exception error) when (!http.Response.HasStarted && !http.RequestAborted.IsCancellationRequested)

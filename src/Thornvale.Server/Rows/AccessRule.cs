@@ -5,5 +5,6 @@ namespace Thornvale.Server.Rows;
 internal sealed record AccessRule(Readers Readers, Writers Writers, params IReadOnlyList<string> Shown)
 {
     public bool ShowsOthers(string column) =>
-        Shown.Contains(column) || (Shown.Count > 0 && column is RowClass.Owner or RowKeys.CreatedAt or RowKeys.UpdatedAt);
+        Shown.Contains(column)
+        || (Shown.Count > 0 && column is RowClass.Owner or RowKeys.CreatedAt or RowKeys.UpdatedAt);
 }

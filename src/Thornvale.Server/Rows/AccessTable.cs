@@ -14,7 +14,15 @@ internal static class AccessTable
 
     private static readonly Dictionary<string, AccessRule> Rules = new()
     {
-        [UserForm] = Showing("userName", "userAvatar", "countryCode", "homeShowHero", "unlockHero", "unlockSkins", "cash"),
+        [UserForm] = Showing(
+            "userName",
+            "userAvatar",
+            "countryCode",
+            "homeShowHero",
+            "unlockHero",
+            "unlockSkins",
+            "cash"
+        ),
         [QualifyingForm] = Showing("userName", "userAvatar", "seasonIndex", "level", "maxLevel", "stars"),
         [BattleData] = Showing("matchData", "totalField"),
         [CreditScoreForm] = Showing("creditScore"),
@@ -23,7 +31,20 @@ internal static class AccessTable
         [UserCustomPermissions] = Showing("hideRecord"),
 
         // Others can list only finished records, and none of a player who has set "hideRecord".
-        [CompetitionRecordForm] = Showing("userName", "competitionInfoId", "heroGuid", "type", "teamId", "isFinish", "isWin", "isMvp", "kda", "equipmentId", "gameDuration", "score"),
+        [CompetitionRecordForm] = Showing(
+            "userName",
+            "competitionInfoId",
+            "heroGuid",
+            "type",
+            "teamId",
+            "isFinish",
+            "isWin",
+            "isMvp",
+            "kda",
+            "equipmentId",
+            "gameDuration",
+            "score"
+        ),
         [CompetitionInfoForm] = new(Readers.HoldersOfItsId, Writers.FirstParticipant),
 
         [PlayerXpForm] = Private,

@@ -7,7 +7,8 @@ namespace Thornvale.Server.Rows;
 /// <summary>A column of a row class, with the value that it has until one is written.</summary>
 internal sealed record Column(string Name, ColumnType Type, string? DefaultJson = null)
 {
-    public static Column Int(string name, int initial = 0) => new(name, ColumnType.Int, JsonValue.Create(initial).ToJsonString());
+    public static Column Int(string name, int initial = 0) =>
+        new(name, ColumnType.Int, JsonValue.Create(initial).ToJsonString());
 
     public static Column Long(string name) => new(name, ColumnType.Long, "0");
 
@@ -31,7 +32,8 @@ internal sealed record Column(string Name, ColumnType Type, string? DefaultJson 
         {
             ColumnType.Int => CloudJson.AsInteger(value) is >= int.MinValue and <= int.MaxValue,
             ColumnType.Long => CloudJson.AsInteger(value) is not null,
-            ColumnType.Number => value.GetValueKind() == JsonValueKind.Number && float.IsFinite(CloudJson.FromNode<float>(value)),
+            ColumnType.Number => value.GetValueKind() == JsonValueKind.Number
+                && float.IsFinite(CloudJson.FromNode<float>(value)),
             ColumnType.Bool => value.GetValueKind() is JsonValueKind.True or JsonValueKind.False,
             ColumnType.Text => value.GetValueKind() == JsonValueKind.String,
             ColumnType.Date => CloudJson.AsDate(value) is not null,

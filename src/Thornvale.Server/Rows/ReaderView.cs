@@ -33,5 +33,6 @@ internal sealed record ReaderView(RowClass Class, AccessRule Rule, string? UserI
     }
 
     private bool SelectsOwnRows(Condition condition) =>
-        condition is { Column: RowClass.Owner, Comparison: Comparison.EqualTo } && CloudJson.AsText(condition.Value) == UserId;
+        condition is { Column: RowClass.Owner, Comparison: Comparison.EqualTo }
+        && CloudJson.AsText(condition.Value) == UserId;
 }

@@ -20,12 +20,18 @@ internal static class RowFilter
             throw Refusal.TooLarge($"A query has {MaxTerms} conditions and orderings at most.");
     }
 
-    public static IQueryable<Row> Matching(this IQueryable<Row> rows, RowClass rowClass, IEnumerable<Condition> conditions)
+    public static IQueryable<Row> Matching(
+        this IQueryable<Row> rows,
+        RowClass rowClass,
+        IEnumerable<Condition> conditions
+    )
     {
         foreach (var condition in conditions)
         {
             var property = RowKeys.PropertyOf(rowClass, condition.Column);
-            rows = RowKeys.HoldsText(property) ? MatchingText(rows, property, condition) : MatchingNumber(rows, property, condition);
+            rows = RowKeys.HoldsText(property)
+                ? MatchingText(rows, property, condition)
+                : MatchingNumber(rows, property, condition);
         }
         return rows;
     }
@@ -82,11 +88,14 @@ internal static class RowFilter
         {
             (Comparison.EqualTo, var value) => [value],
             (Comparison.ContainedIn, JsonArray { Count: <= MaxListedValues } values) => values,
-            (Comparison.ContainedIn, JsonArray) => throw Refusal.TooLarge($"A condition lists {MaxListedValues} values at most."),
+            (Comparison.ContainedIn, JsonArray) => throw Refusal.TooLarge(
+                $"A condition lists {MaxListedValues} values at most."
+            ),
             _ => throw Unsuitable(condition),
         };
 
-    private static long Number(JsonNode? value, Condition condition) => RowKeys.AsNumber(value) ?? throw Unsuitable(condition);
+    private static long Number(JsonNode? value, Condition condition) =>
+        RowKeys.AsNumber(value) ?? throw Unsuitable(condition);
 
     private static Refusal Unsuitable(Condition condition) =>
         Refusal.Malformed($"The condition on \"{Refusal.Excerpt(condition.Column)}\" does not suit that column.");

@@ -22,7 +22,10 @@ internal sealed class RowImporter(GameDbContext db, TimeProvider time)
         if (await db.Rows.AnyAsync())
             return;
         foreach (var file in Directory.GetFiles(Path.Combine(contentFolder, "server"), "*.json").Order())
-            await Import(await File.ReadAllBytesAsync(file), (className, id, values) => Task.FromResult(store.Create(className, values, id)));
+            await Import(
+                await File.ReadAllBytesAsync(file),
+                (className, id, values) => Task.FromResult(store.Create(className, values, id))
+            );
     }
 
     /// <summary>Edits the rows that the file identifies, by "objectId" or by their unique columns, and adds the rest.</summary>

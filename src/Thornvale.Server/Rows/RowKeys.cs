@@ -33,17 +33,25 @@ internal static class RowKeys
         {
             JsonValueKind.True => 1,
             JsonValueKind.False => 0,
-            JsonValueKind.Object when CloudJson.AsDate(value) is { } date => new DateTimeOffset(date).ToUnixTimeMilliseconds(),
+            JsonValueKind.Object when CloudJson.AsDate(value) is { } date => new DateTimeOffset(
+                date
+            ).ToUnixTimeMilliseconds(),
             _ => CloudJson.AsInteger(value),
         };
 
     public static string? UniqueKeyOf(RowClass rowClass, JsonObject values) =>
-        rowClass.UniqueColumns is { } columns ? Indexable(string.Join('/', columns.Select(column => values[column]))) : null;
+        rowClass.UniqueColumns is { } columns
+            ? Indexable(string.Join('/', columns.Select(column => values[column])))
+            : null;
 
     public static void Index(Row row, RowClass rowClass, JsonObject values)
     {
         var numbers = NumberKeysOf(rowClass).Select(column => AsNumber(values[column]) ?? 0).ToList();
-        (row.Key1, row.Key2, row.Key3) = (numbers.ElementAtOrDefault(0), numbers.ElementAtOrDefault(1), numbers.ElementAtOrDefault(2));
+        (row.Key1, row.Key2, row.Key3) = (
+            numbers.ElementAtOrDefault(0),
+            numbers.ElementAtOrDefault(1),
+            numbers.ElementAtOrDefault(2)
+        );
         row.TextKey = TextKeyOf(rowClass) is { } key ? Indexable(CloudJson.AsText(values[key])) : null;
         row.OwnerId = Indexable(CloudJson.AsText(values[RowClass.Owner]));
         row.UniqueKey = UniqueKeyOf(rowClass, values);
@@ -52,8 +60,11 @@ internal static class RowKeys
     private static string? TextKeyOf(RowClass rowClass) =>
         rowClass.Keys.SingleOrDefault(key => rowClass.ColumnNamed(key).Type == ColumnType.Text);
 
-    private static List<string> NumberKeysOf(RowClass rowClass) => [.. rowClass.Keys.Where(key => key != TextKeyOf(rowClass))];
+    private static List<string> NumberKeysOf(RowClass rowClass) =>
+        [.. rowClass.Keys.Where(key => key != TextKeyOf(rowClass))];
 
     private static string? Indexable(string? text) =>
-        text?.Length > MaxTextLength ? throw Refusal.TooLarge($"A name or id has {MaxTextLength} characters at most.") : text;
+        text?.Length > MaxTextLength
+            ? throw Refusal.TooLarge($"A name or id has {MaxTextLength} characters at most.")
+            : text;
 }

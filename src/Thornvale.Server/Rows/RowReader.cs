@@ -63,7 +63,8 @@ internal sealed class RowReader(Database database, TimeProvider time)
     {
         var hiding = store.Of(RowClassNames.UserCustomPermissions).Where(permissions => permissions.Key1 == 1);
         return records.Where(record =>
-            record.OwnerId == readerId || (record.Key1 == 1 && !hiding.Any(permissions => permissions.OwnerId == record.OwnerId))
+            record.OwnerId == readerId
+            || (record.Key1 == 1 && !hiding.Any(permissions => permissions.OwnerId == record.OwnerId))
         );
     }
 }

@@ -17,13 +17,16 @@ internal sealed class RowStore(GameDbContext db, TimeProvider time)
 
     public IQueryable<Row> WithId(string className, string id) => Of(className).Where(row => row.Id == id);
 
-    public IQueryable<Row> OwnedBy(string className, string userId) => Of(className).Where(row => row.OwnerId == userId);
+    public IQueryable<Row> OwnedBy(string className, string userId) =>
+        Of(className).Where(row => row.OwnerId == userId);
 
     /// <summary>The columns of a class that has a single row.</summary>
     public async Task<JsonObject> Settings(string className) => (await Of(className).SingleAsync()).ReadColumns();
 
     public async Task<bool> IsAdministrator(string userId) =>
-        (await Settings(RowClassNames.ChatManageForm))["administrators"]!.AsArray().Any(id => CloudJson.AsText(id) == userId);
+        (await Settings(RowClassNames.ChatManageForm))["administrators"]!
+            .AsArray()
+            .Any(id => CloudJson.AsText(id) == userId);
 
     /// <summary>Reads one row and keeps other writers off it until the transaction ends.</summary>
     public static async Task<Row?> Lock(IQueryable<Row> match) =>
@@ -34,7 +37,13 @@ internal sealed class RowStore(GameDbContext db, TimeProvider time)
     public Row Create(string className, JsonObject values, string? id = null)
     {
         var now = Now;
-        var row = new Row { Id = id ?? ObjectIds.New(), ClassName = className, CreatedAt = now, UpdatedAt = now };
+        var row = new Row
+        {
+            Id = id ?? ObjectIds.New(),
+            ClassName = className,
+            CreatedAt = now,
+            UpdatedAt = now,
+        };
         Fill(row, values);
         return db.Add(row).Entity;
     }

@@ -24,7 +24,9 @@ internal sealed class RowWriter(Database database, TimeProvider time)
             {
                 var store = new RowStore(db, time);
                 var rights = await WriterRights.Of(store, userId, RowClasses.Named(request.ClassName));
-                return await (request.ObjectId is { } id ? Update(store, rights, id, request) : Create(store, rights, request));
+                return await (
+                    request.ObjectId is { } id ? Update(store, rights, id, request) : Create(store, rights, request)
+                );
             });
             return RowStore.ToData(row, request.Fetch ? row.ReadColumns() : []);
         }
@@ -47,7 +49,8 @@ internal sealed class RowWriter(Database database, TimeProvider time)
 
     private static async Task<Row> Update(RowStore store, WriterRights rights, string id, SaveRequest request)
     {
-        var row = await RowStore.Lock(store.WithId(request.ClassName, id)) ?? throw Refusal.NotFound("There is no such row.");
+        var row =
+            await RowStore.Lock(store.WithId(request.ClassName, id)) ?? throw Refusal.NotFound("There is no such row.");
         await rights.CheckMayChange(row);
         if (row.LastSaveId == request.SaveId)
             return row;
