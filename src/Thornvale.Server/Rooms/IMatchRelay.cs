@@ -1,0 +1,13 @@
+using Thornvale.Protocol.Relay;
+
+namespace Thornvale.Server.Rooms;
+
+/// <summary>What the room service needs of the relay that carries its rooms' matches.</summary>
+public interface IMatchRelay
+{
+    /// <param name="expectedPlayers">How many players the match waits for, should this be its first ticket.</param>
+    RelayTicket IssueTicket(Guid match, string userId, bool isSpectator, int expectedPlayers);
+
+    /// <summary>Forgets a match whose room has gone.</summary>
+    void Close(Guid match);
+}

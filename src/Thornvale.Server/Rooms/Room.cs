@@ -1,0 +1,188 @@
+using Thornvale.Protocol.Rooms;
+
+namespace Thornvale.Server.Rooms;
+
+/// <summary>One room: who sits in it, who is its master, and its properties. It tells its members of every change.</summary>
+internal sealed class Room(string name, RoomOptions options)
+{
+    private const int NoMaster = 0;
+    private const int ObserverTeam = 2;
+    private static readonly string KeyPlaceholder = new('*', RoomKeys.PrivateKeyLength);
+
+    private readonly List<Seat> _seats = [];
+    private readonly Dictionary<string, Seat> _reservedBy = [];
+
+    // The key is asked for on a first join only: a player who returns after losing the seat no longer has it.
+    private readonly HashSet<string> _keyHolders = [];
+    private readonly PropertyTable _properties = new(options.Properties);
+    private int _lastSeatNumber;
+    private int _masterSeat = NoMaster;
+    private bool _isVisible = options.IsVisible;
+    private bool _isOpen = true;
+    private DateTimeOffset _emptySince;
+
+    /// <summary>Names can be used again; this tells the room's match from that of an earlier namesake.</summary>
+    public Guid Id { get; } = Guid.NewGuid();
+
+    public string Name => name;
+
+    public string Lobby => options.Lobby;
+
+    public int PlayerCount => _seats.Count;
+
+    public bool HasStarted => _properties.GetInt(RoomKeys.STARTED) == 1;
+
+    public string? Key => KeyIn(_properties);
+
+    public string? Version => _properties.GetText(RoomKeys.VERSION);
+
+    public bool IsListed => _isVisible && _isOpen && _masterSeat != NoMaster;
+
+    /// <summary>How many players a match started now should wait for.</summary>
+    public int ExpectedPlayers =>
+        _reservedBy.Count
+        + _seats.Count(seat => seat.Visitor is not null && seat.Properties.GetInt(PlayerKeys.Team) != ObserverTeam);
+
+    public static string? KeyIn(PropertyTable properties) =>
+        properties.GetText(RoomKeys.ROOM_KEY) is { Length: RoomKeys.PrivateKeyLength } key ? key : null;
+
+    /// <summary>What outsiders may know, which never includes the key.</summary>
+    public PropertyTable LobbyProperties()
+    {
+        var published = new PropertyTable(_properties.Where(property => options.LobbyKeys.Contains(property.Key)));
+        if (KeyIn(published) is not null)
+            published[RoomKeys.ROOM_KEY] = KeyPlaceholder;
+        return published;
+    }
+
+    public RoomInfo ToInfo() => new(Name, PlayerCount, options.MaxPlayers, LobbyProperties(), IsRemoved: !IsListed);
+
+    public Seat? SeatOf(string userId) => _seats.Find(seat => seat.UserId == userId);
+
+    public bool HasSpaceFor(string userId, IEnumerable<string> followers) =>
+        _seats.Select(seat => seat.UserId).Union(_reservedBy.Keys).Union([userId, .. followers]).Count()
+        <= options.MaxPlayers;
+
+    public void Admit(Visitor visitor, string? key, IReadOnlyList<string> followers)
+    {
+        if (SeatOf(visitor.UserId) is { } held)
+            throw held.Visitor is null ? new(RoomError.FoundInactive, "You have a seat to rejoin.") : StillActive();
+        if (!_isOpen)
+            throw new RoomRefusal(RoomError.RoomClosed, "The room is closed.");
+        if (Key is not null && key != Key && !_keyHolders.Contains(visitor.UserId))
+            throw new RoomRefusal(RoomError.WrongKey, "That is not the room's key.");
+        if (!HasSpaceFor(visitor.UserId, followers))
+            throw new RoomRefusal(RoomError.RoomFull, "The room is full.");
+
+        var seat = new Seat(++_lastSeatNumber, visitor);
+        _seats.Add(seat);
+        _reservedBy.Remove(visitor.UserId);
+        foreach (var follower in followers.Where(follower => SeatOf(follower) is null))
+            _reservedBy[follower] = seat;
+        if (Key is not null)
+            _keyHolders.Add(visitor.UserId);
+        Welcome(seat, visitor, wasCreated: seat.Number == 1);
+    }
+
+    public void Readmit(Visitor visitor)
+    {
+        var seat = SeatOf(visitor.UserId) ?? throw new RoomRefusal(RoomError.RejoinerNotFound, "You have no seat here.");
+        if (seat.Visitor is not null)
+            throw StillActive();
+        seat.Visitor = visitor;
+        Welcome(seat, visitor, wasCreated: false);
+    }
+
+    public void Release(Visitor visitor, bool mayReturn, DateTimeOffset now)
+    {
+        var seat = SeatOf(visitor.UserId)!;
+        visitor.Room = null;
+        seat.Visitor = null;
+        seat.InactiveSince = now;
+        var wasMaster = IsMaster(seat);
+        if (wasMaster)
+            _masterSeat = _seats.Find(other => other.Visitor is not null)?.Number ?? NoMaster;
+
+        if (mayReturn && options.PlayerTtl > TimeSpan.Zero)
+            TellAll(new RoomNotice.PlayerLeft(seat.Number, KeepsSeat: true, _masterSeat));
+        else
+            Vacate(seat, now);
+        if (wasMaster)
+            TellAll(new RoomNotice.MasterSwitched(_masterSeat));
+    }
+
+    /// <summary>Frees the seats of players who stayed away too long, and says whether there were any.</summary>
+    public bool ExpireSeats(DateTimeOffset now)
+    {
+        var expired = _seats.FindAll(seat => seat.Visitor is null && now - seat.InactiveSince >= options.PlayerTtl);
+        expired.ForEach(seat => Vacate(seat, now));
+        return expired.Count > 0;
+    }
+
+    public bool IsAbandoned(DateTimeOffset now) => _seats.Count == 0 && now - _emptySince >= options.EmptyRoomTtl;
+
+    public void Write(Visitor visitor, PropertyTable write)
+    {
+        var writer = SeatOf(visitor.UserId)!;
+        var changes = IsMaster(writer) ? write : WriteRules.ToRoom(write);
+        if (TryApply(changes, _properties))
+            TellAll(new RoomNotice.RoomWritten(changes, writer.Number));
+    }
+
+    public void WritePlayer(Visitor visitor, int seatNumber, PropertyTable write)
+    {
+        if (_seats.Find(seat => seat.Number == seatNumber) is not { } target)
+            return;
+        var writer = SeatOf(visitor.UserId)!;
+        var changes =
+            IsMaster(writer) ? write
+            : target == writer ? WriteRules.ToSelf(write, _properties)
+            : WriteRules.ToAnother(write);
+        if (TryApply(changes, target.Properties))
+            TellAll(new RoomNotice.PlayerWritten(target.Number, changes, writer.Number));
+    }
+
+    public void SetAccess(Visitor visitor, bool isVisible, bool isOpen)
+    {
+        if (IsMaster(SeatOf(visitor.UserId)!))
+            (_isVisible, _isOpen) = (isVisible, isOpen);
+    }
+
+    private bool IsMaster(Seat seat) => seat.Number == _masterSeat;
+
+    private void Welcome(Seat seat, Visitor visitor, bool wasCreated)
+    {
+        visitor.Room = this;
+        if (_masterSeat == NoMaster)
+            _masterSeat = seat.Number;
+
+        var entered = new RoomNotice.PlayerEntered(seat.ToState());
+        foreach (var other in _seats.Where(other => other != seat))
+            other.Visitor?.Tell(entered);
+        var seats = _seats.ConvertAll(each => each.ToState());
+        var state = new RoomState(Name, options.MaxPlayers, _masterSeat, new PropertyTable(_properties), seats);
+        visitor.Tell(new RoomNotice.Joined(state, seat.Number, wasCreated));
+    }
+
+    private void Vacate(Seat seat, DateTimeOffset now)
+    {
+        _seats.Remove(seat);
+        _emptySince = now;
+        // Nobody follows a leader who has gone.
+        foreach (var follower in _reservedBy.Keys.Where(follower => _reservedBy[follower] == seat).ToList())
+            _reservedBy.Remove(follower);
+        TellAll(new RoomNotice.PlayerLeft(seat.Number, KeepsSeat: false, _masterSeat));
+    }
+
+    private void TellAll(RoomNotice notice) => _seats.ForEach(seat => seat.Visitor?.Tell(notice));
+
+    private static bool TryApply(PropertyTable changes, PropertyTable table)
+    {
+        if (changes.Count == 0 || !RoomLimits.Allow(changes, into: table))
+            return false;
+        table.Merge(changes);
+        return true;
+    }
+
+    private static RoomRefusal StillActive() => new(RoomError.StillActive, "You are still marked active in the room.");
+}

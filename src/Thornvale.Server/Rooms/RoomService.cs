@@ -1,0 +1,157 @@
+using Thornvale.Protocol.Rooms;
+
+namespace Thornvale.Server.Rooms;
+
+/// <summary>
+/// The room service without its transport. Requests are handled one at a time, so finding or creating a room is
+/// atomic and all members hear of changes in the same order.
+/// </summary>
+public sealed class RoomService(IMatchRelay relay, TimeProvider time)
+{
+    private readonly Lock _gate = new();
+    private readonly RoomDirectory _directory = new();
+    private readonly RoomBoard _board = new();
+    private readonly HashSet<Visitor> _visitors = [];
+    private List<LobbyInfo> _statistics = [];
+
+    public void Connect(Visitor visitor)
+    {
+        lock (_gate)
+        {
+            _visitors.Add(visitor);
+            // The counts come first, because a client builds its filter from them as soon as it is welcomed.
+            visitor.Tell(new RoomNotice.Statistics(_statistics));
+            visitor.Tell(new RoomNotice.Welcome(visitor.UserId));
+        }
+    }
+
+    public void Disconnect(Visitor visitor)
+    {
+        lock (_gate)
+        {
+            _visitors.Remove(visitor);
+            _board.Remove(visitor);
+            Release(visitor, mayReturn: true);
+        }
+    }
+
+    public void Handle(Visitor visitor, RoomRequest request)
+    {
+        lock (_gate)
+        {
+            if (!_visitors.Contains(visitor))
+                return;
+            Dispatch(visitor, request);
+            if (visitor.Room is { } room)
+                _board.Refresh(room);
+        }
+    }
+
+    /// <summary>Frees what has outlived its time and sends the lobby counts when they changed.</summary>
+    public void Sweep()
+    {
+        lock (_gate)
+        {
+            foreach (var room in _directory.Rooms.ToList())
+            {
+                if (room.ExpireSeats(time.GetUtcNow()))
+                    _board.Refresh(room);
+                CloseIfAbandoned(room);
+            }
+            PublishStatistics();
+        }
+    }
+
+    private void Dispatch(Visitor visitor, RoomRequest request)
+    {
+        switch (request)
+        {
+            case RoomRequest.JoinLobby when visitor.Room is null:
+                _board.Add(visitor);
+                break;
+            case RoomRequest.Entry entry:
+                Enter(visitor, entry);
+                break;
+            case RoomRequest.Leave:
+                Release(visitor, mayReturn: false);
+                visitor.Tell(new RoomNotice.Left());
+                break;
+            case RoomRequest.WriteRoom write:
+                visitor.Room?.Write(visitor, write.Changes);
+                break;
+            case RoomRequest.WritePlayer write:
+                visitor.Room?.WritePlayer(visitor, write.Seat, write.Changes);
+                break;
+            case RoomRequest.SetAccess access:
+                visitor.Room?.SetAccess(visitor, access.IsVisible, access.IsOpen);
+                break;
+            case RoomRequest.FindFriends find:
+                visitor.Tell(new RoomNotice.Friends([.. find.UserIds.Take(RoomOptions.MostPlayers).Select(Locate)]));
+                break;
+            case RoomRequest.FindByKey find:
+                visitor.Tell(new RoomNotice.KeyedRoom(_directory.WithKey(find.Key, find.Version)?.Name ?? ""));
+                break;
+            case RoomRequest.EnterMatch enter:
+                IssueTicket(visitor, enter.AsSpectator);
+                break;
+        }
+    }
+
+    private void Enter(Visitor visitor, RoomRequest.Entry entry)
+    {
+        try
+        {
+            if (visitor.Room is not null)
+                throw new RoomRefusal(RoomError.AlreadyJoined, "You are in a room already.");
+            _directory.Enter(visitor, entry);
+            _board.Remove(visitor);
+        }
+        catch (RoomRefusal refusal)
+        {
+            visitor.Tell(new RoomNotice.Refused(refusal.Error, refusal.Message));
+        }
+    }
+
+    private void Release(Visitor visitor, bool mayReturn)
+    {
+        if (visitor.Room is not { } room)
+            return;
+        room.Release(visitor, mayReturn, time.GetUtcNow());
+        _board.Refresh(room);
+        CloseIfAbandoned(room);
+    }
+
+    private void CloseIfAbandoned(Room room)
+    {
+        if (!room.IsAbandoned(time.GetUtcNow()))
+            return;
+        _directory.Remove(room);
+        relay.Close(room.Id);
+    }
+
+    private FriendInfo Locate(string userId) =>
+        new(userId, _visitors.FirstOrDefault(other => other.UserId == userId && other.Room is not null)?.Room?.Name);
+
+    private void IssueTicket(Visitor visitor, bool asSpectator)
+    {
+        var ticket = visitor.Room is { HasStarted: true } room
+            ? relay.IssueTicket(room.Id, visitor.UserId, asSpectator, room.ExpectedPlayers)
+            : null;
+        visitor.Tell(new RoomNotice.MatchTicket(ticket));
+    }
+
+    private void PublishStatistics()
+    {
+        var statistics = _directory
+            .Rooms.Select(room => new LobbyInfo(room.Lobby, room.PlayerCount))
+            .Prepend(new LobbyInfo("", _board.ReaderCount))
+            .GroupBy(count => count.Name, (name, counts) => new LobbyInfo(name, counts.Sum(each => each.PlayerCount)))
+            .ToList();
+        if (statistics.SequenceEqual(_statistics))
+            return;
+        _statistics = statistics;
+        var notice = new RoomNotice.Statistics(statistics);
+        foreach (var visitor in _visitors)
+            visitor.Tell(notice);
+    }
+}

@@ -1,0 +1,28 @@
+using System.Threading.Channels;
+using Thornvale.Protocol.Rooms;
+
+namespace Thornvale.Server.Rooms;
+
+/// <summary>One connection to the room service.</summary>
+public sealed class Visitor(string userId, string nickname)
+{
+    /// <summary>The user id of a client without a session.</summary>
+    public const string Anonymous = "-1";
+
+    private readonly Channel<RoomNotice> _notices = Channel.CreateBounded<RoomNotice>(RoomLimits.MostUnsentNotices);
+
+    public string UserId => userId;
+
+    public string Nickname { get; } = nickname[..Math.Min(nickname.Length, RoomLimits.LongestName)];
+
+    public ChannelReader<RoomNotice> Notices => _notices.Reader;
+
+    internal Room? Room { get; set; }
+
+    /// <summary>A client too slow to take its notices is cut off, since with one missing its room would be wrong.</summary>
+    internal void Tell(RoomNotice notice)
+    {
+        if (!_notices.Writer.TryWrite(notice))
+            _notices.Writer.TryComplete();
+    }
+}
