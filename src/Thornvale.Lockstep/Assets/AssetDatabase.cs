@@ -5,7 +5,11 @@ public sealed class AssetDatabase
 {
     private readonly OrderedDictionary<long, SimAsset> _assets = [];
 
-    internal AssetDatabase(ulong contentHash) => ContentHash = contentHash;
+    internal AssetDatabase(IReadOnlyList<AssetFile> files, ulong contentHash) =>
+        (Files, ContentHash) = (files, contentHash);
+
+    /// <summary>What the assets were loaded from, which a replay takes along.</summary>
+    public IReadOnlyList<AssetFile> Files { get; }
 
     /// <summary>Equal on two clients exactly when their asset files are.</summary>
     public ulong ContentHash { get; }

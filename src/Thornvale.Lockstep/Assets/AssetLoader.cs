@@ -21,7 +21,7 @@ internal sealed class AssetLoader(SimGame game, IEnumerable<AssetFile> files)
     public AssetDatabase Load()
     {
         _files.ForEach(Parse);
-        var assets = new AssetDatabase(HashFiles());
+        var assets = new AssetDatabase(_files, HashFiles());
         var records = new AuthoredRecordReader(assets.Heap, _problems);
         ReadAssets(assets, new AuthoredObjectReader(game, records));
         foreach (var (reference, kind) in records.References)

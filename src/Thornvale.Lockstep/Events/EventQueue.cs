@@ -21,11 +21,23 @@ public sealed class EventQueue
         where T : struct, ISimEvent => new Subscription<T>(ChannelOf<T>(), subscriber);
 
     /// <summary>Empties the queue. Whoever steps the frames calls this after doing so.</summary>
-    /// <param name="verifiedOnly">Discards all but the verified-only events, as when catching up on a match.</param>
-    public void Dispatch(bool verifiedOnly = false)
+    public void Dispatch()
     {
         while (_order.TryDequeue(out var channel))
-            channel.DeliverNext(this, verifiedOnly);
+            channel.DeliverNext(this);
+    }
+
+    /// <summary>Drops the waiting events, as when catching up on a match. Those with the given ids wait on.</summary>
+    public void Discard(IReadOnlyList<int> keeping)
+    {
+        for (var count = _order.Count; count > 0; count--)
+        {
+            var channel = _order.Dequeue();
+            if (keeping.Contains(channel.Id))
+                _order.Enqueue(channel);
+            else
+                channel.DropNext();
+        }
     }
 
     internal void Enqueue<T>(T raised)
@@ -60,7 +72,11 @@ public sealed class EventQueue
 
     private abstract class Channel
     {
-        public abstract void DeliverNext(EventQueue queue, bool verifiedOnly);
+        public abstract int Id { get; }
+
+        public abstract void DeliverNext(EventQueue queue);
+
+        public abstract void DropNext();
     }
 
     private sealed class Channel<T> : Channel
@@ -71,11 +87,13 @@ public sealed class EventQueue
         /// <summary>Replaced, never changed, so that subscribers may come and go during a delivery.</summary>
         public Subscription<T>[] Subscriptions { get; set; } = [];
 
-        public override void DeliverNext(EventQueue queue, bool verifiedOnly)
+        public override int Id => T.Id;
+
+        public override void DropNext() => Pending.Dequeue();
+
+        public override void DeliverNext(EventQueue queue)
         {
             var next = Pending.Dequeue();
-            if (verifiedOnly && !T.VerifiedOnly)
-                return;
             queue.Delivered?.Invoke(next);
             foreach (var subscription in Subscriptions)
             {

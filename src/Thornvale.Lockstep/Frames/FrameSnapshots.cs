@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Hashing;
 
@@ -13,11 +14,20 @@ public static class FrameSnapshots
         /// <summary>The state, followed by a hash that shows up any damage to it.</summary>
         public byte[] Serialize()
         {
+            var bytes = new ArrayBufferWriter<byte>();
+            frame.Serialize(bytes);
+            return bytes.WrittenSpan.ToArray();
+        }
+
+        /// <summary>Writes the same to a buffer that can be used again, and returns the hash.</summary>
+        public ulong Serialize(IBufferWriter<byte> bytes)
+        {
             var state = Write(frame);
-            var bytes = new byte[state.Length + sizeof(ulong)];
-            state.CopyTo(bytes);
-            BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(state.Length), XxHash3.HashToUInt64(state));
-            return bytes;
+            var hash = XxHash3.HashToUInt64(state);
+            bytes.Write(state);
+            BinaryPrimitives.WriteUInt64LittleEndian(bytes.GetSpan(sizeof(ulong)), hash);
+            bytes.Advance(sizeof(ulong));
+            return hash;
         }
 
         /// <exception cref="InvalidDataException">The bytes are no frame of this game; the frame is left as it was.</exception>

@@ -24,7 +24,7 @@ public sealed class MatchContext
 
     public int PlayerCount { get; }
 
-    public EventQueue Events { get; } = new();
+    public EventQueue Events { get; init; } = new();
 
     public Action<string>? ErrorLog { get; set; }
 

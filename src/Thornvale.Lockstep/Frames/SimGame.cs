@@ -13,6 +13,9 @@ public abstract class SimGame
 
     public abstract Type ConfigType { get; }
 
+    /// <summary>The ids of the events that a client must hear even of ticks it hurried through, as after a rejoin.</summary>
+    public virtual IReadOnlyList<int> LastingEvents => [];
+
     /// <summary>The top-level systems in tick order.</summary>
     public abstract IReadOnlyList<SimSystem> CreateSystems(SimConfig config);
 

@@ -86,7 +86,8 @@ internal sealed class Room(string name, RoomOptions options)
 
     public void Readmit(Visitor visitor)
     {
-        var seat = SeatOf(visitor.UserId) ?? throw new RoomRefusal(RoomError.RejoinerNotFound, "You have no seat here.");
+        var seat =
+            SeatOf(visitor.UserId) ?? throw new RoomRefusal(RoomError.RejoinerNotFound, "You have no seat here.");
         if (seat.Visitor is not null)
             throw StillActive();
         seat.Visitor = visitor;

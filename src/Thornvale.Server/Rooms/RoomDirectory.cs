@@ -67,7 +67,9 @@ internal sealed class RoomDirectory
     {
         var candidates = Rooms
             .Where(room => room.Lobby == search.Lobby && room.IsListed && room.Key is null)
-            .Where(room => room.SeatOf(visitor.UserId) is null && room.HasSpaceFor(visitor.UserId, search.ExpectedUsers))
+            .Where(room =>
+                room.SeatOf(visitor.UserId) is null && room.HasSpaceFor(visitor.UserId, search.ExpectedUsers)
+            )
             .Select(room => (Room: room, Properties: room.LobbyProperties()))
             .Where(candidate => IsAsExpected(candidate.Properties, search))
             .ToList();

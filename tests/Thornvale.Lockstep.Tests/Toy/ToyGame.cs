@@ -11,6 +11,8 @@ public sealed class ToyGame(params SimSystem[] systems) : SimGame
 
     public override Type ConfigType => typeof(ToyConfig);
 
+    public override IReadOnlyList<int> LastingEvents { get; } = [EventDawn.ID];
+
     public override IReadOnlyList<SimSystem> CreateSystems(SimConfig config) => [new MapEntitySystem(), .. systems];
 
     public override void SetInput(Frame frame, PlayerSlot slot, RawInput input) =>
