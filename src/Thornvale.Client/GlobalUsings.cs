@@ -1,0 +1,9 @@
+global using System.Numerics;
+global using SkiaSharp;
+global using Thornvale.Client.Kit;
+global using Thornvale.Client.Kit.Art;
+global using Thornvale.Engine.Drawing;
+global using Thornvale.Engine.Layout;
+global using Thornvale.Engine.Scenes;
+global using Thornvale.Engine.Text;
+global using Thornvale.Engine.Widgets;

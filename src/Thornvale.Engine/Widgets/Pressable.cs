@@ -1,0 +1,18 @@
+using Thornvale.Engine.Input;
+
+namespace Thornvale.Engine.Widgets;
+
+/// <summary>The behaviour of a button.</summary>
+public class Pressable : Control, IClickHandler
+{
+    /// <summary>Assign to replace the handlers, as a reused row must; add to keep them.</summary>
+    public Action? Clicked { get; set; }
+
+    public void OnClick(Pointer pointer)
+    {
+        if (Interactable)
+            Activate();
+    }
+
+    protected virtual void Activate() => Guard.Raise(Clicked);
+}
