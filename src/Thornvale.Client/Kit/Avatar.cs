@@ -31,6 +31,12 @@ public class Avatar : Picture
     public bool? IsOnline
     {
         get;
-        set => lamp.Artwork = (field = value) switch { true => OnlineLamp, false => OfflineLamp, null => null };
+        set =>
+            lamp.Artwork = (field = value) switch
+            {
+                true => OnlineLamp,
+                false => OfflineLamp,
+                null => null,
+            };
     }
 }

@@ -98,6 +98,7 @@ public class Button : KitPressable
         public ButtonCaption(Icon icon, Label label)
             : base(icon, label) => Spacing = Theme.Tiny;
 
-        protected override Vector2 MeasureContent(Vector2 available) => Vector2.Min(base.MeasureContent(Unbounded), available);
+        protected override Vector2 MeasureContent(Vector2 available) =>
+            Vector2.Min(base.MeasureContent(Unbounded), available);
     }
 }

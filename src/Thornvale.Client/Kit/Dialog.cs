@@ -61,9 +61,18 @@ public class Dialog : Box
     {
         const float reach = VineWidth / 2 - RibbonArt.TailWidth - Theme.Tiny;
         Picture VineAt(Anchor side, float mirror) =>
-            new Picture(Vine) { Width = VineWidth, Pivot = new Vector2(0.5f), Scale = new Vector2(mirror, 1) }.Pinned(side, -mirror * reach, Theme.Small);
+            new Picture(Vine)
+            {
+                Width = VineWidth,
+                Pivot = new Vector2(0.5f),
+                Scale = new Vector2(mirror, 1),
+            }.Pinned(side, -mirror * reach, Theme.Small);
 
-        var crown = new Node { Pivot = new Vector2(0.5f), Children = { VineAt(Anchor.Left, 1), VineAt(Anchor.Right, -1), ribbon } };
+        var crown = new Node
+        {
+            Pivot = new Vector2(0.5f),
+            Children = { VineAt(Anchor.Left, 1), VineAt(Anchor.Right, -1), ribbon },
+        };
         return crown.Pinned(Anchor.Top, 0, -Theme.Line);
     }
 

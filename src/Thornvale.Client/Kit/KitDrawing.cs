@@ -22,5 +22,6 @@ internal static class KitDrawing
     public static void DrawWell(this DrawContext context, Control control) =>
         context.Draw(control.State == ControlState.Hovered ? LeafArt.HoveredWell : LeafArt.Well, control.LocalRect);
 
-    public static void DimIfDisabled(this Control control) => control.Alpha = control.Interactable ? 1 : Theme.DisabledOpacity;
+    public static void DimIfDisabled(this Control control) =>
+        control.Alpha = control.Interactable ? 1 : Theme.DisabledOpacity;
 }

@@ -13,7 +13,14 @@ public class Page : Node
     {
         (Anchor, IgnoresLayout, BlocksPointer, Active) = (Anchor.Fill, true, true, false);
         Backdrop = Add(new Picture("ui/ornaments/night-valley") { Anchor = Anchor.Fill, Fit = Fit.Cover });
-        Body = Add(new Row(content) { Anchor = Anchor.Fill, Spacing = Theme.Large, Padding = Theme.ScreenMargin });
+        Body = Add(
+            new Row(content)
+            {
+                Anchor = Anchor.Fill,
+                Spacing = Theme.Large,
+                Padding = Theme.ScreenMargin,
+            }
+        );
         Body.Margin = new Insets(Top: BarHeight);
         BackButton = new RoundButton("back", Hide) { Name = "Back" };
         Title = new Label(title, (Theme.Title with { Size = 42 }).Outlined());

@@ -20,7 +20,12 @@ public class Panel : Column
 
     /// <summary>A dark hollow within another panel, or a quiet backing over art.</summary>
     public static Panel Well(params IEnumerable<Node> content) =>
-        new(content) { Backing = LeafArt.Well, Padding = Theme.Medium, BlocksPointer = false };
+        new(content)
+        {
+            Backing = LeafArt.Well,
+            Padding = Theme.Medium,
+            BlocksPointer = false,
+        };
 
     protected override void Draw(DrawContext context) => context.Draw(Backing, LocalRect);
 }

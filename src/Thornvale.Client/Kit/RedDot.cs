@@ -11,5 +11,6 @@ public sealed class RedDot : Picture
     }
 
     /// <summary>Puts a dot, hidden for now, on the top right corner of a node.</summary>
-    public static RedDot On(Node node) => node.Add(new RedDot().Pinned(Anchor.TopRight, node.Padding.Right, node.Padding.Top));
+    public static RedDot On(Node node) =>
+        node.Add(new RedDot().Pinned(Anchor.TopRight, node.Padding.Right, node.Padding.Top));
 }

@@ -29,7 +29,11 @@ public class RoundButton : Tappable
     public RoundButton WithCaption(string caption)
     {
         Name = caption;
-        var label = new Label(caption, Theme.Strong.Outlined()) { Overflow = Overflow.Visible, Pivot = new Vector2(0.5f, 1) };
+        var label = new Label(caption, Theme.Strong.Outlined())
+        {
+            Overflow = Overflow.Visible,
+            Pivot = new Vector2(0.5f, 1),
+        };
         Add(label.Pinned(Anchor.Bottom, 0, Theme.Tiny));
         return this;
     }

@@ -21,7 +21,15 @@ public class ScrollList : ScrollView
 
     /// <summary>As many cells to a line as fit.</summary>
     public static ScrollList Grid(Vector2 cellSize, params IEnumerable<Node> cells) =>
-        new(new Grid(cells) { CellSize = cellSize, Spacing = new Vector2(Theme.Medium), Padding = Theme.Small }, ScrollAxes.Vertical);
+        new(
+            new Grid(cells)
+            {
+                CellSize = cellSize,
+                Spacing = new Vector2(Theme.Medium),
+                Padding = Theme.Small,
+            },
+            ScrollAxes.Vertical
+        );
 
     /// <summary>Replaces the rows, keeping the scroll position.</summary>
     public ScrollList Show<T>(IEnumerable<T> items, Func<T, Node> makeRow)
@@ -61,5 +69,6 @@ public class ScrollList : ScrollView
         }
     }
 
-    private static float ThumbLength(float view, float range) => MathF.Round(Math.Max(view * view / (view + range), ShortestThumb));
+    private static float ThumbLength(float view, float range) =>
+        MathF.Round(Math.Max(view * view / (view + range), ShortestThumb));
 }

@@ -19,7 +19,8 @@ public sealed class SliderBar : Slider
         Changed = onChanged;
     }
 
-    protected override void Update(float deltaTime) => lit.Step(IsHeld || State == ControlState.Hovered, deltaTime, Theme.HoverTime);
+    protected override void Update(float deltaTime) =>
+        lit.Step(IsHeld || State == ControlState.Hovered, deltaTime, Theme.HoverTime);
 
     protected override void OnStateChanged() => this.DimIfDisabled();
 

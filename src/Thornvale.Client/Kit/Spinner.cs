@@ -9,5 +9,6 @@ public sealed class Spinner : Node
 
     public Spinner(float size = 72) => leaves = Add(new Icon("whirl", size));
 
-    protected override void Update(float deltaTime) => leaves.Rotation = (leaves.Rotation + DegreesPerSecond * deltaTime) % 360;
+    protected override void Update(float deltaTime) =>
+        leaves.Rotation = (leaves.Rotation + DegreesPerSecond * deltaTime) % 360;
 }

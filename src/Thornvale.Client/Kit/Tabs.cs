@@ -60,7 +60,10 @@ public sealed class Tabs : Node
             if (tabs[i].IsOn || tabs[i - 1].IsOn || !tabs[i].Active)
                 continue;
             var seam = ToLocal(tabs[i].CanvasRect.At(Anchor.Left.Min));
-            context.FillRect(Rect.Around(seam, new Vector2(Theme.Hairline, DividerLength)), Theme.Mist.WithOpacity(0.3f));
+            context.FillRect(
+                Rect.Around(seam, new Vector2(Theme.Hairline, DividerLength)),
+                Theme.Mist.WithOpacity(0.3f)
+            );
         }
     }
 }

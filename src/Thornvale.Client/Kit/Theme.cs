@@ -61,7 +61,12 @@ public static class Theme
     public static readonly SKColor AllyHeroHealth = 0xFF92CDFF;
     public static readonly SKColor AllyHealth = 0xFF50DD4E;
 
-    public static readonly TextStyle Body = new() { Size = 21, Colour = Paper, OutlineColour = Ink };
+    public static readonly TextStyle Body = new()
+    {
+        Size = 21,
+        Colour = Paper,
+        OutlineColour = Ink,
+    };
     public static readonly TextStyle Strong = Body with { Bold = true };
     public static readonly TextStyle Label = Strong with { Size = 24 };
     public static readonly TextStyle Number = Strong with { Size = 30 };

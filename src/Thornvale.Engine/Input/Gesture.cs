@@ -17,6 +17,8 @@ internal sealed class Gesture(int id)
 
     public Pointer Pointer { get; } = new(id);
 
+    public Node? Under { get; private set; }
+
     public void Press(Node? hit, double now)
     {
         var repeats =
@@ -67,6 +69,7 @@ internal sealed class Gesture(int id)
 
     public void Hover(Node? hit)
     {
+        Under = hit;
         var (former, latest) = (hovered, hit?.Ancestor<IHoverHandler>());
         if (former == latest)
             return;

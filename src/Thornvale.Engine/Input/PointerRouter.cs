@@ -19,6 +19,17 @@ public sealed class PointerRouter
 
     public bool IsDown(int id) => GestureOf(id).Pointer.IsDown;
 
+    /// <summary>Whether the mouse, or a finger that is down, is over a node or anything below it.</summary>
+    public bool IsOver(Node node)
+    {
+        foreach (var gesture in gestures)
+        {
+            if (gesture.Under?.IsWithin(node) == true)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The node that a press at this canvas position would hit.</summary>
     public Node? NodeAt(Vector2 position)
     {

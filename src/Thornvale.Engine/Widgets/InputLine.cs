@@ -27,8 +27,12 @@ internal sealed class InputLine : Node
 
     public Rect CaretRect
     {
- get { var place = Span(composing.End, composing.End); return place with { Size = new Vector2(CaretWidth, place.Height) }; }
- }
+        get
+        {
+            var place = Span(composing.End, composing.End);
+            return place with { Size = new Vector2(CaretWidth, place.Height) };
+        }
+    }
 
     public void Show(TextBuffer buffer, string composition, bool focused)
     {

@@ -94,7 +94,8 @@ public sealed class ScrollAxis
         if (Math.Abs(velocity) < RestSpeed)
             velocity = 0;
         Offset += velocity * seconds;
-        Offset = Math.Abs(Overscroll) < RestDistance ? Clamp(Offset) : Approach(Offset, Clamp(Offset), SpringRate, seconds);
+        Offset =
+            Math.Abs(Overscroll) < RestDistance ? Clamp(Offset) : Approach(Offset, Clamp(Offset), SpringRate, seconds);
     }
 
     private float Clamp(float offset) => Math.Clamp(offset, 0, Range);

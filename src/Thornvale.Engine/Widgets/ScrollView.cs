@@ -85,7 +85,8 @@ public class ScrollView : Node, IDragHandler, IWheelHandler
         {
             var view = LocalRect.Shrink(Padding);
             var target = Rect.Between(ToLocal(node.CanvasRect.Min), ToLocal(node.CanvasRect.Max));
-            var shift = Vector2.Max(view.Min - target.Min, Vector2.Zero) + Vector2.Min(view.Max - target.Max, Vector2.Zero);
+            var shift =
+                Vector2.Max(view.Min - target.Min, Vector2.Zero) + Vector2.Min(view.Max - target.Max, Vector2.Zero);
             across.JumpTo(across.Offset - shift.X);
             down.JumpTo(down.Offset + shift.Y);
         });

@@ -38,7 +38,12 @@ public readonly struct Brush(SKCanvas canvas)
         SKPoint from = new(0, path.Bounds.Top),
             to = new(0, path.Bounds.Bottom);
         using var shader = SKShader.CreateLinearGradient(from, to, [top, bottom], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { IsAntialias = true, IsDither = true, Shader = shader };
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            IsDither = true,
+            Shader = shader,
+        };
         canvas.DrawPath(path, paint);
     }
 
