@@ -60,21 +60,10 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
         if (!node.Active || node.IsCovered || node.Alpha <= 0 || node.Scale.X == 0 || node.Scale.Y == 0)
             return;
         var outer = state;
-        Transform = node.LocalTransform * Transform;
-        if (
-            node.Parent is not { CullsChildren: true }
-            || node.IgnoresLayout
-            || IsInView(node.LocalRect.Expand(CullMargin))
-        )
-        {
-            if (node.Tint != SKColors.White)
-                Colour *= node.Tint.ToVector();
-            Colour.W *= Math.Min(node.Alpha, 1);
-            Filter = node.Filter ?? Filter;
-            if (node.Scale != Vector2.One)
-                Density *= DetailFor(Math.Max(MathF.Abs(node.Scale.X), MathF.Abs(node.Scale.Y)));
+        Inherit(node);
+        var mayBeSkipped = node.Parent is { CullsChildren: true } && !node.IgnoresLayout;
+        if (!mayBeSkipped || IsInView(node.LocalRect.Expand(CullMargin)))
             Guard.Run(node, this, static (drawn, context) => drawn.RunDraw(context));
-        }
         state = outer;
     }
 
@@ -143,6 +132,18 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
         Sprites.Dispose();
         imagePaint.Dispose();
         clipShape.Dispose();
+    }
+
+    /// <summary>Moves from the space and colours of a node's parent to its own.</summary>
+    internal void Inherit(Node node)
+    {
+        Transform = node.LocalTransform * Transform;
+        if (node.Tint != SKColors.White)
+            Colour *= node.Tint.ToVector();
+        Colour.W *= Math.Min(node.Alpha, 1);
+        Filter = node.Filter ?? Filter;
+        if (node.Scale != Vector2.One)
+            Density *= DetailFor(Math.Max(MathF.Abs(node.Scale.X), MathF.Abs(node.Scale.Y)));
     }
 
     internal void EndScope(Rect outerView)

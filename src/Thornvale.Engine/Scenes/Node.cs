@@ -47,6 +47,9 @@ public class Node : Element
     /// <summary>Whether it is on a stage with itself and every ancestor active.</summary>
     public bool ActiveInTree { get; private set; }
 
+    /// <summary>Whether it is drawn: active, not wholly faded, and in no scene that a later one covers.</summary>
+    public bool IsShown => ActiveInTree && Alpha > 0 && !IsCovered && Parent is null or { IsShown: true };
+
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Opacity, multiplied into everything below it.</summary>

@@ -1,0 +1,44 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Engine.Localisation;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Storage;
+using Thornvale.Engine.Text;
+
+namespace Thornvale.App;
+
+/// <summary>The client, wired together. The executable and the journeys start it in the same way.</summary>
+public sealed class Game : IDisposable
+{
+    public const string Title = "Thornvale";
+
+    /// <exception cref="ProfileInUseException">Another process is playing on the profile.</exception>
+    public Game(GameOptions options)
+    {
+        Task.Run(Fonts.Preload).Forget();
+        Profile = Profile.Open(options.ProfileFolder);
+        Stage = new Stage(ContentFolder.Path, options.Clock);
+        using var scope = Stage.Enter();
+        StartLocalisation(options.Language);
+    }
+
+    public Profile Profile { get; }
+
+    public Stage Stage { get; }
+
+    /// <summary>Shows what a player sees first.</summary>
+    public void Start() => Stage.Scenes.Load(new SplashScene());
+
+    public void Dispose()
+    {
+        Stage.Dispose();
+        Profile.Dispose();
+    }
+
+    private void StartLocalisation(Language? language)
+    {
+        var localiser = Localiser.Current = Localiser.Load(ContentFolder.Path, Profile.Store);
+        localiser.Language = language ?? localiser.Language;
+        localiser.LanguageChanged += Stage.RefreshTexts;
+        Stage.Translate = text => MenuLocalization.Localization(text);
+    }
+}

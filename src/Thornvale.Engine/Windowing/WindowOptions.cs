@@ -1,0 +1,11 @@
+namespace Thornvale.Engine.Windowing;
+
+/// <summary>How a window opens. Its size is before the desktop's scaling.</summary>
+public sealed record WindowOptions(string Title, int Width = 1280, int Height = 720)
+{
+    /// <summary>When false, frames follow one another as fast as they can be drawn, as a benchmark needs.</summary>
+    public bool Vsync { get; init; } = true;
+
+    /// <summary>When false, the processor draws even where OpenGL could.</summary>
+    public bool UseOpenGl { get; init; } = true;
+}

@@ -1,0 +1,36 @@
+using System.Text.Json;
+using Thornvale.App;
+
+namespace Thornvale.Dev.Journeys;
+
+/// <summary>A script that plays the game as a person would. Every subclass is found and run by <c>./dev journey</c>.</summary>
+internal abstract class Journey
+{
+    public static IReadOnlyList<Journey> All { get; } =
+    [
+        .. typeof(Journey)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract)
+            .Select(type => (Journey)Activator.CreateInstance(type)!)
+            .OrderBy(journey => journey.Name, StringComparer.Ordinal),
+    ];
+
+    /// <summary>MatchMirroredJourney is called "match-mirrored".</summary>
+    public string Name => JsonNamingPolicy.KebabCaseLower.ConvertName(GetType().Name.Replace(nameof(Journey), ""));
+
+    public abstract string Summary { get; }
+
+    /// <summary>What the clock shows at first: noon in Beijing on a Monday.</summary>
+    public virtual DateTimeOffset StartTime => new(2026, 3, 2, 4, 0, 0, TimeSpan.Zero);
+
+    /// <summary>Further scripts, each played after the game has quit and started again on the same profile.</summary>
+    public virtual IReadOnlyList<Func<Player, Task>> AfterRestarts => [];
+
+    /// <summary>Changes what the game is started with.</summary>
+    public virtual GameOptions Configure(GameOptions options) => options;
+
+    /// <summary>Shows the first scene; by default the one that a player meets.</summary>
+    public virtual void Open(Game game) => game.Start();
+
+    public abstract Task Play(Player player);
+}

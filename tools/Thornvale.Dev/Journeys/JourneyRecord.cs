@@ -1,0 +1,23 @@
+using System.Text.Json;
+using Thornvale.Engine.Localisation;
+
+namespace Thornvale.Dev.Journeys;
+
+/// <summary>What the runner and the processes of one journey hand to one another, in a file of its temporary folder.</summary>
+internal sealed record JourneyRecord(string Name, Language Language, bool InWindow, string ShotFolder)
+{
+    /// <summary>How often the game has been restarted.</summary>
+    public int Sitting { get; set; }
+
+    public DateTimeOffset Now { get; set; }
+    public int Shots { get; set; }
+    public Dictionary<string, string> Notes { get; init; } = [];
+    public List<string> Problems { get; init; } = [];
+
+    public static JourneyRecord Read(string folder) =>
+        JsonSerializer.Deserialize<JourneyRecord>(File.ReadAllText(PathIn(folder)))!;
+
+    public void Write(string folder) => File.WriteAllText(PathIn(folder), JsonSerializer.Serialize(this));
+
+    private static string PathIn(string folder) => Path.Combine(folder, "journey.json");
+}

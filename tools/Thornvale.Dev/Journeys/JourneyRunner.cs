@@ -1,0 +1,113 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Thornvale.Engine.Localisation;
+
+namespace Thornvale.Dev.Journeys;
+
+/// <summary>Plays journeys side by side, each start of the game in its own process, so that they share no statics.</summary>
+internal sealed class JourneyRunner(Language language, bool inWindow, string shotFolder)
+{
+    private const int LogLinesShown = 15;
+    private static readonly TimeSpan LongestSitting = TimeSpan.FromMinutes(15);
+
+    private bool NeedsXvfb =>
+        inWindow && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Returns the first problem of each journey that failed.</summary>
+    public IReadOnlyDictionary<string, string> Run(IReadOnlyList<Journey> journeys)
+    {
+        var failures = new ConcurrentDictionary<string, string>();
+        // Windows would take the focus from one another.
+        var options = new ParallelOptions
+        {
+            MaxDegreeOfParallelism = inWindow ? 1 : (Environment.ProcessorCount + 1) / 2,
+        };
+        Parallel.ForEach(
+            Partitioner.Create(journeys, EnumerablePartitionerOptions.NoBuffering),
+            options,
+            journey =>
+            {
+                var watch = Stopwatch.StartNew();
+                var record = Play(journey);
+                Show(record, watch.Elapsed);
+                if (record.Problems is [var first, ..])
+                    failures[journey.Name] = first.Split('\n')[0];
+            }
+        );
+        return failures;
+    }
+
+    private static void Show(JourneyRecord record, TimeSpan took)
+    {
+        var verdict = record.Problems.Count == 0 ? "passed" : "FAILED";
+        var heading =
+            $"{verdict}  {record.Name} ({took.TotalSeconds:F1} s, {record.Shots} shots in {record.ShotFolder})";
+        Console.Error.WriteLine(string.Join("\n    ", record.Problems.Prepend(heading)));
+    }
+
+    private JourneyRecord Play(Journey journey)
+    {
+        var folder = Directory.CreateTempSubdirectory("thornvale-journey-");
+        var record = new JourneyRecord(journey.Name, language, inWindow, Path.Combine(shotFolder, journey.Name))
+        {
+            Now = journey.StartTime,
+        };
+        try
+        {
+            ForgetEarlierShots(record.ShotFolder);
+            for (; record.Sitting <= journey.AfterRestarts.Count && record.Problems.Count == 0; record.Sitting++)
+                record = PlaySitting(record, folder.FullName);
+            return record;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static void ForgetEarlierShots(string folder)
+    {
+        foreach (var file in Directory.CreateDirectory(folder).GetFiles("??-*.png"))
+            file.Delete();
+    }
+
+    private JourneyRecord PlaySitting(JourneyRecord record, string folder)
+    {
+        record.Write(folder);
+        using var child = Process.Start(CommandFor(folder))!;
+        var (output, errors) = (child.StandardOutput.ReadToEndAsync(), child.StandardError.ReadToEndAsync());
+        var finished = child.WaitForExit(LongestSitting);
+        if (!finished)
+            child.Kill(entireProcessTree: true);
+        var log = output.Result + errors.Result;
+        File.WriteAllText(Path.Combine(record.ShotFolder, $"sitting-{record.Sitting + 1}.log"), log);
+
+        record = JourneyRecord.Read(folder);
+        if (!finished)
+            record.Problems.Add($"The game was still running after {LongestSitting.TotalMinutes} minutes.");
+        else if (child.ExitCode != 0 && record.Problems.Count == 0)
+            record.Problems.Add(
+                $"The game ended with code {child.ExitCode}:\n{string.Join('\n', log.Split('\n').TakeLast(LogLinesShown))}"
+            );
+        return record;
+    }
+
+    private ProcessStartInfo CommandFor(string folder)
+    {
+        string[] display = NeedsXvfb ? ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24"] : [];
+        string[] command =
+        [
+            .. display,
+            "dotnet",
+            typeof(Journey).Assembly.Location,
+            "journey",
+            JourneyCommand.SittingOption,
+            folder,
+        ];
+        return new ProcessStartInfo(command[0], command[1..])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+    }
+}

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
+using Thornvale.App;
+using Thornvale.Engine.Drawing;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Windowing;
+
+namespace Thornvale.Dev.Journeys;
+
+/// <summary>One run of the game within a journey: it owns the process, the clock and the main loop.</summary>
+internal sealed class Sitting : IDisposable
+{
+    private static readonly TimeSpan Frame = TimeSpan.FromSeconds(Stage.FrameTime);
+
+    private readonly RequestWatch requests = new();
+    private readonly DrawContext drawing = new();
+    private TaskCompletionSource nextFrame = new();
+    private long lastFrame = Stopwatch.GetTimestamp();
+
+    private Sitting(Journey journey, JourneyRecord record, ProblemWatch problems, string folder)
+    {
+        (Record, Problems) = (record, problems);
+        Clock = new FakeTimeProvider(record.Now);
+        var options = new GameOptions(Path.Combine(folder, "profile"))
+        {
+            Clock = Clock,
+            Language = record.Sitting == 0 ? record.Language : null,
+        };
+        Game = new Game(journey.Configure(options));
+        Window = record.InWindow ? new GameWindow(Game.Stage, new WindowOptions(Game.Title)) : null;
+    }
+
+    public JourneyRecord Record { get; }
+    public ProblemWatch Problems { get; }
+    public FakeTimeProvider Clock { get; }
+    public Game Game { get; }
+    public GameWindow? Window { get; }
+
+    /// <summary>Holds the clock to real time even without a window.</summary>
+    public bool InRealTime { get; set; }
+
+    public Task NextFrame => nextFrame.Task;
+
+    public static int Play(string folder)
+    {
+        var record = JourneyRecord.Read(folder);
+        var journey = Journey.All.Single(candidate => candidate.Name == record.Name);
+        var problems = new ProblemWatch();
+        using (var sitting = new Sitting(journey, record, problems, folder))
+            sitting.Run(journey);
+        record.Problems.AddRange(problems.Problems);
+        record.Write(folder);
+        return record.Problems.Count == 0 ? 0 : 1;
+    }
+
+    public void SaveShot(string name)
+    {
+        using var bitmap = Window?.Capture() ?? Screenshot.Take(Game.Stage, drawing);
+        Screenshot.Save(bitmap, Path.Combine(Record.ShotFolder, $"{++Record.Shots:00}-{name}.png"));
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        Window?.Dispose();
+        drawing.Dispose();
+        requests.Dispose();
+    }
+
+    private static string Describe(Exception failure)
+    {
+        var scriptLines = new StackTrace(failure, fNeedFileInfo: true)
+            .GetFrames()
+            .Where(frame => frame.GetFileName()?.EndsWith($"{nameof(Journey)}.cs") == true)
+            .Select(frame => $" [{Path.GetFileName(frame.GetFileName())}:{frame.GetFileLineNumber()}]");
+        return failure is JourneyFailure ? failure.Message + scriptLines.FirstOrDefault() : failure.ToString();
+    }
+
+    private void Run(Journey journey)
+    {
+        var script = Begin(journey);
+        while (!script.IsCompleted && !Game.Stage.HasQuit)
+            RunFrame();
+
+        if (!script.IsCompletedSuccessfully)
+        {
+            var failure = script.Exception?.InnerException;
+            Problems.Add(failure is null ? "The game quit before the script ended." : Describe(failure));
+            SaveShot("failure");
+        }
+        Record.Now = Clock.GetUtcNow();
+    }
+
+    private Task Begin(Journey journey)
+    {
+        var play = Record.Sitting == 0 ? journey.Play : journey.AfterRestarts[Record.Sitting - 1];
+        using var scope = Game.Stage.Enter();
+        return OpenAndPlay();
+
+        async Task OpenAndPlay()
+        {
+            journey.Open(Game);
+            await NextFrame;
+            await play(new Player(this));
+        }
+    }
+
+    private void RunFrame()
+    {
+        Clock.Advance(Window is null ? Frame : Stopwatch.GetElapsedTime(lastFrame));
+        lastFrame = Stopwatch.GetTimestamp();
+        if (Window is null)
+            StepUnseen();
+        else
+            Window.RunFrame();
+
+        using var scope = Game.Stage.Enter();
+        var ended = nextFrame;
+        nextFrame = new TaskCompletionSource();
+        ended.SetResult();
+    }
+
+    private void StepUnseen()
+    {
+        Game.Stage.Step();
+        var spare = Frame - Stopwatch.GetElapsedTime(lastFrame);
+        if ((InRealTime || requests.IsBusy) && spare > TimeSpan.Zero)
+            Thread.Sleep(spare);
+    }
+}
