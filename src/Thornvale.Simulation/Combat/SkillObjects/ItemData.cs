@@ -56,32 +56,144 @@ public partial struct ItemData
     /// <summary>Its volley, if it fires one.</summary>
     public EntityCount entityCount;
 
+    public const int NoLevel = -1;
+
+    public readonly bool ActsOnBuildings => IsOrdinaryAttack || IsValidForTower;
+
     /// <summary>Starts the object. Spawners reach this through <c>Launch</c> on the frame.</summary>
     public void Init(Frame frame, EntityHandle itemEntity, in ItemLaunch launch)
     {
-        // pending
+        Initialized = Enabled = true;
+        (Owner, Target) = (launch.Owner, launch.Target);
+        (IsOrdinaryAttack, IsValidForTower) = (launch.IsOrdinaryAttack, launch.IsValidForTower);
+        (FireDirection, SkillPosition) = (launch.Direction, launch.SkillPos);
+        EquipmentEffectBonus = launch.EquipmentEffectBonus;
+        if (frame.Has<ShapeCollider>(itemEntity))
+            frame.Get<ShapeCollider>(itemEntity).Callbacks = ContactCallbacks.All;
+        TakeAfterOwner(frame, itemEntity, launch);
+
+        if (!BehaviorData.IsSet)
+            return;
+        foreach (ref var behavior in frame.Resolve(BehaviorData))
+            behavior.Init(frame, itemEntity, ref this, launch);
+        entityCount.Init(frame, launch);
+        frame.Events.PlayAudioEffect(itemEntity, SfxOnCreate);
     }
 
     public void Update(Frame frame, EntityHandle itemEntity)
     {
-        // pending
+        if (IsMatchOver(frame) || !Enabled)
+            return;
+        if (IsInterrupted(frame))
+        {
+            frame.Events.StopSound(Owner);
+            Destroy(frame, itemEntity);
+            return;
+        }
+
+        entityCount.Update(frame, itemEntity, ref this);
+        foreach (ref var behavior in frame.Resolve(BehaviorData))
+        {
+            if (frame.Exists(itemEntity))
+                behavior.Update(frame, itemEntity, ref this);
+        }
+        foreach (ref var effect in frame.Resolve(Active))
+        {
+            if (frame.Exists(itemEntity))
+                effect.Update(frame, itemEntity, this);
+        }
+    }
+
+    /// <param name="other">None for a wall.</param>
+    public void OnTrigger(Frame frame, EntityHandle itemEntity, EntityHandle other, CollisionType type)
+    {
+        if (!Enabled || IsOutOfReach(frame, other) || (IsOrdinaryAttack && !Target.IsValid))
+            return;
+        foreach (ref var behavior in frame.Resolve(BehaviorData))
+        {
+            if (frame.Exists(itemEntity))
+                behavior.OnTrigger(frame, itemEntity, ref this, other, type);
+        }
+    }
+
+    public readonly void Apply(Frame frame, EntityHandle target, EntityHandle itemEntity)
+    {
+        if (frame.IsBuilding(target) && !ActsOnBuildings)
+            return;
+        foreach (ref var effect in frame.Resolve(Active))
+        {
+            if (IsMatchOver(frame))
+                return;
+            var snapshot = this;
+            effect.Apply(frame, target, Owner, snapshot, itemEntity);
+        }
+    }
+
+    public readonly void DeApply(Frame frame, EntityHandle target)
+    {
+        if (IsMatchOver(frame))
+            return;
+        foreach (ref var effect in frame.Resolve(Active))
+            effect.DeApply(frame, target);
     }
 
     /// <summary>Ends the object, first taking back what its effects keep on its target.</summary>
-    public void Destroy(Frame frame, EntityHandle itemEntity)
+    public readonly void Destroy(Frame frame, EntityHandle itemEntity)
     {
-        // pending
+        if (!frame.Exists(itemEntity))
+            return;
+        if (frame.Exists(Target))
+            DeApply(frame, Target);
+        frame.Destroy(itemEntity);
     }
 
     public readonly void Feedback(Frame frame, EntityHandle itemEntity, EntityHandle target, EntityHandle owner)
     {
-        // pending
+        var receivers = frame.Resolve(ViewFeedback.ViewFeedbackTargets);
+        receivers.Clear();
+        receivers.Add(owner);
+        if (ViewFeedback.IsOwnerAndTargetOnly)
+            receivers.Add(target);
+        else if (ViewFeedback.Range > 0)
+            foreach (var hit in frame.BodiesAround(itemEntity, ViewFeedback.Range))
+                receivers.Add(hit.Entity);
+        frame.Events.PlayViewFeedback(itemEntity);
+    }
+
+    /// <summary>What most children inherit. An object that has outlived its owner owns its children itself.</summary>
+    public readonly ItemLaunch ChildLaunch(Frame frame, EntityHandle itemEntity, EntityHandle target) =>
+        new(frame.Exists(Owner) ? Owner : itemEntity, target)
+        {
+            SourceItemEntity = itemEntity,
+            IsOrdinaryAttack = IsOrdinaryAttack,
+            EquipmentEffectBonus = EquipmentEffectBonus,
+            ItemLevel = ItemLevel,
+        };
+
+    /// <summary>What the children of effects inherit. They appear on their target.</summary>
+    public readonly ItemLaunch EffectLaunch(Frame frame, EntityHandle target) =>
+        new(Owner, target)
+        {
+            IsOrdinaryAttack = IsOrdinaryAttack,
+            EquipmentEffectBonus = EquipmentEffectBonus,
+            ItemLevel = ItemLevel,
+            Position = frame.FindPosition(target),
+        };
+
+    public readonly bool HasBehavior(Frame frame, BehaviorData.Member kind)
+    {
+        foreach (ref var behavior in frame.Resolve(BehaviorData))
+        {
+            if (behavior.Field == kind)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Replaces the value of every effect on one stat.</summary>
     public readonly void SetStatsValue(Frame frame, StatsType stat, Fixed value)
     {
-        foreach (ref var effect in frame.Resolve(Active).Span)
+        foreach (ref var effect in frame.Resolve(Active))
         {
             if (effect.IsStats && effect.Stats.Type == stat)
                 effect.Stats.Value = value;
@@ -91,7 +203,7 @@ public partial struct ItemData
     /// <summary>Sets how long the object has left to live.</summary>
     public readonly void SetTimeout(Frame frame, Fixed timeout)
     {
-        foreach (ref var behavior in frame.Resolve(BehaviorData).Span)
+        foreach (ref var behavior in frame.Resolve(BehaviorData))
         {
             if (behavior.IsTimedDestroy)
                 behavior.TimedDestroy.Timeout = timeout;
@@ -101,7 +213,7 @@ public partial struct ItemData
     /// <summary>Gives the object's first timer its whole lifetime again.</summary>
     public readonly void RestartLifetime(Frame frame)
     {
-        foreach (ref var behavior in frame.Resolve(BehaviorData).Span)
+        foreach (ref var behavior in frame.Resolve(BehaviorData))
         {
             if (behavior.IsTimedDestroy)
             {
@@ -109,5 +221,52 @@ public partial struct ItemData
                 return;
             }
         }
+    }
+
+    private static bool IsMatchOver(Frame frame) => frame.Globals.Status == GamePlayStatus.Finished;
+
+    private void TakeAfterOwner(Frame frame, EntityHandle itemEntity, in ItemLaunch launch)
+    {
+        if (frame.IsLive<CharacterData>(Owner))
+        {
+            ref var caster = ref frame.Get<CharacterData>(Owner);
+            TeamID = caster.TeamID;
+            var origin = new EffectOrigin(
+                Owner,
+                Target,
+                LevelStep(caster.Level),
+                caster.BaseStats.BaseDamage.ModifiedValue,
+                IsOrdinaryAttack
+            );
+            foreach (ref var effect in frame.Resolve(Active))
+                effect.Init(frame, origin, this);
+        }
+        if (frame.IsLive<ItemData>(Owner))
+            TeamID = frame.Get<ItemData>(Owner).TeamID;
+        if (frame.FindPosition(Owner) is { } start && frame.Has<EntityPose>(itemEntity))
+        {
+            InitPosition = start;
+            frame.Get<EntityPose>(itemEntity).Position = launch.IsFixedPosition ? start + launch.SkillPos : start;
+        }
+    }
+
+    private readonly int LevelStep(int ownerLevel) =>
+        ItemLevel != NoLevel ? ItemLevel - 1
+        : AscriptionAbilityLevel != NoLevel ? AscriptionAbilityLevel - 1
+        : ownerLevel;
+
+    private readonly bool IsInterrupted(Frame frame) =>
+        frame.Has<Abilities>(Owner)
+        && frame.Has<CharacterData>(Owner)
+        && frame.Get<CharacterData>(Owner).IsHeld
+        && frame.Get<Abilities>(Owner).IsInterruptEntity(frame);
+
+    private readonly bool IsOutOfReach(Frame frame, EntityHandle other)
+    {
+        if (!frame.Has<CharacterData>(other))
+            return false;
+        ref var unit = ref frame.Get<CharacterData>(other);
+        return unit.PlayerState == PlayerState.Disappear
+            || (unit.IsDead && !(unit.Type == UnitType.Tower && IsValidForTower));
     }
 }

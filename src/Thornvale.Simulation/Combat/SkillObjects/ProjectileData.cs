@@ -10,4 +10,8 @@ public partial struct ProjectileData
     public bool NoAttackExtend;
 
     public AssetRef<EntityTemplate> ProjectilePrototype;
+
+    /// <summary>The launch, turned on its owner if this child is meant for them.</summary>
+    public readonly ItemLaunch Aim(in ItemLaunch launch) =>
+        IsOwnerAsTarget ? launch with { Target = launch.Owner } : launch;
 }

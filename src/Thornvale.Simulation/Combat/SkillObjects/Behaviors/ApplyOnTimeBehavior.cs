@@ -24,12 +24,22 @@ public partial struct ApplyOnTimeBehavior
 
     public void Init(Frame frame, ref ItemData item)
     {
-        // pending
+        IsApply = false;
+        frame.Resolve(item.LoopApplyTargets).Clear();
     }
 
     public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
     {
-        // pending
+        var tick = frame.DeltaTime;
+        if (Conditions.Has(BehaviorConditions.DestroyAfterApply) && TimedApply <= -tick && IsApply)
+            item.Destroy(frame, itemEntity);
+        TimedApply -= tick;
+        if (!IsLoopApply)
+            return;
+        if (LoopApplyTimed > -tick)
+            LoopApplyTimed -= tick;
+        else
+            (IsApply, LoopApplyTimed) = (false, LoopApplyTime);
     }
 
     public void OnTrigger(
@@ -40,6 +50,48 @@ public partial struct ApplyOnTimeBehavior
         CollisionType type
     )
     {
-        // pending
+        var isOpen = HasJustRunOut(frame, TimedApply) || (IsLoopApply && HasJustRunOut(frame, LoopApplyTimed));
+        if (
+            !isOpen
+            || type != TouchType
+            || Conditions.IsBoundToAnother(item, other)
+            || Conditions.IsReservedForOwner(item, other)
+        )
+            return;
+        if (
+            !Conditions.Admits(frame, item, other, anyBuilding: false)
+            || (IsLoopApply && !TakeCycle(frame, item, other))
+        )
+            return;
+
+        item.Apply(frame, other, itemEntity);
+        IsApply = true;
+        foreach (var data in frame.Resolve(ProjectileDatas))
+        {
+            var launch = data.Aim(item.ChildLaunch(frame, itemEntity, other));
+            if (frame.Exists(other))
+                frame.Launch(
+                    data.ProjectilePrototype,
+                    launch with
+                    {
+                        Position = frame.FindPosition(launch.Target),
+                        PlaysFeedback = true,
+                    }
+                );
+        }
+        if (Conditions.Has(BehaviorConditions.Destroy))
+            item.Destroy(frame, itemEntity);
+    }
+
+    private static bool HasJustRunOut(Frame frame, Fixed timer) => timer < 0 && timer >= -frame.DeltaTime;
+
+    /// <summary>A cycle goes to the first unit that has not had its share yet.</summary>
+    private readonly bool TakeCycle(Frame frame, in ItemData item, EntityHandle unit)
+    {
+        var reached = frame.Resolve(item.LoopApplyTargets);
+        if (IsApply || reached.Span.Count(unit) >= LoopApplyCount)
+            return false;
+        reached.Add(unit);
+        return true;
     }
 }

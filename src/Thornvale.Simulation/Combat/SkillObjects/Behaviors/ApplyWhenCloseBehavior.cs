@@ -8,13 +8,19 @@ public partial struct ApplyWhenCloseBehavior
     public EntityHandle Target;
     public Fixed Distance;
 
-    public void Init(in ItemLaunch launch)
-    {
-        // pending
-    }
+    public void Init(in ItemLaunch launch) => Target = Conditions.ChooseTarget(launch);
 
-    public void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
+    public readonly void Update(Frame frame, EntityHandle itemEntity, ref ItemData item)
     {
-        // pending
+        if (frame.FindPosition(Target) is not { } goal)
+        {
+            item.Destroy(frame, itemEntity);
+            return;
+        }
+        if (FixedVector2.Distance(goal, frame.PositionOf(itemEntity)) > Distance)
+            return;
+        item.Apply(frame, Target, itemEntity);
+        if (Conditions.Has(BehaviorConditions.Destroy))
+            item.Destroy(frame, itemEntity);
     }
 }

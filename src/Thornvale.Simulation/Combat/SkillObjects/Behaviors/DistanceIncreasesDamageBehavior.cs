@@ -9,13 +9,19 @@ public partial struct DistanceIncreasesDamageBehavior
     public Range DamageRange;
     public Range StunnedRange;
 
-    public void Init(ref ItemData item)
-    {
-        // pending
-    }
+    public void Init(ref ItemData item) => DamageRange.MinValue *= item.ItemLevel;
 
     public void Update(Frame frame, ref ItemData item)
     {
-        // pending
+        Timed += frame.DeltaTime;
+        if (Timed > MaxTime)
+            return;
+        foreach (ref var effect in frame.Resolve(item.Active))
+        {
+            if (effect.IsStats)
+                effect.Stats.Value += DamageRange.MinValue * frame.DeltaTime / MaxTime;
+            else if (effect.IsStunned)
+                effect.Stunned.StunnedTime += StunnedRange.MaxValue * frame.DeltaTime / MaxTime;
+        }
     }
 }

@@ -9,8 +9,22 @@ public partial struct RandomInstantiationBehavior
     /// <summary>The chance, 0 to 1.</summary>
     public Fixed Random;
 
-    public void Init(Frame frame, EntityHandle itemEntity, ref ItemData item, in ItemLaunch launch)
+    public readonly void Init(Frame frame, EntityHandle itemEntity, ref ItemData item, in ItemLaunch launch)
     {
-        // pending
+        if (frame.Random.Next() >= Random)
+            return;
+        foreach (var data in frame.Resolve(ProjectileDatas))
+        {
+            var child = data.Aim(item.ChildLaunch(frame, itemEntity, launch.Target) with { Owner = launch.Owner });
+            if (frame.Exists(child.Target))
+                frame.Launch(
+                    data.ProjectilePrototype,
+                    child with
+                    {
+                        Position = frame.FindPosition(child.Target),
+                        PlaysFeedback = true,
+                    }
+                );
+        }
     }
 }

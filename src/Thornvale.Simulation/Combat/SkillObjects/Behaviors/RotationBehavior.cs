@@ -7,13 +7,9 @@ public partial struct RotationBehavior
     public Fixed InitRotation;
     public Fixed UpdateRotation;
 
-    public void Init(Frame frame, EntityHandle itemEntity)
-    {
-        // pending
-    }
+    public readonly void Init(Frame frame, EntityHandle itemEntity) =>
+        frame.Get<EntityPose>(itemEntity).Rotation = InitRotation;
 
-    public void Update(Frame frame, EntityHandle itemEntity)
-    {
-        // pending
-    }
+    public readonly void Update(Frame frame, EntityHandle itemEntity) =>
+        frame.Get<EntityPose>(itemEntity).Rotation += UpdateRotation * frame.DeltaTime;
 }

@@ -8,8 +8,15 @@ public partial struct AdditionalDamageEffect
     public Fixed Time;
     public Fixed Value;
 
-    public void Apply(Frame frame, EntityHandle target)
+    public readonly void Apply(Frame frame, EntityHandle target)
     {
-        // pending
+        if (frame.IsLive<CharacterData>(target))
+            frame.Get<CharacterData>(target).AdditionalDamage = new AdditionalDamageData
+            {
+                IsEnabled = true,
+                Time = Time,
+                DamageType = DamageType,
+                Value = Value,
+            };
     }
 }

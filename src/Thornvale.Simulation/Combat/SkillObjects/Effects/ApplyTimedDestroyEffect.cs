@@ -6,8 +6,12 @@ public partial struct ApplyTimedDestroyEffect
 {
     public AbilityType Type;
 
-    public void Apply(Frame frame, EntityHandle target)
+    public readonly void Apply(Frame frame, EntityHandle target)
     {
-        // pending
+        if (!frame.HasAbility(target, Type))
+            return;
+        var current = frame.Get<Abilities>(target).GetAbility(frame, Type).CurrentProjectile;
+        if (frame.IsLive<ItemData>(current))
+            frame.Get<ItemData>(current).SetTimeout(frame, frame.DeltaTime);
     }
 }

@@ -15,11 +15,23 @@ public partial struct ChainEffect
 
     public void Update(Frame frame, EntityHandle itemEntity, in ItemData item)
     {
-        // pending
+        if (!IsApply || !frame.IsLive<EntityPose>(Target))
+            return;
+        ref var position = ref frame.Get<EntityPose>(Target).Position;
+        if (FixedVector2.Distance(OwnerPos, position) >= MinDistance)
+        {
+            position = frame.PositionOf(itemEntity) + item.FireDirection;
+        }
+        else if (!IsEnd)
+        {
+            frame.Launch(ProjectilePrototype, item.EffectLaunch(frame, Target) with { Direction = item.FireDirection });
+            IsEnd = true;
+        }
     }
 
     public void Apply(Frame frame, EntityHandle target, EntityHandle owner)
     {
-        // pending
+        if (!IsApply && frame.Has<EntityPose>(owner) && !ControlRules.IsExempt(frame, target, DamageType.Magic))
+            (Target, OwnerPos, IsApply) = (target, frame.PositionOf(owner), true);
     }
 }

@@ -9,13 +9,20 @@ public partial struct CriticalHitEffect
     public Fixed AddMaxCriticalHitEffect;
     public Fixed AddMinCriticalHitEffect;
 
-    public void Init(Frame frame, EntityHandle owner)
+    public readonly void Init(Frame frame, EntityHandle owner)
     {
-        // pending
+        ref var stats = ref frame.Get<CharacterData>(owner).BaseStats;
+        stats.CriticalHitProbability.Modifier = AddCriticalHitProbability;
+        stats.CriticalHitEffectMin.Modifier = AddMinCriticalHitEffect;
+        stats.CriticalHitEffectMax.Modifier = AddMaxCriticalHitEffect;
     }
 
-    public void Apply(Frame frame, EntityHandle target, EntityHandle owner)
+    public readonly void Apply(Frame frame, EntityHandle target, EntityHandle owner)
     {
-        // pending
+        if (!ProjectilePrototype.IsValid || !frame.IsLive<CharacterData>(owner) || !frame.IsLive<CharacterData>(target))
+            return;
+        ref var current = ref frame.Get<CharacterData>(owner).BaseStats.CriticalHitProjectile;
+        if (frame.Get<CharacterData>(target).IsCriticalHit && !frame.Exists(current))
+            current = frame.Launch(ProjectilePrototype, new ItemLaunch(owner, target));
     }
 }

@@ -7,8 +7,28 @@ public partial struct PlayerStateEffect
     public PlayerState State;
     public Fixed PlayerStateTime;
 
-    public void Apply(Frame frame, EntityHandle target)
+    public readonly void Apply(Frame frame, EntityHandle target)
     {
-        // pending
+        if (!ControlRules.TakesControl(frame, target))
+            return;
+        ref var unit = ref frame.Get<CharacterData>(target);
+        switch (State)
+        {
+            case PlayerState.Silenced when unit.PlayerState != PlayerState.Normal:
+                unit.PlayerStateTime.SilencedTime = PlayerStateTime;
+                break;
+            case PlayerState.Normal or PlayerState.Silenced:
+                (unit.PlayerState, unit.StateTime) = (State, PlayerStateTime);
+                break;
+            case PlayerState.InjuryConvertedToTreatment:
+                unit.PlayerStateTime.InjuryConvertedToTreatmentTime = PlayerStateTime;
+                break;
+            case PlayerState.DamageConvertedToTreatment:
+                unit.PlayerStateTime.DamageConvertedToTreatmentTime = PlayerStateTime;
+                break;
+            default:
+                (unit.PlayerState, unit.StateTime) = (State, FixedMath.Max(unit.StateTime, PlayerStateTime));
+                break;
+        }
     }
 }

@@ -6,8 +6,9 @@ public partial struct ResetCDEffect
 {
     public AbilityType Type;
 
-    public void Apply(Frame frame, EntityHandle target)
+    public readonly void Apply(Frame frame, EntityHandle target)
     {
-        // pending
+        if (frame.HasAbility(target, Type))
+            frame.Get<Abilities>(target).GetAbility(frame, Type).TimeControl.Time = 0;
     }
 }

@@ -6,8 +6,9 @@ public partial struct SecondFormEffect
 {
     public bool IsSecondForm;
 
-    public void Apply(Frame frame, EntityHandle owner)
+    public readonly void Apply(Frame frame, EntityHandle owner)
     {
-        // pending
+        if (frame.Has<CharacterData>(owner))
+            frame.Get<CharacterData>(owner).IsSecondForm = IsSecondForm;
     }
 }

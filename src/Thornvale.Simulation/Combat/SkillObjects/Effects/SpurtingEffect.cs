@@ -7,8 +7,17 @@ public partial struct SpurtingEffect
     public AssetRef<EntityTemplate> ProjectilePrototype;
     public Fixed SpurtingRange;
 
-    public void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData item)
+    public readonly void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData item)
     {
-        // pending
+        if (SpurtingRange <= 0 || !frame.IsLive<EntityPose>(target) || !frame.Has<CharacterData>(owner))
+            return;
+        var team = frame.Get<CharacterData>(owner).TeamID;
+        var hits = frame.BodiesAround(target, SpurtingRange);
+        hits.SortByDistance(frame.PositionOf(target));
+        foreach (var hit in hits)
+        {
+            if (hit.Entity != target && frame.IsEnemyUnit(team, hit.Entity))
+                frame.Launch(ProjectilePrototype, item.EffectLaunch(frame, hit.Entity));
+        }
     }
 }

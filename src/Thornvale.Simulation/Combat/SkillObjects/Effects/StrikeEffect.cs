@@ -10,6 +10,9 @@ public partial struct StrikeEffect
 
     public void Apply(Frame frame, EntityHandle target)
     {
-        // pending
+        if (IsTriggerOnlyOnce && Applied)
+            return;
+        Applied = true;
+        frame.Events.Strike(target, Type);
     }
 }

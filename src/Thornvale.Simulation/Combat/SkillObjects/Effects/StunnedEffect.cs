@@ -13,6 +13,15 @@ public partial struct StunnedEffect
 
     public void Apply(Frame frame, EntityHandle target, EntityHandle owner)
     {
-        // pending
+        if (
+            ControlRules.IsExempt(frame, target, DamageType)
+            || !ControlRules.TakesControl(frame, target)
+            || (IsTriggerOnlyOnce && Applied)
+        )
+            return;
+        Applied = true;
+        var time = ControlRules.Shorten(frame.Get<CharacterData>(target), StunnedTime);
+        ControlRules.Hold(frame, target, owner, PlayerState.Stunned, time);
+        frame.Events.Stunned(target, time);
     }
 }

@@ -19,13 +19,17 @@ public partial struct TractionForceEffect
     public Fixed Intensity;
     public Fixed MinDistance;
 
-    public void Init(int levelStep)
-    {
-        // pending
-    }
+    public void Init(int levelStep) => Intensity += AddPerLevel * levelStep;
 
     public void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData item)
     {
-        // pending
+        (IsApply, Target, ApplyTime) = (true, target, frame.Number);
+        if (IsForceOwner || !frame.Has<EntityPose>(target) || !frame.Has<KCC>(target) || !frame.Has<EntityPose>(owner))
+            return;
+        if (!NotImmune && ControlRules.IsExempt(frame, target, DamageType.Magic))
+            return;
+        var pull = IsFireDirection ? item.FireDirection : item.InitPosition - frame.PositionOf(target);
+        if (pull.Magnitude > MinDistance)
+            frame.Get<KCC>(target).Force += Intensity * pull.Normalized;
     }
 }

@@ -7,8 +7,20 @@ public partial struct TriggerAbilityEffect
     public AbilityType Type;
     public Fixed MoveSpeed;
 
-    public void Apply(Frame frame, EntityHandle owner, EntityHandle itemEntity)
+    public readonly void Apply(Frame frame, EntityHandle owner, EntityHandle itemEntity)
     {
-        // pending
+        if (!frame.HasAbility(owner, Type) || frame.FindPosition(itemEntity) - frame.FindPosition(owner) is not { } way)
+            return;
+        ref var ability = ref frame.Get<Abilities>(owner).GetAbility(frame, Type);
+        (ability.Drift.Distance, ability.Drift.Direction) = (way.Magnitude, way.Normalized);
+        ability.AnimationTime = ability.Drift.Time = ability.Drift.Timed = way.Magnitude / MoveSpeed;
+        frame.Events.AbilityTriggered(
+            owner,
+            Type,
+            reductionFactor: 0,
+            ability.AnimationTime,
+            abilityDuration: 0,
+            FixedVector2.Zero
+        );
     }
 }
