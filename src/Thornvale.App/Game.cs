@@ -1,3 +1,4 @@
+using Thornvale.App.Hosting;
 using Thornvale.Client.Foundation;
 using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Scenes;
@@ -16,12 +17,17 @@ public sealed class Game : IDisposable
     {
         Task.Run(Fonts.Preload).Forget();
         Profile = Profile.Open(options.ProfileFolder);
+        Backend = options.Server is { } address
+            ? Backend.Shared(options.ProfileFolder, address, options.AllowHttp)
+            : Backend.Embedded(options.ProfileFolder, options.Clock);
         Stage = new Stage(ContentFolder.Path, options.Clock);
         using var scope = Stage.Enter();
         StartLocalisation(options.Language);
     }
 
     public Profile Profile { get; }
+
+    public Backend Backend { get; }
 
     public Stage Stage { get; }
 
@@ -31,6 +37,7 @@ public sealed class Game : IDisposable
     public void Dispose()
     {
         Stage.Dispose();
+        Backend.Dispose();
         Profile.Dispose();
     }
 

@@ -9,4 +9,10 @@ public sealed record GameOptions(string ProfileFolder)
 
     /// <summary>Replaces the profile's language.</summary>
     public Language? Language { get; init; }
+
+    /// <summary>A shared server to play on. Without one the game starts its own.</summary>
+    public Uri? Server { get; init; }
+
+    /// <summary>Lets credentials go unencrypted to a shared server on another machine.</summary>
+    public bool AllowHttp { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Thornvale.App.Hosting;
 using Thornvale.Engine.Logging;
 using Thornvale.Engine.Storage;
 using Thornvale.Engine.Windowing;
@@ -8,10 +9,14 @@ namespace Thornvale.App;
 /// <summary>What the executable does when it is given no command: open the game in a window.</summary>
 internal static class PlayCommand
 {
-    private static readonly Option<string> ProfileName = new("--profile")
+    private static readonly WebAddressOption Server = new("--server")
     {
-        Description = "The name of a separate data folder to play on.",
-        DefaultValueFactory = _ => Profile.DefaultName,
+        Description = "Play on a shared server instead of the embedded one.",
+    };
+
+    private static readonly Option<bool> AllowHttp = new("--allow-http")
+    {
+        Description = "Send your password and session unencrypted to an http:// server on another machine.",
     };
 
     private static readonly Option<bool> NoOpenGl = new("--no-opengl")
@@ -21,7 +26,8 @@ internal static class PlayCommand
 
     public static void AddTo(RootCommand root)
     {
-        root.Add(ProfileName);
+        root.Add(Server);
+        root.Add(AllowHttp);
         root.Add(NoOpenGl);
         root.SetAction(Play);
     }
@@ -31,7 +37,7 @@ internal static class PlayCommand
         Log.Written += Log.ToConsole;
         try
         {
-            using var game = new Game(new GameOptions(ProfileFolder(arguments)));
+            using var game = new Game(OptionsOf(arguments));
             using var window = new GameWindow(
                 game.Stage,
                 new WindowOptions(Game.Title) { UseOpenGl = !arguments.GetValue(NoOpenGl) }
@@ -40,13 +46,17 @@ internal static class PlayCommand
             window.Run();
             return 0;
         }
-        catch (Exception problem) when (problem is ProfileInUseException or WindowException or ArgumentException)
+        catch (Exception problem) when (problem is ProfileInUseException or WindowException)
         {
             Console.Error.WriteLine(problem.Message);
             return 1;
         }
     }
 
-    private static string ProfileFolder(ParseResult arguments) =>
-        Profile.FolderFor(Game.Title, arguments.GetRequiredValue(ProfileName));
+    private static GameOptions OptionsOf(ParseResult arguments) =>
+        new(ProfileOption.FolderOf(arguments))
+        {
+            Server = arguments.GetValue(Server),
+            AllowHttp = arguments.GetValue(AllowHttp),
+        };
 }
