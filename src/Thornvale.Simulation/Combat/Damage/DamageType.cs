@@ -15,6 +15,6 @@ public enum DamageType
     /// <summary>A fraction of the target's maximum health, dealt as physical damage.</summary>
     PercentagePhysical,
 
-    /// <summary>A fraction of the target's maximum health, dealt as physical damage.</summary>
+    /// <summary>A fraction of the target's maximum health, dealt as magic damage.</summary>
     PercentageMagic,
 }

@@ -45,18 +45,46 @@ public partial struct StatsEffect
     public TriggerEffect TriggerEffect;
     public AttributeBonus AttributeBonus;
 
+    private const EffectFlags Repeating = EffectFlags.Continuous | EffectFlags.MultipleShots | EffectFlags.Second;
+
+    public readonly bool IsContinuous => Has(EffectFlags.Continuous);
+
+    /// <summary>A fraction of the target's maximum health that is dealt as physical or magic damage.</summary>
+    public readonly bool IsShareOfHealth => DamageType is DamageType.PercentagePhysical or DamageType.PercentageMagic;
+
     public void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData item)
     {
-        // pending
+        if (!IsDue())
+            return;
+
+        Applied = true;
+        if (Has(EffectFlags.Second))
+            Timed = Time;
+        if (!frame.Has<CharacterData>(target))
+            return;
+
+        var hit = new Hit(frame, target, owner, ref this, item);
+        StatsPipeline.ApplyStatsEffect(ref hit);
+
+        ref readonly var health = ref hit.Victim.BaseStats.Health;
+        if (health.Value < health.MaxValue && frame.Exists(target))
+            frame.Launch(RecoveryEffect, new ItemLaunch(owner, target));
     }
 
     public void Update(Frame frame)
     {
-        // pending
+        if (Has(EffectFlags.Second))
+            frame.CountDown(ref Timed);
     }
 
-    public void DeApply(Frame frame, EntityHandle target)
+    public readonly void DeApply(Frame frame, EntityHandle target)
     {
-        // pending
+        if (Has(EffectFlags.Restore) && frame.Has<CharacterData>(target))
+            StatsPipeline.Revert(frame, ref frame.Get<CharacterData>(target), this);
     }
+
+    private readonly bool Has(EffectFlags anyOf) => (Flags & anyOf) != 0;
+
+    // A period that has only just begun is still due, so that one pulse reaches every target of its tick.
+    private readonly bool IsDue() => Has(EffectFlags.Second) ? Timed <= 0 || Timed == Time : !Applied || Has(Repeating);
 }

@@ -141,6 +141,8 @@ public partial struct CharacterData
     public const int NoTeam = -1;
 
     public readonly bool IsDead => BaseStats.Health.ModifiedValue <= 0;
+    public readonly bool IsHero => Type == UnitType.Hero;
+
     public readonly bool IsBuilding => Type is UnitType.Tower or UnitType.Base;
 
     /// <summary>Knocked up or stunned.</summary>
@@ -149,30 +151,33 @@ public partial struct CharacterData
     /// <summary>Held, or rooted to the spot.</summary>
     public readonly bool IsImmobile => IsHeld || PlayerState == PlayerState.Unmovable;
 
+    public readonly int OpposingTeam => TeamID == 0 ? 1 : 0;
+
     public void ForceTeleport() => ResetTeleport = false;
 
     /// <summary>Gives a new hero its start values.</summary>
-    public void Init(Frame frame, PlayerSlot player)
-    {
-        // pending
-    }
+    public void Init(Frame frame, PlayerSlot player) => HeroStartValues.Apply(frame, player, ref this);
 
-    public void Update(Frame frame, EntityHandle self)
-    {
-        // pending
-    }
+    public void Update(Frame frame, EntityHandle self) => UnitTick.Run(frame, self, ref this);
 
     /// <summary>Puts the hero at its spawn point with full health.</summary>
-    public void SpawnHero(Frame frame, EntityHandle self)
-    {
-        // pending
-    }
+    public void SpawnHero(Frame frame, EntityHandle self) => HeroLife.SpawnHero(frame, self, ref this);
 
     public void AddXPAndCoin(Frame frame, EntityHandle self, Fixed experience, Fixed coins)
     {
-        // pending
+        Coins += coins;
+        TotalCoins += coins;
+        Levelling.AddXP(frame, self, ref this, experience);
     }
 
     /// <summary>The experience that this unit needs to reach a level from the one below.</summary>
-    public readonly Fixed GetLevelXP(int level) => default; // pending
+    public readonly Fixed GetLevelXP(int level) => Levelling.GetLevelXP(this, level);
+
+    /// <summary>Counts a kill (+1) or a death (-1); either ends a streak of the other.</summary>
+    public void SetContinuousKillingOrContinuousDeath(int delta)
+    {
+        if (ContinuousKillingOrContinuousDeath * delta < 0)
+            ContinuousKillingOrContinuousDeath = 0;
+        ContinuousKillingOrContinuousDeath += delta;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Thornvale.Simulation.Combat.Units;
 
 /// <summary>
@@ -60,4 +62,67 @@ public partial struct CharacterStats
 
     public StatsData TreatmentEffectBonus;
     public StatsData TrueImmunity;
+
+    /// <exception cref="ArgumentOutOfRangeException">For invisibility, which is a state and not a number.</exception>
+    [UnscopedRef]
+    public ref StatsData Of(StatsType type)
+    {
+        switch (type)
+        {
+            case StatsType.Health:
+                return ref Health;
+            case StatsType.Energy:
+                return ref Energy;
+            case StatsType.MagicResistance:
+                return ref MagicResistance;
+            case StatsType.PhysicalResistance:
+                return ref PhysicalResistance;
+            case StatsType.Speed:
+                return ref Speed;
+            case StatsType.HealthRegen:
+                return ref HealthRegen;
+            case StatsType.EnergyRegen:
+                return ref EnergyRegen;
+            case StatsType.BaseDamage:
+                return ref BaseDamage;
+            case StatsType.Shield:
+                return ref Shield;
+            case StatsType.AttackSpeedAddition:
+                return ref AttackSpeedAddition;
+            case StatsType.CDReduction:
+                return ref CDReduction;
+            case StatsType.MagicDamage:
+                return ref MagicDamage;
+            case StatsType.PhysicalDamage:
+                return ref PhysicalDamage;
+            case StatsType.PhysicalBloodSucking:
+                return ref PhysicalBloodSucking;
+            case StatsType.MagicBloodSucking:
+                return ref MagicBloodSucking;
+            case StatsType.CriticalHitProbability:
+                return ref CriticalHitProbability;
+            case StatsType.CriticalHitEffect:
+                return ref CriticalHitEffectMax;
+            case StatsType.TreatmentEffectBonus:
+                return ref TreatmentEffectBonus;
+            case StatsType.DamageBonus:
+                return ref DamageBonus;
+            case StatsType.NoCriticalHit:
+                return ref NoCriticalHit;
+            case StatsType.NoEquipmentEffect:
+                return ref NoEquipmentEffect;
+            case StatsType.PhysicalImmunity:
+                return ref PhysicalImmunity;
+            case StatsType.MagicImmunity:
+                return ref MagicImmunity;
+            case StatsType.TrueImmunity:
+                return ref TrueImmunity;
+            case StatsType.Toughness:
+                return ref Toughness;
+            case StatsType.DamageReduction:
+                return ref DamageReduction;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(type), type, "No stat stands for this type.");
+        }
+    }
 }

@@ -22,4 +22,23 @@ public partial struct StatsData
 
     public readonly Fixed ModifiedValue => Value + Modifier;
     public readonly Fixed ModifiedViewValue => Value + ViewModifier;
+
+    /// <summary>The value as a fraction of the maximum; 0 when that is 0.</summary>
+    public readonly Fixed Share => Value / MaxValue;
+
+    /// <summary>Adds to the value, which stops at the maximum but has no floor.</summary>
+    /// <returns>By how much it changed.</returns>
+    public Fixed Gain(Fixed amount)
+    {
+        var before = Value;
+        Value = FixedMath.Min(MaxValue, Value + amount);
+        return Value - before;
+    }
+
+    /// <summary>Moves the value and the maximum together.</summary>
+    public void Grow(Fixed amount)
+    {
+        Value += amount;
+        MaxValue += amount;
+    }
 }

@@ -9,4 +9,6 @@ public partial struct RuneData
 
     /// <summary>Seconds until it expires.</summary>
     public Fixed RuneExistTime;
+
+    public const int NoRune = -1;
 }
