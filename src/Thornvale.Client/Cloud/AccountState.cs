@@ -3,6 +3,7 @@ using Thornvale.Client.Heroes;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Progression;
 using Thornvale.Client.Social;
+using Thornvale.Engine.Drawing;
 
 namespace Thornvale.Client.Cloud;
 
@@ -78,6 +79,7 @@ public class AccountState
     public List<TempFriendsInfo> tempFriendInfos { get; set; } = [];
     public Dictionary<string, CloudObject> friendRankData { get; set; } = [];
     public List<string> friendBlockList { get; set; } = [];
+    public Dictionary<string, IArtwork> avatarSprites { get; set; } = [];
 
     /// <summary>The lobby tour. Like the next two it starts true, so that no tutorial begins before the row is read.</summary>
     public bool isCompletedNoviceGuidance { get; set; } = true;

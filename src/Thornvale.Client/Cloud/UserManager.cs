@@ -3,6 +3,7 @@ using Thornvale.Client.Login;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Ranking;
+using Thornvale.Engine.Drawing;
 using static Thornvale.Client.Foundation.MenuLocalization;
 
 namespace Thornvale.Client.Cloud;
@@ -45,6 +46,7 @@ public sealed class UserManager : AccountState
     public string? ObjectId { get; set; }
     public string? UserName { get; set; }
     public string? Avatar { get; set; }
+    public IArtwork? AvatarSprite { get; set; }
     public string? ShortId { get; set; }
     public string? StoreAuthAccessToken { get; set; }
     public string? StoreAuthMacKey { get; set; }
@@ -62,6 +64,7 @@ public sealed class UserManager : AccountState
     /// <summary>The object ids of streamers.</summary>
     public List<string> anchors { get; set; } = [];
     public List<CloudObject> rankConfigData { get; set; } = [];
+    public List<IArtwork> rankSmallIcons { get; set; } = [];
     public List<RankRewardInfos> rankRewardInfos { get; set; } = [];
     public QuickMatchConfig? quickMatchConfig { get; set; }
     public AiIncreaseData? aiIncreaseData { get; set; }

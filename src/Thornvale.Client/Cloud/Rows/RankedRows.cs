@@ -54,7 +54,7 @@ internal sealed class RankedRows
             .With("consecutiveFails", 0)
             .With(SeasonClaims, Array.Empty<int>())
             .With(AllClaims, Array.Empty<int>());
-        return (await Own.Create(columns)).OrThrow()?.ObjectId ?? "";
+        return (await Own.Create(columns)).Row.OrThrow()?.ObjectId ?? "";
     }
 
     public async Task<IReadOnlyList<CloudObject>?> GetMany(string[] userIds)

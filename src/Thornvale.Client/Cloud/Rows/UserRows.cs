@@ -75,7 +75,9 @@ internal sealed class UserRows
             ["receivedRewardIds"] = "",
             ["isCompletedNoviceGuidance"] = false,
         };
-        return (await Get(null)).IsAbsent ? NoteOwn((await Own.Create(startingValues)).Value) : null;
+        var (row, isNew) = await Own.Create(startingValues);
+        NoteOwn(row.Value);
+        return isNew ? row.Value : null;
     }
 
     public async Task<IReadOnlyList<CloudObject>?> GetMany(string[] userIds)
@@ -121,10 +123,9 @@ internal sealed class UserRows
     public Task UpdateDailyGiftPackDate() =>
         Own.Write(new Columns { ["dailyGiftPackDate"] = Today.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture) });
 
-    private CloudObject? NoteOwn(CloudObject? row)
+    private void NoteOwn(CloudObject? row)
     {
         if (row is not null)
             session.UpdateProfile(user => user.userDataObjectId = row.ObjectId);
-        return row;
     }
 }

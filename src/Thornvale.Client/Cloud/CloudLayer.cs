@@ -1,0 +1,21 @@
+using Thornvale.Client.Cloud.Pictures;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Storage;
+
+namespace Thornvale.Client.Cloud;
+
+/// <summary>Sets up the process-wide cloud services that screens fetch through their <c>Instance</c>.</summary>
+public static class CloudLayer
+{
+    public static void Install(Stage stage, CloudClient cloud, Profile profile, DateTimeUtil time)
+    {
+        var user = UserManager.Instance;
+        var storage = CloudDataStorage.Instance = new(cloud, user, profile.Store, time);
+        CloudFunctions.Instance = new(cloud, user, storage);
+        AsyncImageDownload.Instance = new(stage.Art, new PictureDownloads(profile.Data, new HttpClient()), user);
+        NationalFlagManager.Instance = new(stage.Art, user);
+        ExitGameSaveDataManager.Attach(stage, storage);
+    }
+}

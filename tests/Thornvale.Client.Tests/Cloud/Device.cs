@@ -1,0 +1,81 @@
+using Microsoft.Extensions.Time.Testing;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Engine.Storage;
+using Thornvale.Testing;
+
+namespace Thornvale.Client.Tests.Cloud;
+
+/// <summary>One player's computer: the real cloud layer, talking to the real server over a network that can fail.</summary>
+public sealed class Device
+{
+    public Device(TestServer server)
+    {
+        Cloud = server.NewClient(options => options with { Handler = Network });
+        Restart();
+    }
+
+    public UnreliableNetwork Network { get; } = new();
+
+    /// <summary>At 04:00 on 2 March by the game's calendar.</summary>
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 1, 20, 0, 0, TimeSpan.Zero));
+    public KeyValueStore Store { get; } = new();
+    public UserManager User { get; } = new();
+    public CloudClient Cloud { get; }
+    public CloudDataStorage Storage { get; private set; } = null!;
+    public CloudFunctions Functions => new(Cloud, User, Storage);
+    public string Id => User.ObjectId!;
+
+    /// <summary>Runs a test as the game runs: every await resumes on the one logical thread.</summary>
+    public static Task OnMainThread(Func<Task> test) =>
+        new TaskFactory(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler).StartNew(test).Unwrap();
+
+    public static async Task<Device> SignedIn(TestServer server)
+    {
+        var device = new Device(server);
+        device.Become(await device.Cloud.Users.SignInAnonymously());
+        return device;
+    }
+
+    public static async Task<Device> WithUserRow(TestServer server)
+    {
+        var device = await SignedIn(server);
+        Assert.NotNull(await device.Storage.InitUserData());
+        return device;
+    }
+
+    public async Task SignInAsAnotherPlayer() => Become(await Cloud.Users.SignUp("next" + Id[^8..], "lantern-moth-7", ""));
+
+    /// <summary>The process is killed and started again: only the store and the session are left.</summary>
+    public void Restart()
+    {
+        User.ResetAccount();
+        Storage = new(Cloud, User, Store, new DateTimeUtil(Clock));
+    }
+
+    public async Task Push()
+    {
+        await Storage.WhenIdle();
+        await Storage.SaveData();
+    }
+
+    /// <summary>The player's rows as the server holds them, once started operations have finished.</summary>
+    public async Task<IReadOnlyList<CloudObject>> StoredRows(string className)
+    {
+        await Storage.WhenIdle();
+        return await Cloud.Query(className).WhereEqualTo("userId", Id).Find();
+    }
+
+    public async Task<CloudObject> Stored(string className) => Assert.Single(await StoredRows(className));
+
+    public async Task<int> RequestsDuring(Func<Task> operation)
+    {
+        var before = Network.Requests;
+        await operation();
+        return Network.Requests - before;
+    }
+
+    private void Become(CloudUser account) =>
+        (User.ObjectId, User.UserName, User.Avatar) = (account.ObjectId, "Wren" + account.ShortId, "avatar:fox-1");
+}

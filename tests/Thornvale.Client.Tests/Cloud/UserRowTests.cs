@@ -1,0 +1,112 @@
+using System.Text.Json.Nodes;
+using Thornvale.Testing;
+using static Thornvale.Protocol.Cloud.RowClassNames;
+
+namespace Thornvale.Client.Tests.Cloud;
+
+public class UserRowTests(TestServer server) : CloudTest(server)
+{
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 100_000)]
+    public Task A_new_player_starts_with_cash_and_only_a_test_user_with_coins(bool isTestUser, int coins) =>
+        AsNewPlayer(async device =>
+        {
+            device.User.isTestUsers = isTestUser;
+            await device.Storage.InitUserData();
+
+            var row = await device.Stored(UserForm);
+            Assert.Equal((coins, 0, 1000), (row.GetInt("coin"), row.GetInt("voucher"), row.GetInt("cash")));
+            Assert.Equal(new DateTime(2026, 3, 2), row.GetDate("loginDate"));
+            Assert.Equal(row.ObjectId, device.User.userDataObjectId);
+            Assert.Null(await device.Storage.InitUserData());
+        });
+
+    [Fact]
+    public Task Every_write_of_the_user_row_is_restored_from_the_mirror() =>
+        WithUserRow(async device =>
+        {
+            var storage = device.Storage;
+            device.Clock.Advance(TimeSpan.FromDays(1));
+            storage.UpdateCash(-250);
+            storage.SaveRecordId("match", needSave: true);
+            storage.SaveChangeName("小满", 2);
+            storage.UpdateCountryCode("BR");
+            storage.UpdateLoginDate();
+            storage.UpdateUnLockHero(new() { ["圣女"] = true });
+            storage.UpdateUnLockSkins(new() { ["冰女_1"] = true });
+            storage.UpdateSkinsIndex(new() { ["冰女"] = 1 });
+            storage.UpdateUnLockEmoticon(new() { ["wave"] = true });
+            storage.UpdateFirstWeekRewardsSignInData(true, 3, "2026/03/03");
+            storage.CompletedNoviceGuidance();
+            storage.CompletedNoviceGuidanceInherit();
+            storage.SetReceivedRewardIds("&a");
+            storage.UpdateDailyGiftPackDate();
+            storage.UpdateHomeShowHero("圣女");
+            var written = (await storage.GetUserData()).Value!;
+
+            device.Restart();
+            await device.Storage.GetUserData();
+
+            var stored = await device.Stored(UserForm);
+            Assert.True(JsonNode.DeepEquals(ColumnsOf(written), ColumnsOf(stored)), stored.ToText());
+            Assert.Equal((15, "2026/03/03"), (stored.GetInt("version"), stored.GetText("dailyGiftPackDate")));
+            Assert.True(await device.Storage.IsDuplicateName("小满"));
+            Assert.False(await device.Storage.IsDuplicateName("小"));
+        });
+
+    [Fact]
+    public Task A_second_login_on_a_day_and_an_unsaved_record_id_leave_the_mirror_alone() =>
+        WithUserRow(async device =>
+        {
+            var mirror = device.Store.GetString("local_user_data_" + device.Id);
+            device.Clock.Advance(TimeSpan.FromHours(19));
+
+            device.Storage.UpdateLoginDate();
+            device.Storage.SaveRecordId("match", needSave: false);
+            await device.Push();
+
+            Assert.Equal(mirror, device.Store.GetString("local_user_data_" + device.Id));
+            Assert.Equal("match", (await device.Stored(UserForm)).GetText("recordId"));
+        });
+
+    [Fact]
+    public Task Coins_come_from_the_row_at_once_and_the_header_is_told() =>
+        WithUserRow(async device =>
+        {
+            var shown = new List<(int, int)>();
+            device.Storage.CurrencyChanged += () => shown.Add((device.User.Coin, device.User.Cash));
+            device.Storage.SaveRecordId("match", needSave: true);
+            device.User.Coin = 5000;
+
+            Assert.True(device.Storage.UpdateCoin(-20).IsCompleted);
+            device.Storage.GameEnded(50, 100);
+
+            Assert.Equal([(-20, 0), (30, 1100)], shown);
+            Assert.Equal("", (await device.Storage.GetUserData()).Value!.GetText("recordId"));
+        });
+
+    [Fact]
+    public Task Other_players_are_asked_for_once_and_a_missing_one_again_only_in_a_batch() =>
+        AsNewPlayer(async device =>
+        {
+            var (first, second) = (await Device.WithUserRow(Server), await Device.WithUserRow(Server));
+            var newcomer = await Device.SignedIn(Server);
+            await device.Storage.GetUserData(second.Id);
+            Assert.True((await device.Storage.GetUserData(newcomer.Id)).IsAbsent);
+            await newcomer.Storage.InitUserData();
+            Assert.True((await device.Storage.GetUserData(newcomer.Id)).IsAbsent);
+
+            var rows = await device.Storage.GetUserDatas([newcomer.Id, "nobody", second.Id]);
+
+            Assert.Equal([second.Id, newcomer.Id], rows!.Select(row => row.GetText("userId")));
+            device.Network.Cut();
+            Assert.Equal(newcomer.User.UserName, (await device.Storage.GetUserData(newcomer.Id)).Value!.GetText("userName"));
+            Assert.Null(await device.Storage.GetUserDatas([first.Id]));
+            Assert.True((await device.Storage.GetUserData(first.Id)).IsFailed);
+            device.Network.Mend();
+            Assert.True((await device.Storage.GetUserData(first.Id)).IsFound);
+        });
+
+    private static JsonNode? ColumnsOf(Platform.Cloud.CloudObject row) => JsonNode.Parse(row.ToText())!["columns"]!.AsObject();
+}
