@@ -9,7 +9,18 @@ public static class RandomAvatarData
 
     private static readonly string[] Species =
     [
-        "badger", "bear", "boar", "deer", "fox", "hare", "hedgehog", "mouse", "otter", "owl", "raccoon", "toad",
+        "badger",
+        "bear",
+        "boar",
+        "deer",
+        "fox",
+        "hare",
+        "hedgehog",
+        "mouse",
+        "otter",
+        "owl",
+        "raccoon",
+        "toad",
     ];
 
     public static IReadOnlyList<string> Addresses { get; } =

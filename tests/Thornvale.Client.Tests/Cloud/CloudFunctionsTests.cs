@@ -43,7 +43,12 @@ public class CloudFunctionsTests(TestServer server) : CloudTest(server)
     [InlineData(79, null, VoucherResult.NotEnough, 79)]
     [InlineData(100, CloudRoutes.FindRows, VoucherResult.Done, 20)]
     [InlineData(100, CloudRoutes.CallFunction, null, 100)]
-    public Task A_purchase_calls_back_whenever_the_backend_answered(int balance, string? cutRoute, int? code, int left) =>
+    public Task A_purchase_calls_back_whenever_the_backend_answered(
+        int balance,
+        string? cutRoute,
+        int? code,
+        int left
+    ) =>
         WithUserRow(async device =>
         {
             await device.Storage.UpdateVoucher(balance);
@@ -68,7 +73,19 @@ public class CloudFunctionsTests(TestServer server) : CloudTest(server)
             (device.User.totalField, device.User.isTestUsers) = (matches, isTestUser);
 
             await device.Functions.SystemReduceCreditScore([new() { userId = idler.Id, isHangUp = true }]);
-            await device.Functions.AccusationDeductsCreditScore("room", "排位赛", new() { userId = rude.Id }, [new() { content = "挂机", isDeductsCreditScore = true, singleAccusationScore = -2 }]);
+            await device.Functions.AccusationDeductsCreditScore(
+                "room",
+                "排位赛",
+                new() { userId = rude.Id },
+                [
+                    new()
+                    {
+                        content = "挂机",
+                        isDeductsCreditScore = true,
+                        singleAccusationScore = -2,
+                    },
+                ]
+            );
 
             Assert.Equal(counts, (await idler.Stored(CreditScoreForm)).GetInt("creditScore") < 100);
             Assert.Equal(counts, (await rude.Stored(CreditScoreForm)).GetInt("creditScore") < 100);
@@ -80,7 +97,14 @@ public class CloudFunctionsTests(TestServer server) : CloudTest(server)
         {
             await RowCase.Of[CreditScoreForm].Create(device);
             device.User.totalField = 6;
-            await device.Functions.SystemReduceCreditScore([new() { userId = device.Id, isHangUp = true, isSwearing = true }]);
+            await device.Functions.SystemReduceCreditScore([
+                new()
+                {
+                    userId = device.Id,
+                    isHangUp = true,
+                    isSwearing = true,
+                },
+            ]);
             var penalised = (await device.Stored(CreditScoreForm)).GetInt("creditScore");
 
             device.Storage.SetCreditScore(1, 100);

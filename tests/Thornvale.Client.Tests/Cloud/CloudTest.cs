@@ -7,7 +7,9 @@ public abstract class CloudTest(TestServer server) : IClassFixture<TestServer>
 {
     protected TestServer Server => server;
 
-    protected Task AsNewPlayer(Func<Device, Task> test) => Device.OnMainThread(async () => await test(await Device.SignedIn(server)));
+    protected Task AsNewPlayer(Func<Device, Task> test) =>
+        Device.OnMainThread(async () => await test(await Device.SignedIn(server)));
 
-    protected Task WithUserRow(Func<Device, Task> test) => Device.OnMainThread(async () => await test(await Device.WithUserRow(server)));
+    protected Task WithUserRow(Func<Device, Task> test) =>
+        Device.OnMainThread(async () => await test(await Device.WithUserRow(server)));
 }

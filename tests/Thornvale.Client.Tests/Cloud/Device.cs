@@ -45,7 +45,8 @@ public sealed class Device
         return device;
     }
 
-    public async Task SignInAsAnotherPlayer() => Become(await Cloud.Users.SignUp("next" + Id[^8..], "lantern-moth-7", ""));
+    public async Task SignInAsAnotherPlayer() =>
+        Become(await Cloud.Users.SignUp("next" + Id[^8..], "lantern-moth-7", ""));
 
     /// <summary>The process is killed and started again: only the store and the session are left.</summary>
     public void Restart()

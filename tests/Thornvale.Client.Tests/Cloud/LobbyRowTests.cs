@@ -21,7 +21,8 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
             Assert.NotNull(await storage.GetTestUsers());
             Assert.NotNull(await storage.GetChatManage());
             Assert.NotEmpty((await storage.GetRewardsEveryoneForm())!);
-            Task ReadCached() => Task.WhenAll(storage.GetSignInData(), storage.GetHeroPriceList(), storage.GetYouTubeVideoData());
+            Task ReadCached() =>
+                Task.WhenAll(storage.GetSignInData(), storage.GetHeroPriceList(), storage.GetYouTubeVideoData());
             Assert.Equal(3, await device.RequestsDuring(ReadCached));
             Assert.Equal(0, await device.RequestsDuring(ReadCached));
         });
@@ -35,7 +36,10 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
             Assert.NotEqual(0, prices.Get<Matchmaking.QuickMatchConfig>("quickMatchConfig")!.lobbyPlayerCount);
             Assert.NotEmpty(prices.Get<List<Ranking.RankRewardInfos>>("rankRewards")![0].rewards);
             Assert.NotEmpty(prices.Get<List<Heroes.Skin>>("skins")![0].skins);
-            Assert.All(prices.Get<List<Heroes.Discount>>("discounts")!, offer => Assert.True(offer.currentPrice < offer.originalPrice));
+            Assert.All(
+                prices.Get<List<Heroes.Discount>>("discounts")!,
+                offer => Assert.True(offer.currentPrice < offer.originalPrice)
+            );
         });
 
     [Fact]
@@ -67,7 +71,23 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
         AsNewPlayer(async device =>
         {
             var storage = device.Storage;
-            await Server.Put(JsonSerializer.Serialize(new { RewardsPersonalForm = new[] { new { userId = device.Id, title = "Gift", rewardType = 1, rewardContent = "50" } } }));
+            await Server.Put(
+                JsonSerializer.Serialize(
+                    new
+                    {
+                        RewardsPersonalForm = new[]
+                        {
+                            new
+                            {
+                                userId = device.Id,
+                                title = "Gift",
+                                rewardType = 1,
+                                rewardContent = "50",
+                            },
+                        },
+                    }
+                )
+            );
             var rewardId = Assert.Single((await storage.GetRewardsPersonalForm())!).ObjectId!;
             Assert.True(await storage.ReceiveRewardsPersonal(rewardId));
             Assert.False(await storage.ReceiveRewardsPersonal(rewardId));
@@ -79,7 +99,9 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
             storage.SetMailType(mailId, 1);
             storage.SetMailType(mailId, -2);
 
-            Assert.True((await device.StoredRows(MailForm)).Single(mail => mail.ObjectId == mailId).GetBool("isReceive"));
+            Assert.True(
+                (await device.StoredRows(MailForm)).Single(mail => mail.ObjectId == mailId).GetBool("isReceive")
+            );
             Assert.Equal("Welcome", Assert.Single((await storage.GetMail(isNewMail: false))!).GetText("title"));
             Assert.Equal(mailId, Assert.Single((await storage.GetMail(isNewMail: true))!).ObjectId);
         });
@@ -97,7 +119,11 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
             }
             Assert.Null(await Ban());
 
-            await Server.Put(JsonSerializer.Serialize(new { ChatManageForm = new[] { new { administrators = new[] { administrator.Id } } } }));
+            await Server.Put(
+                JsonSerializer.Serialize(
+                    new { ChatManageForm = new[] { new { administrators = new[] { administrator.Id } } } }
+                )
+            );
             administrator.Network.CutRoute = CloudRoutes.FindRows;
             Assert.Null(await Ban());
 

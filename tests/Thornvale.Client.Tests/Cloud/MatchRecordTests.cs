@@ -17,7 +17,16 @@ public class MatchRecordTests(TestServer server) : CloudTest(server)
             await storage.AddCompetitionRecord("C++", infoId, 0, "Matching", 0);
             var open = (await storage.GetCompetitionInfo(infoId))!;
             Assert.Equal((open.CreatedAt, -1), (open.UpdatedAt, open.GetInt("winTeam")));
-            CloudDataStorage.PlayerInfo[] team = [new() { userName = "C++ 小满", heroGuid = HeroId, score = 7.3f }, new()];
+            CloudDataStorage.PlayerInfo[] team =
+            [
+                new()
+                {
+                    userName = "C++ 小满",
+                    heroGuid = HeroId,
+                    score = 7.3f,
+                },
+                new(),
+            ];
 
             storage.UpdateCompetitionInfo(infoId, "5/3", TeamSummary.Write(team), "", 0, 300);
             await storage.WhenIdle();
@@ -36,7 +45,13 @@ public class MatchRecordTests(TestServer server) : CloudTest(server)
             var (storage, viewer) = (device.Storage, await Device.SignedIn(Server));
             for (var match = 1; match <= 4; match++)
             {
-                var recordId = await storage.AddCompetitionRecord("Wren", (await storage.AddCompetitionInfo())!, 0, "Solo", 1);
+                var recordId = await storage.AddCompetitionRecord(
+                    "Wren",
+                    (await storage.AddCompetitionInfo())!,
+                    0,
+                    "Solo",
+                    1
+                );
                 if (match < 4)
                     storage.UpdateCompetitionRecord(recordId!, HeroId, true, false, "1/2/3", "4/", match, 6.5f);
                 await storage.WhenIdle();
@@ -58,5 +73,6 @@ public class MatchRecordTests(TestServer server) : CloudTest(server)
             await Assert.ThrowsAsync<CloudException>(viewer.Storage.AddCompetitionInfo);
         });
 
-    private static IEnumerable<int> Durations(IEnumerable<CloudObject>? records) => records!.Select(record => record.GetInt("gameDuration"));
+    private static IEnumerable<int> Durations(IEnumerable<CloudObject>? records) =>
+        records!.Select(record => record.GetInt("gameDuration"));
 }

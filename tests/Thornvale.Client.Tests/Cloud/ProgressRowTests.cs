@@ -89,7 +89,10 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
             var region = await device.Storage.GetQualifyingRankingListData(200, 9);
             Assert.Equal([ids[1], ids[2], ids[0]], region!.Select(row => row.GetText("userId")));
             Assert.Equal([ids[2], ids[0]], friends!.Select(row => row.GetText("userId")));
-            Assert.Equal(Enumerable.Range(1, 25), (await device.Storage.GetQualifyingConfigData()).Select(row => row.GetInt("level")));
+            Assert.Equal(
+                Enumerable.Range(1, 25),
+                (await device.Storage.GetQualifyingConfigData()).Select(row => row.GetInt("level"))
+            );
             Assert.Null(await device.Storage.GetFriendsRankingListData([ids[0]], 9));
         });
 
@@ -104,7 +107,10 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
             await device.Push();
 
             var row = await device.Stored(BattleData);
-            Assert.Equal((2, 3, 3), (row.GetInt("totalField"), row.GetInt("consecutiveWinMVPCount"), row.GetInt("version")));
+            Assert.Equal(
+                (2, 3, 3),
+                (row.GetInt("totalField"), row.GetInt("consecutiveWinMVPCount"), row.GetInt("version"))
+            );
             Assert.Equal(1, row.Get<Dictionary<string, int>>("rankingData")!["win"]);
         });
 
@@ -131,7 +137,15 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
             await storage.InitBattlePassData(1, 0, "战令", "", start, start.AddDays(30), [1], []);
 
             storage.UpdateBattlePassReceivedData([1, 2]);
-            storage.UpdateBattlePassData(3, 50, "战令", "", start, start.AddDays(30), [new() { taskInfos = [new() { progress = 4 }] }]);
+            storage.UpdateBattlePassData(
+                3,
+                50,
+                "战令",
+                "",
+                start,
+                start.AddDays(30),
+                [new() { taskInfos = [new() { progress = 4 }] }]
+            );
             await device.Push();
             var row = await device.Stored(BattlePassForm);
             Assert.Equal([1, 2], row.Get<List<int>>("receivedLevels"));

@@ -17,25 +17,87 @@ public sealed record RowCase(
     public static IReadOnlyDictionary<string, RowCase> Of { get; } =
         new Dictionary<string, RowCase>
         {
-            [UserForm] = new(d => d.Storage.GetUserData(), d => d.Storage.InitUserData(), (d, n) => d.Storage.UpdateSignInData(n, "2026/03/02"), Int("signInDay")),
-            [QualifyingForm] = new(d => d.Storage.GetQualifyingData(), CreateRanked, (d, n) => d.Storage.SaveQualifyingData(n, n, n, 0, 0, 0, 0, 0), Int("level")),
-            [BattleData] = new(d => d.Storage.GetBattleData(d.Id), Started(s => s.InitBattleData(0, [], null)), (d, n) => d.Storage.SetBattleData(n, new() { ["win"] = n }, null, 0), row => row.Get<Dictionary<string, int>>("matchData")!["win"]),
-            [PlayerXpForm] = new(d => d.Storage.GetPlayerXpInfo(), Started(s => s.InitPlayerXpInfo()), (d, n) => d.Storage.SetPlayerXpLevel(n), Int("xpLevel")),
-            [BattlePassForm] = new(d => d.Storage.GetBattlePassData(), d => d.Storage.InitBattlePassData(1, 0, "战令", "", Start, Start, [], []), (d, n) => d.Storage.UpdateBattlePassData(n, 0, "战令", "", Start, Start, []), Int("level")),
-            [InheritForm] = new(d => d.Storage.GetInheritData(), d => d.Storage.InitInheritData(new(), new()), WriteKeys, Int("keyCount")),
-            [HeroPowerForm] = new(d => d.Storage.GetHeroPowerData(d.Id), d => d.Storage.InitHeroPowerData(new()), (d, n) => d.Storage.UpdateHeroPowerData(new() { version = n }), row => row.Get<Ranking.PowerInfo>("powerInfo")!.version),
-            [PetForm] = new(d => d.Storage.GetPetData(), Started(s => s.UpdatePetData()), WriteDiamonds, Int("diamond")),
-            [CustomForm] = new(d => d.Storage.GetCustomData(), Started(s => s.InitCustomData(null, null, null)), (d, n) => d.Storage.SetCustomData(null, null, new { n }), row => row.Get<Dictionary<string, int>>("internalSetting")!["n"]),
-            [CreditScoreForm] = new(d => d.Storage.GetCreditScore(d.Id), Started(s => s.InitCreditScore(100)), (d, n) => d.Storage.SetCreditScore(100, n), Int("creditScore")),
-            [MatchingForm] = new(d => d.Storage.GetMatchingForm(), Started(s => s.SetMatchingForm("", false, "", 0)), (d, n) => d.Storage.SetMatchingForm("den", true, "a&b", n), Int("modeType")),
-            [SuspensionForm] = new(d => d.Storage.GetSuspensionForm(), Started(s => s.SetSuspensionForm(0, 0)), (d, n) => d.Storage.SetSuspensionForm(n, 1), row => int.Parse(row.GetText("endSuspensionTime"))),
+            [UserForm] = new(
+                d => d.Storage.GetUserData(),
+                d => d.Storage.InitUserData(),
+                (d, n) => d.Storage.UpdateSignInData(n, "2026/03/02"),
+                Int("signInDay")
+            ),
+            [QualifyingForm] = new(
+                d => d.Storage.GetQualifyingData(),
+                CreateRanked,
+                (d, n) => d.Storage.SaveQualifyingData(n, n, n, 0, 0, 0, 0, 0),
+                Int("level")
+            ),
+            [BattleData] = new(
+                d => d.Storage.GetBattleData(d.Id),
+                Started(s => s.InitBattleData(0, [], null)),
+                (d, n) => d.Storage.SetBattleData(n, new() { ["win"] = n }, null, 0),
+                row => row.Get<Dictionary<string, int>>("matchData")!["win"]
+            ),
+            [PlayerXpForm] = new(
+                d => d.Storage.GetPlayerXpInfo(),
+                Started(s => s.InitPlayerXpInfo()),
+                (d, n) => d.Storage.SetPlayerXpLevel(n),
+                Int("xpLevel")
+            ),
+            [BattlePassForm] = new(
+                d => d.Storage.GetBattlePassData(),
+                d => d.Storage.InitBattlePassData(1, 0, "战令", "", Start, Start, [], []),
+                (d, n) => d.Storage.UpdateBattlePassData(n, 0, "战令", "", Start, Start, []),
+                Int("level")
+            ),
+            [InheritForm] = new(
+                d => d.Storage.GetInheritData(),
+                d => d.Storage.InitInheritData(new(), new()),
+                WriteKeys,
+                Int("keyCount")
+            ),
+            [HeroPowerForm] = new(
+                d => d.Storage.GetHeroPowerData(d.Id),
+                d => d.Storage.InitHeroPowerData(new()),
+                (d, n) => d.Storage.UpdateHeroPowerData(new() { version = n }),
+                row => row.Get<Ranking.PowerInfo>("powerInfo")!.version
+            ),
+            [PetForm] = new(
+                d => d.Storage.GetPetData(),
+                Started(s => s.UpdatePetData()),
+                WriteDiamonds,
+                Int("diamond")
+            ),
+            [CustomForm] = new(
+                d => d.Storage.GetCustomData(),
+                Started(s => s.InitCustomData(null, null, null)),
+                (d, n) => d.Storage.SetCustomData(null, null, new { n }),
+                row => row.Get<Dictionary<string, int>>("internalSetting")!["n"]
+            ),
+            [CreditScoreForm] = new(
+                d => d.Storage.GetCreditScore(d.Id),
+                Started(s => s.InitCreditScore(100)),
+                (d, n) => d.Storage.SetCreditScore(100, n),
+                Int("creditScore")
+            ),
+            [MatchingForm] = new(
+                d => d.Storage.GetMatchingForm(),
+                Started(s => s.SetMatchingForm("", false, "", 0)),
+                (d, n) => d.Storage.SetMatchingForm("den", true, "a&b", n),
+                Int("modeType")
+            ),
+            [SuspensionForm] = new(
+                d => d.Storage.GetSuspensionForm(),
+                Started(s => s.SetSuspensionForm(0, 0)),
+                (d, n) => d.Storage.SetSuspensionForm(n, 1),
+                row => int.Parse(row.GetText("endSuspensionTime"))
+            ),
         };
 
     public static TheoryData<string> All => [.. Of.Keys];
 
-    public static TheoryData<string> Mirrored => [UserForm, QualifyingForm, BattleData, PlayerXpForm, BattlePassForm, InheritForm];
+    public static TheoryData<string> Mirrored =>
+        [UserForm, QualifyingForm, BattleData, PlayerXpForm, BattlePassForm, InheritForm];
 
-    public static TheoryData<string> BackingAModel => [QualifyingForm, BattleData, PlayerXpForm, BattlePassForm, InheritForm, HeroPowerForm, PetForm, CustomForm];
+    public static TheoryData<string> BackingAModel =>
+        [QualifyingForm, BattleData, PlayerXpForm, BattlePassForm, InheritForm, HeroPowerForm, PetForm, CustomForm];
 
     public async Task CreateWith(Device device, int number)
     {

@@ -23,7 +23,10 @@ public sealed class UnreliableNetwork() : DelegatingHandler(new SocketsHttpHandl
 
     public void Mend() => CutRoute = UnansweredRoute = null;
 
-    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+    protected override async Task<HttpResponseMessage> SendAsync(
+        HttpRequestMessage request,
+        CancellationToken cancellation
+    )
     {
         var (path, release) = (request.RequestUri!.AbsolutePath, AnswersWaitFor);
         paths.Enqueue(path);

@@ -25,8 +25,14 @@ public class UserManagerTests
 
         user.ResetAccount();
 
-        Assert.Equal(("next", true, "eu", 500), (user.ObjectId, user.isTestUsers, user.FixedRegion, user.herosPrice["圣女"]));
-        Assert.Equal((0, false, 0, 0), (user.rankLevel, user.isBlacklist, user.preparation.Count, user.friendBlockList.Count));
+        Assert.Equal(
+            ("next", true, "eu", 500),
+            (user.ObjectId, user.isTestUsers, user.FixedRegion, user.herosPrice["圣女"])
+        );
+        Assert.Equal(
+            (0, false, 0, 0),
+            (user.rankLevel, user.isBlacklist, user.preparation.Count, user.friendBlockList.Count)
+        );
         Assert.True(user.IsCompletedAllNoviceGuidance());
     }
 

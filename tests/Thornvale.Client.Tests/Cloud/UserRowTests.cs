@@ -101,12 +101,16 @@ public class UserRowTests(TestServer server) : CloudTest(server)
 
             Assert.Equal([second.Id, newcomer.Id], rows!.Select(row => row.GetText("userId")));
             device.Network.Cut();
-            Assert.Equal(newcomer.User.UserName, (await device.Storage.GetUserData(newcomer.Id)).Value!.GetText("userName"));
+            Assert.Equal(
+                newcomer.User.UserName,
+                (await device.Storage.GetUserData(newcomer.Id)).Value!.GetText("userName")
+            );
             Assert.Null(await device.Storage.GetUserDatas([first.Id]));
             Assert.True((await device.Storage.GetUserData(first.Id)).IsFailed);
             device.Network.Mend();
             Assert.True((await device.Storage.GetUserData(first.Id)).IsFound);
         });
 
-    private static JsonNode? ColumnsOf(Platform.Cloud.CloudObject row) => JsonNode.Parse(row.ToText())!["columns"]!.AsObject();
+    private static JsonNode? ColumnsOf(Platform.Cloud.CloudObject row) =>
+        JsonNode.Parse(row.ToText())!["columns"]!.AsObject();
 }

@@ -34,5 +34,9 @@ public sealed class RasterArtwork : IArtwork
     }
 
     public void Paint(SKCanvas canvas, Vector2 size) =>
-        canvas.DrawImage(image, SKRect.Create(size.X, size.Y), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        canvas.DrawImage(
+            image,
+            SKRect.Create(size.X, size.Y),
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)
+        );
 }

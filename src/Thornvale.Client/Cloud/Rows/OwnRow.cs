@@ -45,7 +45,9 @@ internal class OwnRow(PlayerSession session, string className)
 
     /// <summary>Creates the row unless there is one, and yields the player's row either way.</summary>
     public Task<(CloudRead<CloudObject> Row, bool IsNew)> Create(Columns columns) =>
-        turns.Run(async () => await Read() is { IsAbsent: false } read ? (read, false) : (await SaveNew(columns), true));
+        turns.Run(async () =>
+            await Read() is { IsAbsent: false } read ? (read, false) : (await SaveNew(columns), true)
+        );
 
     public Task<bool> Write(Columns columns) => Write(columns.ApplyTo);
 

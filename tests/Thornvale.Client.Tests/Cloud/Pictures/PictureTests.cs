@@ -82,7 +82,8 @@ public sealed class PictureTests : IDisposable
     [Theory]
     [InlineData("", 371857150)]
     [InlineData("abc", 1099313834)]
-    public void The_name_of_a_cached_file_never_changes(string url, int hash) => Assert.Equal(hash, PictureDownloads.HashOf(url));
+    public void The_name_of_a_cached_file_never_changes(string url, int hash) =>
+        Assert.Equal(hash, PictureDownloads.HashOf(url));
 
     [Theory]
     [InlineData("BR", false, true)]
@@ -104,12 +105,17 @@ public sealed class PictureTests : IDisposable
     {
         var (image, shown) = (new Picture(), new List<IArtwork>());
         var done = new TaskCompletionSource<List<IArtwork>>();
-        loader.SetAsyncImage(url, image, isLocal: true, () =>
-        {
-            shown.Add(image.Artwork!);
-            if (shown.Count == 2)
-                done.SetResult(shown);
-        });
+        loader.SetAsyncImage(
+            url,
+            image,
+            isLocal: true,
+            () =>
+            {
+                shown.Add(image.Artwork!);
+                if (shown.Count == 2)
+                    done.SetResult(shown);
+            }
+        );
         return done.Task.WaitAsync(TimeSpan.FromMinutes(1));
     }
 
@@ -117,7 +123,10 @@ public sealed class PictureTests : IDisposable
     {
         public List<string> Requests { get; } = [];
 
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellation
+        )
         {
             Requests.Add(request.RequestUri!.AbsoluteUri);
             return Task.FromResult<HttpResponseMessage>(
