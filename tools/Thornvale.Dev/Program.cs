@@ -1,6 +1,9 @@
 using System.CommandLine;
 using Thornvale.Dev.Journeys;
+using Thornvale.Dev.Media;
 
 var root = new RootCommand("Thornvale's developer tools.");
 root.Add(JourneyCommand.Create());
+root.Add(ClipsCommand.Create());
+root.Add(SoundsCommand.Create());
 return await root.Parse(args).InvokeAsync();

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
-using Thornvale.Engine.Logging;
 using static SDL.SDL3;
 
 namespace Thornvale.Engine.Audio;
@@ -26,7 +25,12 @@ public sealed unsafe class AudioDevice : IDisposable
             freq = Waveform.SampleRate,
         };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<Mixer>.ToIntPtr(handle));
+            stream = SDL_OpenAudioDeviceStream(
+                SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK,
+                &format,
+                &Feed,
+                GCHandle<Mixer>.ToIntPtr(handle)
+            );
     }
 
     /// <summary>Null when there is no output, in which case the game plays in silence.</summary>

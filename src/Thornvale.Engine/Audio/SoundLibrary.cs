@@ -41,11 +41,26 @@ public sealed class SoundLibrary(string contentFolder)
     public AudioClip Get(string name) =>
         clips.TryGetValue(name, out var clip)
             ? clip
-            : clips[name] = AuthoredJson.At($"sound \"{name}\"", () => new AudioClip(name, new Score(ReadRecipe(name))));
+            : clips[name] = Authored.At($"sound \"{name}\"", () => new AudioClip(name, new Score(ReadRecipe(name))));
+
+    /// <summary>For a running game, in which a missing or faulty recipe is logged and stays silent.</summary>
+    public AudioClip? GetOrSilence(string name)
+    {
+        try
+        {
+            return Get(name);
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Error($"Missing or broken asset: {error.Message}");
+            return null;
+        }
+    }
 
     private static string FolderOf(string name) => name[..Math.Max(0, name.LastIndexOf('/'))];
 
-    private static JsonObject ReadFile(string path) => AuthoredJson.At(path, () => AuthoredJson.ParseObject(File.ReadAllText(path)));
+    private static JsonObject ReadFile(string path) =>
+        Authored.At(path, () => Authored.ParseObject(File.ReadAllText(path)));
 
     private Dictionary<string, JsonNode?> RecipesIn(string folder)
     {

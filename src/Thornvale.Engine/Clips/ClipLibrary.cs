@@ -8,6 +8,9 @@ public sealed class ClipLibrary(string contentFolder)
 {
     private const string ClipSuffix = ".clip.svg";
     private const string MotionSuffix = ".motion.json";
+    private const string Placeholder = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="-20 -20 40 40"><circle id="dot" r="20" fill="magenta"/></svg>
+        """;
 
     private readonly Dictionary<string, ClipAsset> loaded = [];
 
@@ -17,17 +20,31 @@ public sealed class ClipLibrary(string contentFolder)
             .Select(path => Path.GetRelativePath(contentFolder, path)[..^ClipSuffix.Length].Replace('\\', '/'))
             .Order(StringComparer.Ordinal);
 
-    public bool Has(string name) => loaded.ContainsKey(name) || File.Exists(PathOf(name + ClipSuffix));
+    public bool Has(string name) => File.Exists(PathOf(name + ClipSuffix));
 
     /// <exception cref="InvalidDataException">The clip is missing or faulty; the message says where.</exception>
     public ClipAsset Get(string name) => loaded.TryGetValue(name, out var asset) ? asset : loaded[name] = Load(name);
+
+    /// <summary>For a running game, in which a missing or faulty clip is logged once and shows as a magenta dot.</summary>
+    internal ClipAsset GetOrPlaceholder(string name)
+    {
+        try
+        {
+            return Get(name);
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Error($"Missing or broken asset: {error.Message}");
+            return loaded[name] = new ClipAsset(name, RigReader.Read(XElement.Parse(Placeholder)), []);
+        }
+    }
 
     private static string MotionIn(XElement svg) => (string?)svg.Element(svg.Name.Namespace + "motion") ?? "{}";
 
     private string PathOf(string file) => Path.Combine(contentFolder, file);
 
     private ClipAsset Load(string name) =>
-        AuthoredJson.At(
+        Authored.At(
             name + ClipSuffix,
             () =>
             {
@@ -39,10 +56,12 @@ public sealed class ClipLibrary(string contentFolder)
         );
 
     private XElement ReadDrawing(string name) =>
-        Has(name) ? XElement.Load(PathOf(name + ClipSuffix)) : throw new FileNotFoundException("There is no such file.");
+        Has(name)
+            ? XElement.Load(PathOf(name + ClipSuffix))
+            : throw new FileNotFoundException("There is no such file.");
 
     private MotionSet LoadMotions(string name, string[] heirs) =>
-        AuthoredJson.At(
+        Authored.At(
             $"extends \"{name}\"",
             () =>
             {

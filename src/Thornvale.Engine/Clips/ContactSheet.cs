@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Thornvale.Engine.Clips;
 
 /// <summary>Lays a clip's sequences out for review, one to a row, from first frame to last.</summary>
@@ -9,14 +7,14 @@ public static class ContactSheet
 
     private static readonly SKColor Ground = new(0xC9, 0xB2, 0x8A);
 
-    public static SKImage Render(ClipAsset clip, IReadOnlyList<ClipSequence> sequences, int columns, float scale)
+    public static SKBitmap Render(ClipAsset clip, IReadOnlyList<ClipSequence> sequences, int columns, float scale)
     {
         var area = sequences
             .SelectMany(sequence => FramesShown(sequence, columns).Select(frame => clip.BoundsAt(sequence, frame)))
             .Aggregate(clip.ViewBox, SKRect.Union);
         var cell = new SKSize(area.Width * scale, area.Height * scale + CaptionHeight);
-        using var surface = SKSurface.Create(new SKImageInfo((int)(cell.Width * columns), (int)(cell.Height * sequences.Count)));
-        var canvas = surface.Canvas;
+        var sheet = new SKBitmap((int)(cell.Width * columns), (int)(cell.Height * sequences.Count));
+        using var canvas = new SKCanvas(sheet);
         canvas.Clear(Ground);
         foreach (var (row, sequence) in sequences.Index())
         {
@@ -28,15 +26,17 @@ public static class ContactSheet
                 canvas.Scale(scale);
                 canvas.Translate(-area.Left, -area.Top);
                 DrawOrigin(canvas, area);
-                clip.Draw(canvas, sequence, frame, ClipColours.Plain);
+                clip.Paint(canvas, sequence, frame);
             }
         }
-        return surface.Snapshot();
+        return sheet;
     }
 
     private static IEnumerable<float> FramesShown(ClipSequence sequence, int columns)
     {
-        var step = sequence.Loops ? (float)sequence.FrameCount / columns : (sequence.FrameCount - 1f) / Math.Max(1, columns - 1);
+        var step = sequence.Loops
+            ? (float)sequence.FrameCount / columns
+            : (sequence.FrameCount - 1f) / Math.Max(1, columns - 1);
         return Enumerable.Range(0, columns).Select(column => column * step);
     }
 

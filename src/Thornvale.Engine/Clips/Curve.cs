@@ -66,7 +66,9 @@ internal sealed partial class Curve
     {
         var key = KeyText.Match(text);
         if (!key.Success)
-            throw new FormatException($"\"{text.Trim()}\" is no key: write a value, then perhaps @percent and an ease.");
+            throw new FormatException(
+                $"\"{text.Trim()}\" is no key: write a value, then perhaps @percent and an ease."
+            );
         if (key.Groups["ease"] is { Success: true, Value: var name })
         {
             ease = Eases.TryGetValue(name, out var named)

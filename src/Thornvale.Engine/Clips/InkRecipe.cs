@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Xml.Linq;
-using SkiaSharp;
+using Thornvale.Engine.Storage;
 
 namespace Thornvale.Engine.Clips;
 
@@ -25,8 +25,19 @@ public sealed class InkRecipe
         definitions = new XElement(svg + "defs");
     }
 
-    /// <exception cref="FormatException">A shorthand is used on something it cannot apply to.</exception>
-    public static void Expand(XElement root)
+    /// <exception cref="InvalidDataException">The text is no XML, or misuses a shorthand.</exception>
+    public static string Expand(string svg) =>
+        Authored.At(
+            "SVG",
+            () =>
+            {
+                var root = XElement.Parse(svg);
+                Expand(root);
+                return root.ToString(SaveOptions.DisableFormatting);
+            }
+        );
+
+    internal static void Expand(XElement root)
     {
         var recipe = new InkRecipe(root);
         foreach (var element in Marked(root, "glow"))
@@ -115,7 +126,10 @@ public sealed class InkRecipe
         Take(shape, "id");
 
         var colour = FillOf(shape);
-        var light = Element("g", ("transform", FormattableString.Invariant($"translate({-depth * ShadeSlant} {-depth})")));
+        var light = Element(
+            "g",
+            ("transform", FormattableString.Invariant($"translate({-depth * ShadeSlant} {-depth})"))
+        );
         light.Add(shape);
         var inside = Element("g", ("clip-path", Define("clipPath", new XElement(shape))));
         inside.Add(light, first.ElementsAfterSelf());

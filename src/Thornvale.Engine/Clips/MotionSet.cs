@@ -32,7 +32,7 @@ internal sealed class MotionSet
 
     public static MotionSet Parse(string json, Func<string, MotionSet> findInherited)
     {
-        var own = AuthoredJson.ParseObject(json);
+        var own = Authored.ParseObject(json);
         own.Remove(ExtendsKey, out var extends);
         return new MotionSet(own, extends is null ? null : findInherited(extends.GetValue<string>()));
     }

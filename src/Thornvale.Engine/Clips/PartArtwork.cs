@@ -1,32 +1,31 @@
 using System.Xml.Linq;
-using SkiaSharp;
-using Svg.Skia;
 
 namespace Thornvale.Engine.Clips;
 
-/// <summary>The vector drawing of every part. They lie in one picture, a cell apart, so the SVG is parsed once.</summary>
-internal sealed class PartArtwork
+/// <summary>The drawing of one part. A rig's parts lie in one picture, a cell apart, so its SVG is parsed once.</summary>
+internal sealed class PartArtwork : IArtwork
 {
     private const int MeasuringPixels = 256;
 
-    private readonly SKSvg strip;
+    private readonly SvgArtwork strip;
     private readonly SKRect cell;
-    private readonly SKRect[] bounds;
+    private readonly int index;
 
-    private PartArtwork(SKSvg strip, SKRect cell, int partCount)
+    private PartArtwork(SvgArtwork strip, SKRect cell, int index)
     {
-        this.strip = strip;
-        this.cell = cell;
-        bounds = [.. Enumerable.Range(0, partCount).Select(Measure)];
+        (this.strip, this.cell, this.index) = (strip, cell, index);
+        Bounds = Measure();
     }
 
-    /// <summary>What each part covers in the rest pose; empty for a part that only carries others.</summary>
-    public IReadOnlyList<SKRect> Bounds => bounds;
+    /// <summary>What it covers in the rest pose; empty for a part that only carries others.</summary>
+    public SKRect Bounds { get; }
 
-    public static PartArtwork Render(XElement svg, IReadOnlyList<XElement> elements, SKRect viewBox)
+    /// <summary>The artwork of the root, which is empty, and then that of each element.</summary>
+    public static PartArtwork[] Separate(XElement svg, IReadOnlyList<XElement> elements, SKRect viewBox)
     {
         // Parts that are hidden at rest, such as a weapon's trail, tend to reach past the view box.
         var cell = SKRect.Inflate(viewBox, viewBox.Width / 2, viewBox.Height / 2);
+        cell = SKRectI.Ceiling(cell, outwards: true);
         var partCount = elements.Count + 1;
         foreach (var (index, element) in elements.Index())
         {
@@ -38,23 +37,28 @@ internal sealed class PartArtwork
         svg.SetAttributeValue("width", cell.Width);
         svg.SetAttributeValue("height", cell.Height * partCount);
 
-        var strip = new SKSvg();
-        if (strip.FromSvg(svg.ToString(SaveOptions.DisableFormatting)) is null)
-            throw new FormatException("The drawing is not valid SVG.");
-        return new PartArtwork(strip, cell, partCount);
+        var strip = SvgArtwork.Parse(svg.ToString(SaveOptions.DisableFormatting));
+        return [.. Enumerable.Range(0, partCount).Select(index => new PartArtwork(strip, cell, index))];
     }
 
-    /// <summary>Draws a part where it lies in the rest pose.</summary>
-    public void Draw(SKCanvas canvas, int part)
+    public void Paint(SKCanvas canvas, Vector2 size)
+    {
+        canvas.Scale(size.X / Bounds.Width, size.Y / Bounds.Height);
+        canvas.Translate(-Bounds.Left, -Bounds.Top);
+        PaintInPlace(canvas);
+    }
+
+    /// <summary>Paints it where it lies in the rest pose.</summary>
+    public void PaintInPlace(SKCanvas canvas)
     {
         canvas.Save();
         canvas.ClipRect(cell);
-        canvas.Translate(cell.Left, cell.Top - part * cell.Height);
-        canvas.DrawPicture(strip.Picture);
+        canvas.Translate(cell.Left, cell.Top - index * cell.Height);
+        strip.Paint(canvas, strip.NaturalSize);
         canvas.Restore();
     }
 
-    private SKRect Measure(int part)
+    private SKRect Measure()
     {
         var (pixelWidth, pixelHeight) = (cell.Width / MeasuringPixels, cell.Height / MeasuringPixels);
         using var coverage = new SKBitmap(new SKImageInfo(MeasuringPixels, MeasuringPixels, SKColorType.Alpha8));
@@ -62,7 +66,7 @@ internal sealed class PartArtwork
         canvas.Clear();
         canvas.Scale(1 / pixelWidth, 1 / pixelHeight);
         canvas.Translate(-cell.Left, -cell.Top);
-        Draw(canvas, part);
+        PaintInPlace(canvas);
 
         var covered = SKRect.Empty;
         for (var y = 0; y < MeasuringPixels; y++)

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Thornvale.Engine.Clips;
 
 /// <summary>Where every part of a rig is, and how opaque, at one moment. It is reused from frame to frame.</summary>
@@ -36,6 +34,22 @@ internal sealed class Pose(Rig rig)
         }
     }
 
+    public bool Shows(int part) => Alphas[part] > 0 && !rig.Artwork[part].Bounds.IsEmpty;
+
+    /// <summary>A box around every part that shows.</summary>
+    public SKRect Bounds()
+    {
+        var bounds = SKRect.Empty;
+        for (var part = 0; part < rig.Parts.Length; part++)
+        {
+            if (!Shows(part))
+                continue;
+            var posed = DrawContext.ToSkia(Transforms[part]).MapRect(rig.Artwork[part].Bounds);
+            bounds = bounds.IsEmpty ? posed : SKRect.Union(bounds, posed);
+        }
+        return bounds;
+    }
+
     private Span<float> ChannelsOf(int part) => channels.AsSpan(part * ChannelCount, ChannelCount);
 
     private float Get(int part, Channel channel) => ChannelsOf(part)[(int)channel];
@@ -54,7 +68,8 @@ internal sealed class Pose(Rig rig)
     {
         var (pivot, axis) = (rig.Parts[part].Pivot, rig.Parts[part].Axis);
         var (sin, cos) = MathF.SinCos(axis);
-        var travel = new Vector2(Get(part, Channel.X), Get(part, Channel.Y)) + new Vector2(cos, sin) * Get(part, Channel.Out);
+        var travel =
+            new Vector2(Get(part, Channel.X), Get(part, Channel.Y)) + new Vector2(cos, sin) * Get(part, Channel.Out);
         var stretch = new Vector2(Get(part, Channel.Sx), Get(part, Channel.Sy)) * Get(part, Channel.Scale);
         return Matrix3x2.CreateTranslation(-pivot)
             * Matrix3x2.CreateRotation(-axis)

@@ -1,11 +1,9 @@
-using SkiaSharp;
-
 namespace Thornvale.Engine.Clips;
 
 /// <summary>The parts of a clip, back to front after the root, and how they hang together.</summary>
 internal sealed class Rig
 {
-    public Rig(RigPart[] parts, SKRect viewBox, PartArtwork artwork)
+    public Rig(RigPart[] parts, SKRect viewBox, PartArtwork[] artwork)
     {
         Parts = parts;
         ViewBox = viewBox;
@@ -18,7 +16,7 @@ internal sealed class Rig
 
     public SKRect ViewBox { get; }
 
-    public PartArtwork Artwork { get; }
+    public PartArtwork[] Artwork { get; }
 
     public int[] ParentsFirst { get; }
 
@@ -32,7 +30,8 @@ internal sealed class Rig
                 .Range(0, Parts.Length)
                 .Where(index =>
                     pattern.EndsWith('*')
-                        ? index != RigPart.RootIndex && Parts[index].Name.StartsWith(pattern[..^1], StringComparison.Ordinal)
+                        ? index != RigPart.RootIndex
+                            && Parts[index].Name.StartsWith(pattern[..^1], StringComparison.Ordinal)
                         : Parts[index].Name == pattern
                 ),
         ];

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Thornvale.Engine.Clips;
 
 /// <summary>One rigid piece of a rig, as it lies in the rest pose.</summary>

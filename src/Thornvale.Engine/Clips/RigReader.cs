@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Xml.Linq;
-using SkiaSharp;
 
 namespace Thornvale.Engine.Clips;
 
@@ -21,7 +19,10 @@ internal static class RigReader
 
     public static Rig Read(XElement svg)
     {
-        if (SvgGeometry.Numbers((string?)svg.Attribute("viewBox") ?? "") is not [var x, var y, > 0 and var width, > 0 and var height])
+        if (
+            SvgGeometry.Numbers((string?)svg.Attribute("viewBox") ?? "")
+            is not [var x, var y, > 0 and var width, > 0 and var height]
+        )
             throw new FormatException("The drawing needs a viewBox around its rest pose.");
         var viewBox = SKRect.Create(x, y, width, height);
 
@@ -35,7 +36,7 @@ internal static class RigReader
         foreach (var element in elements)
             element.SetAttributeValue("display", null);
         InkRecipe.Expand(svg);
-        return new Rig(parts, viewBox, PartArtwork.Render(svg, elements, viewBox));
+        return new Rig(parts, viewBox, PartArtwork.Separate(svg, elements, viewBox));
     }
 
     private static List<XElement> PartElements(XElement svg) =>
@@ -62,7 +63,10 @@ internal static class RigReader
         {
             var copy = new XElement(part);
             copy.SetAttributeValue("id", NameOf(part) + (index + 1));
-            copy.SetAttributeValue("transform", FormattableString.Invariant($"rotate({360f * index / count}) {placement}"));
+            copy.SetAttributeValue(
+                "transform",
+                FormattableString.Invariant($"rotate({360f * index / count}) {placement}")
+            );
             return copy;
         }
     }

@@ -15,13 +15,18 @@ internal sealed class SequenceReader(Rig rig, MotionSet motions)
     private static readonly Dictionary<string, Channel> Channels = Enum.GetValues<Channel>()
         .ToDictionary(channel => channel.ToString().ToLowerInvariant());
 
-    public ClipSequence[] ReadAll() => [.. motions.Names.Select(name => AuthoredJson.At(name, () => Read(name)))];
+    public ClipSequence[] ReadAll() => [.. motions.Names.Select(name => Authored.At(name, () => Read(name)))];
 
     private static Track ReadTrack(int part, string channelName, JsonNode keys, float lag, bool loops)
     {
         if (!Channels.TryGetValue(channelName, out var channel))
             throw new FormatException($"\"{channelName}\" is none of {string.Join(", ", Channels.Keys)}.");
-        return new Track(part, channel, Curve.Parse(keys.ToString(), loops, channel == Channel.Show ? Ease.Step : null), lag);
+        return new Track(
+            part,
+            channel,
+            Curve.Parse(keys.ToString(), loops, channel == Channel.Show ? Ease.Step : null),
+            lag
+        );
     }
 
     private ClipSequence Read(string name)
@@ -39,7 +44,7 @@ internal sealed class SequenceReader(Rig rig, MotionSet motions)
             var parts = rig.Matching(pattern);
             if (parts.Length == 0 && motions.Own[name]?[pattern] is not null)
                 throw new FormatException($"\"{pattern}\" is no part.");
-            tracks.AddRange(AuthoredJson.At(pattern, () => ReadTracks(parts, channels.AsObject(), loops).ToList()));
+            tracks.AddRange(Authored.At(pattern, () => ReadTracks(parts, channels.AsObject(), loops).ToList()));
         }
         return new ClipSequence(name, frames, loops, [.. tracks]);
     }

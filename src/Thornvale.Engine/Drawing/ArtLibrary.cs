@@ -1,3 +1,5 @@
+using Thornvale.Engine.Clips;
+
 namespace Thornvale.Engine.Drawing;
 
 /// <summary>The SVG files of the content folder, by their path without the extension, read when first asked for.</summary>
@@ -22,7 +24,7 @@ public sealed class ArtLibrary(string contentFolder)
         try
         {
             if (Exists(name))
-                return SvgArtwork.Parse(File.ReadAllText(PathOf(name)!));
+                return SvgArtwork.Parse(InkRecipe.Expand(File.ReadAllText(PathOf(name)!)));
             Log.Error($"Missing asset: {name}.svg");
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException)

@@ -126,6 +126,18 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
         return scope;
     }
 
+    /// <summary>Fades what is drawn in a rectangle as one picture, so that its overlaps do not show. It ends the batch.</summary>
+    public CanvasScope Layer(Rect rect)
+    {
+        Batch.Flush();
+        var bounds = view.Intersect(rect.Transform(Transform));
+        imagePaint.Color = SKColors.White.WithOpacity(Colour.W);
+        imagePaint.ColorFilter = null;
+        Batch.Canvas.SaveLayer(new SKRect(bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y), imagePaint);
+        Colour.W = 1;
+        return new CanvasScope(this, view);
+    }
+
     public void Dispose()
     {
         Batch.Dispose();
@@ -180,7 +192,7 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
         return DetailSteps[^1];
     }
 
-    private static SKMatrix ToSkia(in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+    internal static SKMatrix ToSkia(in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
     private AtlasPage OpenPage() => Batch.Texture as AtlasPage ?? Sprites.FirstPage;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Thornvale.Engine.Logging;
 using Thornvale.Engine.Storage;
 
 namespace Thornvale.Engine.Localisation;

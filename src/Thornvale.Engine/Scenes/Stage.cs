@@ -1,4 +1,7 @@
+using Thornvale.Engine.Audio;
+using Thornvale.Engine.Clips;
 using Thornvale.Engine.Input;
+using Thornvale.Engine.Tweens;
 
 namespace Thornvale.Engine.Scenes;
 
@@ -26,6 +29,8 @@ public sealed class Stage : IDisposable
         Clock = clock ?? TimeProvider.System;
         lastTimestamp = Clock.GetTimestamp();
         Art = new ArtLibrary(contentFolder);
+        Clips = new ClipLibrary(contentFolder);
+        Sounds = new SoundLibrary(contentFolder);
         Scheduler = new Scheduler(this);
         Input = new InputHub(this);
         Root.BecomeRootOf(this);
@@ -45,6 +50,9 @@ public sealed class Stage : IDisposable
 
     public TimeProvider Clock { get; }
     public ArtLibrary Art { get; }
+    public ClipLibrary Clips { get; }
+    public SoundLibrary Sounds { get; }
+    public Mixer Mixer { get; } = new();
     public InputHub Input { get; }
     public SceneStack Scenes { get; }
     public Node Root { get; } =
@@ -76,6 +84,7 @@ public sealed class Stage : IDisposable
     public Vector2 CanvasSize => new Vector2(PixelSize.Width, PixelSize.Height) / PixelScale;
 
     internal Scheduler Scheduler { get; }
+    internal Tweener Tweener { get; } = new();
 
     public void Resize(int pixelWidth, int pixelHeight) =>
         PixelSize = new SKSizeI(Math.Max(pixelWidth, 1), Math.Max(pixelHeight, 1));
@@ -95,10 +104,12 @@ public sealed class Stage : IDisposable
         Time += deltaTime;
         FrameCount++;
         mainThread.RunPending();
+        Mixer.Advance(deltaTime);
         Input.Pointers.Tick();
         ForEachActive(CollectActive(), static node => node.StartIfNew());
         ForEachActive(activeNodes, static node => node.RunUpdate());
         Scheduler.Tick();
+        Tweener.Advance(deltaTime);
         Guard.Raise(Updated, deltaTime);
         ForEachActive(activeNodes, static node => node.RunLateUpdate());
         Input.Keyboard.EndFrame();

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Thornvale.Engine.Logging;
 
 namespace Thornvale.Engine.Storage;
 

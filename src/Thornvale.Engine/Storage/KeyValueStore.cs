@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Thornvale.Engine.Logging;
 
 namespace Thornvale.Engine.Storage;
 

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Thornvale.Engine.Logging;
 
 namespace Thornvale.Engine.Storage;
 

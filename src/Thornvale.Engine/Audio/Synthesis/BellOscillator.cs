@@ -8,7 +8,10 @@ internal sealed class BellOscillator(float[][] partials) : IOscillator
 
     private readonly float[] phases = new float[partials.Length];
     private readonly float[] gains = [.. partials.Select(partial => partial[1])];
-    private readonly float[] fades = [.. partials.Select(partial => partial is [_, _, var time] ? Level.FadePerSample(time) : 1)];
+    private readonly float[] fades =
+    [
+        .. partials.Select(partial => partial is [_, _, var time] ? Level.FadePerSample(time) : 1),
+    ];
 
     public float Next(float cycles)
     {

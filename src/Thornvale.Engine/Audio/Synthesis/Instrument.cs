@@ -6,7 +6,13 @@ internal record Instrument
     public Wave Wave { get; init; }
 
     /// <summary>Of a bell: each partial's frequency ratio, gain and, if it fades, the time it takes.</summary>
-    public float[][] Partials { get; init; } = [[1, 1], [2, 0.45f, 1.2f], [2.76f, 0.3f, 0.7f], [5.4f, 0.15f, 0.25f]];
+    public float[][] Partials { get; init; } =
+    [
+        [1, 1],
+        [2, 0.45f, 1.2f],
+        [2.76f, 0.3f, 0.7f],
+        [5.4f, 0.15f, 0.25f],
+    ];
 
     public float Attack { get; init; } = 0.003f;
 

@@ -13,7 +13,10 @@ internal static class Mastering
     {
         RemoveRumble(stereo);
         var (loudness, peak) = (Loudness(stereo), MathF.Max(stereo.Max(), -stereo.Min()));
-        var gain = MathF.Min(Level.GainOf(LoudnessDecibels + volumeDecibels) / loudness, Level.GainOf(CeilingDecibels) / peak);
+        var gain = MathF.Min(
+            Level.GainOf(LoudnessDecibels + volumeDecibels) / loudness,
+            Level.GainOf(CeilingDecibels) / peak
+        );
 
         var samples = new short[stereo.Length];
         for (var index = 0; peak > 0 && index < samples.Length; index++)

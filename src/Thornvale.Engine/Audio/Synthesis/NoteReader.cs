@@ -52,9 +52,16 @@ internal sealed partial class NoteReader(SoundRecipe recipe)
             var tones = stroke.Tones.Select(number =>
                 number >= 1 && number <= chord.Tones.Length
                     ? chord.Tones[(int)number - 1]
-                    : throw new FormatException($"The pattern asks for tone {number} of a chord of {chord.Tones.Length}.")
+                    : throw new FormatException(
+                        $"The pattern asks for tone {number} of a chord of {chord.Tones.Length}."
+                    )
             );
-            yield return new Note(chord.Start + time, MathF.Min(stroke.Length, chord.Length - time), [.. tones], stroke.Force * chord.Force);
+            yield return new Note(
+                chord.Start + time,
+                MathF.Min(stroke.Length, chord.Length - time),
+                [.. tones],
+                stroke.Force * chord.Force
+            );
             time += stroke.Length;
         }
     }
@@ -62,7 +69,9 @@ internal sealed partial class NoteReader(SoundRecipe recipe)
     private static Note ReadNote(string word, float start, Func<string, float> readTone)
     {
         var note = NoteText.Match(word);
-        var length = note.Groups["length"].Success ? float.Parse(note.Groups["length"].Value, CultureInfo.InvariantCulture) : 1;
+        var length = note.Groups["length"].Success
+            ? float.Parse(note.Groups["length"].Value, CultureInfo.InvariantCulture)
+            : 1;
         if (!note.Success || length <= 0)
             throw new FormatException($"\"{word}\" is no note.");
         var tones = note.Groups["tones"].Value;
@@ -102,7 +111,10 @@ internal sealed partial class NoteReader(SoundRecipe recipe)
     private IEnumerable<string> Words(string text, int depth) =>
         from word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
         let halves = word.Split('*', count: 2)
-        from repeat in Enumerable.Range(0, halves is [_, var times] ? int.Parse(times, CultureInfo.InvariantCulture) : 1)
+        from repeat in Enumerable.Range(
+            0,
+            halves is [_, var times] ? int.Parse(times, CultureInfo.InvariantCulture) : 1
+        )
         from written in halves[0].StartsWith('$') ? Words(Phrase(halves[0][1..], depth), depth + 1) : [halves[0]]
         select written;
 

@@ -28,7 +28,11 @@ internal sealed class PluckOscillator : IOscillator
         // Averaging two samples delays by half of one, which the line leaves out to stay in tune.
         var delay = Period(cycles) - 0.5f;
         var whole = (int)delay;
-        var sample = float.Lerp(line[(position - whole) % LineLength], line[(position - whole - 1) % LineLength], delay - whole);
+        var sample = float.Lerp(
+            line[(position - whole) % LineLength],
+            line[(position - whole - 1) % LineLength],
+            delay - whole
+        );
         line[position++ % LineLength] = (sample + previous) / 2;
         return previous = sample;
     }

@@ -4,7 +4,7 @@ namespace Thornvale.Engine.Audio.Synthesis;
 internal static class Reverberator
 {
     private const float Brightness = 0.55f;
-    private const float OutputGain = 0.35f;
+    private const float OutputGain = 0.2f;
 
     // Adding this keeps a dying tail out of the subnormal numbers, on which processors are slow.
     private const float Floor = 1e-18f;
@@ -31,7 +31,8 @@ internal static class Reverberator
             // A Householder reflection mixes every line into every other and neither adds nor loses energy.
             var reflected = 2 * sum / lines.Length;
             for (var line = 0; line < lines.Length; line++)
-                lines[line][frame % lines[line].Length] = echoes[line] - reflected + (line % 4 < 2 ? send[frame] : -send[frame]) + Floor;
+                lines[line][frame % lines[line].Length] =
+                    echoes[line] - reflected + (line % 4 < 2 ? send[frame] : -send[frame]) + Floor;
         }
     }
 }

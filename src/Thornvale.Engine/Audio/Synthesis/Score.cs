@@ -9,7 +9,7 @@ internal sealed class Score
     private const float LongestTime = 600;
 
     // By this share of the room's time its echoes are too faint to be worth waiting for.
-    private const float AudibleTail = 0.7f;
+    private const float AudibleTail = 0.5f;
 
     private readonly SoundRecipe recipe;
     private readonly (SoundLayer Layer, Stroke[] Strokes)[] voices;
@@ -19,7 +19,10 @@ internal sealed class Score
         this.recipe = recipe;
         if (recipe.Step <= 0 || recipe.Room <= 0 || recipe.Layers.Length == 0)
             throw new FormatException("A recipe needs layers, and a step and a room above 0.");
-        voices = [.. recipe.Layers.Select((layer, index) => (layer, AuthoredJson.At($"layer {index + 1}", () => LayOut(layer))))];
+        voices =
+        [
+            .. recipe.Layers.Select((layer, index) => (layer, Authored.At($"layer {index + 1}", () => LayOut(layer)))),
+        ];
 
         var end = voices.Max(voice => voice.Strokes.Max(stroke => stroke.Start + voice.Layer.AudibleTime(stroke.Held)));
         if (end > LongestTime)

@@ -3,8 +3,8 @@ using System.Text.Json.Nodes;
 
 namespace Thornvale.Engine.Storage;
 
-/// <summary>JSON that people write by hand: comments and trailing commas are welcome, repeated keys are not.</summary>
-internal static class AuthoredJson
+/// <summary>Reads content that people write by hand, and tells them where it is wrong.</summary>
+internal static class Authored
 {
     private static readonly JsonDocumentOptions Options = new()
     {
@@ -13,6 +13,7 @@ internal static class AuthoredJson
         AllowDuplicateProperties = false,
     };
 
+    /// <summary>Comments and trailing commas are welcome; repeated keys are not.</summary>
     public static JsonObject ParseObject(string json) =>
         JsonNode.Parse(json, documentOptions: Options) as JsonObject
         ?? throw new JsonException("It must hold one object.");

@@ -1,0 +1,43 @@
+using Thornvale.Engine.Audio;
+
+namespace Thornvale.Engine.Feedback;
+
+/// <summary>Plays a sound, as loud as the cue is intense.</summary>
+public sealed class SoundFeedback(AudioClip? clip) : FeedbackItem
+{
+    private readonly List<AudioSource> sources = [];
+
+    public AudioClip? Clip { get; set; } = clip;
+
+    /// <summary>A source that it shares, cutting what plays there. Without one, its playings overlap.</summary>
+    public AudioSource? Output { get; set; }
+
+    public override bool IsPlaying => sources.Exists(PlaysClip);
+
+    /// <summary>The volume of its latest playing.</summary>
+    internal float Volume
+    {
+        get => sources.Count > 0 ? sources[^1].Volume : 0;
+        set => sources.ForEach(source => source.Volume = value);
+    }
+
+    public override void Play(FeedbackCue cue)
+    {
+        if (Clip is null)
+            return;
+        sources.RemoveAll(source => source == Output || !PlaysClip(source));
+        var source = Output ?? new AudioSource(cue.Stage.Mixer);
+        source.Volume = cue.Intensity;
+        source.Play(Clip);
+        sources.Add(source);
+    }
+
+    public override void Stop()
+    {
+        foreach (var source in sources.Where(PlaysClip))
+            source.Stop();
+        sources.Clear();
+    }
+
+    private bool PlaysClip(AudioSource source) => source.IsPlaying && source.Clip == Clip;
+}
