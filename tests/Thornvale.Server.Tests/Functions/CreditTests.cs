@@ -1,0 +1,146 @@
+using System.Text.Json.Nodes;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Cloud.Functions;
+using Thornvale.Testing;
+using static Thornvale.Protocol.Cloud.RowClassNames;
+
+namespace Thornvale.Server.Tests.Functions;
+
+public class CreditTests(TestServer server) : IClassFixture<TestServer>
+{
+    private const string Mode = "匹配模式";
+
+    [Fact]
+    public async Task A_match_costs_each_offender_the_configured_points_once_and_spares_the_rest()
+    {
+        var (idler, feeder, innocent) = (await NewPlayer(), await NewPlayer(score: 4), await NewPlayer());
+        var idling = new ReduceCreditScoreInfo
+        {
+            userId = idler.UserId(),
+            mode = Mode,
+            isHangUp = true,
+            isMultipleDeaths = true,
+            lowRating = true,
+            lowRatingReduceScore = -999,
+        };
+        ReduceCreditScoreInfo[] infos =
+        [
+            idling,
+            idling,
+            new()
+            {
+                userId = feeder.UserId(),
+                isMultipleDeaths = true,
+                isSwearing = true,
+            },
+            new()
+            {
+                userId = innocent.UserId(),
+                lowRating = true,
+                lowRatingReduceScore = 50,
+            },
+            new()
+            {
+                userId = "",
+                nickname = "A bot",
+                isHangUp = true,
+            },
+        ];
+
+        await server
+            .NewClient()
+            .Call<JsonNode>(FunctionNames.SystemReduceCreditScore, new { infos })
+            .AssertFails(CloudErrors.NotSignedIn);
+        await innocent.Call<JsonNode>(FunctionNames.SystemReduceCreditScore, new { infos });
+
+        Assert.Equal((84, 0, 100), (await ScoreOf(idler), await ScoreOf(feeder), await ScoreOf(innocent)));
+        var mail = await idler.ReadOwn(MailForm);
+        Assert.Equal(
+            ("举报反馈4", Mode, "挂机，长时间无操作/故意多次送死，消极比赛", 16),
+            (mail.GetText("key"), mail.GetText("gameMode"), mail.GetText("accusationType"), mail.GetInt("deductScore"))
+        );
+        Assert.Empty(await MailsOf(innocent));
+    }
+
+    [Fact]
+    public async Task Each_reporter_counts_once_and_the_first_weighs_most()
+    {
+        var (target, first, second) = (await NewPlayer(), await NewPlayer(), await NewPlayer());
+
+        await Task.WhenAll(Report(first, first, target.UserId()), Report(first, first, target.UserId()));
+        await Report(second, second, target.UserId());
+
+        Assert.Equal(90, await ScoreOf(target));
+        Assert.Equal([("举报反馈1", 6, 6), ("举报反馈1", 4, 10)], await MailsOf(target));
+        Assert.Equal([("举报反馈3", 6, 6)], await MailsOf(first));
+    }
+
+    [Fact]
+    public async Task A_report_that_is_unfounded_forged_or_about_a_bot_costs_nothing()
+    {
+        var (target, reporter, forger) = (await NewPlayer(), await NewPlayer(), await NewPlayer());
+
+        await Report(forger, reporter, target.UserId()).AssertFails(CloudErrors.Forbidden);
+        await Report(reporter, reporter, targetId: "");
+        await Report(reporter, reporter, target.UserId(), isBorneOut: false);
+
+        Assert.Equal(100, await ScoreOf(target));
+        Assert.Empty(await MailsOf(target));
+        Assert.Equal([("举报反馈2", 0, 0)], await MailsOf(reporter));
+    }
+
+    private async Task<CloudClient> NewPlayer(int score = 100)
+    {
+        var player = await server.NewPlayer();
+        await player.CreateOwn(CreditScoreForm, new { creditScore = score });
+        return player;
+    }
+
+    private static async Task<int> ScoreOf(CloudClient player) =>
+        (await player.ReadOwn(CreditScoreForm)).GetInt("creditScore");
+
+    private static async Task<IEnumerable<(string, int, int)>> MailsOf(CloudClient player) =>
+        (await player.RowsOf(player, MailForm).OrderBy("createdAt").Find()).Select(mail =>
+            (mail.GetText("key"), mail.GetInt("deductScore"), mail.GetInt("deductTotalScore"))
+        );
+
+    private static Task<string> Report(
+        CloudClient caller,
+        CloudClient owner,
+        string targetId,
+        bool isBorneOut = true
+    ) =>
+        caller.Call<string>(
+            FunctionNames.AccusationDeductsCreditScore,
+            new
+            {
+                owner = new AccusationPlayerInfo { userId = owner.UserId() },
+                roomName = "glade",
+                mode = Mode,
+                target = new AccusationPlayerInfo { userId = targetId, nickname = "Nettle" },
+                accusationInfos = new AccusationInfo[]
+                {
+                    new()
+                    {
+                        index = 0,
+                        isDeductsCreditScore = isBorneOut,
+                        singleAccusationScore = -6,
+                        multipleAccusationScores = -4,
+                    },
+                    new()
+                    {
+                        index = 2,
+                        singleAccusationScore = -4,
+                        multipleAccusationScores = -2,
+                    },
+                    new()
+                    {
+                        index = 3,
+                        isDeductsCreditScore = true,
+                        singleAccusationScore = -50,
+                    },
+                },
+            }
+        );
+}

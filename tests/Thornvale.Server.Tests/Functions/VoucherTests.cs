@@ -1,0 +1,82 @@
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Cloud.Functions;
+using Thornvale.Testing;
+using static Thornvale.Protocol.Cloud.RowClassNames;
+
+namespace Thornvale.Server.Tests.Functions;
+
+public class VoucherTests(TestServer server) : IClassFixture<TestServer>
+{
+    [Theory]
+    [InlineData("BuyHero128", null, 0, 0)]
+    [InlineData("BuyDiscountHero48", -1, 0, 80)]
+    [InlineData("BuyEmoticonPack488", null, 2, 128)]
+    [InlineData("ReduceVoucher", 30, 0, 158)]
+    [InlineData("ReduceVoucher", -129, 2, 128)]
+    [InlineData("ReduceVoucher", int.MinValue, 2, 128)]
+    public async Task The_key_sets_the_price_and_a_short_balance_stays(string key, int? value, int code, int balance)
+    {
+        var player = await PlayerWith(128);
+
+        var result = await Change(player, player, key, value);
+
+        Assert.Equal((code, balance, balance), (result.code, result.voucher, await BalanceOf(player)));
+    }
+
+    [Fact]
+    public async Task A_wrong_payer_key_or_amount_is_refused()
+    {
+        var (player, thief) = (await PlayerWith(500), await PlayerWith(500));
+
+        await Change(thief, player, "BuyHero128").AssertFails(CloudErrors.Forbidden);
+        await Change(server.NewClient(), player, "BuyHero128").AssertFails(CloudErrors.NotSignedIn);
+        foreach (
+            var (key, value) in new (string, int?)[]
+            {
+                ("BuyHero1", null),
+                ("0", null),
+                ("ReduceVoucher", null),
+                ("ReduceVoucher", int.MaxValue),
+            }
+        )
+            await Change(player, player, key, value).AssertFails(CloudErrors.Malformed);
+
+        Assert.Equal(500, await BalanceOf(player));
+    }
+
+    [Fact]
+    public async Task Fifty_purchases_at_once_never_overdraw()
+    {
+        var player = await PlayerWith(1000);
+
+        var results = await Task.WhenAll(Enumerable.Range(0, 50).Select(_ => Change(player, player, "BuyEmoticon80")));
+
+        var balancesAfterPaying = results
+            .Where(result => result.code == VoucherResult.Done)
+            .Select(result => result.voucher);
+        Assert.Equal(Enumerable.Range(0, 12).Select(step => 40 + 80 * step), balancesAfterPaying.Order());
+        Assert.Equal(40, await BalanceOf(player));
+    }
+
+    private async Task<CloudClient> PlayerWith(int voucher)
+    {
+        var player = await server.NewPlayer();
+        await player.CreateOwn(UserForm, new { voucher });
+        return player;
+    }
+
+    private static async Task<int> BalanceOf(CloudClient player) => (await player.ReadOwn(UserForm)).GetInt("voucher");
+
+    private static Task<VoucherResult> Change(CloudClient caller, CloudClient payer, string key, int? value = null) =>
+        caller.Call<VoucherResult>(
+            FunctionNames.ChangeVoucher,
+            new
+            {
+                userId = payer.UserId(),
+                key,
+                value,
+                content = "购买",
+            }
+        );
+}

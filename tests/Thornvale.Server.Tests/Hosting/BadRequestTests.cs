@@ -1,0 +1,92 @@
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Testing;
+using static Thornvale.Protocol.Cloud.RowClassNames;
+
+namespace Thornvale.Server.Tests.Hosting;
+
+public class BadRequestTests(TestServer server) : IClassFixture<TestServer>
+{
+    private const string GoodChange = """{ "column": "coin", "kind": "Increment", "value": 1 }""";
+
+    [Theory]
+    [InlineData(CloudRoutes.FindRows, "", 400)]
+    [InlineData(CloudRoutes.FindRows, "null", 400)]
+    [InlineData(CloudRoutes.FindRows, """{ "className": null }""", 400)]
+    [InlineData(CloudRoutes.FindRows, """{ "className": "Accounts" }""", 404)]
+    [InlineData(CloudRoutes.FindRows, """{ "className": "RankData", "skip": -1 }""", 400)]
+    [InlineData(CloudRoutes.FindRows, """{ "className": "RankData", "where": [null] }""", 400)]
+    [InlineData(
+        CloudRoutes.FindRows,
+        """{ "className": "RankData", "order": [{ "column": "1; DROP TABLE Rows", "descending": true }] }""",
+        400
+    )]
+    [InlineData(
+        CloudRoutes.FindRows,
+        """{ "className": "RankData", "where": [{ "column": "level", "comparison": 9, "value": 1 }] }""",
+        400
+    )]
+    [InlineData(
+        CloudRoutes.FindRows,
+        """{ "className": "RankData", "where": [{ "column": "level", "comparison": "EqualTo", "value": { "$date": 1 } }] }""",
+        400
+    )]
+    [InlineData(CloudRoutes.GetRow, """{ "className": "UserForm", "objectId": "\u0000" }""", 400)]
+    [InlineData(CloudRoutes.SignUp, """{ "name": "Fern" }""", 400)]
+    [InlineData(CloudRoutes.CallFunction, """{ "name": "grantEverything", "parameters": {} }""", 404)]
+    [InlineData(CloudRoutes.CallFunction, """{ "name": "changeVoucher", "parameters": { "key": 3 } }""", 400)]
+    [InlineData(
+        CloudRoutes.CallFunction,
+        """{ "name": "systemReduceCreditScore", "parameters": { "infos": [null] } }""",
+        400
+    )]
+    [InlineData("api/nowhere", "{}", 404)]
+    public async Task A_malformed_request_is_refused_with_a_reason(string route, string body, int status) =>
+        Assert.Equal(status, await Refusal(await server.NewPlayer(), route, body));
+
+    [Theory]
+    [InlineData("isAdmin", "Set", "true", 400)]
+    [InlineData("createdAt", "Set", "0", 400)]
+    [InlineData("cash", "Set", "1.5", 400)]
+    [InlineData("coin", "Increment", "2147483647", 400)]
+    [InlineData("coin", "Increment", "9223372036854775807", 400)]
+    [InlineData("userName", "Increment", "1", 400)]
+    [InlineData("cash", "Add", "[1]", 400)]
+    [InlineData("userName", "Set", "\"\\ud800\"", 400)]
+    [InlineData("loginDate", "Set", """{ "$date": "yesterday" }""", 400)]
+    [InlineData("unlockHero", "Set", """{ "a": true, "a": false }""", 400)]
+    public Task A_save_with_one_bad_change_changes_nothing(string column, string kind, string value, int status) =>
+        AssertSaveRefused(column, kind, value, status);
+
+    [Theory]
+    [InlineData("userName", 300)]
+    [InlineData("recordId", 600_000)]
+    [InlineData("recordId", 1_100_000)]
+    public Task An_oversized_key_row_or_request_changes_nothing(string column, int length) =>
+        AssertSaveRefused(column, "Set", $"\"{new string('x', length)}\"", 413);
+
+    private async Task AssertSaveRefused(string column, string kind, string value, int status)
+    {
+        var player = await server.NewPlayer();
+        var row = await player.CreateOwn(UserForm);
+        var save = $$"""
+            { "className": "UserForm", "objectId": "{{row.ObjectId}}", "saveId": "{{Guid.NewGuid()}}",
+              "changes": [{{GoodChange}}, { "column": "{{column}}", "kind": "{{kind}}", "value": {{value}} }] }
+            """;
+
+        Assert.Equal(status, await Refusal(player, CloudRoutes.SaveRow, save));
+        Assert.Equal(row.ToText(), (await player.ReadOwn(UserForm)).ToText());
+    }
+
+    private async Task<int> Refusal(CloudClient player, string route, string body)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { Expect100ContinueTimeout = TimeSpan.FromMinutes(1) });
+        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", player.SessionToken);
+        http.DefaultRequestHeaders.ExpectContinue = true;
+        using var answer = await http.PostAsync(new Uri(server.Address, route), new StringContent(body));
+        Assert.NotEmpty((await answer.Content.ReadFromJsonAsync<ErrorAnswer>())!.Message);
+        return (int)answer.StatusCode;
+    }
+}

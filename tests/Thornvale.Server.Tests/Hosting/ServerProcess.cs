@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Thornvale.App.Hosting;
+
+namespace Thornvale.Server.Tests.Hosting;
+
+/// <summary>The real executable's <c>server</c> command, in a process of its own.</summary>
+internal sealed class ServerProcess(params string[] arguments) : IDisposable
+{
+    private readonly Process process = Process.Start(
+        new ProcessStartInfo("dotnet", [typeof(Backend).Assembly.Location, "server", .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        }
+    )!;
+
+    public async Task<Uri> WaitUntilListening()
+    {
+        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            if ((string?)JsonNode.Parse(line)!["State"]?["Address"] is { } address)
+                return new Uri(address);
+        }
+        throw new InvalidOperationException(await process.StandardError.ReadToEndAsync());
+    }
+
+    public async Task<(int ExitCode, string Output)> WaitForExit()
+    {
+        var output = await Task.WhenAll(
+            process.StandardOutput.ReadToEndAsync(),
+            process.StandardError.ReadToEndAsync()
+        );
+        await process.WaitForExitAsync();
+        return (process.ExitCode, string.Concat(output));
+    }
+
+    /// <summary>SIGKILL: the process gets no chance to flush or close anything.</summary>
+    public void Kill() => process.Kill();
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+}
