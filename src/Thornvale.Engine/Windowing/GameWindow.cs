@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SDL;
+using Thornvale.Engine.Audio;
 using static SDL.SDL3;
 
 namespace Thornvale.Engine.Windowing;
@@ -42,9 +43,10 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The X server's name for it, or 0 on any other desktop.</summary>
     public long X11Id => SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
 
-    /// <summary>Runs frames until the stage quits.</summary>
+    /// <summary>Runs frames, with sound, until the stage quits.</summary>
     public void Run()
     {
+        using var speakers = AudioDevice.Open(stage.Mixer);
         while (!stage.HasQuit)
             RunFrame();
     }
