@@ -1,0 +1,56 @@
+namespace Thornvale.Client.Foundation;
+
+/// <summary>A question with a confirm and a cancel button. The cross in its corner cancels.</summary>
+public abstract class ConfirmDialog : Dialog
+{
+    private readonly Button confirmButton;
+    private readonly Button cancelButton;
+    private Action? confirmAction;
+    private Action? cancelAction;
+
+    protected ConfirmDialog()
+        : base("")
+    {
+        Message = Body.Add(new Label(style: Theme.BodyOnPaper) { Wrap = true, MinSize = new Vector2(0, 96) });
+        cancelButton = Button.Secondary("", OnCancel).Named("Cancel");
+        confirmButton = Button.Primary("", OnConfirm).Named("Confirm");
+        Body.Add(Ui.Footer(cancelButton, confirmButton));
+        CloseButton.Clicked = OnCancel;
+    }
+
+    public Label Message { get; }
+
+    /// <summary>The four texts are source texts. An empty cancel label leaves that button out.</summary>
+    public void ShowPopUp(
+        string title,
+        string message,
+        string confirmLabel,
+        string cancelLabel,
+        Action? confirmAction = null,
+        Action? cancelAction = null
+    )
+    {
+        Title.Text = MenuLocalization.Localization(title);
+        Message.Text = MenuLocalization.Localization(message);
+        confirmButton.Label.Text = MenuLocalization.Localization(confirmLabel);
+        cancelButton.Label.Text = MenuLocalization.Localization(cancelLabel);
+        cancelButton.Active = cancelLabel.Length > 0;
+        (this.confirmAction, this.cancelAction) = (confirmAction, cancelAction);
+        Show();
+    }
+
+    /// <summary>Hides the dialog and runs the action of the button that was pressed.</summary>
+    protected abstract void Answer(Action? action);
+
+    private void OnConfirm()
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        Answer(confirmAction);
+    }
+
+    private void OnCancel()
+    {
+        GUISoundManager.Instance?.PlayBackReturnSound();
+        Answer(cancelAction);
+    }
+}

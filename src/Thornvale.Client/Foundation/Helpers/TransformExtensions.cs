@@ -1,0 +1,21 @@
+namespace Thornvale.Client.Foundation.Helpers;
+
+/// <summary>Emptying a node, last child first.</summary>
+public static class TransformExtensions
+{
+    /// <summary>Destroys the present children once this frame's updates are over; any added meanwhile stay.</summary>
+    public static T ClearChildren<T>(this T node)
+        where T : Node
+    {
+        var doomed = node.Children.Reverse().ToList();
+        node.After(0, () => doomed.ForEach(child => child.Destroy()));
+        return node;
+    }
+
+    public static T ClearChildrenImmediate<T>(this T node)
+        where T : Node
+    {
+        node.Children.Reverse().ToList().ForEach(child => child.Destroy());
+        return node;
+    }
+}
