@@ -1,8 +1,10 @@
 using System.CommandLine;
+using Thornvale.Dev.Gallery;
 using Thornvale.Dev.Journeys;
 using Thornvale.Dev.Media;
 
 var root = new RootCommand("Thornvale's developer tools.");
+root.Add(GalleryCommand.Create());
 root.Add(JourneyCommand.Create());
 root.Add(ClipsCommand.Create());
 root.Add(SoundsCommand.Create());

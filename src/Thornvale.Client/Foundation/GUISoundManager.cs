@@ -11,9 +11,13 @@ public sealed class GUISoundManager : Node
 
     public static GUISoundManager? Instance { get; private set; }
 
+    /// <summary>How many sounds it has been asked for, by which a control tells whether its handler played one.</summary>
+    public int PlayCount { get; private set; }
+
     /// <summary>Sounds overlap themselves, except the click: rapid clicks each sound from the start.</summary>
     public void Play(InterfaceSound sound)
     {
+        PlayCount++;
         var player = players.GetValueOrDefault(sound);
         if (sound == CommonButtonClick)
             player?.Stop();

@@ -1,3 +1,5 @@
+using Thornvale.Client.Foundation;
+
 namespace Thornvale.Client.Kit;
 
 /// <summary>A drop-down in a well. Its options are source texts, and name their entries.</summary>
@@ -18,6 +20,8 @@ public sealed class DropdownBox : Dropdown
     }
 
     protected override void ShowChoice(string option) => choice.Source = option;
+
+    protected override void Activate() => ControlSound.Accompany(base.Activate, InterfaceSound.CommonButtonClick);
 
     protected override void Update(float deltaTime) => arrow.Scale = new Vector2(1, IsOpen ? -1 : 1);
 

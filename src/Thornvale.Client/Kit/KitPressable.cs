@@ -1,3 +1,5 @@
+using Thornvale.Client.Foundation;
+
 namespace Thornvale.Client.Kit;
 
 /// <summary>A button that eases into its hovered and pressed looks, and clicks.</summary>
@@ -5,7 +7,12 @@ public abstract class KitPressable : Pressable
 {
     private Touch touch;
 
+    /// <summary>Played on a click, unless a handler plays an interface sound itself. Null is silent.</summary>
+    public InterfaceSound? Sound { get; set; } = InterfaceSound.CommonButtonClick;
+
     protected Touch Touch => touch;
+
+    protected override void Activate() => ControlSound.Accompany(base.Activate, Sound);
 
     protected override void Update(float deltaTime)
     {

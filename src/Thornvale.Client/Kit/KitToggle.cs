@@ -1,3 +1,5 @@
+using Thornvale.Client.Foundation;
+
 namespace Thornvale.Client.Kit;
 
 /// <summary>A toggle that eases between its two looks, and clicks.</summary>
@@ -5,6 +7,9 @@ public abstract class KitToggle : Toggle
 {
     private Touch touch;
     private Fader on;
+
+    /// <summary>Played on a click, unless a handler plays an interface sound itself. Null is silent.</summary>
+    public InterfaceSound? Sound { get; set; } = InterfaceSound.CommonButtonClick;
 
     protected Touch Touch => touch;
 
@@ -16,6 +21,8 @@ public abstract class KitToggle : Toggle
         (touch, on.Value) = (default, IsOn ? 1 : 0);
         ShowValue();
     }
+
+    protected override void Activate() => ControlSound.Accompany(base.Activate, Sound);
 
     protected override void Update(float deltaTime)
     {

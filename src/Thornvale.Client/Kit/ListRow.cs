@@ -23,6 +23,12 @@ public class ListRow : KitPressable
 
     protected override Vector2 MeasureContent(Vector2 available) => Cells.Measure(available);
 
+    protected override void Activate()
+    {
+        if (Clicked is not null)
+            base.Activate();
+    }
+
     protected override void Draw(DrawContext context)
     {
         context.Draw(Selected ? Chosen : Plain, LocalRect);

@@ -1,3 +1,5 @@
+using Thornvale.Client.Foundation;
+
 namespace Thornvale.Client.Kit;
 
 /// <summary>A full-screen frame: the night valley, a bar with a back button and a title, and a row of content.</summary>
@@ -22,7 +24,7 @@ public class Page : Node
             }
         );
         Body.Margin = new Insets(Top: BarHeight);
-        BackButton = new RoundButton("back", Hide) { Name = "Back" };
+        BackButton = new RoundButton("back", Hide) { Name = "Back", Sound = InterfaceSound.BackReturnSound };
         Title = new Label(title, (Theme.Title with { Size = 42 }).Outlined());
         Tools = new Row { Spacing = Theme.Medium };
         var bar = Add(new Picture(new ShelfArt()) { Anchor = Anchor.TopEdge, Height = BarHeight });

@@ -1,3 +1,5 @@
+using Thornvale.Client.Foundation;
+
 namespace Thornvale.Client.Kit;
 
 /// <summary>An icon on a brass-rimmed disc. It is named after its icon, or its caption once it has one.</summary>
@@ -22,7 +24,12 @@ public class RoundButton : Tappable
             Size = new Vector2(48),
             Children = { new Icon("close", 33) },
         };
-        return new Tappable(disc, onClick) { Name = "Close", Padding = Theme.Tiny };
+        return new Tappable(disc, onClick)
+        {
+            Name = "Close",
+            Sound = InterfaceSound.BackReturnSound,
+            Padding = Theme.Tiny,
+        };
     }
 
     /// <summary>Writes under the disc, outside the room that the button takes.</summary>

@@ -1,3 +1,5 @@
+using Thornvale.Client.Foundation;
+
 namespace Thornvale.Client.Kit;
 
 /// <summary>One choice of a <see cref="Tabs"/> bar, golden while it is on. It is named after its label.</summary>
@@ -8,7 +10,7 @@ public sealed class Tab : KitToggle
 
     public Tab(string label, string? glyph = null)
     {
-        (Name, Anchor) = (label, Anchor.Fill);
+        (Name, Anchor, Sound) = (label, Anchor.Fill, InterfaceSound.SwitchCategoryOp2Sound);
         MinSize = new Vector2(120, glyph is null ? Theme.ControlHeight : 78);
         Padding = Insets.Symmetric(Theme.Medium, 0);
         Label = new Label(label, Theme.Strong.In(Theme.Mist));

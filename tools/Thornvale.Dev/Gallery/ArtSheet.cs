@@ -18,7 +18,14 @@ internal sealed class ArtSheet : Scene
     {
         Add(new Box(Theme.LightPine) { Anchor = Anchor.Fill });
         var grid = new Grid(pictures.Select(Cell)) { Columns = Columns, CellSize = new Vector2(186, 162) };
-        Add(new Column(new Heading(title), grid) { Anchor = Anchor.Fill, Padding = Theme.Large, Spacing = Theme.Small });
+        Add(
+            new Column(new Heading(title), grid)
+            {
+                Anchor = Anchor.Fill,
+                Padding = Theme.Large,
+                Spacing = Theme.Small,
+            }
+        );
     }
 
     private static Column Cell(string picture) =>

@@ -25,6 +25,9 @@ internal static class ClipSheets
     {
         var scale = PoseExtent / Math.Max(clip.ViewBox.Width, clip.ViewBox.Height);
         foreach (var (index, sequences) in clip.Sequences.Chunk(RowsToASheet).Index())
-            output.WriteImage($"clips/{clip.Name}-{index + 1}", () => ContactSheet.Render(clip, sequences, PosesToARow, scale));
+            output.WriteImage(
+                $"clips/{clip.Name}-{index + 1}",
+                () => ContactSheet.Render(clip, sequences, PosesToARow, scale)
+            );
     }
 }

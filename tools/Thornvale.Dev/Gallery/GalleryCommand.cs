@@ -20,8 +20,17 @@ internal static class GalleryCommand
 
     public static Command Create()
     {
-        var command = new Command("gallery", "Draw the kit, every picture and every clip on sheets, and write the sounds as WAV files.") { Shots, Only };
-        command.SetAction(arguments => Run(Path.GetFullPath(arguments.GetRequiredValue(Shots)), arguments.GetValue(Only) ?? []));
+        var command = new Command(
+            "gallery",
+            "Draw the kit, every picture and every clip on sheets, and write the sounds as WAV files."
+        )
+        {
+            Shots,
+            Only,
+        };
+        command.SetAction(arguments =>
+            Run(Path.GetFullPath(arguments.GetRequiredValue(Shots)), arguments.GetValue(Only) ?? [])
+        );
         return command;
     }
 
@@ -37,6 +46,14 @@ internal static class GalleryCommand
         SoundFiles.Write(output);
         if (output.FileCount == 0 && problems.Count == 0)
             problems.Add($"Nothing matches {string.Join(" or ", only)}.");
-        return ToolResult.Report(new { folder, files = output.FileCount, problems }, problems.Count == 0);
+        return ToolResult.Report(
+            new
+            {
+                folder,
+                files = output.FileCount,
+                problems,
+            },
+            problems.Count == 0
+        );
     }
 }

@@ -16,18 +16,19 @@ internal static class LineUp
     private const float SilhouetteExtent = 48;
     private const float Gap = 12;
 
-    public static SKImage Render(IReadOnlyList<ClipAsset> clips)
+    public static SKBitmap Render(IReadOnlyList<ClipAsset> clips)
     {
         var rows = (clips.Count + Columns - 1) / Columns;
-        using var surface = SKSurface.Create(new SKImageInfo(CellWidth * Math.Min(clips.Count, Columns), CellHeight * rows));
-        surface.Canvas.Clear(Theme.Parchment);
+        var sheet = new SKBitmap(CellWidth * Math.Min(clips.Count, Columns), CellHeight * rows);
+        using var canvas = new SKCanvas(sheet);
+        canvas.Clear(Theme.Parchment);
         foreach (var (index, clip) in clips.Index())
         {
-            surface.Canvas.ResetMatrix();
-            surface.Canvas.Translate((index % Columns + 0.5f) * CellWidth, index / Columns * CellHeight + Gap);
-            DrawCell(surface.Canvas, clip);
+            canvas.ResetMatrix();
+            canvas.Translate((index % Columns + 0.5f) * CellWidth, index / Columns * CellHeight + Gap);
+            DrawCell(canvas, clip);
         }
-        return surface.Snapshot();
+        return sheet;
     }
 
     private static void DrawCell(SKCanvas canvas, ClipAsset clip)
@@ -47,7 +48,11 @@ internal static class LineUp
         var sequence = clip.DefaultSequence;
         var frame = sequence.Loops ? 0 : sequence.FrameCount / 3;
         var bounds = clip.BoundsAt(sequence, frame);
-        using var image = clip.Render(sequence, frame, extent / Math.Max(Math.Max(bounds.Width, bounds.Height), 1));
-        canvas.DrawImage(image, -image.Width / 2, extent - image.Height, SKSamplingOptions.Default, paint);
+        canvas.SaveLayer(SKRect.Create(-extent / 2, 0, extent, extent), paint);
+        canvas.Translate(0, extent);
+        canvas.Scale(extent / Math.Max(Math.Max(bounds.Width, bounds.Height), 1));
+        canvas.Translate(-bounds.MidX, -bounds.Bottom);
+        clip.Paint(canvas, sequence, frame);
+        canvas.Restore();
     }
 }

@@ -26,7 +26,9 @@ internal static class SceneSheets
         var folders = Directory
             .EnumerateFiles(ContentFolder.Path, "*.svg", SearchOption.AllDirectories)
             .Where(file => !file.EndsWith(".clip.svg", StringComparison.Ordinal))
-            .Select(file => Path.ChangeExtension(Path.GetRelativePath(ContentFolder.Path, file), null).Replace('\\', '/'))
+            .Select(file =>
+                Path.ChangeExtension(Path.GetRelativePath(ContentFolder.Path, file), null).Replace('\\', '/')
+            )
             .Where(picture => output.Wants($"art/{picture}"))
             .Order(StringComparer.Ordinal)
             .GroupBy(picture => Path.GetDirectoryName(picture)!);

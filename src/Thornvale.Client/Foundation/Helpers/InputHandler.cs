@@ -18,7 +18,8 @@ public sealed class InputHandler : Node, IPressHandler
 
     public float LongPressDuration { get; init; } = 0.5f;
 
-    void IPressHandler.OnPointerDown(Pointer pointer) => (pressStartTime, isLongPressing, isPointerDown) = (Stage.Time, false, true);
+    void IPressHandler.OnPointerDown(Pointer pointer) =>
+        (pressStartTime, isLongPressing, isPointerDown) = (Stage.Time, false, true);
 
     void IPressHandler.OnPointerUp(Pointer pointer)
     {

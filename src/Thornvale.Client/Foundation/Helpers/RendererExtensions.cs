@@ -9,5 +9,8 @@ public static class RendererExtensions
             .LaidOut()
             .Children.Where(child => child.Active)
             .Select(GetScreenRect)
-            .Aggregate(renderer.CanvasRect, (a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+            .Aggregate(
+                renderer.CanvasRect,
+                (a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max))
+            );
 }

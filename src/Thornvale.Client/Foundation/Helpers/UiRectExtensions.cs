@@ -25,7 +25,8 @@ public static class UiRectExtensions
         Rect.Between(rect.LaidOut().ToLocal(screenRect.Min), rect.ToLocal(screenRect.Max));
 
     /// <summary>The node's rectangle, in the space of another.</summary>
-    public static Rect GetRectFromOtherParent(this Node rect, Node other) => other.ScreenRectToUiRect(rect.LaidOut().CanvasRect);
+    public static Rect GetRectFromOtherParent(this Node rect, Node other) =>
+        other.ScreenRectToUiRect(rect.LaidOut().CanvasRect);
 
     internal static Node LaidOut(this Node node)
     {
