@@ -48,10 +48,10 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
         view = new Rect(0, 0, stage.PixelSize.Width, stage.PixelSize.Height);
         state = new DrawState(new Matrix3x2(scale, 0, 0, -scale, 0, view.Height), scale);
         Sprites.BeginFrame(scale);
-        Batch.Canvas = canvas;
+        Batch.BeginFrame(canvas, stage.PixelSize);
         canvas.Clear(SKColors.Black);
         DrawNode(stage.Root);
-        Batch.EndFrame();
+        Batch.Flush();
     }
 
     /// <summary>Draws a child of the node being drawn, and all below it.</summary>
@@ -172,13 +172,10 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
         if (!quad.Bounds.Overlaps(view))
             return;
         (top, bottom) = (Tinted(top), Tinted(bottom));
-        Batch.Use(texture, Filter);
-        Batch.Add(quad.TopLeft, new SKPoint(source.Left, source.Top), top);
-        Batch.Add(quad.TopRight, new SKPoint(source.Right, source.Top), top);
-        Batch.Add(quad.BottomLeft, new SKPoint(source.Left, source.Bottom), bottom);
-        Batch.Add(quad.BottomLeft, new SKPoint(source.Left, source.Bottom), bottom);
-        Batch.Add(quad.TopRight, new SKPoint(source.Right, source.Top), top);
-        Batch.Add(quad.BottomRight, new SKPoint(source.Right, source.Bottom), bottom);
+        if (texture is LoneTexture lone && quad.IsUpright && top == bottom)
+            Batch.AddBackdrop(lone, Filter, new Backdrop(lone.Coverage, quad, source, top, view));
+        else
+            Batch.AddQuad(texture, Filter, quad, source, top, bottom);
     }
 
     // A little magnification is not worth a second bake, and so a pop or a hover never causes one.
@@ -194,7 +191,7 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
 
     internal static SKMatrix ToSkia(in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
-    private AtlasPage OpenPage() => Batch.Texture as AtlasPage ?? Sprites.FirstPage;
+    private AtlasPage OpenPage() => Batch.OpenTexture as AtlasPage ?? Sprites.FirstPage;
 
     private CanvasScope BeginScope()
     {

@@ -1,8 +1,10 @@
 namespace Thornvale.Engine.Drawing;
 
 /// <summary>The texture of one picture that is too large for an atlas.</summary>
-internal sealed class LoneTexture(SKImage image) : Texture
+internal sealed class LoneTexture(SKImage image, CoverageMap coverage) : Texture
 {
+    public CoverageMap Coverage => coverage;
+
     public override SKShader Shader { get; } = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth);
 
     public override void Dispose()

@@ -19,13 +19,9 @@ internal readonly struct PlacedSprite(Sprite sprite, Quad quad)
 
     public void DrawTriangle(DrawContext context, params ReadOnlySpan<Vector2> corners)
     {
-        context.Batch.Use(sprite.Texture, context.Filter);
+        var colour = context.Tinted(SKColors.White);
         foreach (var corner in corners)
-            context.Batch.Add(
-                quad.At(corner.X, corner.Y),
-                SourceAt(corner.X, corner.Y),
-                context.Tinted(SKColors.White)
-            );
+            context.Batch.AddVertex(sprite.Texture, context.Filter, quad.At(corner.X, corner.Y), SourceAt(corner.X, corner.Y), colour);
     }
 
     private SKPoint SourceAt(float across, float down) =>

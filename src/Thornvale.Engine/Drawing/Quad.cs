@@ -7,6 +7,8 @@ internal readonly record struct Quad(Vector2 TopLeft, Vector2 Across, Vector2 Do
     public Vector2 BottomLeft => TopLeft + Down;
     public Vector2 BottomRight => TopLeft + Across + Down;
 
+    public bool IsUpright => Across.Y == 0 && Down.X == 0;
+
     public Rect Bounds => Rect.Around(At(0.5f, 0.5f), Vector2.Abs(Across) + Vector2.Abs(Down));
 
     public static Quad Of(Rect rect, in Matrix3x2 transform) =>
@@ -25,7 +27,7 @@ internal readonly record struct Quad(Vector2 TopLeft, Vector2 Across, Vector2 Do
 
     /// <summary>On whole pixels, if it is upright. A hairline keeps one pixel.</summary>
     public Quad Snapped() =>
-        Across.Y == 0 && Down.X == 0
+        IsUpright
             ? new(Vector2.Round(TopLeft), new Vector2(Whole(Across.X), 0), new Vector2(0, Whole(Down.Y)))
             : this;
 

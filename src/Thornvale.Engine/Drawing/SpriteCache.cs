@@ -89,12 +89,14 @@ internal sealed class SpriteCache(GRContext? gpu) : IDisposable
     private LoneTexture StoreAlone(SKImage image)
     {
         lonePixels += image.Width * image.Height;
+        using var pixels = image.PeekPixels();
+        var coverage = new CoverageMap(pixels);
         if (gpu is not null && image.ToTextureImage(gpu) is { } uploaded)
         {
             image.Dispose();
             image = uploaded;
         }
-        loneTextures.Add(new LoneTexture(image));
+        loneTextures.Add(new LoneTexture(image, coverage));
         return loneTextures[^1];
     }
 

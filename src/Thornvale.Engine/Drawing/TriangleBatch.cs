@@ -1,82 +1,79 @@
-using System.Runtime.InteropServices;
-
 namespace Thornvale.Engine.Drawing;
 
 /// <summary>Gathers textured triangles, and hands them to Skia in as few calls as their textures allow.</summary>
-internal sealed unsafe partial class TriangleBatch : IDisposable
+internal sealed class TriangleBatch : IDisposable
 {
-    private const string Skia = "libSkiaSharp";
-    private const int Capacity = 6 * 2048;
-
-    private readonly SKPoint[] positions = new SKPoint[Capacity];
-    private readonly SKPoint[] sources = new SKPoint[Capacity];
-    private readonly SKColor[] colours = new SKColor[Capacity];
+    private readonly List<Run> runs = [];
+    private readonly VertexList vertices = new();
+    private readonly VertexList backdropVertices = new();
+    private readonly OcclusionGrid occlusion = new();
     private readonly SKPaint paint = new();
-    private SKColorFilter? filter;
-    private int count;
 
-    public SKCanvas Canvas { get; set; } = null!;
+    public SKCanvas Canvas { get; private set; } = null!;
 
-    public Texture? Texture { get; private set; }
+    /// <summary>The texture that more triangles can use at no cost.</summary>
+    public Texture? OpenTexture => runs.Count > 0 ? runs[^1].Texture : null;
 
-    /// <summary>Must come before each group of at most six vertices.</summary>
-    public void Use(Texture texture, SKColorFilter? colourFilter)
+    public void BeginFrame(SKCanvas canvas, SKSizeI size)
     {
-        if (texture != Texture || colourFilter != filter || count > Capacity - 6)
-            Flush();
-        (Texture, filter) = (texture, colourFilter);
+        Canvas = canvas;
+        occlusion.Resize(size);
     }
 
-    public void Add(Vector2 position, SKPoint source, SKColor colour)
+    public void AddVertex(Texture texture, SKColorFilter? filter, Vector2 position, SKPoint source, SKColor colour)
     {
-        positions[count] = new SKPoint(position.X, position.Y);
-        sources[count] = source;
-        colours[count++] = colour;
+        Open(texture, filter);
+        vertices.Add(position, source, colour);
+    }
+
+    public void AddQuad(Texture texture, SKColorFilter? filter, in Quad quad, SKRect source, SKColor top, SKColor bottom)
+    {
+        Open(texture, filter);
+        vertices.AddQuad(quad, source, top, bottom);
+    }
+
+    /// <summary>What shows of it is worked out at the flush, when everything that hides it is known.</summary>
+    public void AddBackdrop(Texture texture, SKColorFilter? filter, in Backdrop backdrop)
+    {
+        // A filter might make opaque pixels translucent.
+        if (filter is null)
+            occlusion.Add(backdrop, runs.Count + 1);
+        runs.Add(new Run(texture, filter, vertices.Count, backdrop));
     }
 
     public void Flush()
     {
-        if (count == 0)
+        if (runs.Count == 0)
             return;
-        paint.Shader = Texture!.Shader;
-        paint.ColorFilter = filter;
-        fixed (
-            SKPoint* positionData = positions,
-                sourceData = sources
-        )
-        fixed (SKColor* colourData = colours)
+        for (var i = 0; i < runs.Count; i++)
         {
-            var vertices = MakeVertices(SKVertexMode.Triangles, count, positionData, sourceData, colourData, 0, null);
-            DrawVertices(Canvas.Handle, vertices, SKBlendMode.Modulate, paint.Handle);
-            ReleaseVertices(vertices);
+            var run = runs[i];
+            (paint.Shader, paint.ColorFilter) = (run.Texture.Shader, run.Filter);
+            if (run.Backdrop is { } backdrop)
+                DrawBackdrop(backdrop, i + 1);
+            else
+                vertices.Draw(Canvas, paint, run.Start, i + 1 < runs.Count ? runs[i + 1].Start : vertices.Count);
+            paint.Shader = null;
         }
-        paint.Shader = null;
-        count = 0;
-    }
-
-    public void EndFrame()
-    {
-        Flush();
-        Texture = null;
+        runs.Clear();
+        vertices.Clear();
+        occlusion.Clear();
     }
 
     public void Dispose() => paint.Dispose();
 
-    // SkiaSharp's own wrappers take whole arrays and make an object for each batch, which is garbage in every frame.
-    [LibraryImport(Skia, EntryPoint = "sk_vertices_make_copy")]
-    private static partial nint MakeVertices(
-        SKVertexMode mode,
-        int vertexCount,
-        void* positions,
-        void* sources,
-        void* colours,
-        int indexCount,
-        void* indices
-    );
+    private void Open(Texture texture, SKColorFilter? filter)
+    {
+        if (runs is not [.., { Backdrop: null } last] || last.Texture != texture || last.Filter != filter)
+            runs.Add(new Run(texture, filter, vertices.Count, null));
+    }
 
-    [LibraryImport(Skia, EntryPoint = "sk_canvas_draw_vertices")]
-    private static partial void DrawVertices(nint canvas, nint vertices, SKBlendMode mode, nint paint);
+    private void DrawBackdrop(in Backdrop backdrop, int order)
+    {
+        backdropVertices.Clear();
+        occlusion.AddVisibleParts(backdrop, order, backdropVertices);
+        backdropVertices.Draw(Canvas, paint, 0, backdropVertices.Count);
+    }
 
-    [LibraryImport(Skia, EntryPoint = "sk_vertices_unref")]
-    private static partial void ReleaseVertices(nint vertices);
+    private readonly record struct Run(Texture Texture, SKColorFilter? Filter, int Start, Backdrop? Backdrop);
 }

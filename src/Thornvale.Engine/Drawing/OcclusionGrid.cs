@@ -1,0 +1,70 @@
+namespace Thornvale.Engine.Drawing;
+
+/// <summary>
+/// Remembers, for each cell of the screen, the latest backdrop that hides it. Without a graphics card a frame costs
+/// what it fills, and the layers of a landscape mostly fill pixels that are clear or are about to be painted over.
+/// </summary>
+internal sealed class OcclusionGrid
+{
+    private const int Rows = 30;
+
+    private int[] hiddenBy = [];
+    private int columns;
+    private int cell;
+
+    public void Resize(SKSizeI screen)
+    {
+        cell = screen.Height / Rows + 1;
+        columns = screen.Width / cell + 1;
+        if (hiddenBy.Length != columns * Rows)
+            hiddenBy = new int[columns * Rows];
+    }
+
+    public void Clear() => Array.Clear(hiddenBy);
+
+    /// <summary>Notes the cells that a backdrop hides from everything of a lower order.</summary>
+    public void Add(in Backdrop backdrop, int order)
+    {
+        if (backdrop.Colour.Alpha != byte.MaxValue)
+            return;
+        var (min, max) = (backdrop.Area.Min / cell, backdrop.Area.Max / cell);
+        for (var row = (int)MathF.Ceiling(min.Y); row + 1 <= max.Y; row++)
+        {
+            for (var column = (int)MathF.Ceiling(min.X); column + 1 <= max.X; column++)
+            {
+                if (backdrop.CoverageOf(Cells(row, column, column + 1)) == Coverage.Opaque)
+                    hiddenBy[row * columns + column] = order;
+            }
+        }
+    }
+
+    /// <summary>Adds the strips of a backdrop that are neither clear nor hidden.</summary>
+    public void AddVisibleParts(in Backdrop backdrop, int order, VertexList vertices)
+    {
+        var (min, max) = (backdrop.Area.Min / cell, backdrop.Area.Max / cell);
+        for (var row = (int)min.Y; row < max.Y; row++)
+        {
+            for (var column = (int)min.X; column < max.X; column++)
+            {
+                var first = column;
+                while (column < max.X && Shows(backdrop, order, row, column))
+                    column++;
+                if (column > first)
+                    AddPart(backdrop, Cells(row, first, column).Intersect(backdrop.Area), vertices);
+            }
+        }
+    }
+
+    private static void AddPart(in Backdrop backdrop, Rect pixels, VertexList vertices)
+    {
+        var (from, to) = (backdrop.SourceAt(pixels.Min), backdrop.SourceAt(pixels.Max));
+        var quad = new Quad(pixels.Min, new Vector2(pixels.Width, 0), new Vector2(0, pixels.Height));
+        vertices.AddQuad(quad, new SKRect(from.X, from.Y, to.X, to.Y), backdrop.Colour, backdrop.Colour);
+    }
+
+    private bool Shows(in Backdrop backdrop, int order, int row, int column) =>
+        hiddenBy[row * columns + column] is var hider
+        && (hider == order || (hider < order && backdrop.CoverageOf(Cells(row, column, column + 1)) != Coverage.Clear));
+
+    private Rect Cells(int row, int from, int to) => new(from * cell, row * cell, (to - from) * cell, cell);
+}
