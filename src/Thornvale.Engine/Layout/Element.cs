@@ -122,6 +122,8 @@ public abstract class Element
 
     private protected abstract Element? Container { get; }
 
+    private protected abstract bool IsLaidOut { get; }
+
     public Vector2 ToCanvas(Vector2 local) => Vector2.Transform(local, CanvasTransform);
 
     public Vector2 ToLocal(Vector2 canvas) =>
@@ -157,7 +159,7 @@ public abstract class Element
         var size = span;
         if (!wide || !tall)
         {
-            var room = new Vector2(wide ? span.X : inner.Width, tall ? span.Y : inner.Height);
+            var room = new Vector2(wide ? span.X : RoomIn(inner.Width), tall ? span.Y : RoomIn(inner.Height));
             var wanted = Measure(room + Margin.Total) - Margin.Total;
             size = new Vector2(wide ? span.X : wanted.X, tall ? span.Y : wanted.Y);
         }
@@ -181,8 +183,6 @@ public abstract class Element
         }
     }
 
-    private protected abstract bool IsLaidOut { get; }
-
     /// <summary>The size of what it holds, without padding. Either side of the room may be infinite.</summary>
     protected abstract Vector2 MeasureContent(Vector2 available);
 
@@ -197,6 +197,9 @@ public abstract class Element
         storage = value;
         InvalidateLayout();
     }
+
+    // A parent without a size is only a point to hang things on, and must not squeeze them.
+    private static float RoomIn(float length) => length > 0 ? length : float.PositiveInfinity;
 
     private Vector2 SizeOr(Vector2 fallback) =>
         new(float.IsNaN(Size.X) ? fallback.X : Size.X, float.IsNaN(Size.Y) ? fallback.Y : Size.Y);

@@ -80,6 +80,11 @@ public class Node : Element
 
     internal Stage? StageOrNull { get; private set; }
 
+    /// <summary>How often it has been disabled; a routine ends when this changes.</summary>
+    internal int Deactivations { get; private set; }
+
+    private Scheduler Scheduler => (StageOrNull ?? Stage.Current).Scheduler;
+
     private protected override Element? Container => Parent;
 
     private protected override bool IsLaidOut => Active;
@@ -132,11 +137,6 @@ public class Node : Element
     public virtual bool Contains(Vector2 local) => LocalRect.Contains(local);
 
     public override string ToString() => Parent?.Parent is null ? Name : $"{Parent}/{Name}";
-
-    /// <summary>How often it has been disabled; a routine ends when this changes.</summary>
-    internal int Deactivations { get; private set; }
-
-    private Scheduler Scheduler => (StageOrNull ?? Stage.Current).Scheduler;
 
     /// <summary>Once, the moment it is first active on a stage, after its children have woken.</summary>
     protected virtual void Awake() { }

@@ -1,0 +1,137 @@
+using System.Numerics;
+using SkiaSharp;
+using Thornvale.Engine.Drawing;
+using Thornvale.Engine.Input;
+using Thornvale.Engine.Layout;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Tests.Scenes;
+using Thornvale.Engine.Text;
+using Thornvale.Engine.World;
+
+namespace Thornvale.Engine.Tests.Drawing;
+
+public sealed class DrawingTests
+{
+    private readonly Stage stage = new(ContentFolder.Path);
+
+    public DrawingTests() => stage.Resize(960, 540);
+
+    [Fact]
+    public void Alpha_and_tint_multiply_down_the_tree_and_clips_cut()
+    {
+        var box = new Box(SKColors.White) { Size = new(200), Alpha = 0.5f };
+        stage.Overlay.Add(new Node { Size = new(100), Tint = SKColors.Red, Alpha = 0.5f, ClipsChildren = true, Children = { box } });
+        Assert.Equal([new SKColor(64, 0, 0), SKColors.Black], ColoursAt(new(0, 0), new(80, 0)));
+    }
+
+    [Theory]
+    [InlineData(FillMode.FromLeft, "#..#")]
+    [InlineData(FillMode.FromRight, ".##.")]
+    [InlineData(FillMode.FromBottom, "..##")]
+    [InlineData(FillMode.FromTop, "##..")]
+    [InlineData(FillMode.Clockwise, ".#..")]
+    [InlineData(FillMode.Anticlockwise, "#...")]
+    public void A_filled_picture_grows_from_its_side(FillMode mode, string cornersClockwiseFromTopLeft)
+    {
+        stage.Overlay.Add(new Picture(Svg(100, 100, "<rect width='100' height='100' fill='#fff'/>")) { Fill = 0.3f, FillMode = mode });
+        var corners = ColoursAt(new(-40, 40), new(40, 40), new(40, -40), new(-40, -40));
+        Assert.Equal(cornersClockwiseFromTopLeft, string.Concat(corners.Select(colour => colour.Red > 0 ? '#' : '.')));
+    }
+
+    [Fact]
+    public void Slices_keep_their_borders()
+    {
+        var frame = Svg(60, 60, "<rect width='60' height='60' fill='red'/><rect x='10' y='10' width='40' height='40' fill='blue'/>");
+        stage.Overlay.Add(new Picture(frame) { Size = new(600, 200), Slices = 20 });
+        Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.Red], ColoursAt(new(-296, 0), new(-284, 84), new(0, 96)));
+    }
+
+    [Fact]
+    public void A_large_picture_hides_only_what_its_opaque_parts_cover()
+    {
+        stage.Overlay.Add(new Picture(Svg(1920, 1080, "<rect width='1920' height='1080' fill='red'/>")));
+        var front = stage.Overlay.Add(new Picture(Svg(1920, 1080, "<rect width='970' height='1080' fill='blue'/>")));
+        Vector2[] points = [new(-500, 0), new(4, 0), new(16, 0), new(500, 0)];
+        Assert.Equal([SKColors.Blue, SKColors.Blue, SKColors.Red, SKColors.Red], ColoursAt(points));
+        front.Scale = new Vector2(-1, 1);
+        Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.Blue, SKColors.Blue], ColoursAt(points));
+        front.Alpha = 0.5f;
+        Assert.InRange(ColoursAt(points)[3].Red, 120, 135);
+    }
+
+    [Fact]
+    public void Art_is_baked_once_for_each_window_scale_however_it_moves()
+    {
+        var art = new CountedArt();
+        var picture = stage.Overlay.Add(new Picture(art) { Size = new(50) });
+        stage.Overlay.Add(new Picture(art) { Size = new(50) });
+        using var context = new DrawContext();
+        foreach (var scale in new[] { 0.9f, 1.03f, 1 })
+        {
+            (picture.Scale, picture.Rotation) = (new Vector2(scale), scale * 90);
+            Screenshot.Take(stage, context).Dispose();
+        }
+        Assert.Equal(1, art.Paintings);
+        stage.Resize(1280, 720);
+        Screenshot.Take(stage, context).Dispose();
+        Assert.Equal(2, art.Paintings);
+    }
+
+    [Theory]
+    [InlineData("ui/no-such-picture")]
+    [InlineData("../content/ui/icons/coin")]
+    public void A_missing_picture_is_reported_once(string name)
+    {
+        using var log = new LoggedFailures();
+        stage.Overlay.Children.Add([new Picture(name), new Picture(name)]);
+        stage.Step(0);
+        Assert.Contains(name, Assert.Single(log.Messages));
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        var world = stage.Overlay.Add(new WorldView(60));
+        var mover = world.Add(new WorldNode { Children = { new Picture(new CountedArt()) { Size = new(1000) } } });
+        world.Add(new WorldNode { Children = { new Label("<b>谷</b> 12", new TextStyle { Outline = 3 }) } });
+        var bar = new Box(SKColors.Red) { Size = new(10) };
+        stage.Overlay.Add(new Row(bar, new Mask { Size = new(20), Children = { new Label("x") } }));
+        stage.Input.Pointers.Move(Pointer.MouseId, new Vector2(960, 540));
+        stage.Updated += seconds => mover.Place += new Vector3(seconds);
+        bar.Every(0, () => bar.Width = 22 - bar.Width);
+        using var context = new DrawContext();
+        using var surface = SKSurface.Create(new SKImageInfo(960, 540));
+        var canvas = surface.Canvas;
+
+        Assert.Contains(0, Enumerable.Range(0, 10).Select(_ => BytesOfFrame()));
+
+        long BytesOfFrame()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            stage.Step(Stage.FrameTime);
+            context.DrawFrame(stage, canvas);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    private static SvgArtwork Svg(int width, int height, string body) =>
+        SvgArtwork.Parse($"<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 {width} {height}'>{body}</svg>");
+
+    /// <summary>The points are canvas units from the middle.</summary>
+    private SKColor[] ColoursAt(params Vector2[] points)
+    {
+        using var shot = Screenshot.Take(stage);
+        return [.. points.Select(point => shot.GetPixel(480 + (int)point.X / 2, 270 - (int)point.Y / 2))];
+    }
+
+    private sealed class CountedArt : IArtwork
+    {
+        public int Paintings { get; private set; }
+
+        public void Paint(SKCanvas canvas, Vector2 size)
+        {
+            Paintings++;
+            canvas.DrawColor(SKColors.White);
+        }
+    }
+}
