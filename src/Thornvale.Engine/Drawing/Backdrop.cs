@@ -10,7 +10,9 @@ internal readonly struct Backdrop(CoverageMap coverage, Quad quad, SKRect source
 
     public SKColor Colour => colour;
 
-    public Vector2 SourceAt(Vector2 pixel) => new Vector2(source.Left, source.Top) + (pixel - quad.TopLeft) * sourcePerPixel;
+    public Vector2 SourceAt(Vector2 pixel) =>
+        new Vector2(source.Left, source.Top) + (pixel - quad.TopLeft) * sourcePerPixel;
 
-    public Coverage CoverageOf(Rect pixels) => coverage.Within(Rect.Between(SourceAt(pixels.Min), SourceAt(pixels.Max)));
+    public Coverage CoverageOf(Rect pixels) =>
+        coverage.Within(Rect.Between(SourceAt(pixels.Min), SourceAt(pixels.Max)));
 }

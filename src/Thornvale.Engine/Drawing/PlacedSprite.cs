@@ -21,7 +21,13 @@ internal readonly struct PlacedSprite(Sprite sprite, Quad quad)
     {
         var colour = context.Tinted(SKColors.White);
         foreach (var corner in corners)
-            context.Batch.AddVertex(sprite.Texture, context.Filter, quad.At(corner.X, corner.Y), SourceAt(corner.X, corner.Y), colour);
+            context.Batch.AddVertex(
+                sprite.Texture,
+                context.Filter,
+                quad.At(corner.X, corner.Y),
+                SourceAt(corner.X, corner.Y),
+                colour
+            );
     }
 
     private SKPoint SourceAt(float across, float down) =>

@@ -27,9 +27,7 @@ internal readonly record struct Quad(Vector2 TopLeft, Vector2 Across, Vector2 Do
 
     /// <summary>On whole pixels, if it is upright. A hairline keeps one pixel.</summary>
     public Quad Snapped() =>
-        IsUpright
-            ? new(Vector2.Round(TopLeft), new Vector2(Whole(Across.X), 0), new Vector2(0, Whole(Down.Y)))
-            : this;
+        IsUpright ? new(Vector2.Round(TopLeft), new Vector2(Whole(Across.X), 0), new Vector2(0, Whole(Down.Y))) : this;
 
     private static float Whole(float length) => MathF.Sign(length) * Math.Max(MathF.Round(MathF.Abs(length)), 1);
 }

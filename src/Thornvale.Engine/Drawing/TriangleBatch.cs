@@ -26,7 +26,14 @@ internal sealed class TriangleBatch : IDisposable
         vertices.Add(position, source, colour);
     }
 
-    public void AddQuad(Texture texture, SKColorFilter? filter, in Quad quad, SKRect source, SKColor top, SKColor bottom)
+    public void AddQuad(
+        Texture texture,
+        SKColorFilter? filter,
+        in Quad quad,
+        SKRect source,
+        SKColor top,
+        SKColor bottom
+    )
     {
         Open(texture, filter);
         vertices.AddQuad(quad, source, top, bottom);

@@ -38,7 +38,15 @@ internal sealed unsafe partial class VertexList
         fixed (SKPoint* sourceData = CollectionsMarshal.AsSpan(sources)[start..end])
         fixed (SKColor* colourData = CollectionsMarshal.AsSpan(colours)[start..end])
         {
-            var vertices = MakeVertices(SKVertexMode.Triangles, end - start, positionData, sourceData, colourData, 0, null);
+            var vertices = MakeVertices(
+                SKVertexMode.Triangles,
+                end - start,
+                positionData,
+                sourceData,
+                colourData,
+                0,
+                null
+            );
             DrawVertices(canvas.Handle, vertices, SKBlendMode.Modulate, paint.Handle);
             ReleaseVertices(vertices);
         }

@@ -20,7 +20,16 @@ public sealed class DrawingTests
     public void Alpha_and_tint_multiply_down_the_tree_and_clips_cut()
     {
         var box = new Box(SKColors.White) { Size = new(200), Alpha = 0.5f };
-        stage.Overlay.Add(new Node { Size = new(100), Tint = SKColors.Red, Alpha = 0.5f, ClipsChildren = true, Children = { box } });
+        stage.Overlay.Add(
+            new Node
+            {
+                Size = new(100),
+                Tint = SKColors.Red,
+                Alpha = 0.5f,
+                ClipsChildren = true,
+                Children = { box },
+            }
+        );
         Assert.Equal([new SKColor(64, 0, 0), SKColors.Black], ColoursAt(new(0, 0), new(80, 0)));
     }
 
@@ -33,7 +42,9 @@ public sealed class DrawingTests
     [InlineData(FillMode.Anticlockwise, "#...")]
     public void A_filled_picture_grows_from_its_side(FillMode mode, string cornersClockwiseFromTopLeft)
     {
-        stage.Overlay.Add(new Picture(Svg(100, 100, "<rect width='100' height='100' fill='#fff'/>")) { Fill = 0.3f, FillMode = mode });
+        stage.Overlay.Add(
+            new Picture(Svg(100, 100, "<rect width='100' height='100' fill='#fff'/>")) { Fill = 0.3f, FillMode = mode }
+        );
         var corners = ColoursAt(new(-40, 40), new(40, 40), new(40, -40), new(-40, -40));
         Assert.Equal(cornersClockwiseFromTopLeft, string.Concat(corners.Select(colour => colour.Red > 0 ? '#' : '.')));
     }
@@ -41,7 +52,11 @@ public sealed class DrawingTests
     [Fact]
     public void Slices_keep_their_borders()
     {
-        var frame = Svg(60, 60, "<rect width='60' height='60' fill='red'/><rect x='10' y='10' width='40' height='40' fill='blue'/>");
+        var frame = Svg(
+            60,
+            60,
+            "<rect width='60' height='60' fill='red'/><rect x='10' y='10' width='40' height='40' fill='blue'/>"
+        );
         stage.Overlay.Add(new Picture(frame) { Size = new(600, 200), Slices = 20 });
         Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.Red], ColoursAt(new(-296, 0), new(-284, 84), new(0, 96)));
     }

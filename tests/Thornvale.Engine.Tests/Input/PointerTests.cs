@@ -95,7 +95,14 @@ public sealed class PointerTests
     public void Clips_and_blockers_stop_a_pointer_and_a_cut_out_lets_it_through()
     {
         var button = new Button(heard);
-        stage.Overlay.Add(new Node { Size = new(40), ClipsChildren = true, Children = { button } });
+        stage.Overlay.Add(
+            new Node
+            {
+                Size = new(40),
+                ClipsChildren = true,
+                Children = { button },
+            }
+        );
         Assert.Null(Pointers.NodeAt(Middle + new Vector2(30)));
 
         var veil = new Node { Anchor = Anchor.Fill, BlocksPointer = true };

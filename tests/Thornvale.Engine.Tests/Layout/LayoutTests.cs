@@ -14,8 +14,22 @@ public sealed class LayoutTests
     [InlineData(2520, 1080, 2520, 1080)]
     public void The_canvas_takes_the_windows_shape_and_anchors_follow(int width, int height, float right, float top)
     {
-        var corner = Show(new Node { Anchor = Anchor.TopRight, Size = new(100, 50), Position = new(-10, -20) });
-        var bar = Show(new Node { Anchor = Anchor.BottomEdge, Height = 40, Margin = 8 });
+        var corner = Show(
+            new Node
+            {
+                Anchor = Anchor.TopRight,
+                Size = new(100, 50),
+                Position = new(-10, -20),
+            }
+        );
+        var bar = Show(
+            new Node
+            {
+                Anchor = Anchor.BottomEdge,
+                Height = 40,
+                Margin = 8,
+            }
+        );
         stage.Resize(width, height);
         AssertRect(corner, right - 110, top - 70, 100, 50);
         AssertRect(bar, 8, 8, right - 16, 40);
@@ -25,7 +39,14 @@ public sealed class LayoutTests
     public void A_negative_scale_mirrors_children_about_the_pivot()
     {
         var child = new Node { Anchor = Anchor.Left, Size = new(10) };
-        Show(new Node { Size = new(200, 10), Scale = new(-1, 1), Children = { child } });
+        Show(
+            new Node
+            {
+                Size = new(200, 10),
+                Scale = new(-1, 1),
+                Children = { child },
+            }
+        );
         AssertRect(child, 1050, 535, 10, 10);
         Assert.Equal(new Vector2(1060, 540), child.ToCanvas(child.ToLocal(new Vector2(1060, 540))));
     }
@@ -34,7 +55,14 @@ public sealed class LayoutTests
     public void A_column_fits_its_active_children_in_sibling_order()
     {
         var (first, second, third) = (Sized(100, 20), Sized(60, 30), Sized(40, 10));
-        var column = Show(new Column(first, second, third) { Anchor = Anchor.BottomLeft, Spacing = 5, Padding = 10 });
+        var column = Show(
+            new Column(first, second, third)
+            {
+                Anchor = Anchor.BottomLeft,
+                Spacing = 5,
+                Padding = 10,
+            }
+        );
         AssertRect(column, 0, 0, 120, 90);
         AssertRect(second, 30, 25, 60, 30);
 
@@ -50,8 +78,23 @@ public sealed class LayoutTests
     [Fact]
     public void A_row_shares_its_spare_room_among_those_that_grow()
     {
-        var (one, three) = (new Node { Grow = 1, Anchor = Anchor.Fill }, new Node { Grow = 3, Height = 10, Anchor = Anchor.Top });
-        Show(new Row(one, Sized(80, 10), three) { Anchor = Anchor.BottomLeft, Size = new(500, 50), Spacing = 10 });
+        var (one, three) = (
+            new Node { Grow = 1, Anchor = Anchor.Fill },
+            new Node
+            {
+                Grow = 3,
+                Height = 10,
+                Anchor = Anchor.Top,
+            }
+        );
+        Show(
+            new Row(one, Sized(80, 10), three)
+            {
+                Anchor = Anchor.BottomLeft,
+                Size = new(500, 50),
+                Spacing = 10,
+            }
+        );
         AssertRect(one, 0, 0, 100, 50);
         AssertRect(three, 200, 40, 300, 10);
     }
@@ -64,7 +107,14 @@ public sealed class LayoutTests
     public void A_row_is_justified(Alignment justify, float left)
     {
         var last = Sized(20, 10);
-        Show(new Row(Sized(20, 10), last) { Anchor = Anchor.BottomLeft, Width = 100, Justify = justify });
+        Show(
+            new Row(Sized(20, 10), last)
+            {
+                Anchor = Anchor.BottomLeft,
+                Width = 100,
+                Justify = justify,
+            }
+        );
         AssertRect(last, left, 0, 20, 10);
     }
 
@@ -72,7 +122,15 @@ public sealed class LayoutTests
     public void A_grid_wraps_at_its_width_and_grows_downwards()
     {
         var cells = Enumerable.Range(0, 5).Select(_ => new Node()).ToList();
-        var grid = Show(new Grid(cells) { Anchor = Anchor.BottomLeft, Width = 170, CellSize = new(50, 20), Spacing = new(10) });
+        var grid = Show(
+            new Grid(cells)
+            {
+                Anchor = Anchor.BottomLeft,
+                Width = 170,
+                CellSize = new(50, 20),
+                Spacing = new(10),
+            }
+        );
         AssertRect(grid, 0, 0, 170, 50);
         AssertRect(cells[4], 60, 0, 50, 20);
 

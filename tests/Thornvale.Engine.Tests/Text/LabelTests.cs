@@ -74,7 +74,12 @@ public sealed class LabelTests
     {
         var language = "en";
         stage.Translate = source => $"{language}:{source}";
-        Label[] labels = [new("确定") { Active = false }, new Label().Bind(() => language), new("确定") { Text = "确定" }];
+        Label[] labels =
+        [
+            new("确定") { Active = false },
+            new Label().Bind(() => language),
+            new("确定") { Text = "确定" },
+        ];
         stage.Overlay.Children.Add(labels);
         Assert.Equal(["en:确定", "en", "确定"], labels.Select(label => label.Text));
         language = "zh";

@@ -60,7 +60,12 @@ public sealed class WorldViewTests
     }
 
     private static WorldNode Sprite(SKColor colour, Vector3 place) =>
-        new() { Place = place, Reach = 50, Children = { new Box(colour) { Size = new(100) } } };
+        new()
+        {
+            Place = place,
+            Reach = 50,
+            Children = { new Box(colour) { Size = new(100) } },
+        };
 
     private SKColor MiddleColour()
     {
