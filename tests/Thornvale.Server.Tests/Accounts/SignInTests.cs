@@ -149,7 +149,7 @@ public class SignInTests(TestServer server) : IClassFixture<TestServer>
         int code
     )
     {
-        var network = new LossyNetwork { LosesRequests = true };
+        var network = new UnreliableNetwork { CutRoute = CloudRoutes.SignIn };
         using var cloud = new CloudClient(
             new CloudOptions(new Uri(address)) { AllowHttp = allowHttp, Handler = network }
         );

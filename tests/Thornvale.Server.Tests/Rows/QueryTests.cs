@@ -60,7 +60,7 @@ public class QueryTests(TestServer server) : IClassFixture<TestServer>
     [Fact]
     public async Task A_failed_read_is_never_taken_for_a_missing_row()
     {
-        var network = new LossyNetwork();
+        var network = new UnreliableNetwork();
         var player = await server.NewPlayer(options => options with { Handler = network });
         var own = player.RowsOf(player, PetForm);
 
@@ -69,7 +69,7 @@ public class QueryTests(TestServer server) : IClassFixture<TestServer>
         await player.CreateOwn(PetForm);
         Assert.True((await own.First()).IsFound);
 
-        network.LosesAnswers = true;
+        network.Cut();
         var read = await own.First();
         Assert.Equal((false, CloudErrors.Unreachable), (read.IsAbsent, read.Error?.Code));
     }

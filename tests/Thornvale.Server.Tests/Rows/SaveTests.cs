@@ -76,18 +76,19 @@ public class SaveTests(TestServer server) : IClassFixture<TestServer>
     [InlineData(false)]
     public async Task A_save_that_got_no_answer_takes_effect_once_whether_or_not_it_arrived(bool arrived)
     {
-        var network = new LossyNetwork();
+        var network = new UnreliableNetwork();
         var player = await server.NewPlayer(options => options with { Handler = network });
         var mail = player.NewRow(MailForm);
         mail.Set("userId", player.UserId());
 
         foreach (var expected in new[] { 11, 22 })
         {
-            (network.LosesAnswers, network.LosesRequests) = (arrived, !arrived);
+            network.UnansweredRoute = CloudRoutes.SaveRow;
+            network.CutRoute = arrived ? null : CloudRoutes.SaveRow;
             mail.Increment("rewardType", 1);
             await mail.Save().AssertFails(CloudErrors.Unreachable);
 
-            (network.LosesAnswers, network.LosesRequests) = (false, false);
+            network.Mend();
             mail.Increment("rewardType", 10);
             await mail.Save();
             Assert.Equal(expected, (await player.ReadOwn(MailForm)).GetInt("rewardType"));

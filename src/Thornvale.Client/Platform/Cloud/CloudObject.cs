@@ -64,7 +64,10 @@ public sealed class CloudObject
 
     /// <summary>Sends the unsaved changes, after any save of this row that is still under way.</summary>
     /// <param name="fetchWhenSave">Takes the stored row back. A row's first save always does.</param>
-    /// <param name="condition">What the stored row must match, or the save fails with code 305.</param>
+    /// <param name="condition">
+    /// What the stored row must match, or the save fails with code 305. Refused changes stay unsaved on the row, so
+    /// make a conditional one on a <see cref="CloudClient.Reference"/> that can be dropped.
+    /// </param>
     public async Task Save(bool fetchWhenSave = false, CloudQuery? condition = null)
     {
         await turnToSave.WaitAsync().ConfigureAwait(false);

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Thornvale.Protocol.Cloud;
 
-namespace Thornvale.Client.Tests.Cloud;
+namespace Thornvale.Testing;
 
 /// <summary>The real network, with switches to cut it, to lose answers and to hold them back.</summary>
 public sealed class UnreliableNetwork() : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
