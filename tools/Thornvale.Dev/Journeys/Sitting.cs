@@ -10,11 +10,15 @@ namespace Thornvale.Dev.Journeys;
 /// <summary>One run of the game within a journey: it owns the process, the clock and the main loop.</summary>
 internal sealed class Sitting : IDisposable
 {
+    /// <summary>Any faster, and a moment's work on another thread would take many seconds of the game's clock.</summary>
+    private const int TopSpeed = 40;
+
     private static readonly TimeSpan Frame = TimeSpan.FromSeconds(Stage.FrameTime);
 
     private readonly RequestWatch requests = new();
     private readonly DrawContext drawing = new();
     private TaskCompletionSource nextFrame = new();
+    private TimeSpan owedSleep;
     private long lastFrame = Stopwatch.GetTimestamp();
 
     private Sitting(Journey journey, JourneyRecord record, ProblemWatch problems, string folder)
@@ -123,8 +127,12 @@ internal sealed class Sitting : IDisposable
     private void StepUnseen()
     {
         Game.Stage.Step();
-        var spare = Frame - Stopwatch.GetElapsedTime(lastFrame);
-        if ((InRealTime || requests.IsBusy) && spare > TimeSpan.Zero)
-            Thread.Sleep(spare);
+        var due = InRealTime || requests.IsBusy ? Frame : Frame / TopSpeed;
+        // A sleep lasts whole milliseconds, so the fractions are saved up.
+        owedSleep += TimeSpan.FromTicks(Math.Max((due - Stopwatch.GetElapsedTime(lastFrame)).Ticks, 0));
+        var milliseconds = (int)owedSleep.TotalMilliseconds;
+        if (milliseconds > 0)
+            Thread.Sleep(milliseconds);
+        owedSleep -= TimeSpan.FromMilliseconds(milliseconds);
     }
 }
