@@ -29,9 +29,13 @@ internal sealed class OnlineDriver(MatchSetup setup, IMatchLink link, bool isSpe
 
         link.Receive();
         Failure = link.Failure;
-        if (Failure is not null || (Timeline ?? Accept(link.Terms)) is not { } timeline)
-            return;
+        if (Failure is null && (Timeline ?? Accept(link.Terms)) is { } timeline)
+            Advance(timeline, elapsed);
+        link.Flush(isPlaying: _isReady && CatchUpTarget is null);
+    }
 
+    private void Advance(Timeline timeline, TimeSpan elapsed)
+    {
         UpdateCatchUp(timeline.Frame.Number);
         if (CatchUpTarget is not null || !_isReady)
             CatchUp(timeline);
@@ -42,7 +46,6 @@ internal sealed class OnlineDriver(MatchSetup setup, IMatchLink link, bool isSpe
 
         if (Desync is null && link.DesyncTick is { } tick)
             Desync = new ChecksumError(tick, _recentFrames.Dump(tick, timeline.Frame));
-        link.Flush(isPlaying: _isReady && CatchUpTarget is null);
     }
 
     private Timeline? Accept(MatchTerms? terms)
@@ -101,7 +104,7 @@ internal sealed class OnlineDriver(MatchSetup setup, IMatchLink link, bool isSpe
 
         var verifiedTick = timeline.Frame.Number;
         if (link.ArrivalTime is { } arrival)
-            Clock.Follow(arrival + TickClock.DurationOf(1), elapsed);
+            Clock.Follow(arrival, elapsed);
         Clock.Confine(verifiedTick + 1, verifiedTick + Predictor.LongestPrediction);
 
         for (var tick = Math.Max(_lastSentTick, verifiedTick) + 1; tick <= Clock.Tick; tick++)

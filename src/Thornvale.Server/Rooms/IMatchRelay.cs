@@ -6,7 +6,8 @@ namespace Thornvale.Server.Rooms;
 public interface IMatchRelay
 {
     /// <param name="expectedPlayers">How many players the match waits for, should this be its first ticket.</param>
-    RelayTicket IssueTicket(Guid match, string userId, bool isSpectator, int expectedPlayers);
+    /// <returns>Null when the relay cannot take the match.</returns>
+    RelayTicket? IssueTicket(Guid match, string userId, bool isSpectator, int expectedPlayers);
 
     /// <summary>Forgets a match whose room has gone.</summary>
     void Close(Guid match);

@@ -63,7 +63,7 @@ internal sealed class ToyRelay(int seed, int lossPercent = 0, int jitterTicks = 
         public MatchTerms? Terms { get; private set; }
         public string? Failure => null;
         public int LatestTick { get; private set; }
-        public TimeSpan? ArrivalTime => (relay._now + leadTicks) * TickTime;
+        public TimeSpan? ArrivalTime => (relay._now + leadTicks + 1) * TickTime;
         public TimeSpan RoundTrip => 2 * DelayTicks * TickTime;
         public int? DesyncTick { get; private set; }
 

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using LiteNetLib;
+using Thornvale.Protocol.Relay;
+
+namespace Thornvale.Client.Platform.Relay;
+
+/// <summary>Gets a ticket and talks to the relay over UDP, all on the caller's thread.</summary>
+/// <param name="onLost">Called when a connection that worked breaks off, which a rejoin can mend.</param>
+public sealed class RelayConnection(Func<bool, Task<RelayTicket?>> requestTicket, Action onLost) : IRelayConnection
+{
+    private const int MillisecondsBetweenAttempts = 250;
+    private const int ConnectAttempts = 40;
+
+    private Task<RelayTicket?>? _ticket;
+    private LiteNetManager? _network;
+    private LiteNetPeer? _relay;
+    private Action<ReadOnlySpan<byte>>? _onPacket;
+    private long _lastFlush;
+
+    public string? Failure { get; private set; }
+
+    public bool IsOpen => _relay is { ConnectionState: ConnectionState.Connected };
+
+    public void Open(bool asSpectator) => _ticket = requestTicket(asSpectator);
+
+    public void Receive(Action<ReadOnlySpan<byte>> onPacket)
+    {
+        if (_ticket is { IsCompleted: true } ticket)
+        {
+            _ticket = null;
+            Failure = ticket.Result is { } granted && TryConnect(granted) ? null : RelayMessages.Unreachable;
+        }
+        _onPacket = onPacket;
+        _network?.PollEvents();
+    }
+
+    public void Send(ReadOnlySpan<byte> packet, bool reliably) =>
+        _relay!.Send(packet, reliably ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+
+    public void Flush()
+    {
+        var (before, now) = (_lastFlush, Stopwatch.GetTimestamp());
+        _lastFlush = now;
+        _network?.ManualUpdate((float)Stopwatch.GetElapsedTime(before, now).TotalMilliseconds);
+    }
+
+    public void Dispose()
+    {
+        (_ticket, _relay) = (null, null);
+        _network?.Stop();
+        _network = null;
+    }
+
+    private bool TryConnect(RelayTicket ticket)
+    {
+        var events = new EventBasedLiteNetListener();
+        events.NetworkReceiveEvent += (_, packet, _) => _onPacket!(packet.GetRemainingBytesSpan());
+        events.PeerDisconnectedEvent += (_, why) => OnDisconnected(why);
+        events.ConnectionRequestEvent += request => request.RejectForce();
+        try
+        {
+            var relay = NetUtils.MakeEndPoint(ticket.Host, ticket.Port);
+            _network = new LiteNetManager(events)
+            {
+                AutoRecycle = true,
+                IPv6Enabled = relay.AddressFamily == AddressFamily.InterNetworkV6,
+                DisconnectTimeout = (int)RelayLimits.Timeout.TotalMilliseconds,
+                ReconnectDelay = MillisecondsBetweenAttempts,
+                MaxConnectAttempts = ConnectAttempts,
+            };
+            _lastFlush = Stopwatch.GetTimestamp();
+            _relay = _network.StartInManualMode(port: 0) ? _network.Connect(relay, ticket.Token.ToByteArray()) : null;
+            return _relay is not null;
+        }
+        catch (Exception fault) when (fault is SocketException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private void OnDisconnected(DisconnectInfo why)
+    {
+        if (why.AdditionalData is { AvailableBytes: 1 } refusal)
+            Failure = RelayMessages.For((RelayRefusal)refusal.GetByte());
+        else if (why.Reason == DisconnectReason.ConnectionFailed)
+            Failure = RelayMessages.Unreachable;
+        else if (_relay is not null)
+            onLost();
+    }
+}

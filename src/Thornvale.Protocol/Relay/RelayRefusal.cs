@@ -1,0 +1,13 @@
+namespace Thornvale.Protocol.Relay;
+
+/// <summary>Why the relay turned a client away.</summary>
+public enum RelayRefusal : byte
+{
+    BadTicket = 1,
+    OtherContent,
+    NoFreeSlot,
+    NoPlayers,
+    Replaced,
+    Misbehaved,
+    MatchOver,
+}

@@ -1,0 +1,69 @@
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+using Microsoft.Extensions.Logging;
+using Thornvale.Protocol.Relay;
+using Thornvale.Server.Hosting;
+using Thornvale.Server.Rooms;
+
+namespace Thornvale.Server.Relay;
+
+/// <summary>Spreads matches over a few UDP ports, each opened when it is first needed. The room service calls it under its lock.</summary>
+internal sealed class MatchRelay(ServerOptions options, ILogger<MatchRelay> logger) : IMatchRelay, IDisposable
+{
+    private const int MostPorts = 4;
+    private const int MatchesBeforeAnotherPort = 50;
+
+    private readonly List<RelayPort> _ports = [];
+    private readonly Dictionary<Guid, RelayPort> _portOf = [];
+
+    // The library would otherwise write a line to the console for every stray datagram.
+    static MatchRelay() => NetDebug.Logger = new Silence();
+
+    public RelayTicket? IssueTicket(Guid match, string userId, bool isSpectator, int expectedPlayers)
+    {
+        if ((_portOf.GetValueOrDefault(match) ?? ChoosePort()) is not { } port)
+            return null;
+        _portOf[match] = port;
+        var token = port.IssueToken(match, userId, isSpectator, expectedPlayers);
+        return new RelayTicket(options.Online.RelayHost, port.Number, token);
+    }
+
+    public void Close(Guid match)
+    {
+        if (_portOf.Remove(match, out var port))
+            port.Close(match);
+    }
+
+    public void Dispose()
+    {
+        _ports.ForEach(port => port.Dispose());
+        _ports.Clear();
+    }
+
+    private RelayPort? ChoosePort()
+    {
+        if (_ports.Count < MostPorts && _portOf.Count >= _ports.Count * MatchesBeforeAnotherPort)
+            OpenPort();
+        return _ports.MinBy(port => _portOf.Values.Count(used => used == port));
+    }
+
+    private void OpenPort()
+    {
+        var first = options.Online.RelayListen ?? options.Listen;
+        var listen = new IPEndPoint(first.Address, first.Port == 0 ? 0 : first.Port + _ports.Count);
+        try
+        {
+            _ports.Add(new RelayPort(listen, logger));
+        }
+        catch (SocketException fault)
+        {
+            logger.LogError(fault, "The relay cannot listen on UDP {Address}.", listen);
+        }
+    }
+
+    private sealed class Silence : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string str, params object[] args) { }
+    }
+}

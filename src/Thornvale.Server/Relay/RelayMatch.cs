@@ -1,0 +1,119 @@
+using Microsoft.Extensions.Logging;
+using Thornvale.Protocol.Relay;
+
+namespace Thornvale.Server.Relay;
+
+/// <summary>
+/// The clock of one match. At every tick it writes what each slot has contributed into the match's log, and sends the
+/// log to all. It knows neither the game nor the network, and belongs to one thread.
+/// </summary>
+/// <param name="expectedPlayers">The clock starts when so many have sent their records, or after a wait.</param>
+public sealed class RelayMatch(Guid id, int expectedPlayers, TimeSpan opened, ILogger logger)
+{
+    private const int LongestLog = 32 << 20;
+    private static readonly TimeSpan WaitForPlayers = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan WaitForAnyPlayer = TimeSpan.FromSeconds(30);
+
+    private readonly EntryLog _log = new();
+    private readonly ChecksumJudge _judge = new();
+    private readonly List<RelayPeer> _peers = [];
+    private readonly List<string> _slotOwners = [];
+    private readonly RelayedSlot[] _stamped = new RelayedSlot[RelayLimits.MostSlots];
+    private (RelayOffer Offer, TickEntries Entries, TimeSpan Since)? _terms;
+    private TimeSpan _epoch;
+    private int _tick;
+
+    private TimeSpan NextTickTime => _epoch + RelayLimits.TimeOf(_tick + 1);
+
+    /// <summary>Takes a ticket's holder in, in place of any earlier connection of the same user.</summary>
+    public RelayPeer Connect(IRelayPipe pipe, string userId, bool isSpectator)
+    {
+        _peers.Find(earlier => earlier.UserId == userId && !earlier.IsGone)?.Close(RelayRefusal.Replaced);
+        _peers.Add(new RelayPeer(this, _log, pipe, userId, isSpectator));
+        return _peers[^1];
+    }
+
+    public void Update(TimeSpan now)
+    {
+        if (now < NextTickTime)
+            return;
+        _peers.RemoveAll(peer => peer.IsGone);
+        foreach (var peer in _peers)
+            if (peer is { IsAdmitted: false, Offer: { } offer })
+                Admit(peer, offer, now);
+
+        // While the clock waits, its first tick keeps moving ahead of the present.
+        if (_tick == 0)
+            _epoch = ShouldStart(now) ? now - RelayLimits.TimeOf(1) : now;
+        while (now >= NextTickTime)
+            Stamp(now);
+
+        foreach (var peer in _peers)
+            peer.Send(_tick, _judge.DesyncTick, now);
+    }
+
+    public void Close() => _peers.ForEach(peer => peer.Close(RelayRefusal.MatchOver));
+
+    internal void Judge(RelayPeer peer, int tick, uint checksum)
+    {
+        if (tick > 0 && tick <= _tick && _judge.Report(tick, checksum))
+            logger.LogError("Match {Match} is out of step at tick {Tick}: user {User} differs.", id, tick, peer.UserId);
+    }
+
+    private void Admit(RelayPeer peer, RelayOffer offer, TimeSpan now)
+    {
+        if (_terms is null && !peer.IsSpectator)
+            Settle(offer, now);
+
+        if (_terms is not { Offer: var terms })
+        {
+            if (now - opened > WaitForAnyPlayer)
+                peer.Close(RelayRefusal.NoPlayers);
+        }
+        else if (offer.ContentHash != terms.ContentHash)
+            peer.Close(RelayRefusal.OtherContent);
+        else if (peer.IsSpectator || TrySeat(peer, terms.PlayerCount))
+            peer.IsAdmitted = true;
+        else
+            peer.Close(RelayRefusal.NoFreeSlot);
+    }
+
+    private void Settle(RelayOffer offer, TimeSpan now)
+    {
+        _terms = (offer, new TickEntries(offer.PlayerCount), now);
+        offer.Write(_log.Entry);
+        _log.EndEntry();
+    }
+
+    private bool TrySeat(RelayPeer peer, int slotCount)
+    {
+        if (!_slotOwners.Contains(peer.UserId) && _slotOwners.Count < slotCount)
+            _slotOwners.Add(peer.UserId);
+        peer.Slot = _slotOwners.IndexOf(peer.UserId);
+        return peer.Slot != RelayPeer.NoSlot;
+    }
+
+    // The rules fill empty places with bots in the first moments, so every record should be in the first tick.
+    private bool ShouldStart(TimeSpan now) =>
+        _terms is { } terms
+        && (
+            now - terms.Since >= WaitForPlayers
+            || _peers.Count(peer => peer.Queue.HasRecord) >= Math.Clamp(expectedPlayers, 1, terms.Offer.PlayerCount)
+        );
+
+    private void Stamp(TimeSpan now)
+    {
+        _tick++;
+        if (_log.Bytes.Length > LongestLog)
+        {
+            Close();
+            return;
+        }
+
+        Array.Clear(_stamped);
+        foreach (var peer in _peers)
+            if (peer.Slot != RelayPeer.NoSlot)
+                _stamped[peer.Slot] = peer.Queue.Take(_tick, peer.IsPresent(now));
+        _terms!.Value.Entries.Write(_log, _stamped);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using LiteNetLib;
+using Microsoft.Extensions.Logging;
+using Thornvale.Protocol.Relay;
+
+namespace Thornvale.Server.Relay;
+
+/// <summary>One UDP socket, and the thread that runs the matches behind it.</summary>
+internal sealed class RelayPort : IDisposable
+{
+    private const int TokenBytes = 16;
+    private const int MostPacketsPerRound = 1024;
+    private static readonly TimeSpan TicketLifetime = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan BusyPause = TimeSpan.FromMilliseconds(2);
+    private static readonly TimeSpan IdlePause = TimeSpan.FromMilliseconds(50);
+
+    private readonly Lock _gate = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Dictionary<Guid, RelayMatch> _matches = [];
+    private readonly Dictionary<Guid, Pass> _passes = [];
+    private readonly LiteNetManager _network;
+    private readonly ILogger _logger;
+    private readonly Thread _thread;
+    private volatile bool _isStopping;
+
+    /// <exception cref="SocketException">The port is taken.</exception>
+    public RelayPort(IPEndPoint listen, ILogger logger)
+    {
+        var events = new EventBasedLiteNetListener();
+        events.ConnectionRequestEvent += OnConnectionRequest;
+        events.NetworkReceiveEvent += (peer, packet, method) =>
+            (peer.Tag as RelayPeer)?.Receive(packet.GetRemainingBytesSpan(), method != DeliveryMethod.Unreliable, Now);
+        events.PeerDisconnectedEvent += (peer, _) => (peer.Tag as RelayPeer)?.Disconnect();
+
+        var isIPv6 = listen.AddressFamily == AddressFamily.InterNetworkV6;
+        _logger = logger;
+        _network = new LiteNetManager(events)
+        {
+            AutoRecycle = true,
+            IPv6Enabled = isIPv6,
+            DisconnectTimeout = (int)RelayLimits.Timeout.TotalMilliseconds,
+            MaxFragmentsCount = 1,
+            MaxPacketPerManualReceive = MostPacketsPerRound,
+        };
+        var ipv4 =
+            !isIPv6 ? listen.Address
+            : IPAddress.IsLoopback(listen.Address) ? IPAddress.Loopback
+            : IPAddress.Any;
+        if (!_network.StartInManualMode(ipv4, isIPv6 ? listen.Address : IPAddress.IPv6Loopback, listen.Port))
+            throw new SocketException((int)SocketError.AddressAlreadyInUse);
+        _thread = new Thread(Run) { IsBackground = true, Name = $"Relay {Number}" };
+        _thread.Start();
+    }
+
+    public int Number => _network.LocalPort;
+
+    private TimeSpan Now => _clock.Elapsed;
+
+    /// <summary>Opens the match if need be. A user's earlier ticket for it is void.</summary>
+    public Guid IssueToken(Guid match, string userId, bool isSpectator, int expectedPlayers)
+    {
+        var token = new Guid(RandomNumberGenerator.GetBytes(TokenBytes));
+        lock (_gate)
+        {
+            if (!_matches.ContainsKey(match))
+                _matches[match] = new RelayMatch(match, expectedPlayers, Now, _logger);
+            foreach (var (earlier, pass) in _passes)
+                if (pass.Expires < Now || (pass.Match, pass.UserId) == (match, userId))
+                    _passes.Remove(earlier);
+            _passes[token] = new Pass(match, userId, isSpectator, Now + TicketLifetime);
+        }
+        return token;
+    }
+
+    public void Close(Guid match)
+    {
+        lock (_gate)
+        {
+            if (_matches.Remove(match, out var closed))
+                closed.Close();
+        }
+    }
+
+    public void Dispose()
+    {
+        _isStopping = true;
+        _thread.Join();
+        _network.Stop();
+    }
+
+    private void Run()
+    {
+        for (var previous = Now; !_isStopping; )
+        {
+            bool isBusy;
+            lock (_gate)
+            {
+                var now = Now;
+                RunRound(now - previous);
+                (previous, isBusy) = (now, _matches.Count > 0);
+            }
+            Thread.Sleep(isBusy ? BusyPause : IdlePause);
+        }
+    }
+
+    private void RunRound(TimeSpan elapsed)
+    {
+        try
+        {
+            _network.PollEvents();
+            foreach (var match in _matches.Values)
+                match.Update(Now);
+            _network.ManualUpdate((float)elapsed.TotalMilliseconds);
+        }
+        catch (Exception fault)
+        {
+            // One round is lost, which the next makes up for; an escaping fault would end every match.
+            _logger.LogError(fault, "A round of the relay on port {Port} failed.", Number);
+        }
+    }
+
+    private void OnConnectionRequest(LiteConnectionRequest request)
+    {
+        var token = request.Data.GetRemainingBytesSpan();
+        if (
+            token.Length != TokenBytes
+            || !_passes.Remove(new Guid(token), out var pass)
+            || pass.Expires < Now
+            || !_matches.TryGetValue(pass.Match, out var match)
+        )
+        {
+            // Forced, so that a stranger's request leaves nothing behind.
+            request.RejectForce([(byte)RelayRefusal.BadTicket]);
+            return;
+        }
+
+        var peer = request.Accept();
+        peer.Tag = match.Connect(new Pipe(peer), pass.UserId, pass.IsSpectator);
+    }
+
+    private sealed record Pass(Guid Match, string UserId, bool IsSpectator, TimeSpan Expires);
+
+    private sealed class Pipe(LiteNetPeer peer) : IRelayPipe
+    {
+        public void Send(ReadOnlySpan<byte> packet, bool reliably) =>
+            peer.Send(packet, reliably ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+
+        public void Close(RelayRefusal reason) => peer.Disconnect([(byte)reason]);
+    }
+}
