@@ -25,7 +25,7 @@ internal sealed class MatchRecording(byte[] config, int playerCount)
         {
             if (slots[slot] != _expected[slot])
                 Changes.Add(new SlotChange(Length, slot, slots[slot]));
-            _expected[slot] = slots[slot].Continued;
+            _expected[slot] = slots[slot].Continued();
         }
     }
 }

@@ -7,5 +7,5 @@ public record struct SlotTick(RawInput Input, InputFlags Flags, byte[]? Command 
     public static SlotTick Vacant => new(default, InputFlags.Absent);
 
     /// <summary>The next tick, if nothing changes: the input is held, the messages are not.</summary>
-    public readonly SlotTick Continued => new(Input, Flags);
+    public readonly SlotTick Continued() => new(Input, Flags);
 }

@@ -27,7 +27,7 @@ internal sealed class Timeline
         for (var slot = 0; slot < _slots.Length; slot++)
         {
             _input[slot] = Decode(_slots[slot]);
-            _slots[slot] = _slots[slot].Continued;
+            _slots[slot] = _slots[slot].Continued();
         }
         Frame.Step(_input, verified: true);
         if (Frame.Number % MatchRecording.TicksPerChecksum == 0)

@@ -61,7 +61,7 @@ public sealed class ClientEntries
         log.Entry.Write7BitEncodedInt(tick - _changeTick);
         own.WriteChange(log.Entry, index: 0, _own);
         log.EndEntry();
-        (_changeTick, _own) = (tick, own.Continued);
+        (_changeTick, _own) = (tick, own.Continued());
     }
 
     private void Dispatch(BinaryReader entry, IClientEntryHandler handler)

@@ -14,11 +14,15 @@ public sealed partial record RelayOffer(byte[] Config, int PlayerCount, ulong Co
             var bytes = entry.ReadBytes((int)(entry.BaseStream.Length - entry.BaseStream.Position));
             return
                 MemoryPackSerializer.Deserialize<RelayOffer>(bytes)
-                    is { Config.Length: <= RelayLimits.LongestConfig, PlayerCount: > 0 and <= RelayLimits.MostSlots } offer
+                    is {
+                        Config.Length: <= RelayLimits.LongestConfig,
+                        PlayerCount: > 0 and <= RelayLimits.MostSlots
+                    } offer
                 ? offer
                 : throw new InvalidDataException("The offer is out of bounds.");
         }
-        catch (Exception fault) when (fault is MemoryPackSerializationException or ArgumentException or OverflowException)
+        catch (Exception fault)
+            when (fault is MemoryPackSerializationException or ArgumentException or OverflowException)
         {
             throw new InvalidDataException("The offer cannot be read.", fault);
         }

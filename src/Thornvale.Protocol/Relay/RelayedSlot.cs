@@ -1,7 +1,12 @@
 namespace Thornvale.Protocol.Relay;
 
 /// <summary>One slot's part of one tick. The relay never looks inside the input or the messages.</summary>
-public readonly record struct RelayedSlot(UInt128 Input, bool IsPresent, byte[]? Command = null, byte[]? PlayerData = null)
+public readonly record struct RelayedSlot(
+    UInt128 Input,
+    bool IsPresent,
+    byte[]? Command = null,
+    byte[]? PlayerData = null
+)
 {
     private const int InputBytes = 16;
     private const int IndexBits = 0x0F;
@@ -11,7 +16,7 @@ public readonly record struct RelayedSlot(UInt128 Input, bool IsPresent, byte[]?
     private const int PlayerDataBit = 0x80;
 
     /// <summary>The next tick, if nothing changes: the input is held, the messages are not.</summary>
-    public RelayedSlot Continued => new(Input, IsPresent);
+    public RelayedSlot Continued() => new(Input, IsPresent);
 
     /// <summary>Reads one change, and applies it to the slot it names.</summary>
     /// <exception cref="InvalidDataException">It names no slot, or a message is too long.</exception>
@@ -78,6 +83,8 @@ public readonly record struct RelayedSlot(UInt128 Input, bool IsPresent, byte[]?
     {
         var length = entry.ReadUInt16();
         var message = length <= RelayLimits.LongestMessage ? entry.ReadBytes(length) : null;
-        return message?.Length == length ? message : throw new InvalidDataException("A message is cut off or too long.");
+        return message?.Length == length
+            ? message
+            : throw new InvalidDataException("A message is cut off or too long.");
     }
 }

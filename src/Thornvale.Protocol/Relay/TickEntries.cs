@@ -14,7 +14,7 @@ public sealed class TickEntries(int slotCount)
         {
             if (tick[index] != _slots[index])
                 tick[index].WriteChange(log.Entry, index, _slots[index]);
-            _slots[index] = tick[index].Continued;
+            _slots[index] = tick[index].Continued();
         }
         log.EndEntry();
     }
@@ -23,7 +23,7 @@ public sealed class TickEntries(int slotCount)
     public ReadOnlySpan<RelayedSlot> Read(BinaryReader entry)
     {
         foreach (ref var slot in _slots.AsSpan())
-            slot = slot.Continued;
+            slot = slot.Continued();
         while (entry.BaseStream.Position < entry.BaseStream.Length)
             RelayedSlot.ReadChange(entry, _slots);
         return _slots;

@@ -9,6 +9,7 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Thornvale.Server.Accounts;
 using Thornvale.Server.Functions;
+using Thornvale.Server.Rooms;
 using Thornvale.Server.Rows;
 using Thornvale.Server.Storage;
 
@@ -52,6 +53,7 @@ internal static class ServerApplication
         services.AddAccounts();
         services.AddRows();
         services.AddFunctions();
+        services.AddRooms();
     }
 
     private static void MapEndpoints(IEndpointRouteBuilder app)
@@ -60,6 +62,7 @@ internal static class ServerApplication
         app.MapAccounts();
         app.MapRows();
         app.MapFunctions();
+        app.MapRooms();
     }
 
     private static void ListenOn(IWebHostBuilder host, Socket socket, ServerOptions options) =>

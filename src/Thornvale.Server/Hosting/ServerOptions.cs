@@ -2,6 +2,7 @@ using System.Net;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.Extensions.Logging;
 using Thornvale.Server.Accounts;
+using Thornvale.Server.Rooms;
 
 namespace Thornvale.Server.Hosting;
 
@@ -14,6 +15,8 @@ public sealed record ServerOptions(string ContentFolder, string Database)
 
     /// <summary>With a certificate the server speaks HTTPS.</summary>
     public X509Certificate2? Certificate { get; init; }
+
+    public OnlineOptions Online { get; init; } = new();
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

@@ -17,7 +17,8 @@ public sealed class RelayPeer : IClientEntryHandler
     private readonly ClientEntries _entries = new();
     private ClientStatus _status;
     private TimeSpan _lastHeard;
-    private int _packetsThisTick;
+    private int _reliableThisTick;
+    private int _unreliableThisTick;
 
     internal RelayPeer(RelayMatch match, EntryLog log, IRelayPipe pipe, string userId, bool isSpectator)
     {
@@ -46,9 +47,9 @@ public sealed class RelayPeer : IClientEntryHandler
             return;
         try
         {
-            // A reliable packet never comes again, so a flood of them can only be answered by hanging up.
-            if (++_packetsThisTick <= MostPacketsPerTick)
+            if (++(reliably ? ref _reliableThisTick : ref _unreliableThisTick) <= MostPacketsPerTick)
                 Accept(packet, now);
+            // A reliable packet never comes again, so a flood of them can only be answered by hanging up.
             else if (reliably)
                 Close(RelayRefusal.Misbehaved);
         }
@@ -64,7 +65,7 @@ public sealed class RelayPeer : IClientEntryHandler
 
     internal void Send(int tick, int desyncTick, TimeSpan now)
     {
-        _packetsThisTick = 0;
+        _reliableThisTick = _unreliableThisTick = 0;
         var echoAge = (byte)Math.Min((now - _lastHeard).TotalMilliseconds, byte.MaxValue);
         if (IsAdmitted)
             _exchange.Send(new RelayStatus(tick, _status.SentAt, echoAge, (sbyte)Slot, desyncTick));

@@ -102,7 +102,7 @@ internal sealed class ToyRelay(int seed, int lossPercent = 0, int jitterTicks = 
         {
             for (; _stamped < _arrived && _sent[_stamped].Tick <= tick; _stamped++)
             {
-                _held = _sent[_stamped].Own.Continued;
+                _held = _sent[_stamped].Own.Continued();
                 if (_sent[_stamped].Own.Command is { } command)
                     _commands.Enqueue(command);
             }

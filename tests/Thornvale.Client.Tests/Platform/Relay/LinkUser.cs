@@ -1,0 +1,60 @@
+using Thornvale.Client.Platform.Relay;
+using Thornvale.Lockstep.Frames;
+using Thornvale.Lockstep.Runner;
+using Thornvale.Protocol.Relay;
+
+namespace Thornvale.Client.Tests.Platform.Relay;
+
+/// <summary>Uses a link as a runner would, and keeps the ticks instead of simulating them.</summary>
+internal sealed class LinkUser : IDisposable
+{
+    private int _lastSentTick;
+    private bool _hasSentRecord;
+
+    public LinkUser(RelayLink link, byte config = 1, ulong content = 1, bool isSpectator = false)
+    {
+        Link = link;
+        // Too long for one packet, like the real one.
+        link.Open(new MatchOffer([config, .. new byte[3000]], PlayerCount: 2, content, isSpectator));
+    }
+
+    public RelayLink Link { get; }
+
+    public List<SlotTick[]> Ticks { get; } = [];
+
+    /// <summary>What to send for a tick.</summary>
+    public Func<int, SlotTick> Play { get; set; } = tick => new SlotTick(new RawInput((ulong)tick, 0), InputFlags.None);
+
+    public Func<int, ulong> Checksum { get; set; } = tick => (ulong)tick;
+
+    public void Update()
+    {
+        Link.Receive();
+        for (var tick = new SlotTick[2]; Link.TryReadTick(tick); tick = new SlotTick[2])
+        {
+            Ticks.Add(tick);
+            Link.SendChecksum(Ticks.Count, Checksum(Ticks.Count));
+        }
+        if (Link.Terms is { Slot.IsValid: true })
+            SendOwnPart();
+        Link.Flush(isPlaying: true);
+    }
+
+    public IEnumerable<string> History() =>
+        Ticks.SelectMany(tick => tick).Select(slot => $"{slot.Continued()} {slot.Command?[0]} {slot.PlayerData?[0]}");
+
+    public void Dispose() => Link.Dispose();
+
+    private void SendOwnPart()
+    {
+        if (!_hasSentRecord)
+            Link.SendPlayerData([7]);
+        _hasSentRecord = true;
+        _lastSentTick = Math.Max(_lastSentTick, Link.LatestTick);
+        while (RelayLimits.TimeOf(_lastSentTick + 1) <= Link.ArrivalTime)
+        {
+            var own = Play(++_lastSentTick);
+            Link.SendTick(_lastSentTick, own.Input, own.Command);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using Thornvale.Lockstep.Frames;
+using Thornvale.Lockstep.Runner;
+using Thornvale.Protocol.Relay;
+
+namespace Thornvale.Client.Tests.Platform.Relay;
+
+public class RelayMatchTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void On_a_bad_network_all_get_one_history_in_which_input_is_on_time_and_no_command_is_lost(int seed)
+    {
+        var relay = new SimulatedRelay(seed, lossPercent: 10);
+        var (watcher, first) = (relay.Join("w", config: 9, isSpectator: true), relay.Join("a", config: 1));
+        relay.Run(2000, watcher, first);
+        Assert.Empty(first.Ticks);
+
+        var second = relay.Join("b", config: 2);
+        first.Play = tick =>
+            new(new RawInput((ulong)(tick / 5), 0), default, tick is > 100 and <= 200 ? [(byte)tick] : null);
+        relay.Run(20_000, watcher, first, second);
+
+        Assert.All([watcher, first, second], user => Assert.Equal(1, user.Link.Terms!.Config[0]));
+        Assert.Equal([-1, 0, 1], new[] { watcher, first, second }.Select(user => user.Link.Terms!.Slot.Index));
+        Assert.All([watcher, second], user => Assert.Equal(first.History().Take(2000), user.History().Take(2000)));
+        Assert.All(first.Ticks[0], slot => Assert.Equal([7], slot.PlayerData));
+        Assert.Equal(
+            Enumerable.Range(101, 100),
+            first.Ticks.SelectMany(tick => tick[0].Command ?? []).Select(id => (int)id)
+        );
+        Assert.InRange(
+            first.Ticks.Index().Count(tick => tick.Item[0].Input.Low != (ulong)((tick.Index + 1) / 5)),
+            0,
+            30
+        );
+        Assert.InRange(first.Link.RoundTrip.TotalMilliseconds, 130, 180);
+        Assert.Null(first.Link.DesyncTick);
+    }
+
+    [Fact]
+    public void A_silent_player_stalls_nobody_is_flagged_absent_and_rejoins_to_the_same_slot_and_history()
+    {
+        var relay = new SimulatedRelay(seed: 3, lossPercent: 10);
+        var (leaver, stayer) = (relay.Join("a"), relay.Join("b"));
+        relay.Run(3000, leaver, stayer);
+        var slot = leaver.Link.Terms!.Slot.Index;
+
+        relay.Run(1000, stayer);
+        Assert.Equal(
+            (stayer.Ticks[^20][slot].Input, InputFlags.None),
+            (stayer.Ticks[^1][slot].Input, stayer.Ticks[^1][slot].Flags)
+        );
+        relay.Run(30_000, stayer);
+        Assert.Equal(SlotTick.Vacant, stayer.Ticks[^1][slot]);
+
+        var (stranger, rejoiner) = (relay.Join("c"), relay.Join("a", config: 5));
+        relay.Run(2000, stayer, stranger, rejoiner);
+        Assert.Equal((slot, 1), (rejoiner.Link.Terms!.Slot.Index, rejoiner.Link.Terms.Config[0]));
+        Assert.Equal(stayer.History().Take(4000), rejoiner.History().Take(4000));
+        Assert.Equal(InputFlags.None, stayer.Ticks[^1][slot].Flags);
+        Assert.Equal(("Replaced", "NoFreeSlot"), (leaver.Link.Failure, stranger.Link.Failure));
+    }
+
+    [Fact]
+    public void The_clock_starts_without_a_player_who_never_comes_and_all_hear_of_a_mismatch()
+    {
+        var relay = new SimulatedRelay(seed: 4, lossPercent: 0);
+        var (player, watcher) = (relay.Join("a"), relay.Join("w", isSpectator: true));
+        watcher.Checksum = tick => (ulong)(tick < 40 ? tick : 0);
+        relay.Run(12_000, player, watcher);
+        Assert.Equal((40, 40), (player.Link.DesyncTick, watcher.Link.DesyncTick));
+    }
+
+    [Fact]
+    public void A_client_that_sends_nonsense_or_floods_harms_only_itself()
+    {
+        var relay = new SimulatedRelay(seed: 5, lossPercent: 0);
+        var (honest, spammer) = (relay.Join("a"), relay.Join("b"));
+        spammer.Play = _ => new(default, default, new byte[RelayLimits.LongestMessage]);
+        var random = new Random(5);
+        for (var attempt = 0; attempt < 1000; attempt++)
+        {
+            var line = relay.Connect($"vandal{attempt}");
+            var packet = new byte[random.Next(60)];
+            random.NextBytes(packet);
+            // Zeroes make it the start of a log, and a short first entry makes that complete.
+            Array.Clear(packet, 0, Math.Min(packet.Length, 13));
+            if (packet.Length > 14)
+                (packet[13], packet[14]) = ((byte)(packet.Length - 14), (byte)random.Next(4));
+            line.Open(asSpectator: true);
+            line.Send(packet, reliably: false);
+            relay.Run(12, honest, spammer);
+        }
+
+        Assert.Equal((null, "Misbehaved"), (honest.Link.Failure, spammer.Link.Failure));
+        Assert.InRange(honest.Ticks.Count, 680, 720);
+        Assert.InRange(honest.Ticks.Sum(tick => tick[1].Command?.Length ?? 0), 1, 30_000);
+    }
+}

@@ -1,0 +1,88 @@
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Time.Testing;
+using Thornvale.Client.Platform.Relay;
+using Thornvale.Protocol.Relay;
+using Thornvale.Server.Relay;
+
+namespace Thornvale.Client.Tests.Platform.Relay;
+
+/// <summary>A real two-player relay match behind a seeded network that delays, drops, duplicates and reorders.</summary>
+internal sealed class SimulatedRelay(int seed, int lossPercent)
+{
+    private const int Delay = 60;
+    private const int Jitter = 30;
+    private const int MillisecondsPerFrame = 16;
+
+    private readonly Random _random = new(seed);
+    private readonly FakeTimeProvider _time = new();
+    private readonly PriorityQueue<Action, (int Due, int Order)> _inFlight = new();
+    private readonly RelayMatch _match = new(Guid.Empty, expectedPlayers: 2, TimeSpan.Zero, NullLogger.Instance);
+    private int _now;
+    private int _transmissions;
+
+    private TimeSpan Now => TimeSpan.FromMilliseconds(_now);
+
+    public Line Connect(string user) => new(this, user);
+
+    public LinkUser Join(string user, byte config = 1, ulong content = 1, bool isSpectator = false) =>
+        new(new RelayLink(Connect(user), _time), config, content, isSpectator);
+
+    public void Run(int milliseconds, params LinkUser[] users)
+    {
+        for (var end = _now + milliseconds; _now < end; _now++)
+        {
+            _time.Advance(TimeSpan.FromMilliseconds(1));
+            while (_inFlight.TryPeek(out _, out var next) && next.Due <= _now)
+                _inFlight.Dequeue()();
+            _match.Update(Now);
+            if (_now % MillisecondsPerFrame == 0)
+                Array.ForEach(users, user => user.Update());
+        }
+    }
+
+    private void Transmit(Action arrive, bool reliably)
+    {
+        if (reliably)
+            _inFlight.Enqueue(arrive, (_now + Delay + Jitter, _transmissions++));
+        for (var copies = _random.Next(10) == 0 ? 2 : 1; !reliably && copies > 0; copies--)
+            if (_random.Next(100) >= lossPercent)
+                _inFlight.Enqueue(arrive, (_now + Delay + _random.Next(Jitter), _transmissions++));
+    }
+
+    public sealed class Line(SimulatedRelay relay, string user) : IRelayConnection
+    {
+        private readonly Queue<byte[]> _arrived = new();
+        private RelayPeer? _peer;
+
+        public string? Failure { get; private set; }
+
+        public bool IsOpen => Failure is null;
+
+        public void Open(bool asSpectator) => _peer = relay._match.Connect(new Downstream(this), user, asSpectator);
+
+        public void Receive(Action<ReadOnlySpan<byte>> onPacket)
+        {
+            while (_arrived.TryDequeue(out var packet))
+                onPacket(packet);
+        }
+
+        public void Send(ReadOnlySpan<byte> packet, bool reliably)
+        {
+            var bytes = packet.ToArray();
+            relay.Transmit(() => _peer!.Receive(bytes, reliably, relay.Now), reliably);
+        }
+
+        public void Flush() { }
+
+        public void Dispose() => _peer?.Disconnect();
+
+        private void SendDown(byte[] packet, bool reliably) => relay.Transmit(() => _arrived.Enqueue(packet), reliably);
+
+        private sealed class Downstream(Line line) : IRelayPipe
+        {
+            public void Send(ReadOnlySpan<byte> packet, bool reliably) => line.SendDown(packet.ToArray(), reliably);
+
+            public void Close(RelayRefusal reason) => line.Failure = reason.ToString();
+        }
+    }
+}

@@ -1,0 +1,236 @@
+using Microsoft.Extensions.Time.Testing;
+using Thornvale.Protocol.Relay;
+using Thornvale.Protocol.Rooms;
+using Thornvale.Server.Rooms;
+using static Thornvale.Protocol.Rooms.RoomNotice;
+using static Thornvale.Protocol.Rooms.RoomRequest;
+
+namespace Thornvale.Server.Tests.Rooms;
+
+public class RoomServiceTests : IMatchRelay
+{
+    private static readonly RoomOptions Options = new()
+    {
+        MaxPlayers = 3,
+        LobbyKeys = ["C0", "C2", "C3", "C4", "C5", "C9"],
+        PlayerTtl = TimeSpan.FromSeconds(60),
+        EmptyRoomTtl = TimeSpan.FromSeconds(30),
+    };
+
+    private readonly FakeTimeProvider _time = new();
+    private readonly RoomService _service;
+    private int _closedMatches;
+
+    public RoomServiceTests() => _service = new RoomService(this, _time);
+
+    [Fact]
+    public void A_search_tries_its_alternatives_in_order_but_never_leaves_its_mode_version_or_state()
+    {
+        string[] unfit = ["C0=1 C3=v C4=0", "C0=0 C3=old C4=0", "C0=0 C3=v C4=1"];
+        foreach (var properties in unfit)
+            Open(properties, $"{properties} C9=1 C5=2");
+        var streamers = Open("streamer", "C0=0 C3=v C4=0 C9=1 C5=4");
+        var peers = Open("peer", "C0=0 C3=v C4=0 C9=0 C5=2");
+        var search = new RoomSearch { Filter = "C5 = 2 ; C9 = 1", ExpectedProperties = Table("C0=0 C3=v C4=0 C9=0") };
+
+        var found = Enumerable
+            .Range(0, 5)
+            .Select(user => Ask<Joined>(Connect($"user{user}"), new JoinRandomOrCreate(search, Options)))
+            .Select(joined => joined.WasCreated ? "new" : joined.Room.Seats[0].UserId);
+
+        Assert.Equal([peers.UserId, peers.UserId, streamers.UserId, streamers.UserId, "new"], found);
+    }
+
+    [Fact]
+    public void Many_searching_at_once_fill_rooms_rather_than_each_making_one()
+    {
+        var visitors = Enumerable.Range(0, 30).Select(user => Connect($"user{user}")).ToList();
+        var rooms = visitors.AsParallel().Select(each => Ask<Joined>(each, new JoinRandomOrCreate(new(), Options)));
+        Assert.Equal(10, rooms.Count(joined => joined.WasCreated));
+    }
+
+    [Fact]
+    public void Seats_are_held_for_a_party_until_its_leader_leaves()
+    {
+        var leader = Connect("leader");
+        var room = Ask<Joined>(leader, new Create(Options, ["friend", "late"])).Room.Name;
+        var (friend, stranger) = (Connect("friend"), Connect("stranger"));
+
+        Assert.Equal(RoomError.RoomFull, Ask<Refused>(stranger, new Join(room, null)).Error);
+        Assert.Equal(room, Ask<Friends>(friend, new FindFriends(["leader"])).Users[0].Room);
+        Ask<Joined>(friend, new Join(room, null));
+        Ask<Left>(leader, new Leave());
+        Ask<Joined>(stranger, new Join(room, null));
+        Ask<Joined>(Connect("another"), new Join(room, null));
+    }
+
+    [Fact]
+    public void A_dropped_player_keeps_seat_and_properties_for_a_while_but_not_the_mastership()
+    {
+        var (first, second) = (Open("a", "C0=0"), Enter("b", "a"));
+        Ask<PlayerWritten>(first, new WritePlayer(1, Table("team=1")));
+        Assert.Equal(RoomError.StillActive, Ask<Refused>(Connect("a"), new Rejoin("a")).Error);
+        Heard(second);
+
+        _service.Disconnect(first);
+        Assert.Equal([new PlayerLeft(1, KeepsSeat: true, MasterSeat: 2), new MasterSwitched(2)], Heard(second));
+        var again = Connect("a");
+        Assert.Equal(RoomError.FoundInactive, Ask<Refused>(again, new Join("a", null)).Error);
+        var back = Ask<Joined>(again, new Rejoin("a"));
+        Assert.Equal((1, 2, 1), (back.OwnSeat, back.Room.MasterSeat, back.Room.Seats[0].Properties.GetInt("team")));
+
+        _service.Disconnect(again);
+        Pass(Options.PlayerTtl);
+        Assert.Contains(new PlayerLeft(1, KeepsSeat: false, MasterSeat: 2), Heard(second));
+        Assert.Equal(RoomError.RejoinerNotFound, Ask<Refused>(Connect("a"), new Rejoin("a")).Error);
+    }
+
+    [Fact]
+    public void An_empty_room_lasts_its_time_and_then_takes_its_match_along()
+    {
+        var player = Open("a", "C5=3");
+        Ask<Left>(player, new Leave());
+        Pass(Options.EmptyRoomTtl / 2);
+        Assert.Equal(3, Ask<Joined>(player, new Join("a", null)).Room.Properties.GetInt("C5"));
+
+        Ask<Left>(player, new Leave());
+        Pass(Options.EmptyRoomTtl);
+        Assert.Equal(RoomError.RoomDoesNotExist, Ask<Refused>(player, new Join("a", null)).Error);
+        Assert.Equal(1, _closedMatches);
+    }
+
+    [Theory]
+    [InlineData(0, null, "C4=1 C6=1 b_team=0 seed=3 player2=b", "C6 player2")]
+    [InlineData(0, 2, "callbackMethod=StartMatching hero=3", "hero")]
+    [InlineData(0, 2, "callbackMethod=RoomChat chat_content=hi", "callbackMethod chat_content")]
+    [InlineData(0, 2, "team=0 callbackMethod=SetLocalTeamId", "team")]
+    [InlineData(5, 2, "team=0 callbackMethod=SetLocalTeamId", "team callbackMethod")]
+    [InlineData(
+        1,
+        1,
+        "team=1 select_entrance=3 callbackMethod=RoomSetTeam lock=1",
+        "team select_entrance callbackMethod"
+    )]
+    [InlineData(5, 1, "team=1 callbackMethod=Rematch", "team")]
+    public void Only_the_master_may_write_everything(int mode, int? seat, string write, string keptOfOthers)
+    {
+        var (master, other) = (Open("a", $"C0={mode}"), Enter("b", "a"));
+        RoomRequest request = seat is { } target ? new WritePlayer(target, Table(write)) : new WriteRoom(Table(write));
+        Heard(master);
+
+        foreach (var writer in new[] { other, master, master })
+            _service.Handle(writer, request);
+
+        var all = string.Join(' ', Table(write).Keys);
+        (string, int)[] echoes = [(keptOfOthers, 2), (all, 1), (all, 1)];
+        Assert.All([master, other], listener => Assert.Equal(echoes, Heard(listener).Select(KeysAndWriter)));
+    }
+
+    [Fact]
+    public void A_private_rooms_key_is_checked_by_the_service_and_shown_only_to_members()
+    {
+        var browser = Connect("browser");
+        Ask<RoomList>(browser, new JoinLobby());
+        Open("a", "C2=x12345 C3=v");
+
+        var listed = Assert.Single(Heard(browser).OfType<RoomList>().Single().Rooms);
+        Assert.Equal("******", listed.Properties.GetText("C2"));
+        Assert.Equal(RoomError.WrongKey, Ask<Refused>(browser, new Join("a", "******")).Error);
+        Assert.Equal("", Ask<KeyedRoom>(browser, new FindByKey("x12346", "v")).Room);
+        Assert.Equal("a", Ask<KeyedRoom>(browser, new FindByKey("x12345", "v")).Room);
+        var twin = Options with { Properties = Table("C2=x12345 C3=v") };
+        Assert.Equal(RoomError.KeyTaken, Ask<Refused>(browser, new Create(twin, [])).Error);
+        Assert.True(Ask<Joined>(Connect("random"), new JoinRandomOrCreate(new(), Options)).WasCreated);
+        Assert.Equal("x12345", Ask<Joined>(browser, new Join("a", "x12345")).Room.Properties.GetText("C2"));
+
+        Ask<Left>(browser, new Leave());
+        Ask<Joined>(browser, new Join("a", Key: null));
+    }
+
+    [Fact]
+    public void A_hidden_room_leaves_the_list_yet_counts_and_can_be_joined_until_it_is_closed()
+    {
+        var (master, browser) = (Open("a", "C0=1"), Connect("browser"));
+        Ask<RoomList>(browser, new JoinLobby());
+
+        _service.Handle(master, new SetAccess(IsVisible: false, IsOpen: true));
+        Pass(TimeSpan.Zero);
+        var heard = Heard(browser);
+        Assert.True(heard.OfType<RoomList>().Single().Rooms.Single().IsRemoved);
+        Assert.Equal(2, heard.OfType<Statistics>().Single().Lobbies.Sum(lobby => lobby.PlayerCount));
+        Enter("b", "a");
+        _service.Handle(master, new SetAccess(IsVisible: false, IsOpen: false));
+        Assert.Equal(RoomError.RoomClosed, Ask<Refused>(browser, new Join("a", null)).Error);
+    }
+
+    [Fact]
+    public void Only_a_member_of_a_started_room_gets_a_ticket()
+    {
+        var master = Open("a", "C4=0");
+        Assert.Null(Ask<MatchTicket>(master, new EnterMatch(AsSpectator: false)).Ticket);
+        _service.Handle(master, new WriteRoom(Table("C4=1")));
+        Assert.Null(Ask<MatchTicket>(Connect("outsider"), new EnterMatch(AsSpectator: false)).Ticket);
+        Assert.Equal("a", Ask<MatchTicket>(master, new EnterMatch(AsSpectator: false)).Ticket!.Host);
+    }
+
+    RelayTicket IMatchRelay.IssueTicket(Guid match, string userId, bool isSpectator, int expectedPlayers) =>
+        new(Host: userId, Port: 0, match);
+
+    void IMatchRelay.Close(Guid match) => _closedMatches++;
+
+    private static PropertyTable Table(string pairs) =>
+        new(
+            pairs
+                .Split(' ')
+                .Select(pair => pair.Split('='))
+                .ToDictionary(pair => pair[0], pair => int.TryParse(pair[1], out var n) ? n : (PropertyValue)pair[1])
+        );
+
+    private static (string, int) KeysAndWriter(RoomNotice notice) =>
+        notice is PlayerWritten player
+            ? (string.Join(' ', player.Changes.Keys), player.WriterSeat)
+            : (string.Join(' ', ((RoomWritten)notice).Changes.Keys), ((RoomWritten)notice).WriterSeat);
+
+    private static List<RoomNotice> Heard(Visitor visitor)
+    {
+        List<RoomNotice> heard = [];
+        while (visitor.Notices.TryRead(out var notice))
+            heard.Add(notice);
+        return heard;
+    }
+
+    private Visitor Connect(string userId)
+    {
+        var visitor = new Visitor(userId, userId);
+        _service.Connect(visitor);
+        return visitor;
+    }
+
+    /// <summary>Makes a room that is named after its master.</summary>
+    private Visitor Open(string userId, string properties)
+    {
+        var master = Connect(userId);
+        Ask<Joined>(master, new JoinOrCreate(userId, Options with { Properties = Table(properties) }));
+        return master;
+    }
+
+    private Visitor Enter(string userId, string room)
+    {
+        var visitor = Connect(userId);
+        Ask<Joined>(visitor, new Join(room, null));
+        return visitor;
+    }
+
+    private T Ask<T>(Visitor visitor, RoomRequest request)
+    {
+        Heard(visitor);
+        _service.Handle(visitor, request);
+        return Assert.Single(Heard(visitor).OfType<T>());
+    }
+
+    private void Pass(TimeSpan time)
+    {
+        _time.Advance(time);
+        _service.Sweep();
+    }
+}
