@@ -7,6 +7,7 @@ public sealed class ThornvaleGame : SimGame
     public override IReadOnlyList<Type> CommandTypes => CommandSetup.CommandTypes;
     public override Type PlayerType => typeof(RuntimePlayer);
     public override Type ConfigType => typeof(RuntimeConfig);
+    public override IReadOnlyList<int> LastingEvents { get; } = [EventGameStarted.ID, EventGameEnded.ID];
 
     public override IReadOnlyList<SimSystem> CreateSystems(SimConfig config) => SystemSetup.CreateSystems();
 
