@@ -35,6 +35,7 @@ internal sealed class ServerCommand : Command
         HelpName = "CONNECTION",
         Recursive = true,
     };
+    private readonly OnlineArguments online = new();
     private readonly Argument<FileInfo> rows = new Argument<FileInfo>("FILE")
     {
         Description = "A JSON file of rows by class, like those in content/server.",
@@ -46,6 +47,7 @@ internal sealed class ServerCommand : Command
         Add(listen);
         Add(certificate);
         Add(database);
+        online.AddTo(this);
         SetAction((command, stop) => Reporting(() => Serve(command, stop)));
 
         var put = new Command("put", "Add or edit configuration rows, rewards, bans and gift codes.") { rows };
@@ -61,6 +63,7 @@ internal sealed class ServerCommand : Command
             {
                 Listen = EndPointOf(address),
                 Certificate = CertificateFor(address, command.GetValue(certificate)),
+                Online = online.Read(command),
                 Logging = LogAsJsonLines,
             }
         );

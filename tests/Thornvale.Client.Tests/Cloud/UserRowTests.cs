@@ -111,6 +111,6 @@ public class UserRowTests(TestServer server) : CloudTest(server)
             Assert.True((await device.Storage.GetUserData(first.Id)).IsFound);
         });
 
-    private static JsonNode? ColumnsOf(Client.Platform.Cloud.CloudObject row) =>
+    private static JsonNode? ColumnsOf(Platform.Cloud.CloudObject row) =>
         JsonNode.Parse(row.ToText())!["columns"]!.AsObject();
 }

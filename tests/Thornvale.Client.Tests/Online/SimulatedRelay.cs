@@ -4,7 +4,7 @@ using Thornvale.Client.Platform.Relay;
 using Thornvale.Protocol.Relay;
 using Thornvale.Server.Relay;
 
-namespace Thornvale.Client.Tests.Platform.Relay;
+namespace Thornvale.Client.Tests.Online;
 
 /// <summary>A real two-player relay match behind a seeded network that delays, drops, duplicates and reorders.</summary>
 internal sealed class SimulatedRelay(int seed, int lossPercent)

@@ -3,7 +3,7 @@ using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Runner;
 using Thornvale.Protocol.Relay;
 
-namespace Thornvale.Client.Tests.Platform.Relay;
+namespace Thornvale.Client.Tests.Online;
 
 /// <summary>Uses a link as a runner would, and keeps the ticks instead of simulating them.</summary>
 internal sealed class LinkUser : IDisposable

@@ -2,7 +2,7 @@ using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Runner;
 using Thornvale.Protocol.Relay;
 
-namespace Thornvale.Client.Tests.Platform.Relay;
+namespace Thornvale.Client.Tests.Online;
 
 public class RelayMatchTests
 {

@@ -1,10 +1,9 @@
 using System.Net.Sockets;
 using Thornvale.Client.Platform.Relay;
-using Thornvale.Client.Tests.Platform.Rooms;
 using Thornvale.Protocol.Relay;
 using Thornvale.Testing;
 
-namespace Thornvale.Client.Tests.Platform.Relay;
+namespace Thornvale.Client.Tests.Online;
 
 public class RelayOverUdpTests(TestServer server) : IClassFixture<TestServer>
 {

@@ -2,7 +2,7 @@ using Thornvale.Client.Platform.Rooms;
 using Thornvale.Protocol.Rooms;
 using Thornvale.Testing;
 
-namespace Thornvale.Client.Tests.Platform.Rooms;
+namespace Thornvale.Client.Tests.Online;
 
 public class RoomClientTests(TestServer server) : IClassFixture<TestServer>
 {
