@@ -17,8 +17,8 @@ public sealed class SoundFeedback(AudioClip? clip) : FeedbackItem
     /// <summary>The volume of its latest playing.</summary>
     internal float Volume
     {
-        get => sources.Count > 0 ? sources[^1].Volume : 0;
-        set => sources.ForEach(source => source.Volume = value);
+        get => sources.FindLast(PlaysClip)?.Volume ?? 0;
+        set => sources.FindAll(PlaysClip).ForEach(source => source.Volume = value);
     }
 
     public override void Play(FeedbackCue cue)
