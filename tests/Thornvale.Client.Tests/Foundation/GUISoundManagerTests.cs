@@ -13,7 +13,9 @@ public class GUISoundManagerTests
         var started = new List<string>();
         stage.Mixer.Started += clip => started.Add(clip.Name);
 
-        foreach (var play in typeof(GUISoundManager).GetMethods().Where(method => method.Name is ['P', 'l', 'a', 'y', _, ..]))
+        foreach (
+            var play in typeof(GUISoundManager).GetMethods().Where(method => method.Name is ['P', 'l', 'a', 'y', _, ..])
+        )
             play.Invoke(sounds, null);
 
         Assert.Equal(Enum.GetNames<InterfaceSound>().Select(name => $"ui/{name}").Order(), started.Order());

@@ -42,7 +42,10 @@ public class MixerTests : SoundTest
         float[] heard = [.. before, .. NextBlock()];
 
         Assert.True(MathF.Abs(before[^1]) > 0.05f);
-        Assert.All(heard.Zip(heard.Skip(Waveform.Channels)), pair => Assert.Equal(pair.First, pair.Second, tolerance: 0.01f));
+        Assert.All(
+            heard.Zip(heard.Skip(Waveform.Channels)),
+            pair => Assert.Equal(pair.First, pair.Second, tolerance: 0.01f)
+        );
         Assert.All(NextBlock(), sample => Assert.Equal(0, sample));
     }
 

@@ -26,7 +26,10 @@ public abstract class SoundTest : IDisposable
 
     protected AudioClip Load(string layer, string settings = "")
     {
-        content.Write($"{++written}/test.sounds.json", $$"""{ "sound": { "step": 1, "layers": [{ {{layer}} }], {{settings}} } }""");
+        content.Write(
+            $"{++written}/test.sounds.json",
+            $$"""{ "sound": { "step": 1, "layers": [{ {{layer}} }], {{settings}} } }"""
+        );
         return Stage.Sounds.Get($"{written}/sound");
     }
 

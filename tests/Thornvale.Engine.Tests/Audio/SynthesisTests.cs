@@ -43,7 +43,10 @@ public class SynthesisTests : SoundTest
     public void Phrases_repeats_and_rests_add_up_to_the_length() =>
         Assert.Equal(
             9.51f,
-            Load(""" "use": "pipe", "at": 0.5, "notes": "$a*2 x" """, """ "bar": 4, "phrases": { "a": "C4:0.5*2 -:3 |" } """).Length,
+            Load(
+                """ "use": "pipe", "at": 0.5, "notes": "$a*2 x" """,
+                """ "bar": 4, "phrases": { "a": "C4:0.5*2 -:3 |" } """
+            ).Length,
             tolerance: 0.001f
         );
 
@@ -57,7 +60,9 @@ public class SynthesisTests : SoundTest
     [InlineData(""" "lowpass": [0] """, "cutoff")]
     public void A_faulty_recipe_is_named_with_its_fault(string layer, string complaint)
     {
-        var fault = Assert.Throws<InvalidDataException>(() => Load(layer, """ "bar": 4, "phrases": { "loop": "$loop" } """));
+        var fault = Assert.Throws<InvalidDataException>(() =>
+            Load(layer, """ "bar": 4, "phrases": { "loop": "$loop" } """)
+        );
         Assert.StartsWith("sound \"1/sound\"", fault.Message);
         Assert.Contains(complaint, fault.Message);
     }
@@ -66,7 +71,10 @@ public class SynthesisTests : SoundTest
     {
         var sum = System.Numerics.Complex.Zero;
         for (var frame = 0; frame < samples.Length / Waveform.Channels; frame++)
-            sum += System.Numerics.Complex.FromPolarCoordinates(samples[frame * Waveform.Channels], Math.Tau * hertz * frame / Waveform.SampleRate);
+            sum += System.Numerics.Complex.FromPolarCoordinates(
+                samples[frame * Waveform.Channels],
+                Math.Tau * hertz * frame / Waveform.SampleRate
+            );
         return sum.Magnitude;
     }
 }

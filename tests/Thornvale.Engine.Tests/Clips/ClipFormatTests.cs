@@ -12,7 +12,11 @@ public class ClipFormatTests : ClipTest
     {
         var library = new ClipLibrary(ContentFolder.Path);
         Assert.Contains("heroes/sorrel/look", library.Names);
-        Assert.All(library.Names.Select(library.Get), clip => Assert.Contains(clip.Sequences, sequence => !clip.BoundsAt(sequence, sequence.FrameCount / 3f).IsEmpty));
+        Assert.All(
+            library.Names.Select(library.Get),
+            clip =>
+                Assert.Contains(clip.Sequences, sequence => !clip.BoundsAt(sequence, sequence.FrameCount / 3f).IsEmpty)
+        );
     }
 
     [Theory]
@@ -45,7 +49,10 @@ public class ClipFormatTests : ClipTest
             """{ "go": { "frames": 1, "ray*": { "out": 30 } } }""",
             """<circle id="ray" around="4" cx="10" r="4" fill="#FF0000"/>"""
         );
-        Assert.All([(40, 0), (0, 40), (-40, 0), (0, -40)], ((int X, int Y) at) => Assert.Equal(SKColors.Red, ColourAt(clip, at.X, at.Y)));
+        Assert.All(
+            [(40, 0), (0, 40), (-40, 0), (0, -40)],
+            ((int X, int Y) at) => Assert.Equal(SKColors.Red, ColourAt(clip, at.X, at.Y))
+        );
     }
 
     [Fact]
@@ -61,8 +68,20 @@ public class ClipFormatTests : ClipTest
             """
         );
         Assert.Equal(
-            [SKColor.Parse("#F5873A"), SKColor.Parse("#BD6845"), SKColor.Parse("#21162E"), SKColors.Lime, SKColors.Empty],
-            [ColourAt(clip, 0, 0), ColourAt(clip, 0, 25), ColourAt(clip, 0, 30), ColourAt(clip, -20, -15), ColourAt(clip, -40, -15)]
+            [
+                SKColor.Parse("#F5873A"),
+                SKColor.Parse("#BD6845"),
+                SKColor.Parse("#21162E"),
+                SKColors.Lime,
+                SKColors.Empty,
+            ],
+            [
+                ColourAt(clip, 0, 0),
+                ColourAt(clip, 0, 25),
+                ColourAt(clip, 0, 30),
+                ColourAt(clip, -20, -15),
+                ColourAt(clip, -40, -15),
+            ]
         );
     }
 
@@ -76,9 +95,14 @@ public class ClipFormatTests : ClipTest
               "jump": { "frames": 2, "body": { "scale": 3 } }, "fall": { "frames": 2 } }
             """
         );
-        var clip = Load("""{ "extends": "base", "walk": { "body": { "y": 10 } }, "jump": { "like": "walk", "frames": 9 }, "fall": null }""");
+        var clip = Load(
+            """{ "extends": "base", "walk": { "body": { "y": 10 } }, "jump": { "like": "walk", "frames": 9 }, "fall": null }"""
+        );
 
-        Assert.Equal([("jump", 9), ("walk", 4)], clip.Sequences.Select(sequence => (sequence.Name, sequence.FrameCount)).Order());
+        Assert.Equal(
+            [("jump", 9), ("walk", 4)],
+            clip.Sequences.Select(sequence => (sequence.Name, sequence.FrameCount)).Order()
+        );
         Assert.All(
             clip.Sequences.Select(sequence => clip.BoundsAt(sequence, 0)),
             bounds => Assert.True(SKPoint.Distance(new SKPoint(10, -10), bounds.Location) < 4)

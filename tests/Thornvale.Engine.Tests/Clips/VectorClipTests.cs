@@ -36,7 +36,10 @@ public class VectorClipTests : ClipTest
 
         Stage.Advance(1);
 
-        Assert.Equal(("hit", 2, true, 1), (clip.CurrentSequence, clip.CurrentFrame, clip.Controller.IsStopped, finishes));
+        Assert.Equal(
+            ("hit", 2, true, 1),
+            (clip.CurrentSequence, clip.CurrentFrame, clip.Controller.IsStopped, finishes)
+        );
     }
 
     [Fact]

@@ -20,7 +20,11 @@ public class FeedbackPlayerTests : SoundTest
     [Fact]
     public void It_plays_through_delay_sound_and_tween_and_completes_once()
     {
-        var player = new FeedbackPlayer(owner, new SoundFeedback(LoadTone()) { InitialDelay = 0.5f }, new TweenFeedback(cue => cue.Owner.TweenAlpha(0, 0.2f)));
+        var player = new FeedbackPlayer(
+            owner,
+            new SoundFeedback(LoadTone()) { InitialDelay = 0.5f },
+            new TweenFeedback(cue => cue.Owner.TweenAlpha(0, 0.2f))
+        );
         var completions = 0;
         player.Completed += () => completions++;
 

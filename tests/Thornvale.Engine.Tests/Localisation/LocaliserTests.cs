@@ -37,7 +37,13 @@ public class LocaliserTests
         table.Merge("a.json", """{ "好": "Good", "好！": "Good!", "攻_1": { "zh": "攻", "en": "Hit" } }""");
         var localiser = new Localiser(table, Language.Chinese);
         string[] Translated() =>
-            [localiser.Translate("好！", "好"), localiser.Translate("好。", "好"), localiser.Translate("攻_1"), localiser.Translate("缺！", "缺"), localiser.Translate("50%")];
+            [
+                localiser.Translate("好！", "好"),
+                localiser.Translate("好。", "好"),
+                localiser.Translate("攻_1"),
+                localiser.Translate("缺！", "缺"),
+                localiser.Translate("50%"),
+            ];
 
         Assert.Equal(["好！", "好。", "攻", "缺！", "50%"], Translated());
         Assert.Empty(localiser.Untranslated);

@@ -21,7 +21,10 @@ public sealed class ProfileTests : IDisposable
         }
 
         using var second = Profile.Open(folder.Path);
-        Assert.Equal(("小满", -7, 0.35f), (second.Store.GetString("name"), second.Store.GetInt("level"), second.Store.GetFloat("volume")));
+        Assert.Equal(
+            ("小满", -7, 0.35f),
+            (second.Store.GetString("name"), second.Store.GetInt("level"), second.Store.GetFloat("volume"))
+        );
         Assert.False(second.Store.HasKey("gone"));
         Assert.Equal(3, second.Store.GetInt("name", fallback: 3));
     }

@@ -18,7 +18,11 @@ public sealed class TweenTests : IDisposable
     public void Every_curve_but_the_step_meets_both_its_ends_without_a_jump() =>
         Assert.All(
             Enum.GetValues<Ease>().Except([Ease.Step]),
-            ease => Assert.All(Enumerable.Range(0, 1000), step => Assert.Equal(ease.Apply(step / 1000f), ease.Apply((step + 1) / 1000f), tolerance: 0.02f))
+            ease =>
+                Assert.All(
+                    Enumerable.Range(0, 1000),
+                    step => Assert.Equal(ease.Apply(step / 1000f), ease.Apply((step + 1) / 1000f), tolerance: 0.02f)
+                )
         );
 
     [Fact]
@@ -57,7 +61,10 @@ public sealed class TweenTests : IDisposable
     [InlineData(true)]
     public void Killing_or_destroying_leaves_the_value_and_completes_nothing(bool destroy)
     {
-        node.StartSequence().Append(node.TweenRotation(10, 2, Ease.Linear)).SetLoops(Tween.Forever).OnComplete(() => calls.Add("done"));
+        node.StartSequence()
+            .Append(node.TweenRotation(10, 2, Ease.Linear))
+            .SetLoops(Tween.Forever)
+            .OnComplete(() => calls.Add("done"));
         var other = stage.Overlay.TweenAlpha(0, 9);
         stage.Step(1);
 

@@ -13,7 +13,11 @@ public class SpringsTests
     [InlineData(OscillationByHalfLife, 1, true)]
     [InlineData(OscillationByDampingRatio, 1, false)]
     [InlineData(OscillationByDampingRatio, 0.3f, true)]
-    public void A_spring_settles_and_overshoots_only_when_underdamped(Springs.ParameterMode mode, float ratio, bool overshoots)
+    public void A_spring_settles_and_overshoots_only_when_underdamped(
+        Springs.ParameterMode mode,
+        float ratio,
+        bool overshoots
+    )
     {
         var (springs, spring) = (new Springs { type = mode, ratio = ratio }, new FloatSpring(5, 0));
         var path = Enumerable.Range(0, 600).Select(_ => springs.UpdateSpring(ref spring, 2f, Frame)).ToList();
@@ -43,6 +47,10 @@ public class SpringsTests
     public void A_rotation_takes_the_short_way()
     {
         var spring = new QuaternionSpring(Vector4.UnitW, Vector4.Zero);
-        Assert.Equal(1, spring.TrackExponential(-Quaternion.Identity, halfLife: 0.1f, deltaTime: 1).W, tolerance: 1e-5f);
+        Assert.Equal(
+            1,
+            spring.TrackExponential(-Quaternion.Identity, halfLife: 0.1f, deltaTime: 1).W,
+            tolerance: 1e-5f
+        );
     }
 }
