@@ -1,6 +1,8 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Thornvale.App.Hosting;
 using Thornvale.Engine.Logging;
+using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
 using Thornvale.Engine.Windowing;
 
@@ -42,6 +44,8 @@ internal static class PlayCommand
                 game.Stage,
                 new WindowOptions(Game.Title) { UseOpenGl = !arguments.GetValue(NoOpenGl) }
             );
+            using var interrupt = QuitOn(PosixSignal.SIGINT, game.Stage);
+            using var termination = QuitOn(PosixSignal.SIGTERM, game.Stage);
             game.Start();
             window.Run();
             return 0;
@@ -51,6 +55,20 @@ internal static class PlayCommand
             Console.Error.WriteLine(problem.Message);
             return 1;
         }
+    }
+
+    /// <summary>The first signal quits as closing the window does; a second one ends a game that no longer answers.</summary>
+    private static PosixSignalRegistration QuitOn(PosixSignal signal, Stage stage)
+    {
+        var received = 0;
+        return PosixSignalRegistration.Create(
+            signal,
+            context =>
+            {
+                context.Cancel = Interlocked.Increment(ref received) == 1;
+                stage.Post(stage.Quit);
+            }
+        );
     }
 
     private static GameOptions OptionsOf(ParseResult arguments) =>
