@@ -22,6 +22,7 @@ public sealed class Game : IDisposable
             : Backend.Embedded(options.ProfileFolder, options.Clock);
         Stage = new Stage(ContentFolder.Path, options.Clock);
         using var scope = Stage.Enter();
+        Stage.Overlay.Add(new GameLog(Profile.Data));
         StartLocalisation(options.Language);
     }
 
