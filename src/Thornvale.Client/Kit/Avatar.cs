@@ -12,7 +12,7 @@ public class Avatar : Picture
     {
         Size = new Vector2(size);
         Ring = Theme.Gold;
-        var inner = size - 2 * Math.Clamp(MathF.Round(size / 24), 2, 5);
+        var inner = size - Theme.Line - 2 * Math.Clamp(size / 24, 2, 5);
         Portrait = new Icon(portrait ?? "person", inner) { Fit = Fit.Cover };
         Add(new Picture(new PillArt(Theme.LightPine)).Sized(inner, inner));
         Add(new Mask { CornerRadius = size, Children = { Portrait } });

@@ -13,7 +13,7 @@ public class Button : KitPressable
     {
         (Name, Clicked, look) = (label, onClick, new ButtonLook(colour));
         MinSize = new Vector2(192, 60);
-        Padding = new Insets(Theme.Large, 0, Theme.Large, Theme.Lip);
+        Padding = new Insets(Theme.Medium, 0, Theme.Medium, Theme.Lip);
         Icon = new Icon(size: 36).Hidden();
         Label = new Label(label, Theme.Label.In(Theme.Ink)) { Grow = 1 };
         caption = Add(new ButtonCaption(Icon, Label));
@@ -37,7 +37,7 @@ public class Button : KitPressable
     public static Button Danger(string label, Action? onClick = null) => new(label, Theme.Enemy.Lit(), onClick);
 
     /// <summary>The size for a list row.</summary>
-    public Button Small() => Restyle(new Vector2(120, 51), Theme.Strong, iconSize: 30, Theme.Medium);
+    public Button Small() => Restyle(new Vector2(120, 51), Theme.Strong, iconSize: 30, Theme.Small);
 
     /// <summary>The size for the one thing that a screen is for.</summary>
     public Button Large() => Restyle(new Vector2(270, 81), Theme.Label with { Size = 33 }, iconSize: 48, Theme.Huge);

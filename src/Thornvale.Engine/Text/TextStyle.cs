@@ -16,6 +16,12 @@ public sealed record TextStyle
     /// <summary>How far the outline reaches beyond the letters.</summary>
     public float Outline { get; init; }
 
+    /// <summary>How far the outline lies below the letters, which makes them stand out from it.</summary>
+    public float OutlineDrop { get; init; }
+
+    /// <summary>How much the letters are thickened all round, as a share of their size, for a weight that the font lacks.</summary>
+    public float Thickening { get; init; }
+
     public SKColor OutlineColour { get; init; } = SKColors.Black;
 
     /// <summary>A line's height as a multiple of its size.</summary>

@@ -68,6 +68,8 @@ public sealed class ScrollAxis
 
     public void Release() => IsHeld = false;
 
+public void StopCoasting() => velocity = 0;
+
     public void Step(float seconds)
     {
         if (seconds <= 0)

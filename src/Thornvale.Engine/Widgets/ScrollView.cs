@@ -131,7 +131,11 @@ public class ScrollView : Node, IDragHandler, IWheelHandler
         return Range != Vector2.Zero;
     }
 
-    protected override void LateUpdate(float deltaTime)
+    protected override void OnEnable() => Stage.Input.Pointers.Pressed += StopUnderPress;
+
+protected override void OnDisable() => Stage.Input.Pointers.Pressed -= StopUnderPress;
+
+protected override void LateUpdate(float deltaTime)
     {
         if (placeOnceShown is { } place)
             Place(place);
@@ -161,7 +165,15 @@ public class ScrollView : Node, IDragHandler, IWheelHandler
         }
     }
 
-    private Vector2 ContentSize(Vector2 room) =>
+    // Heard from the router, because the press itself goes to the row under it.
+private void StopUnderPress(Pointer pointer, Node? hit)
+{
+if (hit?.IsWithin(this) != true) return;
+across.StopCoasting();
+down.StopCoasting();
+}
+
+private Vector2 ContentSize(Vector2 room) =>
         Content.Measure(new Vector2(ScrollsAcross ? Unbounded.X : room.X, ScrollsDown ? Unbounded.Y : room.Y));
 
     // A position means nothing until the content has been measured, and hidden content never is.

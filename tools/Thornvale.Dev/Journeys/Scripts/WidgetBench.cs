@@ -18,7 +18,7 @@ internal sealed class WidgetBench : Scene
     public WidgetBench()
     {
         var page = new Page("Widgets", Controls().Filling(), Panel.Titled("Rows", List).Filling(0.6f));
-        Children.Add([page, question, toasts]);
+        Children.Add([new GUISoundManager(), page, question, toasts]);
         page.Show();
     }
 

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Thornvale.Client.Foundation;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
+
+namespace Thornvale.Client.Tests.Foundation;
+
+public sealed class NoticeTests : StageTest
+{
+    [Fact]
+    public void Toasts_stack_downwards_and_each_leaves_three_seconds_after_it_came()
+    {
+        var toasts = Show(new MessagesUI());
+        toasts.AddMessage("first");
+        toasts.AddMessage("second");
+        Stage.Step(2.9f);
+        toasts.AddMessageRaw("third");
+        Stage.Step(0.05f);
+        Assert.Equal([("first", -10), ("second", -50), ("third", -90)], Rows(toasts));
+
+        Stage.Step(0.06f);
+        Assert.Equal([("third", -10)], Rows(toasts));
+        Stage.Step(2.85f);
+        Assert.Single(Rows(toasts));
+        Stage.Step(0.05f);
+        Assert.Empty(Rows(toasts));
+    }
+
+    [Fact]
+    public void A_gliding_toast_covers_a_share_of_the_way_each_frame()
+    {
+        var toasts = Show(new MessagesUI { LerpMessages = true });
+        toasts.AddMessageRaw("hello");
+        Stage.Step(0.25f);
+        Assert.Equal(new Vector2(0, -135), toasts.Children[0].Position);
+    }
+
+    [Theory]
+    [InlineData("Confirm", "yes")]
+    [InlineData("Cancel", "no")]
+    [InlineData("Close", "no")]
+    public void A_dialog_runs_the_action_of_the_button_pressed_and_hides(string button, string expected)
+    {
+        var answers = new List<string>();
+        var dialog = Show(new PopUpUI());
+        dialog.ShowPopUp("Title", "Sure?", "Yes", "No", () => answers.Add("yes"), () => answers.Add("no"));
+        Click(button);
+        Assert.Equal([expected], answers);
+        Assert.False(dialog.Active);
+    }
+
+    [Theory]
+    [InlineData(typeof(PopUpUI), false)]
+    [InlineData(typeof(PopUpUIText), true)]
+    public void Only_the_plain_dialog_can_be_opened_again_by_its_own_action(Type kind, bool staysShown)
+    {
+        var dialog = Show((ConfirmDialog)Activator.CreateInstance(kind)!);
+        dialog.ShowPopUp("One", "", "Yes", "No", () => dialog.ShowPopUp("Two", "", "Yes", "No"));
+        Click("Confirm");
+        Assert.Equal(staysShown, dialog.Active);
+    }
+
+    private static IEnumerable<(string, float)> Rows(MessagesUI toasts) =>
+        toasts.Children.Select(box => (box.Find<Label>()!.Text, box.Position.Y));
+}
