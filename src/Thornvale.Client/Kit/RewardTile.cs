@@ -4,7 +4,7 @@ namespace Thornvale.Client.Kit;
 public class RewardTile : Picture
 {
     private const float IconShare = 0.76f;
-private const float MarkShare = 0.64f;
+    private const float MarkShare = 0.64f;
 
     private readonly GlowArt epicGlow = new(Theme.ColourOf(Rarity.Epic).WithOpacity(0.6f));
     private readonly Row pips = new Row() { Spacing = -Theme.Line, Pivot = new Vector2(0.5f) }.At(Anchor.Top);
@@ -17,7 +17,11 @@ private const float MarkShare = 0.64f;
         Icon = Add(new Icon(glyph, MathF.Round(size * IconShare)));
         CountLabel = Add(new Label(style: Theme.Strong.In(Theme.White).Outlined()).At(Anchor.BottomRight));
         CountLabel.Margin = Insets.Symmetric(Theme.Small, Theme.Tiny);
-        veil = Add(new Picture(new LeafArt(Theme.Ink.WithOpacity(0.55f)) { Radius = TileArt.CornerOf(Size) }).At(Anchor.Fill).Hidden());
+        veil = Add(
+            new Picture(new LeafArt(Theme.Ink.WithOpacity(0.55f)) { Radius = TileArt.CornerOf(Size) })
+                .At(Anchor.Fill)
+                .Hidden()
+        );
         mark = veil.Add(new Icon(size: MathF.Round(size * MarkShare)));
         Add(pips);
         Show(glyph, rarity, count);

@@ -72,9 +72,21 @@ public static class Theme
     public static readonly TextStyle Number = Strong with { Size = 30 };
     public static readonly TextStyle Caption = Body with { Size = 18, Colour = Mist };
     public static readonly TextStyle StrongCaption = Strong with { Size = 18 };
-    public static readonly TextStyle Heading = Strong with { Font = FontFamily.Serif, Size = 26, Colour = Gold, Thickening = 0.014f };
+    public static readonly TextStyle Heading = Strong with
+    {
+        Font = FontFamily.Serif,
+        Size = 26,
+        Colour = Gold,
+        Thickening = 0.014f,
+    };
     public static readonly TextStyle Title = Heading with { Size = 36, Colour = Paper };
-    public static readonly TextStyle Display = Title with { Size = 57, Outline = 4.5f, OutlineDrop = 1.6f, LineSpacing = 1.2f };
+    public static readonly TextStyle Display = Title with
+    {
+        Size = 57,
+        Outline = 4.5f,
+        OutlineDrop = 1.6f,
+        LineSpacing = 1.2f,
+    };
     public static readonly TextStyle BodyOnPaper = Body with { Size = 23, Colour = Ink };
 
     public static SKColor ColourOf(Rarity rarity) =>
@@ -94,5 +106,10 @@ public static class Theme
     public static TextStyle In(this TextStyle style, SKColor colour) => style with { Colour = colour };
 
     /// <summary>The style as it is written over art, edged with ink.</summary>
-    public static TextStyle Outlined(this TextStyle style) => style with { Outline = Math.Clamp(style.Size / 8, 2.25f, 5), OutlineDrop = style.Size / 24 };
+    public static TextStyle Outlined(this TextStyle style) =>
+        style with
+        {
+            Outline = Math.Clamp(style.Size / 8, 2.25f, 5),
+            OutlineDrop = style.Size / 24,
+        };
 }

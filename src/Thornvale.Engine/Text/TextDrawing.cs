@@ -18,14 +18,17 @@ internal static class TextDrawing
         if (style.Outline > 0)
         {
             var level = context.Transform;
-context.Transform = Matrix3x2.CreateTranslation(0, -style.OutlineDrop) * level;
-foreach (ref readonly var letter in block.Letters) DrawLetter(context, letter, style.Outline, style.OutlineColour, null);
-context.Transform = level;
+            context.Transform = Matrix3x2.CreateTranslation(0, -style.OutlineDrop) * level;
+            foreach (ref readonly var letter in block.Letters)
+                DrawLetter(context, letter, style.Outline, style.OutlineColour, null);
+            context.Transform = level;
         }
         foreach (ref readonly var letter in block.Letters)
             DrawLetter(
                 context,
-                letter, style.Thickening * letter.Size, letter.Colour ?? style.Colour,
+                letter,
+                style.Thickening * letter.Size,
+                letter.Colour ?? style.Colour,
                 letter.Colour is null ? style.GradientTo : null
             );
         context.State = outer;

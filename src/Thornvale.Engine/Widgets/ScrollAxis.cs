@@ -68,7 +68,7 @@ public sealed class ScrollAxis
 
     public void Release() => IsHeld = false;
 
-public void StopCoasting() => velocity = 0;
+    public void StopCoasting() => velocity = 0;
 
     public void Step(float seconds)
     {

@@ -133,9 +133,9 @@ public class ScrollView : Node, IDragHandler, IWheelHandler
 
     protected override void OnEnable() => Stage.Input.Pointers.Pressed += StopUnderPress;
 
-protected override void OnDisable() => Stage.Input.Pointers.Pressed -= StopUnderPress;
+    protected override void OnDisable() => Stage.Input.Pointers.Pressed -= StopUnderPress;
 
-protected override void LateUpdate(float deltaTime)
+    protected override void LateUpdate(float deltaTime)
     {
         if (placeOnceShown is { } place)
             Place(place);
@@ -166,14 +166,15 @@ protected override void LateUpdate(float deltaTime)
     }
 
     // Heard from the router, because the press itself goes to the row under it.
-private void StopUnderPress(Pointer pointer, Node? hit)
-{
-if (hit?.IsWithin(this) != true) return;
-across.StopCoasting();
-down.StopCoasting();
-}
+    private void StopUnderPress(Pointer pointer, Node? hit)
+    {
+        if (hit?.IsWithin(this) != true)
+            return;
+        across.StopCoasting();
+        down.StopCoasting();
+    }
 
-private Vector2 ContentSize(Vector2 room) =>
+    private Vector2 ContentSize(Vector2 room) =>
         Content.Measure(new Vector2(ScrollsAcross ? Unbounded.X : room.X, ScrollsDown ? Unbounded.Y : room.Y));
 
     // A position means nothing until the content has been measured, and hidden content never is.

@@ -32,7 +32,10 @@ public sealed class GUIFeedbacksManagerTests : StageTest
         chat.Active = mail.Active = true;
         transitions.PlayHideMainButtonFeedbacks();
         Close(mail);
-        Assert.Equal((false, false, Home + Away), (transitions.IsMainButtonShown, buttons.Interactive, buttons.Position));
+        Assert.Equal(
+            (false, false, Home + Away),
+            (transitions.IsMainButtonShown, buttons.Interactive, buttons.Position)
+        );
 
         Close(chat);
         Assert.Equal((true, true, Home), (transitions.IsMainButtonShown, buttons.Interactive, buttons.Position));

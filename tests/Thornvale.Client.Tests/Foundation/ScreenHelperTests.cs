@@ -33,7 +33,15 @@ public sealed class ScreenHelperTests : StageTest
     public void A_press_is_long_after_more_than_half_a_second(float held, string expected)
     {
         var heard = new List<string>();
-        var handler = Show(new InputHandler { Size = new Vector2(100), OnClick = () => heard.Add("click"), OnLongPress = () => heard.Add("long"), OnLongPressToLift = () => heard.Add("lift") });
+        var handler = Show(
+            new InputHandler
+            {
+                Size = new Vector2(100),
+                OnClick = () => heard.Add("click"),
+                OnLongPress = () => heard.Add("long"),
+                OnLongPressToLift = () => heard.Add("lift"),
+            }
+        );
         Stage.Input.Pointers.Press(0, handler.CanvasRect.Centre);
         Stage.Step(held);
         Stage.Step(0);
@@ -48,7 +56,15 @@ public sealed class ScreenHelperTests : StageTest
     public void Widening_keeps_the_pivot_in_place(bool stretched, float pivot, float leftEdgeMoves)
     {
         var size = new Vector2(100, 50);
-        var bar = Show(new Node { Size = size }).Add(new Node { Size = size, Anchor = stretched ? Anchor.Fill : Anchor.Centre, Pivot = new Vector2(pivot) });
+        var bar = Show(new Node { Size = size })
+            .Add(
+                new Node
+                {
+                    Size = size,
+                    Anchor = stretched ? Anchor.Fill : Anchor.Centre,
+                    Pivot = new Vector2(pivot),
+                }
+            );
         var before = bar.GetScreenRect();
         bar.SetWidth(120);
         Assert.Equal(new Rect(before.Left + leftEdgeMoves, before.Bottom, 120, 50), bar.GetScreenRect());

@@ -38,7 +38,12 @@ public sealed class ControlTests : IDisposable
     public void A_group_tells_the_old_choice_before_the_new_one_and_keeps_one_on_unless_allowed()
     {
         var group = new ToggleGroup();
-        var first = new Toggle { Group = group, IsOn = true, Changed = on => heard.Add($"first {on}") };
+        var first = new Toggle
+        {
+            Group = group,
+            IsOn = true,
+            Changed = on => heard.Add($"first {on}"),
+        };
         var second = Show(new Toggle { Group = group, Changed = on => heard.Add($"second {on}") });
 
         second.IsOn = true;
@@ -55,7 +60,14 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void A_slider_reports_changes_from_the_pointer_and_from_code_within_its_range()
     {
-        var slider = Show(new Slider(0, 10) { WholeNumbers = true, Changed = value => heard.Add($"{value}"), Released = () => heard.Add("released") });
+        var slider = Show(
+            new Slider(0, 10)
+            {
+                WholeNumbers = true,
+                Changed = value => heard.Add($"{value}"),
+                Released = () => heard.Add("released"),
+            }
+        );
 
         Pointers.Press(0, slider.CanvasRect.At(new Vector2(0.32f, 0.5f)));
         Pointers.Release(0, slider.CanvasRect.At(new Vector2(3, 3)));
@@ -74,7 +86,9 @@ public sealed class ControlTests : IDisposable
         var owner = Show(new Node { Anchor = Anchor.BottomRight });
         var content = new Node { Size = new Vector2(500, 300) };
         var menu = Popover.Menu(owner, content);
-        Assert.True(content.CanvasRect.Bottom >= owner.CanvasRect.Top && content.CanvasRect.Right <= stage.CanvasSize.X);
+        Assert.True(
+            content.CanvasRect.Bottom >= owner.CanvasRect.Top && content.CanvasRect.Right <= stage.CanvasSize.X
+        );
 
         Pointers.Click(behind.CanvasRect.Centre);
 

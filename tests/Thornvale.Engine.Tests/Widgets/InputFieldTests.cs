@@ -1,17 +1,20 @@
 using System.Numerics;
+using SkiaSharp;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Layout;
 using Thornvale.Engine.Scenes;
-using Thornvale.Engine.Widgets;
-using SkiaSharp;
 using Thornvale.Engine.Text;
+using Thornvale.Engine.Widgets;
 
 namespace Thornvale.Engine.Tests.Widgets;
 
 public sealed class InputFieldTests : IDisposable
 {
     private readonly Stage stage = new(ContentFolder.Path);
-    private readonly InputField input = new(TextStyle.Default, new Label("Name"), SKColors.Gold) { Size = new Vector2(300, 60) };
+    private readonly InputField input = new(TextStyle.Default, new Label("Name"), SKColors.Gold)
+    {
+        Size = new Vector2(300, 60),
+    };
 
     public InputFieldTests()
     {
@@ -28,7 +31,12 @@ public sealed class InputFieldTests : IDisposable
     [InlineData(InputContent.Any, 3, "荆😀棘谷", "荆😀棘")]
     [InlineData(InputContent.Digits, 4, "1a２2-345", "1234")]
     [InlineData(InputContent.Alphanumeric, 0, "Ab 1谷", "Ab1")]
-    public void Pasted_text_is_filtered_and_cut_to_whole_characters(InputContent content, int limit, string pasted, string kept)
+    public void Pasted_text_is_filtered_and_cut_to_whole_characters(
+        InputContent content,
+        int limit,
+        string pasted,
+        string kept
+    )
     {
         (input.Content, input.CharacterLimit, stage.Input.Clipboard.Text) = (content, limit, pasted);
         Press(Key.Control, Key.V);

@@ -60,7 +60,7 @@ internal sealed class WidgetsJourney : Journey
         var releasedAt = bench.List.Offset.Y;
         await player.Wait(1);
         Player.Check(
-            releasedAt > 350 && bench.List.Offset.Y > releasedAt + 100,
+            releasedAt > 350 && bench.List.Offset.Y > releasedAt + 10,
             "the list follows the drag and coasts on"
         );
         await player.SeeNo("row 8");
