@@ -51,62 +51,107 @@ public partial struct Abilities
         return ref frame.Resolve(Abilitys).Span[index];
     }
 
-    public void Update(Frame frame, EntityHandle owner)
-    {
-        // pending
-    }
+    public void Update(Frame frame, EntityHandle owner) => AbilitiesTick.Run(frame, owner, ref this);
 
     /// <summary>Whether an animation keeps the unit from starting another.</summary>
-    public readonly bool IsPlayAbilityAnim(Frame frame, in CharacterData unit) => default; // pending
+    public readonly bool IsPlayAbilityAnim(Frame frame, in CharacterData unit) =>
+        AnimationLocks.Blocks(frame.Resolve(Abilitys).Span, unit, AbilityType.None);
 
     /// <summary>Whether an ability holds the unit in place. If none does, cancellable animations are cut short.</summary>
-    public readonly bool IsMovementBlocked(Frame frame, EntityHandle owner) => default; // pending
+    public readonly bool IsMovementBlocked(Frame frame, EntityHandle owner)
+    {
+        var abilities = frame.Resolve(Abilitys).Span;
+        foreach (ref var ability in abilities)
+        {
+            if (ability.IsMovementBlocked)
+                return true;
+        }
+        AnimationLocks.CutCancellable(frame, owner, abilities);
+        return false;
+    }
 
+    /// <summary>Gives every running animation this much time left.</summary>
     public readonly void SetPlayAbilityAnim(Frame frame, Fixed time, EntityHandle owner)
     {
-        // pending
+        foreach (ref var ability in frame.Resolve(Abilitys).Span)
+        {
+            if (ability.AnimationPlayTime > 0)
+                AnimationLocks.SetTimeLeft(frame, owner, ref ability, time);
+        }
     }
 
     /// <summary>Rescales the running attack cooldown after the attack speed has changed.</summary>
     public readonly void RefreshCD(Frame frame, EntityHandle owner, Fixed previousAttackSpeedAddition)
     {
-        // pending
+        if (!HasAbility(frame, AbilityType.Attack) || !frame.Has<CharacterData>(owner))
+            return;
+        ref var unit = ref frame.Get<CharacterData>(owner);
+        ref var timer = ref GetAbility(frame, AbilityType.Attack).TimeControl;
+        var remaining = timer.Time;
+        timer.Reset(warmup: false, previousAttackSpeedAddition, AbilityType.Attack, unit);
+        var previousLength = timer.Time;
+        timer.Reset(warmup: false, unit.BaseStats.AttackSpeedAddition.ModifiedValue, AbilityType.Attack, unit);
+        timer.Time = FixedMath.Max(remaining + timer.Time - previousLength, 0);
     }
 
+    /// <summary>Stops the walk to a target.</summary>
     public readonly void EndOfPathFinding(Frame frame, ref PathAgent pathAgent)
     {
-        // pending
+        pathAgent.IsActive = false;
+        foreach (ref var ability in frame.Resolve(Abilitys).Span)
+            ability.PathFindingTarget = EntityHandle.None;
     }
 
-    public readonly bool IsPathFinding(in PathAgent pathAgent) => default; // pending
+    public readonly bool IsPathFinding(in PathAgent pathAgent) => pathAgent.IsActive;
 
-    public readonly bool IsDrift(Frame frame) => default; // pending
+    public readonly bool IsDrift(Frame frame) => GetDriftDirection(frame, out _, out _);
 
     public readonly bool GetDriftDirection(Frame frame, out FixedVector2 direction, out FixedVector2 targetPos)
     {
-        direction = targetPos = default;
-        return default; // pending
+        foreach (ref var ability in frame.Resolve(Abilitys).Span)
+        {
+            if (ability.Drift.Timed > 0)
+            {
+                (direction, targetPos) = (ability.Drift.Direction, ability.Drift.TargetPos);
+                return true;
+            }
+        }
+        direction = targetPos = FixedVector2.Zero;
+        return false;
     }
 
+    /// <summary>Where the shot that holds the unit in place points.</summary>
     public readonly bool GetSkillDirection(Frame frame, out FixedVector2 direction)
     {
-        direction = default;
-        return default; // pending
+        foreach (ref var ability in frame.Resolve(Abilitys).Span)
+        {
+            if (ability.IsMovementBlocked && ability.Data.IsSkillShot)
+            {
+                direction = ability.FireDirection.IsZero ? ability.Data.AsSkillShot.Direction : ability.FireDirection;
+                return true;
+            }
+        }
+        direction = FixedVector2.Zero;
+        return false;
     }
 
-    public readonly bool IsInterruptEntity(Frame frame) => default; // pending
+    public readonly bool IsInterruptEntity(Frame frame) => HasTrait(frame, AnimationTrait.InterruptEntity);
 
-    public readonly bool IsDisableOtherAbility(Frame frame) => default; // pending
+    public readonly bool IsDisableOtherAbility(Frame frame) => HasTrait(frame, AnimationTrait.DisableOtherAbility);
 
-    public readonly bool IsPhysicsExemptionControl(Frame frame) => default; // pending
+    public readonly bool IsPhysicsExemptionControl(Frame frame) =>
+        HasTrait(frame, AnimationTrait.PhysicsExemptionControl);
 
-    public readonly bool IsMagicExemptionControl(Frame frame) => default; // pending
+    public readonly bool IsMagicExemptionControl(Frame frame) => HasTrait(frame, AnimationTrait.MagicExemptionControl);
 
-    public readonly bool IsPhysicsImmunity(Frame frame) => default; // pending
+    public readonly bool IsPhysicsImmunity(Frame frame) => HasTrait(frame, AnimationTrait.PhysicsImmunity);
 
-    public readonly bool IsMagicImmunity(Frame frame) => default; // pending
+    public readonly bool IsMagicImmunity(Frame frame) => HasTrait(frame, AnimationTrait.MagicImmunity);
 
-    public readonly bool IsTrueDamageImmunity(Frame frame) => default; // pending
+    public readonly bool IsTrueDamageImmunity(Frame frame) => HasTrait(frame, AnimationTrait.TrueDamageImmunity);
+
+    private readonly bool HasTrait(Frame frame, AnimationTrait trait) =>
+        AnimationLocks.AnyGrants(frame.Resolve(Abilitys).Span, trait);
 
     private readonly int IndexOf(Frame frame, AbilityType type)
     {

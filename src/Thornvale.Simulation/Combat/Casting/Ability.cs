@@ -119,6 +119,24 @@ public partial struct Ability
     public AbilityData Data;
     public DriftData Drift;
 
+    /// <summary>An attack's animation and spawn delay shrink with half of its speed bonus.</summary>
+    public readonly Fixed AttackTimeScale => 1 / (1 + ReductionFactor / 2);
+
+    /// <summary>The animation is in its first part, which cannot be cancelled.</summary>
+    public readonly bool IsCommitted => AnimationPlayTime > 0 && AnimationPlayTime > CalculateAnimationTime();
+
+    public readonly bool HasTwin => StrengthenAbilityType != AbilityType.None;
+
+    /// <summary>A channel that its twin can end. It frees its owner after the start, and cools down after the loop.</summary>
+    public readonly bool IsOpenChannel => CompositeAnimation.IsEnabled && HasTwin;
+
+    public readonly bool IsAnimationPlay =>
+        IsCommitted && (!IsOpenChannel || CompositeAnimation.State == CompositeAnimationState.Start);
+
+    public readonly bool IsMovementBlocked => BlockMovement && IsAnimationPlay;
+
+    public readonly bool IsExemptionControl => IsMagicExemptionControl && IsCommitted;
+
     /// <summary>Withdraws the request to fire.</summary>
     public void ResetData() => Data.SetEnabled(false);
 
@@ -132,12 +150,23 @@ public partial struct Ability
     ) => Data.SetInputData(frame, direction, target, teamID, abilityPosition);
 
     /// <summary>The point that the aim preview shows.</summary>
-    public FixedVector2 GetTargetPos(Frame frame, EntityHandle owner, in Abilities abilities) => default; // pending
+    public readonly FixedVector2 GetTargetPos(Frame frame, EntityHandle owner, in Abilities abilities) =>
+        Data.IsSkillShot ? Data.AsSkillShot.GetClosestTargetPos(frame, owner, this, abilities)
+        : Data.IsRangeSkill ? Data.AsRangeSkill.GetClosestTargetPos(frame, owner, abilities)
+        : FixedVector2.Zero;
 
     public readonly bool HasAttackTarget(Frame frame, out EntityHandle target)
     {
-        target = default;
-        return default; // pending
+        var hasTarget = Data.IsAutoAbility && frame.Exists(Data.AsAutoAbility.Target);
+        target = hasTarget ? Data.AsAutoAbility.Target : EntityHandle.None;
+        return hasTarget;
+    }
+
+    /// <summary>The length of the animation's cancellable rest.</summary>
+    public readonly Fixed CalculateAnimationTime()
+    {
+        var scale = Type.IsAttack ? AttackTimeScale : Fixed.One;
+        return FixedMath.Max(AnimationTime * scale - MinAnimationTime * scale, 0);
     }
 
     /// <summary>Whether a unit can be targeted at all by the given team under these conditions.</summary>
@@ -147,7 +176,7 @@ public partial struct Ability
         BehaviorConditions conditions,
         EntityHandle target,
         bool isTower = false
-    ) => default; // pending
+    ) => TargetFilter.Accepts(frame, teamID, conditions, target, isTower);
 
     /// <summary>
     /// Fills the scratch lists <c>entityRefs</c> and <c>heroRefs</c> with the valid targets around the owner.
@@ -158,8 +187,5 @@ public partial struct Ability
         Fixed range,
         bool includeBaseTower,
         BehaviorConditions conditions
-    )
-    {
-        // pending
-    }
+    ) => TargetSearch.FindUnits(frame, owner, range, includeBaseTower, conditions);
 }

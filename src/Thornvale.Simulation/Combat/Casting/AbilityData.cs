@@ -8,6 +8,8 @@ public partial struct AbilityData
     public partial ref SkillShot SkillShot { get; }
     public partial ref RangeSkill RangeSkill { get; }
 
+    public readonly bool IsRequested => IsSkillShot ? AsSkillShot.Enabled : IsRangeSkill && AsRangeSkill.Enabled;
+
     /// <summary>Makes or withdraws the request to fire. Automatic targeting needs none.</summary>
     public void SetEnabled(bool value)
     {

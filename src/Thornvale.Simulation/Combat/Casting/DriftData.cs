@@ -38,4 +38,26 @@ public partial struct DriftData
     public FixedVector2 Direction;
     public FixedVector2 TargetPos;
     public CooldownBehavior IntervalControl;
+
+    /// <summary>Points the dash at a place, given relative to the owner.</summary>
+    private void HeadFor(FixedVector2 offset) => (Direction, Distance) = (offset.Normalized, offset.Magnitude);
+
+    /// <summary>Plans a dash that arrives as the ability's object spawns.</summary>
+    public void ShiftBy(Frame frame, FixedVector2 offset, Fixed spawnDelay)
+    {
+        HeadFor(offset);
+        Time = Distance == 0 ? Fixed.Zero : FixedMath.Max(spawnDelay, frame.DeltaTime);
+    }
+
+    public void JumpBy(FixedVector2 offset)
+    {
+        HeadFor(offset);
+        Time = Timed = Distance / JumpSpeed;
+    }
+
+    public void SnapBy(Frame frame, FixedVector2 offset)
+    {
+        HeadFor(offset);
+        Time = Timed = frame.DeltaTime;
+    }
 }

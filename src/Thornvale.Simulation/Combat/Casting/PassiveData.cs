@@ -13,4 +13,10 @@ public partial struct PassiveData
     public AssetRef<EntityTemplate> ProjectilePrototype;
 
     public EntityHandle PassiveEffectProjectile;
+
+    public void Disarm(Frame frame)
+    {
+        IsEnabled = false;
+        frame.Destroy(PassiveEffectProjectile);
+    }
 }

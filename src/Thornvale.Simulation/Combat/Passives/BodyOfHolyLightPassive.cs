@@ -4,8 +4,10 @@ namespace Thornvale.Simulation.Combat.Passives;
 [SimRecord]
 public partial struct BodyOfHolyLightPassive
 {
+    private static readonly Fixed HealingBonus = Fixed.FromRaw(13107);
+
     public void Update(ref CharacterData unit)
     {
-        // pending
+        unit.BaseStats.TreatmentEffectBonus.Modifier += HealingBonus;
     }
 }

@@ -11,6 +11,21 @@ public partial struct BurningPassive
 
     public void Update(Frame frame, EntityHandle owner, ref PassiveAbility passive)
     {
-        // pending
+        if (!BurningProjectiles.IsSet)
+            return;
+        foreach (var hit in frame.Resolve(passive.CauseDamages))
+        {
+            if (!hit.IsOrdinaryAttack && !hit.IsEquipSkill && frame.IsUnitOfType(hit.Target, UnitType.Hero))
+                Ignite(frame, owner, hit.Target);
+        }
+    }
+
+    private readonly void Ignite(Frame frame, EntityHandle owner, EntityHandle victim)
+    {
+        var burns = frame.Resolve(BurningProjectiles);
+        if (!burns.TryGetValue(victim, out var burn) || !frame.Exists(burn))
+            burns[victim] = PassiveObjects.Spawn(frame, ProjectilePrototype, owner, victim);
+        else if (frame.Has<ItemData>(burn))
+            frame.Get<ItemData>(burn).RestartLifetime(frame);
     }
 }

@@ -8,8 +8,13 @@ public partial struct DoubleStrikePassive
     public EntityHandle Projectile;
     public Fixed AttackNumber;
 
+    private const int AttacksPerStrike = 3;
+
     public void Update(Frame frame, EntityHandle owner)
     {
-        // pending
+        if (AttackNumber < AttacksPerStrike)
+            return;
+        AttackNumber = 0;
+        Projectile = PassiveObjects.Spawn(frame, ProjectilePrototype, owner, owner);
     }
 }

@@ -8,6 +8,6 @@ public partial struct FantasyWingPassive
 
     public void Update(ref CharacterData unit)
     {
-        // pending
+        unit.BaseStats.OrdinaryAttackResistance.Modifier += OrdinaryAttackResistance;
     }
 }

@@ -8,8 +8,14 @@ public partial struct FirePouredOutPassive
     public Fixed AttackNumber;
     public Fixed AttackSpeedAddition;
 
+    private const int AttacksPerObject = 2;
+
     public void Update(Frame frame, EntityHandle owner, ref CharacterData unit)
     {
-        // pending
+        unit.BaseStats.AttackSpeedAddition.Modifier += AttackSpeedAddition;
+        if (AttackNumber < AttacksPerObject)
+            return;
+        AttackNumber = 0;
+        PassiveObjects.Spawn(frame, ProjectilePrototype, owner, owner);
     }
 }

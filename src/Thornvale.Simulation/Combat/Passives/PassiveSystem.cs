@@ -5,7 +5,8 @@ public sealed class PassiveSystem : SimSystem, IComponentAdded<PassiveAbility>
 {
     public override void Update(Frame frame)
     {
-        // pending
+        foreach (var hero in frame.Entities<PassiveAbility>())
+            frame.Get<PassiveAbility>(hero).Update(frame, hero);
     }
 
     public void OnAdded(Frame frame, EntityHandle entity, ref PassiveAbility passive)

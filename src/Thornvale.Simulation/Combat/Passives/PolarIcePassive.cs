@@ -9,6 +9,7 @@ public partial struct PolarIcePassive
 
     public void Update(Frame frame, EntityHandle owner)
     {
-        // pending
+        if (!frame.Exists(Projectile))
+            Projectile = PassiveObjects.Spawn(frame, ProjectilePrototype, owner, owner);
     }
 }

@@ -9,6 +9,7 @@ public partial struct ShooterTalentPassive
 
     public void Update(ref CharacterData unit)
     {
-        // pending
+        unit.BaseStats.AttackSpeedAddition.Modifier += AttackSpeedAddition;
+        unit.BaseStats.PhysicalDamage.Modifier += PhysicsDamage;
     }
 }

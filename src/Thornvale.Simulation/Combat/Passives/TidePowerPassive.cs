@@ -10,8 +10,27 @@ public partial struct TidePowerPassive
     public Fixed Cooldown;
     public Fixed Time;
 
+    private const int CooldownAtFirstLevel = 7;
+    private const int SecondsSavedAtLastLevel = 3;
+    private const int LastLevel = 14;
+
     public void Update(Frame frame, EntityHandle owner)
     {
-        // pending
+        if (Time > 0)
+            Time -= frame.DeltaTime;
+        else if (!StateActive)
+        {
+            Projectile = PassiveObjects.Spawn(frame, ProjectilePrototype, owner, owner);
+            StateActive = true;
+        }
+    }
+
+    public void Restart() => (Time, StateActive) = (Cooldown, false);
+
+    public void OnStrengthenedAttack(Frame frame, int level)
+    {
+        Cooldown = CooldownAtFirstLevel - Fixed.Ratio(SecondsSavedAtLastLevel * level, LastLevel);
+        Restart();
+        frame.Destroy(Projectile);
     }
 }
