@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Thornvale.Dev.Bench;
 using Thornvale.Dev.Gallery;
 using Thornvale.Dev.Journeys;
 using Thornvale.Dev.Media;
@@ -8,4 +9,5 @@ root.Add(GalleryCommand.Create());
 root.Add(JourneyCommand.Create());
 root.Add(ClipsCommand.Create());
 root.Add(SoundsCommand.Create());
+root.Add(BenchCommand.Create());
 return await root.Parse(args).InvokeAsync();

@@ -6,8 +6,9 @@ internal abstract class MatchDriver
     /// <summary>Enough to get through a long match in seconds, and few enough that progress is still drawn.</summary>
     protected const int CatchUpTicksPerUpdate = 300;
 
-    /// <summary>Makes the context of the match; the runner sets it before the first update.</summary>
-    public Func<MatchSetup, MatchContext> CreateContext { get; set; } = null!;
+    public EventQueue Events { get; } = new();
+
+    public Action<string>? ErrorLog { get; set; }
 
     public LocalControls Controls { get; } = new();
 
@@ -38,7 +39,11 @@ internal abstract class MatchDriver
 
     protected Timeline Begin(MatchSetup setup, PlayerSlot localPlayer)
     {
-        var context = CreateContext(setup);
+        var context = new MatchContext(setup.Game, setup.Assets, setup.Config, setup.PlayerCount)
+        {
+            Events = Events,
+            ErrorLog = message => ErrorLog?.Invoke(message),
+        };
         LocalPlayer = localPlayer;
         if (localPlayer.IsValid)
             context.AddLocalPlayer(localPlayer);

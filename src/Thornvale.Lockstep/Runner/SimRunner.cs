@@ -11,15 +11,8 @@ public sealed class SimRunner : IDisposable
     private bool _hasStarted;
     private bool _hasReportedDesync;
 
-    private SimRunner(RunnerMode mode, SimGame game, MatchDriver driver)
-    {
+    private SimRunner(RunnerMode mode, SimGame game, MatchDriver driver) =>
         (Mode, _game, _driver) = (mode, game, driver);
-        driver.CreateContext = setup => new MatchContext(setup.Game, setup.Assets, setup.Config, setup.PlayerCount)
-        {
-            Events = Events,
-            ErrorLog = message => ErrorLog?.Invoke(message),
-        };
-    }
 
     /// <summary>The frames are there and up to date: after a rejoin, once the match so far has been simulated.</summary>
     public event Action? GameStarted;
@@ -50,7 +43,7 @@ public sealed class SimRunner : IDisposable
     /// <summary>None in a replay and for a spectator.</summary>
     public PlayerSlot LocalPlayer => _driver.LocalPlayer;
 
-    public EventQueue Events { get; } = new();
+    public EventQueue Events => _driver.Events;
 
     public PoseHistory Poses => _driver.Poses;
 
@@ -64,7 +57,11 @@ public sealed class SimRunner : IDisposable
         set => _driver.Controls.PollInput = value;
     }
 
-    public Action<string>? ErrorLog { get; set; }
+    public Action<string>? ErrorLog
+    {
+        get => _driver.ErrorLog;
+        set => _driver.ErrorLog = value;
+    }
 
     /// <summary>1 is real time and 0 a pause. An online match follows the relay's clock instead.</summary>
     public Fixed Speed

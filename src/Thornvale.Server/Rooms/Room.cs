@@ -65,6 +65,8 @@ internal sealed class Room(string name, RoomOptions options)
 
     public void Admit(Visitor visitor, string? key, IReadOnlyList<string> followers)
     {
+        if (!RoomLimits.AreNames(followers, atMost: RoomOptions.MostPlayers))
+            throw new RoomRefusal(RoomError.InvalidOperation, "The expected users are out of bounds.");
         if (SeatOf(visitor.UserId) is { } held)
             throw held.Visitor is null ? new(RoomError.FoundInactive, "You have a seat to rejoin.") : StillActive();
         if (!_isOpen)

@@ -11,12 +11,17 @@ internal static class RoomLimits
     private const int LongestText = 2048;
     private static readonly TimeSpan LongestTtl = TimeSpan.FromMinutes(30);
 
+    /// <summary>What a room is made from is kept and used in others' requests, so nothing may be missing from it.</summary>
     public static bool Allow(RoomOptions options) =>
-        options.MaxPlayers is > 0 and <= RoomOptions.MostPlayers
-        && options.Lobby.Length <= LongestName
+        options
+            is { MaxPlayers: > 0 and <= RoomOptions.MostPlayers, Lobby.Length: <= LongestName, Properties: not null }
+        && AreNames(options.LobbyKeys, atMost: MostProperties)
         && options.PlayerTtl <= LongestTtl
         && options.EmptyRoomTtl <= LongestTtl
         && Allow(options.Properties, into: []);
+
+    public static bool AreNames(IReadOnlyList<string?>? names, int atMost) =>
+        names?.Count <= atMost && names.All(name => name?.Length <= LongestName);
 
     public static bool Allow(PropertyTable write, PropertyTable into) =>
         into.Count + write.Keys.Count(key => !into.ContainsKey(key)) <= MostProperties

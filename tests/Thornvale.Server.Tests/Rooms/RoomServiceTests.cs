@@ -164,6 +164,23 @@ public class RoomServiceTests : IMatchRelay
     }
 
     [Fact]
+    public void A_malformed_request_is_refused_and_spoils_nobody_elses_search()
+    {
+        Open("a", "C0=0");
+        RoomRequest[] malformed =
+        [
+            new Create(Options with { LobbyKeys = null! }, []),
+            new Create(Options with { MaxPlayers = 11 }, []),
+            new JoinRandomOrCreate(new RoomSearch { ExpectedUsers = [null!] }, Options),
+            new JoinRandomOrCreate(new RoomSearch { Filter = "C0 = 0 OR 1" }, Options),
+        ];
+
+        var vandal = Connect("vandal");
+        Assert.All(malformed, request => Assert.Equal(RoomError.InvalidOperation, Ask<Refused>(vandal, request).Error));
+        Assert.Equal(2, Ask<Joined>(Connect("b"), new JoinRandomOrCreate(new(), Options)).Room.Seats.Count);
+    }
+
+    [Fact]
     public void Only_a_member_of_a_started_room_gets_a_ticket()
     {
         var master = Open("a", "C4=0");

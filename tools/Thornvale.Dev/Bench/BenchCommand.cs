@@ -1,0 +1,9 @@
+using System.CommandLine;
+
+namespace Thornvale.Dev.Bench;
+
+/// <summary><c>./dev bench</c>: one subcommand for each thing that is measured.</summary>
+internal static class BenchCommand
+{
+    public static Command Create() => new("bench", "Measure speed.") { ServerBench.Create() };
+}
