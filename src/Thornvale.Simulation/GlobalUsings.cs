@@ -12,6 +12,7 @@ global using Thornvale.Simulation.Bots;
 global using Thornvale.Simulation.Combat.Casting;
 global using Thornvale.Simulation.Combat.Damage;
 global using Thornvale.Simulation.Combat.Equipment;
+global using Thornvale.Simulation.Combat.Equipment.Skills;
 global using Thornvale.Simulation.Combat.Kills;
 global using Thornvale.Simulation.Combat.Passives;
 global using Thornvale.Simulation.Combat.SkillObjects;

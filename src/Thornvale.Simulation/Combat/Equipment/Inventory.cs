@@ -51,4 +51,57 @@ public partial struct Inventory
             frame.Resolve(Items).Add(empty);
         }
     }
+
+    public void Update(Frame frame, EntityHandle hero, ref CharacterData unit) =>
+        InventoryTick.Run(new Holder(frame, hero, ref unit, ref this));
+
+    /// <summary>The item in a slot; null when the slot is empty or there is no such slot.</summary>
+    public readonly CommodityInfo? ItemIn(Frame frame, int slot)
+    {
+        var items = frame.Resolve(Items).Span;
+        var isHeld = (uint)slot < items.Length && items[slot].Index != Commodity.Empty;
+        return isHeld ? InventorySystem.GetCommodityInfo(frame, items[slot].Index) : null;
+    }
+
+    public readonly int CountItems(Frame frame)
+    {
+        var count = 0;
+        foreach (var slot in frame.Resolve(Items).Span)
+        {
+            if (slot.Index != Commodity.Empty)
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>Puts an item of the shop into the first empty slot, if there is one.</summary>
+    public void Add(Frame frame, EntityHandle hero, int commodityIndex)
+    {
+        var items = frame.Resolve(Items).Span;
+        var slot = InventorySystem.IndexOf(items, Commodity.Empty);
+        if (slot < 0 || InventorySystem.GetCommodityInfo(frame, commodityIndex) is not { } item)
+            return;
+
+        items[slot].Index = commodityIndex;
+        var cooldowns = frame.Resolve(items[slot].AbilityCds);
+        cooldowns.Clear();
+        foreach (var skill in item.EquipSkills)
+            cooldowns.Add(skill.Cd);
+
+        if (frame.Has<CharacterData>(hero))
+            ItemBonuses.Apply(frame, ref frame.Get<CharacterData>(hero).BaseStats, ref this, item, slot);
+        frame.Events.InventoryAction(hero, commodityIndex, InventoryActionType.Purchase);
+    }
+
+    /// <summary>Empties a slot, without a refund.</summary>
+    public void Drop(Frame frame, EntityHandle hero, int slot)
+    {
+        if (ItemIn(frame, slot) is not { } item)
+            return;
+
+        frame.Events.InventoryAction(hero, slot, InventoryActionType.Sell);
+        frame.Resolve(Items)[slot].Index = Commodity.Empty;
+        if (frame.Has<CharacterData>(hero))
+            ItemBonuses.DeApply(frame, ref frame.Get<CharacterData>(hero).BaseStats, ref this, item, slot);
+    }
 }

@@ -15,14 +15,27 @@ public sealed class InventorySystem : SimSystem, IComponentAdded<Inventory>, ISh
         ref Inventory inventory,
         CommodityInfo info,
         bool isDrop
-    ) => default; // pending
+    ) => new TradeIn(frame, hero, ref inventory, isDrop).PriceOf(info);
 
     /// <summary>The first slot that holds the item, or -1.</summary>
-    public static int IndexOf(ReadOnlySpan<Commodity> items, int commodityIndex) => default; // pending
+    public static int IndexOf(ReadOnlySpan<Commodity> items, int commodityIndex)
+    {
+        for (var slot = 0; slot < items.Length; slot++)
+        {
+            if (items[slot].Index == commodityIndex)
+                return slot;
+        }
+        return -1;
+    }
 
     public override void Update(Frame frame)
     {
-        // pending
+        foreach (var hero in frame.Entities<Inventory, CharacterData, PlayerData, EntityPose>())
+        {
+            frame.Get<Inventory>(hero).Update(frame, hero, ref frame.Get<CharacterData>(hero));
+            if (frame.GetPlayerCommand(frame.Get<PlayerData>(hero).Player) is ShopCommand command)
+                MatchShop.ServePlayer(frame, hero, command);
+        }
     }
 
     public void OnAdded(Frame frame, EntityHandle entity, ref Inventory inventory)
@@ -42,6 +55,14 @@ public sealed class InventorySystem : SimSystem, IComponentAdded<Inventory>, ISh
         int equipmentIndex
     )
     {
-        // pending
+        foreach (var hero in frame.Entities<Inventory, CharacterData, PlayerData>())
+        {
+            if (frame.Get<PlayerData>(hero).Player != player)
+                continue;
+
+            if (!purchaseEquipment || !MatchShop.IsBotHeldBack(frame, hero))
+                MatchShop.PurchaseOrSell(frame, hero, purchaseEquipment, sellEquipment, commodityIndex, equipmentIndex);
+            return;
+        }
     }
 }

@@ -9,4 +9,14 @@ public partial struct UniqueEquipSkill
 
     /// <summary>The frame in which it began.</summary>
     public Fixed Time;
+
+    /// <summary>Starts the lockout, unless it is still running.</summary>
+    public bool TryStart(Frame frame, Fixed seconds)
+    {
+        if (frame.Number - ExistTime < Time)
+            return false;
+
+        (Time, ExistTime) = (frame.Number, frame.TicksIn(seconds));
+        return true;
+    }
 }
