@@ -1,0 +1,54 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Match.Cameras;
+
+namespace Thornvale.Client.Match.Session;
+
+/// <summary>
+/// The screen of a match, whether it is played here, online, spectated or replayed. It may be loaded at any time from
+/// the runner's creation on, and neither steps the runner nor shuts it down.
+/// </summary>
+public sealed class GameScene : Scene
+{
+    public const string SceneName = "GameScene";
+
+    /// <summary>How many units of a picture or clip make one unit of the map.</summary>
+    public const float ArtUnitsPerMapUnit = 47;
+
+    public GameScene(SimRunner runner, MatchServices services)
+    {
+        Name = SceneName;
+        Session = new MatchSession(runner, services);
+        Camera = new TopDownCameraController(Session, World);
+        Game = new GameManager(Session, new MirrorFlipCamera(Session, World.Camera));
+        var roomCamera = new TopDownCameraControllerRoom(Camera, World.Camera);
+
+        Children.Add([Game, World, Camera, roomCamera, Overhead, Controls, Hud, Panels, Messages]);
+        Game.RevealWithPlay(Controls, WhenSpectating.Shown);
+        Game.RevealWithPlay(Hud, WhenSpectating.Shown);
+    }
+
+    public MatchSession Session { get; }
+
+    public GameManager Game { get; }
+
+    public TopDownCameraController Camera { get; }
+
+    /// <summary>The battlefield. Its nodes choose a <see cref="WorldLayer"/>.</summary>
+    public WorldView World { get; } = new(ArtUnitsPerMapUnit) { Interactive = false };
+
+    /// <summary>Health bars and numbers, in canvas units. Its late update follows the camera's.</summary>
+    public Node Overhead { get; } = Layer("CanvasHealthBar").With(layer => layer.Interactive = false);
+
+    /// <summary>The sticks and buttons.</summary>
+    public Node Controls { get; } = Layer("Controls");
+
+    /// <summary>What is always on screen during play.</summary>
+    public Node Hud { get; } = Layer("Canvas");
+
+    /// <summary>What opens over the match.</summary>
+    public Node Panels { get; } = Layer("Panels");
+
+    public MessagesUI Messages { get; } = new();
+
+    private static Node Layer(string name) => new() { Name = name, Anchor = Anchor.Fill };
+}

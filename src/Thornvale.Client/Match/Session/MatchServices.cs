@@ -1,0 +1,15 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Platform.Rooms;
+using Thornvale.Engine.Storage;
+
+namespace Thornvale.Client.Match.Session;
+
+/// <summary>What a match needs from the rest of the game.</summary>
+public sealed record MatchServices(KeyValueStore Store, UserManager User)
+{
+    /// <summary>Null when the match is played without the room service.</summary>
+    public RoomClient? Rooms { get; init; }
+
+    /// <summary>Chance that shapes only what this client shows or asks for.</summary>
+    public Random Random { get; init; } = Random.Shared;
+}
