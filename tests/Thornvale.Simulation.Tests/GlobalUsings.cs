@@ -20,6 +20,8 @@ global using Thornvale.Simulation.Combat.Units;
 global using Thornvale.Simulation.Core.Assets;
 global using Thornvale.Simulation.Core.Commands;
 global using Thornvale.Simulation.Core.Events;
+global using Thornvale.Simulation.Core.HeroControl;
+global using Thornvale.Simulation.Core.Lobby;
 global using Thornvale.Simulation.Core.Map;
 global using Thornvale.Simulation.Core.Records;
 global using Thornvale.Simulation.Core.Signals;

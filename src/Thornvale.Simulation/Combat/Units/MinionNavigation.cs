@@ -8,18 +8,19 @@ internal static class MinionNavigation
         if (!frame.Has<Abilities>(minion) || !frame.Has<PathAgent>(minion) || !frame.Has<KCC>(minion))
             return;
 
-        var isHeld = IsFighting(frame, frame.Get<Abilities>(minion)) || unit.IsDead || unit.IsHeld;
+        var isHeld = IsFighting(frame, minion) || unit.IsDead || unit.IsHeld;
         frame.Get<PathAgent>(minion).IsActive = !isHeld;
         if (isHeld)
             StandStill(frame, minion, unit.BaseStats.Speed.ModifiedValue);
     }
 
-    private static bool IsFighting(Frame frame, in Abilities abilities)
+    /// <summary>Whether the unit has a target for an attack that it must stand still for.</summary>
+    public static bool IsFighting(Frame frame, EntityHandle unit)
     {
-        if (!abilities.HasAbility(frame, AbilityType.Attack))
+        if (!frame.HasAbility(unit, AbilityType.Attack))
             return false;
 
-        ref readonly var attack = ref abilities.GetAbility(frame, AbilityType.Attack);
+        ref readonly var attack = ref frame.Get<Abilities>(unit).GetAbility(frame, AbilityType.Attack);
         return attack.BlockMovement && attack.HasAttackTarget(frame, out _);
     }
 

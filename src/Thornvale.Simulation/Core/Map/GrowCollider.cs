@@ -7,8 +7,6 @@ public partial struct GrowCollider
     /// <summary>Radius gained per second.</summary>
     public Fixed GrowthRate;
 
-    public readonly void Update(Frame frame, ref ShapeCollider collider)
-    {
-        // pending
-    }
+    public readonly void Update(Frame frame, ref ShapeCollider collider) =>
+        collider.Shape = QueryShape.Circle(collider.Shape.Radius + GrowthRate * frame.DeltaTime);
 }

@@ -9,4 +9,8 @@ public readonly record struct KCCMovementData(
     FixedVector2 Direction,
     Fixed MaxPenetration,
     FixedVector2 OriginDirection
-);
+)
+{
+    public static KCCMovementData Free(FixedVector2 direction) =>
+        new(direction.IsZero ? KCCMovementType.None : KCCMovementType.Free, FixedVector2.Zero, direction, 0, direction);
+}

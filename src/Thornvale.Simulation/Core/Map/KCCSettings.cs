@@ -18,7 +18,16 @@ public sealed class KCCSettings : SimAsset
         EntityHandle entity,
         FixedVector2 direction,
         FixedVector2 destination = default
-    ) => default; // pending
+    )
+    {
+        if (!frame.IsLive<KCC>(entity) || !frame.Has<EntityPose>(entity))
+            return default;
+
+        var force = frame.Get<KCC>(entity).Force;
+        var wanted = force.IsZero ? direction : force;
+        var query = new MoveQuery(frame, this, entity);
+        return destination.IsZero ? query.Along(wanted) : query.To(destination, wanted);
+    }
 
     /// <summary>
     /// Moves the entity by one tick. A zero speed cap keeps its own, and a zero facing follows the movement.
@@ -31,6 +40,13 @@ public sealed class KCCSettings : SimAsset
         Fixed forcedFacing = default
     )
     {
-        // pending
+        if (!frame.Has<KCC>(entity) || !frame.Has<EntityPose>(entity))
+            return;
+
+        ref var controller = ref frame.Get<KCC>(entity);
+        controller.MaxSpeed = FixedMath.Max(speedCap != 0 ? speedCap : controller.MaxSpeed, 0);
+        Mover.Move(frame, this, entity, movement);
+        Mover.Face(ref controller, movement, forcedFacing);
+        controller.Force = FixedVector2.Zero;
     }
 }

@@ -6,11 +6,18 @@ public sealed class MapControlSystem : SimSystem, IUnleashSuperMinions
     public override void Update(Frame frame)
     {
         frame.Globals.GameTime += frame.DeltaTime;
-        // pending
+        foreach (var passage in frame.Entities<MovablePassage, EntityPose>())
+            frame.Get<MovablePassage>(passage).Update(frame, ref frame.Get<EntityPose>(passage));
     }
 
     public void UnleashSuperMinions(Frame frame, int teamID)
     {
-        // pending
+        var templates = teamID == 0 ? frame.LanePaths.Team0SuperMinions : frame.LanePaths.Team1SuperMinions;
+        foreach (var entity in frame.Entities<Spawner>())
+        {
+            ref var spawner = ref frame.Get<Spawner>(entity);
+            if (spawner.TeamID == teamID)
+                spawner.ReplacePrototype(frame, templates);
+        }
     }
 }

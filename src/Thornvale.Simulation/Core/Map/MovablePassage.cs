@@ -8,4 +8,21 @@ public partial struct MovablePassage
 
     /// <summary>Seconds for which it still slides.</summary>
     public Fixed MovementRemaining;
+
+    /// <summary>It slides along its own up direction, one unit a second.</summary>
+    public void Update(Frame frame, ref EntityPose pose)
+    {
+        if (MovementRemaining < 0 || !IsDue(frame))
+            return;
+        MovementRemaining -= frame.DeltaTime;
+        pose.Position += FixedVector2.Rotate(FixedVector2.Up, pose.Rotation) * frame.DeltaTime;
+    }
+
+    private readonly bool IsDue(Frame frame) =>
+        Type switch
+        {
+            MovableType.GankPassage => frame.Globals.GameTime > frame.LanePaths.OpenGankTime,
+            MovableType.Secret => frame.Globals.GameTime > frame.LanePaths.OpenSecretTime,
+            _ => false,
+        };
 }

@@ -13,6 +13,7 @@ public static class FrameExtensions
 
         public LanePaths LanePaths => (LanePaths)frame.Assets.Get(frame.Map.UserAsset);
 
+        public bool IsFinished => frame.Globals.Status == GamePlayStatus.Finished;
         public bool IsTutorial => frame.RuntimeConfig.MatchModeType == MatchModeType.NoviceGuidance;
 
         public ref Input GetPlayerInput(PlayerSlot player)

@@ -3,6 +3,8 @@ namespace Thornvale.Simulation.Core.Records;
 /// <summary>The settings of a match, the same on every client.</summary>
 public sealed record RuntimeConfig : SimConfig
 {
+    public const int MaxTeamSize = 3;
+
     /// <summary>Places per team, at most 3.</summary>
     public int TeamSize { get; init; }
 

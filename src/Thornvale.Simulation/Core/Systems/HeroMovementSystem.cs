@@ -7,29 +7,39 @@ public sealed class HeroMovementSystem
         IOnAttack,
         IOnPinnedMessage,
         IOptionSkillCommand,
-        IPlayerDataSet
+        IPlayerDataSet,
+        IOnTriggerEnter,
+        IOnTrigger
 {
     public override void OnInit(Frame frame) => frame.Allocate(ref frame.Globals.allHeroEntities);
 
     public override void Update(Frame frame)
     {
-        // pending
+        if (frame.IsFinished)
+            return;
+
+        Surrender.ExpireVotes(frame);
+        UpdateTowerBaseProtectDuration(frame);
+        HeroRoll.Take(frame);
+        foreach (var hero in ControlledHeroes.Of(frame))
+            HeroCommands.InputCommand(hero);
+        foreach (var hero in ControlledHeroes.Of(frame))
+            HeroTick.Run(hero);
     }
 
-    public void CreateBots(Frame frame)
+    public void CreateBots(Frame frame) => HeroCreation.CreateAll(frame);
+
+    public void OnPlayerDataSet(Frame frame, PlayerSlot player)
     {
-        // pending
+        if (frame.Globals.Status == GamePlayStatus.Game && frame.RuntimeConfig.Playground)
+            HeroCreation.Replace(frame, player);
     }
 
-    public void OnAttack(Frame frame, EntityHandle origin, EntityHandle target)
-    {
-        // pending
-    }
+    public void OnAttack(Frame frame, EntityHandle origin, EntityHandle target) =>
+        TeamAlerts.ReportAttack(frame, origin, target);
 
-    public void OnPinnedMessage(Frame frame, PinedMessageType type, FixedVector2 position, int teamID)
-    {
-        // pending
-    }
+    public void OnPinnedMessage(Frame frame, PinedMessageType type, FixedVector2 position, int teamID) =>
+        TeamAlerts.Pin(frame, type, position, teamID);
 
     void IOptionSkillCommand.OptionSkillCommand(
         Frame frame,
@@ -39,11 +49,23 @@ public sealed class HeroMovementSystem
         Fixed levelUpSkillId
     )
     {
-        // pending
+        foreach (var hero in ControlledHeroes.Of(frame))
+        {
+            if (hero.Player.Player == player && hero.Player.AITakeover && Resting.Request(hero, backToCity, recovery))
+                SkillPoints.SpendForBot(hero, levelUpSkillId.AsInt);
+        }
     }
 
-    public void OnPlayerDataSet(Frame frame, PlayerSlot player)
+    public void OnTriggerEnter(Frame frame, TriggerContact contact) => Bushes.Enter(frame, contact);
+
+    public void OnTrigger(Frame frame, TriggerContact contact) => Bushes.Stay(frame, contact);
+
+    private static void UpdateTowerBaseProtectDuration(Frame frame)
     {
-        // pending
+        ref var globals = ref frame.Globals;
+        frame.CountDown(ref globals.TowerTeam0ProtectDuration);
+        frame.CountDown(ref globals.TowerTeam1ProtectDuration);
+        frame.CountDown(ref globals.BaseTeam0ProtectDuration);
+        frame.CountDown(ref globals.BaseTeam1ProtectDuration);
     }
 }
