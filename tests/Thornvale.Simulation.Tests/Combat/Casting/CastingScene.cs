@@ -3,7 +3,9 @@ namespace Thornvale.Simulation.Tests.Combat.Casting;
 /// <summary>One hero at the origin whose abilities are asked to fire directly, with no hero control in between.</summary>
 internal sealed class CastingScene
 {
-    /// <param name="abilities">The hero's abilities. They come before the plain ones, and so replace them.</param>
+    private const int PlainAbilities = 4;
+
+    /// <param name="abilities">Abilities that join the plain attack and skills, or take their places.</param>
     /// <param name="members">Further members of its <c>Abilities</c> component.</param>
     public CastingScene(
         string abilities = "",
@@ -17,9 +19,8 @@ internal sealed class CastingScene
         Match = TestMatch.InPlay(
             $$"""
             "caster": { "$base": "hero", {{passiveComponent}} "Abilities": { "Abilitys": [
-                {{(abilities == "" ? "" : abilities + ",")}}
                 { "$base": "heroAttack" }, { "$base": "skill", "Type": "Skill_1" },
-                { "$base": "skill", "Type": "Skill_2" }, { "$base": "skill", "Type": "Skill_3" }
+                { "$base": "skill", "Type": "Skill_2" }, { "$base": "skill", "Type": "Skill_3" }, {{abilities}}
             ], {{members}} } },
             "token": { "$base": "object", "EntityView": { "Name": "token" } },
             "badge": { "$base": "object", "EntityView": { "Name": "badge" } },
@@ -30,6 +31,7 @@ internal sealed class CastingScene
         Match.Frame.DisableSystem<HeroMovementSystem>();
         Match.Frame.DisableSystem<AISystem>();
         Hero = Match.SpawnHero(team: 0, At(0, 0), "caster");
+        ReplacePlainAbilities();
     }
 
     public TestMatch Match { get; }
@@ -103,4 +105,16 @@ internal sealed class CastingScene
         [.. Match.All<EntityView>().Where(entity => Match.Get<EntityView>(entity).Name.ToString() == name)];
 
     public ItemData OnlyObject(string name = "token") => Match.Get<ItemData>(Assert.Single(Objects(name)));
+
+    private void ReplacePlainAbilities()
+    {
+        var all = Frame.Resolve(Abilities.Abilitys);
+        for (var index = all.Count - 1; index >= PlainAbilities; index--)
+        {
+            if (all[index].Type.IsTwin)
+                continue;
+            Ability(all[index].Type) = all[index];
+            all.RemoveAt(index);
+        }
+    }
 }

@@ -23,8 +23,6 @@ public class TwinAndChannelTests
             { "$base": "heroAttack", "Type": "Attack_Strengthen" }
             """
         );
-        // The scene's plain attack would otherwise be driven as well.
-        scene.Frame.Resolve(scene.Abilities.Abilitys).RemoveAt(2);
         scene.Place("dummy", 2);
         scene.Ability(Attack_Strengthen).IsManyTimesStrengtheningAbility = manyTimes;
         scene.Abilities.IsAutoAttack = true;

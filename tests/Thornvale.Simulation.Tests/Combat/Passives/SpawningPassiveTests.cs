@@ -135,7 +135,7 @@ public class SpawningPassiveTests
     [InlineData("hero 1", true, 48, 100 + 35)]
     [InlineData("hero 1, hero 4", true, 48, 100)]
     [InlineData("dummy 1", true, 48, 100)]
-    [InlineData("tower 2", true, 0, 100)]
+    [InlineData("tower 2", true, 0, 50)] // With no minions about, a tower takes half.
     [InlineData("hero 1", false, 0, 100)]
     public void Desolation_attacks_heal_and_hurt_a_lone_hero_more(string enemies, bool isAttack, int heal, int damage)
     {
