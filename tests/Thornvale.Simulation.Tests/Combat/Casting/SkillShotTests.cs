@@ -177,6 +177,26 @@ public class SkillShotTests
         AssertNear(reach, scene.Ability(type).Data.SkillShot.Reach);
     }
 
+    [Fact]
+    public void Choosing_targets_allocates_nothing()
+    {
+        var scene = new CastingScene(AreaSkill());
+        scene.PlaceEnemies("hero 1, hero 7, dummy 2, dummy 5, tower -2.5");
+        scene.Cast(Attack);
+        long Allocated()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Attack.GetTargetPos(scene.Frame, scene.Hero, scene.Abilities);
+            scene.Skill1.GetTargetPos(scene.Frame, scene.Hero, scene.Abilities);
+            scene.Abilities.Update(scene.Frame, scene.Hero);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Allocated();
+
+        Assert.Equal(0, Allocated());
+    }
+
     private static EntityHandle ChosenTarget(CastingScene scene) =>
         Assert.Single(scene.Match.Events<EventShowSkillShotTarget>()).Target;
 }

@@ -21,17 +21,22 @@ public class TwinAndChannelTests
             """
             { "$base": "heroAttack", "StrengthenAbilityType": "Attack_Strengthen" },
             { "$base": "heroAttack", "Type": "Attack_Strengthen" }
+            """,
+            """
+            "grant": { "$base": "object",
+                "ShapeCollider": { "Shape": { "Radius": 0.1 }, "IsTrigger": true },
+                "ItemData": {
+                    "BehaviorData": [{ "APPLYONTOUCH": { "TouchType": "Trigger", "Conditions": "SameTeam" } }],
+                    "Active": [{ "STRENGTHENABILITY": { "Type": "Attack" } }] } }
             """
         );
         scene.Place("dummy", 2);
-        scene.Ability(Attack_Strengthen).IsManyTimesStrengtheningAbility = manyTimes;
+        var grant = scene.Match.Launch("grant", scene.Hero, scene.Hero);
+        var effects = scene.Frame.Resolve(scene.Match.Get<ItemData>(grant).Active);
+        effects[0].StrengthenAbility.IsManyTimesStrengtheningAbility = manyTimes;
         scene.Abilities.IsAutoAttack = true;
 
-        for (var tick = 0; tick < 90; tick++)
-        {
-            scene.Stats.StrengthenAttack.Modifier = 1;
-            scene.Match.Step();
-        }
+        scene.Match.Run(1.5);
 
         Assert.Equal([Attack_Strengthen, second], scene.Released);
     }
