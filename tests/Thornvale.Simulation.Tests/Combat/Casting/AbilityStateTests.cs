@@ -158,7 +158,10 @@ public class AbilityStateTests
         scene.Cast(Skill_1, At(1, 0));
 
         var directions = scene.Objects().Select(item => scene.Match.Get<ItemData>(item).FireDirection);
-        Assert.Equal(degrees, directions.Select(to => (int)Math.Round(double.RadiansToDegrees(Math.Atan2(to.Y.Raw, to.X.Raw)))));
+        Assert.Equal(
+            degrees,
+            directions.Select(to => (int)Math.Round(double.RadiansToDegrees(Math.Atan2(to.Y.Raw, to.X.Raw))))
+        );
         Assert.Equal(degrees.Length == 0, scene.Skill1.TimeControl.Enabled);
     }
 

@@ -49,7 +49,9 @@ public class AutoAbilityTests
 
         Match.Step();
 
-        var delays = minions.ConvertAll(minion => Match.Ability(minion, AbilityType.Attack).DelayInstantiateProjectile.Raw);
+        var delays = minions.ConvertAll(minion =>
+            Match.Ability(minion, AbilityType.Attack).DelayInstantiateProjectile.Raw
+        );
         Assert.All(delays, delay => Assert.InRange(delay, min, max));
         Assert.Distinct(delays);
     }
@@ -64,7 +66,10 @@ public class AutoAbilityTests
         Match.StepUntil(() => !Match.Ability(tower, AbilityType.Attack).TimeControl.Enabled);
         Match.Ability(tower, AbilityType.Attack).TimeControl.Time = 0;
         ref var aggressor = ref Match.Unit(units[1]);
-        (aggressor.AttackingHeroTarget, aggressor.AttackingHeroFrame) = (_scene.Hero, Match.Frame.Number + 1 - framesAgo);
+        (aggressor.AttackingHeroTarget, aggressor.AttackingHeroFrame) = (
+            _scene.Hero,
+            Match.Frame.Number + 1 - framesAgo
+        );
 
         Match.Step();
 

@@ -132,7 +132,12 @@ public class SkillShotTests
     [InlineData("dummy 4", true, 1, 0)]
     [InlineData("", true, 0, 1)]
     [InlineData("", false, 0, 0)]
-    public void A_seeking_shot_falls_back_to_an_ally_or_is_dropped(string enemies, bool mayHelp, int hostile, int friendly)
+    public void A_seeking_shot_falls_back_to_an_ally_or_is_dropped(
+        string enemies,
+        bool mayHelp,
+        int hostile,
+        int friendly
+    )
     {
         var scene = new CastingScene(
             Skill(

@@ -45,7 +45,10 @@ public class SpawningPassiveTests
     [InlineData(14, 4)]
     public void Tide_power_comes_back_sooner_at_a_higher_level(int level, int seconds)
     {
-        var scene = new CastingScene(TwinAttack, passive: """ "TIDEPOWER": { "ProjectilePrototype": "token", "Cooldown": 1 } """);
+        var scene = new CastingScene(
+            TwinAttack,
+            passive: """ "TIDEPOWER": { "ProjectilePrototype": "token", "Cooldown": 1 } """
+        );
         scene.Unit.Level = level;
         Assert.Equal(62, scene.Match.StepUntil(() => scene.Objects().Count > 0));
         scene.Match.Step(5);
@@ -110,7 +113,10 @@ public class SpawningPassiveTests
         Assert.Equal(2, scene.Objects().Count);
         Hit(scene, foes[0], scene.Hero);
 
-        Assert.Equal([foes[0], foes[1], foes[0]], scene.Objects().Select(mark => scene.Match.Get<ItemData>(mark).Target));
+        Assert.Equal(
+            [foes[0], foes[1], foes[0]],
+            scene.Objects().Select(mark => scene.Match.Get<ItemData>(mark).Target)
+        );
     }
 
     [Fact]
@@ -135,7 +141,7 @@ public class SpawningPassiveTests
     [InlineData("hero 1", true, 48, 100 + 35)]
     [InlineData("hero 1, hero 4", true, 48, 100)]
     [InlineData("dummy 1", true, 48, 100)]
-    [InlineData("tower 2", true, 0, 50)] // With no minions about, a tower takes half.
+    [InlineData("tower 2", true, 0, 50)] // Early in a match, buildings take half.
     [InlineData("hero 1", false, 0, 100)]
     public void Desolation_attacks_heal_and_hurt_a_lone_hero_more(string enemies, bool isAttack, int heal, int damage)
     {

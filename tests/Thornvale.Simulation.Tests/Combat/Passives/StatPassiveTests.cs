@@ -32,7 +32,12 @@ public class StatPassiveTests
     public void Element_control_follows_the_three_skill_levels()
     {
         var scene = new CastingScene(passive: """ "ELEMENTCONTROL": {} """);
-        scene.Unit.InputInfo = new InputInfo { Skill1Level = 2, Skill2Level = 3, Skill3Level = 4 };
+        scene.Unit.InputInfo = new InputInfo
+        {
+            Skill1Level = 2,
+            Skill2Level = 3,
+            Skill3Level = 4,
+        };
 
         scene.Match.Step();
 
@@ -137,7 +142,9 @@ public class StatPassiveTests
         var foe = scene.Place(victim, 5);
         (scene.Stats.Health.Value, scene.Stats.TreatmentEffectBonus.Value) = (health, Fx(healingBonus));
         scene.Unit.PlayerStateTime.DamageConvertedToTreatmentTime = empoweredSeconds;
-        scene.Frame.Resolve(scene.Match.Get<PassiveAbility>(scene.Hero).CauseDamages).Add(new DamageInfo { Target = foe, Amount = -100 });
+        scene
+            .Frame.Resolve(scene.Match.Get<PassiveAbility>(scene.Hero).CauseDamages)
+            .Add(new DamageInfo { Target = foe, Amount = -100 });
 
         scene.Match.Step(2);
 
