@@ -5,10 +5,11 @@ public static class Fixtures
 {
     private const int CatalogueSize = 23;
 
-    private static readonly AssetFile Shared = new(
-        "fixtures.sim.json",
-        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Support", "fixtures.sim.json"))
-    );
+    public static AssetFile Shared { get; } =
+        new(
+            "fixtures.sim.json",
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Support", "fixtures.sim.json"))
+        );
 
     public static ThornvaleGame Game { get; } = new();
 

@@ -34,9 +34,13 @@ public sealed class TestMatch
         new(Fixtures.Load(assets), config ?? Fixtures.Config, players);
 
     /// <summary>A match that skipped the lobby: play is running, but there are no heroes until they are spawned.</summary>
-    public static TestMatch InPlay(string assets = "", RuntimeConfig? config = null)
+    public static TestMatch InPlay(string assets = "", RuntimeConfig? config = null) =>
+        InPlay(Fixtures.Load(assets), config ?? Fixtures.Config);
+
+    /// <inheritdoc cref="InPlay(string, RuntimeConfig?)"/>
+    public static TestMatch InPlay(AssetDatabase assets, RuntimeConfig config)
     {
-        var match = InLobby(SeatsInPlay, config, assets);
+        var match = new TestMatch(assets, config, SeatsInPlay);
         var frame = match.Frame;
         frame.DisableSystem<LobbySystem>();
         frame.EnableSystem<GameControlSystem>();
