@@ -3,11 +3,55 @@ namespace Thornvale.Simulation.Bots;
 /// <summary>Gives bots nicknames and flags.</summary>
 public static class AIUserData
 {
-    /// <summary>Draws a name that has not been drawn since <c>ClearIndexs</c>.</summary>
-    public static string GetNick(Frame frame, out string countryCode) => countryCode = ""; // pending
+    private static readonly string[] Asia = ["cn", "in", "id", "pk", "vn"];
+    private static readonly string[] Europe = ["ru", "de", "gb", "fr", "it"];
+    private static readonly string[] NorthAmerica = ["us", "mx", "ca", "gt", "ht", "cu"];
+    private static readonly string[] SouthAmerica = ["br", "co", "ar", "pe", "ve"];
 
-    public static void ClearIndexs(Frame frame)
+    /// <summary>Draws a name that has not been drawn since <c>ClearIndexs</c>.</summary>
+    public static string GetNick(Frame frame, out string countryCode)
     {
-        // pending
+        var names = frame.Assets.All<BotNames>().First();
+        var (pool, country) = frame.RuntimeConfig.LanguagesCode switch
+        {
+            "zh-CN" or "zh-TW" => (names.Chinese, "cn"),
+            "es" => (names.Spanish, "es"),
+            "pt" => (names.Portuguese, "pt"),
+            _ => (names.English, null),
+        };
+
+        var index = DrawUnused(frame, pool.Length);
+        countryCode = country ?? CountryIn(frame.RuntimeConfig.RegionCode, index);
+        return pool[index];
+    }
+
+    public static void ClearIndexs(Frame frame) => frame.Workspace<DrawnNames>().indexs.Clear();
+
+    private static int DrawUnused(Frame frame, int poolSize)
+    {
+        var drawn = frame.Workspace<DrawnNames>().indexs;
+        int index;
+        do index = frame.Random.Next(0, poolSize);
+        while (drawn.Contains(index));
+        drawn.Add(index);
+        return index;
+    }
+
+    private static string CountryIn(string region, int nameIndex)
+    {
+        var countries = region switch
+        {
+            "eu" => Europe,
+            "asia" => Asia,
+            "us" => NorthAmerica,
+            "sa" => SouthAmerica,
+            _ => null,
+        };
+        return countries?[nameIndex % countries.Length] ?? "";
+    }
+
+    private sealed class DrawnNames
+    {
+        public readonly List<int> indexs = [];
     }
 }

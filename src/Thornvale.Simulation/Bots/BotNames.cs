@@ -1,0 +1,22 @@
+namespace Thornvale.Simulation.Bots;
+
+/// <summary>The nicknames that bots go by, for each language of a match.</summary>
+public sealed class BotNames : SimAsset
+{
+    public string[] Chinese { get; init; } = [];
+    public string[] Spanish { get; init; } = [];
+    public string[] Portuguese { get; init; } = [];
+    public string[] English { get; init; } = [];
+
+    public override void OnLoaded(AssetDatabase assets)
+    {
+        foreach (var names in (string[][])[Chinese, Spanish, Portuguese, English])
+        {
+            // Names are drawn until an unused one comes up.
+            if (names.Length < Input.MAX_COUNT)
+                throw new InvalidDataException($"Every language needs {Input.MAX_COUNT} names, one for each player slot.");
+            if (Array.Find(names, name => !FixedString64.Fits(name)) is { } tooLong)
+                throw new InvalidDataException($"The name '{tooLong}' is too long.");
+        }
+    }
+}
