@@ -15,9 +15,5 @@ public sealed class FrameScratch
     public readonly List<int> inventorySkillIds = [];
     public readonly List<int> inventoryDamageHistoryIndexes = [];
 
-    public readonly List<EntityHandle> enemyMinions = [];
-    public readonly List<EntityHandle> enemyHeros = [];
     public readonly List<EntityHandle> allyMinions = [];
-    public readonly List<int> levelUpSkillIds = [];
-    public readonly OrderedDictionary<EntityHandle, Fixed> heroNearbyEnemies = [];
 }
