@@ -8,8 +8,6 @@ global using Thornvale.Lockstep.Records;
 global using Thornvale.Lockstep.StateMachines;
 global using Thornvale.Lockstep.Systems;
 global using Thornvale.Simulation.Bots;
-global using Thornvale.Simulation.Bots.Actions;
-global using Thornvale.Simulation.Bots.Decisions;
 global using Thornvale.Simulation.Combat.Casting;
 global using Thornvale.Simulation.Combat.Damage;
 global using Thornvale.Simulation.Combat.Equipment;

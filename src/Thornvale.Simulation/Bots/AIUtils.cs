@@ -19,7 +19,10 @@ public static class AIUtils
             return false;
 
         var settings = frame.Assets.Get(frame.Get<BotStateMachine>(entity).Settings);
-        config.ReactionTime = frame.Random.Next(settings.GetInt(BotKeys.MinReactionTime), settings.GetInt(BotKeys.MaxReactionTime));
+        config.ReactionTime = frame.Random.Next(
+            settings.GetInt(BotKeys.MinReactionTime),
+            settings.GetInt(BotKeys.MaxReactionTime)
+        );
         config.FrameNumber = now;
         return true;
     }

@@ -14,7 +14,9 @@ public sealed class BotNames : SimAsset
         {
             // Names are drawn until an unused one comes up.
             if (names.Length < Input.MAX_COUNT)
-                throw new InvalidDataException($"Every language needs {Input.MAX_COUNT} names, one for each player slot.");
+                throw new InvalidDataException(
+                    $"Every language needs {Input.MAX_COUNT} names, one for each player slot."
+                );
             if (Array.Find(names, name => !FixedString64.Fits(name)) is { } tooLong)
                 throw new InvalidDataException($"The name '{tooLong}' is too long.");
         }

@@ -34,5 +34,12 @@ internal static class BotShopping
         InventorySystem.IndexOf(bot.Frame.Resolve(bot.Frame.Get<Inventory>(bot.Entity).Items).Span, index) >= 0;
 
     private static bool CanPay(in Actor bot, CommodityInfo item) =>
-        bot.Data.Coins >= InventorySystem.GetSynthesisPrice(bot.Frame, bot.Entity, ref bot.Frame.Get<Inventory>(bot.Entity), item, isDrop: false);
+        bot.Data.Coins
+        >= InventorySystem.GetSynthesisPrice(
+            bot.Frame,
+            bot.Entity,
+            ref bot.Frame.Get<Inventory>(bot.Entity),
+            item,
+            isDrop: false
+        );
 }

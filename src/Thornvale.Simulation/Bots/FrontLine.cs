@@ -47,12 +47,18 @@ internal struct FrontLine
         foreach (var entity in bot.Frame.Entities<PlayerData, EntityPose, KCC, CharacterData, Abilities, Score>())
         {
             var hero = new Actor(bot.Frame, entity);
-            if (hero.Team == bot.Team && hero.IsHumanControlled && PlaceAt(hero.Position) is var place && place.Advance > _first.Advance)
+            if (
+                hero.Team == bot.Team
+                && hero.IsHumanControlled
+                && PlaceAt(hero.Position) is var place
+                && place.Advance > _first.Advance
+            )
                 _first = place;
         }
     }
 
-    private readonly Place PlaceAt(FixedVector2 position) => new(position, FixedVector2.DistanceSquared(position, _home));
+    private readonly Place PlaceAt(FixedVector2 position) =>
+        new(position, FixedVector2.DistanceSquared(position, _home));
 
     private readonly record struct Place(FixedVector2 Position, Fixed Advance);
 }

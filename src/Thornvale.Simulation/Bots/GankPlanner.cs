@@ -22,7 +22,13 @@ internal static class GankPlanner
         foreach (var entity in frame.Entities<AiConfig, EntityPose, CharacterData, Abilities>())
         {
             var hero = new Actor(frame, entity);
-            if (hero.IsAlive && hero.Data.IsHero && hero.Team == teamID && CountEnemyHeroes(hero) is var count && count > most)
+            if (
+                hero.IsAlive
+                && hero.Data.IsHero
+                && hero.Team == teamID
+                && CountEnemyHeroes(hero) is var count
+                && count > most
+            )
                 (central, most) = (entity, count);
         }
         return central;

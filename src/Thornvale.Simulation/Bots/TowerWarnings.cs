@@ -38,7 +38,11 @@ internal static class TowerWarnings
     private static void Warn(in Actor building, EntityHandle hero)
     {
         var frame = building.Frame;
-        if (!frame.IsLive<BotStateMachine>(hero) || !frame.Has<CharacterData>(hero) || IsAboutToFall(building, new Actor(frame, hero)))
+        if (
+            !frame.IsLive<BotStateMachine>(hero)
+            || !frame.Has<CharacterData>(hero)
+            || IsAboutToFall(building, new Actor(frame, hero))
+        )
             return;
 
         var seconds = frame.Random.NextInclusive(1, LongestDefendTime);

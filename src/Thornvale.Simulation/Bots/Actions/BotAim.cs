@@ -6,14 +6,25 @@ internal static class BotAim
     private static readonly Fixed TurnsLeft = Fixed.FromRaw(32769);
 
     /// <summary>Of the valid targets a building comes first, then a hero, then any other; the nearest among equals.</summary>
-    public static EntityHandle ChooseTarget(in Actor bot, NearbyUnits nearby, BehaviorConditions side, bool includeBuildings)
+    public static EntityHandle ChooseTarget(
+        in Actor bot,
+        NearbyUnits nearby,
+        BehaviorConditions side,
+        bool includeBuildings
+    )
     {
         var (best, bestRank, bestDistance) = (EntityHandle.None, int.MaxValue, Fixed.MaxValue);
         foreach (var other in nearby)
         {
-            if (!Ability.ValidateTarget(bot.Frame, bot.Team, side, other.Entity) || (other.Data.IsBuilding && !includeBuildings))
+            if (
+                !Ability.ValidateTarget(bot.Frame, bot.Team, side, other.Entity)
+                || (other.Data.IsBuilding && !includeBuildings)
+            )
                 continue;
-            var rank = other.Data.IsBuilding ? 0 : other.Data.IsHero ? 1 : 2;
+            var rank =
+                other.Data.IsBuilding ? 0
+                : other.Data.IsHero ? 1
+                : 2;
             var distance = FixedVector2.DistanceSquared(bot.Position, other.Position);
             if (rank < bestRank || (rank == bestRank && distance < bestDistance))
                 (best, bestRank, bestDistance) = (other.Entity, rank, distance);

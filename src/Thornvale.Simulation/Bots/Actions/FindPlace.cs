@@ -18,7 +18,11 @@ public sealed class FindPlace : HeroAction
 
         ref var config = ref bot.Config;
         if (config.CurrentMode != Mode)
-            (config.RNGDirection, config.PreviousMode, config.CurrentMode) = (FixedVector2.Zero, config.CurrentMode, Mode);
+            (config.RNGDirection, config.PreviousMode, config.CurrentMode) = (
+                FixedVector2.Zero,
+                config.CurrentMode,
+                Mode
+            );
         var heading = new Wandering(bot, RandomRange).Heading(Mode);
         bot.Data.IsBackToCity = false;
 
@@ -31,6 +35,12 @@ public sealed class FindPlace : HeroAction
         config.Input.direction = heading.Normalized;
         var player = bot.Player.Player;
         frame.Signals.OptionSkillCommand(player, backToCity: false, recovery: false, skill);
-        frame.Signals.ShopCommand(player, purchaseEquipment: item != BotShopping.Nothing, sellEquipment: false, item, equipmentIndex: -1);
+        frame.Signals.ShopCommand(
+            player,
+            purchaseEquipment: item != BotShopping.Nothing,
+            sellEquipment: false,
+            item,
+            equipmentIndex: -1
+        );
     }
 }

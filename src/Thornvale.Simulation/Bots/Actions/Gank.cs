@@ -24,7 +24,9 @@ public sealed class Gank : HeroAction
     private static EntityHandle Quarry(in Actor bot)
     {
         var frame = bot.Frame;
-        var picked = bot.Has<BotBlackboard>() ? frame.Get<BotBlackboard>(bot.Entity).GetEntity(frame, BotKeys.Target) : EntityHandle.None;
+        var picked = bot.Has<BotBlackboard>()
+            ? frame.Get<BotBlackboard>(bot.Entity).GetEntity(frame, BotKeys.Target)
+            : EntityHandle.None;
         if (!Actor.IsUnit(frame, picked))
             return EntityHandle.None;
         var target = new Actor(frame, picked);

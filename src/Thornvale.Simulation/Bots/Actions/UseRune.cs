@@ -13,8 +13,13 @@ public sealed class UseRune : HeroAction
             return;
 
         var nearby = bot.InRangeOf(RuneType.Blink);
-        if (BotAim.ChooseTarget(bot, nearby, BehaviorConditions.EnemyTeam, includeBuildings: false) is { IsValid: true } target)
-            bot.Input.AbilityDirection = Input.ConvertDirectionSet(Blink(bot, bot.Frame.PositionOf(target) - bot.Position).Normalized);
+        if (
+            BotAim.ChooseTarget(bot, nearby, BehaviorConditions.EnemyTeam, includeBuildings: false) is
+            { IsValid: true } target
+        )
+            bot.Input.AbilityDirection = Input.ConvertDirectionSet(
+                Blink(bot, bot.Frame.PositionOf(target) - bot.Position).Normalized
+            );
     }
 
     private static FixedVector2 Blink(in Actor bot, FixedVector2 toEnemy)

@@ -75,7 +75,8 @@ internal readonly ref struct Wandering(Actor bot, Fixed range)
     }
 
     private bool IsAtEase() =>
-        _bot.Health.Share >= Shares.ThreeQuarters && !AIUtils.IsAheadExistEnemyTowerAndOurSoldiers(_bot.Frame, _bot.Entity);
+        _bot.Health.Share >= Shares.ThreeQuarters
+        && !AIUtils.IsAheadExistEnemyTowerAndOurSoldiers(_bot.Frame, _bot.Entity);
 
     private bool IsDue(Fixed period) => AIUtils.CheckDirection(_bot.Frame, _bot.Entity, period);
 
@@ -87,5 +88,6 @@ internal readonly ref struct Wandering(Actor bot, Fixed range)
 
     private FixedVector2 AnyWay() => Jitter(-range, range);
 
-    private FixedVector2 Jitter(Fixed leastX, Fixed mostX) => new(Random.Next(leastX, mostX), Random.Next(-range, range));
+    private FixedVector2 Jitter(Fixed leastX, Fixed mostX) =>
+        new(Random.Next(leastX, mostX), Random.Next(-range, range));
 }

@@ -19,11 +19,17 @@ public sealed class HasBackToCity : HeroDecision
         foreach (var other in bot.Around(Range))
         {
             if (bot.SeesEnemyHero(other))
-                (enemies, health, maxHealth) = (enemies + 1, health + other.Health.ModifiedValue, maxHealth + other.Health.MaxValue);
+                (enemies, health, maxHealth) = (
+                    enemies + 1,
+                    health + other.Health.ModifiedValue,
+                    maxHealth + other.Health.MaxValue
+                );
         }
 
         if (BackToCityType == BackToCityType.SendBackToCity)
-            return enemies == 0 && bot.Has<PlayerData>() && FixedVector2.Distance(bot.Position, bot.SpawnPoint) > WalkingDistance;
+            return enemies == 0
+                && bot.Has<PlayerData>()
+                && FixedVector2.Distance(bot.Position, bot.SpawnPoint) > WalkingDistance;
         if (enemies == 0)
             return IsBelow(bot, Shares.Tenth);
         var bothAreNearlyDead = enemies == 1 && IsBelow(bot, Shares.Fifth) && health < maxHealth * Shares.Fifth;

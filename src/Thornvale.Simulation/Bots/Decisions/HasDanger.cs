@@ -8,7 +8,9 @@ public sealed class HasDanger : HeroDecision
     public Fixed Range { get; init; } = 13;
 
     protected override bool Decide(in Actor bot) =>
-        bot.CanAct && bot.Has<AiConfig>() && (AIUtils.IsMaintainSafeDistance(bot.Frame, bot.Entity, out _) || IsOutgunned(bot));
+        bot.CanAct
+        && bot.Has<AiConfig>()
+        && (AIUtils.IsMaintainSafeDistance(bot.Frame, bot.Entity, out _) || IsOutgunned(bot));
 
     private bool IsOutgunned(in Actor bot)
     {
@@ -17,7 +19,8 @@ public sealed class HasDanger : HeroDecision
         {
             if (!hero.Data.IsHero || !hero.IsSeen || !hero.Has<PlayerData>())
                 continue;
-            var danger = DamageEstimate.GetDamage(bot, hero, learnedSkillsOnly: false) * DamageWeight * hero.Health.Share;
+            var danger =
+                DamageEstimate.GetDamage(bot, hero, learnedSkillsOnly: false) * DamageWeight * hero.Health.Share;
             if (hero.Team == bot.Team)
                 allies += danger;
             else

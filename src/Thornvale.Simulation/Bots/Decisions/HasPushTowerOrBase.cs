@@ -12,7 +12,8 @@ public sealed class HasPushTowerOrBase : HeroDecision
         foreach (var other in bot.Around(Actor.Sight))
         {
             if (bot.IsEnemyBuilding(other))
-                return TowerWarnings.IsAboutToFall(other, bot) || GetTowerRangeMinionCount(other) is (>= MinionsForCover, 0);
+                return TowerWarnings.IsAboutToFall(other, bot)
+                    || GetTowerRangeMinionCount(other) is (>= MinionsForCover, 0);
         }
         return false;
     }

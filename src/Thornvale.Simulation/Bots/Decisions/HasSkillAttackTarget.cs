@@ -71,7 +71,9 @@ public sealed class HasSkillAttackTarget : HeroDecision
     private static bool IsAreMinionsOnPath(in Actor bot, in Actor target)
     {
         var frame = bot.Frame;
-        foreach (var other in new NearbyUnits(frame, frame.Physics.Linecast(bot.Position, target.Position, QueryOptions.All)))
+        foreach (
+            var other in new NearbyUnits(frame, frame.Physics.Linecast(bot.Position, target.Position, QueryOptions.All))
+        )
         {
             if (other.Entity != target.Entity && other.Team != bot.Team && !other.Data.IsBuilding)
                 return true;

@@ -15,7 +15,8 @@ public sealed class IsUseRune : HeroDecision
             _ => false,
         };
 
-    private static bool IsCasting(in Actor bot) => bot.Has<Abilities>() && bot.Abilities.IsPlayAbilityAnim(bot.Frame, bot.Data);
+    private static bool IsCasting(in Actor bot) =>
+        bot.Has<Abilities>() && bot.Abilities.IsPlayAbilityAnim(bot.Frame, bot.Data);
 
     private static bool FeelsLikeBlinking(in Actor bot)
     {
