@@ -1,0 +1,112 @@
+namespace Thornvale.Simulation.Tests.Content;
+
+public class ShippedShopTests
+{
+    private const int Purse = 10_000;
+
+    private readonly TestMatch _match = Shipped.InPlay();
+    private readonly EntityHandle _hero;
+    private readonly EntityHandle _foe;
+
+    public ShippedShopTests()
+    {
+        _hero = _match.SpawnHero(team: 0, At(-20, 8));
+        _foe = _match.SpawnHero(team: 1, At(-18, 8));
+        _match.Unit(_hero).Coins = Purse;
+        _match.Stats(_foe).Health.Grow(9000);
+    }
+
+    public static TheoryData<int> Items => [.. Shipped.Content.Shop.ShopInfos.Select(item => Assets.Get(item).Index)];
+
+    private static AssetDatabase Assets => Shipped.Content.Assets;
+
+    [Theory]
+    [MemberData(nameof(Items))]
+    public void An_item_is_built_from_its_parts_for_its_price_and_gives_its_bonuses(int index)
+    {
+        var item = Shipped.Content.Shop.GetCommodityInfo(index)!;
+        var before = _match.Stats(_hero);
+
+        item.SynthesisIndexs.ForEach(Buy);
+        Buy(index);
+
+        Assert.Equal(1, _match.Get<Inventory>(_hero).CountItems(_match.Frame));
+        Assert.Equal(Purse - item.Price, _match.Unit(_hero).Coins);
+        foreach (var bonus in item.Datas)
+            Assert.Equal(before.Of(bonus.ValueType).Value + bonus.Value, _match.Stats(_hero).Of(bonus.ValueType).Value);
+    }
+
+    // The test hero deals 100 to a foe with 10,000 health and no resistances; the hit has landed when a skill answers.
+    [Theory]
+    [InlineData(1307, true, 0.08 * 9840)]
+    [InlineData(1303, true, 50)]
+    [InlineData(1308, true, 40)]
+    [InlineData(2303, false, 50 + 0.5 * 220)]
+    [InlineData(2307, false, 120)]
+    [InlineData(2308, false, 3 * 0.03 * 9900)]
+    [InlineData(4205, false, 60)]
+    public void An_item_adds_its_damage_to_a_hit(int index, bool isAttack, double extra)
+    {
+        Buy(index);
+        var attack = 100 - _match.Stats(_hero).PhysicalDamage.Value.AsInt;
+        _match.Stats(_hero).CriticalHitProbability.Value = 0;
+
+        _match.Launch("shot", new ItemLaunch(_hero, _foe) { IsOrdinaryAttack = isAttack });
+        _match.Run(4);
+
+        AssertNear(10_000 - attack - extra, _match.Health(_foe), tolerance: 2);
+        Assert.Equal(["map/spring", "map/spring"], _match.All<ItemData>().Select(ViewOf));
+    }
+
+    [Theory]
+    [InlineData("items/second-wind-heal", 5)]
+    [InlineData("items/laurel-heal", 6)]
+    [InlineData("items/resin-heal", 4)]
+    public void A_heal_comes_in_as_many_pulses_as_its_skill_divides_it_into(string heal, int pulses)
+    {
+        _match.Health(_hero) = 100;
+        _match.Get<ItemData>(_match.Launch(heal, _hero, _hero)).SetStatsValue(_match.Frame, StatsType.Health, 10);
+
+        _match.Run(6);
+
+        AssertNear(100 + 10 * pulses, _match.Health(_hero));
+    }
+
+    [Theory]
+    [InlineData("items/hobble-vine", 0.8)]
+    [InlineData("items/frost-grip", 0.7)]
+    [InlineData("items/chill-frost", 0.85)]
+    [InlineData("items/squall-wind", 1.1)]
+    [InlineData("items/dusk-cloak", 1.3)]
+    public void A_slow_or_a_haste_changes_how_far_a_hero_walks(string effect, double factor)
+    {
+        _match.Hold(0, new Input { direction = FixedVector2.Right }).Run(0.2);
+        _match.Launch(effect, _hero, _hero);
+        _match.Run(0.1);
+        var start = _match.Position(_hero).X;
+
+        _match.Run(0.5);
+
+        AssertNear(2 * factor, _match.Position(_hero).X - start, tolerance: 0.02);
+    }
+
+    [Fact]
+    public void The_forked_spark_jumps_to_three_foes_on_the_third_attack()
+    {
+        Buy(1308);
+        var bystanders = Enumerable.Range(0, 4).Select(n => _match.Spawn("dummy", team: 1, At(-17 + n, 8))).ToList();
+
+        for (var attack = 0; attack < 3; attack++)
+        {
+            _match.Launch("shot", new ItemLaunch(_hero, _foe) { IsOrdinaryAttack = true });
+            _match.Run(0.5);
+        }
+
+        Assert.Equal([865, 865, 865, 1000], bystanders.Select(unit => _match.Health(unit).AsInt).Order());
+    }
+
+    private string ViewOf(EntityHandle entity) => _match.Get<EntityView>(entity).Name.ToString();
+
+    private void Buy(int index) =>
+        _match.Send(0, new ShopCommand { PurchaseEquipment = true, CommodityIndex = index }).Step();
+}
