@@ -12,7 +12,6 @@ internal static class HeroWalk
         if (MayMove(hero, input.direction))
         {
             hero.Unit.IsBackToCity = false;
-            input.direction = input.direction.Normalized;
             NoticeFirstEnemy(hero);
             PathWindDown.Steer(hero);
         }
