@@ -21,8 +21,9 @@ public sealed class AISystem : SimSystem, IComponentAdded<AiConfig>
 
     private static void FollowPresence(Frame frame, EntityHandle hero)
     {
+        // Nobody can come for the hero of a bot whose slot lies beyond the match's seats.
         var player = frame.Get<PlayerData>(hero).Player;
-        if (!player.IsValid)
+        if (!player.IsValid || player.Index >= frame.PlayerCount)
             return;
 
         var flags = frame.GetInputFlags(player);

@@ -33,9 +33,15 @@ public class HeroCommandTests
 
         var unit = match.Unit(hero);
         var isSkillReady = match.Ability(hero, AbilityType.Skill_1).TimeControl.Enabled;
-        Assert.All([unit.IsInvincible, unit.Level == 1, unit.Coins >= 1300, isSkillReady], got => Assert.Equal(cheats, got));
+        Assert.All(
+            [unit.IsInvincible, unit.Level == 1, unit.Coins >= 1300, isSkillReady],
+            got => Assert.Equal(cheats, got)
+        );
         Assert.False(match.Ability(hero, AbilityType.Attack).TimeControl.Enabled);
-        Assert.Equal((false, stopsBots), (match.Get<PlayerData>(hero).IsAiDisable, match.Get<PlayerData>(other).IsAiDisable));
+        Assert.Equal(
+            (false, stopsBots),
+            (match.Get<PlayerData>(hero).IsAiDisable, match.Get<PlayerData>(other).IsAiDisable)
+        );
     }
 
     [Fact]
@@ -72,7 +78,9 @@ public class HeroCommandTests
     public void A_message_is_broadcast_when_it_fits_and_is_verified(int length, bool verified, int broadcasts)
     {
         var (match, _) = OneHero();
-        match.Send(0, new InputMessageCommand { IsEnabled = true, Content = new string('a', length) }).Step(1, verified);
+        match
+            .Send(0, new InputMessageCommand { IsEnabled = true, Content = new string('a', length) })
+            .Step(1, verified);
         Assert.Equal(broadcasts, match.Events<EventMessageBroadcast>().Count);
     }
 
@@ -109,7 +117,15 @@ public class HeroCommandTests
         foreach (var skill in (int[])[1, 4, 3, 2])
             match.Send(0, new OptionSkillCommand { LevelUpSkillId = skill }).Step();
         match.Frame.Signals.OptionSkillCommand(PlayerSlot.FromIndex(0), false, false, 2);
-        Assert.Equal(new InputInfo { Skill1Level = 2, Skill2Level = 1, Skill3Level = 1 }, match.Unit(hero).InputInfo);
+        Assert.Equal(
+            new InputInfo
+            {
+                Skill1Level = 2,
+                Skill2Level = 1,
+                Skill3Level = 1,
+            },
+            match.Unit(hero).InputInfo
+        );
 
         match.Get<PlayerData>(hero).AITakeover = true;
         match.Frame.Signals.OptionSkillCommand(PlayerSlot.FromIndex(0), false, false, 2);

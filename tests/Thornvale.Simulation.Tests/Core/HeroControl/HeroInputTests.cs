@@ -23,7 +23,11 @@ public class HeroInputTests
 
     private readonly TestMatch _match = TestMatch.InPlay(
         Assets,
-        Fixtures.Config with { RuneConfig = AssetRef<RuneConfig>.To("runes"), Recall = Fixtures.Template("lasting") }
+        Fixtures.Config with
+        {
+            RuneConfig = AssetRef<RuneConfig>.To("runes"),
+            Recall = Fixtures.Template("lasting"),
+        }
     );
 
     [Theory]
@@ -122,7 +126,10 @@ public class HeroInputTests
     {
         _match.Unit(Hero()).InputInfo.Skill2Level = 0;
         _match.Press(0, new Input { curPressedSkillId = button }).Step();
-        Assert.Equal((aims, windUps), (_match.Events<EventSkillData>().Count, _match.Events<EventAbilityTriggeredPre>().Count));
+        Assert.Equal(
+            (aims, windUps),
+            (_match.Events<EventSkillData>().Count, _match.Events<EventAbilityTriggeredPre>().Count)
+        );
     }
 
     [Theory]
@@ -191,7 +198,17 @@ public class HeroInputTests
     public void A_blink_follows_the_aim_then_the_stick_then_the_facing(byte aim, byte stick, double x, double y)
     {
         var hero = Holding(RuneType.Blink);
-        _match.Press(0, new Input { skillId = Input.RuneId, AbilityDirection = aim, Direction = stick }).Step(3);
+        _match
+            .Press(
+                0,
+                new Input
+                {
+                    skillId = Input.RuneId,
+                    AbilityDirection = aim,
+                    Direction = stick,
+                }
+            )
+            .Step(3);
 
         AssertNear(x, y, _match.Position(hero), tolerance: 0.05);
         Assert.Equal(RuneData.NoRune, _match.Unit(hero).RuneData.RuneId);

@@ -4,7 +4,7 @@ namespace Thornvale.Simulation.Tests.Core.Lobby;
 
 public class FreeChoiceTests
 {
-    private static readonly RuntimeConfig Room = Mode(MatchModeType.CreateRoom) with { GameNetMode = GameNetMode.Local };
+    private static readonly RuntimeConfig Room = Mode(MatchModeType.CreateRoom);
 
     [Fact]
     public void A_record_sent_again_does_not_confirm_for_somebody_else()
@@ -59,8 +59,14 @@ public class FreeChoiceTests
         RuntimePlayer[] players =
         [
             Undecided(0),
-            Fixtures.Player(1) with { RankLevel = enemyRank },
-            Fixtures.Player(1) with { RankLevel = 25 },
+            Fixtures.Player(1) with
+            {
+                RankLevel = enemyRank,
+            },
+            Fixtures.Player(1) with
+            {
+                RankLevel = 25,
+            },
             .. teamPicks.Select(hero => Fixtures.Player(0, hero)),
         ];
         var match = With(Room, players);
@@ -101,8 +107,8 @@ public class FreeChoiceTests
     [Fact]
     public void No_bot_shares_a_slot_with_a_player_when_another_never_arrived()
     {
-        var match = TestMatch.InLobby(2, Room with { IsFillAi = true, TeamSize = 1 }).Join(1, Fixtures.Player(0));
-        match.StepTo(GamePlayStatus.Game);
+        var match = TestMatch.InLobby(2, Room with { IsFillAi = true, TeamSize = 1 });
+        match.Flag(0, InputFlags.Absent).Join(1, Fixtures.Player(0)).StepTo(GamePlayStatus.Game);
         Assert.Equal([(1, 0, 0, false), (0, 1, 0, true)], Lineup(match));
     }
 
@@ -119,7 +125,13 @@ public class FreeChoiceTests
     public void A_clone_team_plays_the_hero_with_two_votes()
     {
         (int Team, int Hero)[] votes = [(0, 3), (0, 5), (0, 3), (1, 7), (1, 9)];
-        var match = With(Room with { IsClone = true }, [.. votes.Select(vote => Fixtures.Player(vote.Team, vote.Hero))]);
+        var match = With(
+            Room with
+            {
+                IsClone = true,
+            },
+            [.. votes.Select(vote => Fixtures.Player(vote.Team, vote.Hero))]
+        );
         match.StepTo(GamePlayStatus.Game);
 
         var other = match.Record(3).HeroIndex;
@@ -151,11 +163,21 @@ public class FreeChoiceTests
     public void Forged_teams_heroes_and_templates_still_give_everyone_a_real_hero()
     {
         var match = With(
-            Room with { IsFillAi = true },
+            Room with
+            {
+                IsFillAi = true,
+            },
             Fixtures.Player(team: -5),
             Fixtures.Player(team: 99, heroIndex: 1000),
-            Fixtures.Player(1) with { HeroPrototype = Fixtures.Template("tower") },
-            Fixtures.Player(1) with { HeroPrototype = Fixtures.Template("nothing"), Nickname = new string('x', 99) }
+            Fixtures.Player(1) with
+            {
+                HeroPrototype = Fixtures.Template("tower"),
+            },
+            Fixtures.Player(1) with
+            {
+                HeroPrototype = Fixtures.Template("nothing"),
+                Nickname = new string('x', 99),
+            }
         );
         match.StepTo(GamePlayStatus.Game);
         match.Send(3, new SurrenderCommand { IsSurrender = true }).Run(1);

@@ -8,7 +8,15 @@ public class PickTurnsTests
     public void Idle_teams_are_picked_for_in_turns_of_one_two_two_and_one()
     {
         var match = Ladder(0, 0, 0, 1, 1, 1);
-        foreach (var pickers in (int[][])[[0], [3, 4], [1, 2], [5]])
+        foreach (
+            var pickers in (int[][])
+                [
+                    [0],
+                    [3, 4],
+                    [1, 2],
+                    [5],
+                ]
+        )
         {
             Assert.Equal(pickers, Pickers(match));
             match.ClearEvents();
@@ -47,7 +55,14 @@ public class PickTurnsTests
     [Fact]
     public void A_player_whose_heroes_are_all_taken_is_lent_another()
     {
-        var match = With(Mode(MatchModeType.LadderMatching), Undecided(0) with { UnLockHero = [4, 500] }, Fixtures.Player(1, 4));
+        var match = With(
+            Mode(MatchModeType.LadderMatching),
+            Undecided(0) with
+            {
+                UnLockHero = [4, 500],
+            },
+            Fixtures.Player(1, 4)
+        );
         match.Run(19.1);
         Assert.InRange(match.Record(0).HeroIndex, 0, 22);
         Assert.NotEqual(4, match.Record(0).HeroIndex);
@@ -75,7 +90,8 @@ public class PickTurnsTests
         Assert.Equal(20, match.Globals.BanPickTime);
     }
 
-    private static TestMatch Ladder(params int[] teams) => With(Mode(MatchModeType.LadderMatching), [.. teams.Select(Undecided)]);
+    private static TestMatch Ladder(params int[] teams) =>
+        With(Mode(MatchModeType.LadderMatching), [.. teams.Select(Undecided)]);
 
     private static IEnumerable<int> Pickers(TestMatch match) =>
         Enumerable.Range(0, match.Frame.PlayerCount).Where(slot => match.Record(slot).IsBanPick);

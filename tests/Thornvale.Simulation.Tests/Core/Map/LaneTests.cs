@@ -18,7 +18,10 @@ public class LaneTests
 
     private readonly TestMatch _match = TestMatch.InPlay(
         Assets,
-        Fixtures.Config with { Map = AssetRef<MatchMap>.To("superField") }
+        Fixtures.Config with
+        {
+            Map = AssetRef<MatchMap>.To("superField"),
+        }
     );
 
     [Theory]
@@ -31,7 +34,14 @@ public class LaneTests
     [InlineData(46, 1, LaneType.Up, 2, 15, 8)]
     [InlineData(-25, 1, LaneType.Down, 2, -35, 4.6667)]
     [InlineData(46, -1, LaneType.Up, 2, -45, 5)]
-    public void The_walk_target_goes_by_cell_lane_and_standing_towers(int x, int team, LaneType lane, int enemyTowers, double targetX, double targetY)
+    public void The_walk_target_goes_by_cell_lane_and_standing_towers(
+        int x,
+        int team,
+        LaneType lane,
+        int enemyTowers,
+        double targetX,
+        double targetY
+    )
     {
         var (towers0, towers1) = team == 0 ? (0, enemyTowers) : (enemyTowers, 0);
         AssertNear(targetX, targetY, _match.Frame.LanePaths.GetTarget(At(x, 5), team, towers0, towers1, lane));

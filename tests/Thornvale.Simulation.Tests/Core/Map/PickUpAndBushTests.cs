@@ -12,7 +12,10 @@ public class PickUpAndBushTests
 
     private readonly TestMatch _match = TestMatch.InPlay(
         Assets,
-        Fixtures.Config with { Map = AssetRef<MatchMap>.To("runeField") }
+        Fixtures.Config with
+        {
+            Map = AssetRef<MatchMap>.To("runeField"),
+        }
     );
 
     private EntityHandle Point => _match.All<Rune>()[0];
@@ -29,7 +32,11 @@ public class PickUpAndBushTests
         _match.Run(2);
         Assert.Equal(RuneState.Full, _match.Get<Rune>(Point).State);
         Assert.Equal(
-            [(0, RuneMessageType.Refresh, taken), (1, RuneMessageType.PickUp, taken), (0, RuneMessageType.Refresh, next)],
+            [
+                (0, RuneMessageType.Refresh, taken),
+                (1, RuneMessageType.PickUp, taken),
+                (0, RuneMessageType.Refresh, next),
+            ],
             _match.Events<EventRuneMessageBroadcast>().Select(e => (e.TeamID, e.RuneMessageType, (int)e.RuneType))
         );
     }
@@ -46,7 +53,10 @@ public class PickUpAndBushTests
             _match.Step();
             offers[_match.Get<Rune>(Point).RuneId]++;
         }
-        Assert.All(offers.Zip([0.28, 0.18, 0.18, 0.18, 0.18]), rune => Assert.Equal(rune.Second, rune.First / (double)Minutes, 0.02));
+        Assert.All(
+            offers.Zip([0.28, 0.18, 0.18, 0.18, 0.18]),
+            rune => Assert.Equal(rune.Second, rune.First / (double)Minutes, 0.02)
+        );
     }
 
     [Fact]

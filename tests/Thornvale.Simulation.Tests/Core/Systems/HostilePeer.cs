@@ -31,9 +31,24 @@ internal sealed class HostilePeer(int seed)
     private SimCommand WildCommand() =>
         OneOf<SimCommand>(
             new PinnedMessage { Type = (PinedMessageType)Number(), Position = new FixedVector2(Amount(), Amount()) },
-            new InputMessageCommand { IsEnabled = true, Type = (InputMessageType)Number(), Content = Text() },
-            new OptionSkillCommand { BackToCity = Flag(), Recovery = Flag(), LevelUpSkillId = Number() },
-            new PracticeSettingCommand { IsLevelUp = true, IsResetLevel = _random.Next(9) == 0, IsCooling = Flag() },
+            new InputMessageCommand
+            {
+                IsEnabled = true,
+                Type = (InputMessageType)Number(),
+                Content = Text(),
+            },
+            new OptionSkillCommand
+            {
+                BackToCity = Flag(),
+                Recovery = Flag(),
+                LevelUpSkillId = Number(),
+            },
+            new PracticeSettingCommand
+            {
+                IsLevelUp = true,
+                IsResetLevel = _random.Next(9) == 0,
+                IsCooling = Flag(),
+            },
             new SettingsCommand { AutoAttackMode = Number(), AttackLockFixed = Number() },
             new ShopCommand
             {

@@ -88,7 +88,12 @@ public class MatchFlowTests
     public void Nothing_a_peer_sends_stops_the_match(MatchModeType mode)
     {
         var peer = new HostilePeer(seed: (int)mode);
-        var config = LobbyMatch.Mode(mode) with { Map = AssetRef<MatchMap>.To("arena"), IsFillAi = true, Playground = true };
+        var config = LobbyMatch.Mode(mode) with
+        {
+            Map = AssetRef<MatchMap>.To("arena"),
+            IsFillAi = true,
+            Playground = true,
+        };
         var match = TestMatch.InLobby(6, config);
         var spots = new Random(1);
         for (var tick = 0; tick < 1500; tick++)
@@ -102,6 +107,37 @@ public class MatchFlowTests
                 match.All<PlayerData>().ForEach(hero => match.Position(hero) = At(spots.Next(-20, -14), 5));
         }
         Assert.Equal(GamePlayStatus.Game, match.Globals.Status);
+    }
+
+    [Fact]
+    public void Steering_aiming_and_walking_the_lanes_allocate_nothing_from_tick_to_tick()
+    {
+        var match = Duel(MatchModeType.Matching);
+        match.Get<PathAgent>(match.Spawn("minion", 0, At(-75, 5.2))).SetTarget(At(-45, 8));
+        var input = new TickInput();
+        var steering = new Input
+        {
+            direction = FixedVector2.Right,
+            curPressedSkillId = 1,
+            LockHeroId = 2,
+        };
+        input[0] = input[0] with { Input = steering.Write() };
+        Play(seconds: 3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(seconds: 6);
+
+        // Room for queues that are made on first use; the smallest object in every tick would come to 8 KB.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2048);
+
+        void Play(int seconds)
+        {
+            for (var tick = 0; tick < seconds * Frame.TicksPerSecond; tick++)
+            {
+                match.Frame.Step(input);
+                match.Frame.Context.Events.Discard(keeping: []);
+            }
+        }
     }
 
     private static TestMatch Duel(MatchModeType mode)
