@@ -3,6 +3,7 @@ using Thornvale.Dev.Bench;
 using Thornvale.Dev.Gallery;
 using Thornvale.Dev.Journeys;
 using Thornvale.Dev.Media;
+using Thornvale.Dev.Netplay;
 
 var root = new RootCommand("Thornvale's developer tools.");
 root.Add(GalleryCommand.Create());
@@ -10,4 +11,5 @@ root.Add(JourneyCommand.Create());
 root.Add(ClipsCommand.Create());
 root.Add(SoundsCommand.Create());
 root.Add(BenchCommand.Create());
+root.Add(NetplayCommand.Create());
 return await root.Parse(args).InvokeAsync();

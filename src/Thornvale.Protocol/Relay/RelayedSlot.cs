@@ -34,7 +34,7 @@ public readonly record struct RelayedSlot(
         );
     }
 
-    /// <summary>Writes how this differs from the tick before: for a turn of the stick, four bytes.</summary>
+    /// <summary>Writes how this differs from the tick before: for a turn of the stick, three bytes.</summary>
     public void WriteChange(BinaryWriter entry, int index, in RelayedSlot before)
     {
         var parts =
@@ -54,7 +54,7 @@ public readonly record struct RelayedSlot(
         var mask = 0;
         for (var index = 0; index < InputBytes; index++)
             mask |= ByteAt(value, index) != 0 ? 1 << index : 0;
-        entry.Write((ushort)mask);
+        entry.Write7BitEncodedInt(mask);
         for (var index = 0; index < InputBytes; index++)
             if (ByteAt(value, index) != 0)
                 entry.Write(ByteAt(value, index));
@@ -62,7 +62,7 @@ public readonly record struct RelayedSlot(
 
     private static UInt128 ReadSparse(BinaryReader entry)
     {
-        var (mask, value) = (entry.ReadUInt16(), UInt128.Zero);
+        var (mask, value) = (entry.Read7BitEncodedInt(), UInt128.Zero);
         for (var index = 0; index < InputBytes; index++)
             if ((mask & (1 << index)) != 0)
                 value |= (UInt128)entry.ReadByte() << (8 * index);

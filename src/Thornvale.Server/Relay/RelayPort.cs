@@ -13,6 +13,7 @@ internal sealed class RelayPort : IDisposable
 {
     private const int TokenBytes = 16;
     private const int MostPacketsPerRound = 1024;
+    private const int MillisecondsBetweenPings = 400;
     private static readonly TimeSpan TicketLifetime = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan BusyPause = TimeSpan.FromMilliseconds(2);
     private static readonly TimeSpan IdlePause = TimeSpan.FromMilliseconds(50);
@@ -32,8 +33,9 @@ internal sealed class RelayPort : IDisposable
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += OnConnectionRequest;
         events.NetworkReceiveEvent += (peer, packet, method) =>
-            (peer.Tag as RelayPeer)?.Receive(packet.GetRemainingBytesSpan(), method != DeliveryMethod.Unreliable, Now);
-        events.PeerDisconnectedEvent += (peer, _) => (peer.Tag as RelayPeer)?.Disconnect();
+            (peer.Tag as Client)?.Peer.Receive(packet.GetRemainingBytesSpan(), method != DeliveryMethod.Unreliable, Now);
+        events.PeerDisconnectedEvent += (peer, _) => (peer.Tag as Client)?.Peer.Disconnect();
+        events.NetworkLatencyUpdateEvent += (peer, _) => (peer.Tag as Client)?.Pipe.OnRoundTripMeasured();
 
         var isIPv6 = listen.AddressFamily == AddressFamily.InterNetworkV6;
         _logger = logger;
@@ -42,6 +44,7 @@ internal sealed class RelayPort : IDisposable
             AutoRecycle = true,
             IPv6Enabled = isIPv6,
             DisconnectTimeout = (int)RelayLimits.Timeout.TotalMilliseconds,
+            PingInterval = MillisecondsBetweenPings,
             MaxFragmentsCount = 1,
             MaxPacketPerManualReceive = MostPacketsPerRound,
         };
@@ -138,16 +141,11 @@ internal sealed class RelayPort : IDisposable
         }
 
         var peer = request.Accept();
-        peer.Tag = match.Connect(new Pipe(peer), pass.UserId, pass.IsSpectator);
+        var pipe = new UdpPipe(peer);
+        peer.Tag = new Client(pipe, match.Connect(pipe, pass.UserId, pass.IsSpectator));
     }
 
     private sealed record Pass(Guid Match, string UserId, bool IsSpectator, TimeSpan Expires);
 
-    private sealed class Pipe(LiteNetPeer peer) : IRelayPipe
-    {
-        public void Send(ReadOnlySpan<byte> packet, bool reliably) =>
-            peer.Send(packet, reliably ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
-
-        public void Close(RelayRefusal reason) => peer.Disconnect([(byte)reason]);
-    }
+    private sealed record Client(UdpPipe Pipe, RelayPeer Peer);
 }

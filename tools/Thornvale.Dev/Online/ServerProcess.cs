@@ -7,7 +7,7 @@ namespace Thornvale.Dev.Online;
 /// <summary>The game's own <c>server</c> command, in a process of its own with a throw-away database.</summary>
 internal sealed class ServerProcess : IDisposable
 {
-    private readonly TaskCompletionSource<Uri> _listening = new();
+    private readonly TaskCompletionSource<Uri> _listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Process _process;
 
     private ServerProcess()

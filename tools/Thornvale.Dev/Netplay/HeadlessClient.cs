@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Net;
+using System.Text.Json;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Platform.Relay;
+using Thornvale.Dev.Online;
+using Thornvale.Lockstep.Frames;
+using Thornvale.Lockstep.Runner;
+using Thornvale.Protocol.Relay;
+using Thornvale.Simulation.Core.Assets;
+using Thornvale.Simulation.Core.Records;
+
+namespace Thornvale.Dev.Netplay;
+
+/// <summary>One client process of a netplay match: the game's account, room, relay and runner code without a screen.</summary>
+internal sealed class HeadlessClient(ClientOrder order, RoomMember member, MatchSetup setup)
+{
+    private const int FramesPerReport = 15;
+
+    private readonly ClientReport _report = new();
+    private SimRunner? _runner;
+    private LossyLine? _line;
+
+    /// <summary>Plays until the parent closes this process's input, as it also does by dying.</summary>
+    public static async Task Play(ClientOrder order)
+    {
+        var setup = ProposeMatch(seed: order.Number);
+        var session = Path.Combine(order.Folder, $"session-{order.Number}");
+        using var cloud = new CloudClient(new CloudOptions(order.Server) { SessionFile = session });
+        if (!(await cloud.Users.Restore()).IsFound)
+            await cloud.Users.SignInAnonymously();
+        using var member = new RoomMember(cloud, "netplay", order.Options.Clients);
+        new HeadlessClient(order, member, setup).RunUntil(Task.Run(Console.In.ReadToEnd));
+    }
+
+    // Each client proposes another seed, so they stay in step only if the relay settles on one config.
+    private static MatchSetup ProposeMatch(int seed)
+    {
+        var content = GameContent.Load(ContentFolder.Path);
+        var config = content.Config with { Seed = seed, MatchModeType = MatchModeType.CreateRoom, IsFillAi = true };
+        return new MatchSetup(GameContent.Game, content.Assets, config, PlayerCount: 2 * config.TeamSize);
+    }
+
+    private void RunUntil(Task stop)
+    {
+        var clock = Stopwatch.StartNew();
+        for (var (frame, previous) = (0, TimeSpan.Zero); !stop.IsCompleted; frame++)
+        {
+            var now = clock.Elapsed;
+            Update(now - previous);
+            previous = now;
+            if (frame % FramesPerReport == 0)
+                Report();
+            Pacing.SleepUntilNextTick(clock);
+        }
+        _runner?.Dispose();
+        _line?.Dispose();
+    }
+
+    private void Update(TimeSpan elapsed)
+    {
+        member.Pump();
+        if (_runner is null && member.HasMatchStarted)
+            _runner = StartRunner();
+        _runner?.Update(elapsed);
+        _report.MaxRollbackTicks = Math.Max(_report.MaxRollbackTicks, _runner?.RollbackTicks ?? 0);
+    }
+
+    private SimRunner StartRunner()
+    {
+        var connection = new RelayConnection(TicketThroughLossyLine, () => _report.Problem ??= "The relay was lost.");
+        var link = new RelayLink(connection, TimeProvider.System);
+        var runner = order.IsSpectator ? SimRunner.Spectating(setup, link) : SimRunner.Multiplayer(setup, link);
+        runner.ErrorLog = message => _report.Problem ??= message.Split('\n')[0];
+        runner.Failed += reason => _report.Problem ??= reason;
+        runner.ChecksumMismatch += KeepDump;
+        if (order.IsSpectator)
+            return runner;
+
+        var player = new ScriptedPlayer(runner, order.Number);
+        runner.GameStarted += player.Introduce;
+        runner.PollInput = player.NextInput;
+        return runner;
+    }
+
+    private async Task<RelayTicket?> TicketThroughLossyLine(bool asSpectator)
+    {
+        if (await member.Client.RequestMatchTicket(asSpectator) is not { } ticket)
+            return null;
+        _line = new LossyLine(new IPEndPoint(IPAddress.Loopback, ticket.Port), order.Options);
+        return ticket with { Port = _line.Port };
+    }
+
+    private void KeepDump(ChecksumError error)
+    {
+        _report.DesyncTick = error.Tick;
+        var folder = Directory.CreateDirectory(NetplayCommand.DumpFolder).FullName;
+        File.WriteAllText(Path.Combine(folder, $"tick-{error.Tick}-client-{order.Number}.txt"), error.Dump);
+    }
+
+    private void Report()
+    {
+        _report.Problem ??= member.Problem;
+        (_report.BytesPerSecondUp, _report.BytesPerSecondDown) = _line?.BytesPerSecond ?? default;
+        if (_runner is { Verified: { } frame })
+        {
+            (_report.Slot, _report.Tick) = (_runner.LocalPlayer.Index, frame.Number);
+            _report.Ping = (int)_runner.Ping.TotalMilliseconds;
+            _report.IsInPlay |= frame.Globals.Status == GamePlayStatus.Game;
+            _report.TakenOver = SlotsTakenOver(frame);
+        }
+        Console.WriteLine(JsonSerializer.Serialize(_report));
+    }
+
+    private static int[] SlotsTakenOver(Frame frame)
+    {
+        List<int> slots = [];
+        foreach (var hero in frame.Entities<PlayerData>())
+            if (frame.Get<PlayerData>(hero) is { AITakeover: true, Player.IsValid: true } player)
+                slots.Add(player.Player.Index);
+        return [.. slots];
+    }
+}

@@ -1,0 +1,6 @@
+namespace Thornvale.Dev.Netplay;
+
+/// <summary>What <c>./dev netplay</c> was asked for.</summary>
+/// <param name="Latency">The round trip in milliseconds.</param>
+/// <param name="Loss">The percentage of datagrams lost, in each direction.</param>
+internal sealed record NetplayOptions(int Clients, int Latency, int Loss, int Seconds);
