@@ -33,7 +33,11 @@ internal sealed class RelayPort : IDisposable
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += OnConnectionRequest;
         events.NetworkReceiveEvent += (peer, packet, method) =>
-            (peer.Tag as Client)?.Peer.Receive(packet.GetRemainingBytesSpan(), method != DeliveryMethod.Unreliable, Now);
+            (peer.Tag as Client)?.Peer.Receive(
+                packet.GetRemainingBytesSpan(),
+                method != DeliveryMethod.Unreliable,
+                Now
+            );
         events.PeerDisconnectedEvent += (peer, _) => (peer.Tag as Client)?.Peer.Disconnect();
         events.NetworkLatencyUpdateEvent += (peer, _) => (peer.Tag as Client)?.Pipe.OnRoundTripMeasured();
 

@@ -10,9 +10,27 @@ internal static class NetplayCommand
     public const string ClientOption = "--client";
 
     private static readonly Option<int> Clients = NumberOption.Create("--clients", "How many players.", 6, 2, 6);
-    private static readonly Option<int> Latency = NumberOption.Create("--latency", "The round trip in milliseconds, with jitter.", 150, 0, 800);
-    private static readonly Option<int> Loss = NumberOption.Create("--loss", "The percentage of datagrams lost each way.", 10, 0, 50);
-    private static readonly Option<int> Seconds = NumberOption.Create("--seconds", "How long to play after the lobby.", 60, 1, 3600);
+    private static readonly Option<int> Latency = NumberOption.Create(
+        "--latency",
+        "The round trip in milliseconds, with jitter.",
+        150,
+        0,
+        800
+    );
+    private static readonly Option<int> Loss = NumberOption.Create(
+        "--loss",
+        "The percentage of datagrams lost each way.",
+        10,
+        0,
+        50
+    );
+    private static readonly Option<int> Seconds = NumberOption.Create(
+        "--seconds",
+        "How long to play after the lobby.",
+        60,
+        1,
+        3600
+    );
     private static readonly Option<string> Client = new(ClientOption) { Hidden = true };
 
     /// <summary>Where each client leaves its frame when the checksums of a tick differ.</summary>

@@ -16,7 +16,8 @@ internal sealed class NetplayMatch(NetplayOptions options, ServerProcess server)
 
     private ClientReport Witness => _clients[0].Report;
 
-    private string? Problem => _problem ??= _clients.Select(client => client.Problem).Concat(server.Errors).OfType<string>().FirstOrDefault();
+    private string? Problem =>
+        _problem ??= _clients.Select(client => client.Problem).Concat(server.Errors).OfType<string>().FirstOrDefault();
 
     public int Run()
     {
@@ -56,7 +57,11 @@ internal sealed class NetplayMatch(NetplayOptions options, ServerProcess server)
         // Checksums are compared only once a client has caught up, so the latecomers get some seconds in any case.
         var end = Math.Max(begin + length, Witness.Tick + 3 * Frame.TicksPerSecond);
         var staying = _clients.Except([victim]).ToList();
-        WaitUntil("all have played to the end", () => staying.TrueForAll(each => each.Report.Tick >= end), options.Seconds);
+        WaitUntil(
+            "all have played to the end",
+            () => staying.TrueForAll(each => each.Report.Tick >= end),
+            options.Seconds
+        );
     }
 
     private ClientProcess Start(int number)
