@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Xml.Linq;
-using Thornvale.Engine.Storage;
 
 namespace Thornvale.Engine.Clips;
 
 /// <summary>Expands the art shorthands <c>shade</c>, <c>ink</c> and <c>glow</c> into plain SVG.</summary>
-public sealed class InkRecipe
+internal sealed class InkRecipe
 {
     private const string InkColour = "#21162E";
     private const string OutlineWidth = "2.4";
@@ -25,19 +24,7 @@ public sealed class InkRecipe
         definitions = new XElement(svg + "defs");
     }
 
-    /// <exception cref="InvalidDataException">The text is no XML, or misuses a shorthand.</exception>
-    public static string Expand(string svg) =>
-        Authored.At(
-            "SVG",
-            () =>
-            {
-                var root = XElement.Parse(svg);
-                Expand(root);
-                return root.ToString(SaveOptions.DisableFormatting);
-            }
-        );
-
-    internal static void Expand(XElement root)
+    public static void Expand(XElement root)
     {
         var recipe = new InkRecipe(root);
         foreach (var element in Marked(root, "glow"))

@@ -26,17 +26,23 @@ internal static class RigReader
             throw new FormatException("The drawing needs a viewBox around its rest pose.");
         var viewBox = SKRect.Create(x, y, width, height);
 
-        foreach (var element in PartElements(svg).Where(element => element.Attribute("around") is not null))
-            element.ReplaceWith(CopiesAround(element));
+        ReduceToRestPose(svg);
         var elements = PartElements(svg);
         var names = NamesOf(elements);
         RigPart[] parts = [RigPart.Root, .. elements.Select(element => ReadPart(element, names))];
 
-        svg.Elements(svg.Name.Namespace + "motion").Remove();
         foreach (var element in elements)
             element.SetAttributeValue("display", null);
         InkRecipe.Expand(svg);
         return new Rig(parts, viewBox, PartArtwork.Separate(svg, elements, viewBox));
+    }
+
+    /// <summary>Leaves the drawing alone: every part in its place, and no motion.</summary>
+    public static void ReduceToRestPose(XElement svg)
+    {
+        svg.Elements(svg.Name.Namespace + "motion").Remove();
+        foreach (var element in PartElements(svg).Where(element => element.Attribute("around") is not null))
+            element.ReplaceWith(CopiesAround(element));
     }
 
     private static List<XElement> PartElements(XElement svg) =>

@@ -1,4 +1,6 @@
+using System.Xml.Linq;
 using Thornvale.Engine.Clips;
+using Thornvale.Engine.Storage;
 
 namespace Thornvale.Engine.Drawing;
 
@@ -24,7 +26,7 @@ public sealed class ArtLibrary(string contentFolder)
         try
         {
             if (Exists(name))
-                return SvgArtwork.Parse(InkRecipe.Expand(File.ReadAllText(PathOf(name)!)));
+                return SvgArtwork.Parse(Authored.At("SVG", () => PlainSvgOf(name)));
             Log.Error($"Missing asset: {name}.svg");
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException)
@@ -33,6 +35,19 @@ public sealed class ArtLibrary(string contentFolder)
         }
         return new MissingArtwork();
     }
+
+    private string PlainSvgOf(string name)
+    {
+        var svg = Read(name);
+        SvgIncludes.Expand(svg, Read);
+        InkRecipe.Expand(svg);
+        return svg.ToString(SaveOptions.DisableFormatting);
+    }
+
+    private XElement Read(string name) =>
+        Exists(name)
+            ? XElement.Parse(File.ReadAllText(PathOf(name)!))
+            : throw new FileNotFoundException($"There is no {name}.svg.");
 
     // Names can come from other players' profiles, so none may lead out of the folder.
     private string? PathOf(string name) =>
