@@ -1,11 +1,13 @@
 using System.CommandLine;
 using Thornvale.Dev.Bench;
+using Thornvale.Dev.Content;
 using Thornvale.Dev.Gallery;
 using Thornvale.Dev.Journeys;
 using Thornvale.Dev.Media;
 using Thornvale.Dev.Netplay;
 
 var root = new RootCommand("Thornvale's developer tools.");
+root.Add(ContentCommand.Create());
 root.Add(GalleryCommand.Create());
 root.Add(JourneyCommand.Create());
 root.Add(ClipsCommand.Create());

@@ -50,16 +50,15 @@ public class ValeTests
 
         for (var look = 0; look < 120 && match.Globals.Status == GamePlayStatus.Game; look++)
         {
-            var since = match.Frame.Number;
-            match.Run(5);
             match.ClearEvents();
+            match.Run(5);
+            var fighters = match.Events<EventAbilityTriggered>().Select(attack => attack.Owner).ToHashSet();
             foreach (var minion in Minions(match).Where(minion => !match.Unit(minion).IsDead))
             {
                 var position = match.Position(minion);
                 var hasWalked = FixedVector2.Distance(lastSeen.GetValueOrDefault(minion), position) > Fixed.Half;
-                var hasFought = match.Unit(minion).AttackingFrame > since;
                 Assert.True(
-                    hasWalked || hasFought || match.Globals.Status != GamePlayStatus.Game,
+                    hasWalked || fighters.Contains(minion) || match.Globals.Status != GamePlayStatus.Game,
                     $"A {match.Unit(minion).MinionType} idles at {position} at {match.Globals.GameTime} s."
                 );
                 lastSeen[minion] = position;

@@ -1,0 +1,162 @@
+using Thornvale.Dev.Content;
+using Thornvale.Lockstep.Assets;
+
+namespace Thornvale.Dev.Tests.Content;
+
+/// <summary>Each case spoils the game's own content in one way, and expects to be told where.</summary>
+public class ContentAuditTests
+{
+    private const string Spoilt = "spoilt.sim.json";
+
+    private static readonly List<AssetFile> Files = [.. AssetFile.ReadAll(ContentFolder.Path)];
+    private static readonly ContentAudit Sound = ContentAudit.Of(Files, ContentFolder.Path);
+
+    [Theory]
+    [InlineData("units/minions", "'MinionType': 'Mage'", "'MinionTyp': 'Mage'", "mage.CharacterData.MinionTyp")]
+    [InlineData("runes/runes", "'blink-flash' }", "'blink-flush' }", "blink.ProjectilePrototype")]
+    [InlineData("runes/runes", "'Point', 'Range': 5", "'Point', 'Range': -5", "blink.Range")]
+    [InlineData("runes/runes", "'blink', 'purify'", "'purify'", "runes.RuneInfos")]
+    [InlineData("units/minions", "'Range': 2", "'Range': 1.5", "soldier.Abilities.Abilitys[0].Data.AUTOABILITY.Range")]
+    [InlineData("units/buildings", "'TowerData': {}", "'TowerData': {}, 'KCC': null", "base.KCC")]
+    [InlineData("map/vale", "'MinDetectionRadius': 5", "'MinDetectionRadius': 1", "lanes.MinDetectionRadius")]
+    [InlineData("map/vale", "[5, 7.5]", "[6, 7.5]", "lanes.CellTargetsTeam0Up[5]")]
+    [InlineData("map/vale", "[[-45, 2]", "[[-55, 2]", "lanes.CellTargetsTeam0Down[0]")]
+    [InlineData("map/vale", "[[-75, 7.2]", "[[-75, 12]", "lanes.Team0SpawnPoints[0]")]
+    [InlineData("map/vale", "'Position': [22, 5]", "'Position': [23, 5]", "lanes.TowerPointsTeam1[1]")]
+    [InlineData("map/vale", "'Target': [-58, 8]", "'Target': [0, 0]", "vale.Entities[4].Spawner.Target")]
+    [InlineData("items/physical", "'Index': 1312", "'Index': 1314", "rowan-quarterstaff.Index")]
+    [InlineData("items/physical", "'Index': 1312", "'Index': 2311", "rowan-quarterstaff.Index")]
+    [InlineData("items/physical", "'Price': 2200", "'Price': 1600", "briar-king.Price")]
+    [InlineData("items/physical", "[1201, 1202]", "[1201, 1299]", "briar-king.SynthesisIndexs[1]")]
+    [InlineData("items/physical", "'Value': -170", "'Value': 170", "autumns-reaper.Detailed")]
+    [InlineData("items/physical", "燧石刀", "无名刀", "flint-knife.Name")]
+    [InlineData("items/physical", "被动-丰收", "被动-劈砍", "autumns-reaper.Detailed")]
+    [InlineData(
+        "items/physical",
+        "'$base': 'rot'",
+        "'$base': 'rot', 'Projectiles': ['rime-frost']",
+        "woodworm-fang.EquipSkills[0].Projectiles[0]"
+    )]
+    [InlineData(
+        "items/defence",
+        "'$base': 'regrowth'",
+        "'$base': 'regrowth', 'Cd': null",
+        "evergreen-coat.EquipSkills[0].Cd.Cooldown"
+    )]
+    [InlineData(
+        "items/defence",
+        "'$base': 'regrowth'",
+        "'$base': 'regrowth', 'SkillId': 1",
+        "evergreen-coat.EquipSkills[0].SkillId"
+    )]
+    [InlineData("items/shop", "'woodworm-fang',", "", "shop.ShopInfos")]
+    [InlineData("items/inherit/catalogue", "'Id': 1222", "'Id': 1223", "catalogue.InheritInfos")]
+    [InlineData("items/inherit/catalogue", "'Id': 1120", "'Id': 1110", "beetle-pauldrons.Id")]
+    public void A_spoilt_value_is_named_by_file_and_field(string name, string sound, string spoilt, string field)
+    {
+        var file = Files.Single(file => file.Path == $"{name}.sim.json");
+        Assert.Contains(Json(sound), file.Text);
+
+        var problems = NewProblems([
+            .. Files.Except([file]),
+            file with
+            {
+                Text = file.Text.Replace(Json(sound), Json(spoilt)),
+            },
+        ]);
+
+        Assert.Contains((file.Path, field), problems);
+    }
+
+    [Theory]
+    [InlineData("shared/mending", "'ItemLevel': 0", "ItemLevel")]
+    [InlineData("shared/mending", "'BehaviorData': [{ '$base': 'templates/cling' }]", "BehaviorData")]
+    [InlineData(
+        "shared/mending",
+        "'BehaviorData': [{ '$base': 'templates/burst' }, { 'TIMEDDESTROY': {} }]",
+        "BehaviorData"
+    )]
+    [InlineData(
+        "shared/mending",
+        "'entityCount': { 'MULTIENTITY': { 'SpreadType': 'Omni', 'ProjectilePrototype': ['it'] } }",
+        "entityCount.MULTIENTITY.Datas"
+    )]
+    [InlineData("runes/healing-bloom", "'Active': [{ '$base': 'templates/magic' }]", "Active[0].STATS.Flags")]
+    [InlineData("shared/recovery", "'Active': [{ '$base': 'templates/speed' }]", "Active[0].STATS.Type")]
+    [InlineData("shared/recovery", "'Active': [{ 'STATS': { 'Flags': 'Second' } }]", "Active[0].STATS.Time")]
+    [InlineData("shared/recovery", "'Active': [{ 'STATS': { 'Type': 'CriticalHitEffect' } }]", "Active[0].STATS.Type")]
+    [InlineData(
+        "shared/recovery",
+        "'Active': [{ 'AIRBORNE': { 'AirborneGravity': 9 } }]",
+        "Active[0].AIRBORNE.AirborneGravity"
+    )]
+    [InlineData(
+        "shared/recovery",
+        "'Active': [{ 'PLAYERSTATEEFFECT': { 'State': 'SlowDown' } }]",
+        "Active[0].PLAYERSTATEEFFECT.State"
+    )]
+    [InlineData(
+        "shared/recovery",
+        "'Active': [{ 'STATS': {} }, { 'REFRACTIVEDAMAGE': { 'ProjectilePrototype': 'it' } }]",
+        "Active[0].STATS.IsRefractiveDamage"
+    )]
+    [InlineData(
+        "runes/haste-wind",
+        "'Active': [{ '$base': 'templates/speed', 'STATS': { 'Flags': 'MultipleShots | Restore' } }]",
+        "Active[0].STATS.Flags"
+    )]
+    [InlineData(
+        "runes/haste-wind",
+        "'Active': [{ 'STATS': { 'Value': -9 } }, { '$base': 'templates/speed', 'STATS': { 'Value': -0.2 } }]",
+        "Active[1].STATS"
+    )]
+    public void A_skill_object_that_would_misbehave_is_reported(string sound, string itemData, string field) =>
+        Assert.Equal(
+            [(Spoilt, $"it.ItemData.{field}")],
+            ProblemsOf($"'$base': '{sound}', 'ItemData': {{ {itemData} }}")
+        );
+
+    [Theory]
+    [InlineData("'KCC': { 'Acceleration': 30 }", "KCC.Acceleration")]
+    [InlineData("'AiConfig': null", "AiConfig")]
+    [InlineData(
+        "'CharacterData': { 'Type': 'Hero', 'BaseStats': { 'AttackSpeedAddition': null } }",
+        "CharacterData.BaseStats.AttackSpeedAddition.MaxValue"
+    )]
+    [InlineData("'Inventory': { 'Preset': [4204, 1305, 1305, 1303, 1304, 1306] }", "Inventory.Preset")]
+    [InlineData("'Inventory': { 'Preset': [4204, 1305, 1201, 1303, 1304, 1306] }", "Inventory.Preset[2]")]
+    [InlineData("'Abilities': { 'ScheduleInterval': 0 }", "Abilities.ScheduleInterval")]
+    [InlineData("'Abilities': { 'Abilitys': [] }", "Abilities.Abilitys")]
+    [InlineData("'Abilities': { 'Abilitys': [{ 'Type': 'Attack' }] }", "Abilities.Abilitys[0].Data")]
+    [InlineData("'Abilities': { 'Abilitys': [{ 'Type': 'Skill_1' }] }", "Abilities.Abilitys[0].ProjectilePrototype")]
+    [InlineData("'Abilities': { 'Abilitys': [{ 'MinAnimationTime': 1 }] }", "Abilities.Abilitys[0].MinAnimationTime")]
+    public void A_hero_who_would_misbehave_is_reported(string change, string field) =>
+        Assert.Contains((Spoilt, $"it.{field}"), ProblemsOf($"'$base': 'heroes/lumen/hero', {change}"));
+
+    [Fact]
+    public void A_view_that_is_not_drawn_yet_is_a_fallback_and_no_problem()
+    {
+        var audit = ContentAudit.Of(
+            With("'$base': 'shared/mending', 'EntityView': { 'Name': 'shared/undrawn' }"),
+            ContentFolder.Path
+        );
+
+        Assert.Equal(["the view shared/undrawn"], audit.Fallbacks.Except(Sound.Fallbacks));
+        Assert.Equal(Sound.Problems, audit.Problems);
+        Assert.Equal(Sound.SkillObjects + 1, audit.SkillObjects);
+    }
+
+    private static string Json(string singleQuoted) => singleQuoted.Replace('\'', '"');
+
+    private static AssetFile[] With(string template) => [.. Files, new(Spoilt, Json($"{{ 'it': {{ {template} }} }}"))];
+
+    private static List<(string File, string Field)> ProblemsOf(string template) => NewProblems(With(template));
+
+    private static List<(string File, string Field)> NewProblems(AssetFile[] files) =>
+        [
+            .. ContentAudit
+                .Of(files, ContentFolder.Path)
+                .Problems.Except(Sound.Problems)
+                .Select(problem => (problem.File, problem.Field)),
+        ];
+}
