@@ -59,6 +59,47 @@ public class ShippedShopTests
     }
 
     [Theory]
+    [InlineData(3301, 2 * 0.02 * 2100)]
+    [InlineData(3303, 0.25 * 1000 * 602 / (602 + 400))]
+    [InlineData(3306, 60)]
+    public void Armour_hurts_a_foe_who_stands_close_and_hits_hard(int index, double damage)
+    {
+        Buy(index);
+        _match.Stats(_foe).BaseDamage.Value = -1000;
+
+        _match.Launch("shot", _foe, _hero);
+        _match.Run(1.5);
+
+        AssertNear(10_000 - damage, _match.Health(_foe), tolerance: 1);
+    }
+
+    [Fact]
+    public void The_cocoon_shields_a_hero_at_low_health_for_four_seconds()
+    {
+        Buy(2306);
+        _match.Health(_hero) = 200;
+
+        _match.Run(3.9);
+        AssertNear(500 + 1.5 * 170, _match.Stats(_hero).Shield.Value);
+        _match.Run(0.3);
+        AssertNear(0, _match.Stats(_hero).Shield.Value);
+    }
+
+    [Fact]
+    public void Blight_halves_the_healing_of_a_hero_who_was_hit()
+    {
+        Buy(1311);
+        _match.Launch("shot", new ItemLaunch(_hero, _foe) { IsOrdinaryAttack = true });
+        _match.Run(0.5);
+        _match.Health(_foe) = 1000;
+
+        _match.Launch("shared/fruit-heal", _foe, _foe);
+        _match.Run(0.5);
+
+        AssertNear(1000 + 0.04 * 10_000 / 2, _match.Health(_foe), tolerance: 1);
+    }
+
+    [Theory]
     [InlineData("items/second-wind-heal", 5)]
     [InlineData("items/laurel-heal", 6)]
     [InlineData("items/resin-heal", 4)]
