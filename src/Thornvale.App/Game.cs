@@ -1,9 +1,11 @@
 using Thornvale.App.Hosting;
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
 using Thornvale.Engine.Text;
+using Thornvale.Simulation.Core.Assets;
 
 namespace Thornvale.App;
 
@@ -12,10 +14,13 @@ public sealed class Game : IDisposable
 {
     public const string Title = "Thornvale";
 
+    private readonly Task<GameContent> content;
+
     /// <exception cref="ProfileInUseException">Another process is playing on the profile.</exception>
     public Game(GameOptions options)
     {
         Task.Run(Fonts.Preload).Forget();
+        content = Task.Run(() => GameContent.Load(ContentFolder.Path));
         Profile = Profile.Open(options.ProfileFolder);
         Backend = options.Server is { } address
             ? Backend.Shared(options.ProfileFolder, address, options.AllowHttp)
@@ -24,6 +29,7 @@ public sealed class Game : IDisposable
         using var scope = Stage.Enter();
         Stage.Overlay.Add(new GameLog(Profile.Data));
         StartLocalisation(options.Language);
+        CloudLayer.Install(Stage, Backend.Cloud, Profile, new DateTimeUtil(options.Clock));
     }
 
     public Profile Profile { get; }
@@ -32,8 +38,11 @@ public sealed class Game : IDisposable
 
     public Stage Stage { get; }
 
+    /// <summary>Loaded in the background from the start; the first use waits for it.</summary>
+    public GameContent Content => content.GetAwaiter().GetResult();
+
     /// <summary>Shows what a player sees first.</summary>
-    public void Start() => Stage.Scenes.Load(new SplashScene());
+    public void Start() => new QuickPlay().Open(this);
 
     public void Dispose()
     {

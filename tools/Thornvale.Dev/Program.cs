@@ -5,9 +5,11 @@ using Thornvale.Dev.Gallery;
 using Thornvale.Dev.Journeys;
 using Thornvale.Dev.Media;
 using Thornvale.Dev.Netplay;
+using Thornvale.Dev.Play;
 
 var root = new RootCommand("Thornvale's developer tools.");
 root.Add(ContentCommand.Create());
+root.Add(PlayMatchCommand.Create());
 root.Add(GalleryCommand.Create());
 root.Add(JourneyCommand.Create());
 root.Add(ClipsCommand.Create());

@@ -53,6 +53,7 @@ public static class Theme
     public static readonly SKColor Teal = 0xFF2E8579;
     public static readonly SKColor Moss = 0xFF7DB84F;
     public static readonly SKColor Bark = 0xFF8A5638;
+    public static readonly SKColor Copper = 0xFFC9772B;
     public static readonly SKColor Scrim = Ink.WithOpacity(0.72f);
 
     public static readonly SKColor Ally = 0xFF3FA2FF;

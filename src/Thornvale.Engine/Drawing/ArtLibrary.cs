@@ -13,6 +13,8 @@ public sealed class ArtLibrary(string contentFolder)
 
     public bool Exists(string name) => PathOf(name) is { } path && File.Exists(path);
 
+    public string ExistingOr(string name, string fallback) => Exists(name) ? name : fallback;
+
     /// <summary>A missing or broken file is logged as an error once, and shows as a crossed box.</summary>
     public IArtwork Get(string name)
     {

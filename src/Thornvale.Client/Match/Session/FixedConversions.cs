@@ -19,6 +19,13 @@ public static class FixedConversions
 
     public static FixedVector2 ToFixed(this Vector2 vector) => new(vector.X.ToFixed(), vector.Y.ToFixed());
 
+    /// <summary>From the map's left and right to the screen's, or back.</summary>
+    public static FixedVector2 FlippedIf(this FixedVector2 vector, bool isMirrored) =>
+        isMirrored ? new FixedVector2(-vector.X, vector.Y) : vector;
+
+    public static Vector2 FlippedIf(this Vector2 vector, bool isMirrored) =>
+        isMirrored ? vector with { X = -vector.X } : vector;
+
     /// <summary>The point of the map under a point of the scene.</summary>
     public static FixedVector2 ToMap(this Vector3 point) => new(point.X.ToFixed(), point.Z.ToFixed());
 }

@@ -1,5 +1,7 @@
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Match.Cameras;
+using Thornvale.Client.Match.Controls;
+using Thornvale.Client.Match.Controls.Aiming;
 
 namespace Thornvale.Client.Match.Session;
 
@@ -25,6 +27,10 @@ public sealed class GameScene : Scene
         Children.Add([Game, World, Camera, roomCamera, Overhead, Controls, Hud, Panels, Messages]);
         Game.RevealWithPlay(Controls, WhenSpectating.Shown);
         Game.RevealWithPlay(Hud, WhenSpectating.Shown);
+
+        Broadcasts = Game.Add(new MatchBroadcasts(Session, Game));
+        Input = Controls.Add(new InputManager(Session, Game, Camera, World));
+        AddControlLinks();
     }
 
     public MatchSession Session { get; }
@@ -32,6 +38,10 @@ public sealed class GameScene : Scene
     public GameManager Game { get; }
 
     public TopDownCameraController Camera { get; }
+
+    public InputManager Input { get; }
+
+    public MatchBroadcasts Broadcasts { get; }
 
     /// <summary>The battlefield. Its nodes choose a <see cref="WorldLayer"/>.</summary>
     public WorldView World { get; } = new(ArtUnitsPerMapUnit) { Interactive = false };
@@ -49,6 +59,16 @@ public sealed class GameScene : Scene
     public Node Panels { get; } = Layer("Panels");
 
     public MessagesUI Messages { get; } = new();
+
+    private void AddControlLinks()
+    {
+        var hangUpPrompt = Panels.Add(new HangUpPrompt(Session));
+        Add(new LocalHeroLink(Session, Input, Camera));
+        Add(new LocalInputNew(Session, Input.State)).Acted += hangUpPrompt.OnHideHangUpPrompt;
+        Add(new PanelCommands(Session.SendCommand));
+        World.Add(new RangeWarningUI(Session));
+        Hud.Add(new BottomScore(Session.Services, Game));
+    }
 
     private static Node Layer(string name) => new() { Name = name, Anchor = Anchor.Fill };
 }

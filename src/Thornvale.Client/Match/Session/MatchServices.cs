@@ -10,6 +10,12 @@ public sealed record MatchServices(KeyValueStore Store, UserManager User)
     /// <summary>Null when the match is played without the room service.</summary>
     public RoomClient? Rooms { get; init; }
 
+    /// <summary>Set for a ranked match.</summary>
+    public ArenaStake? Stake { get; init; }
+
+    /// <summary>The player's team queued together.</summary>
+    public bool IsTeamMatched { get; init; }
+
     /// <summary>Chance that shapes only what this client shows or asks for.</summary>
     public Random Random { get; init; } = Random.Shared;
 }

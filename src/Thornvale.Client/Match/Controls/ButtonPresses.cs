@@ -1,0 +1,111 @@
+using Thornvale.Client.Match.Controls.Widgets;
+using Thornvale.Client.Match.Controls.Buttons;
+using Thornvale.Client.Match.Controls.Aiming;
+using Thornvale.Engine.Storage;
+
+namespace Thornvale.Client.Match.Controls;
+
+/// <summary>Writes what the buttons are pressed for into the input state. Only one of them is held at a time.</summary>
+public sealed class ButtonPresses
+{
+    private readonly ControlPad pad;
+    private readonly InputState state;
+    private readonly SkillAim aim;
+    private readonly KeyValueStore store;
+
+    public ButtonPresses(ControlPad pad, InputState state, SkillAim aim, KeyValueStore store)
+    {
+        (this.pad, this.state, this.aim, this.store) = (pad, state, aim, store);
+        foreach (var skill in pad.skillButtons)
+        {
+            WireAimed(skill);
+            skill.onActivateSkill += _ => skill.ShowActivateEffect();
+            skill.onCancelSkill += OnCancelSkill;
+        }
+        WireAimed(pad.runeButton);
+        foreach (var attack in pad.AttackButtons)
+        {
+            attack.onPointerDown += _ => OnAttackPressed(attack);
+            attack.onPointerUp += _ => OnAttackReleased();
+        }
+        foreach (var levelUp in pad.skillLevelUpButtons)
+            levelUp.onActivateSkill += OnSkillLevelUpReleased;
+        pad.backToCityButton.onActivateSkill += _ => state.isBackToCity = true;
+        pad.recoveryButton.onActivateSkill += _ => state.isRecovery = true;
+    }
+
+    /// <summary>The aim of the skill with this index was cancelled.</summary>
+    public event Action<int>? onCancelSkill;
+
+    /// <summary>Releases an action without an aim, which leaves the choice of a target to the simulation.</summary>
+    public void Tap(int action)
+    {
+        state.skillId = action;
+        if (action < ActionId.SkillCount)
+            pad.skillButtons[action].ShowActivateEffect();
+    }
+
+    public void OnSkillLevelUpReleased(int skill)
+    {
+        state.levelUpSkillId = skill;
+        if (!pad.skillLevelUpButtons[skill].Active)
+            return;
+        pad.skillLevelUpButtons[skill].PlayRelease();
+        pad.skillButtons[skill].ShowLvlupEffect();
+    }
+
+    private void WireAimed(UniversalButton button)
+    {
+        button.onPointerDown += Hold;
+        button.onActivateSkill += action => (state.skillId, state.skillPos) = (action, aim.curSkillMakerPos);
+        button.onPointerUp += EndHold;
+        button.onDropped += EndHold;
+    }
+
+    private void Hold(int action)
+    {
+        if (store.IsEditingLayout)
+            return;
+        foreach (var skill in pad.skillButtons)
+        {
+            if (skill.btnIndex != action)
+                skill.Cancel();
+        }
+        if (action != ActionId.Attack)
+            pad.attackButton.Cancel();
+        if (action != ActionId.Rune)
+            pad.runeButton.Cancel();
+        state.pressedSkillId = aim.curPressedSkillId = action;
+    }
+
+    private void EndHold(int action)
+    {
+        pad.AimedButton(action).direction = Vector2.Zero;
+        aim.End();
+    }
+
+    private void OnCancelSkill(int skill)
+    {
+        state.cancelSkillId = skill;
+        onCancelSkill?.Invoke(skill);
+    }
+
+    private void OnAttackPressed(AttackButton button)
+    {
+        if (store.IsEditingLayout)
+            return;
+        Hold(ActionId.Attack);
+        state.isAttackTowerBase = button == pad.towerBaseAttackButton;
+        state.isAttackMinion = button == pad.minionAttackButton;
+        button.Ripple();
+    }
+
+    private void OnAttackReleased()
+    {
+        state.skillId = ActionId.Attack;
+
+        // The two small attack buttons stay down when a skill is pressed, and must not end its aim.
+        if (aim.curPressedSkillId == ActionId.Attack)
+            aim.End();
+    }
+}

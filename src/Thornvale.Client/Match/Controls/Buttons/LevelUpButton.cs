@@ -1,0 +1,43 @@
+using Thornvale.Client.Match.Controls.Widgets;
+using Thornvale.Engine.Clips;
+using Thornvale.Engine.Storage;
+
+namespace Thornvale.Client.Match.Controls.Buttons;
+
+/// <summary>Spends a skill point. Once pressed, it plays its release to the end before it goes.</summary>
+public sealed class LevelUpButton : UniversalButton
+{
+    private const string Blue = "Blue";
+    private const string Yellow = "Yellow";
+    private const string Release = "Release";
+
+    private readonly VectorClip clip = new("ui/controls/level-up");
+    private readonly KeyCap key;
+
+    public LevelUpButton(KeyValueStore store, int index, Vector2 centre)
+        : base(store, index)
+    {
+        (Name, Active) = ($"LevelUpSkill{index}", false);
+        this.PlaceDisc(Anchor.BottomRight, centre, 66);
+        img.Add(clip);
+        key = Add(KeyCap.AtCorner($"{index + 1}").With(cap => cap.Position = new Vector2(-2, 0)));
+    }
+
+    private bool IsReleasing => Active && clip.CurrentSequence == Release && !clip.IsOnLastFrame;
+
+    public void Show(bool isOffered, bool isUltimate)
+    {
+        if (IsReleasing)
+            return;
+        Active = key.Active = isOffered;
+        var colour = isUltimate ? Yellow : Blue;
+        if (clip.CurrentSequence != colour)
+            clip.Controller.Play(colour);
+    }
+
+    public void PlayRelease()
+    {
+        key.Active = false;
+        clip.Controller.Play(Release);
+    }
+}

@@ -1,0 +1,37 @@
+using Thornvale.Client.Match.Controls.Widgets;
+using Thornvale.Engine.Input;
+
+namespace Thornvale.Client.Match.Controls.Desktop;
+
+/// <summary>A finger on the move stick, pushed by the arrow keys, or towards the cursor by the right mouse button.</summary>
+public sealed class StickFinger(AnalogStick stick)
+{
+    /// <summary>In map units: a hero this near the cursor has arrived, and does not jitter round it.</summary>
+    private const float Arrived = 0.4f;
+
+    private static readonly int Id = Pointer.VirtualId(0);
+
+    public void Update(InputHub input, Vector2 cursorFromHero)
+    {
+        var pointers = input.Pointers;
+        var push = Arrows(input.Keyboard);
+        if (push == Vector2.Zero && pointers.IsRightButtonHeld && cursorFromHero.Length() > Arrived)
+            push = cursorFromHero;
+
+        if (push == Vector2.Zero)
+        {
+            if (pointers.IsDown(Id))
+                pointers.Release(Id, stick.initialPos);
+            return;
+        }
+        if (!stick.isFingerDown && !stick.IsBeingPlaced)
+            pointers.Press(Id, stick.initialPos, stick);
+        if (stick.fingerId == Id)
+            pointers.Move(Id, stick.initialPos + Vector2.Normalize(push) * stick.aimerRadius);
+    }
+
+    private static Vector2 Arrows(Keyboard keys) =>
+        new(Axis(keys, Key.Left, Key.Right), Axis(keys, Key.Down, Key.Up));
+
+    private static int Axis(Keyboard keys, Key less, Key more) => (keys.IsHeld(more) ? 1 : 0) - (keys.IsHeld(less) ? 1 : 0);
+}
