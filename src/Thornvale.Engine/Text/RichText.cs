@@ -42,6 +42,9 @@ public sealed class RichText
         return string.Concat(letters.Select(letter => letter.Rune.ToString()));
     }
 
+    /// <summary>What a player wrote, made safe to put among tags: an unseen character spoils any tag of its own.</summary>
+    public static string Escape(string text) => text.Replace("<", "<\u2060");
+
     internal static void Read(string text, TextStyle style, bool tags, List<Letter> letters)
     {
         reader ??= new RichText();

@@ -1,4 +1,4 @@
-using Thornvale.Simulation.Combat.SkillObjects;
+using Thornvale.Simulation.Combat.SkillObjects.Behaviors;
 
 namespace Thornvale.Client.Match.Controls;
 
