@@ -5,7 +5,6 @@ using Thornvale.Client.Match.Session;
 using Thornvale.Engine.Scenes;
 using Thornvale.Lockstep.Runner;
 using Thornvale.Simulation.Core.Assets;
-using Thornvale.Simulation.Core.Events;
 using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.App;
@@ -13,9 +12,6 @@ namespace Thornvale.App;
 /// <summary>A match against bots on this machine, with no sign-in and no hero selection before it.</summary>
 public sealed record QuickPlay
 {
-    /// <summary>Nobody is choosing a hero, so the seconds that are set aside for it pass this much faster.</summary>
-    private const int LobbySpeed = 60;
-
     public MatchModeType Mode { get; init; } = MatchModeType.AIMatching;
 
     /// <summary>The hero's place in the roster.</summary>
@@ -29,18 +25,30 @@ public sealed record QuickPlay
     {
         using var scope = game.Stage.Enter();
         var callbacks = new CustomCallbacks(game.Content, UserManager.Instance, rooms: null);
-        var runner = SimRunner.Local(new MatchSetup(GameContent.Game, game.Content.Assets, Configure(callbacks.Config), 1));
+        var runner = SimRunner.Local(
+            new MatchSetup(GameContent.Game, game.Content.Assets, Configure(callbacks.Config), 1)
+        );
         runner.GameStarted += () =>
         {
-            var player = callbacks.NewRecord() with { TeamID = Team, Nickname = MenuLocalization.Localization("我"), IsConfirmStartGame = true };
+            var player = callbacks.NewRecord() with
+            {
+                TeamID = Team,
+                Nickname = MenuLocalization.Localization("我"),
+                IsConfirmStartGame = true,
+            };
             runner.SendPlayerData(callbacks.WithHero(player, Hero));
         };
-        runner.Speed = LobbySpeed;
-        runner.Events.Subscribe<EventGameStarted>(_ => runner.Speed = 1);
 
         var music = new LoopPlaybackClip(ObjectEventDispatcher.dispatcher);
         game.Stage.Scenes.Load(new Scene { Children = { new RunnerHost(runner), new GUISoundManager(), music } });
-        return game.Stage.Scenes.LoadAdditive(new GameScene(runner, new MatchServices(game.Profile.Store, UserManager.Instance)));
+        var scene = game.Stage.Scenes.LoadAdditive(
+            new GameScene(runner, new MatchServices(game.Profile.Store, UserManager.Instance))
+        );
+
+        // Nobody is choosing a hero, so the time that is set aside for it passes at once.
+        while (scene.Session.Status < GamePlayStatus.Game)
+            runner.Update(TimeSpan.FromSeconds(Stage.FrameTime));
+        return scene;
     }
 
     private RuntimeConfig Configure(RuntimeConfig config) =>

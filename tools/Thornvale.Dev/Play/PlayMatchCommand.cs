@@ -58,14 +58,31 @@ internal static class PlayMatchCommand
             return Fail($"There is no hero called \"{name}\". There are: {string.Join(", ", names)}.");
 
         using var window = new GameWindow(game.Stage, new WindowOptions(Game.Title));
-        var play = new QuickPlay { Mode = arguments.GetValue(Mode), Hero = hero, Team = arguments.GetValue(Team) };
+        var play = new QuickPlay
+        {
+            Mode = arguments.GetValue(Mode),
+            Hero = hero,
+            Team = arguments.GetValue(Team),
+        };
         var session = play.Open(game).Session;
         window.Run();
-        return ToolResult.Report(new { play.Seed, ticks = session.Verified?.Number, status = $"{session.Status}" }, true);
+        return ToolResult.Report(
+            new
+            {
+                play.Seed,
+                ticks = session.Verified?.Number,
+                status = $"{session.Status}",
+            },
+            true
+        );
     }
 
     private static List<string> HeroNames(GameContent content) =>
-        [.. content.Roster.Heroes.Select(entry => Path.GetFileName(Path.GetDirectoryName(content.Assets.Get(entry.Hero).Path)!))];
+        [
+            .. content.Roster.Heroes.Select(entry =>
+                Path.GetFileName(Path.GetDirectoryName(content.Assets.Get(entry.Hero).Path)!)
+            ),
+        ];
 
     private static int Fail(string error)
     {

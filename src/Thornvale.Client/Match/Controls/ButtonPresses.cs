@@ -1,6 +1,6 @@
-using Thornvale.Client.Match.Controls.Widgets;
-using Thornvale.Client.Match.Controls.Buttons;
 using Thornvale.Client.Match.Controls.Aiming;
+using Thornvale.Client.Match.Controls.Buttons;
+using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Match.Controls;

@@ -1,5 +1,5 @@
-using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Client.Match.Cameras;
+using Thornvale.Client.Match.Controls.Widgets;
 
 namespace Thornvale.Client.Match.Controls;
 
@@ -63,7 +63,10 @@ public sealed class CameraSticks : Node
     private void Pan(AnalogStick stick)
     {
         if (stick.isFingerDown)
-            cameraController.StartMoveCamera(stick.direction.FlippedIf(session.IsMirrored) * dragFieldSensitivity, isScreenView);
+            cameraController.StartMoveCamera(
+                stick.direction.FlippedIf(session.IsMirrored) * dragFieldSensitivity,
+                isScreenView
+            );
         else
             cameraController.StopMoveCamera(isScreenView);
     }

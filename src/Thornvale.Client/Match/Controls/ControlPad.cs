@@ -1,5 +1,5 @@
-using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Client.Match.Controls.Buttons;
+using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Match.Controls;
@@ -19,7 +19,10 @@ public sealed class ControlPad : Node
         inputMove.Anchor = new Anchor(Vector2.Zero, new Vector2(0.5f));
         inputMove.Margin = new Insets(0, 0, 360, 0);
 
-        attackButton = new(store, new(-135, 132), 160, new DiscArt(Theme.Copper, Theme.Gold), "sword") { Name = "Attack" };
+        attackButton = new(store, new(-135, 132), 160, new DiscArt(Theme.Copper, Theme.Gold), "sword")
+        {
+            Name = "Attack",
+        };
         attackButton.Add(KeyCap.Under("Space"));
         towerBaseAttackButton = new(store, new(-45, 246), TinyButton, Plain, "tower") { Name = "AttackTower" };
         minionAttackButton = new(store, new(-36, 39), TinyButton, Plain, "target") { Name = "AttackMinion" };
@@ -29,7 +32,12 @@ public sealed class ControlPad : Node
             new(store, 1, new(-295, 222), Theme.Shade, "W"),
             new(store, 2, new(-170, 303), Theme.Berry, "E"),
         ];
-        skillLevelUpButtons = [new(store, 0, new(-414, 170)), new(store, 1, new(-384, 308)), new(store, 2, new(-240, 404))];
+        skillLevelUpButtons =
+        [
+            new(store, 0, new(-414, 170)),
+            new(store, 1, new(-384, 308)),
+            new(store, 2, new(-240, 404)),
+        ];
         portraits = [new(store, 0, new(-270, 504)), new(store, 1, new(-168, 504)), new(store, 2, new(-66, 504))];
 
         runeButton = new RuneButton(store, new(-453, 72), SmallButton, Plain);

@@ -1,5 +1,5 @@
-using Thornvale.Client.Match.Controls.Buttons;
 using Thornvale.Client.Heroes;
+using Thornvale.Client.Match.Controls.Buttons;
 using Thornvale.Engine.Feedback;
 
 namespace Thornvale.Client.Match.Controls;
@@ -104,7 +104,10 @@ public sealed class HeroButtons
         {
             var enemy = enemies.Count > button.btnIndex ? enemies[button.btnIndex] : EntityHandle.None;
             if (areWanted && frame.Has<CharacterData>(enemy) && frame.Resolve(abilities.TargetInView).Contains(enemy))
-                button.Show(frame.Get<CharacterData>(enemy).BaseStats.Health.Share.AsFloat, abilities.LockTarget == enemy);
+                button.Show(
+                    frame.Get<CharacterData>(enemy).BaseStats.Health.Share.AsFloat,
+                    abilities.LockTarget == enemy
+                );
             else
                 button.Active = false;
         }

@@ -1,8 +1,8 @@
-using Thornvale.Client.Match.Controls.Widgets;
-using Thornvale.Client.Match.Controls.Buttons;
-using Thornvale.Client.Match.Controls.Aiming;
-using Thornvale.Client.Match.Controls.Desktop;
 using Thornvale.Client.Match.Cameras;
+using Thornvale.Client.Match.Controls.Aiming;
+using Thornvale.Client.Match.Controls.Buttons;
+using Thornvale.Client.Match.Controls.Desktop;
+using Thornvale.Client.Match.Controls.Widgets;
 using static Thornvale.Client.Foundation.Events.EventTypeName;
 
 namespace Thornvale.Client.Match.Controls;
@@ -88,7 +88,9 @@ public sealed class InputManager : Node
         if (game.isAutoAttack && session.Status == GamePlayStatus.Game)
             autoAttack.Update(frame, entity, deltaTime, session.IsMirrored);
         buttons.Update(frame, entity);
-        Aim.Update(ActionId.IsAimed(Aim.curPressedSkillId) ? Pad.AimedButton(Aim.curPressedSkillId).direction : default);
+        Aim.Update(
+            ActionId.IsAimed(Aim.curPressedSkillId) ? Pad.AimedButton(Aim.curPressedSkillId).direction : default
+        );
     }
 
     private void WireForPlay()

@@ -25,7 +25,13 @@ public readonly record struct SkillLevels(int level, int skill1Level, int skill2
     public static int MaximumFor(string heroName) => heroName == EvenHero ? EvenMaximum : UsualMaximum;
 
     public static SkillLevels Of(in CharacterData hero, int maxLevel) =>
-        new(hero.Level + 1, hero.InputInfo.Skill1Level, hero.InputInfo.Skill2Level, hero.InputInfo.Skill3Level, maxLevel);
+        new(
+            hero.Level + 1,
+            hero.InputInfo.Skill1Level,
+            hero.InputInfo.Skill2Level,
+            hero.InputInfo.Skill3Level,
+            maxLevel
+        );
 
     public bool IsUltimate(int skill) => skill == 2 && maxLevel != EvenMaximum;
 

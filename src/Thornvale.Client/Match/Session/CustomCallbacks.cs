@@ -28,14 +28,30 @@ public sealed class CustomCallbacks(GameContent content, UserManager user, RoomC
                 return config;
             return config with
             {
-                AiDamageIncreaseCoefficients = Tuned(config.AiDamageIncreaseCoefficients, tuning.heroDamageIncreaseCoefficient),
-                AiDamageReductionCoefficients = Tuned(config.AiDamageReductionCoefficients, tuning.heroDamageReductionCoefficient),
-                AiDamageIncreaseCoefficientResistance = Tuned(config.AiDamageIncreaseCoefficientResistance, tuning.heroDamageIncreaseCoefficientResistance),
-                AiDamageReductionCoefficientResistance = Tuned(config.AiDamageReductionCoefficientResistance, tuning.heroDamageReductionCoefficientResistance),
+                AiDamageIncreaseCoefficients = Tuned(
+                    config.AiDamageIncreaseCoefficients,
+                    tuning.heroDamageIncreaseCoefficient
+                ),
+                AiDamageReductionCoefficients = Tuned(
+                    config.AiDamageReductionCoefficients,
+                    tuning.heroDamageReductionCoefficient
+                ),
+                AiDamageIncreaseCoefficientResistance = Tuned(
+                    config.AiDamageIncreaseCoefficientResistance,
+                    tuning.heroDamageIncreaseCoefficientResistance
+                ),
+                AiDamageReductionCoefficientResistance = Tuned(
+                    config.AiDamageReductionCoefficientResistance,
+                    tuning.heroDamageReductionCoefficientResistance
+                ),
             };
 
             Fixed[] Tuned(Fixed[] defaults, Dictionary<string, float> byHero) =>
-                [.. config.BotName.Select((name, hero) => byHero.TryGetValue(name, out var value) ? value.ToFixed() : defaults[hero])];
+                [
+                    .. config.BotName.Select(
+                        (name, hero) => byHero.TryGetValue(name, out var value) ? value.ToFixed() : defaults[hero]
+                    ),
+                ];
         }
     }
 
@@ -73,6 +89,12 @@ public sealed class CustomCallbacks(GameContent content, UserManager user, RoomC
             return record;
         var name = content.NameOf(entry);
         var skin = entry.Skins.ElementAtOrDefault(user.skinSelectedIndex.GetValueOrDefault(name) - 1);
-        return record with { HeroIndex = heroIndex, HeroName = name, HeroPrototype = skin.IsValid ? skin : entry.Hero, Lock = true };
+        return record with
+        {
+            HeroIndex = heroIndex,
+            HeroName = name,
+            HeroPrototype = skin.IsValid ? skin : entry.Hero,
+            Lock = true,
+        };
     }
 }

@@ -19,6 +19,9 @@ public sealed class HangUpPrompt : Panel
     public void OnHideHangUpPrompt() => Active = false;
 
     private static bool Concerns(MatchSession session, EventHangUpPrompt idle) =>
-        session.Config?.MatchModeType is MatchModeType.Matching or MatchModeType.Qualifying or MatchModeType.LadderMatching
+        session.Config?.MatchModeType
+            is MatchModeType.Matching
+                or MatchModeType.Qualifying
+                or MatchModeType.LadderMatching
         && idle.UserId.ToString() == session.Services.User.ObjectId;
 }

@@ -39,7 +39,8 @@ public sealed class MatchBroadcasts : Node
 
     private Frame Frame => session.Predicted!;
 
-    private bool KnowsBoth(EntityHandle owner) => Frame.Has<CharacterData>(session.LocalHero) && Frame.Has<PlayerData>(owner);
+    private bool KnowsBoth(EntityHandle owner) =>
+        Frame.Has<CharacterData>(session.LocalHero) && Frame.Has<PlayerData>(owner);
 
     private bool IsAlly(EntityHandle hero) => Frame.Get<CharacterData>(hero).TeamID == session.LocalTeam;
 
@@ -83,7 +84,9 @@ public sealed class MatchBroadcasts : Node
 
     /// <summary>A newcomer is spared what strangers on the team type.</summary>
     private bool IsKeptFromRookie(EntityHandle sender) =>
-        session.Services is { User.isRookie: true, IsTeamMatched: false } && IsAlly(sender) && sender != session.LocalHero;
+        session.Services is { User.isRookie: true, IsTeamMatched: false }
+        && IsAlly(sender)
+        && sender != session.LocalHero;
 
     private static string ChannelName(InputMessageTeamType audience) =>
         $"({Localization(audience == InputMessageTeamType.All ? "全体" : "我方")})";
@@ -114,7 +117,9 @@ public sealed class MatchBroadcasts : Node
     private void OnSurrenderMessage(EventSurrenderMessage surrender)
     {
         if (session.LocalHero.IsValid)
-            QuickLineShown?.Invoke(new QuickLine(null, surrender.TeamID == session.LocalTeam ? "我方投降认输" : "敌方投降认输"));
+            QuickLineShown?.Invoke(
+                new QuickLine(null, surrender.TeamID == session.LocalTeam ? "我方投降认输" : "敌方投降认输")
+            );
     }
 
     private void OnRaise(EventRaise raise)

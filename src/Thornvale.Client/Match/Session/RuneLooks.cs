@@ -8,5 +8,6 @@ public static class RuneLooks
     /// <summary>A source text.</summary>
     public static string NameOf(RuneType type) => Names[(int)type];
 
-    public static string IconOf(RuneType type) => Stage.Current.Art.ExistingOr($"runes/icons/{(int)type}", $"{Icon.Folder}/rune");
+    public static string IconOf(RuneType type) =>
+        Stage.Current.Art.ExistingOr($"runes/icons/{(int)type}", $"{Icon.Folder}/rune");
 }

@@ -31,6 +31,10 @@ public sealed class GroundArrow : Node
         context.Draw(Stage.Art.Get("ui/controls/aim-head"), new Rect(shaft, -Breadth, HeadLength, 2 * Breadth));
         var chevron = Stage.Art.Get("ui/controls/aim-chevron");
         for (var along = (float)(Stage.Time * ChevronSpeed % ChevronSpacing); along < shaft; along += ChevronSpacing)
-            context.Draw(chevron, Rect.Around(new Vector2(along, 0), new Vector2(24, 36)), Math.Min(along / Breadth, 1));
+            context.Draw(
+                chevron,
+                Rect.Around(new Vector2(along, 0), new Vector2(24, 36)),
+                Math.Min(along / Breadth, 1)
+            );
     }
 }

@@ -47,8 +47,19 @@ public sealed class GroundRing : Node
         public void Paint(SKCanvas canvas, Vector2 size)
         {
             var centre = new SKPoint(size.X / 2, size.Y / 2);
-            SKColor[] colours = [SKColors.White.WithOpacity(0.22f), SKColors.White.WithOpacity(0.3f), SKColors.White.WithOpacity(0.75f)];
-            using var shader = SKShader.CreateRadialGradient(centre, centre.X, colours, [0, 0.75f, 1], SKShaderTileMode.Clamp);
+            SKColor[] colours =
+            [
+                SKColors.White.WithOpacity(0.22f),
+                SKColors.White.WithOpacity(0.3f),
+                SKColors.White.WithOpacity(0.75f),
+            ];
+            using var shader = SKShader.CreateRadialGradient(
+                centre,
+                centre.X,
+                colours,
+                [0, 0.75f, 1],
+                SKShaderTileMode.Clamp
+            );
             using var paint = new SKPaint { IsAntialias = true, Shader = shader };
             canvas.DrawCircle(centre, centre.X, paint);
         }

@@ -8,7 +8,12 @@ public sealed class Indicator : WorldNode
     private static readonly SKColor Light = Theme.AllyHeroHealth;
 
     private readonly GroundRing lightColorRange = new() { Name = "Range", Colour = Light };
-    private readonly GroundRing trigger = new() { Name = "Area", Colour = Theme.Ally, Depth = 1 };
+    private readonly GroundRing trigger = new()
+    {
+        Name = "Area",
+        Colour = Theme.Ally,
+        Depth = 1,
+    };
     private readonly GroundArrow arrow = new() { Name = "Arrow" };
     private bool isCanShow = true;
 

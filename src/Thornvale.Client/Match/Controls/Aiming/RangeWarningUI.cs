@@ -47,7 +47,14 @@ public sealed class RangeWarningUI : WorldNode
 
     private (WorldNode, GroundRing) AddCircle(FixedVector2 centre)
     {
-        var place = Add(new WorldNode { Place = centre.OnGround, Layer = WorldLayer.GroundMarks, LiesFlat = true });
+        var place = Add(
+            new WorldNode
+            {
+                Place = centre.OnGround,
+                Layer = WorldLayer.GroundMarks,
+                LiesFlat = true,
+            }
+        );
         return (place, place.Add(new GroundRing { Name = "TowerRange", Depth = 0.35f }));
     }
 }

@@ -85,7 +85,11 @@ public sealed class SkillAim(Indicator indicator, MatchSession session)
     private void MarkArea(in RangeSkill area, FixedVector2 suggestion)
     {
         range = area.AttackRange;
-        indicator.ShowTriggerAndLightColorRange(range.AsFloat, area.SkillRange.AsFloat, AimedOrSuggested(suggestion).AsVector);
+        indicator.ShowTriggerAndLightColorRange(
+            range.AsFloat,
+            area.SkillRange.AsFloat,
+            AimedOrSuggested(suggestion).AsVector
+        );
     }
 
     private void MarkShot(in SkillShot shot, in EventSkillData held)

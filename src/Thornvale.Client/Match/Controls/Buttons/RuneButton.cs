@@ -1,5 +1,5 @@
-using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Match.Controls.Buttons;
@@ -19,7 +19,11 @@ public sealed class RuneButton : DiscButton
     {
         Name = "Rune";
         (runDurationImg.Size, runDurationImg.FillMode) = (new Vector2(diameter - Theme.Tiny), FillMode.Anticlockwise);
-        Children.Add([runDurationImg, runeNameTxt, KeyCap.AtCorner("R").With(cap => cap.Position = new Vector2(6, -6))]);
+        Children.Add([
+            runDurationImg,
+            runeNameTxt,
+            KeyCap.AtCorner("R").With(cap => cap.Position = new Vector2(6, -6)),
+        ]);
         AddAimArea();
         Dress();
     }
@@ -38,6 +42,8 @@ public sealed class RuneButton : DiscButton
     {
         SetActiveState(held is not null);
         Icon.Glyph = held is { } type ? RuneLooks.IconOf(type) : inactiveRuneIcon;
-        runeNameTxt.Bind(() => LocalizationUtil.Localization(held is { } rune ? RuneLooks.NameOf(rune) + "1" : "未激活1"));
+        runeNameTxt.Bind(() =>
+            LocalizationUtil.Localization(held is { } rune ? RuneLooks.NameOf(rune) + "1" : "未激活1")
+        );
     }
 }

@@ -1,5 +1,5 @@
-using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Client.Match.Controls.Aiming;
+using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Engine.Input;
 
 namespace Thornvale.Client.Match.Controls.Desktop;

@@ -6,7 +6,13 @@ namespace Thornvale.Client.Match.Controls.Desktop;
 /// <summary>The keyboard and the right mouse button: some keys act at once, the rest stand in for a second finger.</summary>
 public sealed class DesktopControls(ControlPad pad, ButtonPresses presses, SkillAim aim, WorldView world)
 {
-    private static readonly (Key Key, int Action)[] AimedKeys = [(Key.Q, 0), (Key.W, 1), (Key.E, 2), (Key.R, ActionId.Rune)];
+    private static readonly (Key Key, int Action)[] AimedKeys =
+    [
+        (Key.Q, 0),
+        (Key.W, 1),
+        (Key.E, 2),
+        (Key.R, ActionId.Rune),
+    ];
 
     private readonly StickFinger stickFinger = new(pad.inputMove);
     private readonly AimFinger aimFinger = new(aim, pad.skillCancel);

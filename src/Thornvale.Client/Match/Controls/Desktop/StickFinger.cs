@@ -30,8 +30,8 @@ public sealed class StickFinger(AnalogStick stick)
             pointers.Move(Id, stick.initialPos + Vector2.Normalize(push) * stick.aimerRadius);
     }
 
-    private static Vector2 Arrows(Keyboard keys) =>
-        new(Axis(keys, Key.Left, Key.Right), Axis(keys, Key.Down, Key.Up));
+    private static Vector2 Arrows(Keyboard keys) => new(Axis(keys, Key.Left, Key.Right), Axis(keys, Key.Down, Key.Up));
 
-    private static int Axis(Keyboard keys, Key less, Key more) => (keys.IsHeld(more) ? 1 : 0) - (keys.IsHeld(less) ? 1 : 0);
+    private static int Axis(Keyboard keys, Key less, Key more) =>
+        (keys.IsHeld(more) ? 1 : 0) - (keys.IsHeld(less) ? 1 : 0);
 }
