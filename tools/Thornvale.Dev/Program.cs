@@ -6,6 +6,7 @@ using Thornvale.Dev.Journeys;
 using Thornvale.Dev.Media;
 using Thornvale.Dev.Netplay;
 using Thornvale.Dev.Play;
+using Thornvale.Dev.Simulate;
 
 var root = new RootCommand("Thornvale's developer tools.");
 root.Add(ContentCommand.Create());
@@ -14,6 +15,7 @@ root.Add(GalleryCommand.Create());
 root.Add(JourneyCommand.Create());
 root.Add(ClipsCommand.Create());
 root.Add(SoundsCommand.Create());
+root.Add(SimulateCommand.Create());
 root.Add(BenchCommand.Create());
 root.Add(NetplayCommand.Create());
 return await root.Parse(args).InvokeAsync();
