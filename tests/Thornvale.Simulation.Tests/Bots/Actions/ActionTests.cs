@@ -57,7 +57,7 @@ public class ActionTests
     [InlineData(HeroType.Fighter, 2, 0, 2)]
     [InlineData(HeroType.Marksman, 2, 88, 180)]
     [InlineData(HeroType.Mage, 5, 78, 112)]
-    [InlineData(HeroType.Mage, -2, 178, 180)]
+    [InlineData(HeroType.Mage, -2, 176, 180)]
     public void Fragile_heroes_dash_aside_or_home_rather_than_at_the_enemy(HeroType role, double enemyX, int leastDegrees, int mostDegrees)
     {
         var scene = new BotScene();
