@@ -14,10 +14,10 @@ public static class AIUserData
         var names = frame.Assets.All<BotNames>().First();
         var (pool, country) = frame.RuntimeConfig.LanguagesCode switch
         {
-            "zh-CN" or "zh-TW" => (names.Chinese, "cn"),
-            "es" => (names.Spanish, "es"),
-            "pt" => (names.Portuguese, "pt"),
-            _ => (names.English, null),
+            "zh-CN" or "zh-TW" => (names.data, "cn"),
+            "es" => (names.aiName_es, "es"),
+            "pt" => (names.aiName_pt, "pt"),
+            _ => (names.aiName_en, null),
         };
 
         var index = DrawUnused(frame, pool.Length);

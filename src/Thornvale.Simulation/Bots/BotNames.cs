@@ -3,14 +3,15 @@ namespace Thornvale.Simulation.Bots;
 /// <summary>The nicknames that bots go by, for each language of a match.</summary>
 public sealed class BotNames : SimAsset
 {
-    public string[] Chinese { get; init; } = [];
-    public string[] Spanish { get; init; } = [];
-    public string[] Portuguese { get; init; } = [];
-    public string[] English { get; init; } = [];
+    /// <summary>The Chinese names.</summary>
+    public string[] data { get; init; } = [];
+    public string[] aiName_es { get; init; } = [];
+    public string[] aiName_pt { get; init; } = [];
+    public string[] aiName_en { get; init; } = [];
 
     public override void OnLoaded(AssetDatabase assets)
     {
-        foreach (var names in (string[][])[Chinese, Spanish, Portuguese, English])
+        foreach (var names in (string[][])[data, aiName_es, aiName_pt, aiName_en])
         {
             // Names are drawn until an unused one comes up.
             if (names.Length < Input.MAX_COUNT)

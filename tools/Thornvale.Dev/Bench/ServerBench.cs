@@ -114,19 +114,17 @@ internal static class ServerBench
             where probe.Arrivals!.Count > 0
             let schedule = probe.Arrivals!.Min()
             from arrival in probe.Arrivals!
-            orderby arrival - schedule
             select (arrival - schedule).TotalMilliseconds,
         ];
 
     private static int Report(int wanted, int held, List<double> delays, double cores, string? problem)
     {
-        double? Percentile(int percent) =>
-            delays.Count > 0 ? Math.Round(delays[delays.Count * percent / 100], 1) : null;
+        double? Delay(double share) => delays.Count > 0 ? Math.Round(Percentile.Of([.. delays], share), 1) : null;
         var summary = new
         {
             matches = held,
-            relayDelayP50Ms = Percentile(50),
-            relayDelayP99Ms = Percentile(99),
+            relayDelayP50Ms = Delay(0.5),
+            relayDelayP99Ms = Delay(0.99),
             serverCores = Math.Round(cores, 2),
             problem,
         };
