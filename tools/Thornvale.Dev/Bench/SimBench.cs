@@ -16,9 +16,6 @@ internal static class SimBench
     private const int Decimals = 3;
     private const double Worst = 0.99;
 
-    // By then the heroes have been made, and the working lists and the event queue have grown to size.
-    private const int WarmUpTicks = 2 * 60 * Frame.TicksPerSecond;
-
     private static readonly Option<int> Seed = NumberOption.Create("--seed", "Which match.", 1, 0, int.MaxValue);
 
     public static Command Create()
@@ -30,41 +27,44 @@ internal static class SimBench
 
     private static int Run(GameContent content, int seed)
     {
-        BotMatch NewMatch() => new(content, MatchModeType.Matching, seed);
+        var match = new BotMatch(content, MatchModeType.Matching, seed);
+        while (match.Frame.Globals.Status != GamePlayStatus.Game)
+            match.Step();
+        var start = new Frame(match.Frame.Context);
+        start.CopyFrom(match.Frame);
 
-        Console.Error.WriteLine("Playing the match once, so that its code is compiled.");
-        var played = NewMatch();
-        while (!played.IsOver)
-            played.Step();
+        Console.Error.WriteLine("Warming up: one pass compiles the code and grows the working lists to size.");
+        while (!match.IsOver)
+            match.Step();
+        var ticks = new double[match.Frame.Number - start.Number];
 
-        Console.Error.WriteLine("Timing its ticks.");
-        var ticks = new double[played.Frame.Number];
-        var allocated = TimeTicks(NewMatch(), ticks);
+        Console.Error.WriteLine("Timing ticks.");
+        match.Rewind(start);
+        var allocated = TimeTicks(match, ticks);
 
         Console.Error.WriteLine("Timing rollbacks and copies.");
-        var rollbacks = TimeRollbacks(NewMatch());
+        match.Rewind(start);
+        var rollbacks = TimeRollbacks(match);
 
         var summary = new
         {
             Ticks = ticks.Length,
-            FrameBytes = played.Frame.UsedBytes,
+            FrameBytes = match.Frame.UsedBytes,
             RealTimeFactor = Math.Round(ticks.Length * 1000.0 / Frame.TicksPerSecond / ticks.Sum()),
             TickP99Ms = Math.Round(Percentile.Of(ticks, Worst), Decimals),
             Rollback8P99Ms = Math.Round(Percentile.Of(rollbacks, Worst), Decimals),
-            CopyVsMemcpy = Math.Round(CompareCopies(played.Frame), Decimals),
-            AllocatedBytesPerTick = Math.Round((double)allocated / Math.Max(1, ticks.Length - WarmUpTicks), Decimals),
+            CopyVsMemcpy = Math.Round(CompareCopies(match.Frame), Decimals),
+            AllocatedBytesPerTick = Math.Round((double)allocated / ticks.Length, Decimals),
         };
         return ToolResult.Report(summary, succeeded: true);
     }
 
-    /// <returns>The bytes allocated after the warm-up.</returns>
+    /// <returns>The bytes allocated meanwhile.</returns>
     private static long TimeTicks(BotMatch match, double[] milliseconds)
     {
-        var allocatedBefore = 0L;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var tick = 0; tick < milliseconds.Length; tick++)
         {
-            if (tick <= WarmUpTicks)
-                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             match.Step();
             milliseconds[tick] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -61,6 +61,13 @@ internal sealed class BotMatch
             player = new PlayerTick { Flags = InputFlags.Absent };
     }
 
+    /// <summary>Takes the match back to an earlier frame of its own.</summary>
+    public void Rewind(Frame earlier)
+    {
+        Frame.CopyFrom(earlier);
+        Winner = null;
+    }
+
     /// <summary>No hero is picked twice while the roster has another.</summary>
     private static RuntimePlayer[] Pick(RuntimeConfig config, Random random)
     {

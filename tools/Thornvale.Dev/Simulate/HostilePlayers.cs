@@ -21,8 +21,12 @@ internal sealed class HostilePlayers(GameContent content, int playerCount, int s
     private readonly WildValues _wild = new(content, new Random(~seed));
     private readonly RawInput?[] _visitors = new RawInput?[playerCount];
 
-    public void Tamper(TickInput input)
+    private bool _sendsRecords;
+
+    public void Tamper(Frame frame, TickInput input)
     {
+        // A hero made from a wild record soon ends the match, so only every other lobby gets such records.
+        _sendsRecords = seed % 2 == 0 || frame.Globals.Status == GamePlayStatus.Game;
         for (var slot = 0; slot < playerCount; slot++)
         {
             ref var held = ref _visitors[slot];
@@ -53,5 +57,5 @@ internal sealed class HostilePlayers(GameContent content, int playerCount, int s
         return type != typeof(SurrenderCommand) || OneIn(SurrendersPerOneSent) ? (SimCommand)_wild.Next(type) : null;
     }
 
-    private RuntimePlayer? NextRecord() => OneIn(TicksPerRecord) ? _wild.Next<RuntimePlayer>() : null;
+    private RuntimePlayer? NextRecord() => _sendsRecords && OneIn(TicksPerRecord) ? _wild.Next<RuntimePlayer>() : null;
 }
