@@ -15,7 +15,10 @@ public class AISystemTests
         Assert.Equal(match.Frame.DeltaTime * 2, match.Get<Score>(hero).HangUpTime);
 
         match.Flag(0, InputFlags.None).Step(2);
-        Assert.Equal([true, false], match.Events<EventChangePlayerAITakeoverStatus>().Select(change => change.IsAITakeover));
+        Assert.Equal(
+            [true, false],
+            match.Events<EventChangePlayerAITakeoverStatus>().Select(change => change.IsAITakeover)
+        );
     }
 
     [Theory]
@@ -23,7 +26,12 @@ public class AISystemTests
     [InlineData(3, 80, 1000, "Retreat")]
     [InlineData(3, 1000, 500, "Idle")]
     [InlineData(13, 1000, 80, "Idle")]
-    public void Bots_strike_or_fall_back_together_when_one_side_is_far_stronger(double distance, int health, int enemyHealth, string state)
+    public void Bots_strike_or_fall_back_together_when_one_side_is_far_stronger(
+        double distance,
+        int health,
+        int enemyHealth,
+        string state
+    )
     {
         var scene = new BotScene().WithHealth(health);
         var ally = scene.AddBot(0, 0, 7, health);
@@ -33,7 +41,10 @@ public class AISystemTests
         scene.Match.Step();
 
         Assert.Equal((state, state), (scene.State, BotStateMachine.CurrentState(scene.Frame, ally)));
-        Assert.Equal(state == "Gank" ? weakest : EntityHandle.None, scene.Match.Get<BotBlackboard>(ally).GetEntity(scene.Frame, "Target"));
+        Assert.Equal(
+            state == "Gank" ? weakest : EntityHandle.None,
+            scene.Match.Get<BotBlackboard>(ally).GetEntity(scene.Frame, "Target")
+        );
         Assert.Equal(99, scene.Config.GankTimed);
     }
 
@@ -43,7 +54,12 @@ public class AISystemTests
     [InlineData(true, null, 5000, "Idle")]
     [InlineData(true, 59, 5000, "Avoid")]
     [InlineData(true, 60, 5000, "Idle")]
-    public void A_sound_tower_drives_off_a_bot_that_it_shot_or_that_has_no_minions(bool covered, int? framesSinceShot, int towerHealth, string state)
+    public void A_sound_tower_drives_off_a_bot_that_it_shot_or_that_has_no_minions(
+        bool covered,
+        int? framesSinceShot,
+        int towerHealth,
+        string state
+    )
     {
         var scene = new BotScene();
         var tower = scene.Add("tower", 1, 8);
@@ -55,6 +71,9 @@ public class AISystemTests
         scene.Match.Step();
 
         Assert.Equal(state, scene.State);
-        Assert.Equal(state == "Avoid", scene.Match.Get<BotBlackboard>(scene.Bot).GetInt(scene.Frame, "DefendTime") is 1 or 2);
+        Assert.Equal(
+            state == "Avoid",
+            scene.Match.Get<BotBlackboard>(scene.Bot).GetInt(scene.Frame, "DefendTime") is 1 or 2
+        );
     }
 }

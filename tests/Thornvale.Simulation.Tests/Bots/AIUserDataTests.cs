@@ -9,9 +9,16 @@ public class AIUserDataTests
     [InlineData("en", "sa", "en7", "ar")]
     [InlineData("fr", "us", "en7", "mx")]
     [InlineData("en", "cn", "en7", "")]
-    public void Names_and_flags_follow_the_language_and_region_and_do_not_repeat(string language, string region, string name, string country)
+    public void Names_and_flags_follow_the_language_and_region_and_do_not_repeat(
+        string language,
+        string region,
+        string name,
+        string country
+    )
     {
-        var frame = TestMatch.InPlay(config: Fixtures.Config with { LanguagesCode = language, RegionCode = region }).Frame;
+        var frame = TestMatch
+            .InPlay(config: Fixtures.Config with { LanguagesCode = language, RegionCode = region })
+            .Frame;
         Dictionary<string, string> DrawAll() =>
             Enumerable.Range(0, 10).Select(_ => (AIUserData.GetNick(frame, out var code), code)).ToDictionary();
 

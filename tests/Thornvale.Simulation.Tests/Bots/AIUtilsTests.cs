@@ -8,7 +8,10 @@ public class AIUtilsTests
     [InlineData("unlisted", AbilityType.Killing, 0)]
     public void The_last_estimate_for_a_hero_counts(string name, AbilityType type, int damage)
     {
-        var config = new AiHeroConfig { Heros = [new() { Name = "twice", DamageAttack = 1 }, new() { Name = "twice", DamageAttack = 2 }] };
+        var config = new AiHeroConfig
+        {
+            Heros = [new() { Name = "twice", DamageAttack = 1 }, new() { Name = "twice", DamageAttack = 2 }],
+        };
         Assert.Equal(damage, config.GetDamage(name, type));
     }
 
@@ -36,7 +39,13 @@ public class AIUtilsTests
     [InlineData(3, 3, "tower", 1000, 12)]
     [InlineData(3, 3, "base", 1000, null)]
     [InlineData(3, 3, "hero", 1000, null)]
-    public void A_lone_bot_keeps_farther_from_people_than_from_bots(int enemies, int humans, string? friend, int enemyHealth, int? distance)
+    public void A_lone_bot_keeps_farther_from_people_than_from_bots(
+        int enemies,
+        int humans,
+        string? friend,
+        int enemyHealth,
+        int? distance
+    )
     {
         var scene = new BotScene();
         for (var index = 0; index < enemies; index++)
@@ -93,6 +102,9 @@ public class AIUtilsTests
         var scene = new BotScene();
         scene.Frame.Allocate(ref scene.Match.Get<Inventory>(scene.Bot).Preset).Add(planned);
         scene.Unit.Coins = coins;
-        Assert.Equal(choices, Enumerable.Range(0, 50).Select(_ => AIUtils.GetCommodityIndex(scene.Frame, scene.Bot)).Distinct().Order());
+        Assert.Equal(
+            choices,
+            Enumerable.Range(0, 50).Select(_ => AIUtils.GetCommodityIndex(scene.Frame, scene.Bot)).Distinct().Order()
+        );
     }
 }

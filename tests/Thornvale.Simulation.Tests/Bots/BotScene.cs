@@ -18,7 +18,14 @@ internal sealed class BotScene
 
     public BotScene(int team = 0, double x = 0)
     {
-        Match = TestMatch.InPlay(Assets, Fixtures.Config with { RuneConfig = AssetRef<RuneConfig>.To("runes"), GameNetMode = GameNetMode.Local });
+        Match = TestMatch.InPlay(
+            Assets,
+            Fixtures.Config with
+            {
+                RuneConfig = AssetRef<RuneConfig>.To("runes"),
+                GameNetMode = GameNetMode.Local,
+            }
+        );
         Bot = AddBot(team, x);
     }
 

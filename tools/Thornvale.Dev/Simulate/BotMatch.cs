@@ -73,7 +73,12 @@ internal sealed class BotMatch
     {
         int[] heroes = [.. Enumerable.Range(0, config.BotName.Length)];
         random.Shuffle(heroes);
-        return [.. Enumerable.Range(0, 2 * config.TeamSize).Select(slot => Player(config, slot, heroes[slot % heroes.Length]))];
+        return
+        [
+            .. Enumerable
+                .Range(0, 2 * config.TeamSize)
+                .Select(slot => Player(config, slot, heroes[slot % heroes.Length])),
+        ];
     }
 
     private static RuntimePlayer Player(RuntimeConfig config, int slot, int hero) =>

@@ -12,7 +12,15 @@ internal sealed class WildValues(GameContent content, Random random)
     private const int LongestArray = 40;
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance;
 
-    private static readonly long[] Extremes = [long.MinValue, long.MaxValue, int.MinValue, int.MaxValue, byte.MaxValue, -1];
+    private static readonly long[] Extremes =
+    [
+        long.MinValue,
+        long.MaxValue,
+        int.MinValue,
+        int.MaxValue,
+        byte.MaxValue,
+        -1,
+    ];
 
     private readonly AssetId[] _assets = [.. content.Assets.All<SimAsset>().Select(asset => asset.Id)];
     private readonly long[] _items = [.. content.Assets.All<CommodityInfo>().Select(item => (long)item.Index)];
@@ -43,7 +51,8 @@ internal sealed class WildValues(GameContent content, Random random)
             _ => random.Next(0, 7),
         };
 
-    private string Text() => new([.. Enumerable.Range(0, random.Next(LongestText)).Select(_ => (char)random.Next(char.MaxValue))]);
+    private string Text() =>
+        new([.. Enumerable.Range(0, random.Next(LongestText)).Select(_ => (char)random.Next(char.MaxValue))]);
 
     private Array Elements(Type type)
     {
@@ -62,7 +71,11 @@ internal sealed class WildValues(GameContent content, Random random)
             field.SetValue(record, Next(field.FieldType));
 
         var properties = fields.Length == 0 ? type.GetProperties(Members) : [];
-        foreach (var property in properties.Where(property => property.CanWrite).OrderBy(property => property.Name, StringComparer.Ordinal))
+        foreach (
+            var property in properties
+                .Where(property => property.CanWrite)
+                .OrderBy(property => property.Name, StringComparer.Ordinal)
+        )
             property.SetValue(record, Next(property.PropertyType));
         return record;
     }

@@ -24,10 +24,10 @@ public sealed class GameContent(AssetDatabase assets)
             Recall = assets.Get<EntityTemplate>("shared/recall"),
             BotPrototypes = ByHero(entry => entry.Hero),
             BotName = ByHero(NameOf),
-            AiDamageIncreaseCoefficients = ByHero(entry => entry.AiDamageIncrease),
-            AiDamageReductionCoefficients = ByHero(entry => entry.AiDamageReduction),
-            AiDamageIncreaseCoefficientResistance = ByHero(entry => entry.AiDamageIncreaseResistance),
-            AiDamageReductionCoefficientResistance = ByHero(entry => entry.AiDamageReductionResistance),
+            AiDamageIncreaseCoefficients = ByHero(_ => Fixed.One),
+            AiDamageReductionCoefficients = ByHero(_ => Fixed.One),
+            AiDamageIncreaseCoefficientResistance = ByHero(_ => Fixed.Zero),
+            AiDamageReductionCoefficientResistance = ByHero(_ => Fixed.Zero),
         };
 
     /// <exception cref="ContentException">The content has problems; it lists them all.</exception>

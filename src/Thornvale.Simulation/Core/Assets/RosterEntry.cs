@@ -22,16 +22,4 @@ public sealed record RosterEntry
 
     /// <summary>The name of the passive.</summary>
     public string Passive { get; init; } = "";
-
-    /// <summary>How much of the bots' strength goes into the damage that a bot deals with this hero.</summary>
-    public Fixed AiDamageIncrease { get; init; } = 1;
-
-    /// <summary>How much of the bots' strength comes off the damage that a bot takes with this hero.</summary>
-    public Fixed AiDamageReduction { get; init; } = 1;
-
-    /// <summary>The share of a bot's extra damage that a person playing this hero is spared.</summary>
-    public Fixed AiDamageIncreaseResistance { get; init; }
-
-    /// <summary>The share of a bot's protection that a person playing this hero ignores.</summary>
-    public Fixed AiDamageReductionResistance { get; init; }
 }

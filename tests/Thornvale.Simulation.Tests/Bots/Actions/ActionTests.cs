@@ -28,7 +28,15 @@ public class ActionTests
     [InlineData(3, 2, 0, 0, 2, 1, 0)]
     [InlineData(3, 0, 2, 0, 1, 2, 0)]
     [InlineData(3, 2, 1, 0, 2, 1, 0)]
-    public void A_free_point_goes_to_the_third_skill_or_else_to_one_below_its_cap(int level, int had1, int had2, int had3, int has1, int has2, int has3)
+    public void A_free_point_goes_to_the_third_skill_or_else_to_one_below_its_cap(
+        int level,
+        int had1,
+        int had2,
+        int had3,
+        int has1,
+        int has2,
+        int has3
+    )
     {
         var scene = new BotScene();
         scene.Unit.Level = level - 1;
@@ -58,7 +66,12 @@ public class ActionTests
     [InlineData(HeroType.Marksman, 2, 88, 180)]
     [InlineData(HeroType.Mage, 5, 78, 112)]
     [InlineData(HeroType.Mage, -2, 176, 180)]
-    public void Fragile_heroes_dash_aside_or_home_rather_than_at_the_enemy(HeroType role, double enemyX, int leastDegrees, int mostDegrees)
+    public void Fragile_heroes_dash_aside_or_home_rather_than_at_the_enemy(
+        HeroType role,
+        double enemyX,
+        int leastDegrees,
+        int mostDegrees
+    )
     {
         var scene = new BotScene();
         (scene.Unit.HeroType, scene.Ability(AbilityType.Skill_1).Drift.Distance) = (role, 4);
@@ -118,5 +131,8 @@ public class ActionTests
     }
 
     private static void AssertAim(byte button, FixedVector2 direction, int distance, Input input) =>
-        Assert.Equal((button, Input.ConvertDirectionSet(direction), (Fixed)distance), (input.skillId, input.AbilityDirection, input.AbilityDistance));
+        Assert.Equal(
+            (button, Input.ConvertDirectionSet(direction), (Fixed)distance),
+            (input.skillId, input.AbilityDirection, input.AbilityDistance)
+        );
 }

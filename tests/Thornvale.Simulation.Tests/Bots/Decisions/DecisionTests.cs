@@ -26,7 +26,13 @@ public class DecisionTests
     [InlineData(BackToCityType.MoveBackToCity, 0, 150, 190, false)]
     [InlineData(BackToCityType.MoveBackToCity, 0, 150, 210, true)]
     [InlineData(BackToCityType.MoveBackToCity, 0, 300, 250, false)]
-    public void A_hurt_bot_recalls_when_alone_and_runs_from_a_stronger_enemy(BackToCityType way, double x, int health, int? enemyHealth, bool goes)
+    public void A_hurt_bot_recalls_when_alone_and_runs_from_a_stronger_enemy(
+        BackToCityType way,
+        double x,
+        int health,
+        int? enemyHealth,
+        bool goes
+    )
     {
         var scene = new BotScene(x: x).WithHealth(health);
         if (enemyHealth is not null)
@@ -39,7 +45,12 @@ public class DecisionTests
     [InlineData("dummy", true, true, false)]
     [InlineData("hero", true, true, true)]
     [InlineData("hero", false, false, false)]
-    public void A_ready_skill_widens_the_reach_but_not_against_buildings(string enemy, bool ready, bool hasTarget, bool hasHero)
+    public void A_ready_skill_widens_the_reach_but_not_against_buildings(
+        string enemy,
+        bool ready,
+        bool hasTarget,
+        bool hasHero
+    )
     {
         var scene = new BotScene();
         scene.Ability(AbilityType.Skill_2).Data.SkillShot.AttackRange = 13;
@@ -88,7 +99,10 @@ public class DecisionTests
         Assert.Equal((true, false), (scene.Decide(FirstSkill), scene.Decide(followUp)));
 
         scene.Ability(AbilityType.Skill_3).IsStrengthen = true;
-        Assert.Equal((false, true), (FirstSkill.Decide(scene.Frame, scene.Bot), followUp.Decide(scene.Frame, scene.Bot)));
+        Assert.Equal(
+            (false, true),
+            (FirstSkill.Decide(scene.Frame, scene.Bot), followUp.Decide(scene.Frame, scene.Bot))
+        );
     }
 
     [Theory]
@@ -96,7 +110,12 @@ public class DecisionTests
     [InlineData(1, 0, 5000, false)]
     [InlineData(2, 1, 5000, false)]
     [InlineData(0, 1, 330, true)]
-    public void A_tower_is_pushed_behind_two_unopposed_minions_or_when_it_is_about_to_fall(int ours, int theirs, int health, bool pushes)
+    public void A_tower_is_pushed_behind_two_unopposed_minions_or_when_it_is_about_to_fall(
+        int ours,
+        int theirs,
+        int health,
+        bool pushes
+    )
     {
         var scene = new BotScene();
         scene.Match.Health(scene.Add("tower", 1, 12)) = health;
