@@ -35,9 +35,9 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
 
             Assert.NotEqual(0, prices.Get<Matchmaking.QuickMatchConfig>("quickMatchConfig")!.lobbyPlayerCount);
             Assert.NotEmpty(prices.Get<List<Ranking.RankRewardInfos>>("rankRewards")![0].rewards);
-            Assert.NotEmpty(prices.Get<List<Heroes.Skin>>("skins")![0].skins);
+            Assert.NotEmpty(prices.Get<List<Client.Heroes.Skin>>("skins")![0].skins);
             Assert.All(
-                prices.Get<List<Heroes.Discount>>("discounts")!,
+                prices.Get<List<Client.Heroes.Discount>>("discounts")!,
                 offer => Assert.True(offer.currentPrice < offer.originalPrice)
             );
         });

@@ -7,4 +7,7 @@ public sealed record HeroSkill
 
     /// <summary>The skill object whose first stat change is the number that the skill shows for each level.</summary>
     public AssetRef<EntityTemplate> Headline { get; init; }
+
+    /// <summary>Once learned, the skill shows no tooltip while its button is held.</summary>
+    public bool InvisibleOnTouch { get; init; }
 }
