@@ -8,7 +8,6 @@ using Thornvale.Simulation.Combat.SkillObjects.Effects;
 
 namespace Thornvale.Client.Heroes;
 
-
 /// <summary>Fills placeholders such as {chill.Speed%} from a hero's templates, so that texts never fall behind them.</summary>
 internal sealed partial class HeroFigures(AssetDatabase assets, string folder, EntityTemplate hero)
 {

@@ -3,7 +3,6 @@ using Thornvale.Simulation.Core.Assets;
 
 namespace Thornvale.Client.Heroes;
 
-
 /// <summary>The client's companion of a hero's <see cref="PlayerInfo"/>: where its art is, and what its skills do.</summary>
 public sealed class PlayerInfoAsset
 {

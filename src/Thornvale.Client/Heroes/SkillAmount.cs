@@ -2,7 +2,6 @@ using Thornvale.Simulation.Combat.Damage;
 
 namespace Thornvale.Client.Heroes;
 
-
 /// <summary>A stat change as a player reads it: without its sign, and with what it gains from levels and stats.</summary>
 internal readonly record struct SkillAmount(Fixed Value, Fixed AddPerLevel, Fixed AttackShare, Fixed MagicShare)
 {

@@ -3,7 +3,6 @@ using Thornvale.Client.Foundation;
 
 namespace Thornvale.Client.Heroes;
 
-
 /// <summary>What the screens show of one skill or passive, read from its hero's templates.</summary>
 public sealed class SkillInfo
 {

@@ -5,7 +5,6 @@ using Thornvale.Simulation.Core.Assets;
 
 namespace Thornvale.Client.Tests.Heroes;
 
-
 [Collection(nameof(StageTest))]
 public sealed class PlayerInfoAssetTests : IDisposable
 {
@@ -30,7 +29,9 @@ public sealed class PlayerInfoAssetTests : IDisposable
             var skills = PlayerInfoAsset.Of(Content, entry).skillIinfos;
             Assert.All(skills, skill => Assert.DoesNotMatch("[{}]|描述", skill.desc));
             Assert.All(skills[..3], skill => Assert.Contains(skill.value.ToString(), skill.desc));
-            foreach (var name in skills.Select(skill => skill.name).Concat(entry.SkinNames).Append(Content.NameOf(entry)))
+            foreach (
+                var name in skills.Select(skill => skill.name).Concat(entry.SkinNames).Append(Content.NameOf(entry))
+            )
                 Localiser.Current.Translate(name);
         }
         Assert.Empty(Localiser.Current.Untranslated);

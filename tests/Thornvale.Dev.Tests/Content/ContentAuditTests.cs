@@ -15,6 +15,8 @@ public class ContentAuditTests
     [InlineData("units/minions", "'MinionType': 'Mage'", "'MinionTyp': 'Mage'", "mage.CharacterData.MinionTyp")]
     [InlineData("runes/runes", "'blink-flash' }", "'blink-flush' }", "blink.ProjectilePrototype")]
     [InlineData("runes/runes", "'Point', 'Range': 5", "'Point', 'Range': -5", "blink.Range")]
+    [InlineData("heroes/roster", "lumen/entry'", "lumen/entry', 'Passive': '无'", "roster.Heroes[0]")]
+    [InlineData("heroes/roster", "lumen/entry'", "lumen/entry', 'Skills': []", "roster.Heroes[0].Skills")]
     [InlineData("runes/runes", "'blink', 'purify'", "'purify'", "runes.RuneInfos")]
     [InlineData("units/minions", "'Range': 2", "'Range': 1.5", "soldier.Abilities.Abilitys[0].Data.AUTOABILITY.Range")]
     [InlineData("units/buildings", "'TowerData': {}", "'TowerData': {}, 'KCC': null", "base.KCC")]
@@ -109,6 +111,12 @@ public class ContentAuditTests
         "runes/haste-wind",
         "'Active': [{ 'STATS': { 'Value': -9 } }, { '$base': 'templates/speed', 'STATS': { 'Value': -0.2 } }]",
         "Active[1].STATS"
+    )]
+    [InlineData("templates/boon", "'Active': [{ '$base': 'templates/strengthen-attack' }]", "Active[0]")]
+    [InlineData(
+        "templates/boon",
+        "'Active': [{ 'TRIGGERABILITY': { 'Type': 'Skill_2' } }]",
+        "Active[0].TRIGGERABILITY.Type"
     )]
     public void A_skill_object_that_would_misbehave_is_reported(string sound, string itemData, string field) =>
         Assert.Equal(

@@ -2,7 +2,6 @@ using static Thornvale.Simulation.Tests.Content.Outcome;
 
 namespace Thornvale.Simulation.Tests.Content;
 
-
 public class HeroSkillTests
 {
     /// <summary>For each hero and skill, how far off the foe stands and everything that should come of the cast.</summary>

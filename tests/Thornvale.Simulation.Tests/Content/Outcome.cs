@@ -1,6 +1,5 @@
 namespace Thornvale.Simulation.Tests.Content;
 
-
 /// <summary>What can be seen to come of a skill.</summary>
 [Flags]
 public enum Outcome

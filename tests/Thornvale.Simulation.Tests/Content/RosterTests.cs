@@ -2,13 +2,16 @@ namespace Thornvale.Simulation.Tests.Content;
 
 public class RosterTests
 {
-    private static readonly EntityTemplate[] Heroes = [.. Shipped.Content.Roster.Heroes.Select(entry => Assets.Get(entry.Hero))];
+    private static readonly EntityTemplate[] Heroes =
+    [
+        .. Shipped.Content.Roster.Heroes.Select(entry => Assets.Get(entry.Hero)),
+    ];
 
     private static readonly ItemData[] SkillObjects =
     [
         .. Assets
             .All<EntityTemplate>()
-            .Where(template => template.Path.StartsWith("heroes/", StringComparison.Ordinal) && template.Has<ItemData>())
+            .Where(template => template.Path.Split('/')[0] is "heroes" or "templates" && template.Has<ItemData>())
             .Select(template => template.Get<ItemData>()),
     ];
 
@@ -18,13 +21,20 @@ public class RosterTests
     public void The_heroes_use_every_passive_behaviour_effect_mark_and_volley()
     {
         var effects = SkillObjects.SelectMany(item => Assets.Resolve(item.Active).ToArray()).ToList();
-        var volleys = SkillObjects.Select(item => item.entityCount).Where(volley => volley.IsmultiEntity);
+        var volleys = SkillObjects.Select(item => item.entityCount).Where(volley => volley.IsMultiEntity);
 
-        AssertAllUsed(Heroes.Select(hero => hero.Has<PassiveAbility>() ? hero.Get<PassiveAbility>().Passive.Field : default));
-        AssertAllUsed(SkillObjects.SelectMany(item => Assets.Resolve(item.BehaviorData).ToArray()).Select(behavior => behavior.Field), but: BehaviorData.Member.None);
+        AssertAllUsed(
+            Heroes.Select(hero => hero.Has<PassiveAbility>() ? hero.Get<PassiveAbility>().Passive.Field : default)
+        );
+        AssertAllUsed(
+            SkillObjects
+                .SelectMany(item => Assets.Resolve(item.BehaviorData).ToArray())
+                .Select(behavior => behavior.Field),
+            but: BehaviorData.Member.None
+        );
         AssertAllUsed(effects.Select(effect => effect.Field), but: EffectData.Member.None);
         AssertAllUsed(effects.Where(effect => effect.IsMark).Select(effect => effect.AsMark.MarkType));
-        AssertAllUsed(volleys.Select(volley => volley.AsmultiEntity.SpreadType), but: SpreadType.Spread);
+        AssertAllUsed(volleys.Select(volley => volley.AsMultiEntity.SpreadType), but: SpreadType.Spread);
     }
 
     [Theory]
@@ -44,11 +54,11 @@ public class RosterTests
         var match = bout.Match;
         match.Unit(bout.Hero).Coins = 20_000;
 
-        match.Send(0, new OptionCommand { Recovery = true });
+        match.Send(0, new OptionSkillCommand { Recovery = true });
         Assert.Equal(Outcome.Heals, bout.Watch(seconds: 1));
 
         foreach (var index in match.Frame.Resolve(match.Get<Inventory>(bout.Hero).Preset).Span.ToArray())
-            match.Send(0, new ShopCommand { CommodityIndex = index }).Step();
+            match.Send(0, new ShopCommand { PurchaseEquipment = true, CommodityIndex = index }).Step();
         Assert.Equal(Inventory.MAX_ITEMS, match.Get<Inventory>(bout.Hero).CountItems(match.Frame));
     }
 

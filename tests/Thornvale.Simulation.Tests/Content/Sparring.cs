@@ -1,6 +1,5 @@
 namespace Thornvale.Simulation.Tests.Content;
 
-
 /// <summary>One shipped hero, half hurt, facing an idle hero without resistances on clear ground.</summary>
 public sealed class Sparring
 {

@@ -1,3 +1,4 @@
+using Thornvale.Simulation.Combat.Casting;
 using Thornvale.Simulation.Combat.Damage;
 using Thornvale.Simulation.Combat.SkillObjects.Behaviors;
 using Thornvale.Simulation.Combat.SkillObjects.Effects;
@@ -20,6 +21,8 @@ internal static class EffectChecks
             PulsesHaveAPeriod,
             ModifiersAreRenewed,
             PaceIsChangedByContact,
+            StrengtheningIsGivenByContact,
+            PullsUseTheMoveAbility,
             SlowsAreKeptApartFromDamage,
             CriticalStatsAreLeftAlone,
             KnockUpsComeDown,
@@ -96,6 +99,27 @@ internal static class EffectChecks
                 effect.Type != StatsType.Speed && effect.ValueType != StatsValue.Modifier,
                 site.At("Type"),
                 "From APPLYWHENCLOSE it is wiped before the unit next moves or attacks: apply it by contact (templates/hold)."
+            );
+    }
+
+    private static void StrengtheningIsGivenByContact(Inspection check)
+    {
+        foreach (var found in check.Objects.Where(found => !found.Has(Member.ApplyOnTouch)))
+        foreach (var (site, effect) in found.Effects)
+            check.Require(
+                !effect.IsStrengthenAbility,
+                site,
+                "It is wiped before the ability next looks: apply it by contact (templates/hold-owner)."
+            );
+    }
+
+    private static void PullsUseTheMoveAbility(Inspection check)
+    {
+        foreach (var (site, effect) in Effects(check, EffectData.Member.TriggerAbility))
+            check.Require(
+                effect.AsTriggerAbility.Type == AbilityType.Move,
+                site.At("TRIGGERABILITY.Type"),
+                "A skill would keep the dash and repeat it at its next cast: give the hero a Move ability."
             );
     }
 

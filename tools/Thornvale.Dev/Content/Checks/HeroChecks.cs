@@ -1,3 +1,4 @@
+using Thornvale.Engine.Localisation;
 using Thornvale.Lockstep.Assets;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Navigation;
@@ -21,11 +22,13 @@ internal static class HeroChecks
     private const int HeroesThatBotsKnow = 23;
 
     private const int IdDigitsInRecords = 10;
+    private const int SkillsOfAHero = 3;
 
     public static Action<Inspection>[] All =>
         [
             RosterIsComplete,
             HeroesCanBeToldApart,
+            HeroesArePresented,
             HeroesHaveTheirComponents,
             HeroesAreNimble,
             EveryButtonHasAnAbility,
@@ -71,6 +74,26 @@ internal static class HeroChecks
                 site.At("Hero"),
                 "Match records would confuse its id with another hero's: rename its template."
             );
+        }
+    }
+
+    private static void HeroesArePresented(Inspection check)
+    {
+        foreach (var (site, entry) in Roster(check))
+        {
+            check.Require(entry.SkinNames.Count == entry.Skins.Count, site.At("SkinNames"), "Every skin needs a name.");
+            check.Require(
+                entry.Skills.Count == SkillsOfAHero
+                    && entry.Skills.All(skill => check.FindObject(skill.Headline) is not null),
+                site.At("Skills"),
+                "Needs three skills, each with a skill object as its Headline."
+            );
+            foreach (var name in entry.Skills.Select(skill => skill.Name).Append(entry.Passive))
+            {
+                check.RequireText(name, Language.English, site);
+                check.RequireText($"{name}描述", Language.Chinese, site);
+                check.RequireText($"{name}描述", Language.English, site);
+            }
         }
     }
 
