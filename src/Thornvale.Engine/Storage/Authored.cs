@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace Thornvale.Engine.Storage;
 
 /// <summary>Reads content that people write by hand, and tells them where it is wrong.</summary>
-internal static class Authored
+public static class Authored
 {
     private static readonly JsonDocumentOptions Options = new()
     {

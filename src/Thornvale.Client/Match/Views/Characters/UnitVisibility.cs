@@ -1,0 +1,16 @@
+namespace Thornvale.Client.Match.Views.Characters;
+
+/// <summary>Tells the fog whose a unit is and whether it is in stealth. A building is a landmark: only its ornaments hide.</summary>
+public sealed class UnitVisibility : ViewBehaviour
+{
+    public UnitVisibility(EntityPresenter root, Ornaments ornaments)
+        : base(root) => root.Fog.Children.Add(root.Asset.IsBuilding ? ornaments : root.Figure);
+
+    public override void Begin(Frame frame) => Update(frame, 0);
+
+    public override void Update(Frame frame, float deltaTime)
+    {
+        Root.Fog.teamID = frame.TeamOf(Entity);
+        Root.Fog.SetInvisible(frame.IsInStealth(Entity), IsLocalHero);
+    }
+}

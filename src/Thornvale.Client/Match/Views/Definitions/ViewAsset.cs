@@ -1,0 +1,24 @@
+namespace Thornvale.Client.Match.Views.Definitions;
+
+/// <summary>Everything that content says about one view.</summary>
+/// <param name="Path">Where its clip belongs; its sounds are named after it.</param>
+/// <param name="Clip">The clip that is shown, which is a stand-in while it has none of its own.</param>
+public sealed record ViewAsset(ViewKind Kind, string Path, ViewDefinition Definition, string Clip)
+{
+    /// <summary>The clip for the other team, if that looks different.</summary>
+    public string? EnemyClip { get; init; }
+
+    public bool IsFallback { get; init; }
+
+    public string Folder => ViewFiles.FolderOf(Path);
+
+    public bool IsBuilding => Kind is ViewKind.Tower or ViewKind.Base;
+
+    public bool IsPartOfMap => Path.StartsWith("map/", StringComparison.Ordinal);
+
+    /// <summary>A hero and its skins share the sounds of their folder; other units have them after their clip's name.</summary>
+    public string SoundNamed(string key) => Kind == ViewKind.Hero ? $"{Folder}/{key}" : $"{Path}-{key}";
+
+    public IEnumerable<string> Clips() =>
+        Definition.FurtherClips().Concat([Clip, EnemyClip]).OfType<string>().Except([ViewDefinition.OwnersClip]);
+}

@@ -1,0 +1,14 @@
+namespace Thornvale.Client.Match.Views.Features;
+
+/// <summary>A team always sees its own rune point, and the other's only outside the fog.</summary>
+public sealed class RuneInvisible : ViewBehaviour
+{
+    public RuneInvisible(EntityPresenter root)
+        : base(root) => root.Fog.Children.Add(root.Figure);
+
+    public override void Update(Frame frame, float deltaTime)
+    {
+        Root.Fog.teamID = frame.Get<Rune>(Entity).TeamID;
+        Root.Fog.SetInvisible(Root.Fog.teamID == Context.Session.LocalTeam);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Thornvale.Client.Match.Views.Scenery;
+
+/// <summary>A still piece of scenery: one picture, or an endless row of them.</summary>
+internal sealed class SceneryPicture : WorldNode
+{
+    private const float Endless = 20_000;
+
+    /// <summary>A colour that continues the picture reaches this far under it, or a seam would show.</summary>
+    private const float Overlap = 2;
+
+    private readonly IArtwork artwork;
+    private readonly WorldView world;
+    private readonly Rect frame;
+    private readonly float? repeat;
+    private readonly SKColor? above;
+    private readonly SKColor? below;
+
+    public SceneryPicture(SceneryPiece piece, IArtwork artwork, WorldView world)
+    {
+        (this.artwork, this.world, repeat) = (artwork, world, piece.Repeat);
+        frame = (artwork as SvgArtwork)?.Frame ?? Rect.Around(Vector2.Zero, artwork.NaturalSize);
+        (above, below) = (ColourOf(piece.Above), ColourOf(piece.Below));
+        Reach = repeat is null ? Vector2.Max(Vector2.Abs(frame.Min), Vector2.Abs(frame.Max)).Length() : null;
+    }
+
+    protected override void Draw(DrawContext context)
+    {
+        if (repeat is not { } step)
+        {
+            context.Draw(artwork, frame);
+            return;
+        }
+        var (left, right) = SpanInView();
+        Fill(context, new Rect(left, frame.Top - Overlap, right - left, Endless), above);
+        Fill(context, new Rect(left, frame.Bottom + Overlap - Endless, right - left, Endless), below);
+        for (var x = MathF.Ceiling((left - frame.Right) / step) * step; x + frame.Left < right; x += step)
+            context.Draw(artwork, frame with { Min = frame.Min + new Vector2(x, 0) });
+    }
+
+    private static SKColor? ColourOf(string? hex) => hex is null ? null : SKColor.Parse(hex);
+
+    private static void Fill(DrawContext context, Rect rect, SKColor? colour)
+    {
+        if (colour is { } flat && context.IsInView(rect))
+            context.FillRect(rect, flat);
+    }
+
+    private (float Left, float Right) SpanInView()
+    {
+        var screen = world.Stage.Root.CanvasRect;
+        var span = Rect.Between(ToLocal(screen.Min), ToLocal(screen.Max));
+        return (span.Left, span.Right);
+    }
+}
