@@ -4,6 +4,8 @@ global using Thornvale.Client.Foundation.Events;
 global using Thornvale.Client.Kit;
 global using Thornvale.Client.Kit.Art;
 global using Thornvale.Client.Match.Session;
+global using Thornvale.Client.Match.Views;
+global using Thornvale.Client.Match.Views.Definitions;
 global using Thornvale.Engine.Drawing;
 global using Thornvale.Engine.Layout;
 global using Thornvale.Engine.Scenes;

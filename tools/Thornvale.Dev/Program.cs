@@ -15,6 +15,7 @@ root.Add(GalleryCommand.Create());
 root.Add(JourneyCommand.Create());
 root.Add(ClipsCommand.Create());
 root.Add(SoundsCommand.Create());
+root.Add(ViewsCommand.Create());
 root.Add(SimulateCommand.Create());
 root.Add(BenchCommand.Create());
 root.Add(NetplayCommand.Create());

@@ -26,7 +26,7 @@ public sealed class ClipLibrary(string contentFolder)
     public ClipAsset Get(string name) => loaded.TryGetValue(name, out var asset) ? asset : loaded[name] = Load(name);
 
     /// <summary>For a running game, in which a missing or faulty clip is logged once and shows as a magenta dot.</summary>
-    internal ClipAsset GetOrPlaceholder(string name)
+    public ClipAsset GetOrPlaceholder(string name)
     {
         try
         {

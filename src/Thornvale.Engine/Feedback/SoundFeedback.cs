@@ -12,7 +12,19 @@ public sealed class SoundFeedback(AudioClip? clip) : FeedbackItem
     /// <summary>A source that it shares, cutting what plays there. Without one, its playings overlap.</summary>
     public AudioSource? Output { get; set; }
 
-    public override bool IsPlaying => sources.Exists(PlaysClip);
+    // Asked in every frame while it plays, so without a delegate.
+    public override bool IsPlaying
+    {
+        get
+        {
+            foreach (var source in sources)
+            {
+                if (PlaysClip(source))
+                    return true;
+            }
+            return false;
+        }
+    }
 
     /// <summary>The volume of its latest playing.</summary>
     internal float Volume

@@ -18,7 +18,7 @@ public sealed class TopDownCameraController : Node
     private const int IntroSeconds = 5;
 
     /// <summary>The hero stands a little below the middle, which leaves room for what is over its head.</summary>
-    public static readonly Vector3 BaseOffset = new(0, 10, -6.5f);
+    public static readonly Vector3 BaseOffset = new(0, 10, -7.8f);
 
     private readonly MatchSession session;
     private readonly WorldView world;

@@ -1,3 +1,5 @@
+using Thornvale.Engine.Logging;
+
 namespace Thornvale.Client.Match.Fog;
 
 /// <summary>Which cells of the map the local team sees. It is for display alone: no rule of the match knows of it.</summary>

@@ -2,6 +2,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Match.Cameras;
 using Thornvale.Client.Match.Controls;
 using Thornvale.Client.Match.Controls.Aiming;
+using Thornvale.Client.Match.Fog;
 
 namespace Thornvale.Client.Match.Session;
 
@@ -23,13 +24,16 @@ public sealed class GameScene : Scene
         Camera = new TopDownCameraController(Session, World);
         Game = new GameManager(Session, new MirrorFlipCamera(Session, World.Camera));
         var roomCamera = new TopDownCameraControllerRoom(Camera, World.Camera);
+        var battlefield = new Battlefield(Session, World);
+        (Fog, Views) = (battlefield.Fog, battlefield.Views);
 
-        Children.Add([Game, World, Camera, roomCamera, Overhead, Controls, Hud, Panels, Messages]);
+        Children.Add([Game, battlefield, World, Camera, roomCamera, Overhead, Controls, Hud, Panels, Messages]);
         Game.RevealWithPlay(Controls, WhenSpectating.Shown);
         Game.RevealWithPlay(Hud, WhenSpectating.Shown);
 
         Broadcasts = Game.Add(new MatchBroadcasts(Session, Game));
         Input = Controls.Add(new InputManager(Session, Game, Camera, World));
+        Views.Context.ShowSkillDuration = Input.ShowSkillDuration;
         AddControlLinks();
     }
 
@@ -38,6 +42,10 @@ public sealed class GameScene : Scene
     public GameManager Game { get; }
 
     public TopDownCameraController Camera { get; }
+
+    public ForOfWar Fog { get; }
+
+    public PooledEntityViewUpdater Views { get; }
 
     public InputManager Input { get; }
 

@@ -8,9 +8,29 @@ public sealed class AnnounceManager(MatchSounds sounds) : Node
 {
     private static readonly string[] Keys =
     [
-        WELCOME, FIRST_BLOOD, DOUBLE_KILL, TRIPLE_KILL, ACED, AN_ALLY_SLAIN, AN_ENEMY_SLAIN, YOU_SLAIN_ENEMY, YOU_BEEN_SLAIN,
-        DEFEAT, VICTORY, KILLING_SPREE, DOMINATING, LEGENDARY, MEGA_KILL, MONSTER_KILL, RAMPAGE, UNSTOPPABLE, WICKED_SICK,
-        GODLIKE, SHUTDOWN, DESTROY_TOWER, TOWER_DESTROYED,
+        WELCOME,
+        FIRST_BLOOD,
+        DOUBLE_KILL,
+        TRIPLE_KILL,
+        ACED,
+        AN_ALLY_SLAIN,
+        AN_ENEMY_SLAIN,
+        YOU_SLAIN_ENEMY,
+        YOU_BEEN_SLAIN,
+        DEFEAT,
+        VICTORY,
+        KILLING_SPREE,
+        DOMINATING,
+        LEGENDARY,
+        MEGA_KILL,
+        MONSTER_KILL,
+        RAMPAGE,
+        UNSTOPPABLE,
+        WICKED_SICK,
+        GODLIKE,
+        SHUTDOWN,
+        DESTROY_TOWER,
+        TOWER_DESTROYED,
     ];
 
     private readonly Dictionary<string, FeedbackPlayer?> lines = [];
@@ -25,7 +45,7 @@ public sealed class AnnounceManager(MatchSounds sounds) : Node
     {
         foreach (var (key, sound) in Sounds)
             lines[key] = sounds.Find(this, sound);
-        this.Listen<object>(EventTypeName.ANNOUNCE_VOICE, Announce);
+        ObjectEventDispatcher.dispatcher.AddEventListener(EventTypeName.ANNOUNCE_VOICE, Announce);
     }
 
     protected override void Update(float deltaTime)
@@ -36,9 +56,12 @@ public sealed class AnnounceManager(MatchSounds sounds) : Node
         currentFeedbacks.Play();
     }
 
-    private void Announce(object payload)
+    protected override void OnDestroy() =>
+        ObjectEventDispatcher.dispatcher.RemoveEventListener(EventTypeName.ANNOUNCE_VOICE, Announce);
+
+    private void Announce(UEvent announcement)
     {
-        if (payload is string key && lines.GetValueOrDefault(key) is { } line)
+        if (announcement.eventParams is string key && lines.GetValueOrDefault(key) is { } line)
             announceFeedbacks.Enqueue(line);
     }
 }

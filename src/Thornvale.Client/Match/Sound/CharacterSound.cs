@@ -24,7 +24,11 @@ public sealed class CharacterSound(EntityPresenter root)
     private const int LongestVoicePause = 19;
 
     private readonly CharacterSpeaker speaker = new(root);
-    private readonly FeedbackPlayer? sfxCompositeAnimationEnd = root.Context.Sounds.Find(root, root.Asset, "stance-end");
+    private readonly FeedbackPlayer? sfxCompositeAnimationEnd = root.Context.Sounds.Find(
+        root,
+        root.Asset,
+        "stance-end"
+    );
     private bool isDead;
     private bool isPress;
     private float voiceoverMovePlayTimed;
@@ -33,7 +37,12 @@ public sealed class CharacterSound(EntityPresenter root)
 
     public override void Begin(Frame frame)
     {
-        (isDead, isPress, voiceoverMovePlayTimed, fadeDuration) = (frame.Get<CharacterData>(Entity).IsDead, false, 0, 0);
+        (isDead, isPress, voiceoverMovePlayTimed, fadeDuration) = (
+            frame.Get<CharacterData>(Entity).IsDead,
+            false,
+            0,
+            0
+        );
         startVoiceTimeout = float.Lerp(EarliestFirstVoice, LatestFirstVoice, Context.Random.NextSingle());
     }
 
@@ -105,7 +114,8 @@ public sealed class CharacterSound(EntityPresenter root)
 
     public void Hear(Frame frame, OfferedVoice e) => speaker.PlayVoiceover(e.Line, e.Line.Items[0].Chance);
 
-    private static bool IsSkill(AbilityType type) => type is AbilityType.Skill_1 or AbilityType.Skill_2 or AbilityType.Skill_3;
+    private static bool IsSkill(AbilityType type) =>
+        type is AbilityType.Skill_1 or AbilityType.Skill_2 or AbilityType.Skill_3;
 
     private static BehaviorType BehaviorOf(AbilityType type) =>
         BehaviorType.Skill_1 + AbilitySequences.SkillIndex(type) ?? BehaviorType.Attack;

@@ -25,7 +25,8 @@ public sealed class CharacterSpeaker
         }
     }
 
-    public SoundTrigger? Find(BehaviorType behavior, TriggerType trigger) => SoundBehaviors[(int)behavior].Find(trigger);
+    public SoundTrigger? Find(BehaviorType behavior, TriggerType trigger) =>
+        SoundBehaviors[(int)behavior].Find(trigger);
 
     public void Play(BehaviorType behavior, TriggerType trigger, bool checkPlaying = true) =>
         PlayFeedbacks(Find(behavior, trigger)?.viewFeedbacks, checkPlaying);

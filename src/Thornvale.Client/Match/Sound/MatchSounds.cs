@@ -17,7 +17,9 @@ public sealed class MatchSounds(WorldView world, Random dice)
         stage.Mixer.Prepare(clip);
         settings ??= SoundSettings.Usual;
         var sound = new SoundFeedback(clip) { Chance = settings.Chance, InitialDelay = settings.Delay };
-        FeedbackItem[] items = fades ? [sound, new SoundFadeFeedback(sound, settings.Fade) { Enabled = false }] : [sound];
+        FeedbackItem[] items = fades
+            ? [sound, new SoundFadeFeedback(sound, settings.Fade) { Enabled = false }]
+            : [sound];
         return new FeedbackPlayer(owner, items) { Dice = dice };
     }
 

@@ -25,7 +25,8 @@ public sealed class PlayCommonSfx : ViewBehaviour, IHears<EventPlayCommonSfx>, I
     {
         var isSilent = e.SfxType switch
         {
-            CommonSfxType.Recall or CommonSfxType.Recovery => frame.Has<CharacterData>(Entity) && frame.Get<CharacterData>(Entity).IsDead,
+            CommonSfxType.Recall or CommonSfxType.Recovery => frame.Has<CharacterData>(Entity)
+                && frame.Get<CharacterData>(Entity).IsDead,
             CommonSfxType.SkillLevelUp => !IsLocalHero,
             _ => false,
         };

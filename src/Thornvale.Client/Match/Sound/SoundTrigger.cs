@@ -27,5 +27,6 @@ public sealed record SoundTrigger(SoundTrigger.TriggerType Type, FeedbackPlayer 
     public SoundFadeFeedback? Fade => viewFeedbacks.Items[^1] as SoundFadeFeedback;
 
     /// <summary>Such lines share one source, and never interrupt each other.</summary>
-    public bool IsVoiceover => Type is TriggerType.VoiceoverPress or TriggerType.VoiceoverRelease or TriggerType.VoiceoverIdle;
+    public bool IsVoiceover =>
+        Type is TriggerType.VoiceoverPress or TriggerType.VoiceoverRelease or TriggerType.VoiceoverIdle;
 }

@@ -57,13 +57,17 @@ public sealed class PooledEntityViewUpdater : Node
     }
 
     private static bool HasView(Frame frame, EntityHandle entity) =>
-        frame.IsLive<EntityView>(entity) && frame.Has<EntityPose>(entity) && !frame.Get<EntityView>(entity).Name.IsEmpty;
+        frame.IsLive<EntityView>(entity)
+        && frame.Has<EntityPose>(entity)
+        && !frame.Get<EntityView>(entity).Name.IsEmpty;
 
     // After a rollback the same handle can stand for another thing; and an observer can change sides.
     private bool IsCurrent(Frame frame, EntityPresenter presenter) =>
         HasView(frame, presenter.Entity)
         && frame.Get<EntityView>(presenter.Entity).Name == presenter.ViewName
-        && (presenter.Asset.EnemyClip is null || ClipFor(frame, presenter.Entity, presenter.Asset) == presenter.ClipName);
+        && (
+            presenter.Asset.EnemyClip is null || ClipFor(frame, presenter.Entity, presenter.Asset) == presenter.ClipName
+        );
 
     private string ClipFor(Frame frame, EntityHandle entity, ViewAsset asset)
     {

@@ -17,7 +17,8 @@ public class SmoothEntityView(EntityPresenter root) : ViewBehaviour(root)
         var runner = Context.Session.Runner;
         var raw = frame.PositionOf(Entity).OnGround;
         var previous = runner.Poses.Previous(frame, Entity)?.Position.OnGround ?? raw;
-        errorOffset = errorOffset * MathF.Pow(0.5f, deltaTime / ErrorHalfLife) + runner.Poses.Correction(Entity).OnGround;
+        errorOffset =
+            errorOffset * MathF.Pow(0.5f, deltaTime / ErrorHalfLife) + runner.Poses.Correction(Entity).OnGround;
         if (Jumps(frame) || errorOffset.Length() > LargestHiddenError)
             (previous, errorOffset) = (raw, Vector3.Zero);
         Root.Place = Vector3.Lerp(previous, raw, runner.Blend.AsFloat) + errorOffset;

@@ -52,7 +52,8 @@ internal sealed class ViewEvents(PooledEntityViewUpdater views)
     }
 
     private void ToOne<TEvent>(Func<TEvent, EntityHandle> concerned)
-        where TEvent : struct, ISimEvent => On<TEvent>((frame, e) => views.FindOrCreate(frame, concerned(e))?.Tell(frame, e));
+        where TEvent : struct, ISimEvent =>
+        On<TEvent>((frame, e) => views.FindOrCreate(frame, concerned(e))?.Tell(frame, e));
 
     private void On<TEvent>(Action<Frame, TEvent> heard)
         where TEvent : struct, ISimEvent

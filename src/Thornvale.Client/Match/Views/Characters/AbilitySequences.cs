@@ -21,7 +21,12 @@ public sealed class AbilitySequences(SequencePlayer player, Locomotion locomotio
             player.animationTime = time;
         else if (cast.Type == AbilityType.Move)
             Dash(time);
-        else if (cast.Type == AbilityType.Skill_1 && state.IsMoving && player.Has("skill_1") && player.Has("skill_1_walk"))
+        else if (
+            cast.Type == AbilityType.Skill_1
+            && state.IsMoving
+            && player.Has("skill_1")
+            && player.Has("skill_1_walk")
+        )
             locomotion.CastWhileWalking(time);
         else if (SequenceFor(cast, state) is { } name)
             player.PlayAnim(name, time);
@@ -91,7 +96,9 @@ public sealed class AbilitySequences(SequencePlayer player, Locomotion locomotio
             AbilityType.Skill_1 => FirstSkill(),
             AbilityType.Skill_2 => SecondSkill(cast.FireDirection),
             AbilityType.Skill_3 => Drawn("skill_3") ?? "Skill_3",
-            AbilityType.Attack_Strengthen => InSecondForm(state, "skill_3_loop_attack") ?? Drawn("attack_strengthen") ?? "attack",
+            AbilityType.Attack_Strengthen => InSecondForm(state, "skill_3_loop_attack")
+                ?? Drawn("attack_strengthen")
+                ?? "attack",
             AbilityType.Skill_1_Strengthen => InSecondForm(state, "skill_3_loop_skill_1") ?? "skill_1_attack",
             AbilityType.Skill_2_Strengthen => InSecondForm(state, "skill_3_loop_skill_2") ?? "skill_2_attack",
             AbilityType.Skill_3_Strengthen => "skill_3_attack",

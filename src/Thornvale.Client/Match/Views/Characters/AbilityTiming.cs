@@ -8,6 +8,10 @@ public readonly record struct AbilityTiming(float PlayTime, int StartFrame, floa
         if (frame is null || !frame.HasAbility(entity, type))
             return default;
         ref readonly var ability = ref frame.Get<Abilities>(entity).GetAbility(frame, type);
-        return new(ability.AnimationPlayTime.AsFloat, ability.AnimationStartFrame.AsInt, ability.AnimationSpeed.AsFloat);
+        return new(
+            ability.AnimationPlayTime.AsFloat,
+            ability.AnimationStartFrame.AsInt,
+            ability.AnimationSpeed.AsFloat
+        );
     }
 }

@@ -18,7 +18,8 @@ public sealed class BaseDestruction(SequencePlayer player)
         (basePreExplodeStart, preBaseExplodeTime) = (true, ShudderSeconds);
     }
 
-    public void OnGameEnded(int victoriousTeam) => baseExplodeTime = victoriousTeam == 0 ? ShortExplosion : LongExplosion;
+    public void OnGameEnded(int victoriousTeam) =>
+        baseExplodeTime = victoriousTeam == 0 ? ShortExplosion : LongExplosion;
 
     public void Update(float deltaTime)
     {

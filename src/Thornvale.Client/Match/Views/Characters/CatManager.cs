@@ -16,7 +16,17 @@ public sealed class CatManager : WorldNode
 
     private static readonly string[] catAnimNames =
     [
-        "angry", "Arrogant", "cheers", "cry", "cute", "despise", "dissapointed", "encourage", "love", "questioning", "scared",
+        "angry",
+        "Arrogant",
+        "cheers",
+        "cry",
+        "cute",
+        "despise",
+        "dissapointed",
+        "encourage",
+        "love",
+        "questioning",
+        "scared",
     ];
 
     private static readonly Vector3 Tucked = new(0.05f, 1.25f, 0);

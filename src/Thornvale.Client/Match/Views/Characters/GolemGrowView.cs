@@ -13,11 +13,15 @@ public sealed class GolemGrowView(EntityPresenter root) : ViewBehaviour(root), I
     private const int HealthPerLayer = 100;
 
     /// <summary>Past a certain size, growth counts half.</summary>
-    public static float Damped(float size) => size > SlowGrowthFrom ? (size - SlowGrowthOrigin) / 2 + SlowGrowthFrom : size;
+    public static float Damped(float size) =>
+        size > SlowGrowthFrom ? (size - SlowGrowthOrigin) / 2 + SlowGrowthFrom : size;
 
     public override void Begin(Frame frame)
     {
-        if (!frame.Has<PassiveAbility>(Entity) || frame.Get<PassiveAbility>(Entity).Passive is not { IsGrow: true } passive)
+        if (
+            !frame.Has<PassiveAbility>(Entity)
+            || frame.Get<PassiveAbility>(Entity).Passive is not { IsGrow: true } passive
+        )
             return;
         var layers = frame.Get<CharacterData>(Entity).BaseStats.Health.MaxValue.AsInt / HealthPerLayer;
         Grow(passive.AsGrow.ShapeAddition * layers);

@@ -1,5 +1,6 @@
 using Thornvale.Client.Match.Views.Effects;
 using Thornvale.Engine.Tweens;
+using Thornvale.Simulation.Combat.SkillObjects.Effects;
 
 namespace Thornvale.Client.Match.Views.Characters;
 

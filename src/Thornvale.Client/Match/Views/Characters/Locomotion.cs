@@ -6,7 +6,11 @@ namespace Thornvale.Client.Match.Views.Characters;
 public sealed class Locomotion(SequencePlayer player)
 {
     /// <summary>The first skill cast while walking, by the frame of the walk at which it begins.</summary>
-    private static readonly string[] WalkingCasts = ["skill_1_walk", .. Enumerable.Range(1, 8).Select(n => $"skill_1_walk_{n}")];
+    private static readonly string[] WalkingCasts =
+    [
+        "skill_1_walk",
+        .. Enumerable.Range(1, 8).Select(n => $"skill_1_walk_{n}"),
+    ];
 
     private static readonly Fixed MovingSpeed = Fixed.FromRaw(3276);
     private static readonly Fixed StandingSpeed = Fixed.FromRaw(3275);

@@ -18,7 +18,9 @@ internal sealed record RingArt(SKColor Colour, bool IsPointed) : IArtwork
         var (across, down) = (box.Width / 2, box.Height / 2);
         using var ring = IsPointed
             ? Brush.Path($"M{box.Left},{box.MidY}L{box.MidX},{box.Top} {box.Right},{box.MidY} {box.MidX},{box.Bottom}Z")
-            : Brush.Path($"M{box.Left},{box.MidY}a{across},{down} 0 1 0 {box.Width},0a{across},{down} 0 1 0 {-box.Width},0Z");
+            : Brush.Path(
+                $"M{box.Left},{box.MidY}a{across},{down} 0 1 0 {box.Width},0a{across},{down} 0 1 0 {-box.Width},0Z"
+            );
         var brush = new Brush(canvas);
         brush.Fill(ring, Colour.WithOpacity(FillOpacity));
         brush.Stroke(ring, Colour, LineWidth);

@@ -33,7 +33,8 @@ public sealed class SequencePlayer(VectorClip clip, Func<AbilityType, AbilityTim
 
     public bool Has(string name) => clip.HasSequence(name);
 
-    public void Reset() => (animationTime, reductionFactor, isDead, isAirborne, isPlayPreAnim) = (0, 0, false, false, false);
+    public void Reset() =>
+        (animationTime, reductionFactor, isDead, isAirborne, isPlayPreAnim) = (0, 0, false, false, false);
 
     public void Loop(string name, float time = 0) => PlayAnim(name, time, LoopMode.Loop);
 

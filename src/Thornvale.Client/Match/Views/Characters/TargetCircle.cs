@@ -20,7 +20,11 @@ public sealed class TargetCircle : WorldNode
 
     protected override void Update(float deltaTime)
     {
-        if (context.Session.Predicted is not { } frame || !frame.Has<CharacterData>(target) || frame.Get<CharacterData>(target).IsDead)
+        if (
+            context.Session.Predicted is not { } frame
+            || !frame.Has<CharacterData>(target)
+            || frame.Get<CharacterData>(target).IsDead
+        )
             target = EntityHandle.None;
         var view = context.Find(target);
         Alpha = view is { Clip: { ActiveInTree: true, Alpha: 1 } } ? 1 : 0;

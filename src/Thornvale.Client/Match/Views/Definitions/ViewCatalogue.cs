@@ -1,4 +1,5 @@
 using Thornvale.Engine.Clips;
+using Thornvale.Engine.Logging;
 
 namespace Thornvale.Client.Match.Views.Definitions;
 

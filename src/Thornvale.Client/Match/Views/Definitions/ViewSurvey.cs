@@ -72,7 +72,9 @@ public sealed class ViewSurvey
 
     private void CheckSequences(ViewAsset view)
     {
-        var needed = SequencesNeededBy(view.Kind).Concat(view.Definition.Sequences.Keys).Append(view.Definition.SwitchTo);
+        var needed = SequencesNeededBy(view.Kind)
+            .Concat(view.Definition.Sequences.Keys)
+            .Append(view.Definition.SwitchTo);
         Problems.AddRange(
             from clip in new[] { view.Clip, view.EnemyClip }.OfType<string>()
             from sequence in needed.OfType<string>()

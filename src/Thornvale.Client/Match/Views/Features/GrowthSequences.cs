@@ -5,7 +5,14 @@ namespace Thornvale.Client.Match.Views.Features;
 /// <summary>The sequences of something that grows, stands ripe, is taken and lies as a seed.</summary>
 public sealed class GrowthSequences(string prefix)
 {
-    private static readonly GrowthSequences[] ByRuneType = [new("yellow_"), new("blue_"), new("red_"), new("pink_"), new("purple_")];
+    private static readonly GrowthSequences[] ByRuneType =
+    [
+        new("yellow_"),
+        new("blue_"),
+        new("red_"),
+        new("pink_"),
+        new("purple_"),
+    ];
 
     public static GrowthSequences Plain { get; } = new("");
 

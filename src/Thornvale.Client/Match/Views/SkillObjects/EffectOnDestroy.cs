@@ -9,7 +9,9 @@ public sealed class EffectOnDestroy(EntityPresenter root) : ItemBehaviour(root)
     private readonly FeedbackPlayer? sound = root.Context.Sounds.Find(root, root.Asset, "end");
 
     private bool IsMidBurst =>
-        Clip is { CurrentSequence: "in", IsOnLastFrame: false } && !Clip.HasSequence("loop") && !Clip.HasSequence("idle");
+        Clip is { CurrentSequence: "in", IsOnLastFrame: false }
+        && !Clip.HasSequence("loop")
+        && !Clip.HasSequence("idle");
 
     public override void End()
     {

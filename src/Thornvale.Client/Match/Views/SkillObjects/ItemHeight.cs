@@ -9,6 +9,9 @@ public sealed class ItemHeight(EntityPresenter root, HeightPosition heightPositi
     public override void Update(Frame frame, float deltaTime)
     {
         if (Context.Find(ItemIn(frame).Target) is { } target)
-            Root.Altitude = target.OverheadPoint.Y + Definition.Height + (heightPosition == HeightPosition.HealthBarUpper ? Over : Under);
+            Root.Altitude =
+                target.OverheadPoint.Y
+                + Definition.Height
+                + (heightPosition == HeightPosition.HealthBarUpper ? Over : Under);
     }
 }

@@ -1,7 +1,9 @@
 namespace Thornvale.Client.Match.Views.SkillObjects;
 
 /// <summary>Points a projectile along its course, and sinks it from where it was launched to its flight height.</summary>
-public sealed class ItemRotation(EntityPresenter root, RotationSettings settings) : ItemBehaviour(root), IHears<EventSyncFollow>
+public sealed class ItemRotation(EntityPresenter root, RotationSettings settings)
+    : ItemBehaviour(root),
+        IHears<EventSyncFollow>
 {
     private const float CloseRange = 1;
     private const float SteepestCloseTurn = -15;

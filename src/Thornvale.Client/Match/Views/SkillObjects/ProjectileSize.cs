@@ -13,7 +13,8 @@ public sealed class ProjectileSize(EntityPresenter root, bool isFollowPlayerDire
             Root.FacesRight = frame.Get<KCC>(owner).FaceRight;
     }
 
-    public void Hear(Frame frame, EventProjectileSize e) => (Root.Stature, Root.FacesRight) = (e.Size.AsFloat, e.Direction.X > 0);
+    public void Hear(Frame frame, EventProjectileSize e) =>
+        (Root.Stature, Root.FacesRight) = (e.Size.AsFloat, e.Direction.X > 0);
 
     public void Hear(Frame frame, EventProjectileDirection e)
     {

@@ -6,7 +6,8 @@ public static class SpriteAim
     /// <summary>How much shorter a distance into the picture looks.</summary>
     public static readonly float Foreshortening = MathF.Sqrt(0.5f);
 
-    public static float ViewAngle(Direction drawn, Vector2 course) => Angle(drawn, course with { Y = course.Y * Foreshortening });
+    public static float ViewAngle(Direction drawn, Vector2 course) =>
+        Angle(drawn, course with { Y = course.Y * Foreshortening });
 
     /// <summary>Degrees anticlockwise from the way a sprite is drawn to a direction on the screen.</summary>
     public static float Angle(Direction drawn, Vector2 to)
@@ -18,13 +19,17 @@ public static class SpriteAim
             Direction.Left => -Vector2.UnitX,
             _ => Vector2.UnitX,
         };
-        return to == Vector2.Zero ? 0 : float.RadiansToDegrees(MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to)));
+        return to == Vector2.Zero
+            ? 0
+            : float.RadiansToDegrees(MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to)));
     }
 
     public static void Point(WorldNode sprite, RotationSettings settings, Vector2 course)
     {
         if (settings.Turns)
-            sprite.Rotation = sprite.LiesFlat ? Angle(settings.Direction, course) : ViewAngle(settings.Direction, course);
+            sprite.Rotation = sprite.LiesFlat
+                ? Angle(settings.Direction, course)
+                : ViewAngle(settings.Direction, course);
         if (settings.Flip)
             sprite.Scale = Flipped(settings, (sprite.Rotation + 360) % 360);
     }
