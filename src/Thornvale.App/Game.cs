@@ -1,6 +1,7 @@
 using Thornvale.App.Hosting;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Progression;
 using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
@@ -29,7 +30,9 @@ public sealed class Game : IDisposable
         using var scope = Stage.Enter();
         Stage.Overlay.Add(new GameLog(Profile.Data));
         StartLocalisation(options.Language);
-        CloudLayer.Install(Stage, Backend.Cloud, Profile, new DateTimeUtil(options.Clock));
+        var time = new DateTimeUtil(options.Clock);
+        CloudLayer.Install(Stage, Backend.Cloud, Profile, time);
+        Retention.Standard(ContentFolder.Path).Install(Profile, time);
     }
 
     public Profile Profile { get; }
