@@ -22,26 +22,22 @@ public sealed class AutoAttack(InputState state, Random random)
         Run(frame, hero, isMirrored);
     }
 
+    /// <summary>Only the plain attack is looked at: the simulation itself puts a strengthened one in its place.</summary>
     public void Run(Frame frame, EntityHandle hero, bool isMirrored)
     {
-        if (frame.Get<CharacterData>(hero).Invisible.IsInvisible)
+        ref var abilities = ref frame.Get<Abilities>(hero);
+        var isHiding = frame.Get<CharacterData>(hero).Invisible.IsInvisible;
+        if (isHiding || state.skillId != ActionId.None || !abilities.HasAbility(frame, AbilityType.Attack))
             return;
-        var abilities = frame.Resolve(frame.Get<Abilities>(hero).Abilitys).Span;
-        var walking = state.inputUV.FlippedIf(isMirrored).X;
-        for (var index = abilities.Length - 1; index >= 0 && state.skillId == ActionId.None; index--)
-        {
-            ref var ability = ref abilities[index];
-            if (!ability.Type.IsAttack || ability.State != AbilityState.Ready)
-                continue;
-            var target = ChooseTarget(frame, hero, ability, walking);
-            if (!target.IsValid)
-                continue;
-            var isPlain = ability.Type == AbilityType.Attack;
-            state.skillId = ActionId.Attack;
-            state.skillPos = AimAt(frame, hero, ability, target).FlippedIf(isMirrored);
-            state.isAttackMinion =
-                isPlain && !IsNearlyDead(frame, target) && random.NextDouble() < MinionPreferenceChance;
-        }
+        ref var attack = ref abilities.GetAbility(frame, AbilityType.Attack);
+        if (attack.State != AbilityState.Ready)
+            return;
+        var target = ChooseTarget(frame, hero, attack, walking: state.inputUV.FlippedIf(isMirrored).X);
+        if (!target.IsValid)
+            return;
+        state.skillId = ActionId.Attack;
+        state.skillPos = AimAt(frame, hero, attack, target).FlippedIf(isMirrored);
+        state.isAttackMinion = !IsNearlyDead(frame, target) && random.NextDouble() < MinionPreferenceChance;
     }
 
     /// <summary>Buildings come before heroes and heroes before the rest; among equals, the nearest.</summary>
@@ -58,7 +54,7 @@ public sealed class AutoAttack(InputState state, Random random)
             ref var unit = ref frame.Get<CharacterData>(hit.Entity);
             var offset = frame.PositionOf(hit.Entity) - origin;
             var isBehind = offset.X * walking < 0;
-            if (offset.Magnitude >= reach || isBehind || (unit.IsBuilding && ability.Type != AbilityType.Attack))
+            if (offset.Magnitude >= reach || isBehind)
                 continue;
             var order = (RankOf(unit), offset.Magnitude);
             if (order.CompareTo(bestOrder) < 0)

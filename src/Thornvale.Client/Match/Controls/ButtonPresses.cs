@@ -19,7 +19,7 @@ public sealed class ButtonPresses
         foreach (var skill in pad.skillButtons)
         {
             WireAimed(skill);
-            skill.onActivateSkill += _ => skill.ShowActivateEffect();
+            skill.onActivateSkill += _ => skill.Effects.ShowActivateEffect();
             skill.onCancelSkill += OnCancelSkill;
         }
         WireAimed(pad.runeButton);
@@ -42,7 +42,7 @@ public sealed class ButtonPresses
     {
         state.skillId = action;
         if (action < ActionId.SkillCount)
-            pad.skillButtons[action].ShowActivateEffect();
+            pad.skillButtons[action].Effects.ShowActivateEffect();
     }
 
     public void OnSkillLevelUpReleased(int skill)
@@ -51,21 +51,28 @@ public sealed class ButtonPresses
         if (!pad.skillLevelUpButtons[skill].Active)
             return;
         pad.skillLevelUpButtons[skill].PlayRelease();
-        pad.skillButtons[skill].ShowLvlupEffect();
+        pad.skillButtons[skill].Effects.ShowLvlupEffect();
     }
 
+    /// <summary>The rune is held and aimed just as a skill is.</summary>
     private void WireAimed(UniversalButton button)
     {
-        button.onPointerDown += Hold;
-        button.onActivateSkill += action => (state.skillId, state.skillPos) = (action, aim.curSkillMakerPos);
-        button.onPointerUp += EndHold;
-        button.onDropped += EndHold;
+        button.onPointerDown += OnSkillButtonPressed;
+        button.onActivateSkill += OnActivateSkill;
+        button.onPointerUp += OnSkillButtonReleased;
+        button.onDropped += OnSkillButtonReleased;
     }
 
-    private void Hold(int action)
+    private void OnSkillButtonPressed(int action)
     {
-        if (store.IsEditingLayout)
-            return;
+        if (!store.IsEditingLayout)
+            HoldOnly(action);
+    }
+
+    private void OnActivateSkill(int action) => (state.skillId, state.skillPos) = (action, aim.curSkillMakerPos);
+
+    private void HoldOnly(int action)
+    {
         foreach (var skill in pad.skillButtons)
         {
             if (skill.btnIndex != action)
@@ -78,7 +85,7 @@ public sealed class ButtonPresses
         state.pressedSkillId = aim.curPressedSkillId = action;
     }
 
-    private void EndHold(int action)
+    private void OnSkillButtonReleased(int action)
     {
         pad.AimedButton(action).direction = Vector2.Zero;
         aim.End();
@@ -94,7 +101,7 @@ public sealed class ButtonPresses
     {
         if (store.IsEditingLayout)
             return;
-        Hold(ActionId.Attack);
+        HoldOnly(ActionId.Attack);
         state.isAttackTowerBase = button == pad.towerBaseAttackButton;
         state.isAttackMinion = button == pad.minionAttackButton;
         button.Ripple();

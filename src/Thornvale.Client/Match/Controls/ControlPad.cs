@@ -81,7 +81,7 @@ public sealed class ControlPad : Node
     public AttackButton[] AttackButtons => [attackButton, towerBaseAttackButton, minionAttackButton];
 
     /// <summary>Hidden controls stay in their places and go on working.</summary>
-    public void SetSeen(bool isSeen) => Alpha = isSeen ? 1 : 0;
+    public void OnControllerToggle(bool isSeen) => Alpha = isSeen ? 1 : 0;
 
     /// <summary>The button of a skill or of the rune.</summary>
     public UniversalButton AimedButton(int action) => action == ActionId.Rune ? runeButton : skillButtons[action];

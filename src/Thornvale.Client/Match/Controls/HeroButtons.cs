@@ -80,7 +80,7 @@ public sealed class HeroButtons
             _ => ActionId.None,
         };
         if (skill != ActionId.None && session.IsLocalHero(changed.Owner))
-            pad.skillButtons[skill].SetCD(changed.CD);
+            pad.skillButtons[skill].Effects.SetCD(changed.CD);
     }
 
     private void ShowSkill(SkillButton button, in Ability ability, bool isHeroLocked)
@@ -90,11 +90,11 @@ public sealed class HeroButtons
         var cooldown = level > 0 ? ability.TimeControl.Time : Fixed.Zero;
         var isReady = level > 0 && cooldown <= 0 && !isLocked;
         if (isReady && !button.isActive)
-            button.ShowReadyEffect();
+            button.Effects.ShowReadyEffect();
         button.SetActiveState(isReady);
-        button.SetNonRelease(isLocked);
-        button.SetLevel(level, Levels.TopOf(button.btnIndex));
-        button.UpdateCooldown(cooldown);
+        button.Effects.SetNonRelease(isLocked);
+        button.Effects.SetLevel(level, Levels.TopOf(button.btnIndex));
+        button.Effects.UpdateCooldown(cooldown);
     }
 
     private void ShowPortraits(Frame frame, in Abilities abilities, bool areWanted)

@@ -57,7 +57,7 @@ public sealed class InputManager : Node
     }
 
     /// <summary>Runs down the ring of a timed skill; 0 clears it.</summary>
-    public void ShowSkillDuration(int skill, float seconds) => Pad.skillButtons[skill].SetDuration(seconds);
+    public void ShowSkillDuration(int skill, float seconds) => Pad.skillButtons[skill].Effects.SetDuration(seconds);
 
     /// <summary>Spends a skill point, if there is one, on a skill of the game's choosing.</summary>
     public void AutoLevelUpSkill()
@@ -96,14 +96,15 @@ public sealed class InputManager : Node
     private void WireForPlay()
     {
         Pad.towerBaseAttackButton.Add(new PushTowerButtonHighlight(session, Pad.towerBaseAttackButton.Width));
+        Add(new AbilityInfo(session, Pad.skillButtons));
         foreach (var portrait in Pad.portraits)
             portrait.onActivateSkill += OnPortraitClick;
         game.isAutoAttack = Pad.autoToggle.IsOn;
         Pad.autoToggle.Changed += isOn => game.isAutoAttack = isOn;
         ShowLastHitTowerPushBtns(game.isShowLastHitTowerPushBtn);
 
-        this.Listen<BoolData>(CONTROLLER_TOGGLE, shown => Pad.SetSeen(shown.value));
-        this.Listen<BoolData>(CONTROLLER_TOGGLE_FX, shown => Pad.SetSeen(shown.value));
+        this.Listen<BoolData>(CONTROLLER_TOGGLE, shown => Pad.OnControllerToggle(shown.value));
+        this.Listen<BoolData>(CONTROLLER_TOGGLE_FX, shown => Pad.OnControllerToggle(shown.value));
         this.Listen<FloatData>(CHANGE_PORTRAIT_LOCK, to => buttons.isShowPortraitLock = to.value == 1);
         this.Listen<FloatData>(CHANGE_ATTACK_INDICATOR, to => Aim.isShowAttackIndicator = to.value == 1);
         this.Listen<FloatData>(CHANGE_ANALOG_MODE, to => SetAnalogMode(to.value));

@@ -1,4 +1,3 @@
-using Thornvale.Lockstep.Systems;
 using static Thornvale.Client.Foundation.Events.EventTypeName;
 
 namespace Thornvale.Client.Match.Controls;
@@ -27,8 +26,8 @@ public sealed class PanelCommands : Node
         this.Listen(RESET_LEVEL, () => send(practice with { IsResetLevel = true }));
         this.Listen(ADD_COINS, () => send(practice with { IsAddCoins = true }));
 
-        this.Listen<FloatData>(CHANGE_AUTO_ATTACK_MODE, to => Change(settings with { AutoAttackMode = (int)to.value }));
-        this.Listen<FloatData>(CHANGE_ATTACK_FIXED, to => Change(settings with { AttackLockFixed = (int)to.value }));
+        this.Listen<FloatData>(CHANGE_AUTO_ATTACK_MODE, to => SendSettingsCommand(settings with { AutoAttackMode = (int)to.value }));
+        this.Listen<FloatData>(CHANGE_ATTACK_FIXED, to => SendSettingsCommand(settings with { AttackLockFixed = (int)to.value }));
 
         this.Listen<BoolData>(SURRENDER_INITIATE, ProposeSurrender);
         this.Listen<BoolData>(SURRENDER_VOTE, yes => Vote(yes.value));
@@ -61,7 +60,7 @@ public sealed class PanelCommands : Node
             }
         );
 
-    private void Change(SettingsCommand changed) => send(settings = changed);
+    private void SendSettingsCommand(SettingsCommand changed) => send(settings = changed);
 
     private void ProposeSurrender(BoolData confirmed)
     {

@@ -75,6 +75,7 @@ public sealed class GameScene : Scene
         Add(new LocalInputNew(Session, Input.State)).Acted += hangUpPrompt.OnHideHangUpPrompt;
         Add(new PanelCommands(Session.SendCommand));
         World.Add(new RangeWarningUI(Session));
+        World.Add(new FogEffect(World.Camera, Session.Services.Random));
         Hud.Add(new BottomScore(Session.Services, Game));
     }
 

@@ -1,5 +1,4 @@
 using Thornvale.Lockstep.Events;
-using Thornvale.Lockstep.Systems;
 
 namespace Thornvale.Client.Match.Session;
 

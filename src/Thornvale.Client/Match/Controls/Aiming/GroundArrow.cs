@@ -4,6 +4,7 @@ namespace Thornvale.Client.Match.Controls.Aiming;
 public sealed class GroundArrow : Node
 {
     private const float Breadth = 52;
+    private const float WidestScale = 2;
     private const float HeadLength = 60;
     private const float ChevronSpacing = 56;
     private const float ChevronSpeed = 130;
@@ -14,8 +15,9 @@ public sealed class GroundArrow : Node
     public GroundArrow() => Size = Vector2.Zero;
 
     /// <summary>No direction counts as straight up the map.</summary>
-    public void Point(Vector2 direction, float mapUnits)
+    public void Point(Vector2 direction, float mapUnits, float breadth)
     {
+        Scale = new Vector2(1, Math.Clamp(breadth * GameScene.ArtUnitsPerMapUnit / Breadth, 1, WidestScale));
         Rotation = direction == Vector2.Zero ? 90 : float.RadiansToDegrees(MathF.Atan2(direction.Y, direction.X));
         length = mapUnits * GameScene.ArtUnitsPerMapUnit;
     }

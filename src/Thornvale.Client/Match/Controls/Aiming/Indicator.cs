@@ -38,15 +38,15 @@ public sealed class Indicator : WorldNode
         Show(range, hasArea: true, hasArrow: false);
     }
 
-    public void ShowArrowAndLightColorRange(float range, Vector2 direction)
+    public void ShowArrowAndLightColorRange(float range, Vector2 direction, float breadth)
     {
-        arrow.Point(direction, range);
+        arrow.Point(direction, range, breadth);
         Show(range, hasArea: false, hasArrow: true);
     }
 
-    public void ShowUnlimitIndicator(Vector2 direction)
+    public void ShowUnlimitIndicator(Vector2 direction, float breadth)
     {
-        arrow.Point(direction, UnlimitedLength);
+        arrow.Point(direction, UnlimitedLength, breadth);
         Show(range: 0, hasArea: false, hasArrow: true);
     }
 

@@ -98,9 +98,9 @@ public sealed class SkillAim(Indicator indicator, MatchSession session)
         var followsTheStick = held.IsMoveDirectionDrift && curSkillMakerPos.IsZero;
         var direction = (followsTheStick ? held.MoveDirection : AimedOrSuggested(held.TargetPos)).AsVector;
         if (range > LongestMarkedRange)
-            indicator.ShowUnlimitIndicator(direction);
+            indicator.ShowUnlimitIndicator(direction, shot.SkillRange.AsFloat);
         else if (shot.Directional)
-            indicator.ShowArrowAndLightColorRange(range.AsFloat, direction);
+            indicator.ShowArrowAndLightColorRange(range.AsFloat, direction, shot.SkillRange.AsFloat);
         else
             indicator.ShowLightColorRange(range.AsFloat);
     }
@@ -117,6 +117,6 @@ public sealed class SkillAim(Indicator indicator, MatchSession session)
         if (rune.PointerType == RunePointerType.Range)
             indicator.ShowLightColorRange(range.AsFloat);
         else if (!OffsetOnMap.IsZero)
-            indicator.ShowArrowAndLightColorRange(range.AsFloat, OffsetOnMap.AsVector);
+            indicator.ShowArrowAndLightColorRange(range.AsFloat, OffsetOnMap.AsVector, breadth: 1);
     }
 }

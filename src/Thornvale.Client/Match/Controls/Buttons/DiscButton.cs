@@ -14,11 +14,9 @@ public class DiscButton : UniversalButton
         : base(store, index)
     {
         this.PlaceDisc(Anchor.BottomRight, centre, diameter);
-        Disc = img.Add(new Picture(disc) { Anchor = Anchor.Fill });
+        img.Add(new Picture(disc) { Anchor = Anchor.Fill });
         Icon = img.Add(new Icon(null, MathF.Round(diameter * IconShare)));
     }
-
-    public Picture Disc { get; }
 
     public Icon Icon { get; }
 

@@ -20,7 +20,7 @@ public sealed class RecoveryButton : DiscButton
 
     public void UpdateCooldown(Fixed remaining)
     {
-        Cooldown.Show(remaining, CooldownSeconds);
+        Cooldown.SetCdMask(remaining, CooldownSeconds);
         SetActiveState(remaining <= 0);
     }
 }

@@ -15,14 +15,14 @@ public sealed class CooldownFace : Node
         (cdMask.FillMode, rim.FillMode) = (FillMode.Anticlockwise, FillMode.Clockwise);
         text = Label.Literal("", (Theme.Number with { Size = MathF.Round(diameter * 0.45f) }).Outlined());
         Children.Add([cdMask, rim, text]);
-        Show(0, 1);
+        SetCdMask(0, 1);
     }
 
     public string Text => text.Text;
 
     public float Fill => cdMask.Fill;
 
-    public void Show(Fixed remaining, Fixed length)
+    public void SetCdMask(Fixed remaining, Fixed length)
     {
         Active = remaining > 0;
         cdMask.Fill = Active ? (remaining / length).AsFloat : 0;

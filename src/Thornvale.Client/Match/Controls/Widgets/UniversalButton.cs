@@ -70,6 +70,8 @@ public class UniversalButton : Node, IPressHandler, IDragHandler
 
     protected KeyValueStore Store { get; }
 
+    protected virtual bool IsGreyWhileInactive => true;
+
     /// <summary>Where the aim is measured from, and how far from there the knob goes.</summary>
     protected virtual (Vector2 Origin, float Reach) Travel => (this.CanvasCentre, aimerRadius);
 
@@ -141,7 +143,7 @@ public class UniversalButton : Node, IPressHandler, IDragHandler
     protected virtual void UpdateButtonState()
     {
         img.Scale = new Vector2(isFingerDown ? PressedScale : 1);
-        img.Filter = isActive ? null : ColourFilters.Grey;
+        img.Filter = !isActive && IsGreyWhileInactive ? ColourFilters.Grey : null;
     }
 
     protected virtual void UpdateAiming(Vector2 finger)

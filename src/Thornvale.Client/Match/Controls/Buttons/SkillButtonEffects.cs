@@ -1,0 +1,61 @@
+using Thornvale.Client.Match.Controls.Widgets;
+
+namespace Thornvale.Client.Match.Controls.Buttons;
+
+/// <summary>What a skill button shows over its icon: the skill's level, cooldown, lock and running time, and flashes.</summary>
+public sealed class SkillButtonEffects : Node
+{
+    private readonly Flash activate = new("activate");
+    private readonly Flash lvlup = new("learn");
+    private readonly Flash ready = new("ready");
+    private readonly LevelPips skillLevels;
+    private readonly Picture notLevelUpMask = new(new PillArt(Theme.Ink.WithOpacity(0.62f)));
+    private readonly Picture nonRelease = new(new PillArt(Theme.Ink.WithOpacity(0.4f))) { Active = false };
+    private readonly Picture durationImage = new(new PillArt(SKColors.Transparent, Theme.SelfHealth, 7)) { Fill = 0 };
+    private Fixed cooldownLength;
+    private float duration;
+    private float durationLeft;
+
+    public SkillButtonEffects(float diameter, float faceDiameter)
+    {
+        (Cooldown, skillLevels) = (new CooldownFace(faceDiameter), new LevelPips(diameter / 2));
+        notLevelUpMask.Size = nonRelease.Size = new Vector2(faceDiameter);
+        nonRelease.Add(new Icon("ban", 60));
+        (durationImage.Size, durationImage.FillMode) = (new Vector2(diameter), FillMode.Anticlockwise);
+        Children.Add([notLevelUpMask, nonRelease, Cooldown, durationImage, skillLevels, activate, lvlup, ready]);
+    }
+
+    public CooldownFace Cooldown { get; }
+
+    public void SetNonRelease(bool isLocked) => nonRelease.Active = isLocked;
+
+    public void SetLevel(int level, int maximum)
+    {
+        notLevelUpMask.Active = level == 0;
+        skillLevels.Show(level, maximum);
+    }
+
+    /// <summary>A cooldown of this length has begun.</summary>
+    public void SetCD(Fixed length) => cooldownLength = length;
+
+    public void UpdateCooldown(Fixed remaining)
+    {
+        cooldownLength = FixedMath.Max(cooldownLength, remaining);
+        Cooldown.SetCdMask(remaining, cooldownLength);
+    }
+
+    /// <summary>Runs the ring of a timed skill down; 0 clears it.</summary>
+    public void SetDuration(float seconds) => duration = durationLeft = seconds;
+
+    public void ShowActivateEffect() => activate.Show();
+
+    public void ShowLvlupEffect() => lvlup.Show();
+
+    public void ShowReadyEffect() => ready.Show();
+
+    protected override void Update(float deltaTime)
+    {
+        durationImage.Fill = durationLeft > 0 ? durationLeft / duration : 0;
+        durationLeft -= deltaTime;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Thornvale.Client.Match.Controls;
+using Thornvale.Client.Match.Controls.Widgets;
+using Thornvale.Client.Match.Session;
+using Thornvale.Engine.Input;
+using Thornvale.Simulation.Combat.Casting;
+using Thornvale.Simulation.Combat.Units;
+using Thornvale.Simulation.Core.Map;
+using Thornvale.Simulation.Core.Records;
+
+namespace Thornvale.Client.Tests.Match.Controls;
+
+public sealed class InputTests : MatchTest
+{
+    private Vector2 finger;
+
+    private PointerRouter Fingers => Stage.Input.Pointers;
+    private Keyboard Keys => Stage.Input.Keyboard;
+    private Input Released => Inputs.Last(input => input.skillId != 0);
+    private float FirstSkillReach =>
+        Frame.Get<Abilities>(Hero).GetAbility(Frame, AbilityType.Skill_1).Data.AsSkillShot.Reach.AsFloat;
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, -1)]
+    public void Moves_and_aims_go_the_way_they_look_for_either_team(int team, float mapRight)
+    {
+        BeginWithSkills(team);
+        Assert.All(Inputs, input => Assert.Equal(default, input));
+
+        Keys.Press(Key.Right);
+        Drag(Pad.skillButtons[0], new Vector2(0.5f, 0));
+        Assert.All(Inputs[^2..], input => Assert.Equal(1, input.curPressedSkillId));
+        Lift();
+
+        AssertNear(new Vector2(mapRight, 0), Towards(Released.Direction));
+        AssertNear(new Vector2(mapRight, 0), Towards(Released.AbilityDirection));
+        Assert.Equal(FirstSkillReach / 2, Released.AbilityDistance.AsFloat, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, -1)]
+    public void A_tap_of_a_key_with_shift_casts_at_the_cursor_even_close_to_the_hero(int team, float mapRight)
+    {
+        BeginWithSkills(team);
+        Stage.Advance(2);
+        var point = Frame.PositionOf(Hero).OnGround + new Vector3(mapRight, 0, 0);
+        Fingers.Move(Pointer.MouseId, Scene.World.WorldToCanvas(point));
+        Keys.Press(Key.Shift);
+        Keys.Press(Key.Q);
+        Keys.Release(Key.Q);
+        Step(10);
+
+        AssertNear(new Vector2(mapRight, 0), Towards(Released.AbilityDirection));
+        Assert.Equal(1, Released.AbilityDistance.AsFloat, 0.05f);
+    }
+
+    [Fact]
+    public void Pressing_a_second_skill_cancels_the_first_in_the_same_tick()
+    {
+        BeginWithSkills();
+        Drag(Pad.skillButtons[0], Vector2.UnitX);
+        Fingers.Press(1, Pad.skillButtons[1].CanvasCentre);
+        Lift();
+
+        var tick = Assert.Single(Inputs, input => input.cancelSkillId != 0);
+        Assert.Equal((1, 2), (tick.cancelSkillId, tick.curPressedSkillId));
+        Assert.Equal(2, Inputs[^1].curPressedSkillId);
+        Assert.DoesNotContain(Inputs, input => input.skillId != 0);
+    }
+
+    [Theory]
+    [InlineData("rune released")]
+    [InlineData("rune cancelled")]
+    [InlineData("skill dropped by a stun")]
+    public void The_dead_zone_is_back_after_any_end_of_an_aim(string ending)
+    {
+        BeginWithSkills();
+        Unit.RuneData = new RuneData { RuneId = (int)RuneType.Blink, RuneExistTime = 60 };
+        Step();
+        Drag(ending.StartsWith("rune") ? Pad.runeButton : Pad.skillButtons[1], Vector2.UnitX);
+        Assert.NotEqual(ActionId.None, Scene.Input.Aim.curDragSkillId);
+        if (ending == "rune cancelled")
+            Fingers.Move(0, finger = Pad.skillCancel.CanvasCentre);
+        if (ending.EndsWith("stun"))
+            Stun(0.2f);
+        Lift();
+        Stage.Advance(1);
+
+        Drag(Pad.skillButtons[0], new Vector2(0.3f, 0));
+        Lift();
+        Assert.Equal((1, 0), (Released.skillId, Released.AbilityDirection));
+    }
+
+    [Fact]
+    public void A_skill_button_works_only_when_learned_cooled_and_unlocked()
+    {
+        Begin();
+        var button = Pad.skillButtons[0];
+        Assert.Equal([true, true, false], Pad.skillLevelUpButtons.Select(levelUp => levelUp.Active));
+        Assert.False(button.isActive);
+
+        Keys.Press(Key.Digit1);
+        Stage.Advance(0.5f);
+        Assert.True(button.isActive);
+        Assert.DoesNotContain(Pad.skillLevelUpButtons, levelUp => levelUp.Active);
+
+        Stun(0.2f);
+        Assert.False(button.isActive);
+        Stage.Advance(0.5f);
+        Keys.Press(Key.Q);
+        Stage.Advance(1);
+        var left = Frame.Get<Abilities>(Hero).GetAbility(Frame, AbilityType.Skill_1).TimeControl.Time.AsFloat;
+        Assert.False(button.isActive);
+        Assert.Equal($"{MathF.Ceiling(left)}", button.Effects.Cooldown.Text);
+        Assert.InRange(button.Effects.Cooldown.Fill, 0.5f, 0.95f);
+
+        Stage.Advance(left + 0.1f);
+        Assert.True(button.isActive);
+    }
+
+    [Fact]
+    public void An_enemy_in_view_gets_a_portrait_whose_tap_locks_the_attack_on_it()
+    {
+        BeginWithSkills();
+        var enemy = Scene.Session.EnemyHeroes[1];
+        Put(Hero, -20, 8);
+        Put(enemy, -17, 8);
+        Stage.Advance(0.5f);
+        Assert.Equal([false, true, false], Pad.portraits.Select(portrait => portrait.Active));
+
+        Click("Portrait1");
+        Step();
+        Assert.Equal((4, Frame.Get<PlayerData>(enemy).Player.Index + 1), (Released.skillId, Released.LockHeroId));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(60, false)]
+    public void A_skill_held_still_for_two_seconds_is_described(float drag, bool isDescribed)
+    {
+        BeginWithSkills();
+        var popUp = Scene.Input.Children.OfType<AbilityInfo>().Single().Children[0];
+        Drag(Pad.skillButtons[0], new Vector2(0.05f, 0));
+        Fingers.Move(0, finger += new Vector2(drag, 0));
+        Stage.Advance(2);
+        Assert.Equal(isDescribed, popUp.Active);
+
+        Lift();
+        Assert.False(popUp.Active);
+    }
+
+    private void BeginWithSkills(int team = 0)
+    {
+        Store.SetInt("LAST_IS_AUTO_ATTACK", 0);
+        Begin(team);
+        (Unit.InputInfo.Skill1Level, Unit.InputInfo.Skill2Level) = (1, 1);
+        Step();
+    }
+
+    private void Stun(float seconds)
+    {
+        (Unit.PlayerState, Unit.StateTime) = (PlayerState.Stunned, seconds.ToFixed());
+        Step();
+    }
+
+    private void Drag(UniversalButton button, Vector2 share)
+    {
+        Fingers.Press(0, button.CanvasCentre);
+        Fingers.Move(0, finger = button.CanvasCentre + share * button.aimerRadius);
+        Step(5);
+    }
+
+    private void Lift()
+    {
+        Fingers.Release(0, finger);
+        Step();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Thornvale.Client.Match.Controls;
+using Thornvale.Client.Match.Controls.Widgets;
+using Thornvale.Engine.Input;
+using Thornvale.Engine.Storage;
+
+namespace Thornvale.Client.Tests.Match.Controls;
+
+public sealed class WidgetTests : StageTest
+{
+    private readonly KeyValueStore store = new();
+    private readonly ControlPad pad;
+    private readonly List<string> heard = [];
+
+    public WidgetTests()
+    {
+        using var scope = Stage.Enter();
+        pad = Show(new ControlPad(store));
+        Skill.onPointerDown += _ => heard.Add("down");
+        Skill.onActivateSkill += _ => heard.Add("activate");
+        Skill.onCancelSkill += _ => heard.Add("cancel");
+        Skill.onPointerUp += _ => heard.Add("up");
+    }
+
+    private PointerRouter Fingers => Stage.Input.Pointers;
+    private UniversalButton Skill => pad.skillButtons[0];
+
+    [Theory]
+    [InlineData(0, "activate")]
+    [InlineData(1, "cancel")]
+    public void A_release_cancels_only_strictly_inside_the_cancel_area(float inside, string outcome)
+    {
+        Fingers.Press(0, Skill.CanvasCentre);
+        Fingers.Release(0, pad.skillCancel.CanvasCentre + new Vector2(pad.skillCancel.cancellerRadius - inside, 0));
+
+        Assert.Equal(["down", outcome, "up"], heard);
+    }
+
+    [Fact]
+    public void A_second_finger_neither_aims_nor_releases_and_losing_the_focus_cancels()
+    {
+        Fingers.Press(0, Skill.CanvasCentre);
+        Fingers.Move(0, Skill.CanvasCentre + new Vector2(0, 900));
+        Fingers.Press(1, Skill.CanvasCentre);
+        Fingers.Release(1, Skill.CanvasCentre + new Vector2(60, 0));
+        Assert.Equal(Vector2.UnitY, Skill.direction);
+
+        Fingers.Cancel(0);
+        Assert.Equal(["down", "cancel", "up"], heard);
+    }
+
+    // The stick rests at (177, 171); its radius is 105 and its knob's 45.
+    [Theory]
+    [InlineData(AnalogMode.Free, 200, 171, 200, 171, 0, 21)]
+    [InlineData(AnalogMode.Free, 477, 171, 372, 171, 60, 60)]
+    [InlineData(AnalogMode.SemiFixed, 477, 171, 177, 171, 0, 21)]
+    [InlineData(AnalogMode.Fixed, 187, 171, 177, 171, 0, 31)]
+    public void The_mode_decides_where_the_stick_stands_and_what_counts_as_a_push(
+        AnalogMode mode,
+        float x,
+        float y,
+        float baseX,
+        float baseY,
+        float pushAtFirst,
+        float pushAfterDrag
+    )
+    {
+        var stick = pad.inputMove;
+        stick.analogMode = mode;
+        Fingers.Press(0, new Vector2(x, y));
+        Assert.Equal(new Vector2(baseX, baseY), stick.aimer!.CanvasCentre);
+        Assert.Equal(pushAtFirst / 105, stick.direction.X, 0.001f);
+
+        Fingers.Move(0, new Vector2(x + 21, y));
+        Assert.Equal(pushAfterDrag / 105, stick.direction.X, 0.001f);
+    }
+
+    [Fact]
+    public void A_free_stick_never_reaches_below_the_screen()
+    {
+        Fingers.Press(0, new Vector2(500, 5));
+        Assert.Equal(105, pad.inputMove.aimer!.CanvasCentre.Y, 0.001f);
+    }
+
+    [Fact]
+    public void In_the_layout_editor_controls_follow_the_finger_and_do_not_act()
+    {
+        store.SetInt(LayoutEditing.Key, 1);
+        Fingers.Press(0, Skill.CanvasCentre);
+        Fingers.Release(0, new Vector2(900, 700));
+        Fingers.Press(0, pad.inputMove.initialPos);
+        Fingers.Move(0, new Vector2(400, 300));
+        Fingers.Release(0, new Vector2(100, 300));
+
+        Assert.Equal(["down"], heard);
+        Assert.Equal(new Vector2(900, 700), Skill.CanvasCentre);
+        Assert.Equal(new Vector2(400, 300), pad.inputMove.initialPos);
+    }
+}

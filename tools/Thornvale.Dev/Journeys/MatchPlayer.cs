@@ -1,0 +1,90 @@
+using System.Numerics;
+using Thornvale.Client.Match.Session;
+using Thornvale.Engine.Input;
+using Thornvale.Lockstep.Frames;
+using Thornvale.Simulation.Combat.Casting;
+using Thornvale.Simulation.Combat.Units;
+using Thornvale.Simulation.Core.Records;
+
+namespace Thornvale.Dev.Journeys;
+
+/// <summary>A player in a match, who knows where things are and walks there with the arrow keys.</summary>
+/// <remarks>Points are as the player sees them: the home base is at -69 whichever the team.</remarks>
+internal sealed class MatchPlayer(Player player, GameScene scene)
+{
+    /// <summary>The middle of the nearer lane, along which nothing stands in the way.</summary>
+    public const float Lane = 2;
+
+    private const float MirrorLine = -15;
+    private const float Near = 0.45f;
+    private const float LeaveLaneWithin = 1.5f;
+    private const float LongestStride = 0.6f;
+    private const float HeroSpeed = 4;
+    private const int WaitingSpeed = 12;
+
+    public Frame Frame => scene.Session.Predicted!;
+    public EntityHandle Hero => scene.Session.LocalHero;
+    public ref CharacterData Unit => ref Frame.Get<CharacterData>(Hero);
+    public Vector2 Position => Seen(Frame.PositionOf(Hero).AsVector);
+
+    public Ability Ability(AbilityType type) => Frame.Get<Abilities>(Hero).GetAbility(Frame, type);
+
+    /// <summary>From the map's point to the player's, or back.</summary>
+    public Vector2 Seen(Vector2 point) => scene.Session.IsMirrored ? point with { X = 2 * MirrorLine - point.X } : point;
+
+    /// <summary>Where on the screen the ground is, at an offset from the hero.</summary>
+    public Vector2 OnScreen(Vector2 offset)
+    {
+        var point = Seen(Position + offset);
+        return scene.World.WorldToCanvas(new Vector3(point.X, 0, point.Y));
+    }
+
+    /// <summary>Walks until it is there, or until something else has come about.</summary>
+    public Task WalkTo(Vector2 goal, Func<bool>? orUntil = null) =>
+        StayAt(() => goal, () => IsNear(goal) || orUntil?.Invoke() == true, $"the hero to reach {goal}");
+
+    /// <summary>Walks there and waits, and walks back after being pushed away or slain.</summary>
+    public async Task StayAt(Func<Vector2> place, Func<bool> until, string what)
+    {
+        await Hurry(1, IsOver, what);
+        Steer(Vector2.Zero);
+
+        bool IsOver()
+        {
+            var way = place() - Position;
+            Steer(Math.Abs(way.X) > LeaveLaneWithin ? way with { Y = Lane - Position.Y } : way);
+
+            // Short strides near the goal keep the hero from overshooting it, however long a frame takes.
+            var stride = Math.Min(way.Length() / 3, LongestStride);
+            var speed = Math.Min(stride / (HeroSpeed * player.Stage.DeltaTime), WaitingSpeed);
+            scene.Session.Runner.Speed = Unit.IsDead || IsNear(place()) ? WaitingSpeed : speed.ToFixed();
+            return until();
+        }
+    }
+
+    /// <summary>Runs the match faster while waiting.</summary>
+    public async Task Hurry(int speed, Func<bool> condition, string what, float seconds = 60)
+    {
+        scene.Session.Runner.Speed = speed;
+        await player.Until(condition, seconds, what);
+        scene.Session.Runner.Speed = 1;
+    }
+
+    private bool IsNear(Vector2 goal) => Vector2.Abs(goal - Position) is { X: <= Near, Y: <= Near };
+
+    private void Steer(Vector2 way)
+    {
+        Hold(Key.Right, way.X > Near);
+        Hold(Key.Left, way.X < -Near);
+        Hold(Key.Up, way.Y > Near);
+        Hold(Key.Down, way.Y < -Near);
+    }
+
+    private void Hold(Key key, bool isHeld)
+    {
+        if (isHeld)
+            player.Stage.Input.Keyboard.Press(key);
+        else
+            player.Stage.Input.Keyboard.Release(key);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Thornvale.App;
+using Thornvale.Client.Match.Controls.Buttons;
+using Thornvale.Client.Match.Session;
+using Thornvale.Engine.Input;
+using Thornvale.Lockstep.Frames;
+using Thornvale.Simulation.Combat.Casting;
+using Thornvale.Simulation.Core.Events;
+using Thornvale.Simulation.Core.Map;
+using Thornvale.Simulation.Core.Records;
+using static Thornvale.Dev.Journeys.MatchPlayer;
+
+namespace Thornvale.Dev.Journeys.Scripts;
+
+/// <summary>A whole match against bots, in which every control is used once. The long stretches run fast.</summary>
+internal class MatchJourney : Journey
+{
+    private static readonly Vector2 Grass = new(-44, 0.1f);
+    private static readonly Vector2 EnemyTower = new(5, Lane);
+
+    private GameScene scene = null!;
+    private Player player = null!;
+    private MatchPlayer me = null!;
+
+    public override string Summary => "Plays a match against bots: moves, aims, casts, fights, dies, and sees it end.";
+
+    protected virtual int Team => 0;
+
+    private bool IsFirstSkillCooling => me.Ability(AbilityType.Skill_1).TimeControl.Time > 0;
+
+    public override void Open(Game game) => scene = new QuickPlay { Seed = 7, Team = Team }.Open(game);
+
+    public override async Task Play(Player person)
+    {
+        (player, me) = (person, new MatchPlayer(person, scene));
+        await player.See("Attack");
+        Player.CheckEqual(Team == 1, scene.World.Camera.Mirrored);
+        await player.Until(() => scene.Camera.isZoomInFinished);
+        await player.Shot("start");
+
+        await LevelUp();
+        await Move();
+        await AimAndCancel();
+        await CastWhileMoving();
+        await Recall();
+        await HideInGrass();
+        await TakeARune();
+        await Fight();
+        await DieAndReturn();
+        await SeeTheEnd();
+    }
+
+    private async Task LevelUp()
+    {
+        await player.See("LevelUpSkill0");
+        if (player.Desktop is { } desktop)
+            await desktop.Press("1");
+        else
+            await player.Click("LevelUpSkill0");
+        await player.Until(() => me.Unit.InputInfo.Skill1Level == 1);
+        await player.SeeNo("LevelUpSkill0");
+    }
+
+    private async Task Move()
+    {
+        var stick = await player.Reach("DPadInner");
+        var start = me.Position;
+        await player.MouseDown(stick);
+        await player.MoveTo(stick + new Vector2(80, 0));
+        await player.Until(() => me.Position.X > start.X + 1);
+        await player.Shot("stick", settle: 0);
+        await player.MouseUp();
+
+        await player.MoveTo(me.OnScreen(new Vector2(3, -6)));
+        player.Stage.Input.Pointers.IsRightButtonHeld = true;
+        await player.Until(() => me.Position.Y < Lane);
+        player.Stage.Input.Pointers.IsRightButtonHeld = false;
+        await me.WalkTo(new Vector2(-60, Lane));
+    }
+
+    private async Task AimAndCancel()
+    {
+        var button = await player.Reach("Skill0");
+        await player.MouseDown(button);
+        await player.See("AbilityInfo/NarrowPanel");
+        await player.Shot("skill-description", settle: 0);
+        await player.MoveTo(button + new Vector2(110, 50), 0.1f);
+        await player.See("Indicator/Arrow");
+        await player.Shot("aim");
+        await player.MoveTo(scene.Input.Pad.skillCancel.CanvasRect.Centre, 0.1f);
+        await player.Shot("cancel", settle: 0.1f);
+        await player.MouseUp();
+        await player.SeeNo("Indicator");
+        await player.Wait(0.3f);
+        Player.Check(!IsFirstSkillCooling, "a cancelled skill is not cast");
+    }
+
+    private async Task CastWhileMoving()
+    {
+        await player.KeyDown(Key.Right);
+        await player.MoveTo(me.OnScreen(new Vector2(-7, 0)));
+        await player.KeyDown(Key.Shift);
+        await player.KeyDown(Key.Q);
+        await player.See("Indicator/Arrow");
+        await player.KeyUp(Key.Q);
+        await player.KeyUp(Key.Shift);
+        await player.Until(() => IsFirstSkillCooling);
+        await player.KeyUp(Key.Right);
+        var aim = me.Ability(AbilityType.Skill_1).Data.AsSkillShot.Direction.AsVector;
+        Player.Check(aim.FlippedIf(scene.Session.IsMirrored).X < -0.9f, "the skill goes towards the cursor");
+        await player.Shot("cast", settle: 0.3f);
+    }
+
+    private async Task Recall()
+    {
+        await player.Click("Recovery");
+        await player.Until(() => !scene.Input.Pad.recoveryButton.isActive);
+        await player.Click("BackToCity");
+        await player.Until(() => me.Unit.IsBackToCity);
+        await player.Shot("recall", settle: 0.6f);
+        await me.Hurry(8, () => me.Position.X < -70, "the recall to end");
+    }
+
+    private async Task HideInGrass()
+    {
+        await me.WalkTo(Grass);
+        await player.Until(() => me.Unit.InTheGrass);
+        await player.Shot("grass");
+    }
+
+    private async Task TakeARune()
+    {
+        await me.StayAt(PlaceToAwaitARune, () => me.Unit.RuneData.RuneId >= 0, "a rune");
+        await player.Shot("rune", settle: 0.1f);
+        await player.Press(Key.R);
+        await player.Until(() => me.Unit.RuneData.RuneId == RuneData.NoRune);
+    }
+
+    /// <summary>The rune point is in the thick of the fight, so the hero keeps back until a rune is there or due.</summary>
+    private Vector2 PlaceToAwaitARune()
+    {
+        var isDue = me.Frame.Globals.GameTime % 60 > 56;
+        foreach (var point in me.Frame.Entities<Rune>())
+        {
+            var rune = me.Frame.Get<Rune>(point);
+            if (rune.TeamID == Team && (isDue || rune.State == RuneState.Full))
+                return me.Seen(me.Frame.PositionOf(point).AsVector);
+        }
+        return Grass;
+    }
+
+    private async Task Fight()
+    {
+        await player.Click("AutoAttack");
+        await player.Until(() => !scene.Game.isAutoAttack);
+        var attacks = 0;
+        scene.Session.Subscribe<EventAbilityTriggered>(scene, used => attacks += used.Owner == me.Hero ? 1 : 0);
+
+        // The bots may stun or slay the hero before its blow.
+        for (var tries = 0; tries < 5 && attacks == 0; tries++)
+        {
+            await me.StayAt(() => EnemyTower, () => player.Sees(Target.Of<PortraitButton>()), "an enemy in view");
+            await player.Click("Attack");
+            await player.Wait(1);
+        }
+        Player.Check(attacks > 0, "the hero attacks");
+        await player.Click("AutoAttack");
+        await player.Press(Key.Q);
+        await player.Shot("fight", settle: 0.3f);
+    }
+
+    private async Task DieAndReturn()
+    {
+        await me.StayAt(() => EnemyTower, () => me.Unit.IsDead || player.Sees("TowerRange"), "danger");
+        await player.Shot("danger", settle: 0.1f);
+        await me.StayAt(() => EnemyTower, () => me.Unit.IsDead, "the hero to fall");
+        await player.Until(() => scene.Input.CameraSticks.isScreenView);
+        await player.Shot("dead");
+        await me.Hurry(8, () => !me.Unit.IsDead, "the hero to return");
+        await player.Until(() => me.Seen(scene.Camera.Focus.ToMap().AsVector).X < -70);
+    }
+
+    private async Task SeeTheEnd()
+    {
+        await me.Hurry(240, () => scene.Session.Status == GamePlayStatus.Finished, "the match to end", seconds: 180);
+        await player.Shot("end", settle: 1);
+    }
+}
