@@ -20,6 +20,7 @@ internal sealed class MatchPlayer(Player player, GameScene scene)
     private const float LeaveLaneWithin = 1.5f;
     private const float LongestStride = 0.6f;
     private const float HeroSpeed = 4;
+    private const int MostTries = 6;
     private const int WaitingSpeed = 12;
 
     public Frame Frame => scene.Session.Predicted!;
@@ -30,7 +31,8 @@ internal sealed class MatchPlayer(Player player, GameScene scene)
     public Ability Ability(AbilityType type) => Frame.Get<Abilities>(Hero).GetAbility(Frame, type);
 
     /// <summary>From the map's point to the player's, or back.</summary>
-    public Vector2 Seen(Vector2 point) => scene.Session.IsMirrored ? point with { X = 2 * MirrorLine - point.X } : point;
+    public Vector2 Seen(Vector2 point) =>
+        scene.Session.IsMirrored ? point with { X = 2 * MirrorLine - point.X } : point;
 
     /// <summary>Where on the screen the ground is, at an offset from the hero.</summary>
     public Vector2 OnScreen(Vector2 offset)
@@ -60,6 +62,18 @@ internal sealed class MatchPlayer(Player player, GameScene scene)
             scene.Session.Runner.Speed = Unit.IsDead || IsNear(place()) ? WaitingSpeed : speed.ToFixed();
             return until();
         }
+    }
+
+    /// <summary>Tries a few times, because the bots may stun or slay the hero at any moment.</summary>
+    public async Task Insist(Func<Task> attempt, Func<bool> hasWorked, string what)
+    {
+        for (var tries = 0; tries < MostTries && !hasWorked(); tries++)
+        {
+            await Hurry(WaitingSpeed, () => !Unit.IsDead, "the hero to live");
+            await attempt();
+            await player.Wait(0.7f);
+        }
+        Player.Check(hasWorked(), what);
     }
 
     /// <summary>Runs the match faster while waiting.</summary>

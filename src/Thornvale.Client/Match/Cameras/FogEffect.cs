@@ -21,7 +21,12 @@ public sealed class FogEffect : Node
     public FogEffect(Camera camera, Random random)
     {
         (this.camera, look, Anchor) = (camera, Looks[random.Next(Looks.Length)], Anchor.Fill);
-        motes = [.. Enumerable.Range(0, look.Count).Select(_ => new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()))];
+        motes =
+        [
+            .. Enumerable
+                .Range(0, look.Count)
+                .Select(_ => new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle())),
+        ];
     }
 
     protected override void Draw(DrawContext context)

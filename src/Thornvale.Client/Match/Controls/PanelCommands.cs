@@ -26,8 +26,14 @@ public sealed class PanelCommands : Node
         this.Listen(RESET_LEVEL, () => send(practice with { IsResetLevel = true }));
         this.Listen(ADD_COINS, () => send(practice with { IsAddCoins = true }));
 
-        this.Listen<FloatData>(CHANGE_AUTO_ATTACK_MODE, to => SendSettingsCommand(settings with { AutoAttackMode = (int)to.value }));
-        this.Listen<FloatData>(CHANGE_ATTACK_FIXED, to => SendSettingsCommand(settings with { AttackLockFixed = (int)to.value }));
+        this.Listen<FloatData>(
+            CHANGE_AUTO_ATTACK_MODE,
+            to => SendSettingsCommand(settings with { AutoAttackMode = (int)to.value })
+        );
+        this.Listen<FloatData>(
+            CHANGE_ATTACK_FIXED,
+            to => SendSettingsCommand(settings with { AttackLockFixed = (int)to.value })
+        );
 
         this.Listen<BoolData>(SURRENDER_INITIATE, ProposeSurrender);
         this.Listen<BoolData>(SURRENDER_VOTE, yes => Vote(yes.value));

@@ -17,7 +17,13 @@ public sealed class AutoAttackTests : MatchTest
     [InlineData(0, -20, -23, 1, null)]
     [InlineData(1, -20, -23, 1, -3)]
     [InlineData(0, 0, -2, 0, 5)]
-    public void It_attacks_what_is_in_reach_and_not_behind_and_towers_first(int team, float x, float enemyX, int stick, int? aimX)
+    public void It_attacks_what_is_in_reach_and_not_behind_and_towers_first(
+        int team,
+        float x,
+        float enemyX,
+        int stick,
+        int? aimX
+    )
     {
         Store.SetInt("LAST_IS_AUTO_ATTACK", 0);
         Begin(team, Archer);

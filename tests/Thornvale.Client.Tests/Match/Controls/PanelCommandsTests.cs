@@ -30,7 +30,12 @@ public sealed class PanelCommandsTests : StageTest
                 new PracticeSettingCommand { IsCooling = true, IsLevelUp = true },
                 new PracticeSettingCommand { IsCooling = true, IsAddCoins = true },
                 new SettingsCommand { AutoAttackMode = 1, AttackLockFixed = 2 },
-                new ShopCommand { SellEquipment = true, EquipmentIndex = 3, CommodityIndex = 1301 },
+                new ShopCommand
+                {
+                    SellEquipment = true,
+                    EquipmentIndex = 3,
+                    CommodityIndex = 1301,
+                },
             ],
             sent
         );

@@ -25,6 +25,11 @@ public sealed class SkillLevelsTests
     [InlineData(4, 1, 1, 0, 2)]
     [InlineData(2, 1, 0, 0, 1)]
     [InlineData(3, 2, 1, 0, null)]
-    public void The_automatic_choice_prefers_the_ultimate_and_needs_a_point(int level, int a, int b, int c, int? skill) =>
-        Assert.Equal(skill, new SkillLevels(level, a, b, c, 6).AutoLevelUpSkill(new Random(1)));
+    public void The_automatic_choice_prefers_the_ultimate_and_needs_a_point(
+        int level,
+        int a,
+        int b,
+        int c,
+        int? skill
+    ) => Assert.Equal(skill, new SkillLevels(level, a, b, c, 6).AutoLevelUpSkill(new Random(1)));
 }

@@ -1,16 +1,21 @@
+using SkiaSharp;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Controls.Aiming;
 using Thornvale.Client.Match.Controls.Buttons;
-using Thornvale.Client.Kit;
 using Thornvale.Engine.Scenes;
 using Thornvale.Simulation.Core.Events;
-using SkiaSharp;
 
 namespace Thornvale.Client.Tests.Match.Controls;
 
 public sealed class TowerWarningTests : MatchTest
 {
     private IEnumerable<SKColor> Rings =>
-        Scene.World.Find<RangeWarningUI>()!.Descendants().OfType<GroundRing>().Where(ring => ring.IsShown).Select(ring => ring.Colour);
+        Scene
+            .World.Find<RangeWarningUI>()!
+            .Descendants()
+            .OfType<GroundRing>()
+            .Where(ring => ring.IsShown)
+            .Select(ring => ring.Colour);
 
     [Fact]
     public void The_ring_warns_as_the_hero_nears_an_enemy_tower_and_goes_with_the_end_of_the_match()

@@ -75,7 +75,10 @@ public sealed class BroadcastTests : MatchTest
     public void The_stake_falls_to_an_arena_that_the_player_can_afford(int cash, int chosen, int stake)
     {
         (User.Cash, User.rankLevel) = (cash, 30);
-        Assert.Equal(stake, new ArenaStake([(10, 0), (100, 5), (1000, 20)]) { LastArenaIndex = chosen }.GetBottomScore(User));
+        Assert.Equal(
+            stake,
+            new ArenaStake([(10, 0), (100, 5), (1000, 20)]) { LastArenaIndex = chosen }.GetBottomScore(User)
+        );
     }
 
     private void Listen()
@@ -86,7 +89,15 @@ public sealed class BroadcastTests : MatchTest
 
     private void Say(EntityHandle sender, string text, InputMessageTeamType audience = InputMessageTeamType.Same)
     {
-        Frame.Events.MessageBroadcast(sender, new InputMessageData { Type = InputMessageType.Message, TeamType = audience, Content = text });
+        Frame.Events.MessageBroadcast(
+            sender,
+            new InputMessageData
+            {
+                Type = InputMessageType.Message,
+                TeamType = audience,
+                Content = text,
+            }
+        );
         Step();
     }
 }

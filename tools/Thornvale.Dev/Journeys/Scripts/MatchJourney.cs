@@ -132,8 +132,7 @@ internal class MatchJourney : Journey
     {
         await me.StayAt(PlaceToAwaitARune, () => me.Unit.RuneData.RuneId >= 0, "a rune");
         await player.Shot("rune", settle: 0.1f);
-        await player.Press(Key.R);
-        await player.Until(() => me.Unit.RuneData.RuneId == RuneData.NoRune);
+        await me.Insist(() => player.Press(Key.R), () => me.Unit.RuneData.RuneId < 0, "the rune is used");
     }
 
     /// <summary>The rune point is in the thick of the fight, so the hero keeps back until a rune is there or due.</summary>
@@ -155,18 +154,16 @@ internal class MatchJourney : Journey
         await player.Until(() => !scene.Game.isAutoAttack);
         var attacks = 0;
         scene.Session.Subscribe<EventAbilityTriggered>(scene, used => attacks += used.Owner == me.Hero ? 1 : 0);
-
-        // The bots may stun or slay the hero before its blow.
-        for (var tries = 0; tries < 5 && attacks == 0; tries++)
-        {
-            await me.StayAt(() => EnemyTower, () => player.Sees(Target.Of<PortraitButton>()), "an enemy in view");
-            await player.Click("Attack");
-            await player.Wait(1);
-        }
-        Player.Check(attacks > 0, "the hero attacks");
+        await me.Insist(AttackAnEnemy, () => attacks > 0, "the hero attacks");
         await player.Click("AutoAttack");
         await player.Press(Key.Q);
         await player.Shot("fight", settle: 0.3f);
+    }
+
+    private async Task AttackAnEnemy()
+    {
+        await me.StayAt(() => EnemyTower, () => player.Sees(Target.Of<PortraitButton>()), "an enemy in view");
+        await player.Click("Attack");
     }
 
     private async Task DieAndReturn()
