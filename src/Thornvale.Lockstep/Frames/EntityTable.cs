@@ -155,14 +155,14 @@ internal sealed class EntityTable
         }
     }
 
+    public IEnumerable<EntityHandle> All() =>
+        Enumerable.Range(1, Rows.Count - 1).Select(index => new EntityHandle(index, Rows[index].Version)).Where(Exists);
+
     public void Print(RecordPrinter printer)
     {
         AcceptSingletons(printer);
-        for (var index = 1; index < Rows.Count; index++)
+        foreach (var entity in All())
         {
-            var entity = new EntityHandle(index, Rows[index].Version);
-            if (!Exists(entity))
-                continue;
             printer.BeginRecord(entity.ToString());
             foreach (var type in _types)
                 if (OffsetOf(entity, type.Id) is var offset and not 0)

@@ -62,6 +62,9 @@ public sealed class Frame
     /// <summary>How many bytes a copy of this frame moves.</summary>
     public int UsedBytes => Heap.UsedBytes;
 
+    /// <summary>For tools: it allocates, which the filters do not.</summary>
+    public IEnumerable<EntityHandle> AllEntities => Table.All();
+
     internal FrameHeap Heap { get; } = new();
 
     internal EntityTable Table { get; }

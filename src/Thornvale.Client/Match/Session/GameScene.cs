@@ -3,6 +3,7 @@ using Thornvale.Client.Match.Cameras;
 using Thornvale.Client.Match.Controls;
 using Thornvale.Client.Match.Controls.Aiming;
 using Thornvale.Client.Match.Fog;
+using Thornvale.Client.Match.Hud;
 
 namespace Thornvale.Client.Match.Session;
 
@@ -35,6 +36,7 @@ public sealed class GameScene : Scene
         Input = Controls.Add(new InputManager(Session, Game, Camera, World));
         Views.Context.ShowSkillDuration = Input.ShowSkillDuration;
         AddControlLinks();
+        MatchHud.AddTo(this);
     }
 
     public MatchSession Session { get; }

@@ -1,0 +1,36 @@
+namespace Thornvale.Client.Match.Hud;
+
+/// <summary>While the player's hero is dead, dims the battlefield and counts the seconds to its return.</summary>
+public sealed class CountdownUI : Box
+{
+    private const float FadeSeconds = 0.35f;
+
+    private readonly MatchSession session;
+    private readonly NumberLabel seconds = new(Theme.Display.In(Theme.Gold));
+    private readonly Panel CountdownMsg;
+    private Fader shown;
+
+    public CountdownUI(MatchSession session)
+        : base(Theme.Ink.WithOpacity(0.4f))
+    {
+        (this.session, Anchor, Alpha, Interactive) = (session, Anchor.Fill, 0, false);
+        CountdownMsg = new Panel(Ui.Row(new Icon("hourglass", 60), new Label("复活倒计时", Theme.Title), seconds.Sized(72)))
+        {
+            Name = nameof(CountdownMsg),
+            Padding = Insets.Symmetric(Theme.Huge, Theme.Medium),
+        };
+        Add(CountdownMsg.At(Anchor.Top, 0, -204).Hidden());
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (session.IsWatching || session.Verified is not { } frame || !frame.Has<CharacterData>(session.LocalHero))
+            return;
+        ref readonly var hero = ref frame.Get<CharacterData>(session.LocalHero);
+        var isWaiting = hero.IsDead && session.Status == GamePlayStatus.Game;
+        Alpha = shown.Step(isWaiting, deltaTime, FadeSeconds);
+        CountdownMsg.Active = isWaiting;
+        if (isWaiting)
+            seconds.Show(hero.RespawnSeconds);
+    }
+}

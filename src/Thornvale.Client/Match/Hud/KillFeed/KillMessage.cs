@@ -1,0 +1,39 @@
+using Thornvale.Engine.Tweens;
+
+namespace Thornvale.Client.Match.Hud.KillFeed;
+
+/// <summary>The banner of a kill, between the portraits of the killer and the victim.</summary>
+public sealed class KillMessage : Picture
+{
+    private const float PortraitSize = 68;
+    private const float PortraitReach = 141;
+    private const float StaySeconds = 2;
+
+    private readonly Label MessageText = Label.Literal("", (Theme.Title with { Size = 28 }).Outlined());
+    private readonly Picture LeftPortrait = new Picture().Sized(PortraitSize, PortraitSize);
+    private readonly Picture RightPortrait = new Picture().Sized(PortraitSize, PortraitSize);
+
+    public KillMessage()
+    {
+        (Size, Pivot, Active) = (new Vector2(510, 51), new Vector2(0.5f), false);
+        RightPortrait.Add(new Icon("cross", 33).Pinned(Anchor.BottomRight, Theme.Tiny, -Theme.Tiny));
+        Children.Add([MessageText, LeftPortrait.Pinned(Anchor.Centre, -PortraitReach), RightPortrait.Pinned(Anchor.Centre, PortraitReach)]);
+    }
+
+    /// <summary>It is active for as long as it plays.</summary>
+    public void Init(KillMessageData kill)
+    {
+        var (killer, victim) = kill.SameTeam ? (Theme.Ally, Theme.Enemy) : (Theme.Enemy, Theme.Ally);
+        Artwork = new BannerArt(killer);
+        MessageText.Text = kill.Message;
+        LeftPortrait.Artwork = new MedallionArt(kill.LeftPortrait, killer);
+        RightPortrait.Artwork = new MedallionArt(kill.RightPortrait, victim);
+        (Active, Alpha, Scale) = (true, 0, new Vector2(0.7f));
+        this.StartSequence()
+            .Append(this.TweenScale(1, Theme.DialogTime, Ease.OutBack))
+            .Join(this.TweenAlpha(1, Theme.ToastInTime))
+            .AppendInterval(StaySeconds)
+            .Append(this.TweenAlpha(0, Theme.ToastOutTime))
+            .OnComplete(() => Active = false);
+    }
+}

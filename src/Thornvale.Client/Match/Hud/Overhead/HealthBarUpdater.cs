@@ -1,0 +1,52 @@
+using Thornvale.Client.Match.Views;
+
+namespace Thornvale.Client.Match.Hud.Overhead;
+
+/// <summary>Gives each unit a display for as long as it is shown, and hands it the events that concern it.</summary>
+public sealed class HealthBarUpdater : Node
+{
+    private readonly Dictionary<EntityPresenter, OverheadBar> bars = [];
+    private readonly GameScene scene;
+    private readonly Node barLayer = new() { Anchor = Anchor.Fill };
+    private readonly FloatingTexts numbers;
+
+    public HealthBarUpdater(GameScene scene)
+    {
+        (this.scene, numbers, Anchor) = (scene, new FloatingTexts(scene.World), Anchor.Fill);
+        Children.Add([barLayer, numbers]);
+        scene.Views.Shown += Attach;
+        scene.Views.Released += Detach;
+        scene.Session.Subscribe<EventChangesHealth>(this, change => DisplayOf(change.Target)?.OnChangesHealth(change));
+        scene.Session.Subscribe<EventAddCoin>(this, gain => DisplayOf(gain.Target)?.OnAddCoin(gain));
+        scene.Session.Subscribe<EventImmuneControl>(this, immune => DisplayOf(immune.Owner)?.Toasts.OnImmuneControl());
+        scene.Session.Subscribe<EventGameEnded>(this, _ => barLayer.Active = false);
+    }
+
+    // From here, because a bar that the fog has hidden gets no updates of its own.
+    protected override void Update(float deltaTime)
+    {
+        foreach (var bar in bars.Values)
+            (bar as CharacterUIMain)?.Refresh(deltaTime);
+    }
+
+    private void Attach(EntityPresenter presenter)
+    {
+        if (scene.Session.Predicted is not { } frame || !frame.Has<CharacterData>(presenter.Entity))
+            return;
+        var isNeutral = frame.Get<CharacterData>(presenter.Entity).TeamID == CharacterData.NoTeam;
+        bars[presenter] = barLayer.Add<OverheadBar>(
+            isNeutral ? new HealthBar(scene, presenter) : new CharacterUIMain(scene, presenter, numbers)
+        );
+    }
+
+    private void Detach(EntityPresenter presenter)
+    {
+        if (!bars.Remove(presenter, out var bar))
+            return;
+        bar.Destroy();
+        numbers.LetGoOf(presenter);
+    }
+
+    private CharacterUIMain? DisplayOf(EntityHandle unit) =>
+        scene.Views.Find(unit) is { } presenter ? bars.GetValueOrDefault(presenter) as CharacterUIMain : null;
+}

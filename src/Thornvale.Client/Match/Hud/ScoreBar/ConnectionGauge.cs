@@ -1,0 +1,42 @@
+namespace Thornvale.Client.Match.Hud.ScoreBar;
+
+/// <summary>The frame rate and the delay as they are shown.</summary>
+public sealed class ConnectionGauge(Random random)
+{
+    private const int MostFps = 60;
+    private const int LongestDelay = 460;
+
+    private readonly int baseSimulatePing = random.Next(30, 70);
+    private float framesAccumulated;
+    private int framesDrawnInTheInterval;
+
+    public static WifiState StateOf(int delay) =>
+        delay switch
+        {
+            < 100 => WifiState.Green,
+            < 300 => WifiState.Yellow,
+            _ => WifiState.Red,
+        };
+
+    public void CountFrame(float deltaTime)
+    {
+        if (deltaTime <= 0)
+            return;
+        framesDrawnInTheInterval++;
+        framesAccumulated += 1 / deltaTime;
+    }
+
+    /// <summary>The average since it was last taken.</summary>
+    public int TakeFps()
+    {
+        var average = framesAccumulated / Math.Max(framesDrawnInTheInterval, 1);
+        (framesAccumulated, framesDrawnInTheInterval) = (0, 0);
+        return (int)Math.Min(MathF.Round(average), MostFps);
+    }
+
+    /// <summary>Outside practice, a match with no delay to measure shows a typical one.</summary>
+    public int ShownDelay(int measured, MatchModeType mode) =>
+        measured > 0 ? Math.Min(measured, LongestDelay)
+        : mode == MatchModeType.Practice ? 0
+        : baseSimulatePing + random.Next(-10, 15);
+}

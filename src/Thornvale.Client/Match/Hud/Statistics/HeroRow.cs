@@ -1,0 +1,74 @@
+using Thornvale.Client.Cloud.Pictures;
+
+namespace Thornvale.Client.Match.Hud.Statistics;
+
+/// <summary>What the board's rows share: a team's colour, the hero's face and names, and the switch that mutes its player.</summary>
+public abstract class HeroRow : Picture
+{
+    public static readonly Vector2 RowSize = new(780, 132);
+
+    private readonly List<EntityHandle>? estoppel;
+    private readonly HeroFace heroIcon;
+    private readonly MuteToggle? estoppelToggle;
+
+    /// <param name="estoppel">The muted heroes; null for a row without the switch.</param>
+    /// <param name="isAnonymous">Shows the player's ladder number in place of the name.</param>
+    protected HeroRow(CharacterProxy hero, Allegiance side, List<EntityHandle>? estoppel, bool isAnonymous)
+        : base(BackingOf(side))
+    {
+        (Hero, this.estoppel, Size, Padding) = (hero, estoppel, RowSize, Theme.Medium);
+        heroIcon = new HeroFace(hero, side, 96);
+        var corner = new Node { Size = new Vector2(MuteToggle.Side) };
+        if (estoppel is not null && side != Allegiance.Own)
+            estoppelToggle = corner.Add(new MuteToggle { Name = "Mute", Changed = Mute });
+        Add(Ui.Row(heroIcon, Names(side, isAnonymous), Figures.Growing(), corner));
+    }
+
+    protected CharacterProxy Hero { get; }
+
+    protected Column Figures { get; } = new() { Spacing = Theme.Tiny };
+
+    public virtual void SetInfo()
+    {
+        heroIcon.SetInfo(Hero.CharacterData);
+        estoppelToggle?.SetIsOnWithoutNotify(estoppel!.Contains(Hero.Entity));
+    }
+
+    protected static Row Figure(string glyph, NumberLabel number, float width) =>
+        new(new Icon(glyph, 33), number) { Spacing = Theme.Tiny, Width = width, Justify = Alignment.Start };
+
+    private static LeafArt BackingOf(Allegiance side)
+    {
+        var colour = side.TeamColour.Mix(Theme.Night, 0.72f);
+        var backing = side == Allegiance.Own ? new LeafArt(colour, Theme.Gold, Theme.Line) : new(colour, side.TeamColour.WithOpacity(0.55f));
+        return backing with { FillTo = colour.Mix(Theme.Hollow, 0.45f) };
+    }
+
+    private static SKColor NameColourOf(Allegiance side) =>
+        side switch
+        {
+            Allegiance.Own => 0xFFFFD800,
+            Allegiance.Friend => 0xFF83E0F5,
+            _ => 0xFFFF7273,
+        };
+
+    private Column Names(Allegiance side, bool isAnonymous)
+    {
+        var heroName = new Label(Hero.Frame.Assets.Get(Hero.PlayerData.Info).HeroName, Theme.Heading.In(Theme.Paper));
+        var playerName = Label.Literal(Hero.PlayerData.Nickname.ToString(), Theme.Strong.In(NameColourOf(side)));
+        if (isAnonymous)
+            playerName.Bind(() => Hero.LadderName()).Colour = Theme.Paper;
+        var flagImg = new Picture().Sized(30, 21);
+        NationalFlagManager.Instance.SetImage(flagImg, Hero.PlayerData.CountryCode.ToString());
+        playerName.Align = Alignment.Start;
+        var player = new Row(flagImg, playerName.Growing()) { Spacing = Theme.Tiny, Anchor = Anchor.Across };
+        return Ui.Lines(heroName, player.Sized(168)).Sized(168);
+    }
+
+    private void Mute(bool isMuted)
+    {
+        estoppel!.Remove(Hero.Entity);
+        if (isMuted)
+            estoppel.Add(Hero.Entity);
+    }
+}
