@@ -14,10 +14,17 @@ public static class FrameDumper
 
     private sealed class DumpTree(Frame frame)
     {
-        private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        private const BindingFlags InstanceFields =
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
         private static readonly ConcurrentDictionary<Type, FieldInfo[]> lookup = [];
-        private static readonly Type[] primitiveTypes = [typeof(Fixed), typeof(FixedVector2), typeof(FixedVector3), typeof(FixedString64)];
+        private static readonly Type[] primitiveTypes =
+        [
+            typeof(Fixed),
+            typeof(FixedVector2),
+            typeof(FixedVector3),
+            typeof(FixedString64),
+        ];
 
         private readonly StringBuilder text = new();
 
@@ -36,16 +43,24 @@ public static class FrameDumper
         // Reflection sees only the first element of an inline array.
         private static TElement[] Elements<TArray, TElement>(TArray array) =>
             MemoryMarshal
-                .CreateSpan(ref Unsafe.As<TArray, TElement>(ref array), Unsafe.SizeOf<TArray>() / Unsafe.SizeOf<TElement>())
+                .CreateSpan(
+                    ref Unsafe.As<TArray, TElement>(ref array),
+                    Unsafe.SizeOf<TArray>() / Unsafe.SizeOf<TElement>()
+                )
                 .ToArray();
 
         private static object? Call(string method, Type[] types, params object[] arguments) =>
-            typeof(DumpTree).GetMethod(method, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(types).Invoke(null, arguments);
+            typeof(DumpTree)
+                .GetMethod(method, BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(types)
+                .Invoke(null, arguments);
 
         private void PrintEntity(EntityHandle entity)
         {
             text.Append($"Entity {entity.Index:0000}\n");
-            foreach (var kind in frame.Context.Game.Components.Where(kind => !kind.IsSingleton).OrderBy(kind => kind.Id))
+            foreach (
+                var kind in frame.Context.Game.Components.Where(kind => !kind.IsSingleton).OrderBy(kind => kind.Id)
+            )
             {
                 if (Call(nameof(Component), [kind.Type], frame, entity) is { } component)
                     PrintNodeHierarchy(kind.Type.Name, component);
@@ -71,7 +86,10 @@ public static class FrameDumper
                 return;
             }
 
-            var fields = lookup.GetOrAdd(type, record => [.. record.GetFields(InstanceFields).OrderBy(field => field.MetadataToken)]);
+            var fields = lookup.GetOrAdd(
+                type,
+                record => [.. record.GetFields(InstanceFields).OrderBy(field => field.MetadataToken)]
+            );
             if (type.IsDefined(typeof(InlineArrayAttribute)))
             {
                 foreach (var element in (Array)Call(nameof(Elements), [type, fields[0].FieldType], value)!)

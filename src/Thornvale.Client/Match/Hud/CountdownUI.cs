@@ -14,7 +14,9 @@ public sealed class CountdownUI : Box
         : base(Theme.Ink.WithOpacity(0.4f))
     {
         (this.session, Anchor, Alpha, Interactive) = (session, Anchor.Fill, 0, false);
-        CountdownMsg = new Panel(Ui.Row(new Icon("hourglass", 60), new Label("复活倒计时", Theme.Title), seconds.Sized(72)))
+        CountdownMsg = new Panel(
+            Ui.Row(new Icon("hourglass", 60), new Label("复活倒计时", Theme.Title), seconds.Sized(72))
+        )
         {
             Name = nameof(CountdownMsg),
             Padding = Insets.Symmetric(Theme.Huge, Theme.Medium),

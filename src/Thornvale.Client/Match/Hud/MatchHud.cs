@@ -26,9 +26,17 @@ public static class MatchHud
             new MiniHeroStrip(scene.Game),
             new MessagesGUI(scene.Session),
             new TeamUI(scene.Session),
-            new RoundButton("chart", statistics.OnChangeActive, 57).Named("OpenStatistics").At(Anchor.TopRight, -87, -15),
+            new RoundButton("chart", statistics.OnChangeActive, 57)
+                .Named("OpenStatistics")
+                .At(Anchor.TopRight, -87, -15),
         ]);
-        scene.Panels.Children.Add([new SettingPanel(scene), new SurrenderView(scene.Session), bigMap, statistics, new SoloRuleView(scene.Game)]);
+        scene.Panels.Children.Add([
+            new SettingPanel(scene),
+            new SurrenderView(scene.Session),
+            bigMap,
+            statistics,
+            new SoloRuleView(scene.Game),
+        ]);
         scene.Session.Subscribe<EventGameEnded>(scene, _ => bigMap.Active = statistics.Active = false);
     }
 

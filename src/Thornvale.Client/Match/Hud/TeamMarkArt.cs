@@ -25,6 +25,8 @@ public sealed record TeamMarkArt(bool IsPointed, SKColor Fill, SKColor Ring = de
         if (!IsPointed)
             return Brush.Pill(Brush.Bounds(size, inset));
         var box = Brush.Bounds(size, inset - size.X * Overstep);
-        return Brush.Path($"M{box.MidX},{box.Top} L{box.Right},{box.MidY} {box.MidX},{box.Bottom} {box.Left},{box.MidY} Z");
+        return Brush.Path(
+            $"M{box.MidX},{box.Top} L{box.Right},{box.MidY} {box.MidX},{box.Bottom} {box.Left},{box.MidY} Z"
+        );
     }
 }

@@ -24,7 +24,8 @@ public static class UISettings
         public SKColor LostHealthColour =>
             side == Allegiance.Enemy ? HeroEnemyTeamHealthInverseColor : HeroTeamHealthInverseColor;
 
-        public SKColor MinionColour => side == Allegiance.Enemy ? MinionEnemyTeamHealthColor : MinionFriendTeamHealthColor;
+        public SKColor MinionColour =>
+            side == Allegiance.Enemy ? MinionEnemyTeamHealthColor : MinionFriendTeamHealthColor;
 
         public SKColor TeamColour => side == Allegiance.Enemy ? Theme.Enemy : Theme.Ally;
     }

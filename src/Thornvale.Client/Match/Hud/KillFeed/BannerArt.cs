@@ -13,7 +13,13 @@ public sealed record BannerArt(SKColor Colour) : IArtwork
     private static void Band(SKCanvas canvas, SKRect rect, SKColor colour)
     {
         SKColor[] fading = [colour.WithAlpha(0), colour, colour, colour.WithAlpha(0)];
-        using var shader = SKShader.CreateLinearGradient(default, new SKPoint(rect.Right, 0), fading, [0, 0.25f, 0.75f, 1], SKShaderTileMode.Clamp);
+        using var shader = SKShader.CreateLinearGradient(
+            default,
+            new SKPoint(rect.Right, 0),
+            fading,
+            [0, 0.25f, 0.75f, 1],
+            SKShaderTileMode.Clamp
+        );
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawRect(rect, paint);
     }

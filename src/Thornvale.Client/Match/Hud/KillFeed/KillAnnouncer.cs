@@ -11,7 +11,14 @@ public sealed class KillAnnouncer(Action<string> announce)
 
     private static readonly string[] StreakLines =
     [
-        KILLING_SPREE, DOMINATING, MEGA_KILL, UNSTOPPABLE, WICKED_SICK, MONSTER_KILL, GODLIKE, LEGENDARY,
+        KILLING_SPREE,
+        DOMINATING,
+        MEGA_KILL,
+        UNSTOPPABLE,
+        WICKED_SICK,
+        MONSTER_KILL,
+        GODLIKE,
+        LEGENDARY,
     ];
 
     private float multiKillingCountdown = -1;

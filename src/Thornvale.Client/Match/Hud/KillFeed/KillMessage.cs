@@ -17,7 +17,11 @@ public sealed class KillMessage : Picture
     {
         (Size, Pivot, Active) = (new Vector2(510, 51), new Vector2(0.5f), false);
         RightPortrait.Add(new Icon("cross", 33).Pinned(Anchor.BottomRight, Theme.Tiny, -Theme.Tiny));
-        Children.Add([MessageText, LeftPortrait.Pinned(Anchor.Centre, -PortraitReach), RightPortrait.Pinned(Anchor.Centre, PortraitReach)]);
+        Children.Add([
+            MessageText,
+            LeftPortrait.Pinned(Anchor.Centre, -PortraitReach),
+            RightPortrait.Pinned(Anchor.Centre, PortraitReach),
+        ]);
     }
 
     /// <summary>It is active for as long as it plays.</summary>

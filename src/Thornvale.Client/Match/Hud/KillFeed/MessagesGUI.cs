@@ -31,7 +31,9 @@ public sealed class MessagesGUI : Node
     private void ProcessKillMessage(EventKillMessage kill)
     {
         var sameTeam = kill.TeamID == session.LocalTeam;
-        messages.Enqueue(new(kill.Text, sameTeam, GetPortrait(kill.Owner), GetPortrait(kill.Target), kill.Owner, kill.Target));
+        messages.Enqueue(
+            new(kill.Text, sameTeam, GetPortrait(kill.Owner), GetPortrait(kill.Target), kill.Owner, kill.Target)
+        );
     }
 
     private IArtwork? GetPortrait(EntityHandle unit)

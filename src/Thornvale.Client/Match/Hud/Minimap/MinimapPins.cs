@@ -23,7 +23,11 @@ public sealed class MinimapPins : Node, IPressHandler, IDragHandler
     public MinimapPins(Func<MapProjection> projection, Action<PinnedMessage> send)
     {
         (this.projection, this.send, Anchor) = (projection, send, Anchor.Fill);
-        OptionsPanel = new Node { Interactive = false, Children = { new Icon("target", 54), AttackLabel, DefendLabel } };
+        OptionsPanel = new Node
+        {
+            Interactive = false,
+            Children = { new Icon("target", 54), AttackLabel, DefendLabel },
+        };
         Add(OptionsPanel.Pinned(Anchor.Centre).Hidden());
     }
 
@@ -61,7 +65,10 @@ public sealed class MinimapPins : Node, IPressHandler, IDragHandler
 
     private static Picture Option(string glyph, string label, SKColor colour, float height)
     {
-        var caption = new Row(new Icon(glyph, 36), new Label(label, Theme.Label.Outlined()) { Overflow = Overflow.Visible })
+        var caption = new Row(
+            new Icon(glyph, 36),
+            new Label(label, Theme.Label.Outlined()) { Overflow = Overflow.Visible }
+        )
         {
             Spacing = Theme.Tiny,
         };

@@ -14,7 +14,9 @@ public sealed class MinimapUI : Picture
     private static readonly SKColor Unseen = Theme.Ink.WithOpacity(0.42f);
     private static readonly SKColor ViewEdge = Theme.White.WithOpacity(0.7f);
     private static readonly TeamMarkArt[] HeroDots = MarksOf(side => new(side == Allegiance.Enemy, side.HeroColour));
-    private static readonly TeamMarkArt[] Buildings = MarksOf(side => new(side == Allegiance.Enemy, side.TeamColour, Theme.Paper));
+    private static readonly TeamMarkArt[] Buildings = MarksOf(side =>
+        new(side == Allegiance.Enemy, side.TeamColour, Theme.Paper)
+    );
 
     private readonly GameScene scene;
     private readonly float markScale;
@@ -61,7 +63,8 @@ public sealed class MinimapUI : Picture
             UpdateDot(context, CharacterProxy.Resolve(frame, Session.LocalHero));
     }
 
-    private static TeamMarkArt[] MarksOf(Func<Allegiance, TeamMarkArt> mark) => [.. Enum.GetValues<Allegiance>().Select(mark)];
+    private static TeamMarkArt[] MarksOf(Func<Allegiance, TeamMarkArt> mark) =>
+        [.. Enum.GetValues<Allegiance>().Select(mark)];
 
     private void WarnOfSiege(EventChangesHealth change)
     {
@@ -69,7 +72,10 @@ public sealed class MinimapUI : Picture
             return;
         if (frame.Get<CharacterData>(change.Target).TeamID != Session.LocalTeam)
             return;
-        (warning.Position, warningLeft) = (Projection.ToPanel(frame.PositionOf(change.Target).AsVector), WarningSeconds);
+        (warning.Position, warningLeft) = (
+            Projection.ToPanel(frame.PositionOf(change.Target).AsVector),
+            WarningSeconds
+        );
     }
 
     /// <summary>Shades each run of hidden cells in a row as one strip.</summary>
@@ -94,8 +100,14 @@ public sealed class MinimapUI : Picture
 
     private void DrawView(DrawContext context)
     {
-        var (left, right) = (scene.World.CanvasToGround(Vector2.Zero).X, scene.World.CanvasToGround(scene.World.ActualSize).X);
-        var stretch = Rect.Between(new Vector2(left, MapProjection.Shown.Bottom), new Vector2(right, MapProjection.Shown.Top));
+        var (left, right) = (
+            scene.World.CanvasToGround(Vector2.Zero).X,
+            scene.World.CanvasToGround(scene.World.ActualSize).X
+        );
+        var stretch = Rect.Between(
+            new Vector2(left, MapProjection.Shown.Bottom),
+            new Vector2(right, MapProjection.Shown.Top)
+        );
         var view = Projection.ToPanel(stretch).Intersect(LocalRect.Expand(-Theme.Line));
         if (view.Width <= 0)
             return;
@@ -112,7 +124,12 @@ public sealed class MinimapUI : Picture
         {
             var building = CharacterProxy.Resolve(frame, entity);
             if (!building.CharacterData.IsDead)
-                DrawMark(context, Buildings, building, building.CharacterData.Type == UnitType.Base ? BaseMark : TowerMark);
+                DrawMark(
+                    context,
+                    Buildings,
+                    building,
+                    building.CharacterData.Type == UnitType.Base ? BaseMark : TowerMark
+                );
         }
     }
 

@@ -62,7 +62,9 @@ public sealed class CharacterUIMain : OverheadBar
         // A number over an empty bush would give away whoever hides in it.
         if (UnitIn(Session.Predicted) is not { } unit || (isImmunity && !Presenter.Fog.IsVisibleForLocals))
             return;
-        var scatter = FloatingValue.StartPosition(numbers.CountPlaying(Presenter)) + FloatingValue.Jitter(Session.Services.Random);
+        var scatter =
+            FloatingValue.StartPosition(numbers.CountPlaying(Presenter))
+            + FloatingValue.Jitter(Session.Services.Random);
         numbers.Play(
             isImmunity
                 ? FloatingValue.Immunity

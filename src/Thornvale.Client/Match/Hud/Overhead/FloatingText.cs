@@ -16,7 +16,10 @@ public sealed class FloatingText : Row
     private const float Spread = 5;
 
     private static readonly TextStyle Plain = (Theme.Number with { Size = 34, Colour = Theme.White }).Outlined();
-    private static readonly TextStyle Physical = Plain.In(Theme.Gold) with { GradientTo = Theme.Gold.Mix(Theme.Enemy, 0.4f) };
+    private static readonly TextStyle Physical = Plain.In(Theme.Gold) with
+    {
+        GradientTo = Theme.Gold.Mix(Theme.Enemy, 0.4f),
+    };
     private static readonly TextStyle Magic = Plain.In(0xFFE2B8FF) with { GradientTo = Theme.ColourOf(Rarity.Rare) };
     private static readonly TextStyle Share = Plain.In(Theme.Enemy.Lit());
     private static readonly TextStyle Healing = Theme.Number.In(0xFF8CFF9A).Outlined();
@@ -55,7 +58,8 @@ public sealed class FloatingText : Row
         age += deltaTime;
         var risen = Math.Clamp((age - PopSeconds) / RiseSeconds, 0, 1);
         var flown = Ease.OutQuad.Apply(age / (PopSeconds + RiseSeconds));
-        var offset = shown.FollowOffset + new Vector2(shown.FollowOffset.X * Spread * flown, StartHeight + Rise * flown);
+        var offset =
+            shown.FollowOffset + new Vector2(shown.FollowOffset.X * Spread * flown, StartHeight + Rise * flown);
         place = FollowTransform?.WorldPosition ?? place;
         Position = world.WorldToCanvas(place) + offset * world.ActualSize.Y / (2 * world.Camera.OrthographicSize);
         Scale = new Vector2(shown.ValueSize * float.Lerp(0.65f, 1, Ease.OutBack.Apply(Math.Min(age / PopSeconds, 1))));

@@ -8,13 +8,26 @@ public readonly record struct FloatingValue(int Value, ValueType ValueType, floa
     private const float CriticalSize = 1.35f;
     private const float ImmunitySize = 4;
 
-    private static readonly Vector2[] startPositions = [new(0, 0.2f), new(-0.2f, 0), new(0.1f, -0.2f), new(0.2f, 0), new(-1, -2)];
+    private static readonly Vector2[] startPositions =
+    [
+        new(0, 0.2f),
+        new(-0.2f, 0),
+        new(0.1f, -0.2f),
+        new(0.2f, 0),
+        new(-1, -2),
+    ];
 
     public static FloatingValue Immunity => new(0, ValueType.Immunity, ImmunitySize, Vector2.Zero);
 
     /// <param name="barHeight">A taller unit's numbers start higher.</param>
     /// <param name="scatter">Keeps numbers that come together apart.</param>
-    public static FloatingValue OfHealth(in CharacterData unit, int value, DamageType type, float barHeight, Vector2 scatter)
+    public static FloatingValue OfHealth(
+        in CharacterData unit,
+        int value,
+        DamageType type,
+        float barHeight,
+        Vector2 scatter
+    )
     {
         var lift = new Vector2(0, barHeight * 0.0125f - 1.8f);
         if (unit.IsBuilding)

@@ -34,7 +34,10 @@ public sealed class HealthElement(SKColor colour, SKColor lostColour) : UIElemen
         context.FillRect(Reaching(trail), lostColour);
         context.FillRect(Reaching(shares.Shield), ShieldColour, ShieldColour.Shaded());
         context.FillRect(health, colour, colour.Shaded(0.2f));
-        context.FillRect(health.Shrink(new Insets(Bottom: health.Height * (1 - GlossDepth))), Theme.White.WithOpacity(0.35f));
+        context.FillRect(
+            health.Shrink(new Insets(Bottom: health.Height * (1 - GlossDepth))),
+            Theme.White.WithOpacity(0.35f)
+        );
         for (var at = perSplitWidth; at is > 0 and < 100; at += perSplitWidth)
         {
             var foot = LocalRect.At(new Vector2(at / 100f, 1 - TickDepth));

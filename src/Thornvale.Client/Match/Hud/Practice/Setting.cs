@@ -31,7 +31,8 @@ public sealed class Setting(GameScene scene)
 
     public void ChangeShowPlayerToggle() => scene.Fog.isShowPlayer = settingInfo.isShowPlayer ^= true;
 
-    public void ChangeSkillIndicatorToggle() => Publish(SKILL_INDICATOR_TOGGLE, settingInfo.isShowSkillIndicator ^= true);
+    public void ChangeSkillIndicatorToggle() =>
+        Publish(SKILL_INDICATOR_TOGGLE, settingInfo.isShowSkillIndicator ^= true);
 
     public void ChangeControllerToggle()
     {

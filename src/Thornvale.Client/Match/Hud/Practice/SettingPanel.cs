@@ -26,7 +26,12 @@ public sealed class SettingPanel : Node
     private SettingInfo Info => setting.settingInfo;
 
     private static Column Section(string title, params IEnumerable<Node> lines) =>
-        new([new Heading(title), .. lines]) { Spacing = Theme.Small, Width = ColumnWidth, Anchor = Anchor.Top };
+        new([new Heading(title), .. lines])
+        {
+            Spacing = Theme.Small,
+            Width = ColumnWidth,
+            Anchor = Anchor.Top,
+        };
 
     private static Row Line(string glyph, Label label, Node control)
     {
@@ -36,7 +41,11 @@ public sealed class SettingPanel : Node
 
     /// <summary>A silent switch of what is shown.</summary>
     private static Row Display(string glyph, string title, bool isOn, Action flip) =>
-        Line(glyph, new Label(title, Theme.Strong), new Switch(isOn, _ => flip()) { Name = $"{title}Switch", Sound = null });
+        Line(
+            glyph,
+            new Label(title, Theme.Strong),
+            new Switch(isOn, _ => flip()) { Name = $"{title}Switch", Sound = null }
+        );
 
     /// <summary>A switch that starts off, and whose label lights up with it.</summary>
     private static Row Cheat(string glyph, string title, Action flip)
@@ -60,7 +69,13 @@ public sealed class SettingPanel : Node
     {
         void ChangeActive() => panel.Active = !panel.Active;
 
-        Add(new RoundButton(glyph, ChangeActive, 60) { Name = $"{name}Button", Sound = null }.At(Anchor.TopLeft, 381, -Theme.Medium));
+        Add(
+            new RoundButton(glyph, ChangeActive, 60) { Name = $"{name}Button", Sound = null }.At(
+                Anchor.TopLeft,
+                381,
+                -Theme.Medium
+            )
+        );
         Add(panel.Named(name).At(Anchor.TopLeft, 222, -168).Hidden());
     }
 
@@ -88,7 +103,11 @@ public sealed class SettingPanel : Node
 
     private Panel ObserverView() =>
         new(
-            Section("观战设置", Request("swap", "切换视角", setting.OnChangePlayer), Cheat("video", "自由镜头", setting.ChangeScreenViewToggle)),
+            Section(
+                "观战设置",
+                Request("swap", "切换视角", setting.OnChangePlayer),
+                Cheat("video", "自由镜头", setting.ChangeScreenViewToggle)
+            ),
             DisplaySection()
         );
 

@@ -35,7 +35,8 @@ public sealed class FinalScorePanel : Panel
 
     protected override void OnEnable() => UpdateFinalScores();
 
-    private static Label Lines(TextStyle style) => Label.Literal("", style).With(label => label.Align = Alignment.Start);
+    private static Label Lines(TextStyle style) =>
+        Label.Literal("", style).With(label => label.Align = Alignment.Start);
 
     private void UpdateFinalScores()
     {

@@ -16,7 +16,14 @@ public sealed class TeamUI : Node
     private readonly NumberLabel PlayerKillScore = new(Theme.Label);
     private readonly NumberLabel PlayerDeathScore = new(Theme.Label);
     private readonly NumberLabel PlayerAssistScore = new(Theme.Label);
-    private readonly NumberLabel FpsText = new(Theme.Caption with { Size = 14, LineSpacing = 1.1f }, fps => $"FPS {fps}");
+    private readonly NumberLabel FpsText = new(
+        Theme.Caption with
+        {
+            Size = 14,
+            LineSpacing = 1.1f,
+        },
+        fps => $"FPS {fps}"
+    );
     private readonly NumberLabel PingText = new(Theme.StrongCaption with { LineSpacing = 1.1f }, delay => $"{delay}ms");
     private readonly SignalBars WifiIcon = new();
     private int? measuredInSecond;
@@ -35,14 +42,19 @@ public sealed class TeamUI : Node
                 ScoreUITeamB.Pinned(Anchor.Centre, 126, 5),
             },
         };
-        Add(new Tappable(banner, () => finalScores.Active = !finalScores.Active).Named("ScoreBanner").At(Anchor.Top, 0, -Theme.Line));
+        Add(
+            new Tappable(banner, () => finalScores.Active = !finalScores.Active)
+                .Named("ScoreBanner")
+                .At(Anchor.Top, 0, -Theme.Line)
+        );
         Children.Add([RecordChip().At(Anchor.TopRight, -ChipMargin, -Theme.Medium), finalScores]);
     }
 
     public static string Clock(int seconds) => $"{seconds / 60 % 60:00}:{seconds % 60:00}";
 
     /// <summary>The player's team stands on the left, as its base does.</summary>
-    public static int LeftTeam(int? localTeam, RunnerMode mode) => localTeam == 0 || mode == RunnerMode.Spectating ? 0 : 1;
+    public static int LeftTeam(int? localTeam, RunnerMode mode) =>
+        localTeam == 0 || mode == RunnerMode.Spectating ? 0 : 1;
 
     protected override void Update(float deltaTime)
     {
@@ -66,7 +78,12 @@ public sealed class TeamUI : Node
         {
             Spacing = Theme.Small,
         };
-        return new Picture(LeafArt.Well) { Height = 50, Padding = Insets.Symmetric(Theme.Small, 0), Children = { figures } };
+        return new Picture(LeafArt.Well)
+        {
+            Height = 50,
+            Padding = Insets.Symmetric(Theme.Small, 0),
+            Children = { figures },
+        };
     }
 
     private void UpdateSysUI(Frame frame, float deltaTime)
@@ -77,7 +94,10 @@ public sealed class TeamUI : Node
         if (measuredInSecond == frame.Number / Frame.TicksPerSecond)
             return;
         measuredInSecond = frame.Number / Frame.TicksPerSecond;
-        var delay = gauge.ShownDelay((int)Math.Ceiling(session.Runner.Ping.TotalMilliseconds), frame.RuntimeConfig.MatchModeType);
+        var delay = gauge.ShownDelay(
+            (int)Math.Ceiling(session.Runner.Ping.TotalMilliseconds),
+            frame.RuntimeConfig.MatchModeType
+        );
         FpsText.Show(gauge.TakeFps());
         PingText.Show(delay);
         WifiIcon.State = ConnectionGauge.StateOf(delay);

@@ -11,9 +11,21 @@ public sealed record HeroAttribute(string Glyph, string Title, HeroAttribute.Rea
         "物理攻击",
         (in stats) => Math.Abs((stats.BaseDamage.ModifiedValue + stats.PhysicalDamage.ModifiedViewValue).Rounded)
     );
-    public static readonly HeroAttribute Magic = new("spark", "法术攻击", (in stats) => Math.Abs(stats.MagicDamage.ModifiedViewValue.Rounded));
-    public static readonly HeroAttribute PhysicalResistance = new("armor", "物理防御", (in stats) => stats.PhysicalResistance.ModifiedViewValue.Rounded);
-    public static readonly HeroAttribute MagicResistance = new("shield", "法术防御", (in stats) => stats.MagicResistance.ModifiedViewValue.Rounded);
+    public static readonly HeroAttribute Magic = new(
+        "spark",
+        "法术攻击",
+        (in stats) => Math.Abs(stats.MagicDamage.ModifiedViewValue.Rounded)
+    );
+    public static readonly HeroAttribute PhysicalResistance = new(
+        "armor",
+        "物理防御",
+        (in stats) => stats.PhysicalResistance.ModifiedViewValue.Rounded
+    );
+    public static readonly HeroAttribute MagicResistance = new(
+        "shield",
+        "法术防御",
+        (in stats) => stats.MagicResistance.ModifiedViewValue.Rounded
+    );
 
     public static readonly HeroAttribute[] All = [Health, Physics, Magic, PhysicalResistance, MagicResistance];
 

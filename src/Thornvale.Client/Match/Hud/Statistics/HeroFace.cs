@@ -17,8 +17,18 @@ public sealed class HeroFace : Picture
         Size = new Vector2(size);
         var badgeSize = MathF.Round(size * 0.17f + 13);
         level = new NumberLabel(Theme.Strong with { Size = badgeSize * 0.6f });
-        deathMask = Add(new Picture(Shroud) { Size = Size, Active = false, Children = { deathCD } });
-        var badge = new Picture(new TeamMarkArt(side == Allegiance.Enemy, Theme.Ink, side.HeroColour)) { Children = { level } };
+        deathMask = Add(
+            new Picture(Shroud)
+            {
+                Size = Size,
+                Active = false,
+                Children = { deathCD },
+            }
+        );
+        var badge = new Picture(new TeamMarkArt(side == Allegiance.Enemy, Theme.Ink, side.HeroColour))
+        {
+            Children = { level },
+        };
         Add(badge.Sized(badgeSize, badgeSize).Pinned(Anchor.BottomLeft, -Theme.Line, -Theme.Line));
     }
 

@@ -35,12 +35,20 @@ public abstract class HeroRow : Picture
     }
 
     protected static Row Figure(string glyph, NumberLabel number, float width) =>
-        new(new Icon(glyph, 33), number) { Spacing = Theme.Tiny, Width = width, Justify = Alignment.Start };
+        new(new Icon(glyph, 33), number)
+        {
+            Spacing = Theme.Tiny,
+            Width = width,
+            Justify = Alignment.Start,
+        };
 
     private static LeafArt BackingOf(Allegiance side)
     {
         var colour = side.TeamColour.Mix(Theme.Night, 0.72f);
-        var backing = side == Allegiance.Own ? new LeafArt(colour, Theme.Gold, Theme.Line) : new(colour, side.TeamColour.WithOpacity(0.55f));
+        var backing =
+            side == Allegiance.Own
+                ? new LeafArt(colour, Theme.Gold, Theme.Line)
+                : new(colour, side.TeamColour.WithOpacity(0.55f));
         return backing with { FillTo = colour.Mix(Theme.Hollow, 0.45f) };
     }
 

@@ -27,10 +27,17 @@ public sealed class MiniHeroItem : Column
         (this.hero, showsCondition) = (hero, side != Allegiance.Enemy || isSpectating);
         (Anchor, Spacing) = (Anchor.Top, Theme.Line);
         heroIcon = new HeroFace(hero, side, FaceSize);
-        heroIcon.Children.Add([SkillReadyImage.Pinned(Anchor.TopRight), runeIconImg.Pinned(Anchor.BottomRight, Theme.Tiny, -Theme.Line)]);
+        heroIcon.Children.Add([
+            SkillReadyImage.Pinned(Anchor.TopRight),
+            runeIconImg.Pinned(Anchor.BottomRight, Theme.Tiny, -Theme.Line),
+        ]);
         HealthNode.Add(HealthBar);
         HealthNode.Active = SkillReadyImage.Active = showsCondition;
-        Children.Add([heroIcon, HealthNode, new Row(new Icon("cash", 21), RaiseCount) { Active = hero.Frame.IsLadder() }]);
+        Children.Add([
+            heroIcon,
+            HealthNode,
+            new Row(new Icon("cash", 21), RaiseCount) { Active = hero.Frame.IsLadder() },
+        ]);
     }
 
     public void SetInfo()

@@ -20,7 +20,11 @@ public sealed class MiniHeroStrip : Node
     protected override void Update(float deltaTime) => SetMiniHeroItemInfo();
 
     private static Row Side(int direction) =>
-        new Row { Spacing = Theme.Small, Pivot = new Vector2(direction < 0 ? 1 : 0, 1) }.Pinned(Anchor.Top, direction * FromMiddle, -Theme.Small);
+        new Row { Spacing = Theme.Small, Pivot = new Vector2(direction < 0 ? 1 : 0, 1) }.Pinned(
+            Anchor.Top,
+            direction * FromMiddle,
+            -Theme.Small
+        );
 
     private void Init(Frame frame)
     {

@@ -7,21 +7,38 @@ public class RecordItem : HeroRow
 {
     private const float SlotSize = 54;
 
-    private static readonly LeafArt Slot = new(SKColors.Black.WithOpacity(0.58f), Theme.Mist.WithOpacity(0.25f)) { Radius = Theme.Small };
+    private static readonly LeafArt Slot = new(SKColors.Black.WithOpacity(0.58f), Theme.Mist.WithOpacity(0.25f))
+    {
+        Radius = Theme.Small,
+    };
 
     private readonly NumberLabel kill = new(Theme.Label);
     private readonly NumberLabel death = new(Theme.Label);
     private readonly NumberLabel assist = new(Theme.Label);
     private readonly NumberLabel coin = new(Theme.Label.In(Theme.Gold));
-    private readonly Icon[] equipmentIcon = [.. Enumerable.Range(0, Inventory.MAX_ITEMS).Select(_ => new Icon(size: SlotSize - Theme.Tiny))];
+    private readonly Icon[] equipmentIcon =
+    [
+        .. Enumerable.Range(0, Inventory.MAX_ITEMS).Select(_ => new Icon(size: SlotSize - Theme.Tiny)),
+    ];
     private readonly int[] shownItems = new int[Inventory.MAX_ITEMS];
 
     /// <param name="isFinish">The match is over, and ladder players have their names back.</param>
     public RecordItem(CharacterProxy hero, Allegiance side, List<EntityHandle>? estoppel, bool isFinish = false)
         : base(hero, side, estoppel, isAnonymous: hero.Frame.IsLadder() && !isFinish)
     {
-        var slots = equipmentIcon.Select(icon => new Picture(Slot) { Size = new Vector2(SlotSize), Children = { icon } });
-        Figures.Add(new Row(Figure("sword", kill, 81), Figure("skull", death, 81), Figure("like", assist, 81), Figure("coin", coin, 111)));
+        var slots = equipmentIcon.Select(icon => new Picture(Slot)
+        {
+            Size = new Vector2(SlotSize),
+            Children = { icon },
+        });
+        Figures.Add(
+            new Row(
+                Figure("sword", kill, 81),
+                Figure("skull", death, 81),
+                Figure("like", assist, 81),
+                Figure("coin", coin, 111)
+            )
+        );
         Figures.Add(new Row(slots) { Spacing = Theme.Tiny });
     }
 

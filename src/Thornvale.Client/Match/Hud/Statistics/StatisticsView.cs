@@ -35,7 +35,11 @@ public sealed class StatisticsView : Dialog
         (CloseButton.Name, CloseButton.Clicked) = ("CloseStatistics", OnChangeActive);
         prizePool = new Row(new Label("奖池", Theme.Label), new Icon("cash"), totalPrizePool) { Spacing = Theme.Small };
         var tabs = new Tabs(["战绩", "属性", "英雄"], OnChangeToggle).Sized(630, Theme.ControlHeight).At(Anchor.Centre);
-        var footer = new Node { Width = PageSize.X, Children = { prizePool.At(Anchor.Left), tabs, action.At(Anchor.Right) } };
+        var footer = new Node
+        {
+            Width = PageSize.X,
+            Children = { prizePool.At(Anchor.Left), tabs, action.At(Anchor.Right) },
+        };
         Body.Children.Add([Totals(), recordContent, attributeContent, heroContent, footer]);
         game.Revealed += Init;
     }

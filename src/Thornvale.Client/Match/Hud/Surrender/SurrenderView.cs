@@ -6,7 +6,10 @@ public sealed class SurrenderView : Node
     private const float countDown = 120;
 
     private readonly MatchSession session;
-    private readonly SurrenderItem[] marks = [.. Enumerable.Range(0, RuntimeConfig.MaxTeamSize).Select(_ => new SurrenderItem())];
+    private readonly SurrenderItem[] marks =
+    [
+        .. Enumerable.Range(0, RuntimeConfig.MaxTeamSize).Select(_ => new SurrenderItem()),
+    ];
     private readonly ProgressBar timeLeft = new();
     private readonly Row initiate;
     private readonly Label result = new("等待队友投票", Theme.Body.In(Theme.Mist));
@@ -15,7 +18,10 @@ public sealed class SurrenderView : Node
     public SurrenderView(MatchSession session)
     {
         (this.session, Anchor) = (session, Anchor.Fill);
-        initiate = Ui.Footer(Button.Danger("同意", OnAgreeClick).Small(), Button.Secondary("拒绝", OnRefuseClick).Small());
+        initiate = Ui.Footer(
+            Button.Danger("同意", OnAgreeClick).Small(),
+            Button.Secondary("拒绝", OnRefuseClick).Small()
+        );
         panel = Panel.Titled("投降投票", new Row(marks) { Spacing = Theme.Small }, timeLeft, initiate, result);
         Add(panel.Named("SurrenderVote").Sized(366).At(Anchor.TopRight, -Theme.ScreenMargin, -174).Hidden());
         session.Subscribe<EventSurrender>(this, OnSurrender);
@@ -64,7 +70,11 @@ public sealed class SurrenderView : Node
     }
 
     private void UpdateCountDown(Frame frame) =>
-        timeLeft.Value = Math.Clamp(1 - (frame.Globals.GameTime - OwnVote(frame).SurrenderTime).AsFloat / countDown, 0, 1);
+        timeLeft.Value = Math.Clamp(
+            1 - (frame.Globals.GameTime - OwnVote(frame).SurrenderTime).AsFloat / countDown,
+            0,
+            1
+        );
 
     private void ShowPage(bool mayVote) => (initiate.Active, result.Active) = (mayVote, !mayVote);
 
