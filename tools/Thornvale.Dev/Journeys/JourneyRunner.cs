@@ -10,9 +10,6 @@ internal sealed class JourneyRunner(Language language, bool inWindow, string sho
     private const int LogLinesShown = 15;
     private static readonly TimeSpan LongestSitting = TimeSpan.FromMinutes(15);
 
-    private bool NeedsXvfb =>
-        inWindow && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     /// <summary>Returns the first problem of each journey that failed.</summary>
     public IReadOnlyDictionary<string, string> Run(IReadOnlyList<Journey> journeys)
     {
@@ -94,7 +91,7 @@ internal sealed class JourneyRunner(Language language, bool inWindow, string sho
 
     private ProcessStartInfo CommandFor(string folder)
     {
-        string[] display = NeedsXvfb ? ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24"] : [];
+        string[] display = inWindow && VirtualDisplay.IsNeeded ? VirtualDisplay.Launcher : [];
         string[] command =
         [
             .. display,

@@ -1,6 +1,5 @@
-using Thornvale.Engine.Clips;
+using Thornvale.Client.Match.Views.Definitions;
 using Thornvale.Lockstep.Assets;
-using Thornvale.Lockstep.Frames;
 using Thornvale.Simulation.Core.Map;
 
 namespace Thornvale.Dev.Content.Checks;
@@ -20,11 +19,9 @@ internal static class MediaChecks
 
     private static void ViewsAreDrawn(Inspection check)
     {
-        var clips = new ClipLibrary(check.Folder);
-        var views = check.Templates.Where(template => template.Value.Has<EntityView>());
-        foreach (var name in views.Select(template => template.Value.Get<EntityView>().Name.ToString()))
-            if (!clips.Has(name) && !clips.Has($"{name}/look"))
-                check.FallBack($"the view {name}");
+        var survey = ViewSurvey.Run(check.Folder, check.Assets);
+        survey.Problems.ForEach(problem => check.Report(new ContentProblem("views", "", problem)));
+        survey.Fallbacks.ForEach(missing => check.FallBack($"the {missing}"));
     }
 
     private static void IconsAreDrawn(Inspection check)

@@ -1,0 +1,11 @@
+namespace Thornvale.Dev;
+
+/// <summary>Gives a tool that opens a window somewhere to open it.</summary>
+internal static class VirtualDisplay
+{
+    public static bool IsNeeded =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Put before a command, it runs that under Xvfb.</summary>
+    public static string[] Launcher => ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24"];
+}
