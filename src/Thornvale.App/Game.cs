@@ -2,10 +2,12 @@ using Thornvale.App.Hosting;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Progression;
+using Thornvale.Client.Login;
 using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
 using Thornvale.Engine.Text;
+using Thornvale.Engine.Windowing;
 using Thornvale.Simulation.Core.Assets;
 
 namespace Thornvale.App;
@@ -18,12 +20,14 @@ public sealed class Game : IDisposable
     private readonly Task<GameContent> content;
 
     /// <exception cref="ProfileInUseException">Another process is playing on the profile.</exception>
+    /// <exception cref="InvalidDataException">The settings file cannot be understood.</exception>
     public Game(GameOptions options)
     {
         Task.Run(Fonts.Preload).Forget();
         content = Task.Run(() => GameContent.Load(ContentFolder.Path));
+        var settings = options.Settings ?? BuildSettings.Load(options.ProfileFolder, ContentFolder.Path);
         Profile = Profile.Open(options.ProfileFolder);
-        Backend = options.Server is { } address
+        Backend = (options.Server ?? settings.Region.ServerUrl) is { } address
             ? Backend.Shared(options.ProfileFolder, address, options.AllowHttp)
             : Backend.Embedded(options.ProfileFolder, options.Clock);
         Stage = new Stage(ContentFolder.Path, options.Clock);
@@ -33,7 +37,10 @@ public sealed class Game : IDisposable
         var time = new DateTimeUtil(options.Clock);
         CloudLayer.Install(Stage, Backend.Cloud, Profile, time);
         Retention.Standard(ContentFolder.Path).Install(Profile, time);
+        new LoginServices(Stage, Backend.Cloud, Profile, settings, options.Kits).Install();
     }
+
+    public static WindowOptions Window { get; } = new(Title) { Icon = "login/icon" };
 
     public Profile Profile { get; }
 

@@ -1,3 +1,5 @@
+using Thornvale.Client.Login;
+using Thornvale.Client.Platform.Channels;
 using Thornvale.Engine.Localisation;
 
 namespace Thornvale.App;
@@ -12,6 +14,11 @@ public sealed record GameOptions(string ProfileFolder)
 
     /// <summary>A shared server to play on. Without one the game starts its own.</summary>
     public Uri? Server { get; init; }
+
+    /// <summary>Replaces the settings file.</summary>
+    public BuildSettings? Settings { get; init; }
+
+    public PlatformKits Kits { get; init; } = new();
 
     /// <summary>Lets credentials go unencrypted to a shared server on another machine.</summary>
     public bool AllowHttp { get; init; }

@@ -42,7 +42,7 @@ internal static class PlayCommand
             using var game = new Game(OptionsOf(arguments));
             using var window = new GameWindow(
                 game.Stage,
-                new WindowOptions(Game.Title) { UseOpenGl = !arguments.GetValue(NoOpenGl) }
+                Game.Window with { UseOpenGl = !arguments.GetValue(NoOpenGl) }
             );
             using var interrupt = QuitOn(PosixSignal.SIGINT, game.Stage);
             using var termination = QuitOn(PosixSignal.SIGTERM, game.Stage);
@@ -50,7 +50,7 @@ internal static class PlayCommand
             window.Run();
             return 0;
         }
-        catch (Exception problem) when (problem is ProfileInUseException or WindowException)
+        catch (Exception problem) when (problem is ProfileInUseException or WindowException or InvalidDataException)
         {
             Console.Error.WriteLine(problem.Message);
             return 1;

@@ -8,6 +8,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Thornvale.Server.Accounts.Providers;
 using Thornvale.Server.Hosting;
 using Thornvale.Server.Rows;
 
@@ -35,6 +36,11 @@ internal sealed class ServerCommand : Command
         HelpName = "CONNECTION",
         Recursive = true,
     };
+    private readonly Option<FileInfo> providers = new Option<FileInfo>("--providers")
+    {
+        Description = "A JSON file of the other platforms whose users may sign in, and where their tokens are checked.",
+        HelpName = "FILE",
+    }.AcceptExistingOnly();
     private readonly OnlineArguments online = new();
     private readonly Argument<FileInfo> rows = new Argument<FileInfo>("FILE")
     {
@@ -47,6 +53,7 @@ internal sealed class ServerCommand : Command
         Add(listen);
         Add(certificate);
         Add(database);
+        Add(providers);
         online.AddTo(this);
         SetAction((command, stop) => Reporting(() => Serve(command, stop)));
 
@@ -64,6 +71,9 @@ internal sealed class ServerCommand : Command
                 Listen = EndPointOf(address),
                 Certificate = CertificateFor(address, command.GetValue(certificate)),
                 Online = online.Read(command),
+                LinkedProviders = command.GetValue(providers) is { } file
+                    ? ProviderSettings.Parse(await File.ReadAllTextAsync(file.FullName, stop), TimeProvider.System)
+                    : [],
                 Logging = LogAsJsonLines,
             }
         );

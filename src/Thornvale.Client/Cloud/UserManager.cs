@@ -50,6 +50,7 @@ public sealed class UserManager : AccountState
     public string? ShortId { get; set; }
     public string? StoreAuthAccessToken { get; set; }
     public string? StoreAuthMacKey { get; set; }
+    public string? StoreAuthOpenid { get; set; }
     public string? tessalyUserId { get; set; }
     public bool isTestUsers { get; set; }
 

@@ -10,6 +10,7 @@ public sealed unsafe class GameWindow : IDisposable
 {
     private const int SmallestWidth = 640;
     private const int SmallestHeight = 360;
+    private const int IconSize = 128;
     private const float UsualRefreshRate = 60;
     private static readonly TimeSpan SleepSlack = TimeSpan.FromMilliseconds(1.5);
 
@@ -32,6 +33,8 @@ public sealed unsafe class GameWindow : IDisposable
             surface = new RasterSurface(window = OpenPlain());
 
         SDL_SetWindowMinimumSize(window, SmallestWidth, SmallestHeight);
+        if (options.Icon is { } icon)
+            SetIcon(stage.Art.Get(icon));
         drawing = new DrawContext(surface.Gpu);
         input = new WindowInput(window, stage);
         stage.Input.Clipboard = new SystemClipboard();
@@ -134,6 +137,19 @@ public sealed unsafe class GameWindow : IDisposable
         var scale = Math.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);
         flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         return SDL_CreateWindow(options.Title, (int)(options.Width * scale), (int)(options.Height * scale), flags);
+    }
+
+    private void SetIcon(IArtwork icon)
+    {
+        using var bitmap = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            icon.Paint(canvas, new Vector2(IconSize));
+        }
+        var pixels = SDL_CreateSurfaceFrom(IconSize, IconSize, SDL_PIXELFORMAT_RGBA32, bitmap.GetPixels(), bitmap.RowBytes);
+        SDL_SetWindowIcon(window, pixels);
+        SDL_DestroySurface(pixels);
     }
 
     private void FitStage()

@@ -8,4 +8,7 @@ public sealed record WindowOptions(string Title, int Width = 1280, int Height = 
 
     /// <summary>When false, the processor draws even where OpenGL could.</summary>
     public bool UseOpenGl { get; init; } = true;
+
+    /// <summary>The name of the picture that stands for the window on the desktop.</summary>
+    public string? Icon { get; init; }
 }

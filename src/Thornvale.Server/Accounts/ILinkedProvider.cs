@@ -7,5 +7,5 @@ public interface ILinkedProvider
 {
     string Platform { get; }
 
-    Task<bool> Verify(AuthData authData);
+    Task<LinkedVerdict> Verify(AuthData authData);
 }

@@ -76,15 +76,18 @@ internal sealed class SignInService(
         var provider = options.LinkedProviders.FirstOrDefault(provider => provider.Platform == request.Platform);
         if (request.AuthData.OpenId.Length is 0 or > MaxOpenIdLength)
             throw Refusal.Malformed("The platform's user id is empty or too long.");
-        if (provider is null || !await provider.Verify(request.AuthData))
+        var verdict = provider is null ? null : await provider.Verify(request.AuthData);
+        if (verdict is not { IsValid: true })
             throw new Refusal(
                 HttpStatusCode.Unauthorized,
                 CloudErrors.UnverifiedProvider,
-                "The platform did not vouch for this sign-in."
+                verdict?.Reason ?? "The platform did not vouch for this sign-in."
             );
 
-        var login = Account.LoginOf(provider.Platform, request.AuthData.OpenId);
-        return await Open(await accounts.Create(login, MakeUpName()) ?? (await accounts.Find(login))!);
+        var login = Account.LoginOf(request.Platform, request.AuthData.OpenId);
+        var answer = await Open(await accounts.Create(login, MakeUpName()) ?? (await accounts.Find(login))!);
+        answer.LinkedAvatar = verdict.Avatar;
+        return answer;
     }
 
     /// <summary>A device that comes back keeps its session alive.</summary>

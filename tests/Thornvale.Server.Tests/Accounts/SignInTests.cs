@@ -161,7 +161,7 @@ public class SignInTests(TestServer server) : IClassFixture<TestServer>
     {
         public string Platform => "burrow";
 
-        public Task<bool> Verify(AuthData authData) =>
-            Task.FromResult(authData.AccessToken == $"token of {authData.OpenId}");
+        public Task<LinkedVerdict> Verify(AuthData authData) =>
+            Task.FromResult(new LinkedVerdict(authData.AccessToken == $"token of {authData.OpenId}"));
     }
 }

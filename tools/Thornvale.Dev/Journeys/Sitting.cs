@@ -31,7 +31,7 @@ internal sealed class Sitting : IDisposable
             Language = record.Sitting == 0 ? record.Language : null,
         };
         Game = new Game(journey.Configure(options));
-        Window = record.InWindow ? new GameWindow(Game.Stage, new WindowOptions(Game.Title)) : null;
+        Window = record.InWindow ? new GameWindow(Game.Stage, Game.Window) : null;
     }
 
     public JourneyRecord Record { get; }

@@ -18,6 +18,9 @@ public sealed class CloudUser(UserData data, StoreCredentials? storeCredentials 
     /// <summary>Given only by a sign-in with name and password.</summary>
     public StoreCredentials? StoreCredentials { get; } = storeCredentials;
 
+    /// <summary>The picture that another platform named when it vouched for this sign-in.</summary>
+    public string? LinkedAvatar { get; init; }
+
     public string Nickname { get; set; } = data.Nickname;
     public string Avatar { get; set; } = data.Avatar;
 }

@@ -91,7 +91,7 @@ public sealed class CloudUsers
         var answer = await PostSecret<SignInAnswer>(route, request, token: null).ConfigureAwait(false);
         file?.Write(answer.SessionToken);
         SessionToken = answer.SessionToken;
-        return Current = new CloudUser(answer.User, answer.StoreCredentials);
+        return Current = new CloudUser(answer.User, answer.StoreCredentials) { LinkedAvatar = answer.LinkedAvatar };
     }
 
     // A session can only begin here, so this one check also guards the token of every later call.

@@ -1,0 +1,96 @@
+using System.Globalization;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Platform.Channels;
+using Thornvale.Engine.Logging;
+
+namespace Thornvale.Client.Login.Channels;
+
+/// <summary>Everything that the game tells the channel of its build. On a channel without a kit it says nothing.</summary>
+public sealed class ChannelBridge(AppChannel channel, IChannelActivity? currentActivity, UserManager user)
+{
+    private const int PlayerCreated = 1;
+    private const int PlayerEntered = 2;
+    private const int PlayerLeft = 4;
+    private const int RoleCreated = 2;
+    private const int RoleEntered = 3;
+
+    private IChannelActivity? activity;
+
+    /// <summary>The channel's kit signs the player in, at every start.</summary>
+    public bool HasOwnAccounts => channel is AppChannel.ld or AppChannel.wh or AppChannel.tessaly;
+
+    public bool IsSetUp => activity is not null;
+
+    public void SetUp()
+    {
+        activity = HasOwnAccounts ? currentActivity : null;
+        if (channel == AppChannel.ld)
+            Call("InitSdkLD");
+    }
+
+    /// <summary>An error on the channel's side is logged, and the game goes on.</summary>
+    public void Call(string method, params object[] arguments) =>
+        Try(() => activity?.Call(method, arguments), error => Log.Error($"{method}: {error.Message}"));
+
+    public void SubmitRoleTessaly(int type) =>
+        Call(
+            "submitRoleTessaly",
+            type,
+            user.Voucher,
+            user.tessalyUserId ?? "",
+            user.UserName ?? "",
+            Decimal(user.PlayerLevel),
+            "1",
+            "国服1"
+        );
+
+    public void SyncPlayerInfoWH(string? userName, string? userId, int type) =>
+        activity?.Call("SyncPlayerInfoWH", userName ?? "", userId ?? "", Decimal(type));
+
+    public void ShowFloatViewWH() => activity?.Call("ShowFloatView");
+
+    internal void ReportNewAccount(string name, string objectId) => Report(name, objectId, PlayerCreated, RoleCreated);
+
+    internal void ReportEnteringLobby() => Report(user.UserName, user.ObjectId, PlayerEntered, RoleEntered);
+
+    // The player is leaving whatever the channel makes of it.
+    internal void Logout() => Try(TellOfLogout, onError: _ => { });
+
+    private static string Decimal(int number) => number.ToString(CultureInfo.InvariantCulture);
+
+    private static void Try(Action call, Action<Exception> onError)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception error)
+        {
+            onError(error);
+        }
+    }
+
+    private void Report(string? name, string? objectId, int playerType, int roleType)
+    {
+        if (channel == AppChannel.wh)
+            SyncPlayerInfoWH(name, objectId, playerType);
+        if (channel != AppChannel.tessaly)
+            return;
+        user.tessalyUserId = objectId;
+        SubmitRoleTessaly(roleType);
+    }
+
+    private void TellOfLogout()
+    {
+        activity?.Call(
+            channel switch
+            {
+                AppChannel.ld => "LogoutLD",
+                AppChannel.wh => "LogoutWH",
+                _ => "logout",
+            }
+        );
+        if (channel == AppChannel.wh)
+            SyncPlayerInfoWH(user.UserName, user.ObjectId, PlayerLeft);
+    }
+}

@@ -1,0 +1,44 @@
+using Thornvale.Client.Platform.Cloud;
+
+namespace Thornvale.Dev.Journeys;
+
+/// <summary>The account that a journey begins with: by default a new player's, past the tutorials.</summary>
+internal sealed record AccountSeed(string Name = "Wren")
+{
+    public const string Password = "lantern-light";
+
+    public string Avatar { get; init; } = "avatar:fox-1";
+
+    public bool HasFinishedTutorials { get; init; } = true;
+
+    /// <summary>Columns of the user row, such as "coin" or "unlockHero".</summary>
+    public Dictionary<string, object> UserRow { get; init; } = [];
+
+    /// <summary>The account's other rows: their columns by class name.</summary>
+    public Dictionary<string, Dictionary<string, object>> Rows { get; init; } = [];
+
+    /// <summary>Makes the account and its rows, and leaves the client signed in to it.</summary>
+    public async Task<CloudUser> Create(CloudClient cloud)
+    {
+        var user = await cloud.Users.SignUp(Name, Password, Avatar);
+        var starting = new Dictionary<string, object>
+        {
+            ["userName"] = Name,
+            ["userAvatar"] = Avatar,
+            ["cash"] = 1000,
+            ["isCompletedNoviceGuidance"] = HasFinishedTutorials,
+            ["isCompletedNoviceGuidanceInherit"] = HasFinishedTutorials,
+        };
+        await Task.WhenAll([Save("UserForm", starting.Concat(UserRow)), .. Rows.Select(row => Save(row.Key, row.Value))]);
+        return user;
+
+        Task Save(string className, IEnumerable<KeyValuePair<string, object>> columns)
+        {
+            var row = cloud.NewRow(className);
+            row.Set("userId", user.ObjectId);
+            foreach (var (column, value) in columns)
+                row.Set(column, value);
+            return row.Save();
+        }
+    }
+}
