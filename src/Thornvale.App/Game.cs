@@ -1,8 +1,8 @@
 using Thornvale.App.Hosting;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
-using Thornvale.Client.Progression;
 using Thornvale.Client.Login;
+using Thornvale.Client.Progression;
 using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;

@@ -42,7 +42,10 @@ internal static class PlayCommand
             using var game = new Game(OptionsOf(arguments));
             using var window = new GameWindow(
                 game.Stage,
-                Game.Window with { UseOpenGl = !arguments.GetValue(NoOpenGl) }
+                Game.Window with
+                {
+                    UseOpenGl = !arguments.GetValue(NoOpenGl),
+                }
             );
             using var interrupt = QuitOn(PosixSignal.SIGINT, game.Stage);
             using var termination = QuitOn(PosixSignal.SIGTERM, game.Stage);

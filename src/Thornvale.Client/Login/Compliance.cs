@@ -64,7 +64,14 @@ internal sealed class Compliance(LoginServices services)
     }
 
     private void Refuse(string title, string reason) =>
-        services.Scene?.ShowPopUp(title, reason, "切换账号2", "退出游戏", SwitchAccount, () => LogoutAndQuit().Forget());
+        services.Scene?.ShowPopUp(
+            title,
+            reason,
+            "切换账号2",
+            "退出游戏",
+            SwitchAccount,
+            () => LogoutAndQuit().Forget()
+        );
 
     private void SwitchAccount() => services.Logout.ToLoginScene().Forget();
 

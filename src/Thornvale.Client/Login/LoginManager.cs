@@ -163,7 +163,14 @@ public sealed class LoginManager : Scene
     }
 
     private void PrivacyCancel() =>
-        ShowPopUp("提示", "不同意此协议，我们将无法为您提供服务，并立刻退出游戏。", "我再想想", "不同意", null, services.Stage.Quit);
+        ShowPopUp(
+            "提示",
+            "不同意此协议，我们将无法为您提供服务，并立刻退出游戏。",
+            "我再想想",
+            "不同意",
+            null,
+            services.Stage.Quit
+        );
 
     private async Task FetchUserRow()
     {

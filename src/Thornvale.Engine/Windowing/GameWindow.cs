@@ -147,7 +147,13 @@ public sealed unsafe class GameWindow : IDisposable
             canvas.Clear();
             icon.Paint(canvas, new Vector2(IconSize));
         }
-        var pixels = SDL_CreateSurfaceFrom(IconSize, IconSize, SDL_PIXELFORMAT_RGBA32, bitmap.GetPixels(), bitmap.RowBytes);
+        var pixels = SDL_CreateSurfaceFrom(
+            IconSize,
+            IconSize,
+            SDL_PIXELFORMAT_RGBA32,
+            bitmap.GetPixels(),
+            bitmap.RowBytes
+        );
         SDL_SetWindowIcon(window, pixels);
         SDL_DestroySurface(pixels);
     }

@@ -29,7 +29,10 @@ internal sealed record AccountSeed(string Name = "Wren")
             ["isCompletedNoviceGuidance"] = HasFinishedTutorials,
             ["isCompletedNoviceGuidanceInherit"] = HasFinishedTutorials,
         };
-        await Task.WhenAll([Save("UserForm", starting.Concat(UserRow)), .. Rows.Select(row => Save(row.Key, row.Value))]);
+        await Task.WhenAll([
+            Save("UserForm", starting.Concat(UserRow)),
+            .. Rows.Select(row => Save(row.Key, row.Value)),
+        ]);
         return user;
 
         Task Save(string className, IEnumerable<KeyValuePair<string, object>> columns)

@@ -5,7 +5,11 @@ using Thornvale.Engine.Logging;
 namespace Thornvale.Client.Login.Accounts;
 
 /// <summary>The hosts of social platforms' pictures, and how each is asked for one of a useful size.</summary>
-public sealed partial record AvatarHosts(string FacebookCdn = "", string FacebookGraph = "", string GoogleUserContent = "")
+public sealed partial record AvatarHosts(
+    string FacebookCdn = "",
+    string FacebookGraph = "",
+    string GoogleUserContent = ""
+)
 {
     [GeneratedRegex(@"asid=(\d+)")]
     private static partial Regex AppScopedId { get; }

@@ -8,7 +8,9 @@ public sealed record Nicknames(string[] nicknamePrefix, string[] nicknameMain, s
     private const float MaxWidth = 18;
 
     public static Nicknames Load(string contentFolder) =>
-        JsonSerializer.Deserialize<Nicknames>(File.ReadAllText(Path.Combine(contentFolder, "login", "nicknames.json")))!;
+        JsonSerializer.Deserialize<Nicknames>(
+            File.ReadAllText(Path.Combine(contentFolder, "login", "nicknames.json"))
+        )!;
 
     /// <summary>The character that crosses the limit is still taken.</summary>
     public static string VerifyName(string name)
@@ -20,7 +22,9 @@ public sealed record Nicknames(string[] nicknamePrefix, string[] nicknameMain, s
     }
 
     public string GetRandomNickname(Random random) =>
-        string.Concat(new[] { nicknamePrefix, nicknameMain, nicknameSuffix }.Select(words => words[random.Next(words.Length)]));
+        string.Concat(
+            new[] { nicknamePrefix, nicknameMain, nicknameSuffix }.Select(words => words[random.Next(words.Length)])
+        );
 
     private static float WidthOf(char character) =>
         character switch

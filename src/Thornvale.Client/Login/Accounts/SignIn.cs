@@ -135,7 +135,9 @@ internal sealed class SignIn(LoginManager scene, LoginServices services)
     {
         if (user.Avatar == "")
             return;
-        var picture = await AsyncImageDownload.Instance.Load(services.Settings.AvatarHosts.DownloadAddressOf(user.Avatar));
+        var picture = await AsyncImageDownload.Instance.Load(
+            services.Settings.AvatarHosts.DownloadAddressOf(user.Avatar)
+        );
         if (picture is not null && services.User.CurrentUser == user)
             services.User.AvatarSprite = picture;
     }

@@ -44,10 +44,15 @@ internal sealed class SocialSignIn
         if (state == SocialState.Cancel)
             Log.Message("cancel !");
         else if (state == SocialState.Fail)
-            Log.Error($"fail! throwable stack = {result.GetValueOrDefault("stack")}; error msg = {result.GetValueOrDefault("msg")}");
+            Log.Error(
+                $"fail! throwable stack = {result.GetValueOrDefault("stack")}; error msg = {result.GetValueOrDefault("msg")}"
+            );
         else if (platform != SocialPlatform.Other && kits.Social!.GetAuthInfo(platform) is { Count: > 0 } info)
             signIn
-                .ThirdPartyLogin(UserIn(info), platform == SocialPlatform.QQ ? LinkedPlatforms.QQ : LinkedPlatforms.WeChat)
+                .ThirdPartyLogin(
+                    UserIn(info),
+                    platform == SocialPlatform.QQ ? LinkedPlatforms.QQ : LinkedPlatforms.WeChat
+                )
                 .Forget();
     }
 

@@ -10,7 +10,10 @@ internal sealed class AgreementLine : Node
     public AgreementLine(KeyValueStore store, LegalDocuments documents)
     {
         userAgreementToggle = new CheckBox("我已阅读并同意", store.HasKey(LoginKeys.UserAgreement), Remember);
-        Add(Panel.Well(Ui.Row([userAgreementToggle, .. documents.Links()]))).Padding = Insets.Symmetric(Theme.Large, Theme.Small);
+        Add(Panel.Well(Ui.Row([userAgreementToggle, .. documents.Links()]))).Padding = Insets.Symmetric(
+            Theme.Large,
+            Theme.Small
+        );
 
         void Remember(bool isAgreed)
         {

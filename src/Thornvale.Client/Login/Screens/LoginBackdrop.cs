@@ -8,7 +8,12 @@ internal sealed class LoginBackdrop : Node
     private const float FireflyCount = 22;
 
     private static readonly GlowArt Firefly = new(Theme.Gold);
-    private static readonly (Vector2 Place, float Scale)[] Stands = [(new(120, 215), 1.75f), (new(440, 185), 1.7f), (new(270, 95), 2.1f)];
+    private static readonly (Vector2 Place, float Scale)[] Stands =
+    [
+        (new(120, 215), 1.75f),
+        (new(440, 185), 1.7f),
+        (new(270, 95), 2.1f),
+    ];
 
     public LoginBackdrop()
     {
@@ -39,7 +44,12 @@ internal sealed class LoginBackdrop : Node
     /// <summary>A point in a corner of the screen, from which the content is drawn towards the middle.</summary>
     private static Node Side(Anchor corner, float mirror, params IEnumerable<Node> content)
     {
-        var side = new Node { Anchor = corner, Size = Vector2.Zero, Scale = new Vector2(mirror, 1) };
+        var side = new Node
+        {
+            Anchor = corner,
+            Size = Vector2.Zero,
+            Scale = new Vector2(mirror, 1),
+        };
         side.Children.Add(content);
         return side;
     }
@@ -52,7 +62,8 @@ internal sealed class LoginBackdrop : Node
                 new Picture("login/knoll").Sized(780, 390).At(Anchor.BottomLeft),
                 .. heroes.Zip(
                     Stands,
-                    (hero, stand) => new VectorClip($"heroes/{hero}/look") { Position = stand.Place, Scale = new(stand.Scale) }
+                    (hero, stand) =>
+                        new VectorClip($"heroes/{hero}/look") { Position = stand.Place, Scale = new(stand.Scale) }
                 ),
             ]
         );

@@ -26,7 +26,11 @@ internal sealed class LoginButtons(BuildSettings settings, PlatformKits kits) : 
         Offer("wxLogin", hasSocial, Other("微信登录", "chat", social.OnClickWxLogin));
         Offer("googleLogin", hasGlobal, Other("Google登录", "globe", social.OnClickGoogleLogin));
         Offer("facebookLogin", hasGlobal, Other("Facebook登录", "friends", social.OnClickFacebookLogin));
-        Offer("appleLogin", hasGlobalKit && settings.OffersAppleLogin, Other("Apple登录", "person", social.OnClickAppleLogin));
+        Offer(
+            "appleLogin",
+            hasGlobalKit && settings.OffersAppleLogin,
+            Other("Apple登录", "person", social.OnClickAppleLogin)
+        );
         Offer("ldLogin", hosted == AppChannel.ld, Other("渠道登录", "door", channels.LoginLD));
         Offer("wrenholtLogin", hosted == AppChannel.wh, Other("渠道登录", "door", channels.LoginWH));
         Offer("tessalyLogin", hosted == AppChannel.tessaly, Other("渠道登录", "door", channels.LoginTessaly));

@@ -12,7 +12,12 @@ internal sealed class LoginScreen : Node
 
     private readonly LoginServices services;
     private readonly Spinner spinner = new Spinner().At(Anchor.Bottom, 0, ButtonsHeight).Hidden();
-    private readonly Box curtain = new Box(Theme.Ink) { Anchor = Anchor.Fill, Alpha = 0, BlocksPointer = true }.Hidden();
+    private readonly Box curtain = new Box(Theme.Ink)
+    {
+        Anchor = Anchor.Fill,
+        Alpha = 0,
+        BlocksPointer = true,
+    }.Hidden();
 
     public LoginScreen(LoginServices services)
     {
@@ -31,10 +36,14 @@ internal sealed class LoginScreen : Node
         Children.Add([
             new LoginBackdrop(),
             Logo,
-            Label.Literal($"v{VersionGate.gameVersion}", Theme.Caption.Outlined()).At(Anchor.BottomLeft, edge, edge),
+            Label
+                .Literal($"v{VersionGate.gameVersion}", Theme.StrongCaption.Outlined())
+                .At(Anchor.BottomLeft, edge, edge),
             spinner,
             Buttons.At(Anchor.Bottom, 0, ButtonsHeight),
-            Ui.Column(regionServer, startButton).With(column => column.Spacing = Theme.Medium).At(Anchor.Bottom, 0, ButtonsHeight),
+            Ui.Column(regionServer, startButton)
+                .With(column => column.Spacing = Theme.Medium)
+                .At(Anchor.Bottom, 0, ButtonsHeight),
             logoutButton.At(Anchor.TopRight, -2 * edge, -edge),
             Agreement.At(Anchor.Bottom, 0, 4 * edge),
             new RegionCNNotices(documents) { Active = settings.isRegionCN },
@@ -59,10 +68,12 @@ internal sealed class LoginScreen : Node
     public PopUpUI PopUp { get; } = new();
     public MessagesUI Messages { get; } = new();
     public Button startButton { get; } = Button.Primary("进入山谷").Large().Named(nameof(startButton)).Hidden();
-    public Button regionServer { get; } = Button.Secondary("").Small().WithIcon("globe").Named(nameof(regionServer)).Hidden();
+    public Button regionServer { get; } =
+        Button.Secondary("").Small().WithIcon("globe").Named(nameof(regionServer)).Hidden();
     public RoundButton logoutButton { get; } = new RoundButton("exit").WithCaption("退出登录").Hidden();
     public Node connectMask { get; } = Mask("正在连接…", Theme.Scrim, 0).Named(nameof(connectMask));
-    public Node fetchingServerMask { get; } = Mask("正在寻找最近的区域…", SKColor.Empty, -120).Named(nameof(fetchingServerMask));
+    public Node fetchingServerMask { get; } =
+        Mask("正在寻找最近的区域…", SKColor.Empty, -120).Named(nameof(fetchingServerMask));
     public Label regionText => regionServer.Label;
 
     /// <summary>Shows that the server is being asked, while there is no button to cover yet.</summary>
@@ -97,6 +108,9 @@ internal sealed class LoginScreen : Node
             Anchor = Anchor.Fill,
             BlocksPointer = true,
             Active = false,
-            Children = { Panel.Well(Ui.Row(new Spinner(54), new Label(text, Theme.Label))).At(Anchor.Centre, 0, height) },
+            Children =
+            {
+                Panel.Well(Ui.Row(new Spinner(54), new Label(text, Theme.Label))).At(Anchor.Centre, 0, height),
+            },
         };
 }

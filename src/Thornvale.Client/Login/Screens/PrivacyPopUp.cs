@@ -2,7 +2,11 @@ namespace Thornvale.Client.Login.Screens;
 
 /// <summary>Asks for consent to the privacy policy before the first sign-in in region CN.</summary>
 internal sealed class PrivacyPopUp(LegalDocuments documents)
-    : Dialog("隐私政策", Ui.Paragraph("隐私提示正文", Theme.BodyOnPaper), Panel.Well(Ui.Footer(documents.Links())).Filling())
+    : Dialog(
+        "隐私政策",
+        Ui.Paragraph("隐私提示正文", Theme.BodyOnPaper),
+        Panel.Well(Ui.Footer(documents.Links())).Filling()
+    )
 {
     public void Bind(Action confirm, Action cancel)
     {

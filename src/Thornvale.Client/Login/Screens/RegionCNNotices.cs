@@ -10,7 +10,7 @@ internal sealed class RegionCNNotices : Node
         var rating = Panel.Well(Label.Literal("12+", Theme.Title), new Label("适龄提示", Theme.StrongCaption));
         Children.Add([
             new Tappable(rating, documents.ShowAgePopup).Named("AgeIcon").At(Anchor.TopLeft, edge, -edge),
-            new Label("健康游戏忠告", Theme.Caption.Outlined()).Named("HealthTips").At(Anchor.Bottom, 0, edge),
+            new Label("健康游戏忠告", Theme.StrongCaption.Outlined()).Named("HealthTips").At(Anchor.Bottom, 0, edge),
             documents.FilingLink().At(Anchor.BottomRight, -edge, edge),
         ]);
     }

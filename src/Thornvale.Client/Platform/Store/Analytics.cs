@@ -25,7 +25,15 @@ public sealed class Analytics(DataFolder folder, TimeProvider clock)
 
     public void Record(string name, object? properties = null)
     {
-        var line = JsonSerializer.Serialize(new { time = clock.GetUtcNow(), userId = UserId, name, properties });
+        var line = JsonSerializer.Serialize(
+            new
+            {
+                time = clock.GetUtcNow(),
+                userId = UserId,
+                name,
+                properties,
+            }
+        );
         try
         {
             File.AppendAllLines(folder.PathOf(FileName), [line]);

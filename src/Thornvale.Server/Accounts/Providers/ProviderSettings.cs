@@ -16,7 +16,10 @@ public sealed class ProviderSettings
     {
         try
         {
-            var platforms = JsonSerializer.Deserialize<Dictionary<string, ProviderSettings>>(json, JsonSerializerOptions.Web);
+            var platforms = JsonSerializer.Deserialize<Dictionary<string, ProviderSettings>>(
+                json,
+                JsonSerializerOptions.Web
+            );
             return [.. (platforms ?? []).Select(platform => platform.Value.ProviderFor(platform.Key, time))];
         }
         catch (JsonException error)

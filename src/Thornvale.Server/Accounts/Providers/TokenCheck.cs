@@ -17,10 +17,14 @@ internal static class TokenCheck
     };
 
     /// <summary>The channels prescribe this digest for their signatures.</summary>
-    public static string EncryptMD5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    public static string EncryptMD5(string text) =>
+        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
     public static Uri Address(Uri endpoint, string path, params IEnumerable<(string Name, string Value)> query) =>
-        new(endpoint, $"{path}?{string.Join('&', query.Select(pair => $"{pair.Name}={Uri.EscapeDataString(pair.Value)}"))}");
+        new(
+            endpoint,
+            $"{path}?{string.Join('&', query.Select(pair => $"{pair.Name}={Uri.EscapeDataString(pair.Value)}"))}"
+        );
 
     public static async Task<TAnswer> HttpPost<TAnswer>(Uri address, HttpContent? body = null)
     {
@@ -31,7 +35,11 @@ internal static class TokenCheck
         }
         catch (Exception error) when (error is HttpRequestException or TaskCanceledException or JsonException)
         {
-            throw new Refusal(HttpStatusCode.BadGateway, CloudErrors.ServerFault, "The platform gave no usable answer.");
+            throw new Refusal(
+                HttpStatusCode.BadGateway,
+                CloudErrors.ServerFault,
+                "The platform gave no usable answer."
+            );
         }
     }
 }

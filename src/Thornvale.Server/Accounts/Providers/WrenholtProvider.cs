@@ -12,7 +12,9 @@ internal sealed class WrenholtProvider(ProviderSettings settings) : ILinkedProvi
     public async Task<LinkedVerdict> Verify(AuthData authData)
     {
         var (userId, token) = (authData.OpenId, authData.AccessToken);
-        var sign = TokenCheck.EncryptMD5($"app_id={settings.AppId}&mem_id={userId}&user_token={token}&app_key={settings.Key}");
+        var sign = TokenCheck.EncryptMD5(
+            $"app_id={settings.AppId}&mem_id={userId}&user_token={token}&app_key={settings.Key}"
+        );
         var answer = await TokenCheck.HttpPost<WhValidateLogonResult>(
             TokenCheck.Address(
                 settings.Endpoint,

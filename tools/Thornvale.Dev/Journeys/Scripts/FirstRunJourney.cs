@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Login;
 
 namespace Thornvale.Dev.Journeys.Scripts;
@@ -27,7 +28,7 @@ internal sealed class FirstRunJourney : Journey
         await player.Shot("account-dialog");
         await player.CreateAccount("Wren");
         await player.SeeStartButton();
-        await player.See("欧洲区");
+        await player.See(ServerUtil.ConvertRegionCodeToText("eu"));
         await player.Shot("signed-in");
         Player.CheckEqual(("Wren", 0, 1000, 100), (User.UserName, User.Coin, User.Cash, User.CreditScore));
         Player.CheckEqual(12, LoginServices.Instance.Notifications.Scheduled.Count);
@@ -41,7 +42,7 @@ internal sealed class FirstRunJourney : Journey
     private static async Task ComeBack(Player player)
     {
         await player.SeeStartButton();
-        await player.See("北美区");
+        await player.See(ServerUtil.ConvertRegionCodeToText("us"));
         await player.Shot("remembered");
         Player.CheckEqual(player.Notes[AccountNote], User.ObjectId);
         Player.Check(User.StoreAuthAccessToken is not null);
