@@ -1,6 +1,7 @@
 using Thornvale.App.Hosting;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby;
 using Thornvale.Client.Login;
 using Thornvale.Client.Progression;
 using Thornvale.Engine.Localisation;
@@ -52,7 +53,7 @@ public sealed class Game : IDisposable
     public GameContent Content => content.GetAwaiter().GetResult();
 
     /// <summary>Shows what a player sees first.</summary>
-    public void Start() => new QuickPlay().Open(this);
+    public void Start() => Stage.Scenes.Load(LoginManager.SceneName);
 
     public void Dispose()
     {

@@ -16,14 +16,11 @@ public sealed class CurrencyChip : Picture
         var row = Add(new Row(Label) { Anchor = Anchor.Fill, Spacing = Theme.Small });
         row.Padding = new Insets(Left: Theme.Huge, Right: onAdd is null ? Theme.Medium : Theme.Tiny);
         if (onAdd is not null)
-            row.Add(
-                new Tappable(
-                    new Picture(AddFace) { Size = new Vector2(36), Children = { new Icon("plus", 27) } },
-                    onAdd
-                ).Named("Add")
-            );
+            row.Add(new Tappable(NewAddFace(), onAdd).Named("Add"));
         Add(new Icon(glyph, 63).Pinned(Anchor.Left, -Theme.Large));
     }
 
     public Label Label { get; }
+
+    public static Picture NewAddFace() => new(AddFace) { Size = new Vector2(36), Children = { new Icon("plus", 27) } };
 }

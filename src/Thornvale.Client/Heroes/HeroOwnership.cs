@@ -1,0 +1,28 @@
+using Thornvale.Client.Cloud;
+
+namespace Thornvale.Client.Heroes;
+
+/// <summary>How the price and ownership maps are read.</summary>
+public static class HeroOwnership
+{
+    extension(UserManager user)
+    {
+        /// <summary>Only an entry that holds false locks a hero: one without a price is everybody's.</summary>
+        public bool OwnsHero(string heroName) => user.unlockHero.GetValueOrDefault(heroName, true);
+
+        public bool IsFreeToPlay(string heroName) => user.limitedHeroExemption.ContainsKey(heroName);
+
+        public HeroPrice PriceOf(string heroName)
+        {
+            var discount = user.discounts.Find(each => each.name == heroName);
+            return new HeroPrice(
+                user.herosPrice.GetValueOrDefault(heroName),
+                discount?.currentPrice ?? user.heroVoucher.GetValueOrDefault(heroName),
+                discount?.originalPrice ?? 0
+            );
+        }
+
+        public SkinInfo? PriceOfSkin(string heroName, string skinKey) =>
+            user.skinInfos.Find(skin => skin.heroName == heroName)?.skins.Find(skin => skin.name == skinKey);
+    }
+}

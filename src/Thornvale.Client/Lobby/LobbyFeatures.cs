@@ -1,0 +1,13 @@
+using Thornvale.Client.Lobby.PopUps;
+
+namespace Thornvale.Client.Lobby;
+
+/// <summary>Each feature adds its screens to the lobby here. A later page opens over an earlier one.</summary>
+internal static class LobbyFeatures
+{
+    public static void AddTo(MainMenu menu)
+    {
+        menu.Bind(LobbyEntry.Language, menu.AddPopUp(new LanguageView(menu.PopUp)).OnChangeActive);
+        menu.Bind(LobbyEntry.Notice, menu.AddPopUp(new NoticeView(menu.Services.User, menu.Services.Store)).ShowNotice);
+    }
+}
