@@ -21,7 +21,7 @@ internal static class PresenterRecipes
                 root.Attach(new FruitAnimation(root));
                 break;
             case ViewKind.Rune:
-                root.Attach(new RawEntityView(root), new RuneAnimation(root), new RuneInvisible(root));
+                root.Attach(new SmoothEntityView(root), new RuneAnimation(root), new RuneInvisible(root));
                 break;
             case ViewKind.Grass:
                 root.Attach(new GrassView(root));
@@ -51,7 +51,7 @@ internal static class PresenterRecipes
 
     private static void EquipSkillObject(EntityPresenter root, ViewDefinition view) =>
         root.Attach(
-            root.Asset.Path == RecallView ? new RawEntityView(root) : new SmoothEntityView(root),
+            root.Asset.Path == RecallView ? new RecallEntityView(root) : new SmoothEntityView(root),
             new TeamAccent(root),
             VisibilityOf(root, view.SeenBy),
             view.Sequences.Count > 0 ? new ItemSwitchAnimation(root) : new ItemAnimation(root),

@@ -15,7 +15,8 @@ public sealed class FogTests : BattlefieldTest
     [InlineData(-103, -15, 87)]
     [InlineData(66.9f, 26.9f, 1891)]
     [InlineData(-105.5f, -17, -1)]
-    public void Points_fall_into_cells_of_two_units(float x, float y, int index) => Assert.Equal(index, ForOfWar.VecToIndex(At(x, y)));
+    public void Points_fall_into_cells_of_two_units(float x, float y, int index) =>
+        Assert.Equal(index, ForOfWar.VecToIndex(At(x, y)));
 
     [Theory]
     [InlineData(-5.1f, false, true)]
@@ -56,8 +57,16 @@ public sealed class FogTests : BattlefieldTest
     public void A_child_that_is_overridden_hides_those_after_it_and_shows_the_inverted()
     {
         Begin();
-        Node body = new(), bar = new(), cat = new(), ghost = new();
-        var client = new FogOfWarClient(Field.Fog, View(Hero)) { teamID = 0, Children = { body, bar, cat }, InvertedChildren = { ghost } };
+        Node body = new(),
+            bar = new(),
+            cat = new(),
+            ghost = new();
+        var client = new FogOfWarClient(Field.Fog, View(Hero))
+        {
+            teamID = 0,
+            Children = { body, bar, cat },
+            InvertedChildren = { ghost },
+        };
         client.SetChildrenVisible(bar, false);
         client.Refresh();
         Assert.Equal((true, false, false, true), (body.Active, bar.Active, cat.Active, ghost.Active));

@@ -20,7 +20,17 @@ public sealed class MatchSoundTests : BattlefieldTest
     {
         Compose("announcer", "first_blood victory");
         Begin();
-        foreach (var key in new object[] { EventAnnounceParam.VICTORY, EventAnnounceParam.ACED, 7, "what", EventAnnounceParam.FIRST_BLOOD, EventAnnounceParam.VICTORY })
+        foreach (
+            var key in new object[]
+            {
+                EventAnnounceParam.VICTORY,
+                EventAnnounceParam.ACED,
+                7,
+                "what",
+                EventAnnounceParam.FIRST_BLOOD,
+                EventAnnounceParam.VICTORY,
+            }
+        )
             Field.Dispatch(EventTypeName.ANNOUNCE_VOICE, key);
         Wait(0.3f);
         Assert.Single(Heard);
@@ -40,7 +50,10 @@ public sealed class MatchSoundTests : BattlefieldTest
             Wait();
         }
         Cast(Hero, AbilityType.Skill_1);
-        Assert.Equal(["skill-1-press", "skill-1-press-voice", "skill-1-hold", "skill-1"], Heard.Select(Path.GetFileName));
+        Assert.Equal(
+            ["skill-1-press", "skill-1-press-voice", "skill-1-hold", "skill-1"],
+            Heard.Select(Path.GetFileName)
+        );
     }
 
     [Fact]

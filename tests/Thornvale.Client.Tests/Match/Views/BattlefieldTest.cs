@@ -74,7 +74,8 @@ public abstract class BattlefieldTest : IDisposable
     /// <summary>Sounds of about half a second.</summary>
     protected void Compose(string folder, string keys)
     {
-        var recipes = keys.Split(' ').Select(key => $$""" "{{key}}": { "layers": [{ "wave": "sine", "notes": "A4", "decay": 0.5 }] } """);
+        var recipes = keys.Split(' ')
+            .Select(key => $$""" "{{key}}": { "layers": [{ "wave": "sine", "notes": "A4", "decay": 0.5 }] } """);
         Art.Write($"{folder}/test.sounds.json", $"{{ {string.Join(',', recipes)} }}");
     }
 
@@ -146,7 +147,13 @@ public abstract class BattlefieldTest : IDisposable
         Frame.Context.Events.Dispatch();
     }
 
-    protected void Cast(EntityHandle caster, AbilityType type, float time = 0.3f, float reduction = 0, FixedVector2 aim = default)
+    protected void Cast(
+        EntityHandle caster,
+        AbilityType type,
+        float time = 0.3f,
+        float reduction = 0,
+        FixedVector2 aim = default
+    )
     {
         Frame.Events.AbilityTriggered(caster, type, reduction.ToFixed(), time.ToFixed(), 0, aim);
         Deliver();

@@ -31,7 +31,12 @@ public sealed class CharacterViewTests : BattlefieldTest
     [InlineData("skill_2 skill_2_60 skill_2_-60", AbilityType.Skill_2, -1, "skill_2_-60")]
     [InlineData("skill_3", AbilityType.Skill_3_Strengthen, 0, "idle")]
     [InlineData("move", AbilityType.Move, 0, "move")]
-    public void A_cast_plays_the_best_sequence_that_the_clip_has(string drawn, AbilityType type, float aimY, string played)
+    public void A_cast_plays_the_best_sequence_that_the_clip_has(
+        string drawn,
+        AbilityType type,
+        float aimY,
+        string played
+    )
     {
         Draw(Look, $"idle {drawn}");
         Begin();
@@ -125,7 +130,13 @@ public sealed class CharacterViewTests : BattlefieldTest
     {
         Begin();
         (Unit(Hero).PlayerState, Unit(Hero).StateTime) = (PlayerState.Airborne, 1);
-        Unit(Hero).Airborne = new AirborneData { IsEnabled = true, AirbornePower = 8, AirborneGravity = -32, AirborneTime = Fixed.Half };
+        Unit(Hero).Airborne = new AirborneData
+        {
+            IsEnabled = true,
+            AirbornePower = 8,
+            AirborneGravity = -32,
+            AirborneTime = Fixed.Half,
+        };
         Run(0.7f);
         Assert.Equal("airborne", Clip.CurrentSequence);
         Assert.Equal(1, View(Hero).Altitude, tolerance: 0.15f);
@@ -188,7 +199,13 @@ public sealed class CharacterViewTests : BattlefieldTest
         Begin();
         var fallen = Building(UnitType.Base, 1 - winner);
         Frame.Events.GameEnded(winner);
-        (float Seconds, string Sequence)[] course = [(2.9f, "death_loop"), (explosionSeconds, "death_explosion"), (0.2f, "broken_loop"), (4, "broken_loop")];
+        (float Seconds, string Sequence)[] course =
+        [
+            (2.9f, "death_loop"),
+            (explosionSeconds, "death_explosion"),
+            (0.2f, "broken_loop"),
+            (4, "broken_loop"),
+        ];
         foreach (var (seconds, sequence) in course)
         {
             ReportDead(fallen, seconds);
@@ -227,7 +244,8 @@ public sealed class CharacterViewTests : BattlefieldTest
     [Theory]
     [InlineData(2.6f, 2.6f)]
     [InlineData(2.61f, 2.805f)]
-    public void Growth_counts_half_past_its_threshold(float size, float shown) => Assert.Equal(shown, GolemGrowView.Damped(size), 0.0001f);
+    public void Growth_counts_half_past_its_threshold(float size, float shown) =>
+        Assert.Equal(shown, GolemGrowView.Damped(size), 0.0001f);
 
     [Theory]
     [InlineData(0, 1)]

@@ -68,7 +68,10 @@ public sealed class MapViewTests : BattlefieldTest
     public void Scenery_is_mirrored_about_the_centre_and_lags_by_its_parallax()
     {
         Draw("map/bush", "idle");
-        Art.Write("map/scenery.json", """{ "centre": [-15, 5], "pieces": [{ "art": "map/bush", "at": [[-20, 9]], "parallax": [0.5, 0.5], "mirrored": true }] }""");
+        Art.Write(
+            "map/scenery.json",
+            """{ "centre": [-15, 5], "pieces": [{ "art": "map/bush", "at": [[-20, 9]], "parallax": [0.5, 0.5], "mirrored": true }] }"""
+        );
         Begin();
         var bushes = World.Children.Where(node => node.Name == "map/bush").ToList();
         var rest = World.Camera.Position = new Vector3(-15, 0, 5) + TopDownCameraController.BaseOffset;
@@ -76,7 +79,11 @@ public sealed class MapViewTests : BattlefieldTest
         Assert.Equal(0, Vector2.Distance(twin, bushes[1].ToCanvas(Vector2.Zero)), 0.1f);
 
         World.Camera.Position = rest + new Vector3(4, 0, 0);
-        Assert.Equal((twin.X + World.WorldToCanvas(new Vector3(-10, 0, 9)).X) / 2, bushes[1].ToCanvas(Vector2.Zero).X, 0.1f);
+        Assert.Equal(
+            (twin.X + World.WorldToCanvas(new Vector3(-10, 0, 9)).X) / 2,
+            bushes[1].ToCanvas(Vector2.Zero).X,
+            0.1f
+        );
     }
 
     [Theory]

@@ -123,7 +123,9 @@ public sealed class SkillObjectViewTests : BattlefieldTest
     [Fact]
     public void A_trail_drops_pieces_ever_more_slowly_and_reuses_them()
     {
-        Define("""{ "trail": { "clip": "test/thing", "interval": 0.1, "intervalPerAdd": 0.05, "minInterval": 0.2, "life": 0.4 } }""");
+        Define(
+            """{ "trail": { "clip": "test/thing", "interval": 0.1, "intervalPerAdd": 0.05, "minInterval": 0.2, "life": 0.4 } }"""
+        );
         Launch();
         Wait(0.18f);
         Assert.Single(Pieces());
@@ -168,7 +170,15 @@ public sealed class SkillObjectViewTests : BattlefieldTest
         var (entity, owner) = (Frame.Create(), caster ?? Hero);
         Frame.Set(entity, new EntityPose { Position = At(-18, 2) });
         Frame.Set(entity, new EntityView { Name = view });
-        Frame.Set(entity, new ItemData { Owner = owner, TeamID = Unit(owner).TeamID, FireDirection = At(1, 0) });
+        Frame.Set(
+            entity,
+            new ItemData
+            {
+                Owner = owner,
+                TeamID = Unit(owner).TeamID,
+                FireDirection = At(1, 0),
+            }
+        );
         return entity;
     }
 

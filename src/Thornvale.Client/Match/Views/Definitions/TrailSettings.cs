@@ -1,18 +1,26 @@
+using System.Text.Json.Serialization;
+
 namespace Thornvale.Client.Match.Views.Definitions;
 
 /// <summary>The pieces that a skill object drops behind it. Times are in seconds.</summary>
 public sealed record TrailSettings
 {
-    public required string Clip { get; init; }
+    [JsonPropertyName("clip")]
+    public required string trailPrototype { get; init; }
     public float StartInterval { get; init; }
     public float Interval { get; init; } = 0.05f;
     public float IntervalPerAdd { get; init; }
     public float MinInterval { get; init; }
-    public float Life { get; init; } = 2;
+
+    [JsonPropertyName("life")]
+    public float teailExistTime { get; init; } = 2;
 
     /// <summary>How far behind the object they drop.</summary>
-    public float Offset { get; init; }
+    [JsonPropertyName("offset")]
+    public float offsetFactor { get; init; }
 
     public bool TakeBack { get; init; }
-    public bool ApplyTakeBack { get; init; } = true;
+
+    [JsonPropertyName("applyTakeBack")]
+    public bool isApplyTakeBack { get; init; } = true;
 }

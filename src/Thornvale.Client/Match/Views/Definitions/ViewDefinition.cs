@@ -40,5 +40,6 @@ public sealed record ViewDefinition
     public float Shake { get; init; }
 
     /// <summary>The clips that it shows besides its own.</summary>
-    public IEnumerable<string> FurtherClips() => Spheres.Concat([Particle, End, Trail?.Clip]).OfType<string>();
+    public IEnumerable<string> FurtherClips() =>
+        Spheres.Concat([Particle, End, Trail?.trailPrototype]).OfType<string>();
 }

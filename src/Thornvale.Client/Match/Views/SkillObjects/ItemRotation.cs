@@ -34,12 +34,15 @@ public sealed class ItemRotation(EntityPresenter root, RotationSettings settings
         if (vSpeed == 0)
             vSpeed = drop * sync.ProjectileSpeed.AsFloat / sync.Direction.AsVector.Length();
         Root.Altitude = MathF.Max(settings.TargetHeight, Root.Altitude - vSpeed * deltaTime);
-        if (!settings.Turns)
+        if (!settings.isRotation)
             return;
 
         // Under the tilted camera, the height still to lose looks like depth.
         var way = sync.Position.AsVector - new Vector2(Root.Place.X, Root.Place.Z + drop);
-        var angle = SpriteAim.Angle(settings.Direction, way);
-        Body.Rotation = settings.LimitTurn && way.Length() < CloseRange ? MathF.Max(angle, SteepestCloseTurn) : angle;
+        var angle = SpriteAim.Angle(settings.RotateDirection, way);
+        Body.Rotation =
+            settings.IsLimitingAngularVelocity && way.Length() < CloseRange
+                ? MathF.Max(angle, SteepestCloseTurn)
+                : angle;
     }
 }

@@ -39,7 +39,7 @@ public class ItemTrail(EntityPresenter root, TrailSettings settings) : ItemBehav
     public override void Update(Frame frame, float deltaTime)
     {
         if (timed <= 0)
-            Drop(frame, Settings.Offset);
+            Drop(frame, Settings.offsetFactor);
         else
             timed -= deltaTime;
     }
@@ -48,8 +48,8 @@ public class ItemTrail(EntityPresenter root, TrailSettings settings) : ItemBehav
     {
         ref readonly var item = ref ItemIn(frame);
         var pieces = Pieces;
-        var piece = Context.Effects.TakeTrailPiece(Settings.Clip, Context);
-        piece.Lay(this, Body.WorldPosition - item.FireDirection.OnGround * behind, Settings.Life);
+        var piece = Context.Effects.TakeTrailPiece(Settings.trailPrototype, Context);
+        piece.Lay(this, Body.WorldPosition - item.FireDirection.OnGround * behind, Settings.teailExistTime);
         (piece.Layer, piece.LiesFlat, piece.Fog.teamID) = (Body.Layer, Body.LiesFlat, item.TeamID);
         piece.Clip.Accent = Context.ColourOf(item.TeamID);
         SpriteAim.Point(piece, PointsRight, item.FireDirection.AsVector);

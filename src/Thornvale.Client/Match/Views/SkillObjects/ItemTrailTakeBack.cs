@@ -24,7 +24,7 @@ public sealed class ItemTrailTakeBack(EntityPresenter root, TrailSettings settin
         if (Pieces.Count * Spacing + Slack >= length)
             return;
         for (var index = 0; index < (int)(length / Spacing); index++)
-            Drop(frame, Spacing * index + Settings.Offset);
+            Drop(frame, Spacing * index + Settings.offsetFactor);
     }
 
     public override void Update(Frame frame, float deltaTime)
@@ -64,7 +64,7 @@ public sealed class ItemTrailTakeBack(EntityPresenter root, TrailSettings settin
         foreach (var piece in Pieces)
         {
             piece.LifeSpan =
-                !trail.IsApply || Settings.ApplyTakeBack
+                !trail.IsApply || Settings.isApplyTakeBack
                     ? pause + piece.Age / ReturnSpeed - deltaTime
                     : (trail.TakeBack.Timer.AsFloat - piece.Age - pause) / ReturnSpeed;
         }

@@ -26,23 +26,23 @@ public static class SpriteAim
 
     public static void Point(WorldNode sprite, RotationSettings settings, Vector2 course)
     {
-        if (settings.Turns)
+        if (settings.isRotation)
             sprite.Rotation = sprite.LiesFlat
-                ? Angle(settings.Direction, course)
-                : ViewAngle(settings.Direction, course);
-        if (settings.Flip)
+                ? Angle(settings.RotateDirection, course)
+                : ViewAngle(settings.RotateDirection, course);
+        if (settings.IsNeedFlip)
             sprite.Scale = Flipped(settings, (sprite.Rotation + 360) % 360);
     }
 
     private static Vector2 Flipped(RotationSettings settings, float degrees)
     {
-        var flipsX = settings.Direction == Direction.Up && degrees is > 0 and < 180;
-        var flipsY = settings.Direction switch
+        var flipsX = settings.RotateDirection == Direction.Up && degrees is > 0 and < 180;
+        var flipsY = settings.RotateDirection switch
         {
             Direction.Left => degrees < 90,
             Direction.Right => degrees is > 90 and < 270,
             _ => false,
         };
-        return new Vector2(flipsX != settings.ReverseX ? -1 : 1, flipsY != settings.ReverseY ? -1 : 1);
+        return new Vector2(flipsX != settings.IsReverseX ? -1 : 1, flipsY != settings.IsReverseY ? -1 : 1);
     }
 }
