@@ -15,7 +15,9 @@ internal sealed class MatchPlayer(Player player, GameScene scene)
     /// <summary>The middle of the nearer lane, along which nothing stands in the way.</summary>
     public const float Lane = 2;
 
-    private const float MirrorLine = -15;
+    /// <summary>The middle of the map, about which its halves mirror each other.</summary>
+    public const float MirrorLine = -15;
+
     private const float Near = 0.45f;
     private const float LeaveLaneWithin = 1.5f;
     private const float LongestStride = 0.6f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Thornvale.App;
 using Thornvale.Client.Match.Controls.Buttons;
+using Thornvale.Client.Match.Hud.Minimap;
 using Thornvale.Client.Match.Session;
 using Thornvale.Engine.Input;
 using Thornvale.Lockstep.Frames;
@@ -43,6 +44,7 @@ internal class MatchJourney : Journey
         await AimAndCancel();
         await CastWhileMoving();
         await Recall();
+        await PinTheMap();
         await HideInGrass();
         await TakeARune();
         await Fight();
@@ -119,6 +121,19 @@ internal class MatchJourney : Journey
         await player.Until(() => me.Unit.IsBackToCity);
         await player.Shot("recall", settle: 0.6f);
         await me.Hurry(8, () => me.Position.X < -70, "the recall to end");
+    }
+
+    private async Task PinTheMap()
+    {
+        await player.Click("Minimap");
+        var ahead = await player.Reach(Target.Of<MinimapPins>()) + new Vector2(200, 0);
+        await player.MouseDown(ahead);
+        await player.MoveTo(ahead + new Vector2(0, 60), 0.1f);
+        await player.Shot("pin", settle: 0.2f);
+        await player.MouseUp();
+        await player.Until(() => !me.Frame.Globals.AttackLocations[Team].IsZero);
+        var pin = me.Seen(me.Frame.Globals.AttackLocations[Team].AsVector);
+        Player.Check(pin.X > MirrorLine, "a pin on the right of the map lands in the enemy's half");
     }
 
     private async Task HideInGrass()
