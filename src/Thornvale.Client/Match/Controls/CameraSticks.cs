@@ -1,5 +1,6 @@
 using Thornvale.Client.Match.Cameras;
 using Thornvale.Client.Match.Controls.Widgets;
+using Thornvale.Engine.Tweens;
 
 namespace Thornvale.Client.Match.Controls;
 
@@ -8,13 +9,14 @@ public sealed class CameraSticks : Node
 {
     private const float CornerReach = 2400;
     private const float ScreenReach = 1400;
+    private const float MaskFadeSeconds = 0.35f;
 
     private readonly MatchSession session;
     private readonly TopDownCameraController cameraController;
     private readonly AnalogStick cameraCornerMove;
     private readonly AnalogStick cameraCornerMove2;
     private readonly AnalogStick cameraScreenMove;
-    private readonly Box cameraMask = new(Theme.Ink.WithOpacity(0.45f)) { Anchor = Anchor.Fill, Active = false };
+    private readonly Box cameraMask = new(Theme.Ink.WithOpacity(0.4f)) { Anchor = Anchor.Fill, Alpha = 0 };
 
     public CameraSticks(MatchSession session, TopDownCameraController cameraController)
     {
@@ -76,6 +78,8 @@ public sealed class CameraSticks : Node
         cameraCornerMove.Cancel();
         cameraCornerMove2.Cancel();
         cameraScreenMove.Cancel();
-        (cameraScreenMove.Active, cameraMask.Active) = (isFree, showMask);
+        cameraScreenMove.Active = isFree;
+        cameraMask.KillTweens();
+        cameraMask.TweenAlpha(showMask ? 1 : 0, MaskFadeSeconds);
     }
 }

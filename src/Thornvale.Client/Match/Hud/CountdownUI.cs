@@ -1,7 +1,7 @@
 namespace Thornvale.Client.Match.Hud;
 
-/// <summary>While the player's hero is dead, dims the battlefield and counts the seconds to its return.</summary>
-public sealed class CountdownUI : Box
+/// <summary>While the player's hero is dead, counts the seconds to its return.</summary>
+public sealed class CountdownUI : Node
 {
     private const float FadeSeconds = 0.35f;
 
@@ -11,7 +11,6 @@ public sealed class CountdownUI : Box
     private Fader shown;
 
     public CountdownUI(MatchSession session)
-        : base(Theme.Ink.WithOpacity(0.4f))
     {
         (this.session, Anchor, Alpha, Interactive) = (session, Anchor.Fill, 0, false);
         CountdownMsg = new Panel(

@@ -3,8 +3,8 @@ namespace Thornvale.Client.Match.Controls.Aiming;
 /// <summary>A circle of any size, put together from two small pictures so that no size needs baking.</summary>
 public sealed class GroundRing : Node
 {
-    private const float LineWidth = 5;
-    private const float SegmentLength = 14;
+    private const float LineWidth = 6;
+    private const float SegmentLength = 18;
     private const float WashRadius = 96;
 
     private static readonly PillArt Segment = new(SKColors.White);

@@ -55,6 +55,6 @@ public sealed class RangeWarningUI : WorldNode
                 LiesFlat = true,
             }
         );
-        return (place, place.Add(new GroundRing { Name = "TowerRange", Depth = 0.35f }));
+        return (place, place.Add(new GroundRing { Name = "TowerRange" }));
     }
 }
