@@ -57,7 +57,9 @@ public sealed record QuickPlay
             Seed = Seed,
             MatchModeType = Mode,
             GameNetMode = GameNetMode.Local,
-            TeamSize = Mode is MatchModeType.Solo or MatchModeType.Practice or MatchModeType.NoviceGuidance ? 1 : config.TeamSize,
+            TeamSize = Mode is MatchModeType.Solo or MatchModeType.Practice or MatchModeType.NoviceGuidance
+                ? 1
+                : config.TeamSize,
             IsFillAi = true,
             TotalField = 1,
         };

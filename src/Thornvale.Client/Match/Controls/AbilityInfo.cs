@@ -16,7 +16,12 @@ public sealed class AbilityInfo : Node
 
     private readonly MatchSession session;
     private readonly Label skillName = new("", Theme.Heading) { Anchor = Anchor.Left };
-    private readonly Label skillDesc = new("", Theme.Body) { Wrap = true, Align = Alignment.Start };
+    private readonly Label skillDesc = new("", Theme.Body)
+    {
+        Anchor = Anchor.Across,
+        Wrap = true,
+        Align = Alignment.Start,
+    };
     private readonly Panel popUp;
     private Scheduled? timer;
     private Vector2? dragAnchor;

@@ -20,8 +20,9 @@ public static class MatchHud
         var statistics = new StatisticsView(scene.Game, surrender);
         surrender.Initiated = statistics.Hide;
 
-        scene.Overhead.Children.Add([new HealthBarUpdater(scene), new CountdownUI(scene.Session)]);
+        scene.Overhead.Add(new HealthBarUpdater(scene));
         scene.Hud.Children.Add([
+            new CountdownUI(scene.Session),
             MapButton(scene, bigMap).At(Anchor.TopLeft, Theme.Medium, -Theme.Medium),
             new MiniHeroStrip(scene.Game),
             new MessagesGUI(scene.Session),
