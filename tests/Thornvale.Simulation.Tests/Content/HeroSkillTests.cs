@@ -72,12 +72,12 @@ public class HeroSkillTests
     // The extra is the least by which the attack after the skill should beat a plain one.
     [Theory]
     [InlineData("reed", 2, 119)]
-    [InlineData("furrow", 2, 300)]
+    [InlineData("furrow", 2, 360)]
     [InlineData("sorrel", 2, 120)]
     [InlineData("quince", 2, 270)]
-    [InlineData("flicker", 2, 69)]
+    [InlineData("flicker", 2, 74)]
     [InlineData("tansy", 3, 34)]
-    [InlineData("zephyr", 3, 59)]
+    [InlineData("zephyr", 3, 69)]
     public void A_skill_strengthens_the_attack_that_follows(string hero, int skill, int extra)
     {
         var bout = new Sparring(hero, distance: 2);
@@ -89,8 +89,8 @@ public class HeroSkillTests
     }
 
     [Theory]
-    [InlineData("hob", 1, 3, 360 + 13 + 200 + 7)]
-    [InlineData("conker", 2, 3, 500 + 165 + 220 + 66)]
+    [InlineData("hob", 1, 3, 340 + 12 + 190 + 6)]
+    [InlineData("conker", 2, 3, 450 + 158 + 200 + 55)]
     [InlineData("corvin", 1, 3, 420 + 351 / 4.0 + 150 + 105)]
     public void One_skill_sets_off_the_mark_of_another(string hero, int marking, int finishing, double damage)
     {
@@ -140,11 +140,11 @@ public class HeroSkillTests
         bout.Press(3).Match.Run(1);
 
         bout.Press(1).Match.Run(1);
-        AssertNear(520, bout.DamageDealt);
+        AssertNear(590, bout.DamageDealt);
         Assert.Equal(Hurts | KnocksUp | Transforms, bout.Press(2).Watch(seconds: 1.5));
 
         bout.Press(3).Match.Run(1);
-        AssertNear(520 + 360 + 450, bout.DamageDealt);
+        AssertNear(590 + 410 + 510, bout.DamageDealt);
         Assert.False(bout.Match.Unit(bout.Hero).IsSecondForm);
         Assert.InRange(bout.Match.Ability(bout.Hero, AbilityType.Skill_3).TimeControl.Time.AsInt, 38, 40);
     }
@@ -188,7 +188,7 @@ public class HeroSkillTests
         }
 
         var levels = burdock.Match.Unit(burdock.Hero).Level;
-        AssertNear(3600 + 300 * levels + 90, burdock.Match.Stats(burdock.Hero).Health.MaxValue);
+        AssertNear(3400 + 300 * levels + 90, burdock.Match.Stats(burdock.Hero).Health.MaxValue);
         Assert.Equal(AbilityState.Ready, tansy.Match.Ability(tansy.Hero, AbilityType.Skill_2).State);
     }
 
