@@ -39,6 +39,10 @@ public sealed class Game : IDisposable
         CloudLayer.Install(Stage, Backend.Cloud, Profile, time);
         Retention.Standard(ContentFolder.Path).Install(Profile, time);
         new LoginServices(Stage, Backend.Cloud, Profile, settings, options.Kits).Install();
+        Stage.Scenes.Register(
+            LoginManager.LobbySceneName,
+            () => new MainMenu(new LobbyServices(Content, Backend.Cloud, Profile, new DateTimeUtil(options.Clock)))
+        );
     }
 
     public static WindowOptions Window { get; } = new(Title) { Icon = "login/icon" };
