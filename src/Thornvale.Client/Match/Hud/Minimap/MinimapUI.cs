@@ -7,8 +7,9 @@ public sealed class MinimapUI : Picture
 {
     private const float CellSize = ForOfWar.CellSize;
     private const float WarningSeconds = 2;
-    private const float HeroMark = 15;
-    private const float TowerMark = 17;
+    private const float ViewEdgeWidth = 2;
+    private const float HeroMark = 17;
+    private const float TowerMark = 15;
     private const float BaseMark = 26;
 
     private static readonly SKColor Unseen = Theme.Ink.WithOpacity(0.42f);
@@ -112,10 +113,10 @@ public sealed class MinimapUI : Picture
         if (view.Width <= 0)
             return;
         var (topLeft, bottomRight) = (new Vector2(view.Left, view.Top), new Vector2(view.Right, view.Bottom));
-        context.DrawLine(view.Min, topLeft, Theme.Hairline, ViewEdge);
-        context.DrawLine(topLeft, view.Max, Theme.Hairline, ViewEdge);
-        context.DrawLine(view.Max, bottomRight, Theme.Hairline, ViewEdge);
-        context.DrawLine(bottomRight, view.Min, Theme.Hairline, ViewEdge);
+        context.DrawLine(view.Min, topLeft, ViewEdgeWidth, ViewEdge);
+        context.DrawLine(topLeft, view.Max, ViewEdgeWidth, ViewEdge);
+        context.DrawLine(view.Max, bottomRight, ViewEdgeWidth, ViewEdge);
+        context.DrawLine(bottomRight, view.Min, ViewEdgeWidth, ViewEdge);
     }
 
     private void DrawBuildings(DrawContext context, Frame frame)

@@ -33,10 +33,12 @@ public sealed class HealthBarUpdater : Node
     {
         if (scene.Session.Predicted is not { } frame || !frame.Has<CharacterData>(presenter.Entity))
             return;
-        var isNeutral = frame.Get<CharacterData>(presenter.Entity).TeamID == CharacterData.NoTeam;
-        bars[presenter] = barLayer.Add<OverheadBar>(
-            isNeutral ? new HealthBar(scene, presenter) : new CharacterUIMain(scene, presenter, numbers)
-        );
+        ref readonly var unit = ref frame.Get<CharacterData>(presenter.Entity);
+        OverheadBar bar = bars[presenter] =
+            unit.TeamID == CharacterData.NoTeam ? new HealthBar(scene, presenter) : new CharacterUIMain(scene, presenter, numbers);
+        // In a crowd, heroes' bars lie over the others, and the player's own over all.
+        barLayer.Children.Insert(unit.IsHero ? barLayer.Children.Count : 0, bar);
+        DisplayOf(scene.Session.LocalHero)?.BringToFront();
     }
 
     private void Detach(EntityPresenter presenter)

@@ -5,7 +5,7 @@ public sealed class HealthElement(SKColor colour, SKColor lostColour) : UIElemen
 {
     private const float DrainPerSecond = 0.45f;
     private const float SmallestDrain = 0.02f;
-    private const float TickWidth = 1.2f;
+    private const float TickWidth = Theme.Hairline;
     private const float TickDepth = 0.55f;
     private const float GlossDepth = 0.35f;
 
@@ -41,7 +41,7 @@ public sealed class HealthElement(SKColor colour, SKColor lostColour) : UIElemen
         for (var at = perSplitWidth; at is > 0 and < 100; at += perSplitWidth)
         {
             var foot = LocalRect.At(new Vector2(at / 100f, 1 - TickDepth));
-            context.DrawLine(foot, foot with { Y = LocalRect.Top }, TickWidth, Theme.Ink);
+            context.FillRect(new Rect(foot, new Vector2(TickWidth, LocalRect.Height * TickDepth)), Theme.Ink);
         }
     }
 

@@ -3,7 +3,7 @@ namespace Thornvale.Client.Match.Hud.Practice;
 /// <summary>The switches of a practice match, or the fewer of an observer, behind a button beside the minimap.</summary>
 public sealed class SettingPanel : Node
 {
-    private const float ColumnWidth = 312;
+    private const float ColumnWidth = 288;
     private const float WidestView = 5;
 
     private static readonly SKColor HoverTextColor = SKColors.White;
@@ -61,7 +61,7 @@ public sealed class SettingPanel : Node
 
     private static Row Slider(string glyph, string title, SliderBar bar)
     {
-        (bar.Name, bar.MinSize, bar.Width, bar.Anchor) = ($"{title}Slider", Vector2.Zero, 162, Anchor.Centre);
+        (bar.Name, bar.MinSize, bar.Width, bar.Anchor) = ($"{title}Slider", Vector2.Zero, 150, Anchor.Centre);
         return Line(glyph, new Label(title, Theme.Strong), bar);
     }
 
@@ -76,7 +76,7 @@ public sealed class SettingPanel : Node
                 -Theme.Medium
             )
         );
-        Add(panel.Named(name).At(Anchor.TopLeft, 222, -168).Hidden());
+        Add(panel.Named(name).At(Anchor.TopLeft, 198, -168).Hidden());
     }
 
     private Panel PracticeSettingView()

@@ -7,8 +7,8 @@ public sealed class AttributeItem : HeroRow
 
     private readonly NumberLabel[] numbers = [.. HeroAttribute.All.Select(_ => new NumberLabel(Theme.Label))];
 
-    public AttributeItem(CharacterProxy hero, Allegiance side, List<EntityHandle> estoppel)
-        : base(hero, side, estoppel, isAnonymous: hero.Frame.IsLadder())
+    public AttributeItem(MatchSession session, CharacterProxy hero, List<EntityHandle> estoppel)
+        : base(session, hero, estoppel, isAnonymous: hero.Frame.IsLadder())
     {
         var figures = HeroAttribute.All.Zip(numbers, (attribute, number) => Figure(attribute.Glyph, number, 118));
         (Figures.Align, Figures.Spacing) = (Alignment.Start, Theme.Small);

@@ -8,7 +8,7 @@ public sealed class HeroFace : Picture
     private static readonly PillArt Shroud = new(Theme.Ink.WithOpacity(0.7f));
 
     private readonly Picture deathMask;
-    private readonly NumberLabel deathCD = new(Theme.Number.In(Theme.White).Outlined());
+    private readonly NumberLabel deathCD;
     private readonly NumberLabel level;
 
     public HeroFace(CharacterProxy hero, Allegiance side, float size)
@@ -17,6 +17,7 @@ public sealed class HeroFace : Picture
         Size = new Vector2(size);
         var badgeSize = MathF.Round(size * 0.17f + 13);
         level = new NumberLabel(Theme.Strong with { Size = badgeSize * 0.6f });
+        deathCD = new NumberLabel((Theme.Number with { Size = MathF.Round(size * 0.44f) }).Outlined());
         deathMask = Add(
             new Picture(Shroud)
             {

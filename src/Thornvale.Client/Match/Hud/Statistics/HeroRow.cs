@@ -1,3 +1,4 @@
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Cloud.Pictures;
 
 namespace Thornvale.Client.Match.Hud.Statistics;
@@ -13,15 +14,16 @@ public abstract class HeroRow : Picture
 
     /// <param name="estoppel">The muted heroes; null for a row without the switch.</param>
     /// <param name="isAnonymous">Shows the player's ladder number in place of the name.</param>
-    protected HeroRow(CharacterProxy hero, Allegiance side, List<EntityHandle>? estoppel, bool isAnonymous)
-        : base(BackingOf(side))
+    protected HeroRow(MatchSession session, CharacterProxy hero, List<EntityHandle>? estoppel, bool isAnonymous)
+        : base(BackingOf(session.AllegianceOf(hero)))
     {
+        var side = session.AllegianceOf(hero);
         (Hero, this.estoppel, Size, Padding) = (hero, estoppel, RowSize, Theme.Medium);
         heroIcon = new HeroFace(hero, side, 96);
         var corner = new Node { Size = new Vector2(MuteToggle.Side) };
         if (estoppel is not null && side != Allegiance.Own)
             estoppelToggle = corner.Add(new MuteToggle { Name = "Mute", Changed = Mute });
-        Add(Ui.Row(heroIcon, Names(side, isAnonymous), Figures.Growing(), corner));
+        Add(Ui.Row(heroIcon, Names(side, isAnonymous, session.Services.User), Figures.Growing(), corner));
     }
 
     protected CharacterProxy Hero { get; }
@@ -60,14 +62,14 @@ public abstract class HeroRow : Picture
             _ => 0xFFFF7273,
         };
 
-    private Column Names(Allegiance side, bool isAnonymous)
+    private Column Names(Allegiance side, bool isAnonymous, UserManager user)
     {
         var heroName = new Label(Hero.Frame.Assets.Get(Hero.PlayerData.Info).HeroName, Theme.Heading.In(Theme.Paper));
         var playerName = Label.Literal(Hero.PlayerData.Nickname.ToString(), Theme.Strong.In(NameColourOf(side)));
         if (isAnonymous)
             playerName.Bind(() => Hero.LadderName()).Colour = Theme.Paper;
         var flagImg = new Picture().Sized(30, 21);
-        NationalFlagManager.Instance.SetImage(flagImg, Hero.PlayerData.CountryCode.ToString());
+        new NationalFlagManager(Stage.Current.Art, user).SetImage(flagImg, Hero.PlayerData.CountryCode.ToString());
         playerName.Align = Alignment.Start;
         var player = new Row(flagImg, playerName.Growing()) { Spacing = Theme.Tiny, Anchor = Anchor.Across };
         return Ui.Lines(heroName, player.Sized(168)).Sized(168);

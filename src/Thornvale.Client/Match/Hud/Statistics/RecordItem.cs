@@ -23,8 +23,8 @@ public class RecordItem : HeroRow
     private readonly int[] shownItems = new int[Inventory.MAX_ITEMS];
 
     /// <param name="isFinish">The match is over, and ladder players have their names back.</param>
-    public RecordItem(CharacterProxy hero, Allegiance side, List<EntityHandle>? estoppel, bool isFinish = false)
-        : base(hero, side, estoppel, isAnonymous: hero.Frame.IsLadder() && !isFinish)
+    public RecordItem(MatchSession session, CharacterProxy hero, List<EntityHandle>? estoppel, bool isFinish = false)
+        : base(session, hero, estoppel, isAnonymous: hero.Frame.IsLadder() && !isFinish)
     {
         var slots = equipmentIcon.Select(icon => new Picture(Slot)
         {

@@ -86,8 +86,8 @@ public sealed class StatisticsView : Dialog
     {
         var placed = proxys.Count(other => other.CharacterData.TeamID == hero.CharacterData.TeamID);
         var place = new Vector2(side == Allegiance.Enemy ? ColumnX : -ColumnX, RowStep * (1 - placed));
-        rows.Add(recordContent.Add(new RecordItem(hero, side, game.Estoppel) { Position = place }));
-        rows.Add(attributeContent.Add(new AttributeItem(hero, side, game.Estoppel) { Position = place }));
+        rows.Add(recordContent.Add(new RecordItem(Session, hero, game.Estoppel) { Position = place }));
+        rows.Add(attributeContent.Add(new AttributeItem(Session, hero, game.Estoppel) { Position = place }));
         proxys.Add(hero);
         if (side == Allegiance.Own)
             heroSheet = heroContent.Add(new HeroSheet(hero, side));
@@ -103,7 +103,8 @@ public sealed class StatisticsView : Dialog
         totalCoinRed.Show(GetTotalCoin(otherTeam));
         totalKillBlue.Show(frame.Globals.TeamScores[localTeamID].HeroKills);
         totalKillRed.Show(frame.Globals.TeamScores[otherTeam].HeroKills);
-        SetTotalPrizePool();
+        if (prizePool.Active)
+            SetTotalPrizePool();
     }
 
     private int GetTotalCoin(int team)

@@ -1,0 +1,117 @@
+using Thornvale.Client.Match.Diagnostics;
+using Thornvale.Client.Match.Hud;
+using Thornvale.Client.Match.Hud.Overhead;
+using Thornvale.Client.Match.Hud.Practice;
+using Thornvale.Client.Match.Hud.Surrender;
+using Thornvale.Engine.Text;
+using Thornvale.Lockstep.Frames;
+using Thornvale.Lockstep.Maths;
+using Thornvale.Simulation.Combat.Units;
+using Thornvale.Simulation.Core.Records;
+
+namespace Thornvale.Client.Tests.Match.Hud;
+
+public sealed class HudSceneTests : MatchTest
+{
+    [Fact]
+    public void A_bar_is_hidden_with_its_unit_and_goes_with_it()
+    {
+        Begin();
+        var enemy = Scene.Session.EnemyHeroes[0];
+        var bar = BarOf(enemy);
+        Assert.False(bar.Active);
+
+        Put(enemy, -70, 8);
+        Step();
+        Assert.True(bar.Active);
+        AssertNear(Scene.World.WorldToCanvas(Scene.Views.Find(enemy)!.OverheadPoint), bar.Position);
+
+        var tower = Frame.AllEntities.First(unit => Frame.IsUnitOfType(unit, UnitType.Tower));
+        var towerBar = BarOf(tower);
+        Frame.Destroy(tower);
+        Stage.Advance(1);
+        Assert.True(towerBar.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_minions_bar_appears_with_its_first_wound()
+    {
+        Begin(mode: MatchModeType.Practice);
+        Frame.Context.Config = Frame.RuntimeConfig with { IsSpawnMinion = true };
+        Stage.Advance(10);
+        var minion = Frame.AllEntities.First(unit => Frame.IsUnitOfType(unit, UnitType.Minion));
+        var bar = BarOf(minion);
+        Assert.False(bar.Children[0].Active);
+
+        bar.OnChangesHealth(new(minion, default, -5, default, false, default));
+        Step();
+        Assert.True(bar.Children[0].Active);
+    }
+
+    [Fact]
+    public void The_wait_for_a_respawn_is_counted_in_whole_seconds_from_one()
+    {
+        Begin();
+        (Unit.BaseStats.Health.Value, Unit.Cooldown) = (0, Fixed.Ratio(9, 2));
+        Step();
+
+        Assert.Equal("5", Scene.Find<CountdownUI>()!.Find<NumberLabel>()!.Text);
+        Assert.False(BarOf(Hero).Children[0].Active);
+    }
+
+    [Fact]
+    public void Team_one_reads_its_own_kills_on_the_left()
+    {
+        Begin(team: 1);
+        (Frame.Globals.TeamScores[0].HeroKills, Frame.Globals.TeamScores[1].HeroKills) = (3, 5);
+        Frame.Globals.GameTime = 125;
+        Step();
+
+        Assert.Equal(["5", "3", "02:05"], ((string[])["ScoreUITeamA", "ScoreUITeamB", "TimeUI"]).Select(name => Scene.Find<Label>(name)!.Text));
+    }
+
+    [Fact]
+    public void A_teammates_call_to_surrender_can_be_refused()
+    {
+        Begin();
+        var caller = Scene.Session.Heroes.Except([Hero, .. Scene.Session.EnemyHeroes]).First();
+        Frame.Globals.SurrenderDataTeam0.Open(0, Frame.Globals.GameTime);
+        Frame.Globals.SurrenderDataTeam0.Cast(Frame.Get<PlayerData>(caller).Index.AsInt, SurrenderData.Agreed);
+        Frame.Events.Surrender(caller, 0);
+        Step();
+        Assert.True(Scene.Find<SurrenderItem>()!.IsShown);
+
+        Click("拒绝");
+        Step();
+        Assert.Equal(SurrenderData.Refused, Frame.Globals.SurrenderDataTeam0.Results[Frame.Get<PlayerData>(Hero).Index.AsInt]);
+    }
+
+    [Theory]
+    [InlineData(GameNetMode.Local, false)]
+    [InlineData(GameNetMode.Multiplayer, true)]
+    public void Only_a_local_match_can_switch_its_minions_off(GameNetMode mode, bool spawns)
+    {
+        Begin(mode: MatchModeType.Practice);
+        Frame.Context.Config = Frame.RuntimeConfig with { GameNetMode = mode, IsSpawnMinion = true };
+
+        new Setting(Scene).ChangeMinionToggle();
+
+        Assert.Equal(spawns, Frame.RuntimeConfig.IsSpawnMinion);
+    }
+
+    [Fact]
+    public void Two_dumps_differ_in_just_the_fields_that_do()
+    {
+        Begin();
+        var before = FrameDumper.Dump(Frame).Split('\n');
+        (Frame.Globals.TeamScores[1].HeroKills, Unit.Level) = (7, 9);
+        var after = FrameDumper.Dump(Frame).Split('\n');
+
+        Assert.Equal($"Tick: {Frame.Number}Status : Game", before[0]);
+        Assert.Contains($"Entity {Hero.Index:0000}", before);
+        Assert.Contains("waypoints:", before);
+        Assert.Equal(["HeroKills : 7", "Level : 9"], after.Where((line, index) => line != before[index]));
+    }
+
+    private CharacterUIMain BarOf(EntityHandle unit) => Scene.Views.Find(unit)!.Fog.Children.OfType<CharacterUIMain>().Single();
+}
