@@ -3,10 +3,12 @@ using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Match.Hud.Overhead;
 using Thornvale.Client.Match.Hud.Practice;
 using Thornvale.Client.Match.Hud.Surrender;
+using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Maths;
 using Thornvale.Simulation.Combat.Units;
+using Thornvale.Simulation.Core.Events;
 using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Client.Tests.Match.Hud;
