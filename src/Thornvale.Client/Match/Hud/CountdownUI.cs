@@ -3,8 +3,6 @@ namespace Thornvale.Client.Match.Hud;
 /// <summary>While the player's hero is dead, counts the seconds to its return.</summary>
 public sealed class CountdownUI : Node
 {
-    private const float FadeSeconds = 0.35f;
-
     private readonly MatchSession session;
     private readonly NumberLabel seconds = new(Theme.Display.In(Theme.Gold));
     private readonly Panel CountdownMsg;
@@ -12,10 +10,8 @@ public sealed class CountdownUI : Node
 
     public CountdownUI(MatchSession session)
     {
-        (this.session, Anchor, Alpha, Interactive) = (session, Anchor.Fill, 0, false);
-        CountdownMsg = new Panel(
-            Ui.Row(new Icon("hourglass", 60), new Label("复活倒计时", Theme.Title), seconds.Sized(72))
-        )
+        (this.session, Anchor, Interactive) = (session, Anchor.Fill, false);
+        CountdownMsg = new Panel(Ui.Row(new Icon("hourglass", 60), new Label("复活倒计时", Theme.Title), seconds.Sized(72)))
         {
             Name = nameof(CountdownMsg),
             Padding = Insets.Symmetric(Theme.Huge, Theme.Medium),
@@ -28,10 +24,9 @@ public sealed class CountdownUI : Node
         if (session.IsWatching || session.Verified is not { } frame || !frame.Has<CharacterData>(session.LocalHero))
             return;
         ref readonly var hero = ref frame.Get<CharacterData>(session.LocalHero);
-        var isWaiting = hero.IsDead && session.Status == GamePlayStatus.Game;
-        Alpha = shown.Step(isWaiting, deltaTime, FadeSeconds);
-        CountdownMsg.Active = isWaiting;
-        if (isWaiting)
+        CountdownMsg.Active = hero.IsDead && session.Status == GamePlayStatus.Game;
+        CountdownMsg.Alpha = shown.Step(CountdownMsg.Active, deltaTime, Theme.DialogTime);
+        if (CountdownMsg.Active)
             seconds.Show(hero.RespawnSeconds);
     }
 }

@@ -25,6 +25,7 @@ public static class MatchHud
             new CountdownUI(scene.Session),
             MapButton(scene, bigMap).At(Anchor.TopLeft, Theme.Medium, -Theme.Medium),
             new MiniHeroStrip(scene.Game),
+            new CountdownUI(scene.Session),
             new MessagesGUI(scene.Session),
             new TeamUI(scene.Session),
             new RoundButton("chart", statistics.OnChangeActive, 57)

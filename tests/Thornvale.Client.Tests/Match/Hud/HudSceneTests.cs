@@ -3,11 +3,15 @@ using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Match.Hud.Overhead;
 using Thornvale.Client.Match.Hud.Practice;
 using Thornvale.Client.Match.Hud.Surrender;
+using Thornvale.Client.Match.Session;
+using Thornvale.Engine.Drawing;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Maths;
+using Thornvale.Lockstep.Runner;
 using Thornvale.Simulation.Combat.Units;
+using Thornvale.Simulation.Core.Assets;
 using Thornvale.Simulation.Core.Events;
 using Thornvale.Simulation.Core.Records;
 
@@ -48,6 +52,42 @@ public sealed class HudSceneTests : MatchTest
         bar.OnChangesHealth(new(minion, default, -5, default, false, default));
         Step();
         Assert.True(bar.Children[0].Active);
+    }
+
+    [Fact]
+    public void The_lighter_bar_shows_health_and_a_players_name()
+    {
+        Begin();
+        using var scope = Stage.Enter();
+        var bar = Scene.Overhead.Add(new HealthBar(Scene, Scene.Views.Find(Hero)!));
+        Put(Hero, -60, 8);
+        Unit.BaseStats.Health.Value = Unit.BaseStats.Health.MaxValue / 2;
+        Step();
+
+        Assert.Equal(0.5f, bar.Descendants().OfType<Picture>().ElementAt(1).Fill, 0.01f);
+        Assert.Equal("Wren", bar.Find<Label>()!.Text);
+    }
+
+    [Fact]
+    public void An_observer_can_follow_each_hero_and_its_teams_sight()
+    {
+        Begin();
+        Stage.Advance(3);
+        var replay = SimRunner.Replay(GameContent.Game, Scene.Session.Runner.ExportReplay()!);
+        using var scope = Stage.Enter();
+        Stage.Scenes.Load(new Scene { Children = { new RunnerHost(replay) } });
+        var scene = Stage.Scenes.LoadAdditive(new GameScene(replay, new MatchServices(Store, User)));
+        while (!scene.Game.isHideObjectsShown)
+            Step();
+
+        Click("ObserverViewButton");
+        Step();
+        foreach (var hero in scene.Session.Heroes.Skip(1).ToList())
+        {
+            Click("切换视角");
+            Step();
+            Assert.Equal((hero, replay.Verified!.Get<CharacterData>(hero).TeamID), (scene.Session.LocalHero, scene.Fog.teamID));
+        }
     }
 
     [Fact]

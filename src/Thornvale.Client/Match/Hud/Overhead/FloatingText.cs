@@ -51,11 +51,17 @@ public sealed class FloatingText : Row
         (label.Style, label.Text) = LookOf(value);
         coin.Active = value.ValueType == ValueType.Coin;
         Rotation = value is { Value: < 0, ValueSize: > 1 } ? CriticalTilt : 0;
+        Fly();
     }
 
     protected override void LateUpdate(float deltaTime)
     {
         age += deltaTime;
+        Fly();
+    }
+
+    private void Fly()
+    {
         var risen = Math.Clamp((age - PopSeconds) / RiseSeconds, 0, 1);
         var flown = Ease.OutQuad.Apply(age / (PopSeconds + RiseSeconds));
         var offset =

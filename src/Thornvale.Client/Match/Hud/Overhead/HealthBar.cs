@@ -17,6 +17,9 @@ public sealed class HealthBar : OverheadBar
         session = scene.Session;
         var fills = new Column(HealthImage, EnergyImage) { Spacing = 1, Padding = Theme.Line };
         Add(new Picture(PillArt.Groove) { Children = { fills } });
+        var nick = CharacterProxy.Resolve(session.Predicted!, presenter.Entity).RuntimePlayer?.Nickname ?? "";
+        var LevelText = Label.Literal(nick, Theme.StrongCaption.Outlined()).Sized(2 * BarWidth);
+        Add(LevelText.Pinned(Anchor.Centre, 0, Theme.Large));
     }
 
     protected override void Update(float deltaTime)
