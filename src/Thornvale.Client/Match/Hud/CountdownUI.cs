@@ -11,7 +11,9 @@ public sealed class CountdownUI : Node
     public CountdownUI(MatchSession session)
     {
         (this.session, Anchor, Interactive) = (session, Anchor.Fill, false);
-        CountdownMsg = new Panel(Ui.Row(new Icon("hourglass", 60), new Label("复活倒计时", Theme.Title), seconds.Sized(72)))
+        CountdownMsg = new Panel(
+            Ui.Row(new Icon("hourglass", 60), new Label("复活倒计时", Theme.Title), seconds.Sized(72))
+        )
         {
             Name = nameof(CountdownMsg),
             Padding = Insets.Symmetric(Theme.Huge, Theme.Medium),

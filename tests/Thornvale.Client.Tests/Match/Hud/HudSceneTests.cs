@@ -86,7 +86,10 @@ public sealed class HudSceneTests : MatchTest
         {
             Click("切换视角");
             Step();
-            Assert.Equal((hero, replay.Verified!.Get<CharacterData>(hero).TeamID), (scene.Session.LocalHero, scene.Fog.teamID));
+            Assert.Equal(
+                (hero, replay.Verified!.Get<CharacterData>(hero).TeamID),
+                (scene.Session.LocalHero, scene.Fog.teamID)
+            );
         }
     }
 
@@ -109,7 +112,10 @@ public sealed class HudSceneTests : MatchTest
         Frame.Globals.GameTime = 125;
         Step();
 
-        Assert.Equal(["5", "3", "02:05"], ((string[])["ScoreUITeamA", "ScoreUITeamB", "TimeUI"]).Select(name => Scene.Find<Label>(name)!.Text));
+        Assert.Equal(
+            ["5", "3", "02:05"],
+            ((string[])["ScoreUITeamA", "ScoreUITeamB", "TimeUI"]).Select(name => Scene.Find<Label>(name)!.Text)
+        );
     }
 
     [Fact]
@@ -125,7 +131,10 @@ public sealed class HudSceneTests : MatchTest
 
         Click("拒绝");
         Step();
-        Assert.Equal(SurrenderData.Refused, Frame.Globals.SurrenderDataTeam0.Results[Frame.Get<PlayerData>(Hero).Index.AsInt]);
+        Assert.Equal(
+            SurrenderData.Refused,
+            Frame.Globals.SurrenderDataTeam0.Results[Frame.Get<PlayerData>(Hero).Index.AsInt]
+        );
     }
 
     [Theory]
@@ -155,5 +164,6 @@ public sealed class HudSceneTests : MatchTest
         Assert.Equal(["HeroKills : 7", "Level : 9"], after.Where((line, index) => line != before[index]));
     }
 
-    private CharacterUIMain BarOf(EntityHandle unit) => Scene.Views.Find(unit)!.Fog.Children.OfType<CharacterUIMain>().Single();
+    private CharacterUIMain BarOf(EntityHandle unit) =>
+        Scene.Views.Find(unit)!.Fog.Children.OfType<CharacterUIMain>().Single();
 }

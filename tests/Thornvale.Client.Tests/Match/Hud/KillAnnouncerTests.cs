@@ -54,5 +54,7 @@ public sealed class KillAnnouncerTests
     }
 
     private void Slay(int streak, int killsSoFar = 20) =>
-        announcer.PlayAnnouncement(new Kill(UnitType.Hero, Allegiance.Enemy, true) { Streak = streak, HeroKillsSoFar = killsSoFar });
+        announcer.PlayAnnouncement(
+            new Kill(UnitType.Hero, Allegiance.Enemy, true) { Streak = streak, HeroKillsSoFar = killsSoFar }
+        );
 }

@@ -24,7 +24,11 @@ public sealed class OverheadRulesTests
     [InlineData(900, 1500, 0, 1)]
     public void Shields_that_do_not_fit_push_the_health_back(int health, int shield, float healthFill, float shieldFill)
     {
-        var stats = new CharacterStats { Health = new() { Value = health, MaxValue = 1000 }, Shield = new() { Value = shield } };
+        var stats = new CharacterStats
+        {
+            Health = new() { Value = health, MaxValue = 1000 },
+            Shield = new() { Value = shield },
+        };
 
         Assert.Equal(new HealthShares(healthFill, shieldFill), HealthShares.Of(stats));
     }
@@ -36,7 +40,12 @@ public sealed class OverheadRulesTests
     [InlineData(-0.5f, true, false, null)]
     [InlineData(-40, false, false, null)]
     [InlineData(0, false, true, 0)]
-    public void Only_the_players_own_changes_and_immunity_get_a_number(float amount, bool isMine, bool isImmunity, int? number)
+    public void Only_the_players_own_changes_and_immunity_get_a_number(
+        float amount,
+        bool isMine,
+        bool isImmunity,
+        int? number
+    )
     {
         toasts.OnChangesHealth(new(Other, isMine ? Me : Other, amount.ToFixed(), 0, isImmunity, DamageType.Magic), Me);
 
@@ -65,7 +74,15 @@ public sealed class OverheadRulesTests
         var readout = new StateReadout();
         (string?, float) After(float seconds, PlayerState state, int left = 0, bool recalls = false)
         {
-            readout.Update(new CharacterData { PlayerState = state, StateTime = left, IsBackToCity = recalls }, seconds);
+            readout.Update(
+                new CharacterData
+                {
+                    PlayerState = state,
+                    StateTime = left,
+                    IsBackToCity = recalls,
+                },
+                seconds
+            );
             return (readout.Text, readout.Fill);
         }
 

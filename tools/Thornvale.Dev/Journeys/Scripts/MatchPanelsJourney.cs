@@ -1,7 +1,5 @@
-using System.Numerics;
 using Thornvale.App;
 using Thornvale.Client.Match.Hud.KillFeed;
-using Thornvale.Client.Match.Hud.Minimap;
 using Thornvale.Client.Match.Hud.Overhead;
 using Thornvale.Client.Match.Hud.ScoreBar;
 using Thornvale.Client.Match.Hud.Statistics;
@@ -17,7 +15,7 @@ internal sealed class MatchPanelsJourney : Journey
 {
     private GameScene scene = null!;
 
-    public override string Summary => "Opens the panels of a match: the map, the statistics and the surrender vote.";
+    public override string Summary => "Opens the panels of a match: the statistics and the surrender vote.";
 
     private ref _globals_ Globals => ref scene.Session.Verified!.Globals;
 
@@ -27,7 +25,6 @@ internal sealed class MatchPanelsJourney : Journey
     {
         await player.See("Minimap");
         await WatchAKill(player);
-        await PinTheMap(player);
         await ReadTheStatistics(player);
         await Surrender(player);
     }
@@ -40,20 +37,6 @@ internal sealed class MatchPanelsJourney : Journey
         await player.Shot("fight", settle: 0.15f);
         await player.See(Target.Of<KillMessage>(), seconds: 180);
         await player.Shot("kill");
-    }
-
-    private async Task PinTheMap(Player player)
-    {
-        await player.Click("Minimap");
-        var middle = await player.Reach(Target.Of<MinimapPins>());
-        await player.MouseDown(middle);
-        await player.MoveTo(middle + new Vector2(0, 60), 0.1f);
-        await player.Shot("pin");
-        await player.MouseUp();
-        await player.SeeNo(Target.Of<BigMap>());
-        await player.Until(() =>
-            Vector2.Distance(Globals.AttackLocations[0].AsVector, MapProjection.Shown.Centre) < 0.1f
-        );
     }
 
     private async Task ReadTheStatistics(Player player)

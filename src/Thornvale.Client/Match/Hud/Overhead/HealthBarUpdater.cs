@@ -35,7 +35,9 @@ public sealed class HealthBarUpdater : Node
             return;
         ref readonly var unit = ref frame.Get<CharacterData>(presenter.Entity);
         OverheadBar bar = bars[presenter] =
-            unit.TeamID == CharacterData.NoTeam ? new HealthBar(scene, presenter) : new CharacterUIMain(scene, presenter, numbers);
+            unit.TeamID == CharacterData.NoTeam
+                ? new HealthBar(scene, presenter)
+                : new CharacterUIMain(scene, presenter, numbers);
         // In a crowd, heroes' bars lie over the others, and the player's own over all.
         barLayer.Children.Insert(unit.IsHero ? barLayer.Children.Count : 0, bar);
         DisplayOf(scene.Session.LocalHero)?.BringToFront();
