@@ -4,6 +4,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Login;
 using Thornvale.Client.Progression;
+using Thornvale.Client.Social;
 using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
@@ -37,6 +38,7 @@ public sealed class Game : IDisposable
         StartLocalisation(options.Language);
         var time = new DateTimeUtil(options.Clock);
         CloudLayer.Install(Stage, Backend.Cloud, Profile, time);
+        SocialLayer.Install(Stage, Backend.Cloud);
         Retention.Standard(ContentFolder.Path).Install(Profile, time);
         new LoginServices(Stage, Backend.Cloud, Profile, settings, options.Kits).Install();
         Stage.Scenes.Register(

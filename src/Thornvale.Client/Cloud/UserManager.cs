@@ -2,6 +2,7 @@ using Thornvale.Client.Heroes;
 using Thornvale.Client.Login;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Platform.Messaging;
 using Thornvale.Client.Ranking;
 using Thornvale.Engine.Drawing;
 using static Thornvale.Client.Foundation.MenuLocalization;
@@ -53,6 +54,18 @@ public sealed class UserManager : AccountState
     public string? StoreAuthOpenid { get; set; }
     public string? tessalyUserId { get; set; }
     public bool isTestUsers { get; set; }
+
+    /// <summary>The signed-in player's messaging client. Setting it closes the one before.</summary>
+    public ChatClient? Chat
+    {
+        get;
+        set
+        {
+            if (field != value)
+                field?.Close().Forget();
+            field = value;
+        }
+    }
 
     public AppChannel appChannel { get; set; }
     public bool isRegionCN { get; set; }

@@ -1,3 +1,4 @@
+using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Cloud.Accounts;
 
 namespace Thornvale.Server.Accounts;
@@ -25,6 +26,8 @@ public sealed class Account
     public required long CreatedAt { get; init; }
 
     public static string LoginOf(string platform, string user) => $"{platform}:{user}";
+
+    public PublicUser ToPublic() => new(Id, ShortId, Nickname, Avatar);
 
     public UserData ToData() =>
         new(Id, UserName, ShortId, Login == LoginOf(AnonymousPlatform, UserName), Nickname, Avatar);

@@ -15,6 +15,17 @@ internal sealed class AccountStore(Database database, TimeProvider time)
     private const int MaxNicknameLength = 64;
     private const int MaxAvatarLength = 2048;
 
+    /// <summary>Keeps other writers off these players until the transaction ends. One order rules out a deadlock.</summary>
+    public static async Task Lock(GameDbContext db, params string[] ids)
+    {
+        foreach (var id in ids.Order(StringComparer.Ordinal))
+        {
+            var match = db.Accounts.Where(account => account.Id == id);
+            if (await match.ExecuteUpdateAsync(set => set.SetProperty(row => row.CreatedAt, row => row.CreatedAt)) == 0)
+                throw Refusal.NotFound("There is no such player.");
+        }
+    }
+
     public Task<Account> Of(Caller caller) => database.Read(db => AccountOf(db, caller));
 
     public Task<Account?> Find(string login) =>

@@ -27,4 +27,16 @@ internal static class CallEndpoints
                 );
             }
         );
+
+    /// <summary>Maps a call that only a signed-in player may make, and hands on that player's id.</summary>
+    public static void MapPlayerCall<TRequest, TService>(
+        this IEndpointRouteBuilder app,
+        string route,
+        Func<TService, string, TRequest, Task<object>> answer
+    )
+        where TService : notnull =>
+        app.MapCall<TRequest, TService>(
+            route,
+            (service, caller, request) => answer(service, caller.SignedInId, request)
+        );
 }

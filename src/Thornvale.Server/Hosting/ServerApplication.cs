@@ -8,7 +8,10 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Thornvale.Server.Accounts;
+using Thornvale.Server.Friends;
 using Thornvale.Server.Functions;
+using Thornvale.Server.Leaderboards;
+using Thornvale.Server.Messaging;
 using Thornvale.Server.Rooms;
 using Thornvale.Server.Rows;
 using Thornvale.Server.Storage;
@@ -54,6 +57,9 @@ internal static class ServerApplication
         services.AddRows();
         services.AddFunctions();
         services.AddRooms();
+        services.AddFriends();
+        services.AddMessaging();
+        services.AddLeaderboards();
     }
 
     private static void MapEndpoints(IEndpointRouteBuilder app)
@@ -63,6 +69,9 @@ internal static class ServerApplication
         app.MapRows();
         app.MapFunctions();
         app.MapRooms();
+        app.MapFriends();
+        app.MapMessaging();
+        app.MapLeaderboards();
     }
 
     private static void ListenOn(IWebHostBuilder host, Socket socket, ServerOptions options) =>

@@ -1,5 +1,8 @@
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Server.Accounts;
+using Thornvale.Server.Friends;
+using Thornvale.Server.Leaderboards;
+using Thornvale.Server.Messaging;
 using Thornvale.Server.Rows;
 
 namespace Thornvale.Server.Storage;
@@ -10,4 +13,15 @@ public sealed class GameDbContext(DbContextOptions options) : DbContext(options)
     public DbSet<Account> Accounts => Set<Account>();
     public DbSet<Session> Sessions => Set<Session>();
     public DbSet<Row> Rows => Set<Row>();
+
+    public DbSet<Relation> Relations => Set<Relation>();
+    public DbSet<OnlineMark> OnlineMarks => Set<OnlineMark>();
+    public DbSet<PresenceEntry> PresenceEntries => Set<PresenceEntry>();
+
+    public DbSet<StoredConversation> Conversations => Set<StoredConversation>();
+    public DbSet<ConversationMember> ConversationMembers => Set<ConversationMember>();
+    public DbSet<StoredMessage> Messages => Set<StoredMessage>();
+    public DbSet<ChatSeat> ChatSeats => Set<ChatSeat>();
+
+    public DbSet<Standing> Standings => Set<Standing>();
 }

@@ -57,7 +57,7 @@ public class RoomServiceTests : IMatchRelay
         var (friend, stranger) = (Connect("friend"), Connect("stranger"));
 
         Assert.Equal(RoomError.RoomFull, Ask<Refused>(stranger, new Join(room, null)).Error);
-        Assert.Equal(room, Ask<Friends>(friend, new FindFriends(["leader"])).Users[0].Room);
+        Assert.Equal(room, Ask<RoomNotice.Friends>(friend, new FindFriends(["leader"])).Users[0].Room);
         Ask<Joined>(friend, new Join(room, null));
         Ask<Left>(leader, new Leave());
         Ask<Joined>(stranger, new Join(room, null));

@@ -1,4 +1,6 @@
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Match.Cameras;
+using Thornvale.Client.Social;
 
 namespace Thornvale.Client.Match.Session;
 
@@ -25,6 +27,9 @@ public sealed class GameManager : Node
     public static bool isManualDisconnect { get; set; }
 
     public MatchSession Session => session;
+
+    /// <summary>The private lines that friends send during the match, and the player's replies.</summary>
+    public MatchWhispers Whispers { get; } = new(ChatAPI.Instance, UserManager.Instance);
 
     public bool isAutoAttack { get; set; } = true;
 
@@ -63,6 +68,8 @@ public sealed class GameManager : Node
     }
 
     protected override void Awake() => Instance = this;
+
+    protected override void Start() => Whispers.Listen();
 
     protected override void Update(float deltaTime)
     {

@@ -29,6 +29,18 @@ public sealed class CloudClient : IDisposable
     public CloudObject Reference(string className, string? objectId) =>
         new(this, new RowData(className, objectId, default, default, []));
 
+    /// <summary>Another player's account as a row, to be read and never saved.</summary>
+    public CloudObject UserRow(PublicUser user)
+    {
+        JsonObject columns = new()
+        {
+            ["nickname"] = user.Nickname,
+            ["avatar"] = user.Avatar,
+            ["shortId"] = user.ShortId,
+        };
+        return new(this, new RowData("_User", user.ObjectId, default, default, columns));
+    }
+
     /// <summary>Reads back what <see cref="CloudObject.ToText"/> wrote.</summary>
     /// <exception cref="FormatException">The text is not a row.</exception>
     public CloudObject ParseRow(string text)

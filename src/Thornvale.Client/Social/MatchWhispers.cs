@@ -1,0 +1,40 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Protocol.Messaging;
+
+namespace Thornvale.Client.Social;
+
+/// <summary>The chat during a match: private lines come through, statuses are kept up and invitations go unanswered.</summary>
+public sealed class MatchWhispers(ChatAPI chat, UserManager user)
+{
+    /// <summary>A private line, with the object id of its sender.</summary>
+    public event Action<string, ChatInfo>? FriendMessage;
+
+    /// <summary>Takes the messages over from the lobby, until that listens again.</summary>
+    public void Listen() => chat.AddListener(OnOthersMessage);
+
+    public void OnOwnMessage(string userId, string content) =>
+        chat.SendChat(userId, ChatInfo.From(user, content).ToJson()).Forget();
+
+    private void OnOthersMessage(bool isWorldRoom, ChatMessage message)
+    {
+        var (sender, text) = (message.SenderId, message.Text);
+        if (ChatControl.IsInvite(text))
+        {
+            chat.OnRead(sender).Forget();
+        }
+        else if (ChatControl.IsStatus(text))
+        {
+            chat.OnSetFriendStatus(sender, text);
+            if (!isWorldRoom)
+                chat.OnRead(sender).Forget();
+        }
+        else if (ChatControl.IsClearStatus(text))
+        {
+            chat.OnClearFriendStatus(sender);
+        }
+        else if (!isWorldRoom && !user.friendBlockList.Contains(sender) && ChatInfo.Parse(text) is { } line)
+        {
+            FriendMessage?.Invoke(sender, line);
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Thornvale.Client.Social;
+
+/// <summary>A call in the world chat for players to join a room.</summary>
+public sealed record RecruitInfo
+{
+    public const string RankRecruit = "Type:RankRecruit";
+    public const string MatchRecruit = "Type:MatchRecruit";
+    public const string LadderRecruit = "Type:LadderRecruit";
+
+    public string? userName { get; init; }
+    public string? userAvatar { get; init; }
+    public int rankLevel { get; init; }
+    public string? countryCode { get; init; }
+    public required string type { get; init; }
+    public string roomName { get; init; } = "";
+    public int modeType { get; init; }
+    public string version { get; init; } = "";
+    public string? fixedRegion { get; init; }
+    public int playerCount { get; init; }
+    public List<string?> playerAvatarUrls { get; init; } = [];
+    public List<int> playerRankLevels { get; init; } = [];
+
+    /// <summary>Null when the text is not a recruit message, as a line that merely mentions one is not.</summary>
+    public static RecruitInfo? Parse(string text) =>
+        ChatBody.Read<RecruitInfo>(text) is { type: RankRecruit or MatchRecruit or LadderRecruit } recruit
+            ? recruit
+            : null;
+
+    public string ToJson() => ChatBody.Write(this);
+}

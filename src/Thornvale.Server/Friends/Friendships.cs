@@ -1,0 +1,67 @@
+using Thornvale.Protocol.Friends;
+using Thornvale.Server.Hosting;
+using Thornvale.Server.Storage;
+using static Thornvale.Server.Friends.RelationKind;
+
+namespace Thornvale.Server.Friends;
+
+/// <summary>Requests, friendships and blocks. Doing any of these a second time changes nothing.</summary>
+internal sealed class Friendships(Database database, FriendPushes pushes, TimeProvider time)
+{
+    public async Task Request(string me, string other)
+    {
+        var isNew = await database.Write(async db =>
+        {
+            var pair = await PlayerPair.Lock(db, me, other, time);
+            if (pair.Has(me, Blocked))
+                throw Refusal.Forbidden("Unblock this player first.");
+
+            // A blocked player is answered like any other, so as not to learn of the block.
+            return !pair.Has(other, Blocked) && !pair.Has(me, Friend) && pair.Add(other, Requester);
+        });
+        if (isNew)
+            await pushes.Tell([other], FriendNoticeKind.NewRequest, me);
+    }
+
+    public async Task Accept(string me, string requester)
+    {
+        var isNew = await database.Write(async db =>
+        {
+            var pair = await PlayerPair.Lock(db, me, requester, time);
+            if (!pair.Has(me, Requester) && !pair.Has(me, Friend))
+                throw Refusal.NotFound("This player has not asked to be your friend.");
+            pair.RemoveOnBothSides(Requester);
+            pair.Add(requester, Friend);
+            return pair.Add(me, Friend);
+        });
+        if (!isNew)
+            return;
+        await pushes.Tell([requester], FriendNoticeKind.RequestAccepted, me);
+        await pushes.Tell([me], FriendNoticeKind.FriendAdded, requester);
+    }
+
+    public Task Decline(string me, string requester) => Change(me, requester, pair => pair.Remove(me, Requester));
+
+    public Task Delete(string me, string friend) => Change(me, friend, pair => pair.RemoveOnBothSides(Friend));
+
+    public Task Block(string me, string other) =>
+        Change(
+            me,
+            other,
+            pair =>
+            {
+                pair.RemoveOnBothSides(Friend);
+                pair.RemoveOnBothSides(Requester);
+                pair.Add(me, Blocked);
+            }
+        );
+
+    public Task Unblock(string me, string other) => Change(me, other, pair => pair.Remove(me, Blocked));
+
+    private Task Change(string me, string other, Action<PlayerPair> change) =>
+        database.Write(async db =>
+        {
+            change(await PlayerPair.Lock(db, me, other, time));
+            return true;
+        });
+}

@@ -1,0 +1,64 @@
+using Microsoft.EntityFrameworkCore;
+using Thornvale.Protocol.Friends;
+using Thornvale.Server.Accounts;
+using Thornvale.Server.Hosting;
+using Thornvale.Server.Storage;
+
+namespace Thornvale.Server.Friends;
+
+/// <summary>Lists and finds players, with whether each is online.</summary>
+internal sealed class PlayerDirectory(Database database)
+{
+    public Task<FriendData[]> List(string userId, RelationKind kind, FriendPage page) =>
+        database.Read(db =>
+        {
+            if (page is not { From: >= 0, Limit: >= 0 and <= FriendPage.MaxLimit })
+                throw Refusal.Malformed($"A page starts from 0 and holds {FriendPage.MaxLimit} players at most.");
+            var listed =
+                from relation in db.Relations.Listed(userId, kind)
+                join account in db.Accounts on relation.OtherId equals account.Id
+                orderby relation.CreatedAt, account.Id
+                select account;
+            return Describe(db, listed.Skip(page.From).Take(page.Limit), withPresence: kind == RelationKind.Friend);
+        });
+
+    public Task<FriendData[]> Search(PlayerSearch search) =>
+        database.Read(db =>
+        {
+            var found = search.By switch
+            {
+                SearchKey.Nickname => db.Accounts.Where(account =>
+                    account.Nickname == search.Text && account.Nickname != ""
+                ),
+                SearchKey.ShortId => db.Accounts.Where(account => account.ShortId == search.Text),
+                SearchKey.ObjectId => db.Accounts.Where(account => account.Id == search.Text),
+                _ => throw Refusal.Malformed("Players cannot be found by that."),
+            };
+            return Describe(
+                db,
+                found.OrderBy(account => account.CreatedAt).Take(FriendPage.MaxLimit),
+                withPresence: false
+            );
+        });
+
+    private static async Task<FriendData[]> Describe(GameDbContext db, IQueryable<Account> query, bool withPresence)
+    {
+        var accounts = await query.ToListAsync();
+        if (accounts.Count == 0)
+            return [];
+        var ids = accounts.ConvertAll(account => account.Id);
+        var online = await db.OnlineMarks.Select(mark => mark.UserId).Where(id => ids.Contains(id)).ToHashSetAsync();
+        var entries = withPresence
+            ? await db.PresenceEntries.Where(entry => ids.Contains(entry.UserId)).ToListAsync()
+            : [];
+        var presence = entries.ToLookup(entry => entry.UserId, entry => (entry.Key, entry.Value));
+        return
+        [
+            .. accounts.Select(account => new FriendData(
+                account.ToPublic(),
+                online.Contains(account.Id),
+                presence[account.Id].ToDictionary()
+            )),
+        ];
+    }
+}

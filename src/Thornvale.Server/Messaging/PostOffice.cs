@@ -1,0 +1,98 @@
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.EntityFrameworkCore;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Messaging;
+using Thornvale.Server.Hosting;
+using Thornvale.Server.Rows;
+using Thornvale.Server.Storage;
+
+namespace Thornvale.Server.Messaging;
+
+/// <summary>Stamps a player's lines, keeps those that are not transient and delivers them to all but their sender.</summary>
+internal sealed class PostOffice(Database database, IHubContext<ChatHub> hub, TimeProvider time) : IDisposable
+{
+    private const int Burst = 60;
+    private const int LinesPerSecond = 2;
+
+    /// <summary>The end of a ban is written in the game's calendar.</summary>
+    private static readonly TimeSpan CalendarOffset = TimeSpan.FromHours(8);
+
+    private readonly PartitionedRateLimiter<string> limiter = PartitionedRateLimiter.Create<string, string>(userId =>
+        RateLimitPartition.GetTokenBucketLimiter(
+            userId,
+            _ =>
+                new()
+                {
+                    TokenLimit = Burst,
+                    TokensPerPeriod = LinesPerSecond,
+                    ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+                }
+        )
+    );
+
+    public async Task<ChatMessage> Send(string userId, OutgoingMessage line)
+    {
+        CheckLimits(userId, line.Text);
+        var (conversation, audience) = await database.Read(db => Address(db, userId, line.ConversationId));
+        var message = new ChatMessage(ObjectIds.New(), userId, time.GetUtcNow().ToUnixTimeMilliseconds(), line.Text);
+
+        // A muted player is answered as if the line had gone out.
+        if (line.Transient || await database.Write(db => KeepUnlessMuted(db, conversation, message)))
+            await audience.SendAsync(PushMethods.Push, new ChatNotice(conversation, message));
+        return message;
+    }
+
+    public void Dispose() => limiter.Dispose();
+
+    private void CheckLimits(string userId, string text)
+    {
+        if (text.Length > ChatMessage.MaxLength)
+            throw Refusal.TooLarge($"A message holds {ChatMessage.MaxLength} characters at most.");
+        using var lease = limiter.AttemptAcquire(userId);
+        if (!lease.IsAcquired)
+            throw Refusal.TooManyRequests("Too many messages. Wait a moment.");
+    }
+
+    private async Task<(Conversation, IClientProxy)> Address(GameDbContext db, string userId, string conversationId)
+    {
+        if (await Conversations.Admit(db, userId, conversationId) is { } member)
+        {
+            var conversation = await db.Conversations.SingleAsync(stored => stored.Id == conversationId);
+            return (conversation.ToData(), hub.Clients.User(member.PeerId));
+        }
+        var own = await db
+            .ChatSeats.Where(seat => seat.UserId == userId)
+            .Select(seat => seat.ConnectionId)
+            .ToListAsync();
+        return (Conversation.World, hub.Clients.GroupExcept(conversationId, own));
+    }
+
+    private async Task<bool> KeepUnlessMuted(GameDbContext db, Conversation conversation, ChatMessage message)
+    {
+        if (await IsMuted(db, message.SenderId))
+            return false;
+
+        // The update also keeps other senders off the conversation until this message is in.
+        var stored = db.Conversations.Where(row => row.Id == conversation.Id);
+        await stored.ExecuteUpdateAsync(set => set.SetProperty(row => row.LastNumber, row => row.LastNumber + 1));
+        db.Add(
+            new StoredMessage
+            {
+                Id = message.Id,
+                ConversationId = conversation.Id,
+                Number = await stored.Select(row => row.LastNumber).SingleAsync(),
+                SenderId = message.SenderId,
+                SentAt = message.SentAt,
+                Text = message.Text,
+            }
+        );
+        return true;
+    }
+
+    private async Task<bool> IsMuted(GameDbContext db, string userId)
+    {
+        var ban = await new RowStore(db, time).OwnedBy(RowClassNames.ChatBannedForm, userId).SingleOrDefaultAsync();
+        return CloudJson.AsDate(ban?.ReadColumns()["endTime"]) > time.GetUtcNow().UtcDateTime + CalendarOffset;
+    }
+}
