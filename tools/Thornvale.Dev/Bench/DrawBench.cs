@@ -65,6 +65,7 @@ internal static class DrawBench
 
         Console.Error.WriteLine("Timing frames.");
         var milliseconds = new double[frames];
+        var processorBefore = Environment.CpuUsage.TotalTime;
         var allocated = Play(fight, game.Stage, window, milliseconds);
         var summary = new
         {
@@ -72,6 +73,11 @@ internal static class DrawBench
             window.UsesOpenGl,
             FrameMedianMs = Math.Round(Percentile.Of(milliseconds, 0.5), 2),
             FrameP99Ms = Math.Round(Percentile.Of(milliseconds, 0.99), 2),
+            // Summed over all threads: unlike the frame times, it changes little when the machine is busy.
+            ProcessorMsPerFrame = Math.Round(
+                (Environment.CpuUsage.TotalTime - processorBefore).TotalMilliseconds / frames,
+                2
+            ),
             AllocatedBytesPerFrame = allocated / frames,
             ResidentMb = Environment.WorkingSet >> 20,
             errors,

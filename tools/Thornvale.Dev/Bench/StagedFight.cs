@@ -20,7 +20,7 @@ internal sealed class StagedFight
     private const int Experience = 4_000;
 
     private const int TeamsApart = 6;
-    private const int Leash = 10;
+    private const int Leash = 7;
 
     private static readonly FixedVector2 Arena = new(-15, 2);
 

@@ -106,6 +106,9 @@ public sealed class PooledEntityViewUpdater : Node
         presenters.RemoveAt(index);
         byEntity.Remove(presenter.Entity);
         presenter.Unbind();
-        _viewPool.StoreObject(presenter);
+
+        // The end of a match sweeps away every skill object, and to the rules a spring is one.
+        if (!presenter.Asset.IsPartOfMap || Context.Session.Status != GamePlayStatus.Finished)
+            _viewPool.StoreObject(presenter);
     }
 }

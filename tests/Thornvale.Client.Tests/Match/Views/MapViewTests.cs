@@ -7,6 +7,7 @@ using Thornvale.Lockstep.Maths;
 using Thornvale.Simulation.Bots;
 using Thornvale.Simulation.Core.Events;
 using Thornvale.Simulation.Core.Map;
+using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Client.Tests.Match.Views;
 
@@ -62,6 +63,17 @@ public sealed class MapViewTests : BattlefieldTest
         Assert.Equal("shake_2", grass.Clip.CurrentSequence);
         Run(0.4f);
         Assert.Equal("idle", grass.Clip.CurrentSequence);
+    }
+
+    [Fact]
+    public void The_springs_outlast_the_match()
+    {
+        Begin();
+        var spring = Field.Views.Presenters.First(view => view.Name == "map/spring");
+        Frame.Globals.Status = GamePlayStatus.Finished;
+        Frame.Destroy(spring.Entity);
+        Wait();
+        Assert.True(spring.Clip.ActiveInTree);
     }
 
     [Fact]
