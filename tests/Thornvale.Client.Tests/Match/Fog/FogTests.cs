@@ -1,7 +1,10 @@
+using System.Numerics;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Fog;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Tests.Match.Views;
+using Thornvale.Engine.Drawing;
+using Thornvale.Engine.Layout;
 using Thornvale.Engine.Scenes;
 using Thornvale.Simulation.Bots;
 using Thornvale.Simulation.Combat.Units;
@@ -76,6 +79,22 @@ public sealed class FogTests : BattlefieldTest
         (Field.Fog.isShowPlayer, Field.Fog.isShowHealth) = (false, false);
         client.Refresh();
         Assert.Equal((false, false, true, false), (body.Active, bar.Active, cat.Active, ghost.Active));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_unseen_side_of_the_screen_is_dimmed(bool isMirrored)
+    {
+        Begin();
+        Stage.Overlay.Children.Insert(0, new Box(Theme.Paper) { Anchor = Anchor.Fill });
+        (World.Camera.Position, World.Camera.Mirrored) = (new Vector3(-5, 0, 20), isMirrored);
+        Wait(1);
+        using var screen = Screenshot.Take(Stage);
+        var (left, right) = (screen.GetPixel(10, 10), screen.GetPixel(screen.Width - 10, 10));
+        var (seen, unseen) = isMirrored ? (right, left) : (left, right);
+        Assert.Equal(Theme.Paper, seen);
+        Assert.InRange(unseen.Red, 150, 190);
     }
 
     [Fact]
