@@ -9,9 +9,10 @@ internal sealed class PresenceKeeper(Presence presence, TimeProvider time, ILogg
 {
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
-        using var timer = new PeriodicTimer(Presence.RenewalInterval, time);
-        while (await timer.WaitForNextTickAsync(stoppingToken))
+        while (!stoppingToken.IsCancellationRequested)
         {
+            // A periodic timer would make up for every interval that a skipping clock has passed over.
+            await Task.Delay(Presence.RenewalInterval, time, stoppingToken);
             try
             {
                 await presence.Renew();
