@@ -1,0 +1,113 @@
+using Thornvale.Client.CatHome;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Login;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Protocol.Cloud;
+
+namespace Thornvale.Client.Tests.Login;
+
+public sealed class BootstrapTests : LoginTest
+{
+    [Fact]
+    public async Task A_new_player_gets_every_starting_row_and_each_reward_once()
+    {
+        var id = await SignUp();
+        await Server.Put($$"""{ "RewardsPersonalForm": [{ "userId": "{{id}}", "title": "Yours", "rewardType": 1 }] }""");
+        Platforms.Answer = "TW\n";
+        Start(new() { CountryLookup = Platforms.Address });
+        UntilLoaded();
+        Do(() => Stage.Scenes.Load(LoginManager.SceneName));
+        UntilLoaded();
+
+        Assert.Equal((1000, 100, false, "CN"), (User.Cash, User.CreditScore, User.isCompletedNoviceGuidance, User.countryCode));
+        Assert.Equal((3, 40, 100), (User.inheritPageInfos.pages.Count, User.petInfo.diamond, User.petInfo.petCatInfos[0].emotion));
+        Assert.True(User is { rankConfigData.Count: > 0, aiIncreaseData.basics.Count: > 0, quickMatchConfig.lobbyPlayerCount: > 0 });
+        Assert.Equal(2, Await(() => CloudDataStorage.Instance.GetMail(isNewMail: true))!.Count);
+        Assert.Equal(["GET /country/"], Platforms.Requests);
+        foreach (var className in new[] { "CreditScoreForm", "UserCustomPermissions", "InheritForm", "PetForm" })
+            Assert.True((await Stored(className)).IsFound, className);
+    }
+
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(31, true)]
+    public async Task A_player_returns_after_more_than_thirty_days_even_if_nothing_can_be_saved(int days, bool isReturning)
+    {
+        await SignUp();
+        await Put("UserForm", ("coin", 70), ("loginDate", DateTime.UtcNow.AddHours(8).Date.AddDays(-days)));
+        Network.CutRoute = CloudRoutes.SaveRow;
+
+        Start();
+        UntilLoaded();
+
+        Assert.Equal((70, isReturning), (User.Coin, User.isReturningPlayer));
+    }
+
+    [Theory]
+    [InlineData(5, 7, 2)]
+    [InlineData(7, 5, 1)]
+    [InlineData(7, 7, 1)]
+    public async Task The_later_cat_save_wins_and_the_device_breaks_a_tie(int device, int cloud, int diamonds)
+    {
+        new PetInfoDeviceCopy(Profile.Store, await SignUp()).Save(new() { version = device, diamond = 1 });
+        await Put("PetForm", ("version", cloud), ("diamond", 2));
+
+        Start();
+        UntilLoaded();
+
+        Assert.Equal(diamonds, User.petInfo.diamond);
+        Assert.Equal(device > cloud ? 1 : 2, (await Stored("PetForm")).Value!.GetInt("diamond"));
+    }
+
+    [Fact]
+    public async Task Failed_reads_create_nothing_and_the_cat_save_can_be_asked_for_again()
+    {
+        await SignUp();
+        await Put("UserForm", ("coin", 1));
+        Profile.Store.SetString(LoginKeys.FixedRegion, "eu");
+        Start();
+        Until(() => Shows("connectMask"));
+
+        // The request for the user row is the last that gets through.
+        Network.CutRoute = CloudRoutes.FindRows;
+        UntilLoaded();
+        Assert.False(Await(LoginServices.Instance.Bootstrap!.InitPetInfo));
+        Assert.NotNull(User.quickMatchConfig);
+
+        Network.Mend();
+        foreach (var className in new[] { "CreditScoreForm", "InheritForm", "PetForm" })
+            Assert.True((await Stored(className)).IsAbsent, className);
+        Assert.True(Await(LoginServices.Instance.Bootstrap!.InitPetInfo));
+        Assert.Single(User.petInfo.petCatInfos);
+    }
+
+    [Fact]
+    public async Task A_logout_deletes_the_store_credentials()
+    {
+        await SignUp();
+        Profile.Secrets.SetString("last-storeAuthMacKey", "key");
+        Start();
+        UntilLoaded();
+        Assert.Equal("key", User.StoreAuthMacKey);
+
+        Press("退出登录");
+        Press("Confirm");
+        Until(() => Shows("storeLogin"));
+
+        Assert.Equal((null, null, false), (User.StoreAuthMacKey, Cloud.SessionToken, Profile.Secrets.HasKey("last-storeAuthMacKey")));
+    }
+
+    private async Task<string> SignUp() => (await Cloud.Users.SignUp("Wren", "lantern-light", "avatar:fox-1")).ObjectId;
+
+    private Task<CloudRead<CloudObject>> Stored(string className) =>
+        Cloud.Query(className).WhereEqualTo("userId", User.ObjectId!).First();
+
+    private Task Put(string className, params (string Name, object Value)[] columns)
+    {
+        var row = Cloud.NewRow(className);
+        row.Set("userId", Cloud.Users.Current!.ObjectId);
+        foreach (var (name, value) in columns)
+            row.Set(name, value);
+        return row.Save();
+    }
+}

@@ -1,0 +1,54 @@
+using Thornvale.Client.Platform.Channels;
+
+namespace Thornvale.Client.Tests.Login;
+
+/// <summary>Every third party's kit at once. It notes what the game tells it, and says what the test wants said.</summary>
+public sealed class ScriptedKits : IChannelActivity, IChannelKit, IGlobalLoginKit, ISocialKit, IComplianceKit
+{
+    public event Action<string, string>? Callback;
+
+    public List<string> Calls { get; } = [];
+    public PlatformUser User { get; set; } = new("u1", "secret-token");
+    public int AgeRange { get; set; } = -1;
+    public IChannelKitListener? Listener { get; private set; }
+    public Action<ComplianceCode>? Comply { get; private set; }
+    public ISocialKit.ResultHandler? UserInfoHandler { private get; set; }
+
+    public PlatformKits All =>
+        new()
+        {
+            Activity = this,
+            ChannelKit = this,
+            GlobalLogin = this,
+            Social = this,
+            Compliance = this,
+        };
+
+    public void Say(string method, string text = "") => Callback?.Invoke(method, text);
+
+    public void Call(string method, params object[] arguments) => Calls.Add(string.Join(' ', [method, .. arguments]));
+
+    public void SetListener(IChannelKitListener listener) => Listener = listener;
+
+    public void Login(GlobalLoginType type, Action<PlatformUser> onSuccess, Action<string> onError) => onSuccess(User);
+
+    public void Logout() => Call(nameof(Logout));
+
+    public void SubmitPolicyGranted() => Call(nameof(SubmitPolicyGranted));
+
+    public void GetUserInfo(SocialPlatform platform) =>
+        UserInfoHandler!(1, SocialState.Success, platform, GetAuthInfo(platform));
+
+    public IReadOnlyDictionary<string, string> GetAuthInfo(SocialPlatform platform) =>
+        new Dictionary<string, string> { ["userID"] = User.userID, ["token"] = User.idToken };
+
+    public void Init(string gameId, bool showSwitchAccount, Action<ComplianceCode> callback) => Comply = callback;
+
+    public void Startup(string userId) => Call(nameof(Startup));
+
+    public void EnterGame() => Call(nameof(EnterGame));
+
+    public void LeaveGame() => Call(nameof(LeaveGame));
+
+    public void Exit() => Call(nameof(Exit));
+}

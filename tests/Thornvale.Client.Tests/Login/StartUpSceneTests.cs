@@ -1,0 +1,126 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Login;
+using Thornvale.Client.Platform.Channels;
+using Thornvale.Protocol.Cloud;
+
+namespace Thornvale.Client.Tests.Login;
+
+public sealed class StartUpSceneTests : LoginTest
+{
+    private const string RaiseTheGate = """{ "VersionForm": [{ "minimumVersion": "9.0.0", "message": "Go to {0}" }] }""";
+
+    [Fact]
+    public void Withdrawn_consent_is_not_remembered_as_given()
+    {
+        Start();
+        Press("我已阅读并同意");
+        Assert.True(Profile.Store.HasKey(LoginKeys.UserAgreement));
+        Press("我已阅读并同意");
+        Assert.False(Profile.Store.HasKey(LoginKeys.UserAgreement));
+    }
+
+    [Fact]
+    public async Task The_privacy_popup_is_no_way_past_the_version_gate()
+    {
+        await Server.Put(RaiseTheGate);
+        var answer = new TaskCompletionSource();
+        Network.AnswersWaitFor = answer.Task;
+        Start(new() { isRegionCN = true });
+
+        Press("同意");
+        answer.SetResult();
+        Until(() => DialogText == "Go to {0}");
+
+        Assert.Equal(1, Profile.Store.GetInt(LoginKeys.PrivacyPolicy));
+        Assert.False(Shows("storeLogin"));
+        Press("Confirm");
+        Assert.True(Stage.HasQuit);
+    }
+
+    [Fact]
+    public async Task A_refused_global_build_is_sent_to_its_store_and_stays_open()
+    {
+        await Server.Put(RaiseTheGate);
+        var (browser, pages) = (WebUtil.Browser, new List<Uri>());
+        WebUtil.Browser = pages.Add;
+        Start(new() { appChannel = AppChannel.ios, Links = new() { AppStorePage = "https://apps.example/vale" } });
+
+        Press("Cancel");
+        Until(() => DialogText == "Go to AppStore");
+        WebUtil.Browser = browser;
+
+        Assert.Equal([new Uri("https://apps.example/vale")], pages);
+    }
+
+    [Fact]
+    public async Task A_test_build_passes_gate_and_kit_with_an_anonymous_account()
+    {
+        await Server.Put(RaiseTheGate);
+        Profile.Store.SetInt(LoginKeys.PrivacyPolicy, 1);
+        Start(new() { isTestUser = true, isRegionCN = true });
+
+        UntilLoaded();
+
+        Assert.Equal((true, User.CurrentUser!.UserName, "cn"), (User.isTestUsers, User.UserName, User.FixedRegion));
+        Assert.Null(Kits.Comply);
+    }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(7, false)]
+    [InlineData(8, true)]
+    public void The_compliance_kit_keeps_young_children_out(int ageRange, bool isAdmitted)
+    {
+        Kits.AgeRange = ageRange;
+        Start(new() { isRegionCN = true });
+        Press("同意");
+        Press("qqLogin");
+        Until(() => Kits.Calls.Contains("Startup"));
+        Assert.Equal(User.CurrentUser!.UserName, User.UserName);
+
+        Do(() => Kits.Comply!(ComplianceCode.Accepted));
+
+        Assert.Equal(isAdmitted, Kits.Calls.Contains("EnterGame"));
+        if (isAdmitted)
+        {
+            UntilLoaded();
+            return;
+        }
+        Press("Confirm");
+        Until(() => Shows("qqLogin"));
+        Assert.Null(Cloud.SessionToken);
+    }
+
+    [Fact]
+    public void A_user_row_that_cannot_be_fetched_is_tried_again_on_request()
+    {
+        Network.CutRoute = CloudRoutes.FindRows;
+        Start(new() { isTestUser = true });
+        Until(() => DialogText == "连接超时，请重新加载");
+
+        Network.Mend();
+        Stage.Advance(0.5f);
+        Do(() => Click("Confirm"));
+
+        UntilLoaded();
+    }
+
+    [Fact]
+    public async Task After_a_failed_ping_the_picker_sets_the_region()
+    {
+        await Server.Stop();
+        Start(new() { useStoreSdk = false, isTestUser = true });
+        Until(() => Logged.Any(line => line.StartsWith("OnDisconnected")));
+
+        Press("startButton");
+        Assert.Equal("区域服务未选择", Stage.Root.Descendants().OfType<MessagesUI>().Single().Messages.Single().Header);
+        Press("regionServer");
+        Stage.Advance(0.5f);
+        Do(() => Stage.Input.Pointers.Click(Stage.Root.Descendants().OfType<Kit.ListRow>().ElementAt(2).CanvasRect.Centre));
+        Press("startButton");
+
+        Until(() => Shows(LoginManager.LobbySceneName));
+        Assert.Equal("us", Profile.Store.GetString(LoginKeys.FixedRegion));
+    }
+}
