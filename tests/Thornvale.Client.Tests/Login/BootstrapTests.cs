@@ -1,6 +1,7 @@
 using Thornvale.Client.CatHome;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Login;
+using Thornvale.Client.Platform.Channels;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
 
@@ -64,12 +65,14 @@ public sealed class BootstrapTests : LoginTest
     {
         await SignUp();
         await Put("UserForm", ("coin", 1));
-        Profile.Store.SetString(LoginKeys.FixedRegion, "eu");
-        Start();
-        Until(() => Shows("connectMask"));
+        Profile.Store.SetInt(LoginKeys.PrivacyPolicy, 1);
+        Start(new() { isRegionCN = true });
 
-        // The request for the user row is the last that gets through.
+        // While the compliance kit holds the player up, the user row is fetched and every later read cut off.
+        Until(() => Kits.Calls.Contains("Startup"));
+        Await(() => CloudDataStorage.Instance.GetUserData());
         Network.CutRoute = CloudRoutes.FindRows;
+        Do(() => Kits.Comply!(ComplianceCode.Accepted));
         UntilLoaded();
         Assert.False(Await(LoginServices.Instance.Bootstrap!.InitPetInfo));
         Assert.NotNull(User.quickMatchConfig);

@@ -43,9 +43,9 @@ public sealed class ChannelTests : LoginTest
         Until(() => Shows(button));
 
         Do(() => Kits.Say(callback, Player));
-        Assert.False(Shows(button));
-        Until(() => Shows(button));
+        Until(() => Logged.Any(line => line.StartsWith("---ThirdPartyLogin err:")));
 
+        Assert.True(Shows(button));
         Assert.Equal((null, dialog), (Cloud.SessionToken, DialogText));
         Assert.DoesNotContain(Logged, line => line.Contains("secret-token"));
     }

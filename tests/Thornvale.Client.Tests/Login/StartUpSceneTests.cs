@@ -1,6 +1,8 @@
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Login;
 using Thornvale.Client.Platform.Channels;
+using Thornvale.Engine.Scenes;
 using Thornvale.Protocol.Cloud;
 
 namespace Thornvale.Client.Tests.Login;
@@ -117,7 +119,7 @@ public sealed class StartUpSceneTests : LoginTest
         Assert.Equal("区域服务未选择", Stage.Root.Descendants().OfType<MessagesUI>().Single().Messages.Single().Header);
         Press("regionServer");
         Stage.Advance(0.5f);
-        Do(() => Stage.Input.Pointers.Click(Stage.Root.Descendants().OfType<Kit.ListRow>().ElementAt(2).CanvasRect.Centre));
+        Do(() => Stage.Input.Pointers.Click(Stage.Root.Descendants().OfType<ListRow>().ElementAt(2).CanvasRect.Centre));
         Press("startButton");
 
         Until(() => Shows(LoginManager.LobbySceneName));

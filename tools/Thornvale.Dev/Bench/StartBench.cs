@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Text.Json;
 using Thornvale.App;
-using Thornvale.Client.Login;
+using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Windowing;
 
 namespace Thornvale.Dev.Bench;
@@ -70,7 +70,7 @@ internal static class StartBench
         var begun = Process.GetCurrentProcess().StartTime;
         using var game = new Game(new GameOptions(profile));
         using var window = new GameWindow(game.Stage, Game.Window);
-        game.Stage.Scenes.Load(LoginManager.SceneName);
+        game.Start();
         window.RunFrame();
         var firstFrame = DateTime.Now - begun;
 

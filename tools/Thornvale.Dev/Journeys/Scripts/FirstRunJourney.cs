@@ -15,8 +15,6 @@ internal sealed class FirstRunJourney : Journey
 
     private static UserManager User => UserManager.Instance;
 
-    public override void Open(App.Game game) => game.Stage.Scenes.Load(LoginManager.SceneName);
-
     public override async Task Play(Player player)
     {
         await player.SeeLoginButton();
@@ -36,6 +34,8 @@ internal sealed class FirstRunJourney : Journey
         await player.Click("regionServer");
         await player.Shot("regions");
         await player.Click("北美区");
+        await player.EnterLobby();
+        await player.Shot("lobby");
         player.Notes[AccountNote] = User.ObjectId!;
     }
 
@@ -47,5 +47,6 @@ internal sealed class FirstRunJourney : Journey
         Player.CheckEqual(player.Notes[AccountNote], User.ObjectId);
         Player.Check(User.StoreAuthAccessToken is not null);
         Player.CheckEqual(12, LoginServices.Instance.Notifications.Scheduled.Count);
+        await player.EnterLobby();
     }
 }

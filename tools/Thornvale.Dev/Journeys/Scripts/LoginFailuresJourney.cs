@@ -27,8 +27,6 @@ internal sealed class LoginFailuresJourney : Journey
         return options with { Server = server.Address };
     }
 
-    public override void Open(Game game) => game.Stage.Scenes.Load(LoginManager.SceneName);
-
     public override async Task Play(Player player)
     {
         await player.SeeLoginButton();
