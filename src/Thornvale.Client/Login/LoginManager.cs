@@ -5,6 +5,7 @@ using Thornvale.Client.Login.Bootstrap;
 using Thornvale.Client.Login.Channels;
 using Thornvale.Client.Login.Screens;
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Social;
 
 namespace Thornvale.Client.Login;
 
@@ -215,6 +216,7 @@ public sealed class LoginManager : Scene
             return;
         }
         Screen.PlaySceneChange(() => services.Stage.Scenes.Load(LobbySceneName));
+        FriendsAPI.Instance.InitFriendInfos().Forget();
         Screen.connectMask.Active = true;
         User.isEnterGame = true;
         Channels.ReportEnteringLobby();

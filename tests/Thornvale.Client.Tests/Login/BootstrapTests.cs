@@ -1,8 +1,12 @@
 using Thornvale.Client.CatHome;
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Heroes;
 using Thornvale.Client.Login;
 using Thornvale.Client.Platform.Channels;
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Platform.Messaging;
+using Thornvale.Engine.Scenes;
 using Thornvale.Protocol.Cloud;
 
 namespace Thornvale.Client.Tests.Login;
@@ -13,16 +17,31 @@ public sealed class BootstrapTests : LoginTest
     public async Task A_new_player_gets_every_starting_row_and_each_reward_once()
     {
         var id = await SignUp();
-        await Server.Put($$"""{ "RewardsPersonalForm": [{ "userId": "{{id}}", "title": "Yours", "rewardType": 1 }] }""");
+        await Server.Put(
+            $$"""{ "RewardsPersonalForm": [{ "userId": "{{id}}", "title": "Yours", "rewardType": 1 }] }"""
+        );
         Platforms.Answer = "TW\n";
         Start(new() { CountryLookup = Platforms.Address });
         UntilLoaded();
         Do(() => Stage.Scenes.Load(LoginManager.SceneName));
         UntilLoaded();
 
-        Assert.Equal((1000, 100, false, "CN"), (User.Cash, User.CreditScore, User.isCompletedNoviceGuidance, User.countryCode));
-        Assert.Equal((3, 40, 100), (User.inheritPageInfos.pages.Count, User.petInfo.diamond, User.petInfo.petCatInfos[0].emotion));
-        Assert.True(User is { rankConfigData.Count: > 0, aiIncreaseData.basics.Count: > 0, quickMatchConfig.lobbyPlayerCount: > 0 });
+        Assert.Equal(
+            (1000, 100, false, "CN"),
+            (User.Cash, User.CreditScore, User.isCompletedNoviceGuidance, User.countryCode)
+        );
+        Assert.Equal(
+            (3, 40, 100),
+            (User.inheritPageInfos.pages.Count, User.petInfo.diamond, User.petInfo.petCatInfos[0].emotion)
+        );
+        Assert.True(
+            User
+                is {
+                    rankConfigData.Count: > 0,
+                    aiIncreaseData.basics.Count: > 0,
+                    quickMatchConfig.lobbyPlayerCount: > 0
+                }
+        );
         Assert.Equal(2, Await(() => CloudDataStorage.Instance.GetMail(isNewMail: true))!.Count);
         Assert.Equal(["GET /country/"], Platforms.Requests);
         foreach (var className in new[] { "CreditScoreForm", "UserCustomPermissions", "InheritForm", "PetForm" })
@@ -32,7 +51,10 @@ public sealed class BootstrapTests : LoginTest
     [Theory]
     [InlineData(30, false)]
     [InlineData(31, true)]
-    public async Task A_player_returns_after_more_than_thirty_days_even_if_nothing_can_be_saved(int days, bool isReturning)
+    public async Task A_player_returns_after_more_than_thirty_days_even_if_nothing_can_be_saved(
+        int days,
+        bool isReturning
+    )
     {
         await SignUp();
         await Put("UserForm", ("coin", 70), ("loginDate", DateTime.UtcNow.AddHours(8).Date.AddDays(-days)));
@@ -97,7 +119,55 @@ public sealed class BootstrapTests : LoginTest
         Press("Confirm");
         Until(() => Shows("storeLogin"));
 
-        Assert.Equal((null, null, false), (User.StoreAuthMacKey, Cloud.SessionToken, Profile.Secrets.HasKey("last-storeAuthMacKey")));
+        Assert.Equal(
+            (null, null, false),
+            (User.StoreAuthMacKey, Cloud.SessionToken, Profile.Secrets.HasKey("last-storeAuthMacKey"))
+        );
+    }
+
+    [Fact]
+    public async Task A_ban_is_read_even_when_the_chat_steps_fail()
+    {
+        await Server.Put($$"""{ "ChatBannedForm": [{ "userId": "{{await SignUp()}}", "isBlacklist": true }] }""");
+        Network.CutRoute = CloudRoutes.GetRow;
+
+        Start();
+
+        Until(() => DialogText == "帐号已被封禁");
+    }
+
+    [Fact]
+    public async Task Another_device_takes_the_account_out_of_the_lobby()
+    {
+        await SignUp();
+        Start();
+        UntilLoaded();
+        Press("startButton");
+        Until(() => Shows(LoginManager.LobbySceneName));
+
+        var other = Server.NewClient();
+        await other.Users.SignIn("Wren", "lantern-light");
+        var chat = new ChatClient(other, "Mobile", "another device");
+        await chat.Open();
+
+        Until(() => Stage.Root.Descendants().OfType<MessagesUI>().Any(toasts => toasts.Messages.Count > 0));
+        Assert.Null(Cloud.SessionToken);
+        await chat.Close();
+    }
+
+    [Fact]
+    public async Task An_older_equipment_row_keeps_its_items_and_gets_pages()
+    {
+        await SignUp();
+        await Put("InheritForm", ("keyCount", 4), ("infos", new[] { new InheritInfo { id = 7 } }));
+
+        Start();
+        UntilLoaded();
+
+        await CloudDataStorage.Instance.SaveData();
+        var row = (await Stored("InheritForm")).Value!;
+        Assert.Equal((4, 7), (User.keyCount, row.Get<InheritInfos>("infosObj")!.infos.Single().id));
+        Assert.Equal(3, row.Get<InheritPages>("inheritPageInfosObj")!.pages.Count);
     }
 
     private async Task<string> SignUp() => (await Cloud.Users.SignUp("Wren", "lantern-light", "avatar:fox-1")).ObjectId;

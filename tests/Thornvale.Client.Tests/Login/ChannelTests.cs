@@ -27,7 +27,13 @@ public sealed class ChannelTests : LoginTest
     }
 
     [Theory]
-    [InlineData(AppChannel.wh, "wrenholtLogin", "LoginWHSuccess", """{"status":"0","msg":"M"}""", "validate logon fail:M")]
+    [InlineData(
+        AppChannel.wh,
+        "wrenholtLogin",
+        "LoginWHSuccess",
+        """{"status":"0","msg":"M"}""",
+        "validate logon fail:M"
+    )]
     [InlineData(AppChannel.tessaly, "tessalyLogin", "LoginTessalySuccess", "down", "")]
     [InlineData(AppChannel.ld, "ldLogin", "LoginLDSuccess", """{"isValid":false}""", "")]
     public void An_unverified_token_signs_nobody_in_and_brings_the_button_back(

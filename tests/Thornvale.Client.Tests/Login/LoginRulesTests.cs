@@ -21,7 +21,10 @@ public sealed class LoginRulesTests
         Assert.Equal(cut, Nicknames.VerifyName(name));
 
     [Theory]
-    [InlineData("https://cdn.test/platform/profilepic/?asid=123&h=50", "https://graph.test/v17.0/123/picture?height=200&width=200")]
+    [InlineData(
+        "https://cdn.test/platform/profilepic/?asid=123&h=50",
+        "https://graph.test/v17.0/123/picture?height=200&width=200"
+    )]
     [InlineData("https://cdn.test/platform/profilepic/?h=50", "https://cdn.test/platform/profilepic/?h=50")]
     [InlineData("https://other.test/?asid=123", "https://other.test/?asid=123")]
     public void A_facebook_picture_is_asked_of_the_graph(string url, string lasting) =>

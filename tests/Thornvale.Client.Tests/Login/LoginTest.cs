@@ -6,6 +6,7 @@ using Thornvale.Client.Login;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Progression;
+using Thornvale.Client.Social;
 using Thornvale.Engine.Logging;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
@@ -31,14 +32,21 @@ public abstract class LoginTest : StageTest, IAsyncLifetime
     protected CloudClient Cloud { get; private set; } = null!;
     protected Profile Profile { get; private set; } = null!;
 
-    protected string DialogText => Stage.Root.Descendants().OfType<PopUpUI>().Single() is { Active: true } it ? it.Message.Text : "";
+    protected string DialogText =>
+        Stage.Root.Descendants().OfType<PopUpUI>().Single() is { Active: true } it ? it.Message.Text : "";
 
     public async Task InitializeAsync()
     {
         string[] names = ["ld", "wrenholt", "tessaly", "qq", "google"];
-        var providers = string.Join(',', names.Select(name => $$""" "{{name}}": { "endpoint": "{{Platforms.Address}}" }"""));
+        var providers = string.Join(
+            ',',
+            names.Select(name => $$""" "{{name}}": { "endpoint": "{{Platforms.Address}}" }""")
+        );
         Server = await TestServer.Start(options =>
-            options with { LinkedProviders = ProviderSettings.Parse($"{{{providers}}}", TimeProvider.System) }
+            options with
+            {
+                LinkedProviders = ProviderSettings.Parse($"{{{providers}}}", TimeProvider.System),
+            }
         );
         Cloud = Server.NewClient(options => options with { Handler = Network });
         Profile = Profile.Open(folder.Path);
@@ -49,6 +57,7 @@ public abstract class LoginTest : StageTest, IAsyncLifetime
     {
         Log.Written -= Note;
         RoomClient.Current = null;
+        User.Chat = null;
         User.ResetAccount();
         (User.CurrentUser, User.ObjectId, User.FixedRegion) = (null, null, null);
         (User.isTestUsers, User.isRegionCN, User.aiIncreaseData) = (false, false, null);
@@ -63,6 +72,7 @@ public abstract class LoginTest : StageTest, IAsyncLifetime
         using var scope = Stage.Enter();
         var time = new DateTimeUtil(Stage.Clock);
         CloudLayer.Install(Stage, Cloud, Profile, time);
+        SocialLayer.Install(Stage, Cloud);
         BattlePassManager.Instance = new(CloudDataStorage.Instance, time.Clock, new Random(1));
         new LoginServices(Stage, Cloud, Profile, settings ?? new(), Kits.All).Install();
         Stage.Scenes.Register(LoginManager.LobbySceneName, () => new Scene());

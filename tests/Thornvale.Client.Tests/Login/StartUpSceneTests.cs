@@ -9,7 +9,8 @@ namespace Thornvale.Client.Tests.Login;
 
 public sealed class StartUpSceneTests : LoginTest
 {
-    private const string RaiseTheGate = """{ "VersionForm": [{ "minimumVersion": "9.0.0", "message": "Go to {0}" }] }""";
+    private const string RaiseTheGate =
+        """{ "VersionForm": [{ "minimumVersion": "9.0.0", "message": "Go to {0}" }] }""";
 
     [Fact]
     public void Withdrawn_consent_is_not_remembered_as_given()
@@ -45,7 +46,13 @@ public sealed class StartUpSceneTests : LoginTest
         await Server.Put(RaiseTheGate);
         var (browser, pages) = (WebUtil.Browser, new List<Uri>());
         WebUtil.Browser = pages.Add;
-        Start(new() { appChannel = AppChannel.ios, Links = new() { AppStorePage = "https://apps.example/vale" } });
+        Start(
+            new()
+            {
+                appChannel = AppChannel.ios,
+                Links = new() { AppStorePage = "https://apps.example/vale" },
+            }
+        );
 
         Press("Cancel");
         Until(() => DialogText == "Go to AppStore");

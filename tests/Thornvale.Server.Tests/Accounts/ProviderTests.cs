@@ -10,8 +10,16 @@ namespace Thornvale.Server.Tests.Accounts;
 public sealed class ProviderTests
 {
     [Theory]
-    [InlineData("wrenholt", """{"status":"1"}""", "/api/cp/user/check?app_id=7&mem_id=u%261&user_token=a%2Bb%3D&sign=45119281e0d28a68a96209b0677ddc0b")]
-    [InlineData("tessaly", """{"code":0}""", "/partner/user/v1/check?appID=7&timestamp=28800000&token=a%2Bb%3D&uid=u%261&sign=72432ED42C50D05C788B76B4E5631158")]
+    [InlineData(
+        "wrenholt",
+        """{"status":"1"}""",
+        "/api/cp/user/check?app_id=7&mem_id=u%261&user_token=a%2Bb%3D&sign=45119281e0d28a68a96209b0677ddc0b"
+    )]
+    [InlineData(
+        "tessaly",
+        """{"code":0}""",
+        "/partner/user/v1/check?appID=7&timestamp=28800000&token=a%2Bb%3D&uid=u%261&sign=72432ED42C50D05C788B76B4E5631158"
+    )]
     [InlineData("ld", """{"isValid":true}""", "/")]
     public async Task A_check_encodes_each_value_and_signs_the_plain_text(string platform, string answer, string target)
     {

@@ -6,5 +6,11 @@ namespace Thornvale.Dev.Bench;
 internal static class BenchCommand
 {
     public static Command Create() =>
-        new("bench", "Measure speed.") { SimBench.Create(), DrawBench.Create(), StartBench.Create(), ServerBench.Create() };
+        new("bench", "Measure speed.")
+        {
+            SimBench.Create(),
+            DrawBench.Create(),
+            StartBench.Create(),
+            ServerBench.Create(),
+        };
 }

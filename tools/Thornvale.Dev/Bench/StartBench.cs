@@ -46,7 +46,15 @@ internal static class StartBench
 
             var median = starts.Skip(1).OrderBy(start => start!.LoginScreenMs).ElementAt(runs / 2)!;
             var emptyProfileMs = starts[0]!.LoginScreenMs;
-            return ToolResult.Report(new { median.LoginScreenMs, median.FirstFrameMs, emptyProfileMs }, succeeded: true);
+            return ToolResult.Report(
+                new
+                {
+                    median.LoginScreenMs,
+                    median.FirstFrameMs,
+                    emptyProfileMs,
+                },
+                succeeded: true
+            );
         }
         finally
         {
@@ -58,7 +66,9 @@ internal static class StartBench
     {
         string[] game = ["dotnet", Environment.GetCommandLineArgs()[0], "bench", "start", Timed.Name, profile];
         var command = VirtualDisplay.IsNeeded ? [.. VirtualDisplay.Launcher, .. game] : game;
-        using var child = Process.Start(new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true })!;
+        using var child = Process.Start(
+            new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true }
+        )!;
         var lastLine = child.StandardOutput.ReadToEnd().TrimEnd().Split('\n')[^1];
         child.WaitForExit();
         Console.WriteLine(lastLine);

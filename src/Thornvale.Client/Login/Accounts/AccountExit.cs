@@ -1,3 +1,5 @@
+using Thornvale.Client.Social;
+
 namespace Thornvale.Client.Login.Accounts;
 
 /// <summary>The one logout, whichever screen or kit asks for it. It leaves nothing for the next account to find.</summary>
@@ -31,6 +33,9 @@ public sealed class AccountExit(LoginServices services)
         services.Credentials.Forget();
         if (!isThirdPartyExit)
             services.Channel.Logout();
+        FriendsAPI.Instance.RemoveFriendStatusChangedDelegate();
+        FriendsAPI.Instance.Offline();
+        ChatAPI.Instance.RemoveListener();
         await services.Cloud.Users.SignOut();
         if (!services.Settings.isRegionCN)
             services.Kits.GlobalLogin?.Logout();

@@ -5,7 +5,7 @@ internal sealed class PrivacyPopUp(LegalDocuments documents)
     : Dialog(
         "隐私政策",
         Ui.Paragraph("隐私提示正文", Theme.BodyOnPaper),
-        Panel.Well(Ui.Footer(documents.Links())).Filling()
+        Panel.Well(Ui.Footer(documents.Links())).At(Anchor.Across)
     )
 {
     public void Bind(Action confirm, Action cancel)

@@ -15,7 +15,8 @@ internal sealed class LoginFailuresJourney : Journey
     private ServerOptions hosting = null!;
     private GameServer server = null!;
 
-    public override string Summary => "Meets a wrong password, a taken name, a dead server, a ban and the version gate.";
+    public override string Summary =>
+        "Meets a wrong password, a taken name, a dead server, a ban and the version gate.";
 
     public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [MeetTheVersionGate];
 
