@@ -33,6 +33,10 @@ public sealed class TestMatch
     public static TestMatch InLobby(int players, RuntimeConfig? config = null, string assets = "") =>
         new(Fixtures.Load(assets), config ?? Fixtures.Config, players);
 
+    /// <inheritdoc cref="InLobby(int, RuntimeConfig?, string)"/>
+    public static TestMatch InLobby(int players, RuntimeConfig config, AssetDatabase assets) =>
+        new(assets, config, players);
+
     /// <summary>A match that skipped the lobby: play is running, but there are no heroes until they are spawned.</summary>
     public static TestMatch InPlay(string assets = "", RuntimeConfig? config = null) =>
         InPlay(Fixtures.Load(assets), config ?? Fixtures.Config);

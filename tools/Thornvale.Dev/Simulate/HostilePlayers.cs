@@ -13,20 +13,17 @@ internal sealed class HostilePlayers(GameContent content, int playerCount, int s
     private const int TicksPerInput = 6;
     private const int TicksPerCommand = 15;
     private const int TicksPerRecord = 90;
-
-    // A surrender would spare the rules the rest of the match, so most are never sent.
     private const int SurrendersPerOneSent = 100;
+
+    // A surrender or wild equipment bonuses soon end a match, so the matches with odd seeds are spared both.
+    private readonly bool _holdsBack = seed % 2 == 1;
 
     private readonly Random _random = new(seed);
     private readonly WildValues _wild = new(content, new Random(~seed));
     private readonly RawInput?[] _visitors = new RawInput?[playerCount];
 
-    private bool _sendsRecords;
-
-    public void Tamper(Frame frame, TickInput input)
+    public void Tamper(TickInput input)
     {
-        // A hero made from a wild record soon ends the match, so only every other lobby gets such records.
-        _sendsRecords = seed % 2 == 0 || frame.Globals.Status == GamePlayStatus.Game;
         for (var slot = 0; slot < playerCount; slot++)
         {
             ref var held = ref _visitors[slot];
@@ -54,8 +51,24 @@ internal sealed class HostilePlayers(GameContent content, int playerCount, int s
         if (!OneIn(TicksPerCommand))
             return null;
         var type = CommandSetup.CommandTypes[_random.Next(CommandSetup.CommandTypes.Count)];
-        return type != typeof(SurrenderCommand) || OneIn(SurrendersPerOneSent) ? (SimCommand)_wild.Next(type) : null;
+        var isWithheld = type == typeof(SurrenderCommand) && (_holdsBack || !OneIn(SurrendersPerOneSent));
+        return isWithheld ? null : (SimCommand)_wild.Next(type);
     }
 
-    private RuntimePlayer? NextRecord() => _sendsRecords && OneIn(TicksPerRecord) ? _wild.Next<RuntimePlayer>() : null;
+    private RuntimePlayer? NextRecord()
+    {
+        if (!OneIn(TicksPerRecord))
+            return null;
+        var wild = _wild.Next<RuntimePlayer>();
+        return _holdsBack
+            ? new RuntimePlayer
+            {
+                HeroIndex = wild.HeroIndex,
+                HeroPrototype = wild.HeroPrototype,
+                HeroName = wild.HeroName,
+                Nickname = wild.Nickname,
+                TeamID = wild.TeamID,
+            }
+            : wild;
+    }
 }

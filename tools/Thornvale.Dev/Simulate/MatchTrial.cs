@@ -32,7 +32,7 @@ internal sealed record MatchTrial(GameContent Content, MatchModeType Mode, bool 
         var peers = Hostile ? new HostilePlayers(Content, match.Players.Length, seed) : null;
         while (!match.IsOver)
         {
-            peers?.Tamper(match.Frame, match.Input);
+            peers?.Tamper(match.Input);
             check?.Remember(match.Input);
             match.Step();
             if (check?.Compare() is { } difference)
