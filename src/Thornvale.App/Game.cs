@@ -3,6 +3,7 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Login;
+using Thornvale.Client.Login.Screens;
 using Thornvale.Client.Progression;
 using Thornvale.Client.Social;
 using Thornvale.Engine.Localisation;
@@ -34,6 +35,7 @@ public sealed class Game : IDisposable
             : Backend.Embedded(options.ProfileFolder, options.Clock);
         Stage = new Stage(ContentFolder.Path, options.Clock);
         using var scope = Stage.Enter();
+        LoginBackdrop.Preload(Stage).Forget();
         Stage.Overlay.Add(new GameLog(Profile.Data));
         StartLocalisation(options.Language);
         var time = new DateTimeUtil(options.Clock);

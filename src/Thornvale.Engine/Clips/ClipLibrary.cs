@@ -22,8 +22,13 @@ public sealed class ClipLibrary(string contentFolder)
 
     public bool Has(string name) => File.Exists(PathOf(name + ClipSuffix));
 
+    /// <summary>Any thread may ask, so that clips can be read ahead.</summary>
     /// <exception cref="InvalidDataException">The clip is missing or faulty; the message says where.</exception>
-    public ClipAsset Get(string name) => loaded.TryGetValue(name, out var asset) ? asset : loaded[name] = Load(name);
+    public ClipAsset Get(string name)
+    {
+        lock (loaded)
+            return loaded.TryGetValue(name, out var asset) ? asset : loaded[name] = Load(name);
+    }
 
     /// <summary>For a running game, in which a missing or faulty clip is logged once and shows as a magenta dot.</summary>
     public ClipAsset GetOrPlaceholder(string name)
@@ -35,7 +40,8 @@ public sealed class ClipLibrary(string contentFolder)
         catch (InvalidDataException error)
         {
             Log.Error($"Missing or broken asset: {error.Message}");
-            return loaded[name] = new ClipAsset(name, RigReader.Read(XElement.Parse(Placeholder)), []);
+            lock (loaded)
+                return loaded[name] = new ClipAsset(name, RigReader.Read(XElement.Parse(Placeholder)), []);
         }
     }
 

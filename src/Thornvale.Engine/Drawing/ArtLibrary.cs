@@ -15,12 +15,11 @@ public sealed class ArtLibrary(string contentFolder)
 
     public string ExistingOr(string name, string fallback) => Exists(name) ? name : fallback;
 
-    /// <summary>A missing or broken file is logged as an error once, and shows as a crossed box.</summary>
+    /// <summary>A missing or broken file is logged as an error once, and shows as a crossed box. Any thread may ask.</summary>
     public IArtwork Get(string name)
     {
-        if (!loaded.TryGetValue(name, out var artwork))
-            loaded[name] = artwork = Load(name);
-        return artwork;
+        lock (loaded)
+            return loaded.TryGetValue(name, out var artwork) ? artwork : loaded[name] = Load(name);
     }
 
     private IArtwork Load(string name)

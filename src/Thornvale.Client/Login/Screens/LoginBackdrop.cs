@@ -3,10 +3,15 @@ using Thornvale.Engine.Clips;
 namespace Thornvale.Client.Login.Screens;
 
 /// <summary>The valley at dusk, and two teams who eye each other across it.</summary>
-internal sealed class LoginBackdrop : Node
+public sealed class LoginBackdrop : Node
 {
     private const float FireflyCount = 22;
+    private const string Valley = "login/valley";
+    private const string Bough = "login/bough";
+    private const string Knoll = "login/knoll";
 
+    private static readonly string[] LeftTeam = ["heroes/brock/look", "heroes/reed/look", "heroes/sorrel/look"];
+    private static readonly string[] RightTeam = ["heroes/burdock/look", "heroes/morel/look", "heroes/corvin/look"];
     private static readonly GlowArt Firefly = new(Theme.Gold);
     private static readonly (Vector2 Place, float Scale)[] Stands =
     [
@@ -19,12 +24,25 @@ internal sealed class LoginBackdrop : Node
     {
         Anchor = Anchor.Fill;
         Children.Add([
-            new Picture("login/valley") { Anchor = Anchor.Fill, Fit = Fit.Cover },
-            Side(Anchor.TopLeft, 1, new Picture("login/bough").Sized(660, 450).At(Anchor.TopLeft)),
-            Side(Anchor.TopRight, -1, new Picture("login/bough").Sized(660, 450).At(Anchor.TopLeft)),
-            Team(Anchor.BottomLeft, 1, "brock", "reed", "sorrel"),
-            Team(Anchor.BottomRight, -1, "burdock", "morel", "corvin"),
+            new Picture(Valley) { Anchor = Anchor.Fill, Fit = Fit.Cover },
+            Side(Anchor.TopLeft, 1, new Picture(Bough).Sized(660, 450).At(Anchor.TopLeft)),
+            Side(Anchor.TopRight, -1, new Picture(Bough).Sized(660, 450).At(Anchor.TopLeft)),
+            Team(Anchor.BottomLeft, 1, LeftTeam),
+            Team(Anchor.BottomRight, -1, RightTeam),
         ]);
+    }
+
+    /// <summary>Reads its drawings, and the logo's, on another thread while the window opens.</summary>
+    public static Task Preload(Stage stage)
+    {
+        var (art, clips) = (stage.Art, stage.Clips);
+        return Task.Run(() =>
+        {
+            foreach (var picture in new[] { Valley, Bough, Knoll, Logo.Brambles })
+                art.Get(picture);
+            foreach (var hero in LeftTeam.Concat(RightTeam))
+                clips.GetOrPlaceholder(hero);
+        });
     }
 
     // The golden ratio spreads them evenly without a pattern that the eye could find.
@@ -54,16 +72,16 @@ internal sealed class LoginBackdrop : Node
         return side;
     }
 
-    private static Node Team(Anchor corner, float mirror, params string[] heroes) =>
+    private static Node Team(Anchor corner, float mirror, string[] heroes) =>
         Side(
             corner,
             mirror,
             [
-                new Picture("login/knoll").Sized(780, 390).At(Anchor.BottomLeft),
+                new Picture(Knoll).Sized(780, 390).At(Anchor.BottomLeft),
                 .. heroes.Zip(
                     Stands,
                     (hero, stand) =>
-                        new VectorClip($"heroes/{hero}/look") { Position = stand.Place, Scale = new(stand.Scale) }
+                        new VectorClip(hero) { Position = stand.Place, Scale = new(stand.Scale) }
                 ),
             ]
         );

@@ -5,7 +5,9 @@ namespace Thornvale.Client.Login.Screens;
 /// <summary>The game's name under its lantern, among brambles.</summary>
 internal sealed class Logo : Node
 {
-    private const float RiseTime = 0.6f;
+    public const string Brambles = "login/logo";
+
+    private const float RiseTime = 0.5f;
     private const float StartScale = 0.88f;
 
     private static readonly TextStyle Lettering = Theme.Display with
@@ -22,7 +24,7 @@ internal sealed class Logo : Node
         (Anchor, Pivot, Size) = (Anchor.At(0.5f, 0.71f), new Vector2(0.5f), new Vector2(1260, 540));
         (Alpha, Scale) = (0, new Vector2(StartScale));
         Children.Add([
-            new Picture("login/logo") { Anchor = Anchor.Fill },
+            new Picture(Brambles) { Anchor = Anchor.Fill },
             Label.Literal(isRegionCN ? "荆棘谷" : "Thornvale", Lettering).At(Anchor.Centre, 0, -66),
             new Ribbon("三人成队，守护灯火").At(Anchor.Centre, 0, -222),
         ]);
