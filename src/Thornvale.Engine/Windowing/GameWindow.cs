@@ -34,7 +34,7 @@ public sealed unsafe class GameWindow : IDisposable
 
         SDL_SetWindowMinimumSize(window, SmallestWidth, SmallestHeight);
         if (options.Icon is { } icon)
-            SetIcon(stage.Art.Get(icon));
+            stage.Post(() => SetIcon(stage.Art.Get(icon)));
         drawing = new DrawContext(surface.Gpu);
         input = new WindowInput(window, stage);
         stage.Input.Clipboard = new SystemClipboard();

@@ -32,17 +32,14 @@ public sealed class LoginBackdrop : Node
         ]);
     }
 
-    /// <summary>Reads its drawings, and the logo's, on another thread while the window opens.</summary>
+    /// <summary>Reads its drawings, and the logo's, on other threads while the window opens.</summary>
     public static Task Preload(Stage stage)
     {
         var (art, clips) = (stage.Art, stage.Clips);
-        return Task.Run(() =>
-        {
-            foreach (var picture in new[] { Valley, Bough, Knoll, Logo.Brambles })
-                art.Get(picture);
-            foreach (var hero in LeftTeam.Concat(RightTeam))
-                clips.GetOrPlaceholder(hero);
-        });
+        return Task.WhenAll(
+            Task.Run(() => Array.ForEach([Valley, Bough, Knoll, Logo.Brambles], picture => art.Get(picture))),
+            Task.Run(() => Array.ForEach([.. LeftTeam, .. RightTeam], hero => clips.GetOrPlaceholder(hero)))
+        );
     }
 
     // The golden ratio spreads them evenly without a pattern that the eye could find.
@@ -80,8 +77,7 @@ public sealed class LoginBackdrop : Node
                 new Picture(Knoll).Sized(780, 390).At(Anchor.BottomLeft),
                 .. heroes.Zip(
                     Stands,
-                    (hero, stand) =>
-                        new VectorClip(hero) { Position = stand.Place, Scale = new(stand.Scale) }
+                    (hero, stand) => new VectorClip(hero) { Position = stand.Place, Scale = new(stand.Scale) }
                 ),
             ]
         );
