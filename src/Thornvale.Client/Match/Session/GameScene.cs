@@ -37,6 +37,7 @@ public sealed class GameScene : Scene
         Views.Context.ShowSkillDuration = Input.ShowSkillDuration;
         AddControlLinks();
         MatchHud.AddTo(this);
+        Shop.Shop.AddTo(this);
     }
 
     public MatchSession Session { get; }

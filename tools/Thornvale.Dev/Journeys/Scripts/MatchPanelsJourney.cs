@@ -15,16 +15,25 @@ internal sealed class MatchPanelsJourney : Journey
 {
     private GameScene scene = null!;
 
-    public override string Summary => "Opens the panels of a match: the statistics and the surrender vote.";
+    public override string Summary =>
+        "Opens the panels of a match: the shop, the signals, the statistics and the surrender vote.";
 
     private ref _globals_ Globals => ref scene.Session.Verified!.Globals;
 
-    public override void Open(Game game) => scene = new QuickPlay { Seed = 7 }.Open(game);
+    public override void Open(Game game)
+    {
+        game.Profile.Store.SetFloat("LAST_AUTO_PURCHASE_EQUIPMENT", 0);
+        scene = new QuickPlay { Seed = 7 }.Open(game);
+        scene.Game.isAutoPurchaseEquipment = false;
+    }
 
     public override async Task Play(Player player)
     {
         await player.See("Minimap");
+        var shop = new ShopSteps(player, scene);
+        await shop.BuyAndPreOrder();
         await WatchAKill(player);
+        await shop.CombineAndSell();
         await ReadTheStatistics(player);
         await Surrender(player);
     }

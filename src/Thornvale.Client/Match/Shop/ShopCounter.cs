@@ -1,0 +1,109 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Match.Hud;
+using Thornvale.Simulation.Combat.Equipment;
+using Thornvale.Simulation.Core.Assets;
+
+namespace Thornvale.Client.Match.Shop;
+
+/// <summary>The local hero's side of the shop: it follows the coins and slots, and asks the simulation to buy and sell.</summary>
+public sealed class ShopCounter : Node
+{
+    private readonly MatchSession session;
+
+    public ShopCounter(MatchSession session, Frame frame)
+    {
+        this.session = session;
+        Holdings = new Holdings(ShopCatalogue.Of(frame.Assets, frame.RuntimeConfig));
+        Advisor = new ShopAdvisor(Holdings, LoadPlan(frame));
+        UpdatePurchased();
+        session.Subscribe<EventInventoryAction>(this, OnInventoryAction);
+    }
+
+    /// <summary>The coins, the slots, the plan or the pre-order are not what they were.</summary>
+    public event Action? Changed;
+
+    /// <summary>A purchase or a sale was asked for.</summary>
+    public event Action? Requested;
+
+    public event Action? Purchased;
+
+    public Holdings Holdings { get; }
+
+    public ShopAdvisor Advisor { get; }
+
+    public int Coins { get; private set; } = -1;
+
+    public bool CanBuy(CommodityInfo item) => Holdings.CanBuy(item, Coins);
+
+    public bool IsPreOrdered(CommodityInfo item) => Advisor.manualPreOrderCommodityIndex == item.Index;
+
+    public void Purchase(int commodityIndex)
+    {
+        GUISoundManager.Instance?.PlayEquipmentClickSound();
+        Requested?.Invoke();
+        this.Dispatch(EventTypeName.PURCHASE_EQUIPMENT, new FloatData(commodityIndex));
+    }
+
+    public void Sell(int equipmentIndex, int commodityIndex)
+    {
+        GUISoundManager.Instance?.PlaySaleSound();
+        Requested?.Invoke();
+        this.Dispatch(EventTypeName.SELL_EQUIPMENT, new IntListData([equipmentIndex, commodityIndex]));
+    }
+
+    public void PreOrder(int commodityIndex)
+    {
+        GUISoundManager.Instance?.PlayPurchaseInStoreSound();
+        Advisor.PreOrder(commodityIndex);
+        Changed?.Invoke();
+    }
+
+    /// <summary>A value that names no preset keeps the plan.</summary>
+    public void OnChangepPreOrder(int value)
+    {
+        if (PlannedBuild.Presets.ElementAtOrDefault(value).Plan is not { } plan)
+            return;
+        Advisor.Follow(plan);
+        Changed?.Invoke();
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        var coins = session.Verified!.Get<CharacterData>(session.LocalHero).Coins.WholePart;
+        if (coins == Coins)
+            return;
+        Coins = coins;
+        Changed?.Invoke();
+    }
+
+    private IReadOnlyList<int> LoadPlan(Frame frame)
+    {
+        var heroName = frame.Get<PlayerData>(session.LocalHero).HeroName.ToString();
+        if (PlannedBuild.Stored(heroName, session.Services.User, session.Services.Store) is { } own)
+            return own;
+        var preset = frame.Get<Inventory>(session.LocalHero).Preset;
+        return preset.IsSet ? frame.Resolve(preset).Span.ToArray() : PlannedBuild.Default;
+    }
+
+    private void UpdatePurchased()
+    {
+        var frame = session.Verified!;
+        var items = frame.Resolve(frame.Get<Inventory>(session.LocalHero).Items).Span;
+        for (var slot = 0; slot < items.Length; slot++)
+            Holdings.purchasedIndexs[slot] = Math.Max(items[slot].Index, 0);
+    }
+
+    private void OnInventoryAction(EventInventoryAction action)
+    {
+        if (action.Owner != session.LocalHero)
+            return;
+        UpdatePurchased();
+        Coins = session.Verified!.Get<CharacterData>(action.Owner).Coins.WholePart;
+        if (action.ActionType == InventoryActionType.Purchase)
+        {
+            Advisor.OnPurchased(action.ItemIndex);
+            Purchased?.Invoke();
+        }
+        Changed?.Invoke();
+    }
+}
