@@ -9,4 +9,11 @@ public static class PropertyMessages
     public const string SetLocalTeamId = "SetLocalTeamId";
     public const string ConfirmChosenHero = "ConfirmChosenHero";
     public const string AddCompetitionRecord = "AddCompetitionRecord";
+    public const string MatchCancel = "MatchCancel";
+    public const string RoomChat = "RoomChat";
+    public const string ChoseHero = "ChoseHero";
+    public const string SelectionChat = "SelectionChat";
+    public const string HeroPowerChat = "HeroPowerChat";
+    public const string Rematch = "Rematch";
+    public const string None = "-1";
 }

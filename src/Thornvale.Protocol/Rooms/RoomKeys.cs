@@ -4,21 +4,42 @@ namespace Thornvale.Protocol.Rooms;
 public static class RoomKeys
 {
     public const string START_TYPE = "C0";
+    public const string ARENA_INDEX = "C1";
     public const string ROOM_KEY = "C2";
     public const string VERSION = "C3";
     public const string STARTED = "C4";
+    public const string MATCH_LEVEL = "C5";
+    public const string IS_GAMUT_MATCH = "C6";
     public const string TEAMS_COUNT = "C7";
     public const string THREE_ROWS = "C8";
+    public const string ANCHOR_ROOM = "C9";
+    public const string CHANNEL = "channel";
+    public const string RoomName = "ROOM_NAME";
+    public const string GameStartTime = "GAME_START_TIME";
+    public const string HideRoom = "HIDE-ROOM";
+    public const string MapIndex = "MAP-INDEX";
     public const string Map = "map";
     public const string Seed = "seed";
     public const string FillAi = "fillai";
     public const string IsClone = "isClone";
     public const string PlayerCountTeamA = "playerCountTeamA";
     public const string PlayerCountTeamB = "playerCountTeamB";
+    public const string RoomType = "ROOM-TYPE";
+    public const string TeamArena = "arena_index";
+    public const string IsStartMatching = "IsStartMatching";
+    public const string MatchAllPlayerInfo = "matchAllPlayerInfo";
+    public const string LeaderUserId = "leaderUserId";
+    public const string KickPlayers = "kickPlayers";
 
     /// <summary>Follows a user id in the key that holds the team given to that user.</summary>
     public const string TeamSuffix = "_team";
 
+    /// <summary>Precedes a leader's user id in the key that tells latecomers that the party has cancelled.</summary>
+    public const string CancelPrefix = "cancel_";
+
     /// <summary>A room is private when its <see cref="ROOM_KEY"/> is a text of this length.</summary>
     public const int PrivateKeyLength = 6;
+
+    /// <summary>Who sits in each place of a team room; empty when nobody does.</summary>
+    public static IReadOnlyList<string> Seats { get; } = ["player1", "player2", "player3"];
 }

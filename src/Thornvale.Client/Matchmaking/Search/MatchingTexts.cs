@@ -1,0 +1,23 @@
+using static Thornvale.Client.Foundation.MenuLocalization;
+
+namespace Thornvale.Client.Matchmaking.Search;
+
+/// <summary>What the matching popup says while the player waits.</summary>
+public static class MatchingTexts
+{
+    private const int MostDots = 3;
+    private const int DotsWidth = 7;
+
+    /// <param name="found">Null to leave the count of players out.</param>
+    public static string Searching(float seconds, int? found)
+    {
+        var dots = new string('.', (int)seconds % MostDots + 1).PadRight(DotsWidth);
+        var count = found is null ? "" : $"  {found}/6";
+        return $"{Localization("匹配中")}{dots}\n<size=30>{Elapsed(seconds)}{count}</size>";
+    }
+
+    public static string Expecting(float seconds, int expectedSeconds) =>
+        $"<size=27>{Localization("预计匹配时间")}  00:{expectedSeconds:D2}</size>\n{Elapsed(seconds)}";
+
+    private static string Elapsed(float seconds) => $"{(int)seconds / 60:D2}:{(int)seconds % 60:D2}";
+}
