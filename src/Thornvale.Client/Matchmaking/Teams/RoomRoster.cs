@@ -33,5 +33,13 @@ public sealed class RoomRoster(IReadOnlyList<RoomMember> members)
 
     public int CountOn(int team) => members.Count(member => member.Team == team);
 
+    public bool IsHeldByTeammate(string userId, int hero)
+    {
+        var team = members.First(member => member.UserId == userId).Team;
+        return members.Any(other =>
+            other.UserId != userId && other.Team == team && other.Properties.GetInt(PlayerKeys.ConfirmChose) == hero
+        );
+    }
+
     private bool HasPartyOf(int size) => members.Any(member => member.ExpectedUsers.Length == size - 1);
 }

@@ -1,0 +1,135 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Lobby.PopUps;
+
+namespace Thornvale.Client.Matchmaking.Screens;
+
+/// <summary>The pages and pop-ups on the way to a match, and the lobby's cards that lead to them.</summary>
+public sealed class HubScreens
+{
+    private readonly MenuManager hub;
+    private readonly MainMenu menu;
+    private readonly ModeView modeView;
+    private readonly SuspensionPopUp suspensionPopUp;
+    private readonly StartGamePopup startGamePopup;
+    private readonly List<KitPressable> modeButtons = [];
+    private bool cameFromModeView;
+
+    internal HubScreens(MenuManager hub, MainMenu menu)
+    {
+        (this.hub, this.menu) = (hub, menu);
+        modeView = menu.AddPage(ModeCatalogue.Build(hub.Modes, modeButtons), LobbyPanel.Mode);
+        roomPanel = menu.AddPage(new RoomPanel(hub));
+        var ladderPopup = menu.AddPopUp(new LadderPopup(hub.User, onStart: hub.Modes.LadderMatching));
+        matchingPopUpView = menu.AddPopUp(new MatchingPopUpView(new TipTicker(hub.Random, LobbyLine)));
+        suspensionPopUp = menu.AddPopUp(new SuspensionPopUp(hub.User));
+        startGamePopup = menu.AddPopUp(new StartGamePopup());
+        connectMask = menu.AddPopUp(new ConnectMask());
+        reconnectPopUp = menu.AddPopUp(new ReconnectPopUp(onGiveUp: hub.Connector.GiveUp));
+
+        matchingPopUpView.ActiveChanged += isUp => modeButtons.ForEach(button => button.Interactable = !isUp);
+        matchingPopUpView.HidesTips = () => menu.Feedbacks.IsExistShowView() && matchingRoomView is not { Active: true };
+        menu.PopUpManager.IsInRoom = () => hub.Room is not null || connectMask.Active;
+        BindCard(LobbyEntry.QuickMatch, () => hub.Modes.PlayGame(MatchModeType.Matching));
+        BindCard(LobbyEntry.Ranked, hub.Modes.PlayQualifying);
+        BindCard(LobbyEntry.Ladder, ladderPopup.ShowLadderPopup);
+        BindCard(LobbyEntry.Solo, () => hub.Modes.PlayGame(MatchModeType.Solo));
+        BindCard(LobbyEntry.Practice, modeView.MainShowMode);
+        BindCard(LobbyEntry.Room, () => hub.Modes.PlayGame(MatchModeType.CreateRoom));
+    }
+
+    public ITeamRoomScreen? matchingRoomView { get; set; }
+    public IRoomListScreen? roomListView { get; set; }
+    public RoomPanel roomPanel { get; }
+    public MatchingPopUpView matchingPopUpView { get; }
+    public ConnectMask connectMask { get; }
+    public ReconnectPopUp reconnectPopUp { get; }
+
+    /// <summary>Closes the lobby's pages, so that none covers a room.</summary>
+    public void HideOtherView()
+    {
+        cameFromModeView |= modeView.Active;
+        modeView.Hide();
+    }
+
+    /// <summary>A player who set out from the mode screen comes back to it.</summary>
+    public void ReturnToModeView()
+    {
+        if (cameFromModeView && !modeView.Active)
+            modeView.OnChangeActive(playTransitions: true);
+        cameFromModeView = false;
+    }
+
+    internal void HideRooms()
+    {
+        roomPanel.Hide();
+        matchingPopUpView.Hide();
+        connectMask.Hide();
+        startGamePopup.Hide();
+        matchingRoomView?.Active = false;
+        roomListView?.Active = false;
+        menu.Feedbacks.PlayShowMainButtonFeedbacks();
+    }
+
+    internal void ToastRaw(string text) => menu.Messages.AddMessageRaw(text);
+
+    internal void Inform(string message) => menu.PopUp.ShowPopUp("提示", message, "确定", cancelLabel: "");
+
+    internal void Explain(ModeGates.Refusal refusal)
+    {
+        if (refusal == ModeGates.Refusal.Suspended)
+            suspensionPopUp.ShowPopUp();
+        else
+            ToastRaw(string.Format(MenuLocalization.Localization(refusal.Message), refusal.Count));
+    }
+
+    internal void AskToStartShortHanded(Action onConfirm)
+    {
+        startGamePopup.Question.Source = "双方人数未满，是否开始游戏？";
+        startGamePopup.Show(
+            confirm: () =>
+            {
+                startGamePopup.Hide();
+                onConfirm();
+            },
+            cancel: () =>
+            {
+                GUISoundManager.Instance?.PlayBackReturnSound();
+                startGamePopup.Hide();
+            }
+        );
+    }
+
+    /// <summary>A party may wander between its room and the lobby while it waits, and cannot cancel at once.</summary>
+    internal void ShowPartyPopUp()
+    {
+        matchingPopUpView.Show(hub.Search.PopUpText, hub.Party.OnMatchCancel, () => ShowTeamRoom(false), () => ShowTeamRoom(true));
+        matchingPopUpView.SetMatchCancelBtnInteractable(false);
+        matchingPopUpView.SetLobbyReturnBtnActive(true);
+    }
+
+    internal void ShowLoading()
+    {
+        matchingPopUpView.HideAllBtn();
+        matchingPopUpView.UpdateContent(MenuLocalization.Localization("游戏加载中"), matchTime: 0);
+        matchingPopUpView.Active = true;
+    }
+
+    private void ShowTeamRoom(bool isShown)
+    {
+        if (isShown)
+            HideOtherView();
+        else
+            GUISoundManager.Instance?.PlayBackReturnSound();
+        matchingRoomView?.Active = isShown;
+        matchingPopUpView.SetLobbyReturnBtnActive(isShown);
+        matchingPopUpView.SetRoomReturnBtnActive(!isShown);
+    }
+
+    private void BindCard(LobbyEntry card, Action open) => modeButtons.Add(menu.Bind(card, open));
+
+    private string LobbyLine() =>
+        hub.Finder.IsSmallLobby
+            ? MenuLocalization.Localization("对战小贴士")
+            : $"{MenuLocalization.Localization("当前大厅人数")}：{hub.Finder.lobbyPlayerCount}";
+}

@@ -1,0 +1,35 @@
+namespace Thornvale.Client.Matchmaking.Screens;
+
+/// <summary>A room's latest chat lines, newest first, over the field for the next one.</summary>
+public sealed class RoomChatBox : Column
+{
+    private const int MostLines = 30;
+    private const int LongestLine = 60;
+
+    private readonly ScrollList lines = new ScrollList().WhenEmpty("和大家打个招呼吧", "chat");
+
+    public RoomChatBox(Action<string> send)
+    {
+        Spacing = Theme.Small;
+        var input = new TextField("输入聊天内容", LongestLine) { Name = "RoomChatInput", KeepsFocusOnSubmit = true };
+        input.Submitted += _ => Send();
+        Children.Add([lines, Ui.Row(input.Growing(), new RoundButton("send", Send, Theme.ControlHeight))]);
+
+        void Send()
+        {
+            send(input.Text);
+            input.Text = "";
+        }
+    }
+
+    /// <param name="line">Rich text.</param>
+    public void AddLine(string line)
+    {
+        var shown = lines.Content.Children;
+        shown.Insert(0, Ui.Paragraph().With(label => label.Text = line));
+        if (shown.Count > MostLines)
+            shown[^1].Destroy();
+    }
+
+    public void Clear() => lines.Content.Children.DestroyAll();
+}
