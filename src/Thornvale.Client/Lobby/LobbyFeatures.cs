@@ -1,4 +1,6 @@
 using Thornvale.Client.Lobby.PopUps;
+using Thornvale.Client.Login;
+using Thornvale.Client.Matchmaking;
 
 namespace Thornvale.Client.Lobby;
 
@@ -7,6 +9,7 @@ internal static class LobbyFeatures
 {
     public static void AddTo(MainMenu menu)
     {
+        menu.Add(new MenuManager(menu, LoginServices.Instance));
         menu.Bind(LobbyEntry.Language, menu.AddPopUp(new LanguageView(menu.PopUp)).OnChangeActive);
         menu.Bind(LobbyEntry.Notice, menu.AddPopUp(new NoticeView(menu.Services.User, menu.Services.Store)).ShowNotice);
     }

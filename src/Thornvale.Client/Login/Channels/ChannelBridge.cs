@@ -49,6 +49,10 @@ public sealed class ChannelBridge(AppChannel channel, IChannelActivity? currentA
 
     public void ShowFloatViewWH() => activity?.Call("ShowFloatView");
 
+    public void ShowFloatingWindowLd() => CallOnFloatingWindow("ShowFloatingWindow", "ShowFloatView");
+
+    public void HideFloatingWindowLd() => CallOnFloatingWindow("HideFloatingWindow", "HideFloatView");
+
     internal void ReportNewAccount(string name, string objectId) => Report(name, objectId, PlayerCreated, RoleCreated);
 
     internal void ReportEnteringLobby() => Report(user.UserName, user.ObjectId, PlayerEntered, RoleEntered);
@@ -68,6 +72,12 @@ public sealed class ChannelBridge(AppChannel channel, IChannelActivity? currentA
         {
             onError(error);
         }
+    }
+
+    private void CallOnFloatingWindow(string onLd, string onWh)
+    {
+        if (channel is AppChannel.ld or AppChannel.wh)
+            Try(() => activity?.Call(channel == AppChannel.ld ? onLd : onWh), onError: _ => { });
     }
 
     private void Report(string? name, string? objectId, int playerType, int roleType)

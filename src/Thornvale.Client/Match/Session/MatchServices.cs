@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Engine.Storage;
 
@@ -9,6 +10,9 @@ public sealed record MatchServices(KeyValueStore Store, UserManager User)
 {
     /// <summary>Null when the match is played without the room service.</summary>
     public RoomClient? Rooms { get; init; }
+
+    /// <summary>Null when the match was not started from the lobby.</summary>
+    public MenuManager? Hub { get; init; }
 
     /// <summary>Set for a ranked match.</summary>
     public ArenaStake? Stake { get; init; }

@@ -224,8 +224,8 @@ public sealed class Party(MenuManager hub) : IRoomCallbacks
     private void FollowStatusOfMembers()
     {
         var followed = hub.User.tempFriendInfos;
-        followed.RemoveAll(info => info.type == TempFriendType.Room);
-        foreach (var userId in matchAllPlayerInfos.Skip(1).Where(id => !followed.Exists(info => info.userId == id)))
-            followed.Add(new() { userId = userId, online = true, type = TempFriendType.Room });
+        followed.RemoveAll(info => info.Type == TempFriendType.Room);
+        foreach (var userId in matchAllPlayerInfos.Skip(1).Where(id => !followed.Exists(info => info.UserId == id)))
+            followed.Add(new() { UserId = userId, Online = true, Type = TempFriendType.Room });
     }
 }

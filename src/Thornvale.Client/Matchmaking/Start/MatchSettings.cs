@@ -28,7 +28,7 @@ internal sealed class MatchSettings(MenuManager hub, Room room)
             IsFillAi = !isCustom || properties.GetInt(RoomKeys.FillAi) == 1,
             IsClone = isCustom && properties.GetInt(RoomKeys.IsClone) == 1,
             TotalField = hub.User.totalField,
-            LanguagesCode = Localiser.Current.Language.Code,
+            LanguagesCode = Localiser.Current.Language == Language.Chinese ? "zh-CN" : "en",
             RegionCode = hub.User.FixedRegion ?? content.RegionCode,
             AiIncreaseInitValueTeamA = botsA.Init,
             AiIncreaseGrowthValueTeamA = botsA.Growth,

@@ -1,15 +1,16 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Login;
+using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Dev.Journeys.Scripts;
 
-/// <summary>A new player's first start, from an empty data folder to the lobby, and the start after it.</summary>
+/// <summary>A new player's first start, from an empty data folder to the tutorial match, and the start after it.</summary>
 internal sealed class FirstRunJourney : Journey
 {
     private const string AccountNote = "account";
 
-    public override string Summary => "Creates an account, picks a region, enters the lobby, and is remembered.";
+    public override string Summary => "Creates an account, picks a region, is sent to the tutorial match, and is remembered.";
 
     public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [ComeBack];
 
@@ -35,7 +36,8 @@ internal sealed class FirstRunJourney : Journey
         await player.Shot("regions");
         await player.Click("北美区");
         await player.EnterLobby();
-        await player.Shot("lobby");
+        await player.SeeMatchOf(MatchModeType.NoviceGuidance);
+        await player.Shot("tutorial");
         player.Notes[AccountNote] = User.ObjectId!;
     }
 

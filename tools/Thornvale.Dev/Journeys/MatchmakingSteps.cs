@@ -1,0 +1,29 @@
+using Thornvale.Client.Match.Session;
+using Thornvale.Client.Matchmaking;
+using Thornvale.Simulation.Core.Records;
+
+namespace Thornvale.Dev.Journeys;
+
+/// <summary>The way from the lobby into a match.</summary>
+internal static class MatchmakingSteps
+{
+    /// <summary>In seconds of the game's clock, which races on while the room service answers in real time.</summary>
+    public const float NetworkPatience = 300;
+
+    extension(Player player)
+    {
+        /// <summary>From the mode screen, until the search has a room.</summary>
+        public async Task QueueForBots()
+        {
+            await player.Click("人机匹配");
+            await player.Until(() => MenuManager.Instance!.isMatching, NetworkPatience);
+        }
+
+        public async Task<GameScene> SeeMatchOf(MatchModeType mode)
+        {
+            var match = await player.See<GameScene>(seconds: NetworkPatience);
+            Player.CheckEqual(mode, match.Session.Config.MatchModeType);
+            return match;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Thornvale.Client.Matchmaking.Screens;
+using Thornvale.Simulation.Core.Records;
+
+namespace Thornvale.Dev.Journeys.Scripts;
+
+/// <summary>The ways from the lobby into a match that need nobody else, each in a sitting of its own.</summary>
+internal sealed class ModesJourney : Journey
+{
+    public override string Summary => "Is refused the ladder, cancels a search, and starts a bot match, a duel and practice.";
+
+    public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [PlaySolo, Practise];
+
+    public override async Task Play(Player player)
+    {
+        await player.ArriveInLobby();
+        await player.Click("Ladder");
+        await player.Shot("ladder");
+        await player.Click("开始匹配");
+        await player.Shot("ladder-refused");
+        Player.Check(!player.Sees(Target.Of<MatchingPopUpView>()));
+
+        await player.Click("Practice");
+        await player.Shot("modes");
+        await player.QueueForBots();
+        await player.Shot("matching");
+        await player.Click("CancelMatching");
+        await player.SeeNo(Target.Of<MatchingPopUpView>());
+        await player.QueueForBots();
+        await player.SeeMatchOf(MatchModeType.AIMatching);
+        await player.Shot("bot-match");
+    }
+
+    private static async Task PlaySolo(Player player)
+    {
+        await player.EnterLobby();
+        await player.Click("Solo");
+        await player.See("TeamA/Wren", MatchmakingSteps.NetworkPatience);
+        await player.Click("切换阵营");
+        await player.See("TeamB/Wren", MatchmakingSteps.NetworkPatience);
+        await player.Fill("RoomChatInput", "<b>gg");
+        await player.Click("send");
+        await player.See(Target.Containing("b>gg"), MatchmakingSteps.NetworkPatience);
+        await player.Shot("solo-room");
+        await player.Click("StartGame");
+        var match = await player.SeeMatchOf(MatchModeType.Solo);
+        await player.Until(() => match.Session.Verified!.GetPlayerData<RuntimePlayer>(match.Session.Runner.LocalPlayer)?.TeamID == 1);
+    }
+
+    private static async Task Practise(Player player)
+    {
+        await player.EnterLobby();
+        await player.Click("Practice");
+        await player.Click("训练营");
+        await player.SeeMatchOf(MatchModeType.Practice);
+    }
+}
