@@ -65,7 +65,11 @@ public sealed class PlayerRecords(MenuManager hub)
             statistics.Settle(isWon);
             Storage.SetBattleData(statistics.TotalField, matchData, rankingData: null, CloudDataStorage.Unchanged);
         }
-        (hub.matchLevel, User.totalField, User.isRookie) = (statistics.Level, statistics.TotalField, statistics.IsRookie);
+        (hub.matchLevel, User.totalField, User.isRookie) = (
+            statistics.Level,
+            statistics.TotalField,
+            statistics.IsRookie
+        );
         User.consecutiveWinMVPCount = read.Value?.GetInt("consecutiveWinMVPCount") ?? 0;
     }
 

@@ -22,7 +22,7 @@ internal static class MatchmakingSteps
         public async Task<GameScene> SeeMatchOf(MatchModeType mode)
         {
             var match = await player.See<GameScene>(seconds: NetworkPatience);
-            Player.CheckEqual(mode, match.Session.Config.MatchModeType);
+            Player.CheckEqual(mode, match.Session.Config?.MatchModeType);
             return match;
         }
     }

@@ -78,7 +78,10 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
         }
         var verb = rejoin ? "rejoin" : "join";
         Log.Message($"Trying to {verb} room '{roomName}'");
-        hub.Connector.Require(rejoin ? hub.Client!.RejoinRoom(roomName) : hub.Client!.JoinRoom(roomName), $"{verb} room");
+        hub.Connector.Require(
+            rejoin ? hub.Client!.RejoinRoom(roomName) : hub.Client!.JoinRoom(roomName),
+            $"{verb} room"
+        );
     }
 
     void IRoomCallbacks.OnJoinedRoom() => _recoverIterations = 0;

@@ -82,10 +82,17 @@ public sealed class CustomRoom(MenuManager hub) : IRoomCallbacks
     /// <summary>Every client gives the same answer, so that none has to be waited for.</summary>
     internal void OnTeamRequest(Room room, RoomPlayer asker, PropertyTable request)
     {
-        if ((TeamSelectEntrance?)request.GetInt(PlayerKeys.SelectEntrance) is { } entrance and not TeamSelectEntrance.SetTeam)
+        if (
+            (TeamSelectEntrance?)request.GetInt(PlayerKeys.SelectEntrance)
+            is { } entrance
+                and not TeamSelectEntrance.SetTeam
+        )
         {
             PropertyTable answer = new() { [PlayerKeys.SelectEntrance] = (int)TeamSelectEntrance.SetTeam };
-            if (Sides.Grant(entrance, request.GetInt(PlayerKeys.InitSelectTeam), room.Roster, hub.TeamSize) is { } granted)
+            if (
+                Sides.Grant(entrance, request.GetInt(PlayerKeys.InitSelectTeam), room.Roster, hub.TeamSize) is
+                { } granted
+            )
                 answer[PlayerKeys.Team] = granted;
             // The next request may come before the echo, and must find this place taken.
             asker.Properties.Merge(answer);
@@ -134,10 +141,14 @@ public sealed class CustomRoom(MenuManager hub) : IRoomCallbacks
         UpdatePanel();
     }
 
-    private PropertyTable Switches() => new() { [RoomKeys.FillAi] = isFillAi ? 1 : 0, [RoomKeys.IsClone] = isClone ? 1 : 0 };
+    private PropertyTable Switches() =>
+        new() { [RoomKeys.FillAi] = isFillAi ? 1 : 0, [RoomKeys.IsClone] = isClone ? 1 : 0 };
 
     private void ReadSwitches(Room room) =>
-        (isFillAi, isClone) = (room.Properties.GetInt(RoomKeys.FillAi) == 1, room.Properties.GetInt(RoomKeys.IsClone) == 1);
+        (isFillAi, isClone) = (
+            room.Properties.GetInt(RoomKeys.FillAi) == 1,
+            room.Properties.GetInt(RoomKeys.IsClone) == 1
+        );
 
     private void UpdatePanel()
     {

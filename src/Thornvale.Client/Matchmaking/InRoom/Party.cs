@@ -88,7 +88,11 @@ public sealed class Party(MenuManager hub) : IRoomCallbacks
     /// <summary>From a fresh lobby, goes back to the team room that the party matched from.</summary>
     public void ReturnTo(MatchModeType mode, string teamRoomName)
     {
-        (hub.modeType, hub.Trip.connectType, hub.Trip.returnTeamRoomName) = (mode, ConnectType.ReturnTeamRoom, teamRoomName);
+        (hub.modeType, hub.Trip.connectType, hub.Trip.returnTeamRoomName) = (
+            mode,
+            ConnectType.ReturnTeamRoom,
+            teamRoomName
+        );
         hub.Connect(reconnect: false);
     }
 
@@ -218,7 +222,10 @@ public sealed class Party(MenuManager hub) : IRoomCallbacks
         FollowStatusOfMembers();
         hub.Services.Storage.SetMatchingForm(roomName, IsTeamMatching, matchAllPlayerInfo, (int)hub.modeType);
         hub.Screens.ShowPartyPopUp();
-        (hub.Memory.matchAllPlayerInfosForLocal, hub.Memory.leaderUserIdForLocal) = (matchAllPlayerInfo, leaderUserId ?? "");
+        (hub.Memory.matchAllPlayerInfosForLocal, hub.Memory.leaderUserIdForLocal) = (
+            matchAllPlayerInfo,
+            leaderUserId ?? ""
+        );
     }
 
     private void FollowStatusOfMembers()
@@ -226,6 +233,13 @@ public sealed class Party(MenuManager hub) : IRoomCallbacks
         var followed = hub.User.tempFriendInfos;
         followed.RemoveAll(info => info.Type == TempFriendType.Room);
         foreach (var userId in matchAllPlayerInfos.Skip(1).Where(id => !followed.Exists(info => info.UserId == id)))
-            followed.Add(new() { UserId = userId, Online = true, Type = TempFriendType.Room });
+            followed.Add(
+                new()
+                {
+                    UserId = userId,
+                    Online = true,
+                    Type = TempFriendType.Room,
+                }
+            );
     }
 }

@@ -64,7 +64,11 @@ public sealed class PropertyMessenger(MenuManager hub) : IRoomCallbacks
                 Deliver(target, PlayerKeys.SelectionChatContent, text => CharacterSelectionChat?.Invoke(target, text));
                 break;
             case PropertyMessages.HeroPowerChat:
-                Deliver(target, PlayerKeys.HeroPowerChatContent, text => CharacterSelectionHeroPowerChat?.Invoke(target, text));
+                Deliver(
+                    target,
+                    PlayerKeys.HeroPowerChatContent,
+                    text => CharacterSelectionHeroPowerChat?.Invoke(target, text)
+                );
                 break;
             case PropertyMessages.AddCompetitionRecord when !hub.Memory.lastSpectatingState:
                 Deliver(target, PlayerKeys.CompetitionInfoObjectId, id => CompetitionRecordDue?.Invoke(id));

@@ -158,7 +158,10 @@ internal sealed class RoomArrival(MenuManager hub) : IRoomCallbacks
 
     private bool OpensToEveryLevel(Room room) =>
         room is { Level: { } level, Mixing: not (null or LevelMixing.Open) }
-        && (hub.Party.IsTeamMatchingAndHomeowner || (hub.matchLevel > MatchLevels.HighestBeginner && level <= MatchLevels.HighestBeginner));
+        && (
+            hub.Party.IsTeamMatchingAndHomeowner
+            || (hub.matchLevel > MatchLevels.HighestBeginner && level <= MatchLevels.HighestBeginner)
+        );
 
     private static PropertyTable ReopenTeamRoom(Room room)
     {

@@ -9,7 +9,9 @@ public sealed class ConnectMask : Box
         : base(Theme.Scrim)
     {
         (Anchor, BlocksPointer, Active) = (Anchor.Fill, true, false);
-        Add(new Column(new Spinner(108), new Label("正在连接服务器", Theme.Label.Outlined())) { Spacing = Theme.Medium });
+        Add(
+            new Column(new Spinner(108), new Label("正在连接服务器", Theme.Label.Outlined())) { Spacing = Theme.Medium }
+        );
     }
 
     public void Show()

@@ -28,7 +28,8 @@ public sealed class HubScreens
         reconnectPopUp = menu.AddPopUp(new ReconnectPopUp(onGiveUp: hub.Connector.GiveUp));
 
         matchingPopUpView.ActiveChanged += isUp => modeButtons.ForEach(button => button.Interactable = !isUp);
-        matchingPopUpView.HidesTips = () => menu.Feedbacks.IsExistShowView() && matchingRoomView is not { Active: true };
+        matchingPopUpView.HidesTips = () =>
+            menu.Feedbacks.IsExistShowView() && matchingRoomView is not { Active: true };
         menu.PopUpManager.IsInRoom = () => hub.Room is not null || connectMask.Active;
         BindCard(LobbyEntry.QuickMatch, () => hub.Modes.PlayGame(MatchModeType.Matching));
         BindCard(LobbyEntry.Ranked, hub.Modes.PlayQualifying);
@@ -103,7 +104,12 @@ public sealed class HubScreens
     /// <summary>A party may wander between its room and the lobby while it waits, and cannot cancel at once.</summary>
     internal void ShowPartyPopUp()
     {
-        matchingPopUpView.Show(hub.Search.PopUpText, hub.Party.OnMatchCancel, () => ShowTeamRoom(false), () => ShowTeamRoom(true));
+        matchingPopUpView.Show(
+            hub.Search.PopUpText,
+            hub.Party.OnMatchCancel,
+            () => ShowTeamRoom(false),
+            () => ShowTeamRoom(true)
+        );
         matchingPopUpView.SetMatchCancelBtnInteractable(false);
         matchingPopUpView.SetLobbyReturnBtnActive(true);
     }

@@ -24,7 +24,13 @@ public sealed class MatchingPlayer : Panel
         Justify = Alignment.Centre;
         avatar.Add(leaderIcon.Pinned(Anchor.Top, 0, Theme.Huge + Theme.Medium));
         var buttons = Ui.Footer(addFriendBtn, kickOutBtn).Sized(Auto, Theme.ControlHeight);
-        member = Ui.Column(avatar, nameTxt, Ui.Footer(rankIcon, rankName).With(row => row.Spacing = Theme.Tiny), flag, buttons);
+        member = Ui.Column(
+            avatar,
+            nameTxt,
+            Ui.Footer(rankIcon, rankName).With(row => row.Spacing = Theme.Tiny),
+            flag,
+            buttons
+        );
         Children.Add([member, vacancy]);
         ClearUserInfo();
     }
@@ -41,7 +47,10 @@ public sealed class MatchingPlayer : Panel
         avatar.Alpha = nameTxt.Alpha = shown.IsAway ? Theme.DisabledOpacity : 1;
         AsyncImageDownload.Instance.SetAsyncImage(shown.AvatarUrl, avatar.Portrait);
         ShowRank(shown.RankLevel, UserManager.Instance);
-        (addFriendBtn.Active, addFriendBtn.Clicked) = (onAddFriend is not null, onAddFriend + (() => addFriendBtn.Active = false));
+        (addFriendBtn.Active, addFriendBtn.Clicked) = (
+            onAddFriend is not null,
+            onAddFriend + (() => addFriendBtn.Active = false)
+        );
         (kickOutBtn.Active, kickOutBtn.Clicked) = (onKickOut is not null, onKickOut);
         ShowFlag(shown.UserId).Forget();
     }

@@ -17,7 +17,11 @@ internal static class ModeCatalogue
             var card = new Card(title, glyph, colour, new(CardWidth, CardHeight), start);
             (card.Icon.Size, card.Label.Style) = (new(IconSize), Theme.Title.Outlined());
             buttons.Add(card);
-            var words = new Label(description, Theme.Label.In(Theme.Mist)) { Wrap = true, VerticalAlign = Alignment.Start };
+            var words = new Label(description, Theme.Label.In(Theme.Mist))
+            {
+                Wrap = true,
+                VerticalAlign = Alignment.Start,
+            };
             return new Column(card, words.Sized(CardWidth, 140)) { Spacing = Theme.Large };
         }
 
@@ -27,9 +31,21 @@ internal static class ModeCatalogue
             Way("新手教学", "tome", Theme.Copper, "从头学习移动、技能与推塔", modes.NoviceGuidance)
         );
         var battle = Shelf(
-            Way("快速匹配", "sword", Theme.Ally, "独自或与好友组队，三对三", () => modes.PlayGame(MatchModeType.Matching)),
+            Way(
+                "快速匹配",
+                "sword",
+                Theme.Ally,
+                "独自或与好友组队，三对三",
+                () => modes.PlayGame(MatchModeType.Matching)
+            ),
             Way("单挑对决", "duel", Theme.Berry, "一条兵线，一个对手", () => modes.PlayGame(MatchModeType.Solo)),
-            Way("自定义房间", "door", Theme.Shade.Lit(), "自选阵营与规则，可以观战", () => modes.PlayGame(MatchModeType.CreateRoom))
+            Way(
+                "自定义房间",
+                "door",
+                Theme.Shade.Lit(),
+                "自选阵营与规则，可以观战",
+                () => modes.PlayGame(MatchModeType.CreateRoom)
+            )
         );
         return new ModeView("选择模式", (new Tab("训练", "target"), training), (new Tab("对战", "duel"), battle));
     }

@@ -55,7 +55,9 @@ public sealed class RoomPanel : Page
     public void Open(Room room)
     {
         Title.Source = hub.modeType == MatchModeType.Solo ? "单挑对决" : "自定义房间";
-        keyTitle.Text = room.GetRoomKey() is { Length: > 0 } key ? $"{Localization("私密房间")}({Localization("密钥")}：{key})" : "";
+        keyTitle.Text = room.GetRoomKey() is { Length: > 0 } key
+            ? $"{Localization("私密房间")}({Localization("密钥")}：{key})"
+            : "";
         Chat.Clear();
         Refresh(room);
         Show();
@@ -68,7 +70,12 @@ public sealed class RoomPanel : Page
     }
 
     private static Column Places(string name) =>
-        new() { Name = name, Spacing = Theme.Large, Justify = Alignment.Centre };
+        new()
+        {
+            Name = name,
+            Spacing = Theme.Large,
+            Justify = Alignment.Centre,
+        };
 
     private static Panel Side(string title, SKColor colour, Column places) =>
         new Panel(new Heading(title).With(heading => heading.Label.Colour = colour), places.Filling()).Filling();

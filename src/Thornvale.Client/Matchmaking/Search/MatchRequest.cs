@@ -112,7 +112,8 @@ public sealed record MatchRequest(MatchModeType Mode, string Version, Channel Ch
     /// <summary>Beginners try the rooms that are open to every level first. A party plays at the highest level.</summary>
     private string Filter()
     {
-        var (low, high) = Mode == Qualifying && IsLobbyThin ? (2, MatchLevels.Highest) : MatchLevels.RangeOf(MatchLevel);
+        var (low, high) =
+            Mode == Qualifying && IsLobbyThin ? (2, MatchLevels.Highest) : MatchLevels.RangeOf(MatchLevel);
         var levels = Invariant($"C5 BETWEEN {low} AND {high}");
         var waiting = Invariant($"C0 = {(int)Mode} AND C3 = '{Version}' AND C4 = 0");
         var parties = Invariant($"C8 BETWEEN {Math.Max(PartyClass - 1, 1)} AND {Math.Min(PartyClass + 1, 3)}");

@@ -71,7 +71,9 @@ public sealed class MatchSearch(MenuManager hub) : IRoomCallbacks
     {
         isMatching = true;
         if (matchTime == 0 && hub.matchLevel <= MatchLevels.HighestBeginner)
-            _maxMatchingTime = hub.Random.Between(hub.matchLevel == MatchLevels.Lowest ? FirstLevelWait : SecondLevelWait);
+            _maxMatchingTime = hub.Random.Between(
+                hub.matchLevel == MatchLevels.Lowest ? FirstLevelWait : SecondLevelWait
+            );
     }
 
     /// <summary>For the modes that are queued for alone, whose wait begins on entering the room.</summary>
@@ -172,7 +174,9 @@ public sealed class MatchSearch(MenuManager hub) : IRoomCallbacks
         if (!isMatching || !hub.Finder.IsSmallLobby || hub.Room?.Roster.CheckPlayerPropertiesReady() != true)
             return;
         if (quickStartTime == 0)
-            quickStartTime = hub.Random.Between(StartRules.QuickStartRange(hub.Memory.QueueTimePreference, hub.User.rankLevel));
+            quickStartTime = hub.Random.Between(
+                StartRules.QuickStartRange(hub.Memory.QueueTimePreference, hub.User.rankLevel)
+            );
         if (matchTime >= quickStartTime)
             hub.Starter.StartGame(playSound: false);
     }

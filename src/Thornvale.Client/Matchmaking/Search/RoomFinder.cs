@@ -22,7 +22,10 @@ public sealed class RoomFinder(MenuManager hub) : IRoomCallbacks
     /// <summary>Anyone else gets a room of their own, and bots.</summary>
     public bool MeetsStrangers =>
         hub.User.isCompletedNoviceGuidance
-        && (hub.Party.IsTeamMatching || (hub.User.rankLevel >= LeastRankAmongStrangers && hub.Memory.lastArenaIndex != 0));
+        && (
+            hub.Party.IsTeamMatching
+            || (hub.User.rankLevel >= LeastRankAmongStrangers && hub.Memory.lastArenaIndex != 0)
+        );
 
     private int SmallLobbySize => hub.User.quickMatchConfig?.lobbyPlayerCount ?? int.MaxValue;
 
@@ -124,7 +127,8 @@ public sealed class RoomFinder(MenuManager hub) : IRoomCallbacks
     }
 
     private string NewTeamRoomName() =>
-        (hub.User.ShortId is { Length: > 0 } shortId ? shortId : hub.nickname) + hub.Services.Time.GetSecondsTimestamp();
+        (hub.User.ShortId is { Length: > 0 } shortId ? shortId : hub.nickname)
+        + hub.Services.Time.GetSecondsTimestamp();
 
     private bool TryJoinStoredRoom()
     {

@@ -38,5 +38,6 @@ public static class StartRules
             _ => (8, 14),
         };
 
-    public static int Between(this Random random, (int Least, int Most) range) => random.Next(range.Least, range.Most + 1);
+    public static int Between(this Random random, (int Least, int Most) range) =>
+        random.Next(range.Least, range.Most + 1);
 }

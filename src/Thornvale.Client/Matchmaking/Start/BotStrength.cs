@@ -26,7 +26,10 @@ public readonly record struct BotStrength(Fixed Init, Fixed Growth, Fixed Max)
     /// <summary>A dear arena is as hard as its best player, a cheap one as easy as its weakest.</summary>
     public static int DifficultyLevel(RoomRoster roster, bool isDearArena, int arenaIndex)
     {
-        var scores = roster.Members.Select(member => member.Properties.GetInt(PlayerKeys.HideScore)).OfType<int>().ToList();
+        var scores = roster
+            .Members.Select(member => member.Properties.GetInt(PlayerKeys.HideScore))
+            .OfType<int>()
+            .ToList();
         var level = isDearArena
             ? Math.Min(scores.Append(0).Max() / HideScorePerLevel, HardestLevel)
             : scores.Aggregate(0, (least, score) => least == 0 ? score : Math.Min(least, score)) / HideScorePerLevel;

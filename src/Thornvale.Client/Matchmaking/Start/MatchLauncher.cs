@@ -34,7 +34,10 @@ public sealed class MatchLauncher(MenuManager hub) : IRoomCallbacks
         if (!isLate)
             room.Set(RoomKeys.GameStartTime, hub.Services.Time.GetTimestamp());
         (gameHasStarted, _isLocalMode) = (true, !hub.Memory.lastSpectatingState && IsPlayedAlone(room, isLate));
-        var callbacks = new CustomCallbacks(hub.Services.Content, hub.User, hub.Client) { CurrentTeam = () => hub.TeamID };
+        var callbacks = new CustomCallbacks(hub.Services.Content, hub.User, hub.Client)
+        {
+            CurrentTeam = () => hub.TeamID,
+        };
         Host(CreateRunner(room, new MatchSettings(hub, room).ApplyTo(callbacks.Config)), callbacks);
         Remember(room);
         hub.Search.Stop();

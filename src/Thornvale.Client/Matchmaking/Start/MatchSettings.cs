@@ -57,7 +57,11 @@ internal sealed class MatchSettings(MenuManager hub, Room room)
             return hub.TeamID == Sides.A ? (default, opponents) : (opponents, default);
         }
         var isDearArena = room.Properties.GetInt(RoomKeys.ARENA_INDEX) is not (null or 0);
-        var level = hub.Memory.difficultyLevel = BotStrength.DifficultyLevel(room.Roster, isDearArena, hub.Memory.lastArenaIndex);
+        var level = hub.Memory.difficultyLevel = BotStrength.DifficultyLevel(
+            room.Roster,
+            isDearArena,
+            hub.Memory.lastArenaIndex
+        );
         var bots = BotStrength.Draw(hub.User.aiIncreaseData, level, room.Roster, hub.Random);
         return (bots, bots);
     }

@@ -29,7 +29,8 @@ public static class PlayerScores
         mode switch
         {
             MatchModeType.LadderMatching => player.GetInt(PlayerKeys.LadderScore) ?? StartingLadderScore,
-            MatchModeType.Qualifying => position + PointsPerRankLevel * (player.GetInt(PlayerKeys.QualifyingLevel) ?? 0),
+            MatchModeType.Qualifying => position
+                + PointsPerRankLevel * (player.GetInt(PlayerKeys.QualifyingLevel) ?? 0),
             _ => player.GetInt(PlayerKeys.TotalField) ?? 0,
         };
 }

@@ -30,7 +30,11 @@ public sealed class TeamAssignment
     private List<string> Unplaced => [.. roster.Members.Select(member => member.UserId).Except(teams.Keys)];
 
     /// <summary>The team of every user id, party members who have not yet arrived included.</summary>
-    public static IReadOnlyDictionary<string, int> MatchingAssignTeams(RoomRoster roster, MatchModeType mode, Random random)
+    public static IReadOnlyDictionary<string, int> MatchingAssignTeams(
+        RoomRoster roster,
+        MatchModeType mode,
+        Random random
+    )
     {
         var draw = new TeamAssignment(roster, mode, random);
         if (mode == MatchModeType.LadderMatching)
@@ -127,7 +131,10 @@ public sealed class TeamAssignment
     /// <summary>The less alike two players are, the likelier they face the bots together.</summary>
     private void SeatTwo()
     {
-        const int pointsPerStep = 10, mostSteps = 6, percentPerStep = 12, leastPercent = 14;
+        const int pointsPerStep = 10,
+            mostSteps = 6,
+            percentPerStep = 12,
+            leastPercent = 14;
         var gap = Math.Abs((long)scores[ranking[0]] - scores[ranking[1]]);
         if (random.Next(100) < Math.Min(gap / pointsPerStep, mostSteps) * percentPerStep + leastPercent)
             PlaceTheRest(_ => A);

@@ -10,7 +10,8 @@ internal sealed class FirstRunJourney : Journey
 {
     private const string AccountNote = "account";
 
-    public override string Summary => "Creates an account, picks a region, is sent to the tutorial match, and is remembered.";
+    public override string Summary =>
+        "Creates an account, picks a region, is sent to the tutorial match, and is remembered.";
 
     public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [ComeBack];
 

@@ -6,7 +6,8 @@ namespace Thornvale.Dev.Journeys.Scripts;
 /// <summary>The ways from the lobby into a match that need nobody else, each in a sitting of its own.</summary>
 internal sealed class ModesJourney : Journey
 {
-    public override string Summary => "Is refused the ladder, cancels a search, and starts a bot match, a duel and practice.";
+    public override string Summary =>
+        "Is refused the ladder, cancels a search, and starts a bot match, a duel and practice.";
 
     public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [PlaySolo, Practise];
 
@@ -43,7 +44,9 @@ internal sealed class ModesJourney : Journey
         await player.Shot("solo-room");
         await player.Click("StartGame");
         var match = await player.SeeMatchOf(MatchModeType.Solo);
-        await player.Until(() => match.Session.Verified!.GetPlayerData<RuntimePlayer>(match.Session.Runner.LocalPlayer)?.TeamID == 1);
+        await player.Until(() =>
+            match.Session.Verified!.GetPlayerData<RuntimePlayer>(match.Session.Runner.LocalPlayer)?.TeamID == 1
+        );
     }
 
     private static async Task Practise(Player player)
