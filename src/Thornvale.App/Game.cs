@@ -45,7 +45,7 @@ public sealed class Game : IDisposable
         new LoginServices(Stage, Backend.Cloud, Profile, settings, options.Kits).Install();
         Stage.Scenes.Register(
             LoginManager.LobbySceneName,
-            () => new MainMenu(new LobbyServices(Content, Backend.Cloud, Profile, new DateTimeUtil(options.Clock)))
+            () => new MainMenu(new LobbyServices(Content, LoginServices.Instance))
         );
     }
 

@@ -1,6 +1,8 @@
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Login;
 using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Profiles;
 
 namespace Thornvale.Client.Lobby;
 
@@ -10,6 +12,7 @@ internal static class LobbyFeatures
     public static void AddTo(MainMenu menu)
     {
         menu.Add(new MenuManager(menu, LoginServices.Instance));
+        menu.Bind(LobbyEntry.Profile, menu.AddPage(new PlayerView(menu), LobbyPanel.Player).OnChangeActive);
         menu.Bind(LobbyEntry.Language, menu.AddPopUp(new LanguageView(menu.PopUp)).OnChangeActive);
         menu.Bind(LobbyEntry.Notice, menu.AddPopUp(new NoticeView(menu.Services.User, menu.Services.Store)).ShowNotice);
     }

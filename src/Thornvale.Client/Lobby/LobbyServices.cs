@@ -1,6 +1,7 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
+using Thornvale.Client.Login;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Engine.Storage;
 using Thornvale.Simulation.Core.Assets;
@@ -8,13 +9,14 @@ using Thornvale.Simulation.Core.Assets;
 namespace Thornvale.Client.Lobby;
 
 /// <summary>What the lobby's screens are built on.</summary>
-public sealed record LobbyServices(GameContent Content, CloudClient Cloud, Profile Profile, DateTimeUtil Time)
+public sealed record LobbyServices(GameContent Content, LoginServices Login)
 {
-    public UserManager User { get; init; } = UserManager.Instance;
-
-    public CloudDataStorage Storage { get; init; } = CloudDataStorage.Instance;
-
     public HeroList HeroList { get; } = new(Content);
 
+    public UserManager User => Login.User;
+    public CloudDataStorage Storage => Login.Storage;
+    public CloudClient Cloud => Login.Cloud;
+    public Profile Profile => Login.Profile;
     public KeyValueStore Store => Profile.Store;
+    public DateTimeUtil Time => Login.Time;
 }

@@ -1,6 +1,7 @@
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby.Menu;
 using Thornvale.Client.Lobby.PopUps;
+using Thornvale.Client.Ranking.Power;
 
 namespace Thornvale.Client.Lobby;
 
@@ -19,6 +20,8 @@ public sealed class MainMenu : Scene
             new LoopPlaybackClip(ObjectEventDispatcher.dispatcher),
             new SensitiveWordsManager(services.User.isRegionCN, Toast),
             PopUpManager = new PopUpManager(services.User),
+            HeroPower = new HeroPowerManager(services.User, services.Storage, services.Profile.Data, services.Time.Clock),
+            Player = new Player(this),
             Front,
             pages,
             Feedbacks,
@@ -34,6 +37,10 @@ public sealed class MainMenu : Scene
     public LobbyServices Services { get; }
 
     public FrontScreen Front { get; }
+
+    public Player Player { get; }
+
+    public HeroPowerManager HeroPower { get; }
 
     public GUIFeedbacksManager Feedbacks { get; } = new();
 
@@ -58,6 +65,10 @@ public sealed class MainMenu : Scene
             Feedbacks.AddPanel(known, page);
         return pages.Add(page);
     }
+
+    /// <summary>The page or pop-up of that type, which must have been added already.</summary>
+    public T Screen<T>()
+        where T : Node => pages.Children.Concat(popUps.Children).OfType<T>().First();
 
     public T AddPopUp<T>(T popUp)
         where T : Node => popUps.Add(popUp);

@@ -11,6 +11,9 @@ internal sealed record AccountSeed(string Name = "Wren")
 
     public bool HasFinishedTutorials { get; init; } = true;
 
+    /// <summary>Otherwise the notice lies over the lobby when it opens.</summary>
+    public bool HasReadNotice { get; init; } = true;
+
     /// <summary>Columns of the user row, such as "coin" or "unlockHero".</summary>
     public Dictionary<string, object> UserRow { get; init; } = [];
 

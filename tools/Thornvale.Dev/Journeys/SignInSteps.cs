@@ -1,5 +1,6 @@
 using System.Text;
 using Thornvale.App.Hosting;
+using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Login;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Engine.Scenes;
@@ -22,6 +23,8 @@ internal static class SignInSteps
             // A start-up scene left running would pick the session up before the account's rows are there.
             player.Stage.Scenes.Load(new Scene());
             await (account ?? new()).Create(player.Game.Backend.Cloud);
+            if (account?.HasReadNotice != false)
+                player.Game.Profile.Store.SetInt(NoticeView.ReadKey, 1);
             player.Stage.Scenes.Load(LoginManager.SceneName);
             await player.EnterLobby();
         }

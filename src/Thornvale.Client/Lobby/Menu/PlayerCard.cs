@@ -15,7 +15,6 @@ public sealed class PlayerCard : EntryButton
     public PlayerCard()
         : base(LobbyEntry.Profile, new Node())
     {
-        Active = true;
         NameText.Growing().Align = Alignment.Start;
         var plate = new Panel(
             Ui.Row(NameText, new CreditRules(creditScoreTxt)),

@@ -7,7 +7,7 @@ namespace Thornvale.Client.Lobby.PopUps;
 /// <summary>The notice, which opens by itself until it has been read on this device. Newcomers are spared it.</summary>
 public sealed class NoticeView : Node
 {
-    private const string ReadKey = "last-readNotice_1_4_6";
+    public const string ReadKey = "last-readNotice_1_4_6";
 
     private readonly UserManager user;
     private readonly KeyValueStore store;

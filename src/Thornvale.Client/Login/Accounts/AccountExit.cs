@@ -1,3 +1,4 @@
+using Thornvale.Client.Ranking.Power;
 using Thornvale.Client.Social;
 
 namespace Thornvale.Client.Login.Accounts;
@@ -31,6 +32,7 @@ public sealed class AccountExit(LoginServices services)
         await services.Storage.SaveAndClear();
         services.Store.DeleteKey(LoginKeys.TutorialMatchFinished);
         services.Credentials.Forget();
+        HeroPowerManager.Instance?.ClearData();
         if (!isThirdPartyExit)
             services.Channel.Logout();
         FriendsAPI.Instance.RemoveFriendStatusChangedDelegate();

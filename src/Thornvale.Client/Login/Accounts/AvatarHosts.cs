@@ -11,6 +11,8 @@ public sealed partial record AvatarHosts(
     string GoogleUserContent = ""
 )
 {
+    private const int FullSize = 512;
+
     [GeneratedRegex(@"asid=(\d+)")]
     private static partial Regex AppScopedId { get; }
 
@@ -34,10 +36,23 @@ public sealed partial record AvatarHosts(
 
     public string ConvertGoogleAvatarTo256(string url) => IsGoogleAvatar(url) ? GoogleSize.Replace(url, "=s256") : url;
 
+    /// <summary>The address of the same picture at full size; null where its host offers no choice.</summary>
+    public string? Enlarged(string url)
+    {
+        if (IsGoogleAvatar(url))
+            return GoogleSize.Replace(url, $"=s{FullSize}");
+        return IsAt(FacebookGraph, "/", url) ? AtFullSize(AtFullSize(url, "height"), "width") : null;
+    }
+
     public string DownloadAddressOf(string url) =>
         IsFacebookAvatar(url) || IsGoogleAvatar(url)
             ? url
             : ThumbnailUtil.ConvertImageUrl(url.Split('?')[0], ThumbnailSize.SIZE_270);
+
+    private static string AtFullSize(string url, string side) =>
+        Regex.IsMatch(url, $@"{side}=\d+")
+            ? Regex.Replace(url, $@"{side}=\d+", $"{side}={FullSize}")
+            : $"{url}{(url.Contains('?') ? '&' : '?')}{side}={FullSize}";
 
     private static bool IsAt(string host, string path, string url) =>
         host != "" && url.StartsWith($"https://{host}{path}", StringComparison.Ordinal);

@@ -37,7 +37,7 @@ public static class PowerLevels
 
     public static string LocalizationPowerName(string name) =>
         powerGradients.Select(band => band.Word).FirstOrDefault(name.Contains) is { } word
-            ? name.Replace(word, LocalizationUtil.Localization(word)).TrimEnd()
+            ? name.Replace(word, LocalizationUtil.Localization(word))
             : name;
 
     public static (SKColor Top, SKColor Bottom) GetPowerGradientColor(int power)

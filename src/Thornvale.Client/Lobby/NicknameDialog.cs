@@ -1,0 +1,122 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Social;
+using Thornvale.Protocol.Cloud.Functions;
+
+namespace Thornvale.Client.Lobby;
+
+/// <summary>Changes the nickname: free at first, then for vouchers.</summary>
+public sealed class NicknameDialog : Dialog
+{
+    private const string Heading = "修改昵称";
+
+    private readonly MainMenu menu;
+    private readonly TextField Nickname = new("请输入昵称") { Name = "Nickname" };
+    private readonly Button confirm;
+
+    public NicknameDialog(MainMenu menu)
+        : base(Heading)
+    {
+        this.menu = menu;
+        confirm = Button.Primary("确定", () => WhileBusy(ChangeNickName()).Forget()).Named("Rename");
+        Nickname.Changed = typed => Nickname.Text = NicknameRules.FitWidth(typed);
+        Body.Children.Add([
+            Nickname.At(Anchor.Across),
+            new Label("昵称_规则", Theme.Caption.In(Theme.Bark)),
+            Ui.Footer(Button.Secondary("取消", Hide), confirm),
+        ]);
+    }
+
+    public event Action<string>? Renamed;
+
+    private UserManager User => menu.Services.User;
+
+    public void ChangePlayerPopUpActive()
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        Active = !Active;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Nickname.Text = User.UserName ?? "";
+    }
+
+    // A second press while the server is being asked would pay twice.
+    private async Task WhileBusy(Task work)
+    {
+        confirm.Interactable = false;
+        try
+        {
+            await work;
+        }
+        finally
+        {
+            confirm.Interactable = true;
+        }
+    }
+
+    private async Task ChangeNickName()
+    {
+        if (CheckedName() is not { Length: > 0 } name)
+            return;
+        if (await menu.Services.Storage.IsDuplicateName(name))
+            menu.Toast("名字重复，换一个试试");
+        else if (User.ChangeNameCount < User.FreeChangeNameCount)
+            Ask("是否修改昵称 本次免费", () => Apply(name));
+        else
+            Ask("是否花费99点券修改昵称", () => WhileBusy(Pay(name)).Forget());
+    }
+
+    /// <summary>Empty when the player has been told what is wrong.</summary>
+    private string CheckedName()
+    {
+        if (string.IsNullOrWhiteSpace(Nickname.Text))
+        {
+            menu.Toast("昵称不可为空，请重新输入");
+            return "";
+        }
+        var name = NicknameRules.KeepAllowed(Nickname.Text);
+        if (name.Length > 0)
+            return SensitiveWordsManager.Instance!.StringCheckAndReplace(name, maskingAllowed: false).Trim();
+        Nickname.Text = "";
+        menu.Toast("请输入汉字，字母或数字");
+        return "";
+    }
+
+    private void Ask(string question, Action confirmed) =>
+        menu.PopUp.ShowPopUp(Heading, question, "确定", "取消", confirmed, Hide);
+
+    private async Task Pay(string name)
+    {
+        if (User.Voucher < NicknameRules.Price)
+            GiveUp("点券不足");
+        else
+            await CloudFunctions.Instance.ChangeVoucher(ChangeVoucherKey.ChangeNickName99, Heading, Settle);
+
+        void Settle(int code)
+        {
+            if (code == 0)
+                Apply(name);
+            else
+                GiveUp("修改失败");
+            menu.Front.Header.UpdateVoucher();
+        }
+    }
+
+    private void GiveUp(string reason)
+    {
+        menu.Toast(reason);
+        Hide();
+    }
+
+    private void Apply(string name)
+    {
+        Hide();
+        User.UserName = name;
+        menu.Services.Storage.SaveChangeName(name, ++User.ChangeNameCount);
+        FriendsAPI.Instance.UpdateCurrentUser(name).Forget();
+        Renamed?.Invoke(name);
+    }
+}

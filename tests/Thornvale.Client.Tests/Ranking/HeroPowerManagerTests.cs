@@ -1,0 +1,51 @@
+using Thornvale.Client.Kit;
+using Thornvale.Client.Ranking;
+using Thornvale.Client.Ranking.Power;
+using Thornvale.Client.Tests.Cloud;
+using Thornvale.Engine.Storage;
+using Thornvale.Testing;
+
+namespace Thornvale.Client.Tests.Ranking;
+
+public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
+{
+    private static readonly PowerMatch WinWithNewHero = new("newcomer", PowerMatch.Rank, isWin: true, 10);
+
+    [Fact]
+    public Task The_newer_of_the_file_and_the_cloud_wins() =>
+        WithUserRow(async device =>
+        {
+            using ScratchFolder here = new(), elsewhere = new();
+            Assert.Equal((0, 19), (await Loaded(device, here)).AddHeroPower(WinWithNewHero));
+            await Loaded(device, here);
+            Assert.Equal(2, (await device.Stored("HeroPowerForm")).Get<PowerInfo>("powerInfo")!.version);
+            Assert.Equal(["newcomer", "old"], (await Loaded(device, elsewhere)).With(it => it.GetHeroPower("newcomer")).GetHeroPowerRank());
+
+            await device.SignInAsAnotherPlayer();
+            device.Restart();
+            Assert.Equal(0, (await Loaded(device, here)).GetHeroPower("newcomer"));
+        });
+
+    [Fact]
+    public Task A_failed_read_leaves_the_cloud_record_alone() =>
+        WithUserRow(async device =>
+        {
+            using ScratchFolder here = new(), elsewhere = new();
+            (await Loaded(device, here)).AddHeroPower(WinWithNewHero);
+            await Loaded(device, here);
+            device.Restart();
+            device.Network.Cut();
+            await Loaded(device, elsewhere);
+            device.Network.Mend();
+            await device.Push();
+            Assert.Equal(2, (await device.Stored("HeroPowerForm")).Get<PowerInfo>("powerInfo")!.version);
+        });
+
+    private static async Task<HeroPowerManager> Loaded(Device device, ScratchFolder folder)
+    {
+        var manager = new HeroPowerManager(device.User, device.Storage, new DataFolder(folder.Path), device.Clock);
+        await manager.Init(["old"]);
+        await device.Push();
+        return manager;
+    }
+}
