@@ -34,7 +34,7 @@ public sealed class HomePageView : Row
             heroImg.At(Anchor.Centre, 0, -195),
             replaceHeroBtn.At(Anchor.Centre, 0, -405),
         ]);
-        Children.Add([card, stage]);
+        Children.Add([card.At(Anchor.Top), stage]);
     }
 
     public PlayerSetting playerSetting { get; }

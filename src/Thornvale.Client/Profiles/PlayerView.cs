@@ -10,7 +10,7 @@ public sealed class PlayerView : Page
     private const int RecordTab = 1;
     private const int PowerTab = 2;
 
-    private static readonly string[] Titles = ["个人主页", "历史战绩", "英雄"];
+    private static readonly string[] Titles = ["个人主页", "历史战绩", "英雄_列表"];
 
     private readonly LobbyServices services;
     private readonly Tabs toggles;

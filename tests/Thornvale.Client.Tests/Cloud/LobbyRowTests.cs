@@ -34,7 +34,7 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
             var prices = (await device.Storage.GetHeroPriceList())!;
 
             Assert.NotEqual(0, prices.Get<Matchmaking.QuickMatchConfig>("quickMatchConfig")!.lobbyPlayerCount);
-            Assert.NotEmpty(prices.Get<List<Ranking.RankRewardInfos>>("rankRewards")![0].rewards);
+            Assert.NotEmpty(prices.Get<List<Client.Ranking.RankRewardInfos>>("rankRewards")![0].rewards);
             Assert.NotEmpty(prices.Get<List<Client.Heroes.Skin>>("skins")![0].skins);
             Assert.All(
                 prices.Get<List<Client.Heroes.Discount>>("discounts")!,

@@ -57,7 +57,7 @@ public sealed record RowCase(
                 d => d.Storage.GetHeroPowerData(d.Id),
                 d => d.Storage.InitHeroPowerData(new()),
                 (d, n) => d.Storage.UpdateHeroPowerData(new() { version = n }),
-                row => row.Get<Ranking.PowerInfo>("powerInfo")!.version
+                row => row.Get<Client.Ranking.PowerInfo>("powerInfo")!.version
             ),
             [PetForm] = new(
                 d => d.Storage.GetPetData(),

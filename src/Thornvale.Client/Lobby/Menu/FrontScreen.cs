@@ -9,7 +9,7 @@ public sealed class FrontScreen : Node
 
     // The columns sit in the middle of the room between the header and the shelf.
     private const float ColumnHeight = 771;
-    private const float ColumnRise = 9;
+    private const float ColumnRise = 6;
 
     public FrontScreen(GUIFeedbacksManager feedbacks)
     {

@@ -1,6 +1,7 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
+using Thornvale.Client.Profiles;
 using Thornvale.Client.Ranking;
 using Thornvale.Engine.Clips;
 using Thornvale.Engine.Localisation;
@@ -26,7 +27,6 @@ internal sealed class ProfileJourney : Journey
                 ["coin"] = 12345,
                 ["cash"] = 12345,
                 ["voucher"] = 150,
-                ["countryCode"] = "NZ",
                 ["homeShowHero"] = Sorrel,
                 ["unlockHero"] = new[] { Sorrel, Reed, Morel }.ToDictionary(hero => hero, _ => true),
                 ["unlockSkins"] = new Dictionary<string, bool> { [SorrelsSkin] = true },
@@ -34,7 +34,7 @@ internal sealed class ProfileJourney : Journey
             Rows =
             {
                 ["CreditScoreForm"] = new() { ["creditScore"] = 93 },
-                ["PlayerXpForm"] = new() { ["xpLevel"] = 24, ["xpValue"] = 130 },
+                ["PlayerXpForm"] = new() { ["xpLevel"] = 24, ["xpValue"] = 21000 },
                 ["QualifyingForm"] = new() { ["level"] = 14, ["maxLevel"] = 21 },
                 ["HeroPowerForm"] = new()
                 {
@@ -63,7 +63,10 @@ internal sealed class ProfileJourney : Journey
         await ReadHeroPower(player);
         await player.Click("Back");
         await SwitchLanguageAndBack(player);
+        var veteranId = UserManager.Instance.ObjectId!;
         await HandOver(player);
+        await Visit(player, veteranId);
+        await MeetTheBan(player);
     }
 
     private static HeroPowerInfo Played(int power, int activity, int wins, int losses)
@@ -201,6 +204,43 @@ internal sealed class ProfileJourney : Journey
         await player.Shot("second-card");
         Player.CheckEqual(0, MainMenu.Instance!.HeroPower.GetHeroPower(Sorrel));
         Player.Check(UserManager.Instance.rankLevel <= 1);
+        await ChooseFromMenu(player, "同步头像");
+        await player.See(MenuLocalization.Localization("已是最新头像"));
+    }
+
+    private static async Task Visit(Player player, string otherId)
+    {
+        var page = MainMenu.Instance!.Screen<PlayerView>();
+        page.Show(otherId, Veteran.Avatar, "Nightjar", animate: true);
+        await player.See("拥有英雄/3");
+        await player.Click("ProfileMenu");
+        await player.See("复制昵称");
+        Player.Check(!player.Sees("退出登录") && !player.Sees("更换展示"));
+        await player.Click("复制昵称");
+        await player.Click("Back");
+        await player.Click("Profile");
+        await player.See("拥有英雄/0");
+
+        // The card turns back before the answers about a third player have come.
+        using var third = await player.OtherPlayer(Veteran with { Name = "Ash" });
+        page.Show(third.Users.Current!.ObjectId, Veteran.Avatar, "Ash", animate: true);
+        page.Show(UserManager.Instance.ObjectId!, Veteran.Avatar, "Moss", animate: true);
+        await player.Wait(1);
+        Player.Check(player.Sees("拥有英雄/0"), "late answers are dropped");
+        await player.Click("Back");
+    }
+
+    private static async Task MeetTheBan(Player player)
+    {
+        var ban = $$"""{ "userId": "{{UserManager.Instance.ObjectId}}", "isBlacklist": true }""";
+        await player.PutRows($$"""{ "ChatBannedForm": [{{ban}}] }""");
+        await player.Click("Profile");
+        await ChooseFromMenu(player, "退出登录");
+        await player.SignInAs("Moss");
+        await player.EnterLobby();
+        await player.See(MenuLocalization.Localization("帐号已被封禁"));
+        await player.Click("Cancel");
+        await player.SeeLoginButton();
     }
 
     private static async Task ChooseFromMenu(Player player, string entry)
