@@ -1,6 +1,7 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
+using Thornvale.Client.Login;
 using Thornvale.Client.Profiles;
 using Thornvale.Client.Ranking;
 using Thornvale.Engine.Clips;
@@ -232,12 +233,9 @@ internal sealed class ProfileJourney : Journey
 
     private static async Task MeetTheBan(Player player)
     {
-        var ban = $$"""{ "userId": "{{UserManager.Instance.ObjectId}}", "isBlacklist": true }""";
-        await player.PutRows($$"""{ "ChatBannedForm": [{{ban}}] }""");
-        await player.Click("Profile");
-        await ChooseFromMenu(player, "退出登录");
-        await player.SignInAs("Moss");
-        await player.EnterLobby();
+        // The start-up scene stops a ban that it learns of in time; this one has slipped past it.
+        UserManager.Instance.isBlacklist = true;
+        player.Stage.Scenes.Load(LoginManager.LobbySceneName);
         await player.See(MenuLocalization.Localization("帐号已被封禁"));
         await player.Click("Cancel");
         await player.SeeLoginButton();

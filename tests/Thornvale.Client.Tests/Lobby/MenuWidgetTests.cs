@@ -1,0 +1,46 @@
+using Thornvale.Client.Kit;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Lobby.Menu;
+using Thornvale.Engine.Scenes;
+
+namespace Thornvale.Client.Tests.Lobby;
+
+public class MenuWidgetTests : StageTest
+{
+    [Fact]
+    public void The_mode_screen_shows_one_page_and_always_reopens_unmasked_on_the_first()
+    {
+        Node first = new(), second = new();
+        var modes = Show(new ModeView("提示", (new Tab("排位赛"), first), (new Tab("天梯赛"), second)));
+        var returns = 0;
+        modes.Returning += () => returns++;
+
+        modes.MainShowMode();
+        Click("天梯赛");
+        modes.ShowMask();
+        Click("排位赛");
+        Assert.Equal((false, true), (first.Active, second.Active));
+
+        modes.OnChangeActive(playTransitions: false);
+        modes.MainShowMode();
+        Assert.Equal((true, false, 1), (first.Active, second.Active, returns));
+        Click("Back");
+        Assert.False(modes.Active);
+    }
+
+    [Fact]
+    public void The_play_button_gleams_every_five_seconds_and_opens_its_card()
+    {
+        var opened = 0;
+        var card = Show(ModeCard.Large(LobbyEntry.QuickMatch, "quick-match", "快速匹配"));
+        (card.Active, card.Clicked) = (true, () => opened++);
+        var gleam = card.Descendants().Single(node => node.Name == "PlayButtonShine");
+        foreach (var (seconds, gleams) in new[] { (4.9f, false), (0.3f, true), (4.6f, false), (0.5f, true) })
+        {
+            Stage.Advance(seconds);
+            Assert.Equal(gleams, gleam.Active);
+        }
+        Click("开始游戏");
+        Assert.Equal(1, opened);
+    }
+}
