@@ -27,7 +27,11 @@ public sealed class LevelRecorder(UserManager user, CloudDataStorage storage, Ch
 
     private void OnPlayerXpChange(LevelInfo info)
     {
-        (user.PlayerNextLevelXP, user.PlayerXP, user.PlayerLevel) = (info.nextLevelXP, info.currentXp, info.playerLevel);
+        (user.PlayerNextLevelXP, user.PlayerXP, user.PlayerLevel) = (
+            info.nextLevelXP,
+            info.currentXp,
+            info.playerLevel
+        );
         if (info.xpGained > 0)
             storage.SetPlayerXpValue(info.currentXp);
         if (info.levelUp)

@@ -85,7 +85,8 @@ public sealed class LobbyRedDots : Node
         DailyChallenges.CheckRefresh();
         DailyChallenges.AddOnTodaysChallengeFetchListener(OnTodayChallengeCreated);
         DailyChallenges.AddOnChallengeActionDoneListener(OnChallengeActionDone);
-        taskRedDot.Active |= User.todaysChallenges?.challenges.Any(task => task.completed && !task.rewardReceived) == true;
+        taskRedDot.Active |=
+            User.todaysChallenges?.challenges.Any(task => task.completed && !task.rewardReceived) == true;
     }
 
     internal void ShowRewards()

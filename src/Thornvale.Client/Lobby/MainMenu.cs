@@ -20,7 +20,12 @@ public sealed class MainMenu : Scene
             new LoopPlaybackClip(ObjectEventDispatcher.dispatcher),
             new SensitiveWordsManager(services.User.isRegionCN, Toast),
             PopUpManager = new PopUpManager(services.User),
-            HeroPower = new HeroPowerManager(services.User, services.Storage, services.Profile.Data, services.Time.Clock),
+            HeroPower = new HeroPowerManager(
+                services.User,
+                services.Storage,
+                services.Profile.Data,
+                services.Time.Clock
+            ),
             Player = new Player(this),
             Front,
             pages,

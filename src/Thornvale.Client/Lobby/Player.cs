@@ -49,7 +49,7 @@ public sealed class Player : Node
     /// <summary>The panels that <see cref="HideTherView"/> closes.</summary>
     public List<Node> hideView { get; } = [];
 
-    public Func<bool> IsMatching { get; set; } = () => false;
+    public Func<bool> isMatching { get; set; } = () => false;
 
     public Func<Task>? JoinWorldChat { get; set; }
 
@@ -86,7 +86,7 @@ public sealed class Player : Node
 
     protected override void Update(float deltaTime)
     {
-        if (menu.PopUp.Active && IsMatching())
+        if (menu.PopUp.Active && isMatching())
             menu.PopUp.Hide();
         if (User.appChannel == AppChannel.tessaly && Stage.Input.Keyboard.WasPressed(Key.Escape))
             CountBackPress();

@@ -20,7 +20,11 @@ internal sealed class HeroPowerItem : ListRow
             new Avatar(hero.hero.portrait, 105),
             Ui.Lines(new Label($"{hero.hero.name}2", Theme.Title), Label.Literal(levelName, Theme.Caption)).Growing(),
             new Icon(PowerLevels.IconOf(line.Power), 105),
-            Figure(isAllMatches ? "最高战力" : "当前战力", Invariant($"{line.Power}"), figure.InPowerColours(line.Power)),
+            Figure(
+                isAllMatches ? "最高战力" : "当前战力",
+                Invariant($"{line.Power}"),
+                figure.InPowerColours(line.Power)
+            ),
             Figure("英雄场次", Invariant($"{matches}"), figure),
             Figure("英雄胜率", Invariant($"{winRate}%"), figure),
         ]);

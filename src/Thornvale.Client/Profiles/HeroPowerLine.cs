@@ -8,12 +8,20 @@ public sealed record HeroPowerLine(string Hero, int Power, HeroSeasonInfo Counts
 {
     public static IEnumerable<HeroPowerLine> AllMatches(PowerInfo record) =>
         record
-            .heroPowerInfos.Select(pair => new HeroPowerLine(pair.Key, pair.Value.historicalInfo.highestPower, pair.Value.historicalInfo))
+            .heroPowerInfos.Select(pair => new HeroPowerLine(
+                pair.Key,
+                pair.Value.historicalInfo.highestPower,
+                pair.Value.historicalInfo
+            ))
             .OrderByDescending(line => line.Power);
 
     public static IEnumerable<HeroPowerLine> CurrentSeason(PowerInfo record, HeroPowerRules rules) =>
         record
-            .heroPowerInfos.Select(pair => new HeroPowerLine(pair.Key, rules.CalculateHeroPower(pair.Value), pair.Value.seasonInfo))
+            .heroPowerInfos.Select(pair => new HeroPowerLine(
+                pair.Key,
+                rules.CalculateHeroPower(pair.Value),
+                pair.Value.seasonInfo
+            ))
             .Where(line => line.Power > 0)
             .OrderByDescending(line => line.Power);
 }

@@ -21,27 +21,39 @@ public sealed class HeroPowerView : Panel
     {
         (this.heroList, this.manager) = (heroList, manager);
         toggles = new Tabs(HeroRole.Filters.Select(role => role.Text), FilterByRole);
-        dropdown = new DropdownBox(["全部比赛", "当前赛季"], choice => ShowList(isAllMatches: choice == 0));
+        dropdown = new DropdownBox(["全部比赛", "当前赛季"], _ => ShowChosenList());
         Children.Add([Ui.Row(toggles.Growing(), dropdown.Named("PowerPeriod")), content]);
     }
+
+    private IEnumerable<HeroPowerItem> heroPowerItems => content.Content.Children.Cast<HeroPowerItem>();
 
     public async Task Show(string userId)
     {
         (shownUserId, powerInfo, toggles.Selected) = (userId, new(), 0);
         dropdown.SetValueWithoutNotify(0);
-        ShowList(isAllMatches: true);
+        ShowAllMatches();
         if (await manager.GetHeroPowerInfo(userId) is not { } record || userId != shownUserId || IsDestroyed)
             return;
         powerInfo = record;
-        ShowList(isAllMatches: dropdown.Value == 0);
+        ShowChosenList();
         content.ScrollToTop();
     }
 
-    private void ShowList(bool isAllMatches)
+    private void ShowChosenList()
     {
-        var lines = isAllMatches
-            ? HeroPowerLine.AllMatches(powerInfo)
-            : HeroPowerLine.CurrentSeason(powerInfo, manager.Rules);
+        if (dropdown.Value == 0)
+            ShowAllMatches();
+        else
+            ShowCurrentSeason();
+    }
+
+    private void ShowAllMatches() => ShowLines(HeroPowerLine.AllMatches(powerInfo), isAllMatches: true);
+
+    private void ShowCurrentSeason() =>
+        ShowLines(HeroPowerLine.CurrentSeason(powerInfo, manager.Rules), isAllMatches: false);
+
+    private void ShowLines(IEnumerable<HeroPowerLine> lines, bool isAllMatches)
+    {
         content.Content.Children.DestroyAll();
         foreach (var line in lines)
         {
@@ -53,7 +65,7 @@ public sealed class HeroPowerView : Panel
     private void FilterByRole(int role)
     {
         GUISoundManager.Instance?.PlaySwitchCategoryOp2Sound();
-        foreach (var item in content.Content.Children.Cast<HeroPowerItem>())
+        foreach (var item in heroPowerItems)
             item.ShowHeroType(HeroRole.Filters[role]);
     }
 }

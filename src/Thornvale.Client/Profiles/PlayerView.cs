@@ -27,7 +27,10 @@ public sealed class PlayerView : Page
         services = menu.Services;
         homePageView = new HomePageView(menu);
         heroPowerView = new HeroPowerView(services.HeroList, menu.HeroPower);
-        toggles = Tabs.Side([new("个人主页", "person"), new("历史战绩", "tome"), new("英雄战力", "heroes")], OnTabChosen);
+        toggles = Tabs.Side(
+            [new("个人主页", "person"), new("历史战绩", "tome"), new("英雄战力", "heroes")],
+            OnTabChosen
+        );
         toggles[RecordTab].Active = false;
         Body.Children.Add([toggles, homePageView.Filling(), recordSlot.Filling(), heroPowerView.Filling()]);
         BackButton.Clicked = OnChangeActive;
@@ -71,7 +74,9 @@ public sealed class PlayerView : Page
         }
         else
         {
-            GUISoundManager.Instance?.Play(Active ? InterfaceSound.SwitchAndReturnSound : InterfaceSound.CommonButtonClick);
+            GUISoundManager.Instance?.Play(
+                Active ? InterfaceSound.SwitchAndReturnSound : InterfaceSound.CommonButtonClick
+            );
             Active = !Active;
         }
         recordView?.isShowRecordDetail = false;
@@ -113,7 +118,11 @@ public sealed class PlayerView : Page
     private void ShowTab(int tab)
     {
         Title.Source = Titles[tab];
-        (homePageView.Active, recordSlot.Active, heroPowerView.Active) = (tab == HomeTab, tab == RecordTab, tab == PowerTab);
+        (homePageView.Active, recordSlot.Active, heroPowerView.Active) = (
+            tab == HomeTab,
+            tab == RecordTab,
+            tab == PowerTab
+        );
         if (tab == HomeTab)
             homePageView.Show(Shown.userId, Shown.url, Shown.userName);
         else if (tab == PowerTab)

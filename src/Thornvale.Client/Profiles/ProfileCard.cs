@@ -8,7 +8,12 @@ internal sealed class ProfileCard : Panel
 {
     public const int StrongestCount = 3;
 
-    private readonly Row strongest = new() { Spacing = Theme.Large, Height = 192, Anchor = Anchor.Across };
+    private readonly Row strongest = new()
+    {
+        Spacing = Theme.Large,
+        Height = 192,
+        Anchor = Anchor.Across,
+    };
     private readonly EmptyState noStrongest = new("暂无战力记录", "heroes");
 
     public ProfileCard(Node menuButton)

@@ -35,7 +35,15 @@ public class HeroCollectionTests(TestServer server) : CloudTest(server)
         var user = new Client.Cloud.UserManager
         {
             heroVoucher = { ["a"] = 128, ["b"] = 128 },
-            discounts = [new() { name = "a", currentPrice = 88, originalPrice = 128 }],
+            discounts =
+            [
+                new()
+                {
+                    name = "a",
+                    currentPrice = 88,
+                    originalPrice = 128,
+                },
+            ],
             unlockHero = { ["a"] = false },
         };
         Assert.Equal((new HeroPrice(0, 88, 128), false), (user.PriceOf("a"), user.OwnsHero("a")));

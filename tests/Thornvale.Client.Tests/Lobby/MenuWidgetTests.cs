@@ -10,7 +10,8 @@ public class MenuWidgetTests : StageTest
     [Fact]
     public void The_mode_screen_shows_one_page_and_always_reopens_unmasked_on_the_first()
     {
-        Node first = new(), second = new();
+        Node first = new(),
+            second = new();
         var modes = Show(new ModeView("提示", (new Tab("排位赛"), first), (new Tab("天梯赛"), second)));
         var returns = 0;
         modes.Returning += () => returns++;

@@ -15,11 +15,15 @@ public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
     public Task The_newer_of_the_file_and_the_cloud_wins() =>
         WithUserRow(async device =>
         {
-            using ScratchFolder here = new(), elsewhere = new();
+            using ScratchFolder here = new(),
+                elsewhere = new();
             Assert.Equal((0, 19), (await Loaded(device, here)).AddHeroPower(WinWithNewHero));
             await Loaded(device, here);
             Assert.Equal(2, (await device.Stored("HeroPowerForm")).Get<PowerInfo>("powerInfo")!.version);
-            Assert.Equal(["newcomer", "old"], (await Loaded(device, elsewhere)).With(it => it.GetHeroPower("newcomer")).GetHeroPowerRank());
+            Assert.Equal(
+                ["newcomer", "old"],
+                (await Loaded(device, elsewhere)).With(it => it.GetHeroPower("newcomer")).GetHeroPowerRank()
+            );
 
             await device.SignInAsAnotherPlayer();
             device.Restart();
@@ -30,7 +34,8 @@ public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
     public Task A_failed_read_leaves_the_cloud_record_alone() =>
         WithUserRow(async device =>
         {
-            using ScratchFolder here = new(), elsewhere = new();
+            using ScratchFolder here = new(),
+                elsewhere = new();
             (await Loaded(device, here)).AddHeroPower(WinWithNewHero);
             await Loaded(device, here);
             device.Restart();

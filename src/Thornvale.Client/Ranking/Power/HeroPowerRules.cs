@@ -34,7 +34,23 @@ public sealed class HeroPowerRules(UserManager user, TimeProvider clock)
 
     private static readonly int[] LadderLimits =
     [
-        200, 400, 600, 900, 1200, 1600, 2000, 2500, 3000, 3600, 4200, 4800, 5400, 6100, 6900, 7800, Unlimited,
+        200,
+        400,
+        600,
+        900,
+        1200,
+        1600,
+        2000,
+        2500,
+        3000,
+        3600,
+        4200,
+        4800,
+        5400,
+        6100,
+        6900,
+        7800,
+        Unlimited,
     ];
 
     /// <summary>The share of each thousand of ladder power that survives a season; the last takes all the rest.</summary>
@@ -44,11 +60,13 @@ public sealed class HeroPowerRules(UserManager user, TimeProvider clock)
 
     public static int GetInheritLadderPower(int power) =>
         CarriedShares
-            .Select((share, band) =>
-            {
-                var width = band == CarriedShares.Length - 1 ? int.MaxValue : CarryBand;
-                return Round(share * Math.Clamp(power - band * CarryBand, 0, width));
-            })
+            .Select(
+                (share, band) =>
+                {
+                    var width = band == CarriedShares.Length - 1 ? int.MaxValue : CarryBand;
+                    return Round(share * Math.Clamp(power - band * CarryBand, 0, width));
+                }
+            )
             .Sum();
 
     /// <param name="winRate">A percentage with one decimal.</param>

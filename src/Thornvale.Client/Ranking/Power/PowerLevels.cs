@@ -7,13 +7,40 @@ public static class PowerLevels
 {
     private static readonly int[] powerRequires =
     [
-        0, 500, 1000, 1600, 2200, 2800, 3500, 4200, 5000, 5800, 6600, 7400, 8200, 9000, 10000,
+        0,
+        500,
+        1000,
+        1600,
+        2200,
+        2800,
+        3500,
+        4200,
+        5000,
+        5800,
+        6600,
+        7400,
+        8200,
+        9000,
+        10000,
     ];
 
     private static readonly string[] powerNames =
     [
-        "入门III", "入门II", "入门I", "进阶III", "进阶II", "进阶I", "精通IV", "精通III", "精通II", "精通I",
-        "宗师IV", "宗师III", "宗师II", "宗师I", "超凡",
+        "入门III",
+        "入门II",
+        "入门I",
+        "进阶III",
+        "进阶II",
+        "进阶I",
+        "精通IV",
+        "精通III",
+        "精通II",
+        "精通I",
+        "宗师IV",
+        "宗师III",
+        "宗师II",
+        "宗师I",
+        "超凡",
     ];
 
     private static readonly (int From, string Word, SKColor Top, SKColor Bottom)[] powerGradients =
@@ -25,7 +52,8 @@ public static class PowerLevels
         (10000, "超凡", 0xFFFFD1D6, 0xFFE42F3E),
     ];
 
-    public static int GetPowerLevel(int power) => Math.Max(0, Array.FindLastIndex(powerRequires, need => need <= power));
+    public static int GetPowerLevel(int power) =>
+        Math.Max(0, Array.FindLastIndex(powerRequires, need => need <= power));
 
     /// <param name="maxValue">The power that the next level needs.</param>
     public static void GetPowerLevelInfo(int power, out int level, out string powerName, out int maxValue)

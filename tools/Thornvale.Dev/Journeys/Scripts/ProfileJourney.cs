@@ -17,7 +17,8 @@ internal sealed class ProfileJourney : Journey
     private const string Reed = "芦笛";
     private const string Morel = "魔女";
 
-    public override string Summary => "Renames, picks a showcase hero, switches language and hands over to a second account.";
+    public override string Summary =>
+        "Renames, picks a showcase hero, switches language and hands over to a second account.";
 
     private static AccountSeed Veteran =>
         new()
@@ -72,7 +73,12 @@ internal sealed class ProfileJourney : Journey
 
     private static HeroPowerInfo Played(int power, int activity, int wins, int losses)
     {
-        var counts = new HeroSeasonInfo { highestPower = power, winNumber = wins, failNumber = losses };
+        var counts = new HeroSeasonInfo
+        {
+            highestPower = power,
+            winNumber = wins,
+            failNumber = losses,
+        };
         return new HeroPowerInfo
         {
             seasonInfo = counts,
