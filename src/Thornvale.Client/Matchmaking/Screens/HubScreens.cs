@@ -31,6 +31,12 @@ public sealed class HubScreens
         matchingPopUpView.HidesTips = () =>
             menu.Feedbacks.IsExistShowView() && matchingRoomView is not { Active: true };
         menu.PopUpManager.IsInRoom = () => hub.Room is not null || connectMask.Active;
+        menu.Player.isMatching = () => hub.isMatching;
+        menu.Player.CreditTooLow += () =>
+        {
+            if (matchingRoomView is { Active: true } teamRoom)
+                teamRoom.OnChangeActive();
+        };
         BindCard(LobbyEntry.QuickMatch, () => hub.Modes.PlayGame(MatchModeType.Matching));
         BindCard(LobbyEntry.Ranked, hub.Modes.PlayQualifying);
         BindCard(LobbyEntry.Ladder, ladderPopup.ShowLadderPopup);
