@@ -9,6 +9,9 @@ internal sealed record JourneyRecord(string Name, Language Language, bool InWind
     /// <summary>How often the game has been restarted.</summary>
     public int Sitting { get; set; }
 
+    /// <summary>Null for the first player, whose game runs the server.</summary>
+    public CompanionRole? Role { get; init; }
+
     public DateTimeOffset Now { get; set; }
     public int Shots { get; set; }
     public Dictionary<string, string> Notes { get; init; } = [];
