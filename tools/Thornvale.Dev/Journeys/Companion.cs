@@ -48,7 +48,7 @@ internal sealed class Companion : IDisposable
             Now = host.Clock.GetUtcNow(),
             Shots = Directory.GetFiles(ShotFolder, "*.png").Length,
         }.Write(folder);
-        process = Process.Start(JourneyRunner.CommandFor(folder, underXvfb: false))!;
+        process = Process.Start(JourneyRunner.CommandFor(folder, inWindow: false))!;
         SaveLog(process, Path.Combine(ShotFolder, $"sitting-{++sittings}.log"));
     }
 

@@ -71,7 +71,7 @@ internal sealed class JourneyRunner(Language language, bool inWindow, string sho
     private JourneyRecord PlaySitting(JourneyRecord record, string folder)
     {
         record.Write(folder);
-        using var child = Process.Start(CommandFor(folder))!;
+        using var child = Process.Start(CommandFor(folder, inWindow))!;
         var (output, errors) = (child.StandardOutput.ReadToEndAsync(), child.StandardError.ReadToEndAsync());
         var finished = child.WaitForExit(LongestSitting);
         if (!finished)
@@ -89,7 +89,7 @@ internal sealed class JourneyRunner(Language language, bool inWindow, string sho
         return record;
     }
 
-    private ProcessStartInfo CommandFor(string folder)
+    public static ProcessStartInfo CommandFor(string folder, bool inWindow)
     {
         string[] display = inWindow && VirtualDisplay.IsNeeded ? VirtualDisplay.Launcher : [];
         string[] command =

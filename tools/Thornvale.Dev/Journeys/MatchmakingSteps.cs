@@ -12,6 +12,20 @@ internal static class MatchmakingSteps
 
     extension(Player player)
     {
+        /// <summary>Arrives with the rank and the arena choice without which a lone player is given a room of bots.</summary>
+        public async Task ArriveAmongStrangers(AccountSeed account)
+        {
+            await player.ArriveInLobby(
+                account with
+                {
+                    Rows = new(account.Rows) { ["QualifyingForm"] = new() { ["level"] = 7 } },
+                }
+            );
+            var hub = MenuManager.Instance!;
+            hub.Memory.lastArenaIndex = 1;
+            await player.Until(() => hub.Finder.MeetsStrangers, NetworkPatience);
+        }
+
         /// <summary>From the mode screen, until the search has a room.</summary>
         public async Task QueueForBots()
         {

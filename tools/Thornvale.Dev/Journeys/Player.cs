@@ -11,6 +11,7 @@ namespace Thornvale.Dev.Journeys;
 internal sealed class Player(Sitting sitting)
 {
     private const float Patience = 10;
+    private const float PatienceWithOthers = 240;
 
     /// <summary>After the game's time for a wait is up, other threads and processes get this much real time.</summary>
     private const float Grace = 3;
@@ -37,6 +38,9 @@ internal sealed class Player(Sitting sitting)
         set => sitting.InRealTime = value;
     }
 
+    /// <summary>The name that a companion was started under; null for the first player.</summary>
+    public string? CompanionName => sitting.Record.Role?.Name;
+
     public Task NextFrame => sitting.NextFrame;
 
     private PointerRouter Mouse => Stage.Input.Pointers;
@@ -53,6 +57,30 @@ internal sealed class Player(Sitting sitting)
         T actual,
         [CallerArgumentExpression(nameof(actual))] string what = ""
     ) => Check(EqualityComparer<T>.Default.Equals(expected, actual), $"{what} is {expected}; it is {actual}");
+
+    /// <summary>Starts another person's game on this one's server. From now on this one keeps to real time.</summary>
+    public Companion StartCompanion(string name, Func<Player, Task> script)
+    {
+        InRealTime = true;
+        var companion = new Companion(sitting, name);
+        sitting.Companions.Add(companion);
+        companion.Play(script);
+        return companion;
+    }
+
+    /// <summary>Leaves word for the other players of the journey.</summary>
+    public void Tell(string topic, string news = "")
+    {
+        var draft = Path.Combine(sitting.Folder, "draft");
+        File.WriteAllText(draft, news);
+        File.Move(draft, PathOfNews(topic), overwrite: true);
+    }
+
+    public async Task<string> Hear(string topic)
+    {
+        await Until(() => File.Exists(PathOfNews(topic)), PatienceWithOthers, $"word of \"{topic}\"");
+        return File.ReadAllText(PathOfNews(topic));
+    }
 
     public async Task Wait(float seconds)
     {
@@ -242,4 +270,7 @@ internal sealed class Player(Sitting sitting)
         InRealTime = wasInRealTime;
         return isTrue;
     }
+
+    private string PathOfNews(string topic) =>
+        Path.Combine(sitting.Record.Role?.SharedFolder ?? sitting.Folder, $"{topic}.news");
 }

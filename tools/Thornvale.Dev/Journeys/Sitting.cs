@@ -23,11 +23,12 @@ internal sealed class Sitting : IDisposable
 
     private Sitting(Journey journey, JourneyRecord record, ProblemWatch problems, string folder)
     {
-        (Record, Problems) = (record, problems);
+        (Record, Problems, Folder, InRealTime) = (record, problems, folder, record.Role is not null);
         Clock = new FakeTimeProvider(record.Now);
         var options = new GameOptions(Path.Combine(folder, "profile"))
         {
             Clock = Clock,
+            Server = record.Role?.Server,
             Language = record.Sitting == 0 ? record.Language : null,
         };
         Game = new Game(journey.Configure(options));
@@ -35,6 +36,8 @@ internal sealed class Sitting : IDisposable
     }
 
     public JourneyRecord Record { get; }
+    public string Folder { get; }
+    public List<Companion> Companions { get; } = [];
     public ProblemWatch Problems { get; }
     public FakeTimeProvider Clock { get; }
     public Game Game { get; }
@@ -44,6 +47,9 @@ internal sealed class Sitting : IDisposable
     public bool InRealTime { get; set; }
 
     public Task NextFrame => nextFrame.Task;
+
+    private string? CompanionFailure =>
+        Companions.Select(companion => companion.Failure).FirstOrDefault(it => it is not null);
 
     public static int Play(string folder)
     {
@@ -65,6 +71,7 @@ internal sealed class Sitting : IDisposable
 
     public void Dispose()
     {
+        Companions.ForEach(companion => companion.Dispose());
         Game.Dispose();
         Window?.Dispose();
         drawing.Dispose();
@@ -83,10 +90,15 @@ internal sealed class Sitting : IDisposable
     private void Run(Journey journey)
     {
         var script = Begin(journey);
-        while (!script.IsCompleted && !Game.Stage.HasQuit)
+        while (!script.IsCompleted && !Game.Stage.HasQuit && CompanionFailure is null)
             RunFrame();
 
-        if (!script.IsCompletedSuccessfully)
+        if (CompanionFailure is { } theirs)
+        {
+            Problems.Add(theirs);
+            SaveShot("failure");
+        }
+        else if (!script.IsCompletedSuccessfully)
         {
             var failure = script.Exception?.InnerException;
             Problems.Add(failure is null ? "The game quit before the script ended." : Describe(failure));
@@ -97,7 +109,9 @@ internal sealed class Sitting : IDisposable
 
     private Task Begin(Journey journey)
     {
-        var play = Record.Sitting == 0 ? journey.Play : journey.AfterRestarts[Record.Sitting - 1];
+        var play =
+            Record.Role?.FindScript()
+            ?? (Record.Sitting == 0 ? journey.Play : journey.AfterRestarts[Record.Sitting - 1]);
         using var scope = Game.Stage.Enter();
         return OpenAndPlay();
 
@@ -111,7 +125,7 @@ internal sealed class Sitting : IDisposable
 
     private void RunFrame()
     {
-        Clock.Advance(Window is null ? Frame : Stopwatch.GetElapsedTime(lastFrame));
+        Clock.Advance(Window is null && !InRealTime ? Frame : Stopwatch.GetElapsedTime(lastFrame));
         lastFrame = Stopwatch.GetTimestamp();
         if (Window is null)
             StepUnseen();

@@ -57,6 +57,7 @@ public sealed class HubScreens
     {
         cameFromModeView |= modeView.Active;
         modeView.Hide();
+        menu.Player.HideTherView();
     }
 
     /// <summary>A player who set out from the mode screen comes back to it.</summary>
