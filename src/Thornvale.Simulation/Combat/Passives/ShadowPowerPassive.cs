@@ -14,9 +14,7 @@ public partial struct ShadowPowerPassive
             return;
         var heal = -dealt * (unit.PlayerStateTime.DamageConvertedToTreatmentTime > 0 ? EmpoweredShare : Share);
         heal += heal * unit.BaseStats.TreatmentEffectBonus.ModifiedValue;
-        ref var health = ref unit.BaseStats.Health;
-        heal = FixedMath.Min(heal, health.MaxValue - health.Value);
-        health.Value += heal;
+        heal = unit.BaseStats.Health.Gain(heal);
         if (heal > 0)
             frame.Events.ChangesHealth(owner, owner, heal, EffectFlags.MultipleShots, false, DamageType.None);
     }

@@ -12,7 +12,6 @@ public partial struct TidePowerPassive
 
     private const int CooldownAtFirstLevel = 7;
     private const int SecondsSavedAtLastLevel = 3;
-    private const int LastLevel = 14;
 
     public void Update(Frame frame, EntityHandle owner)
     {
@@ -29,7 +28,7 @@ public partial struct TidePowerPassive
 
     public void OnStrengthenedAttack(Frame frame, int level)
     {
-        Cooldown = CooldownAtFirstLevel - Fixed.Ratio(SecondsSavedAtLastLevel * level, LastLevel);
+        Cooldown = CooldownAtFirstLevel - Fixed.Ratio(SecondsSavedAtLastLevel * level, Levelling.MaxLevel);
         Restart();
         frame.Destroy(Projectile);
     }

@@ -82,7 +82,7 @@ public partial struct ItemData
 
     public void Update(Frame frame, EntityHandle itemEntity)
     {
-        if (IsMatchOver(frame) || !Enabled)
+        if (frame.IsFinished || !Enabled)
             return;
         if (IsInterrupted(frame))
         {
@@ -91,7 +91,9 @@ public partial struct ItemData
             return;
         }
 
-        entityCount.Update(frame, itemEntity, ref this);
+        // Without behaviours its volley was never started.
+        if (BehaviorData.IsSet)
+            entityCount.Update(frame, itemEntity, ref this);
         foreach (ref var behavior in frame.Resolve(BehaviorData))
         {
             if (frame.Exists(itemEntity))
@@ -122,7 +124,7 @@ public partial struct ItemData
             return;
         foreach (ref var effect in frame.Resolve(Active))
         {
-            if (IsMatchOver(frame))
+            if (frame.IsFinished)
                 return;
             var snapshot = this;
             effect.Apply(frame, target, Owner, snapshot, itemEntity);
@@ -131,7 +133,7 @@ public partial struct ItemData
 
     public readonly void DeApply(Frame frame, EntityHandle target)
     {
-        if (IsMatchOver(frame))
+        if (frame.IsFinished)
             return;
         foreach (ref var effect in frame.Resolve(Active))
             effect.DeApply(frame, target);
@@ -222,8 +224,6 @@ public partial struct ItemData
             }
         }
     }
-
-    private static bool IsMatchOver(Frame frame) => frame.Globals.Status == GamePlayStatus.Finished;
 
     private void TakeAfterOwner(Frame frame, EntityHandle itemEntity, in ItemLaunch launch)
     {

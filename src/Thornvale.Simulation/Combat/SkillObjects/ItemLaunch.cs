@@ -16,7 +16,6 @@ public readonly record struct ItemLaunch(EntityHandle Owner, EntityHandle Target
     /// <summary>It starts at the aimed point.</summary>
     public bool IsFixedPosition { get; init; }
 
-    public int EjectedCount { get; init; }
     public bool IsValidForTower { get; init; }
 
     /// <summary>Null keeps the template's, as do the next two.</summary>

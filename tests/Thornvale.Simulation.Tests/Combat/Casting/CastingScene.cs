@@ -1,7 +1,7 @@
 namespace Thornvale.Simulation.Tests.Combat.Casting;
 
 /// <summary>One hero at the origin whose abilities are asked to fire directly, with no hero control in between.</summary>
-internal sealed class CastingScene
+internal class CastingScene
 {
     private const int PlainAbilities = 4;
 

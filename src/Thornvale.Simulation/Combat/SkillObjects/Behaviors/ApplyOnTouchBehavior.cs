@@ -58,7 +58,7 @@ public partial struct ApplyOnTouchBehavior
         if (Conditions.Has(BehaviorConditions.SingleTarget) && !item.Target.IsValid)
             item.Target = other;
         item.Apply(frame, other, itemEntity);
-        if (frame.Globals.Status == GamePlayStatus.Finished)
+        if (frame.IsFinished)
             return;
         StopHooks(
             frame,

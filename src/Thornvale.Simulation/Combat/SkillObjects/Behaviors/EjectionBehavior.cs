@@ -46,14 +46,7 @@ public partial struct EjectionBehavior
 
     private readonly void TryInstantiateProjectile(Frame frame, in ItemData item, EntityHandle unit)
     {
-        var shot = frame.Launch(
-            ProjectilePrototype,
-            item.EffectLaunch(frame, unit) with
-            {
-                ItemLevel = null,
-                EjectedCount = EjectedCount.AsInt,
-            }
-        );
+        var shot = frame.Launch(ProjectilePrototype, item.EffectLaunch(frame, unit) with { ItemLevel = null });
         if (!frame.Has<ItemData>(shot))
             return;
         ref var bounce = ref frame.Get<ItemData>(shot);

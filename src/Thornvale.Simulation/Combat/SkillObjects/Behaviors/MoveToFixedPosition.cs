@@ -30,6 +30,10 @@ public partial struct MoveToFixedPosition
     /// <returns>The step of this tick, shortened at the end of the flight.</returns>
     public FixedVector2 Advance(Frame frame)
     {
+        // An object that outlives its flight stays put: scaled by a negative time, it would race backwards.
+        if (Time <= 0)
+            return FixedVector2.Zero;
+
         Time -= frame.DeltaTime;
         var step = Speed * MoveDirection * frame.DeltaTime;
         return Time < frame.DeltaTime ? step * (Time / frame.DeltaTime) : step;
