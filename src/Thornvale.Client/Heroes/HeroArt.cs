@@ -13,6 +13,8 @@ public readonly record struct HeroArt(string Folder)
 
     public string SkinPortrait => Stage.Current.Art.ExistingOr($"{Folder}/skin-portrait", Portrait);
 
+    public string PassiveIcon => Stage.Current.Art.ExistingOr($"{Folder}/passive", Portrait);
+
     public string Clip => FindClip("look", PlainClip);
 
     public string SkinClip => FindClip("skin", Clip);

@@ -20,6 +20,7 @@ public sealed class ModeEntry(MenuManager hub)
     public void PlayGame(MatchModeType mode)
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
+        hub.Screens.modeSelection.modeType = mode;
         Play(mode);
     }
 

@@ -37,6 +37,9 @@ public static class RoomKeys
     /// <summary>Precedes a leader's user id in the key that tells latecomers that the party has cancelled.</summary>
     public const string CancelPrefix = "cancel_";
 
+    /// <summary>Precedes a user id in the key that keeps that user's hero for a rejoin.</summary>
+    public const string HeroChoicePrefix = "bp-";
+
     /// <summary>A room is private when its <see cref="ROOM_KEY"/> is a text of this length.</summary>
     public const int PrivateKeyLength = 6;
 

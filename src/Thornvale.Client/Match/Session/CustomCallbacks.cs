@@ -1,6 +1,7 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Engine.Logging;
+using Thornvale.Protocol.Rooms;
 using Thornvale.Simulation.Core.Assets;
 
 namespace Thornvale.Client.Match.Session;
@@ -9,7 +10,6 @@ namespace Thornvale.Client.Match.Session;
 public sealed class CustomCallbacks(GameContent content, UserManager user, RoomClient? rooms)
 {
     private const string NoUserId = "-1";
-    private const string HeroChoicePrefix = "bp-";
     private const string TeamKey = "team";
 
     /// <summary>The team of a player whose seat in the room names none.</summary>
@@ -77,7 +77,7 @@ public sealed class CustomCallbacks(GameContent content, UserManager user, RoomC
             RankLevel = user.rankLevel,
             CountryCode = user.countryCode ?? "",
         };
-        return rooms?.CurrentRoom?.Properties.GetInt(HeroChoicePrefix + user.ObjectId) is { } hero
+        return rooms?.CurrentRoom?.Properties.GetInt(RoomKeys.HeroChoicePrefix + user.ObjectId) is { } hero
             ? WithHero(record, hero)
             : record;
     }

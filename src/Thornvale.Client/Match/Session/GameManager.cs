@@ -44,6 +44,9 @@ public sealed class GameManager : Node
     /// <summary>Set by the result screen.</summary>
     public bool IsGameEnded { get; set; }
 
+    /// <summary>The roles of the hero that the player picked.</summary>
+    public Heroes.Roles.HeroType heroType { get; set; }
+
     /// <summary>The heroes whose messages the player has muted.</summary>
     public List<EntityHandle> Estoppel { get; } = [];
 

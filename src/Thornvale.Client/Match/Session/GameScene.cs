@@ -4,6 +4,7 @@ using Thornvale.Client.Match.Controls;
 using Thornvale.Client.Match.Controls.Aiming;
 using Thornvale.Client.Match.Fog;
 using Thornvale.Client.Match.Hud;
+using Thornvale.Client.Matchmaking.Selection;
 
 namespace Thornvale.Client.Match.Session;
 
@@ -38,6 +39,8 @@ public sealed class GameScene : Scene
         AddControlLinks();
         MatchHud.AddTo(this);
         Shop.Shop.AddTo(this);
+        if (services.Selection is { } selection)
+            Panels.Add(new CharacterSelectionManager(this, selection));
     }
 
     public MatchSession Session { get; }

@@ -1,5 +1,6 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Matchmaking.Selection;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Engine.Storage;
 
@@ -13,6 +14,9 @@ public sealed record MatchServices(KeyValueStore Store, UserManager User)
 
     /// <summary>Null when the match was not started from the lobby.</summary>
     public MenuManager? Hub { get; init; }
+
+    /// <summary>Null when the heroes are settled beforehand, so that no ready check or selection is shown.</summary>
+    public SelectionServices? Selection { get; init; }
 
     /// <summary>Set for a ranked match.</summary>
     public ArenaStake? Stake { get; init; }

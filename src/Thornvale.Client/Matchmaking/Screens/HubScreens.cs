@@ -19,6 +19,8 @@ public sealed class HubScreens
     {
         (this.hub, this.menu) = (hub, menu);
         modeView = menu.AddPage(ModeCatalogue.Build(hub.Modes, modeButtons), LobbyPanel.Mode);
+        modeSelection = modeView.Tools.Add(new ModeSelection(hub.Modes.PlayGame));
+        modeButtons.Add(modeSelection.PlayButton);
         roomPanel = menu.AddPage(new RoomPanel(hub));
         var ladderPopup = menu.AddPopUp(new LadderPopup(hub.User, onStart: hub.Modes.LadderMatching));
         matchingPopUpView = menu.AddPopUp(new MatchingPopUpView(new TipTicker(hub.Random, LobbyLine)));
@@ -47,6 +49,8 @@ public sealed class HubScreens
 
     public ITeamRoomScreen? matchingRoomView { get; set; }
     public IRoomListScreen? roomListView { get; set; }
+    public ModeSelection modeSelection { get; }
+
     public RoomPanel roomPanel { get; }
     public MatchingPopUpView matchingPopUpView { get; }
     public ConnectMask connectMask { get; }

@@ -1,3 +1,4 @@
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Matchmaking.Teams;
 using Thornvale.Client.Platform.Relay;
@@ -115,6 +116,7 @@ public sealed class MatchLauncher(MenuManager hub) : IRoomCallbacks
         new(hub.Services.Store, hub.User)
         {
             Hub = hub,
+            Selection = new(hub.Services.Content, hub.Services.Time, hub.Services.Storage, CloudFunctions.Instance),
             Rooms = hub.Client,
             IsTeamMatched = hub.Party.IsTeamMatching,
             Random = hub.Random,

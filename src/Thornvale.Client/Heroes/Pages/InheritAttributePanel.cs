@@ -1,0 +1,26 @@
+using Thornvale.Simulation.Core.Assets;
+
+namespace Thornvale.Client.Heroes.Pages;
+
+/// <summary>Lists what an equipment page adds up to.</summary>
+public sealed class InheritAttributePanel : Panel
+{
+    public InheritAttributePanel() =>
+        (Backing, Width, Spacing, Interactive, Active) = (LeafArt.Floating, 390, Theme.Tiny, false, false);
+
+    public void Show(IReadOnlyList<AttributeInfo> sums)
+    {
+        Children.DestroyAll();
+        Children.Add(sums.Select(RowOf));
+        if (sums.Count == 0)
+            Add(new Label("此页还没有装备", Theme.Caption));
+        Active = true;
+    }
+
+    private static Row RowOf(AttributeInfo sum) =>
+        Ui.Row(
+            new Label(InheritTexts.NameOf(sum.Type), Theme.Body),
+            new Spacer(),
+            Label.Literal(InheritTexts.FormatSum(sum.Type, sum.Value), Theme.Strong.In(Theme.Gold))
+        );
+}
