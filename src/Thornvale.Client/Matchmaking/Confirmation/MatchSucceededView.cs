@@ -30,12 +30,9 @@ public sealed class MatchSucceededView : Dialog
         botAvatars = [.. places.Select(_ => RandomAvatarData.GetRandomAvatar(session.Services.Random))];
         confirmButton = Button.Primary("确定", OnConfirmStartGame).Large().Named("ConfirmStartGame");
         var (teamA, teamB) = (places[..RuntimeConfig.MaxTeamSize], places[RuntimeConfig.MaxTeamSize..]);
-        Dark().Body.Sized(1200).Children.Add([
-            timeText,
-            Ui.Footer([.. teamA, new Icon("duel", 108), .. teamB]),
-            readyText,
-            confirmButton,
-        ]);
+        Dark()
+            .Body.Sized(1200)
+            .Children.Add([timeText, Ui.Footer([.. teamA, new Icon("duel", 108), .. teamB]), readyText, confirmButton]);
         (CloseButton.Active, Active) = (false, true);
     }
 
@@ -92,7 +89,11 @@ public sealed class MatchSucceededView : Dialog
         (confirmButton.Active, confirmButton.Interactable) = (own is not null, own is { IsConfirmStartGame: false });
         confirmButton.Label.Source = own is { IsConfirmStartGame: true } ? "已确定" : "确定";
         foreach (var (place, shown) in places.Zip(ReadPlaces(frame)))
-            place.SetAvatrImg(shown?.AvatarUrl, shown?.IsConfirmed == true, config.MatchModeType == MatchModeType.LadderMatching);
+            place.SetAvatrImg(
+                shown?.AvatarUrl,
+                shown?.IsConfirmed == true,
+                config.MatchModeType == MatchModeType.LadderMatching
+            );
     }
 
     private IEnumerable<ReadyPlace?> ReadPlaces(Frame frame)

@@ -21,11 +21,19 @@ public static class ReadyCheckExit
             return;
         }
         var (roomName, size) = (party.roomName, party.matchAllPlayerInfos.Count);
-        List<string> kickPlayers = party.IsTeamMatching ? [.. party.matchAllPlayerInfos.Where(id => !hasConfirmed(id))] : [];
+        List<string> kickPlayers = party.IsTeamMatching
+            ? [.. party.matchAllPlayerInfos.Where(id => !hasConfirmed(id))]
+            : [];
         Leave(hub, then: lobby => ReturnToTeamRoom(lobby, mode, roomName, size, kickPlayers));
     }
 
-    private static void ReturnToTeamRoom(MenuManager lobby, MatchModeType mode, string roomName, int size, List<string> kickPlayers)
+    private static void ReturnToTeamRoom(
+        MenuManager lobby,
+        MatchModeType mode,
+        string roomName,
+        int size,
+        List<string> kickPlayers
+    )
     {
         if (roomName.Length == 0)
         {

@@ -38,7 +38,11 @@ public sealed class CharacterSelectionManager : Node
     protected override void Update(float deltaTime)
     {
         // A player who rejoins passes through a selection that ended long ago.
-        if (!Session.Runner.IsRunning || Session.Runner.CatchUpProgress is not null || Session.Verified is not { } frame)
+        if (
+            !Session.Runner.IsRunning
+            || Session.Runner.CatchUpProgress is not null
+            || Session.Verified is not { } frame
+        )
             return;
         switch (frame.Globals.Status)
         {
@@ -122,7 +126,10 @@ public sealed class CharacterSelectionManager : Node
     {
         foreach (var hidden in HideObjects)
             hidden.Alpha = 1;
-        if (services.HeroList.heroAndSkinInfos.ElementAtOrDefault(record.Verified?.HeroIndex ?? LocalRecord.NoHero) is { } hero)
+        if (
+            services.HeroList.heroAndSkinInfos.ElementAtOrDefault(record.Verified?.HeroIndex ?? LocalRecord.NoHero) is
+            { } hero
+        )
             scene.Game.heroType = hero.heroType;
         this.Dispatch(EventTypeName.MUSIC_STOP);
         Destroy();

@@ -12,7 +12,9 @@ public sealed class SelectionRoom(MatchServices services)
     public bool Exists => Room is not null;
 
     public int LocalTeam =>
-        services.Rooms is null ? TeamWithoutRoom : Seat?.Properties.GetInt(PlayerKeys.Team) ?? services.Hub?.TeamID ?? 0;
+        services.Rooms is null
+            ? TeamWithoutRoom
+            : Seat?.Properties.GetInt(PlayerKeys.Team) ?? services.Hub?.TeamID ?? 0;
 
     public bool HasLocked => Seat is { } seat && IsLocked(seat);
 
@@ -45,7 +47,8 @@ public sealed class SelectionRoom(MatchServices services)
     public void Remember(string? userId, int hero) =>
         Room?.SetProperties(new() { [RoomKeys.HeroChoicePrefix + userId] = hero });
 
-    public void Say(string text) => Send(PropertyMessages.SelectionChat, new() { [PlayerKeys.SelectionChatContent] = text });
+    public void Say(string text) =>
+        Send(PropertyMessages.SelectionChat, new() { [PlayerKeys.SelectionChatContent] = text });
 
     public void Share(HeroPowerMessage record) =>
         Send(PropertyMessages.HeroPowerChat, new() { [PlayerKeys.HeroPowerChatContent] = record.ToText() });

@@ -7,7 +7,12 @@ using Thornvale.Simulation.Core.Assets;
 namespace Thornvale.Client.Matchmaking.Selection;
 
 /// <summary>What the ready check and the hero selection need beyond the match itself.</summary>
-public sealed record SelectionServices(GameContent Content, DateTimeUtil Time, CloudDataStorage Storage, CloudFunctions Functions)
+public sealed record SelectionServices(
+    GameContent Content,
+    DateTimeUtil Time,
+    CloudDataStorage Storage,
+    CloudFunctions Functions
+)
 {
     public HeroList HeroList { get; } = new(Content);
 

@@ -7,14 +7,17 @@ namespace Thornvale.Client.Matchmaking.Selection.Choices;
 /// <summary>Every hero, those that the player is strongest with first, under a filter by role.</summary>
 public sealed class HeroGrid : Panel
 {
-    private static readonly Vector2 Cell = new(138, 186);
+    private static readonly Vector2 Cell = new(129, 180);
 
     private readonly ScrollList HeroesContainer = ScrollList.Grid(Cell);
     private readonly List<HeroSelectButton> heroSelectButtons = [];
 
     public HeroGrid()
     {
-        var toggles = new Tabs(HeroRole.Filters.Select(role => role.Text), index => ShowHeroType(HeroRole.Filters[index]));
+        var toggles = new Tabs(
+            HeroRole.Filters.Select(role => role.Text),
+            index => ShowHeroType(HeroRole.Filters[index])
+        );
         for (var index = 0; index < HeroRole.Filters.Count; index++)
             toggles[index].Sound = InterfaceSound.CommonButtonClick;
         Children.Add([toggles, HeroesContainer]);

@@ -7,7 +7,7 @@ namespace Thornvale.Client.Matchmaking.Selection.Choices;
 /// <summary>One hero of the grid. It is named after the hero.</summary>
 public sealed class HeroSelectButton : Tappable
 {
-    private const float PortraitSize = 126;
+    private const float PortraitSize = 120;
 
     private readonly HeroAccess access;
     private readonly LookMedallion Portrait;

@@ -24,14 +24,19 @@ public sealed class InheritPageSelection : Dialog
         : base("选择传承页")
     {
         (this.equipment, this.storage) = (equipment, storage);
-        Dark().Body.Sized(960, 660).Children.Add([cards, new Label("按住书本查看属性", Theme.Caption)]);
+        Dark().Body.Sized(960, 600).Children.Add([cards, new Label("按住书本查看属性", Theme.Caption)]);
         CloseButton.Sound = InterfaceSound.CommonButtonClick;
         Children.Add([attributes.At(Anchor.Right, -Theme.Huge), newNameView]);
 
         inheritPageNameTxt.Align = Alignment.Start;
         var face = Ui.Row(new Icon("tome"), inheritPageNameTxt.Growing(), inheritPageLevelTxt, new Icon("swap", 36));
         var well = Panel.Well(face).With(it => (it.Padding, it.Anchor) = (Theme.Small, Anchor.Across));
-        inheritPageObj = new Tappable(well, Open) { Name = "EquipmentPage", Anchor = Anchor.Across, Active = false };
+        inheritPageObj = new Tappable(well, Open)
+        {
+            Name = "EquipmentPage",
+            Anchor = Anchor.Across,
+            Active = false,
+        };
     }
 
     /// <summary>The player has chosen another page.</summary>

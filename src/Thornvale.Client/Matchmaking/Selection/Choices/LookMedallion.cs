@@ -29,7 +29,10 @@ public sealed class LookMedallion : Node
             return;
         shown = (isSelected, isLocked, isMasked);
         (glow.Active, padlock.Active) = (isSelected, isLocked);
-        portrait.Artwork = new MedallionArt(Stage.Current.Art.Get(look.portrait), isSelected ? Theme.Gold : Theme.Brass.Shaded());
+        portrait.Artwork = new MedallionArt(
+            Stage.Current.Art.Get(look.portrait),
+            isSelected ? Theme.Gold : Theme.Brass.Shaded()
+        );
         portrait.Tint = isLocked || isMasked ? Dimmed : Theme.White;
         portrait.Filter = isMasked ? ColourFilters.Grey : null;
     }

@@ -14,5 +14,6 @@ public sealed class CharacterAbilityUI : Column
         Children.Add([skillName, skillDesc]);
     }
 
-    public void SetCharacterAbilityInfo(SkillInfo skill) => (skillName.Source, skillDesc.Text) = (skill.name, skill.desc);
+    public void SetCharacterAbilityInfo(SkillInfo skill) =>
+        (skillName.Source, skillDesc.Text) = (skill.name, skill.desc);
 }

@@ -29,7 +29,10 @@ public sealed class CharacterInfoUI : Panel
         skills = new IconChoice(ShowSkillInfo);
         var skillView = Ui.Column(skills, ability, Passive);
         var runeView = new RuneInfoUI(frame);
-        toggles = new Tabs(["技能", "神符"], tab => (skillView.Active, runeView.Active) = (tab == SkillTab, tab == RuneTab))
+        toggles = new Tabs(
+            ["技能", "神符"],
+            tab => (skillView.Active, runeView.Active) = (tab == SkillTab, tab == RuneTab)
+        )
         {
             Selected = RuneTab,
         };

@@ -17,7 +17,10 @@ public sealed record Lineup(IReadOnlyList<Picker> Allies, IReadOnlyList<Picker> 
 
         return frame.Globals.isBanPick
             ? new Lineup([.. Pickers(allied: true)], [.. Pickers(allied: false)])
-            : new Lineup([.. Pickers(allied: true).Concat(BotsOf(frame, localTeam)).Take(frame.RuntimeConfig.TeamSize)], []);
+            : new Lineup(
+                [.. Pickers(allied: true).Concat(BotsOf(frame, localTeam)).Take(frame.RuntimeConfig.TeamSize)],
+                []
+            );
     }
 
     /// <summary>The records that have arrived, in slot order.</summary>

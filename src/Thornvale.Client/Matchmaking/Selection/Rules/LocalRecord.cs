@@ -11,7 +11,8 @@ public sealed class LocalRecord(SimRunner runner)
     private RuntimePlayer? sent;
 
     /// <summary>A replay or a spectator has none to send.</summary>
-    public bool HasSeat => runner.LocalPlayer.IsValid && runner.Mode is not (RunnerMode.Replay or RunnerMode.Spectating);
+    public bool HasSeat =>
+        runner.LocalPlayer.IsValid && runner.Mode is not (RunnerMode.Replay or RunnerMode.Spectating);
 
     public RuntimePlayer? Verified =>
         HasSeat ? runner.Verified?.GetPlayerData<RuntimePlayer>(runner.LocalPlayer) : null;

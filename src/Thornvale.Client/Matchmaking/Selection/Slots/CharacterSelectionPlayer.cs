@@ -12,7 +12,10 @@ public sealed class CharacterSelectionPlayer : Picture
 {
     private const float PortraitSize = 96;
 
-    private static readonly LeafArt heroSelectFrame = new(Theme.Hollow.WithOpacity(0.85f), Theme.Mist.WithOpacity(0.3f));
+    private static readonly LeafArt heroSelectFrame = new(
+        Theme.Hollow.WithOpacity(0.85f),
+        Theme.Mist.WithOpacity(0.3f)
+    );
     private static readonly LeafArt ownerHeroSelectFrame = new(Theme.Pine, Theme.Brass, Theme.Line);
     private static readonly LeafArt ownerSelected = new(Theme.Teal, Theme.Gold, Theme.HeavyLine);
 
@@ -22,7 +25,11 @@ public sealed class CharacterSelectionPlayer : Picture
     private readonly Icon unSelectedAvatar = new("help", PortraitSize / 2);
     private readonly Icon Lock = new Icon("lock", 36).Hidden();
     private readonly Picture FlagImg = new Picture().Sized(30, 20);
-    private readonly Label nameText = new(style: Theme.Strong) { Overflow = Overflow.Ellipsis, Align = Alignment.Start };
+    private readonly Label nameText = new(style: Theme.Strong)
+    {
+        Overflow = Overflow.Ellipsis,
+        Align = Alignment.Start,
+    };
     private readonly Label heroNameText = new(style: Theme.Heading.In(Theme.Paper)) { Align = Alignment.Start };
     private readonly Icon heroPowerIconImg = new(size: 42);
     private readonly Label banPlckTimeTxt = Label.Literal("", Theme.Title.Outlined());
@@ -42,8 +49,8 @@ public sealed class CharacterSelectionPlayer : Picture
         var share = Panel.Well(newsletterTxt).Sized(126).With(well => well.Padding = Theme.Tiny);
         heroNewsletterBtn = new Tappable(share).Named("ShareHeroPower").Hidden();
         var name = Ui.Row(FlagImg, nameText.Growing()).With(row => row.Spacing = Theme.Tiny);
-        Add(Ui.Row(HeroPortrait, Ui.Lines(name, heroNameText).Growing(), banPlckTimeTxt, heroNewsletterBtn))
-            .Spacing = Theme.Small;
+        Add(Ui.Row(HeroPortrait, Ui.Lines(name, heroNameText).Growing(), banPlckTimeTxt, heroNewsletterBtn)).Spacing =
+            Theme.Small;
         Add(Speech.Pinned(Anchor.Right, Theme.Huge)).Pivot = new Vector2(0, 0.5f);
     }
 

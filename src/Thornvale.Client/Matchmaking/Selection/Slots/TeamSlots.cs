@@ -35,7 +35,8 @@ public sealed class TeamSlots : Column
         }
     }
 
-    public void OnCharacterSelectionChat(RoomPlayer player, string text) => SpeechOf(player)?.ShowChatMessagesPopup(text);
+    public void OnCharacterSelectionChat(RoomPlayer player, string text) =>
+        SpeechOf(player)?.ShowChatMessagesPopup(text);
 
     public void OnCharacterSelectionHeroPowerChat(RoomPlayer player, string text)
     {
@@ -66,7 +67,9 @@ public sealed class TeamSlots : Column
 
     private SpeechBubble? SpeechOf(RoomPlayer sender) =>
         SelectionRoom.GetPlayerTeamID(sender) == room.LocalTeam
-            ? Array.Find(playersTeamA, slot => slot.Shown is { IsBot: false } it && it.Nickname == sender.Nickname)?.Speech
+            ? Array
+                .Find(playersTeamA, slot => slot.Shown is { IsBot: false } it && it.Nickname == sender.Nickname)
+                ?.Speech
             : null;
 
     private void Say(string typed)
