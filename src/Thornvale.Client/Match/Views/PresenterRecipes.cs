@@ -52,6 +52,7 @@ internal static class PresenterRecipes
     private static void EquipSkillObject(EntityPresenter root, ViewDefinition view) =>
         root.Attach(
             root.Asset.Path == RecallView ? new RecallEntityView(root) : new SmoothEntityView(root),
+            view.AtCollider ? new AtCollider(root) : null,
             new TeamAccent(root),
             VisibilityOf(root, view.SeenBy),
             view.Sequences.Count > 0 ? new ItemSwitchAnimation(root) : new ItemAnimation(root),

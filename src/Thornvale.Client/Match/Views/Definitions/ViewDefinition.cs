@@ -36,6 +36,7 @@ public sealed record ViewDefinition
     public HeightPosition? OverBar { get; init; }
     public SeenBy SeenBy { get; init; }
     public bool Fades { get; init; }
+    public bool AtCollider { get; init; }
     public string? End { get; init; }
     public float Shake { get; init; }
 
