@@ -62,12 +62,15 @@ public sealed class MainMenu : Scene
     public EntryButton Bind(LobbyEntry entry, Action open) =>
         this[entry].With(button => (button.Clicked, button.Active) = (open, true));
 
-    /// <summary>Adds a full screen, with the transitions of <paramref name="panel"/> if it is one of those.</summary>
+    /// <summary>Adds a full screen, which as a <paramref name="panel"/> has transitions and makes way for rooms.</summary>
     public T AddPage<T>(T page, LobbyPanel? panel = null)
         where T : Node
     {
         if (panel is { } known)
+        {
             Feedbacks.AddPanel(known, page);
+            Player.hideView.Add(page);
+        }
         return pages.Add(page);
     }
 

@@ -33,7 +33,7 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
         {
             var prices = (await device.Storage.GetHeroPriceList())!;
 
-            Assert.NotEqual(0, prices.Get<Matchmaking.QuickMatchConfig>("quickMatchConfig")!.lobbyPlayerCount);
+            Assert.NotEqual(0, prices.Get<Client.Matchmaking.QuickMatchConfig>("quickMatchConfig")!.lobbyPlayerCount);
             Assert.NotEmpty(prices.Get<List<Client.Ranking.RankRewardInfos>>("rankRewards")![0].rewards);
             Assert.NotEmpty(prices.Get<List<Client.Heroes.Skin>>("skins")![0].skins);
             Assert.All(

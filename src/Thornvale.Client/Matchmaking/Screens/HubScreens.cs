@@ -31,7 +31,7 @@ public sealed class HubScreens
 
         matchingPopUpView.ActiveChanged += isUp => modeButtons.ForEach(button => button.Interactable = !isUp);
         matchingPopUpView.HidesTips = () =>
-            menu.Feedbacks.IsExistShowView() && matchingRoomView is not { Active: true };
+            menu.Player.hideView.Exists(view => view.Active && view != modeView);
         menu.PopUpManager.IsInRoom = () => hub.Room is not null || connectMask.Active;
         menu.Player.isMatching = () => hub.isMatching;
         menu.Player.CreditTooLow += () =>
@@ -60,7 +60,6 @@ public sealed class HubScreens
     public void HideOtherView()
     {
         cameFromModeView |= modeView.Active;
-        modeView.Hide();
         menu.Player.HideTherView();
     }
 

@@ -30,7 +30,6 @@ public sealed class LadderPopup : Dialog
 
     public void ShowLadderPopup()
     {
-        score.Text = $"{user.LadderScore}";
         needs.Children.DestroyAll();
         needs.Children.Add([
             Need("heroes", "已解锁英雄", ModeGates.GetUnlockHeroCount(user), ModeGates.LadderHeroes),
@@ -41,6 +40,9 @@ public sealed class LadderPopup : Dialog
     }
 
     public void HideLadderPopup() => Hide();
+
+    // The score may still be on its way when the lobby has only just opened.
+    protected override void Update(float deltaTime) => score.Text = $"{user.LadderScore}";
 
     private static Row Need(string glyph, string what, int has, int least) =>
         Ui.Row(

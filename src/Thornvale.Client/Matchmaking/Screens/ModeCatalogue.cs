@@ -5,9 +5,9 @@ namespace Thornvale.Client.Matchmaking.Screens;
 /// <summary>The pages of the mode screen.</summary>
 internal static class ModeCatalogue
 {
-    private const float CardWidth = 340;
-    private const float CardHeight = 440;
-    private const float IconSize = 220;
+    private const float CardWidth = 440;
+    private const float CardHeight = 620;
+    private const float IconSize = 300;
 
     /// <param name="buttons">Receives the cards, which are switched off while the player is matching.</param>
     public static ModeView Build(ModeEntry modes, List<KitPressable> buttons)
@@ -22,7 +22,7 @@ internal static class ModeCatalogue
                 Wrap = true,
                 VerticalAlign = Alignment.Start,
             };
-            return new Column(card, words.Sized(CardWidth, 140)) { Spacing = Theme.Large };
+            return new Column(card, words.Sized(CardWidth, 90)) { Spacing = Theme.Large };
         }
 
         var training = Shelf(

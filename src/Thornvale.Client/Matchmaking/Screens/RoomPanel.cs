@@ -9,8 +9,8 @@ namespace Thornvale.Client.Matchmaking.Screens;
 /// <summary>The screen of a custom or solo room: the two sides, the spectators, the chat and the master's controls.</summary>
 public sealed class RoomPanel : Page
 {
-    private const float PlaceHeight = 132;
-    private const float AvatarSize = 96;
+    private const float PlaceHeight = 168;
+    private const float AvatarSize = 126;
 
     private readonly MenuManager hub;
     private readonly Column teamA = Places("TeamA");

@@ -1,0 +1,49 @@
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Login;
+using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Platform.Rooms;
+using Thornvale.Client.Tests.Login;
+using Thornvale.Simulation.Core.Assets;
+
+namespace Thornvale.Client.Tests.Matchmaking;
+
+/// <summary>The real lobby of a signed-in player, with bare clients of the room service for everyone else.</summary>
+public abstract class HubTest : LoginTest
+{
+    private static readonly Lazy<GameContent> Content = new(() => GameContent.Load(ContentFolder.Path));
+
+    protected static MenuManager Hub => MenuManager.Instance!;
+
+    protected static IEnumerable<string> Toasts => MainMenu.Instance!.Messages.Messages.Select(toast => toast.Header);
+
+    protected async Task SignIn()
+    {
+        await Cloud.Users.SignUp("Wren", "lantern-light", "avatar:fox-1");
+        Start();
+        UntilLoaded();
+        User.isCompletedNoviceGuidance = User.isCompletedNoviceGuidanceGame = true;
+        Stage.Scenes.Register(LoginManager.LobbySceneName, () => new MainMenu(new(Content.Value, LoginServices.Instance)));
+    }
+
+    protected void OpenLobby() => Do(() => Stage.Scenes.Load(LoginManager.LobbySceneName));
+
+    protected Room EnterRoom(Action<ModeEntry> press)
+    {
+        Do(() => press(Hub.Modes));
+        Until(() => Hub.Room is not null);
+        return Hub.Room!;
+    }
+
+    protected RoomClient PeerIn(Room room)
+    {
+        var cloud = Await(() => Server.NewPlayer());
+        var peer = new RoomClient(() => Task.FromResult(cloud.SessionToken));
+        Stage.Updated += _ => peer.Pump();
+        Stage.Quitting += peer.Dispose;
+        peer.Connect(new(Server.Address), "Moss");
+        Until(() => peer.State == RoomClientState.OnMaster);
+        peer.JoinRoom(room.Name);
+        Until(() => peer.CurrentRoom is not null && room.Holds(peer.UserId));
+        return peer;
+    }
+}

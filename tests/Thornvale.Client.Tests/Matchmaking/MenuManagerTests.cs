@@ -1,0 +1,161 @@
+using System.Text.Json.Nodes;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Match.Session;
+using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Matchmaking.Teams;
+using Thornvale.Client.Platform.Relay;
+using Thornvale.Client.Platform.Rooms;
+using Thornvale.Client.Platform.Store;
+using Thornvale.Lockstep.Runner;
+using Thornvale.Protocol.Rooms;
+using Thornvale.Simulation.Core.Records;
+
+namespace Thornvale.Client.Tests.Matchmaking;
+
+public sealed class MenuManagerTests : HubTest
+{
+    [Fact]
+    public async Task A_lone_newcomer_plays_ranked_on_this_machine_against_weakened_bots()
+    {
+        await SignIn();
+        OpenLobby();
+        EnterRoom(modes => modes.PlayQualifying());
+        User.rankLevel = 3;
+        Do(Hub.Party.OnStartMatching);
+        Until(() => SimRunner.Default?.Verified is not null);
+
+        var config = SimRunner.Default!.Verified!.RuntimeConfig;
+        Assert.Equal((GameNetMode.Local, 5, true), (config.GameNetMode, config.AiPlayerCount.AsInt, Hub.Memory._isSoloQualifying));
+        Assert.Equal(0, config.AiIncreaseInitValueTeamA.AsFloat);
+        Assert.Equal(-0.1f, config.AiIncreaseInitValueTeamB.AsFloat, tolerance: 0.001f);
+    }
+
+    [Fact]
+    public async Task A_party_holds_seats_for_its_members_and_a_cancel_brings_it_back_to_its_room()
+    {
+        await SignIn();
+        var (teamRoom, matchRoom, member) = QueueWithMember();
+        var leader = matchRoom.LocalPlayer.Properties;
+        Assert.Equal((member.UserId, "1"), (leader.GetText(PlayerKeys.ExpectedUsers), leader.GetText(PlayerKeys.PlayersQualifyingLevel)));
+
+        Do(Hub.Party.OnMatchCancel);
+        Until(() => Hub.Room is { IsPartyMatching: false } room && room.Name == teamRoom.Name);
+        Assert.False(Hub.isMatching);
+        var cancel = File.ReadLines(Profile.Data.PathOf(Analytics.FileName)).Last(line => line.Contains("#match_data"));
+        Assert.True((float)JsonNode.Parse(cancel)!["properties"]!["#match_waitingTime"]! > 0);
+    }
+
+    [Fact]
+    public async Task The_teams_are_drawn_once_and_a_stranger_cannot_call_the_party_back()
+    {
+        await SignIn();
+        var (_, matchRoom, member) = QueueWithMember();
+        var stranger = PeerIn(matchRoom);
+        stranger.LocalPlayer!.Post(PropertyMessages.MatchCancel, new() { [PlayerKeys.CancelPlayerInfo] = User.ObjectId });
+        Until(() => matchRoom.Players[^1].Properties.ContainsKey(PlayerKeys.CancelPlayerInfo));
+
+        Do(() => Hub.Starter.StartGame(playSound: false));
+        Do(() => Hub.Starter.StartGame(playSound: false));
+        Until(() => Hub.gameHasStarted);
+        Assert.Single(Logged, line => line.StartsWith("match start params"));
+        Assert.Equal(Sides.A, matchRoom.Properties.GetInt(member.UserId + RoomKeys.TeamSuffix));
+    }
+
+    [Fact]
+    public async Task Of_two_teammates_who_pick_a_hero_at_once_only_the_first_gets_it()
+    {
+        var (room, peer) = await StartDuel();
+        peer.CurrentRoom!.LocalPlayer.SetProperties(new() { [PlayerKeys.Team] = Sides.A });
+        Until(() => SimRunner.Default?.Verified is { Globals.Status: GamePlayStatus.Lobby } && room.Roster.CountOn(Sides.A) == 2);
+
+        var mate = room.Players[1];
+        foreach (var (picker, hero) in new[] { (mate, 4), (room.LocalPlayer, 4), (mate, 5) })
+            picker.Post(PropertyMessages.ChoseHero, new() { [PlayerKeys.Chose] = hero });
+        Until(() => peer.LocalPlayer!.Properties.GetInt(PlayerKeys.ConfirmChose) == 5);
+        Assert.NotEqual(4, room.LocalPlayer.Properties.GetInt(PlayerKeys.ConfirmChose));
+    }
+
+    [Fact]
+    public async Task A_relay_that_refuses_the_player_is_explained_in_a_fresh_lobby_and_not_tried_again()
+    {
+        await StartDuel();
+        var first = Hub;
+
+
+        // The same account enters the match from somewhere else.
+        using var elsewhere = new RelayLink(first.Client!);
+        Do(() => elsewhere.Open(new([], PlayerCount: 2, ContentHash: 0, IsSpectator: false)));
+        Until(() =>
+        {
+            Do(elsewhere.Receive);
+            return Hub != first;
+        });
+        Stage.Advance(1);
+        Assert.Equal([MenuLocalization.Localization("账号已在其他设备进入对局")], Toasts);
+        Assert.Equal((null, false), (Hub.Memory.lastRoomName, Hub.reconnecting));
+    }
+
+    [Fact]
+    public async Task A_lost_server_is_waited_for_and_a_room_that_it_has_forgotten_is_given_up()
+    {
+        await SignIn();
+        OpenLobby();
+        EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        await Server.Stop();
+        Until(() => Hub.Screens.reconnectPopUp.Active && Logged.Any(line => line.Contains("(2/10)")));
+
+        await Server.Restart();
+        Until(() => Toasts.Contains(MenuLocalization.Localization("该房间已解散")));
+        Assert.Equal((null, false, false), (Hub.Memory.lastRoomName, User.isReconnect, Hub.Screens.reconnectPopUp.Active));
+    }
+
+    [Fact]
+    public async Task Statistics_are_not_started_over_after_a_failed_read_nor_lost_to_a_failed_settlement()
+    {
+        await SignIn();
+        var row = Cloud.NewRow("BattleData");
+        row.Set("userId", User.ObjectId);
+        row.Set("matchData", MatchStatistics.Starting(matchesPlayed: 150));
+        await row.Save();
+
+        Network.Cut();
+        OpenLobby();
+        Until(() => User.LadderScore > 0);
+        Assert.Empty(User.matchData);
+
+        Network.Mend();
+        User.LadderScore = 0;
+        OpenLobby();
+        Hub.Records.GetOfflineResults = () => throw new InvalidOperationException();
+        Until(() => User.LadderScore > 0);
+        Assert.Equal((3, 150), (Hub.matchLevel, User.totalField));
+    }
+
+    private (Room TeamRoom, Room MatchRoom, RoomClient Member) QueueWithMember()
+    {
+        OpenLobby();
+        var teamRoom = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        var member = PeerIn(teamRoom);
+        Until(() => User.LadderScore > 0);
+        // A room that waits for six keeps the racing clock from starting the match.
+        User.quickMatchConfig!.lobbyPlayerCount = -1;
+        Hub.matchLevel = MatchLevels.Highest;
+        Do(Hub.Party.OnStartMatching);
+        Until(() => Hub.Room is { } room && room != teamRoom && room.Roster.CheckPlayerPropertiesReady());
+        return (teamRoom, Hub.Room!, member);
+    }
+
+    private async Task<(Room Room, RoomClient Peer)> StartDuel()
+    {
+        await SignIn();
+        OpenLobby();
+        var room = EnterRoom(modes => modes.PlayGame(MatchModeType.Solo));
+        var peer = PeerIn(room);
+        // A spectator is not waited for by the relay's clock.
+        peer.LocalPlayer!.SetProperties(new() { [PlayerKeys.Team] = Sides.ObserverTeamId });
+        Until(() => room.Roster.CountOn(Sides.ObserverTeamId) == 1 && room.Roster.CountOn(Sides.A) == 1);
+        Do(() => Hub.Starter.StartGame(playSound: false));
+        Until(() => SimRunner.Default?.Verified is not null);
+        return (room, peer);
+    }
+}
