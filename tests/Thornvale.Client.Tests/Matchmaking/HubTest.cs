@@ -22,7 +22,10 @@ public abstract class HubTest : LoginTest
         Start();
         UntilLoaded();
         User.isCompletedNoviceGuidance = User.isCompletedNoviceGuidanceGame = true;
-        Stage.Scenes.Register(LoginManager.LobbySceneName, () => new MainMenu(new(Content.Value, LoginServices.Instance)));
+        Stage.Scenes.Register(
+            LoginManager.LobbySceneName,
+            () => new MainMenu(new(Content.Value, LoginServices.Instance))
+        );
     }
 
     protected void OpenLobby() => Do(() => Stage.Scenes.Load(LoginManager.LobbySceneName));

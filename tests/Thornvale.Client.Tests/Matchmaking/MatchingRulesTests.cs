@@ -14,12 +14,42 @@ namespace Thornvale.Client.Tests.Matchmaking;
 public sealed class MatchingRulesTests
 {
     [Theory]
-    [InlineData(Matching, 1, 1, false, " C6 BETWEEN 1 AND 2  AND C0 = 0 AND C3 = '1.0' AND C4 = 0 AND C8 BETWEEN 1 AND 3 AND C1 = 0 ;C5 BETWEEN 1 AND 1 AND C0 = 0 AND C3 = '1.0' AND C4 = 0 AND C8 BETWEEN 1 AND 3 AND C1 = 0  ; C9 = 1 ")]
-    [InlineData(Qualifying, 1, 3, false, " C6 BETWEEN 1 AND 2  AND C0 = 4 AND C3 = '1.0' AND C4 = 0 AND C7 < 2 AND C8 BETWEEN 2 AND 3 AND C1 = 1 ;C5 = 4 AND C0 = 4 AND C3 = '1.0' AND C4 = 0 AND C7 < 2  AND C8 BETWEEN 2 AND 3 AND C1 = 1 ; C9 = 1 ")]
-    [InlineData(Qualifying, 4, 1, true, "C5 BETWEEN 2 AND 4 AND C0 = 4 AND C3 = '1.0' AND C4 = 0 AND C1 = 1  AND C8 BETWEEN 1 AND 2 ; C9 = 1 ")]
-    [InlineData(Matching, 3, 2, true, "C5 = 4 AND C0 = 0 AND C3 = '1.0' AND C4 = 0 AND C7 < 2  AND C1 = 0  AND C8 BETWEEN 1 AND 3 ; C9 = 1 ")]
+    [InlineData(
+        Matching,
+        1,
+        1,
+        false,
+        " C6 BETWEEN 1 AND 2  AND C0 = 0 AND C3 = '1.0' AND C4 = 0 AND C8 BETWEEN 1 AND 3 AND C1 = 0 ;C5 BETWEEN 1 AND 1 AND C0 = 0 AND C3 = '1.0' AND C4 = 0 AND C8 BETWEEN 1 AND 3 AND C1 = 0  ; C9 = 1 "
+    )]
+    [InlineData(
+        Qualifying,
+        1,
+        3,
+        false,
+        " C6 BETWEEN 1 AND 2  AND C0 = 4 AND C3 = '1.0' AND C4 = 0 AND C7 < 2 AND C8 BETWEEN 2 AND 3 AND C1 = 1 ;C5 = 4 AND C0 = 4 AND C3 = '1.0' AND C4 = 0 AND C7 < 2  AND C8 BETWEEN 2 AND 3 AND C1 = 1 ; C9 = 1 "
+    )]
+    [InlineData(
+        Qualifying,
+        4,
+        1,
+        true,
+        "C5 BETWEEN 2 AND 4 AND C0 = 4 AND C3 = '1.0' AND C4 = 0 AND C1 = 1  AND C8 BETWEEN 1 AND 2 ; C9 = 1 "
+    )]
+    [InlineData(
+        Matching,
+        3,
+        2,
+        true,
+        "C5 = 4 AND C0 = 0 AND C3 = '1.0' AND C4 = 0 AND C7 < 2  AND C1 = 0  AND C8 BETWEEN 1 AND 3 ; C9 = 1 "
+    )]
     [InlineData(LadderMatching, 4, 1, false, null)]
-    public void The_filter_follows_level_and_party(MatchModeType mode, int level, int party, bool isLobbyThin, string? filter)
+    public void The_filter_follows_level_and_party(
+        MatchModeType mode,
+        int level,
+        int party,
+        bool isLobbyThin,
+        string? filter
+    )
     {
         var request = new MatchRequest(mode, "1.0", Channel.Online, "Wren")
         {
@@ -42,10 +72,20 @@ public sealed class MatchingRulesTests
     [InlineData(2, OwnLevelsOnly, 3, true, false, OpenAtThree)]
     [InlineData(1, OwnLevelsOnly, 2, false, false, null)]
     [InlineData(1, OwnLevelsOnly, 2, true, true, null)]
-    public void Only_beginners_rooms_relax_after_the_wait(int level, LevelMixing mixing, int count, bool isWaitOver, bool starts, LevelMixing? opens) =>
+    public void Only_beginners_rooms_relax_after_the_wait(
+        int level,
+        LevelMixing mixing,
+        int count,
+        bool isWaitOver,
+        bool starts,
+        LevelMixing? opens
+    ) =>
         Assert.Equal(
             (starts, opens),
-            (StartRules.IsComplete(level, mixing, count, isWaitOver), StartRules.Opening(level, mixing, count, isWaitOver))
+            (
+                StartRules.IsComplete(level, mixing, count, isWaitOver),
+                StartRules.Opening(level, mixing, count, isWaitOver)
+            )
         );
 
     [Theory]
@@ -59,9 +99,21 @@ public sealed class MatchingRulesTests
     [InlineData(LadderMatching, 99, 100, 6, 30, "信誉分小于100分，无法进行天梯赛")]
     [InlineData(LadderMatching, 100, 100, 6, 30, "禁赛中")]
     [InlineData(AIMatching, 0, 0, 0, 30, null)]
-    public void The_first_gate_that_fails_is_the_one_named(MatchModeType mode, int credit, int cash, int heroes, int suspension, string? message)
+    public void The_first_gate_that_fails_is_the_one_named(
+        MatchModeType mode,
+        int credit,
+        int cash,
+        int heroes,
+        int suspension,
+        string? message
+    )
     {
-        var user = new UserManager { CreditScore = credit, Cash = cash, SuspensionTime = suspension };
+        var user = new UserManager
+        {
+            CreditScore = credit,
+            Cash = cash,
+            SuspensionTime = suspension,
+        };
         user.unlockHero = Enumerable.Range(0, 10).ToDictionary(hero => $"{hero}", hero => hero < heroes);
         Assert.Equal(message, ModeGates.Check(mode, user)?.Message);
     }
@@ -71,9 +123,20 @@ public sealed class MatchingRulesTests
     [InlineData(40, 2, false, 2, 0)]
     [InlineData(10, 4, true, 4, 3)]
     [InlineData(101, 1, false, 3, 0)]
-    public void The_match_level_rises_with_experience_and_streaks(int played, int level, bool isWon, int newLevel, int streak)
+    public void The_match_level_rises_with_experience_and_streaks(
+        int played,
+        int level,
+        bool isWon,
+        int newLevel,
+        int streak
+    )
     {
-        Dictionary<string, int> data = new() { ["totalField"] = played, ["level"] = level, ["winRepeatedly"] = 2 };
+        Dictionary<string, int> data = new()
+        {
+            ["totalField"] = played,
+            ["level"] = level,
+            ["winRepeatedly"] = 2,
+        };
         new MatchStatistics(data).Settle(isWon);
         Assert.Equal((newLevel, streak, 1), (data["level"], data["winRepeatedly"], data[isWon ? "win" : "fail"]));
     }
@@ -83,13 +146,28 @@ public sealed class MatchingRulesTests
     [InlineData(new[] { 0, 80, 70 }, false, 0, 7, 7)]
     [InlineData(new[] { 10 }, false, 4, 25, 25)]
     [InlineData(new[] { 900 }, false, 3, 90, 30)]
-    public void Ranked_bots_follow_the_hidden_scores_and_the_arena(int[] scores, bool isDear, int arena, int level, int percent)
+    public void Ranked_bots_follow_the_hidden_scores_and_the_arena(
+        int[] scores,
+        bool isDear,
+        int arena,
+        int level,
+        int percent
+    )
     {
-        var roster = new RoomRoster([.. scores.Select(score => new RoomMember("", new() { [PlayerKeys.HideScore] = score, [PlayerKeys.Team] = 0 }))]);
+        var roster = new RoomRoster([
+            .. scores.Select(score => new RoomMember(
+                "",
+                new() { [PlayerKeys.HideScore] = score, [PlayerKeys.Team] = 0 }
+            )),
+        ]);
         var tuning = new AiIncreaseData { basics = Ramp(0, 31), limits = Ramp(100, 11) };
 
         Assert.Equal(level, BotStrength.DifficultyLevel(roster, isDear, arena));
-        Assert.Equal(percent / 100f, BotStrength.Draw(tuning, level, roster, new Random(1)).Init.AsFloat, tolerance: 0.001f);
+        Assert.Equal(
+            percent / 100f,
+            BotStrength.Draw(tuning, level, roster, new Random(1)).Init.AsFloat,
+            tolerance: 0.001f
+        );
 
         static List<AiIncreaseItem> Ramp(int first, int count) =>
             [.. Enumerable.Range(first, count).Select(value => new AiIncreaseItem { initValue = [value, value] })];

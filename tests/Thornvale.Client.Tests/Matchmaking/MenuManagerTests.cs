@@ -25,7 +25,10 @@ public sealed class MenuManagerTests : HubTest
         Until(() => SimRunner.Default?.Verified is not null);
 
         var config = SimRunner.Default!.Verified!.RuntimeConfig;
-        Assert.Equal((GameNetMode.Local, 5, true), (config.GameNetMode, config.AiPlayerCount.AsInt, Hub.Memory._isSoloQualifying));
+        Assert.Equal(
+            (GameNetMode.Local, 5, true),
+            (config.GameNetMode, config.AiPlayerCount.AsInt, Hub.Memory._isSoloQualifying)
+        );
         Assert.Equal(0, config.AiIncreaseInitValueTeamA.AsFloat);
         Assert.Equal(-0.1f, config.AiIncreaseInitValueTeamB.AsFloat, tolerance: 0.001f);
     }
@@ -36,7 +39,10 @@ public sealed class MenuManagerTests : HubTest
         await SignIn();
         var (teamRoom, matchRoom, member) = QueueWithMember();
         var leader = matchRoom.LocalPlayer.Properties;
-        Assert.Equal((member.UserId, "1"), (leader.GetText(PlayerKeys.ExpectedUsers), leader.GetText(PlayerKeys.PlayersQualifyingLevel)));
+        Assert.Equal(
+            (member.UserId, "1"),
+            (leader.GetText(PlayerKeys.ExpectedUsers), leader.GetText(PlayerKeys.PlayersQualifyingLevel))
+        );
 
         Do(Hub.Party.OnMatchCancel);
         Until(() => Hub.Room is { IsPartyMatching: false } room && room.Name == teamRoom.Name);
@@ -51,7 +57,10 @@ public sealed class MenuManagerTests : HubTest
         await SignIn();
         var (_, matchRoom, member) = QueueWithMember();
         var stranger = PeerIn(matchRoom);
-        stranger.LocalPlayer!.Post(PropertyMessages.MatchCancel, new() { [PlayerKeys.CancelPlayerInfo] = User.ObjectId });
+        stranger.LocalPlayer!.Post(
+            PropertyMessages.MatchCancel,
+            new() { [PlayerKeys.CancelPlayerInfo] = User.ObjectId }
+        );
         Until(() => matchRoom.Players[^1].Properties.ContainsKey(PlayerKeys.CancelPlayerInfo));
 
         Do(() => Hub.Starter.StartGame(playSound: false));
@@ -66,7 +75,9 @@ public sealed class MenuManagerTests : HubTest
     {
         var (room, peer) = await StartDuel();
         peer.CurrentRoom!.LocalPlayer.SetProperties(new() { [PlayerKeys.Team] = Sides.A });
-        Until(() => SimRunner.Default?.Verified is { Globals.Status: GamePlayStatus.Lobby } && room.Roster.CountOn(Sides.A) == 2);
+        Until(() =>
+            SimRunner.Default?.Verified is { Globals.Status: GamePlayStatus.Lobby } && room.Roster.CountOn(Sides.A) == 2
+        );
 
         var mate = room.Players[1];
         foreach (var (picker, hero) in new[] { (mate, 4), (room.LocalPlayer, 4), (mate, 5) })
@@ -80,7 +91,6 @@ public sealed class MenuManagerTests : HubTest
     {
         await StartDuel();
         var first = Hub;
-
 
         // The same account enters the match from somewhere else.
         using var elsewhere = new RelayLink(first.Client!);
@@ -106,7 +116,10 @@ public sealed class MenuManagerTests : HubTest
 
         await Server.Restart();
         Until(() => Toasts.Contains(MenuLocalization.Localization("该房间已解散")));
-        Assert.Equal((null, false, false), (Hub.Memory.lastRoomName, User.isReconnect, Hub.Screens.reconnectPopUp.Active));
+        Assert.Equal(
+            (null, false, false),
+            (Hub.Memory.lastRoomName, User.isReconnect, Hub.Screens.reconnectPopUp.Active)
+        );
     }
 
     [Fact]

@@ -26,7 +26,10 @@ public sealed class TeamAssignmentTests
     [InlineData("1+2 2 3+4 4 5", "12|345")]
     [InlineData("3+4 4 1+2 2 5", "345|12")]
     public void A_quick_match_has_only_these_line_ups(string room, string lineUps) =>
-        Assert.Equal(lineUps.Split(' '), LineUps(Roster(room), MatchModeType.Matching).Distinct().Order(StringComparer.Ordinal));
+        Assert.Equal(
+            lineUps.Split(' '),
+            LineUps(Roster(room), MatchModeType.Matching).Distinct().Order(StringComparer.Ordinal)
+        );
 
     [Fact]
     public void The_ladder_ignores_parties_and_always_parts_the_two_best()
@@ -55,7 +58,10 @@ public sealed class TeamAssignmentTests
     [InlineData("1+2 3+2 2 4 5 6")]
     [InlineData("1+2 2 3+4 4 5+6 6")]
     public void Parties_that_make_no_sense_still_give_three_a_side(string room) =>
-        Assert.All(LineUps(Roster(room), MatchModeType.Qualifying), lineUp => Assert.Matches(@"^\d{3}\|\d{3}$", lineUp));
+        Assert.All(
+            LineUps(Roster(room), MatchModeType.Qualifying),
+            lineUp => Assert.Matches(@"^\d{3}\|\d{3}$", lineUp)
+        );
 
     [Theory]
     [InlineData("1 2", 2, 0, 1)]
@@ -66,7 +72,12 @@ public sealed class TeamAssignmentTests
         var roster = Roster(room);
         Assert.Equal(
             (players, parties, rankedClass, 2),
-            (roster.GetPlayerCount(), roster.GetTeamsCount(), roster.GetThreeRows(MatchModeType.Qualifying), roster.GetThreeRows(MatchModeType.Matching))
+            (
+                roster.GetPlayerCount(),
+                roster.GetTeamsCount(),
+                roster.GetThreeRows(MatchModeType.Qualifying),
+                roster.GetThreeRows(MatchModeType.Matching)
+            )
         );
     }
 
@@ -76,9 +87,16 @@ public sealed class TeamAssignmentTests
     [InlineData("0111", TeamSelectEntrance.SwitchTeam, 1, null)]
     [InlineData("0111", TeamSelectEntrance.SwitchTeam, 0, 0)]
     [InlineData("0", TeamSelectEntrance.SwitchTeam, 7, null)]
-    public void A_custom_room_grants_a_side_only_while_it_has_a_place(string teams, TeamSelectEntrance entrance, int asked, int? granted)
+    public void A_custom_room_grants_a_side_only_while_it_has_a_place(
+        string teams,
+        TeamSelectEntrance entrance,
+        int asked,
+        int? granted
+    )
     {
-        var roster = new RoomRoster([.. teams.Select(team => new RoomMember("", new() { [PlayerKeys.Team] = team - '0' }))]);
+        var roster = new RoomRoster([
+            .. teams.Select(team => new RoomMember("", new() { [PlayerKeys.Team] = team - '0' })),
+        ]);
         Assert.Equal(granted, Sides.Grant(entrance, asked, roster, teamSize: 3));
     }
 
@@ -87,7 +105,9 @@ public sealed class TeamAssignmentTests
         var random = new Random(1);
         for (var draw = 0; draw < Draws; draw++)
         {
-            var sides = TeamAssignment.MatchingAssignTeams(roster, mode, random).ToLookup(seat => seat.Value, seat => seat.Key);
+            var sides = TeamAssignment
+                .MatchingAssignTeams(roster, mode, random)
+                .ToLookup(seat => seat.Value, seat => seat.Key);
             yield return $"{string.Concat(sides[Sides.A].Order())}|{string.Concat(sides[Sides.B].Order())}";
         }
     }

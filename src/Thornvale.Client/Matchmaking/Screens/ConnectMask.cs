@@ -9,9 +9,7 @@ public sealed class ConnectMask : Box
         : base(Theme.Scrim)
     {
         (Anchor, BlocksPointer, Active) = (Anchor.Fill, true, false);
-        Add(
-            new Column(new Spinner(108), new Label("正在连接服务器", Theme.Label.Outlined())) { Spacing = Theme.Medium }
-        );
+        Add(new Panel(new Spinner(108), new Label("正在连接服务器", Theme.Label)) { Padding = Theme.Huge });
     }
 
     public void Show()

@@ -30,8 +30,7 @@ public sealed class HubScreens
         reconnectPopUp = menu.AddPopUp(new ReconnectPopUp(onGiveUp: hub.Connector.GiveUp));
 
         matchingPopUpView.ActiveChanged += isUp => modeButtons.ForEach(button => button.Interactable = !isUp);
-        matchingPopUpView.HidesTips = () =>
-            menu.Player.hideView.Exists(view => view.Active && view != modeView);
+        matchingPopUpView.HidesTips = () => menu.Player.hideView.Exists(view => view.Active && view != modeView);
         menu.PopUpManager.IsInRoom = () => hub.Room is not null || connectMask.Active;
         menu.Player.isMatching = () => hub.isMatching;
         menu.Player.CreditTooLow += () =>

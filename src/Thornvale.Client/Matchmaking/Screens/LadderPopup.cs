@@ -19,10 +19,7 @@ public sealed class LadderPopup : Dialog
         Dark()
             .Body.Children.Add([
                 Ui.Footer(new Icon("trophy", 144), Ui.Lines(new Label("天梯积分", Theme.Label.In(Theme.Mist)), score)),
-                new Label("六名玩家轮流选择英雄，没有机器人。对局中可以加注，胜者赢得奖池。", Theme.Body)
-                {
-                    Wrap = true,
-                },
+                new Label("六名玩家轮流选择英雄，对局中可以加注，胜者赢得奖池。", Theme.Body) { Wrap = true },
                 Panel.Well(needs).At(Anchor.Across),
                 Ui.Footer(start),
             ]);

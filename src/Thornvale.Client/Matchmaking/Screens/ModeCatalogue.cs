@@ -6,7 +6,7 @@ namespace Thornvale.Client.Matchmaking.Screens;
 internal static class ModeCatalogue
 {
     private const float CardWidth = 440;
-    private const float CardHeight = 620;
+    private const float CardHeight = 500;
     private const float IconSize = 300;
 
     /// <param name="buttons">Receives the cards, which are switched off while the player is matching.</param>

@@ -98,18 +98,21 @@ public sealed class MatchLauncher(MenuManager hub) : IRoomCallbacks
     {
         var host = hub.Add(new RunnerHost(runner));
         host.Destroyed += hub.Stage.Overlay.Add(new CatchUpNotice(runner)).Destroy;
-        runner.Failed += reason =>
-        {
-            hub.GameEndDisconnect();
-            Presence.Clear();
-            hub.ReloadLobby(then: lobby => lobby.Toast(reason));
-        };
+        runner.Failed += LeaveFailedMatch;
         runner.GameStarted += () =>
         {
             callbacks.OnGameStart(runner);
             hub.Stage.Scenes.LoadAdditive(new GameScene(runner, MatchServices()));
             hub.Screens.HideRooms();
         };
+    }
+
+    // The room is forgotten, or the fresh lobby would rejoin it and be refused again.
+    private void LeaveFailedMatch(string reason)
+    {
+        hub.GameEndDisconnect();
+        Presence.Clear();
+        hub.ReloadLobby(then: lobby => lobby.Toast(reason));
     }
 
     private MatchServices MatchServices() =>

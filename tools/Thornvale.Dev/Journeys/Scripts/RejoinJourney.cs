@@ -84,7 +84,7 @@ internal sealed class RejoinJourney : Journey
         var hero = HeroOf(match);
         MenuManager.Instance!.Client!.Drop(DisconnectCause.ClientTimeout);
         await player.See<ReconnectPopUp>();
-        await player.Shot("reconnecting", settle: 0.1f);
+        await player.See("正在追赶对局进度", Patience);
         var again = await SeePlay(player);
         Player.Check(again != match);
         Player.CheckEqual(hero, HeroOf(again));
@@ -93,7 +93,9 @@ internal sealed class RejoinJourney : Journey
 
     private static async Task<GameScene> BeginDuel(Player player)
     {
-        await player.SeeMatchOf(MatchModeType.Solo);
+        await player.SeeSelection();
+        await player.PickAnyHero();
+        await player.LockIn();
         return await SeePlay(player);
     }
 
@@ -112,7 +114,7 @@ internal sealed class RejoinJourney : Journey
         return ending.Task;
     }
 
-    private static string HeroOf(GameScene match) => $"{match.Session.LocalHero} of team {match.Session.LocalTeam}";
+    private static string HeroOf(GameScene match) => $"{match.OwnRecord!.HeroName} of team {match.Session.LocalTeam}";
 
     private static PlayerData Rival(GameScene match) =>
         match.Session.Verified!.Get<PlayerData>(match.Session.EnemyHeroes.Single());
