@@ -44,9 +44,11 @@ internal sealed class ModesJourney : Journey
         await player.Shot("solo-room");
         await player.Click("StartGame");
         var match = await player.SeeMatchOf(MatchModeType.Solo);
-        await player.Until(() =>
-            match.Session.Verified!.GetPlayerData<RuntimePlayer>(match.Session.Runner.LocalPlayer)?.TeamID == 1
-        );
+        await player.SeeSelection();
+        await player.PickAnyHero();
+        await player.LockIn();
+        await player.SeePlayBegin(match);
+        Player.CheckEqual((1, 1), (match.Session.LocalTeam, match.Session.EnemyHeroes.Count()));
     }
 
     private static async Task Practise(Player player)

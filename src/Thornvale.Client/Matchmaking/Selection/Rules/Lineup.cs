@@ -30,7 +30,9 @@ public sealed record Lineup(IReadOnlyList<Picker> Allies, IReadOnlyList<Picker> 
             .Select(slot => frame.GetPlayerData<RuntimePlayer>(PlayerSlot.FromIndex(slot)))
             .OfType<RuntimePlayer>();
 
-    public static bool AreBotsLocked(Frame frame) => BotsOf(frame, 0).Concat(BotsOf(frame, 1)).All(bot => bot.IsLocked);
+    /// <summary>The bots take their places a moment into the selection, and a start before then would leave them out.</summary>
+    public static bool AreBotsLocked(Frame frame) =>
+        frame.Globals.GameTime > Fixed.One && BotsOf(frame, 0).Concat(BotsOf(frame, 1)).All(bot => bot.IsLocked);
 
     private static Picker Describe(Frame frame, RuntimePlayer player, int place, string? ownerId)
     {
