@@ -1,0 +1,95 @@
+using Thornvale.Client.Heroes;
+using Thornvale.Client.Shop;
+using Thornvale.Client.Tests.Cloud;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Testing;
+using static Thornvale.Client.Shop.PurchaseResult;
+using static Thornvale.Protocol.Cloud.RowClassNames;
+
+namespace Thornvale.Client.Tests.Shop;
+
+public class PurchasesTests(TestServer server) : CloudTest(server)
+{
+    private const string Article = "神牛";
+
+    [Theory]
+    [InlineData(UnlockType.Hero, 88, "unlockHero")]
+    [InlineData(UnlockType.Hero, 99, "unlockHero")]
+    [InlineData(UnlockType.Skin, 588, "unlockSkins")]
+    [InlineData(UnlockType.Skin, 128, "unlockSkins")]
+    [InlineData(UnlockType.Emoticon, 80, "unlockEmoticon")]
+    public Task Vouchers_are_charged_at_the_price_shown_whether_or_not_it_has_a_key(UnlockType type, int price, string column) =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.UpdateVoucher(1000);
+
+            Assert.Equal(Unlocked, await ShopOf(device).VoucherUnlock(OfferOf(type, vouchers: price)));
+
+            await device.Push();
+            var row = await device.Stored(UserForm);
+            Assert.Equal((1000 - price, 1000 - price), (device.User.Voucher, row.GetInt("voucher")));
+            Assert.True(row.Get<Dictionary<string, bool>>(column)![Article]);
+        });
+
+    [Theory]
+    [InlineData(300, Unlocked, 0)]
+    [InlineData(301, TooFewCoins, 300)]
+    [InlineData(-1, NotForSale, 300)]
+    public Task Coins_buy_what_they_cover_and_is_for_sale(int price, PurchaseResult expected, int left) =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.UpdateCoin(300 - device.User.Coin);
+
+            var result = await ShopOf(device).CoinUnlock(OfferOf(UnlockType.Skin, coins: price));
+
+            Assert.Equal((expected, left), (result, device.User.Coin));
+            Assert.Equal(expected == Unlocked, device.User.unlockSkin.GetValueOrDefault(Article));
+        });
+
+    [Fact]
+    public Task A_second_click_pays_nothing_whether_the_first_is_under_way_or_done() =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.UpdateVoucher(1000);
+            var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
+
+            var first = shop.VoucherUnlock(offer);
+            Assert.Equal(Busy, await shop.VoucherUnlock(offer));
+            Assert.Equal(Unlocked, await first);
+            Assert.Equal(AlreadyOwned, await shop.VoucherUnlock(offer));
+
+            Assert.Equal(872, (await device.Stored(UserForm)).GetInt("voucher"));
+        });
+
+    [Fact]
+    public Task Nothing_is_granted_until_the_backend_has_taken_the_vouchers() =>
+        WithUserRow(async device =>
+        {
+            var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
+            Assert.Equal(TooFewVouchers, await shop.VoucherUnlock(offer));
+
+            device.User.Voucher = 128;
+            device.Network.CutRoute = CloudRoutes.CallFunction;
+            Assert.Equal(NoAnswer, await shop.VoucherUnlock(offer));
+
+            device.Network.CutRoute = null;
+            Assert.Equal(RefusedForBalance, await shop.VoucherUnlock(offer));
+            Assert.False(device.User.unlockHero.GetValueOrDefault(Article));
+        });
+
+    [Fact]
+    public void A_skin_that_is_not_for_sale_or_not_listed_is_not_offered()
+    {
+        HeroInfo Look(int number) => new(Article, HeroList.SkinKey(Article, number), number, default, default);
+        var prices = new Skin { heroName = Article, skins = [new() { name = Look(1).Key, price = -1 }] };
+        var user = new Client.Cloud.UserManager { skinInfos = [prices] };
+
+        Assert.Null(Offer.OfSkin(user, Look(0), Look(1)));
+        Assert.Null(Offer.OfSkin(user, Look(0), Look(2)));
+    }
+
+    private static Purchases ShopOf(Device device) => new(device.User, device.Storage, device.Functions);
+
+    private static Offer OfferOf(UnlockType type, int coins = 0, int vouchers = 0) =>
+        new(type, Article, [Article], new HeroPrice(coins, vouchers, 0), "test");
+}

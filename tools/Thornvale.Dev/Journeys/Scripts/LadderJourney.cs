@@ -1,0 +1,90 @@
+using Thornvale.Client.Match.Session;
+using Thornvale.Client.Matchmaking.Selection;
+using Thornvale.Client.Matchmaking.Selection.Choices;
+using Thornvale.Client.Matchmaking.Selection.Rules;
+using Thornvale.Simulation.Core.Records;
+using static Thornvale.Dev.Journeys.MatchmakingSteps;
+
+namespace Thornvale.Dev.Journeys.Scripts;
+
+/// <summary>Six games meet on the ladder and pick in turns; one of them leaves its pick to the clock.</summary>
+internal sealed class LadderJourney : Journey
+{
+    private const string Dawdler = "Moss";
+    private const string Queue = "queue";
+    private const string Done = "done";
+
+    private static readonly string[] Others = [Dawdler, "Ash", "Fern", "Yew", "Ivy"];
+
+    public override string Summary => "Six players queue for the ladder, pick in turns, and play.";
+
+    public override async Task Play(Player player)
+    {
+        await Arrive(player, "Wren");
+        var others = Others.Select(name => player.StartCompanion(name, PlayAlong)).ToList();
+        foreach (var name in Others)
+            await player.Hear(name);
+        player.Tell(Queue);
+
+        var match = await QueueUp(player);
+        await player.Shot("ready-check", settle: 0.25f);
+        await player.SeeSelection();
+        await player.Shot("first-turn");
+        await PickInTurn(player, match);
+        await player.Until(() => match.Session.Status >= GamePlayStatus.Prepare, NetworkPatience);
+        await player.Shot("all-picked");
+        Player.Check(!player.Sees("Wren"), "the ladder hides nicknames");
+        await player.SeePlayBegin(match);
+        var heroes = Lineup.PlayersOf(match.Session.Verified!).Select(record => record.HeroIndex);
+        Player.CheckEqual(6, heroes.Distinct().Count());
+        await player.Shot("play", settle: 2);
+
+        player.Tell(Done);
+        foreach (var other in others)
+            await other.Finish();
+    }
+
+    private static async Task PlayAlong(Player player)
+    {
+        await Arrive(player, player.CompanionName!);
+        player.Tell(player.CompanionName!);
+        await player.Hear(Queue);
+        var match = await QueueUp(player);
+        if (player.CompanionName == Dawdler)
+            await player.See<SkinStage>(seconds: NetworkPatience);
+        else
+            await PickInTurn(player, match);
+        await player.SeePlayBegin(match);
+        await player.Hear(Done);
+    }
+
+    private static Task Arrive(Player player, string name)
+    {
+        var content = player.Game.Content;
+        var heroes = content.Roster.Heroes.Take(12).ToDictionary(content.NameOf, _ => true);
+        return player.ArriveAmongStrangers(new(name) { UserRow = { ["cash"] = 2000, ["unlockHero"] = heroes } });
+    }
+
+    private static async Task<GameScene> QueueUp(Player player)
+    {
+        await player.Click("Ladder");
+        await player.Click("开始匹配");
+        return await player.SeeMatchOf(MatchModeType.LadderMatching);
+    }
+
+    private static async Task PickInTurn(Player player, GameScene match)
+    {
+        await player.Until(() => match.OwnRecord is { IsBanPick: true }, NetworkPatience, "the player's turn");
+        await player.See(SelectionHeader.Choose);
+
+        // Two players share a turn, so each reaches for a hero of their own.
+        var hero = match.Session.Runner.LocalPlayer.Index;
+        var wanted = Target.Of<HeroSelectButton>(button => button.Interactable && button.Index % 6 == hero);
+        await player.Click(wanted.At(0));
+        await player.See("锁定", NetworkPatience);
+        await player.Shot("own-turn");
+        await player.LockIn();
+        await player.Until(() => match.OwnRecord is { Lock: true, IsBanPick: false });
+        Player.CheckEqual(hero, match.OwnRecord!.HeroIndex % 6);
+    }
+}
