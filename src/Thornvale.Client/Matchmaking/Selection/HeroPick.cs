@@ -7,6 +7,8 @@ namespace Thornvale.Client.Matchmaking.Selection;
 /// <summary>The local player's pick: asked for, confirmed by the room's master, locked, and sent into the match.</summary>
 public sealed class HeroPick
 {
+    private const int PowerOfHandedOutHero = -1;
+
     private readonly MatchSession session;
     private readonly SelectionServices services;
     private readonly SelectionRoom room;
@@ -86,10 +88,12 @@ public sealed class HeroPick
             OnHeroSelection(hero, isLock: true);
     }
 
-    /// <summary>Catches up with a lock in the verified frame, which may be on a hero that the simulation chose.</summary>
+    /// <summary>Catches up with a pick that the simulation has settled: locked, elected by a clone team, or handed out.</summary>
     public void FollowSimulation()
     {
-        if (record.Verified is not { Lock: true, HeroIndex: not LocalRecord.NoHero } verified)
+        if (record.Verified is not { HeroIndex: not LocalRecord.NoHero } verified)
+            return;
+        if (!verified.Lock && verified.HeroPower != PowerOfHandedOutHero)
             return;
         if (!isLock)
             LockIn();

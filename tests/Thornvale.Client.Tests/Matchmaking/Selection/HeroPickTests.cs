@@ -168,6 +168,7 @@ public class HeroPickTests(TestServer server) : CloudTest(server)
             Session = new MatchSession(runner, new MatchServices(device.Store, device.User));
             var services = new SelectionServices(Content, new(device.Clock), device.Storage, device.Functions) { Power = null };
             Pick = new HeroPick(Session, services, new SelectionRoom(Session.Services), Record);
+            Run(1);
         }
 
         public Device Device { get; }

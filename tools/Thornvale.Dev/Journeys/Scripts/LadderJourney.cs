@@ -1,4 +1,7 @@
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Match.Session;
+using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Matchmaking.Selection;
 using Thornvale.Client.Matchmaking.Selection.Choices;
 using Thornvale.Client.Matchmaking.Selection.Rules;
@@ -7,28 +10,37 @@ using static Thornvale.Dev.Journeys.MatchmakingSteps;
 
 namespace Thornvale.Dev.Journeys.Scripts;
 
-/// <summary>Six games meet on the ladder and pick in turns; one of them leaves its pick to the clock.</summary>
+/// <summary>Six games meet on the ladder at the second try, and pick in turns; one leaves its pick to the clock.</summary>
 internal sealed class LadderJourney : Journey
 {
     private const string Dawdler = "Moss";
+    private const string Deserter = "Rue";
+    private const string Latecomer = "Ivy";
     private const string Queue = "queue";
     private const string Done = "done";
 
-    private static readonly string[] Others = [Dawdler, "Ash", "Fern", "Yew", "Ivy"];
+    private static readonly string[] Others = [Dawdler, "Ash", "Fern", "Yew"];
 
-    public override string Summary => "Six players queue for the ladder, pick in turns, and play.";
+    public override string Summary => "Loses a player at the ready check, is queued again, picks in turns, and plays.";
 
     public override async Task Play(Player player)
     {
         await Arrive(player, "Wren");
         var others = Others.Select(name => player.StartCompanion(name, PlayAlong)).ToList();
-        foreach (var name in Others)
+        player.StartCompanion(Deserter, QuitAsTheMatchIsFound);
+        foreach (var name in Others.Append(Deserter))
             await player.Hear(name);
         player.Tell(Queue);
 
-        var match = await QueueUp(player);
-        await player.Shot("ready-check", settle: 0.25f);
-        await player.SeeSelection();
+        await QueueUp(player);
+        await player.See(Target.Containing("5/6"), NetworkPatience);
+        await player.Shot("ready-check");
+        await player.See<MatchingPopUpView>(seconds: NetworkPatience);
+        await player.Shot("queued-again");
+        Player.CheckEqual(0, UserManager.Instance.SuspensioncCount);
+        others.Add(player.StartCompanion(Latecomer, PlayAlong));
+
+        var match = await SeeTheTurns(player);
         await player.Shot("first-turn");
         await PickInTurn(player, match);
         await player.Until(() => match.Session.Status >= GamePlayStatus.Prepare, NetworkPatience);
@@ -49,13 +61,23 @@ internal sealed class LadderJourney : Journey
         await Arrive(player, player.CompanionName!);
         player.Tell(player.CompanionName!);
         await player.Hear(Queue);
-        var match = await QueueUp(player);
+        await QueueUp(player);
+        var match = await SeeTheTurns(player);
         if (player.CompanionName == Dawdler)
             await player.See<SkinStage>(seconds: NetworkPatience);
         else
             await PickInTurn(player, match);
         await player.SeePlayBegin(match);
         await player.Hear(Done);
+    }
+
+    private static async Task QuitAsTheMatchIsFound(Player player)
+    {
+        await Arrive(player, Deserter);
+        player.Tell(Deserter);
+        await player.Hear(Queue);
+        await QueueUp(player);
+        await player.Until(() => MenuManager.Instance!.gameHasStarted, NetworkPatience);
     }
 
     private static Task Arrive(Player player, string name)
@@ -65,10 +87,15 @@ internal sealed class LadderJourney : Journey
         return player.ArriveAmongStrangers(new(name) { UserRow = { ["cash"] = 2000, ["unlockHero"] = heroes } });
     }
 
-    private static async Task<GameScene> QueueUp(Player player)
+    private static async Task QueueUp(Player player)
     {
         await player.Click("Ladder");
         await player.Click("开始匹配");
+    }
+
+    private static async Task<GameScene> SeeTheTurns(Player player)
+    {
+        await player.SeeSelection();
         return await player.SeeMatchOf(MatchModeType.LadderMatching);
     }
 
