@@ -18,7 +18,11 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
     [InlineData(UnlockType.Skin, 588, "unlockSkins")]
     [InlineData(UnlockType.Skin, 128, "unlockSkins")]
     [InlineData(UnlockType.Emoticon, 80, "unlockEmoticon")]
-    public Task Vouchers_are_charged_at_the_price_shown_whether_or_not_it_has_a_key(UnlockType type, int price, string column) =>
+    public Task Vouchers_are_charged_at_the_price_shown_whether_or_not_it_has_a_key(
+        UnlockType type,
+        int price,
+        string column
+    ) =>
         WithUserRow(async device =>
         {
             await device.Storage.UpdateVoucher(1000);

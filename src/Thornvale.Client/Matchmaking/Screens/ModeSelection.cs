@@ -16,8 +16,8 @@ public sealed class ModeSelection : Row
     public ModeSelection(Action<MatchModeType> play)
     {
         Spacing = Theme.Small;
-        ArrowLeft = new RoundButton("left", () => Step(-1), ArrowSize).Named("PreviousMode");
-        ArrowRight = new RoundButton("right", () => Step(1), ArrowSize).Named("NextMode");
+        ArrowLeft = new RoundButton("left", OnArrowLeft, ArrowSize).Named("PreviousMode");
+        ArrowRight = new RoundButton("right", OnArrowRight, ArrowSize).Named("NextMode");
         PlayButton = Button.Primary("开始游戏", () => play(modeType)).Named("PlayMode");
         Children.Add([ArrowLeft, Text, ArrowRight, PlayButton]);
         SetArrowButtonInteractable();
@@ -34,6 +34,10 @@ public sealed class ModeSelection : Row
             SetArrowButtonInteractable();
         }
     }
+
+    private void OnArrowLeft() => Step(-1);
+
+    private void OnArrowRight() => Step(1);
 
     private void Step(int direction)
     {

@@ -100,9 +100,9 @@ public sealed class CharacterSelectionManager : Node
     private void Select(Frame frame, float deltaTime)
     {
         var (pick, screen) = SetupHeroSelection(frame);
-        var lineup = Lineup.Of(frame, room.LocalTeam, Session.Services.User.ObjectId);
         screen.Active = true;
         pick.FollowSimulation();
+        var lineup = GetHeroSelectionIndexs(frame);
         screen.Show(frame, lineup, deltaTime);
         if (!room.Exists || frame.RuntimeConfig.IsClone)
             return;
@@ -114,6 +114,9 @@ public sealed class CharacterSelectionManager : Node
             Session.Runner.SendCommand(new StartImmediately());
         }
     }
+
+    private Lineup GetHeroSelectionIndexs(Frame frame) =>
+        Lineup.Of(frame, room.LocalTeam, Session.Services.User.ObjectId);
 
     /// <summary>The player's own lock must be in the frame too, or the selection could close on their previous pick.</summary>
     private bool IsALLLock(Frame frame) =>

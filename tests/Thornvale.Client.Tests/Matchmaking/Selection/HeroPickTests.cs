@@ -149,7 +149,12 @@ public class HeroPickTests(TestServer server) : CloudTest(server)
     private Task InSelection(Action<Picking> test, Func<RuntimeConfig, RuntimeConfig>? configure = null) =>
         WithUserRow(async device =>
         {
-            var config = Content.Config with { MatchModeType = MatchModeType.CreateRoom, LobbyTime = 30, IsFillAi = false };
+            var config = Content.Config with
+            {
+                MatchModeType = MatchModeType.CreateRoom,
+                LobbyTime = 30,
+                IsFillAi = false,
+            };
             using var match = new Picking(device, configure?.Invoke(config) ?? config);
             test(match);
             await device.Storage.WhenIdle();
@@ -166,7 +171,10 @@ public class HeroPickTests(TestServer server) : CloudTest(server)
             runner.Update(TimeSpan.FromSeconds(0.1));
             (Device, Record) = (device, new LocalRecord(runner));
             Session = new MatchSession(runner, new MatchServices(device.Store, device.User));
-            var services = new SelectionServices(Content, new(device.Clock), device.Storage, device.Functions) { Power = null };
+            var services = new SelectionServices(Content, new(device.Clock), device.Storage, device.Functions)
+            {
+                Power = null,
+            };
             Pick = new HeroPick(Session, services, new SelectionRoom(Session.Services), Record);
             Run(1);
         }
