@@ -1,0 +1,134 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Results.Scoring;
+using Thornvale.Engine.Storage;
+
+namespace Thornvale.Client.Ranking.Rules;
+
+/// <summary>The player's ranked row: loads it, begins new seasons, and saves what the rules make of it.</summary>
+public sealed class RankedLadder(UserManager user, CloudDataStorage storage, KeyValueStore store, TimeProvider clock)
+{
+    private const string RoundsKey = "local_Qualifying_rounds";
+
+    /// <summary>Raised by <see cref="Init"/> with the last standing of the row's season and the first of this one.</summary>
+    public event Action<RankStanding, RankStanding>? SeasonBegan;
+
+    public int currentSeasonIndex { get; } = Seasons.IndexAt(clock.GetUtcNow());
+    public DateTime seasonEndTime => Seasons.EndOf(currentSeasonIndex);
+
+    /// <summary>How many matches on this device have moved a performance score.</summary>
+    public int QualifyingRounds
+    {
+        get => store.GetInt(RoundsKey);
+        private set => store.SetInt(RoundsKey, value);
+    }
+
+    /// <summary>The standing in the current season; null when signed out or when the row cannot be read.</summary>
+    /// <param name="resetHeroPower">Called once for every season that has passed.</param>
+    public async Task<RankStanding?> Init(Action resetHeroPower)
+    {
+        if (await LoadOrCreate() is not { } loaded)
+            return null;
+        // A row of a later season means that the clock has been set back, which must not cost the player anything.
+        if (loaded.seasonIndex >= currentSeasonIndex)
+            return CopyToProfile(loaded);
+        var standing = CopyToProfile(SeasonReset(loaded));
+        for (var season = loaded.seasonIndex; season < currentSeasonIndex; season++)
+            resetHeroPower();
+        SeasonBegan?.Invoke(loaded, standing);
+        return standing;
+    }
+
+    /// <summary>Settles a match that has just ended; null when the player has no row, or its level no tier.</summary>
+    public async Task<RankChange?> Settle(MatchScoring scoring)
+    {
+        if ((await storage.GetQualifyingData()).Value is not { } row)
+            return null;
+        var (old, match) = (RankStanding.Of(row), RankedMatch.Of(scoring));
+        if (RankTier.Of(user, old.level) is not { } tier)
+            return null;
+        var change = RankedRules.UpdateQualifyingData(old, tier, match);
+        if (!match.IsEffectiveGame)
+            return change;
+        var standing = Rate(change.New, match);
+        Save(standing);
+        (user.rankLevel, user.hideScore, user.performanceScore) = (standing.level, standing.hideScore, standing.performanceScore);
+        return change with { New = standing };
+    }
+
+    /// <summary>Settles a match that the player left, and pays or charges its stake.</summary>
+    public async Task UpdateQualifyingData(bool isWin, int gameDuration, int stake)
+    {
+        if (await LoadOrCreate() is not { } old)
+            return;
+        CopyToProfile(old);
+        var tiers = await storage.GetQualifyingConfigData();
+        var standing = RankedRules.AfterLeaving(old, isWin, level => tiers[level - 1].GetInt("maxStars"));
+        Save(CopyToProfile(Rate(standing, new RankedMatch(isWin, gameDuration) { IsHangUp = true })));
+        storage.UpdateCash(isWin ? stake : -stake);
+    }
+
+    private async Task<RankStanding?> LoadOrCreate()
+    {
+        var read = await storage.GetQualifyingData();
+        if (!read.IsAbsent)
+            return read.Value is { } row ? RankStanding.Of(row) : null;
+        var first = new RankStanding { seasonIndex = currentSeasonIndex };
+        await storage.InitQualifyingData(
+            Seasons.LabelOf(currentSeasonIndex),
+            currentSeasonIndex,
+            first.level,
+            first.integral,
+            first.stars,
+            first.hideScore,
+            first.performanceScore,
+            first.consecutiveWins
+        );
+        return first;
+    }
+
+    private RankStanding SeasonReset(RankStanding old)
+    {
+        var (level, stars) = Seasons.ResetLevel(old.level, old.stars, currentSeasonIndex - old.seasonIndex);
+        var standing = new RankStanding
+        {
+            level = level,
+            maxLevel = old.maxLevel,
+            currentSeasonMaxLevel = level,
+            stars = stars,
+            seasonIndex = currentSeasonIndex,
+            claimFirstRankRewards = old.claimFirstRankRewards,
+        }.WithPerformance(old.performanceScore);
+        Save(standing, Seasons.LabelOf(currentSeasonIndex), [.. old.claimRankRewards]);
+        return standing;
+    }
+
+    private RankStanding Rate(RankStanding standing, RankedMatch match)
+    {
+        if (HiddenScores.IsRated(standing, match))
+            QualifyingRounds++;
+        return standing.WithPerformance(HiddenScores.GetPerformanceHideScore(user.performanceScore, standing, match));
+    }
+
+    private void Save(RankStanding standing, string? seasonLabel = null, List<int>? claimsToRemove = null) =>
+        storage.SaveQualifyingData(
+            standing.level,
+            standing.maxLevel,
+            standing.currentSeasonMaxLevel,
+            standing.stars,
+            standing.hideScore,
+            standing.performanceScore,
+            standing.consecutiveWins,
+            standing.consecutiveFails,
+            standing.integral,
+            seasonLabel,
+            standing.seasonIndex,
+            claimsToRemove
+        );
+
+    private RankStanding CopyToProfile(RankStanding standing)
+    {
+        (user.rankLevel, user.rankStars) = (standing.level, standing.stars);
+        (user.hideScore, user.performanceScore) = (standing.hideScore, standing.performanceScore);
+        return standing;
+    }
+}

@@ -1,0 +1,57 @@
+using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Ranking.Rules;
+using Thornvale.Client.Social;
+using Thornvale.Protocol.Rooms;
+
+namespace Thornvale.Client.Results.Records;
+
+/// <summary>The lobby's part in the records: it opens them as a match starts, and settles those left unfinished.</summary>
+public sealed class MatchBookkeeping
+{
+    private readonly MenuManager hub;
+    private bool isWaitingForRejoin;
+
+    private MatchBookkeeping(MenuManager hub) => this.hub = hub;
+
+    public static void AttachTo(MenuManager hub)
+    {
+        var books = new MatchBookkeeping(hub);
+        hub.Launcher.CompetitionInfoDue += () => books.AddCompetitionInfo().Forget();
+        hub.Messages.CompetitionRecordDue += infoId =>
+            new MatchRecords(hub.Services.Storage).AddCompetitionRecord(infoId, hub.nickname, hub.modeType, hub.TeamID).Forget();
+        hub.Records.GetOfflineResults = books.GetOfflineResults;
+        hub.Connector.GaveUp += books.SettleAfterFailedRejoin;
+    }
+
+    private async Task AddCompetitionInfo()
+    {
+        if (await hub.Services.Storage.AddCompetitionInfo() is { } infoId && hub.Room is not null)
+            hub.Messages.Send(PropertyMessages.AddCompetitionRecord, new() { [PlayerKeys.CompetitionInfoObjectId] = infoId });
+    }
+
+    private async Task<bool?> GetOfflineResults()
+    {
+        var services = hub.Services;
+        var ladder = new RankedLadder(hub.User, services.Storage, services.Store, services.Time.Clock);
+        var settlement = new OfflineSettlement(services.Storage, CloudLeaderboard.Instance, ladder)
+        {
+            IsSoloQualifying = hub.Memory._isSoloQualifying,
+            Stake = ArenaStake.Fees[hub.Memory.lastArenaIndex],
+        };
+        var result = await settlement.GetOfflineResults(() => isWaitingForRejoin = hub.Memory.lastRoomName is not null);
+        if (result == OfflineResult.None)
+            return null;
+        // Going back into a match that has just been settled would settle it a second time.
+        if (!hub.IsDestroyed && hub.Memory.lastRoomName is not null)
+            hub.Connector.GiveUp();
+        return result == OfflineResult.Won;
+    }
+
+    private void SettleAfterFailedRejoin()
+    {
+        if (!isWaitingForRejoin || hub.User.ObjectId is not { } userId)
+            return;
+        isWaitingForRejoin = false;
+        hub.Records.LoadStatistics(userId).Forget();
+    }
+}

@@ -1,0 +1,85 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Ranking.Rules;
+using Thornvale.Client.Social;
+
+namespace Thornvale.Client.Results.Records;
+
+/// <summary>Settles, as the lobby starts, a match that the player left before its end.</summary>
+public sealed class OfflineSettlement(CloudDataStorage storage, CloudLeaderboard leaderboard, RankedLadder ladder)
+{
+    private const string Ranked = nameof(MatchModeType.Qualifying);
+    private const string Ladder = nameof(MatchModeType.LadderMatching);
+    private const int DesertedMatchSeconds = 100;
+
+    private static readonly string[] SummaryColumns = ["TeamA", "TeamB"];
+
+    /// <summary>The last ranked match was entered without a party, and leaving such a match is a loss.</summary>
+    public bool IsSoloQualifying { get; init; }
+
+    /// <summary>The fee of the arena that the player chose last.</summary>
+    public int Stake { get; init; }
+
+    /// <param name="waitsForRejoin">Asked about a match that may still be running; true leaves it alone.</param>
+    /// <exception cref="CloudException">The match's rows cannot be read. It will be tried again at the next start.</exception>
+    public async Task<OfflineResult> GetOfflineResults(Func<bool> waitsForRejoin)
+    {
+        if (await UnfinishedRecord() is not { } record)
+            return OfflineResult.None;
+        var infoId = record.GetText("competitionInfoId");
+        if (string.IsNullOrWhiteSpace(infoId) || await storage.GetCompetitionInfo(infoId) is not { } info)
+            return OfflineResult.None;
+
+        var isRanked = record.GetText("type") == Ranked;
+        var isDeserted = isRanked && IsSoloQualifying;
+        var isDecided = info.GetInt("winTeam") is 0 or 1;
+        if (!isDecided && !isDeserted && waitsForRejoin())
+            return OfflineResult.None;
+
+        var result = isDecided ? CompleteRecord(record, info) : OfflineResult.None;
+        storage.SaveRecordId("", needSave: true);
+        var duration = info.GetInt("gameDuration");
+        if (isDeserted)
+            (result, duration) = (OfflineResult.Lost, DesertedMatchSeconds);
+        if (isRanked && result != OfflineResult.None)
+            await ladder.UpdateQualifyingData(result == OfflineResult.Won, duration, Stake);
+        return result;
+    }
+
+    /// <summary>Names are not unique, so they serve only for summaries that carry no user ids.</summary>
+    private static bool IsOwner(CloudDataStorage.PlayerInfo entry, CloudObject record) =>
+        entry.userId is null ? entry.userName == record.GetText("userName") : entry.userId == record.GetText("userId");
+
+    private async Task<CloudObject?> UnfinishedRecord()
+    {
+        var recordId = (await storage.GetUserData()).Value?.GetText("recordId");
+        if (string.IsNullOrWhiteSpace(recordId) || await storage.GetCompetitionRecord(recordId) is not { } record)
+            return null;
+        var isCounted = record.GetText("type") is nameof(MatchModeType.Matching) or Ladder or Ranked;
+        return isCounted && !record.GetBool("isFinish") ? record : null;
+    }
+
+    private OfflineResult CompleteRecord(CloudObject record, CloudObject info)
+    {
+        foreach (var (team, column) in SummaryColumns.Index())
+        {
+            if (TeamSummary.Read(info.GetText(column)).Find(entry => IsOwner(entry, record)) is not { } own)
+                continue;
+            var isWin = team == info.GetInt("winTeam");
+            if (record.GetText("type") == Ladder)
+                leaderboard.UpdateLeaderboardStatistics(own.score, own.isMvp, isWin);
+            storage.UpdateCompetitionRecord(
+                record.ObjectId!,
+                own.heroGuid,
+                isWin,
+                isMvp: false,
+                own.kda,
+                own.equipmentId,
+                info.GetInt("gameDuration"),
+                own.score
+            );
+            return isWin ? OfflineResult.Won : OfflineResult.Lost;
+        }
+        return OfflineResult.Lost;
+    }
+}

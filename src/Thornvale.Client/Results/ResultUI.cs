@@ -1,0 +1,132 @@
+using Thornvale.Client.Login;
+using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Results.Presentation;
+using Thornvale.Client.Results.Scoring;
+using Thornvale.Client.Results.Screens;
+using Thornvale.Client.Results.Settlement;
+using Thornvale.Client.Social;
+using Thornvale.Engine.Logging;
+
+namespace Thornvale.Client.Results;
+
+/// <summary>The road out of every match: it has the result settled, presents it, and leads back to the lobby.</summary>
+public sealed class ResultUI : Node
+{
+    private const float RewardsHeight = -258;
+    private const float BackButtonOffset = 200;
+
+    private readonly GameScene scene;
+    private readonly Node backButton = new() { Anchor = Anchor.Fill, Active = false };
+    private DateTimeOffset startedAt;
+
+    public ResultUI(GameScene scene)
+    {
+        (this.scene, Anchor) = (scene, Anchor.Fill);
+        scene.Game.Revealed += _ => NotePlayers();
+        scene.Session.Subscribe<EventGameEnded>(this, OnGameEnded);
+    }
+
+    /// <summary>Null until the match has ended.</summary>
+    public MatchScoring? Scoring { get; private set; }
+
+    /// <summary>Null until the match has ended, and when nobody is signed in.</summary>
+    public MatchSettlement? Settlement { get; private set; }
+
+    private MatchServices Services => scene.Session.Services;
+
+    public void BackMainMenu(bool isBackTeamRoom)
+    {
+        if (Services.Hub is not { } hub)
+        {
+            Stage.Scenes.Load(Services.User.ObjectId is null ? LoginManager.SceneName : LoginManager.LobbySceneName);
+            return;
+        }
+        var teamRoom = Settlement?.TeamRoom;
+        hub.GameEndDisconnect();
+        GameManager.isManualDisconnect = true;
+        hub.ReloadLobby(then: isBackTeamRoom ? lobby => OnSceneLoadedBackTeamRoom(lobby, teamRoom) : null);
+        hub.Platform.Channel.ShowFloatingWindowLd();
+        ChatAPI.Instance.ClearFriendStatus();
+    }
+
+    private static void OnSceneLoadedBackTeamRoom(MenuManager lobby, TeamRoomReturn? room)
+    {
+        if (room is not { teamingRoomName.Length: > 0 })
+        {
+            lobby.Toast("返回房间失败");
+            return;
+        }
+        lobby.Party.previousMatchAllPlayerInfos.AddRange(room.matchAllPlayerInfo.Split('&', StringSplitOptions.RemoveEmptyEntries));
+        lobby.Party.ReturnTo(room.modeType, room.teamingRoomName);
+    }
+
+    // At the start, so that the others are remembered even when the player leaves early.
+    private void NotePlayers()
+    {
+        startedAt = Stage.Clock.GetLocalNow();
+        var acquaintances = new Acquaintances(Services.User);
+        foreach (var hero in scene.Session.Heroes)
+            acquaintances.Meet(scene.Session.Verified!.Get<PlayerData>(hero).UserId.ToString());
+    }
+
+    private void OnGameEnded(EventGameEnded ended)
+    {
+        scene.Game.IsGameEnded = true;
+        scene.Hud.Active = scene.Controls.Active = scene.Overhead.Active = scene.Panels.Active = false;
+        var scoring = Scoring = new MatchScoring(MatchResult.Of(scene.Session, ended.VictoriousTeam));
+        var rewards = MatchRewards.Of(scoring, Services.User, new FirstWin(Services.Store, Stage.Clock).IsTaken);
+        if (Services.User.ObjectId is not null)
+            Settle(scoring, rewards);
+        Present(scoring, rewards);
+    }
+
+    // Whatever goes wrong with the books, the player must still be shown the way out.
+    private void Settle(MatchScoring scoring, MatchRewards rewards)
+    {
+        try
+        {
+            Settlement = new(scoring, rewards, SettlementServices.Installed(Services.User, Services.Store, Stage.Clock));
+            Settlement.Settle();
+            if (Services.Hub is { Party.roomName: null or "" } hub)
+                Settlement.TeamRoom = new(hub.Memory.lastTeamRoomName, hub.Memory.matchAllPlayerInfosForLocal, hub.modeType);
+        }
+        catch (Exception error)
+        {
+            Log.Error("error: " + error.Message);
+        }
+    }
+
+    private void Present(MatchScoring scoring, MatchRewards rewards)
+    {
+        var conduct = new Conduct(scoring, scene.Game.swearings);
+        var sequence = Add(new EndSequence(scene, scoring.Match));
+        var coinAndExpView = sequence.Add(new CoinAndExpView(rewards, Services.User).At(Anchor.Centre, 0, RewardsHeight));
+        var screens = Add(new ResultScreens(scene, scoring, conduct, startedAt));
+        var board = Add(new FinalStatisticsManager(scene, scoring.Match));
+        AddBackButtons(scoring.Match);
+
+        sequence.Began += () => Settlement?.UpdateCreditScore(conduct, Services.Rooms is { IsMasterClient: true }).Forget();
+        sequence.LogoFadedIn += () => backButton.Active = screens.Active = true;
+        sequence.TextFadedIn += () => coinAndExpView.Active = scoring.Match.Mode != MatchModeType.Practice;
+        screens.Opened += () =>
+        {
+            sequence.Active = false;
+            board.Hide();
+        };
+    }
+
+    private void AddBackButtons(MatchResult match)
+    {
+        // A new player is sent to the lobby, where the tour of the equipment is waiting.
+        var isTourDue = !Services.User.isCompletedNoviceGuidanceInherit && Services.User.inheritInfos.infos.Count == 0;
+        var hasTeamRoom = match.Mode.IsQueuedAsParty && !isTourDue;
+        var backLobbyBtn = Button.Secondary("返回大厅", () => BackMainMenu(isBackTeamRoom: false)).Large().WithIcon("home");
+        backButton.Add(backLobbyBtn.At(Anchor.Bottom, hasTeamRoom ? -BackButtonOffset : 0, Theme.Huge));
+        if (hasTeamRoom)
+        {
+            var backRoomBtn = Button.Secondary("返回房间", () => BackMainMenu(isBackTeamRoom: true)).Large().WithIcon("friends");
+            backButton.Add(backRoomBtn.At(Anchor.Bottom, BackButtonOffset, Theme.Huge));
+        }
+        Add(backButton);
+    }
+}

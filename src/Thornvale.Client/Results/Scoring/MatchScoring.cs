@@ -1,0 +1,71 @@
+namespace Thornvale.Client.Results.Scoring;
+
+/// <summary>The MVP scores of a finished match, and the ranks, marks and cash that follow from them.</summary>
+public sealed class MatchScoring(MatchResult match)
+{
+    private const int RankWithoutScore = 3;
+    private const float HighestMinimum = 10;
+    private const float ExcusedAboveWeakest = 3.5f;
+    private const float ExcusedAboveAverage = 2.8f;
+
+    public MatchResult Match => match;
+
+    /// <summary>The player was the best of their team.</summary>
+    public bool IsMvp => GetLocalScoreRanking() == 1;
+
+    private IEnumerable<float> TeammateScores =>
+        match.TeamOf(match.Local).Where(hero => hero.UserId != match.Local.UserId).Select(GetMvpScore);
+
+    public float GetMvpScore(HeroResult hero) => MvpFormula.Rate(match, hero);
+
+    public float GetLocalScore() => GetMvpScore(match.Local);
+
+    /// <summary>The hero's place in its team. Equal scores share the better place.</summary>
+    public int GetScoreRanking(HeroResult hero) =>
+        GetMvpScore(hero) is > 0 and var score
+            ? 1 + match.TeamOf(hero).Count(other => GetMvpScore(other) > score)
+            : RankWithoutScore;
+
+    public int GetLocalScoreRanking() => GetScoreRanking(match.Local);
+
+    public bool IsGlobalMVP() => GetLocalScore() is > 0 and var score && score >= match.Heroes.Max(GetMvpScore);
+
+    /// <summary>One hero of each side has the mark: the first of its best, unless none has scored.</summary>
+    public bool HasMvpMark(HeroResult hero) => GetMvpScore(hero) > 0 && match.TeamOf(hero).MaxBy(GetMvpScore) == hero;
+
+    public float GetTeamAverageScore() => match.TeamOf(match.Local).Average(GetMvpScore);
+
+    /// <summary>Of the player's teammates alone; not a number when there are none.</summary>
+    public float GetTeamAverageScore(out float minScore)
+    {
+        minScore = TeammateScores.Append(HighestMinimum).Min();
+        return TeammateScores.Sum() / TeammateScores.Count();
+    }
+
+    /// <summary>The player lost, but so far outplayed their teammates that the loss is not theirs.</summary>
+    public bool IsScoreImpunity()
+    {
+        if (match.IsWin || !IsMvp)
+            return false;
+        var weakest = TeammateScores.Aggregate(0f, (least, next) => least == 0 || next < least ? next : least);
+        var score = GetLocalScore();
+        return score > weakest + ExcusedAboveWeakest || score > TeammateScores.Sum() / 2 + ExcusedAboveAverage;
+    }
+
+    /// <summary>What the hero wins or loses in a ladder match, net of its investment.</summary>
+    public int GetCashIncome(HeroResult hero) => new LadderPot(this).IncomeOf(hero);
+
+    public int GetQualifyingCashIncome(HeroResult hero) =>
+        match.Seconds < MatchResult.FalseStartSeconds && !match.HasKills ? 0
+        : hero.Team == match.winTeam ? match.BottomScore
+        : -match.BottomScore;
+
+    /// <summary>The hero's income by the rule of the match's mode.</summary>
+    public int CashOf(HeroResult hero) =>
+        match.Mode switch
+        {
+            MatchModeType.Qualifying => GetQualifyingCashIncome(hero),
+            MatchModeType.LadderMatching => GetCashIncome(hero),
+            _ => 0,
+        };
+}

@@ -1,0 +1,9 @@
+namespace Thornvale.Client.Results.Screens;
+
+/// <summary>Which screen of a ranked match's result comes next.</summary>
+public enum QualifyingSettlementStatus
+{
+    RankSettlement,
+    CashSettlement,
+    Finish,
+}
