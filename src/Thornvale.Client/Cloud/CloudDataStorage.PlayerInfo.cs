@@ -15,7 +15,9 @@ public sealed partial class CloudDataStorage
         public string equipmentId { get; set; } = "";
         public float score { get; set; }
         public bool isMvp { get; set; }
-        public string userId { get; set; } = "";
+
+        /// <summary>Empty for a bot; null in a summary written without ids.</summary>
+        public string? userId { get; set; }
         public int damage { get; set; }
         public int sufferDamage { get; set; }
         public int coin { get; set; }

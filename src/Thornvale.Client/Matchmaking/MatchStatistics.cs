@@ -10,7 +10,9 @@ public sealed class MatchStatistics(Dictionary<string, int> matchData)
     private const string StreakKey = "winRepeatedly";
     private const int PromotingStreak = 3;
     private const int RookieMatches = 5;
+    private const int FirstMatchOfStreaks = 4;
 
+    public bool IsLoaded => matchData.ContainsKey(TotalFieldKey);
     public int TotalField => matchData.GetValueOrDefault(TotalFieldKey);
 
     public int Level => matchData.GetValueOrDefault(LevelKey, MatchLevels.Lowest);
@@ -27,12 +29,19 @@ public sealed class MatchStatistics(Dictionary<string, int> matchData)
             [StreakKey] = 0,
         };
 
+    /// <summary>Counts a match that was played to its end. A player's first few make no streak.</summary>
+    public void CountMatch(bool isWon)
+    {
+        matchData[TotalFieldKey] = TotalField + 1;
+        Settle(isWon, streakGain: TotalField >= FirstMatchOfStreaks ? 1 : 0);
+    }
+
     /// <summary>Counts the outcome of a match. The level never falls: it rises with experience and with a streak.</summary>
-    public void Settle(bool isWon)
+    public void Settle(bool isWon, int streakGain = 1)
     {
         var outcomeKey = isWon ? WinsKey : LossesKey;
         matchData[outcomeKey] = matchData.GetValueOrDefault(outcomeKey) + 1;
-        var streak = matchData[StreakKey] = isWon ? matchData.GetValueOrDefault(StreakKey) + 1 : 0;
+        var streak = matchData[StreakKey] = isWon ? matchData.GetValueOrDefault(StreakKey) + streakGain : 0;
         var level = Math.Max(Level, MatchLevels.ForMatchesPlayed(TotalField)) + (streak >= PromotingStreak ? 1 : 0);
         matchData[LevelKey] = Math.Min(level, MatchLevels.Highest);
     }

@@ -26,6 +26,7 @@ public sealed class MenuManager : Node
         (Connector, Recovery, Finder, RoomList) = (new(this), new(this), new(this), new(this));
         (Search, Messages, Starter, Launcher) = (new(this), new(this), new(this), new(this));
         Screens = new(this, menu);
+        Results.Records.MatchBookkeeping.AttachTo(this);
         Listeners =
         [
             Connector,

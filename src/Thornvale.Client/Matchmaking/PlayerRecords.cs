@@ -48,7 +48,7 @@ public sealed class PlayerRecords(MenuManager hub)
     }
 
     // After a failed read nothing is written, and an unfinished match waits for the next visit to the lobby.
-    private async Task LoadStatistics(string userId)
+    internal async Task LoadStatistics(string userId)
     {
         var read = await Storage.GetBattleData(userId);
         var matchData = read.IsAbsent

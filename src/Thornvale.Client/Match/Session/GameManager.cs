@@ -53,7 +53,7 @@ public sealed class GameManager : Node
     /// <summary>By user id, how many of a player's messages held a masked word.</summary>
     public Dictionary<string, int> swearings { get; } = [];
 
-    /// <summary>The user ids already asked to be friends, and already reported, after the match.</summary>
+    /// <summary>The nicknames already asked to be friends, and already reported, after the match.</summary>
     public List<string> addFriends { get; } = [];
 
     public List<string> accusationPlayers { get; } = [];

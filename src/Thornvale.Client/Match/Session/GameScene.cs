@@ -5,6 +5,7 @@ using Thornvale.Client.Match.Controls.Aiming;
 using Thornvale.Client.Match.Fog;
 using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Matchmaking.Selection;
+using Thornvale.Client.Results;
 
 namespace Thornvale.Client.Match.Session;
 
@@ -38,6 +39,8 @@ public sealed class GameScene : Scene
         Views.Context.ShowSkillDuration = Input.ShowSkillDuration;
         AddControlLinks();
         MatchHud.AddTo(this);
+        Results = Add(new ResultUI(this));
+        Messages.BringToFront();
         Shop.Shop.AddTo(this);
         if (services.Selection is { } selection)
             Panels.Add(new CharacterSelectionManager(this, selection));
@@ -56,6 +59,7 @@ public sealed class GameScene : Scene
     public InputManager Input { get; }
 
     public MatchBroadcasts Broadcasts { get; }
+    public ResultUI Results { get; }
 
     /// <summary>The battlefield. Its nodes choose a <see cref="WorldLayer"/>.</summary>
     public WorldView World { get; } = new(ArtUnitsPerMapUnit) { Interactive = false };

@@ -13,6 +13,9 @@ public sealed class Connector(MenuManager hub) : IRoomCallbacks
     /// <summary>The player is leaving the room service while this runner's match is on screen.</summary>
     public event Action<SimRunner>? LeavingMatch;
 
+    /// <summary>A trip has been abandoned, and with it any room that was to be rejoined.</summary>
+    public event Action? GaveUp;
+
     public RoomSettings Settings => new(hub.Services.Cloud.Address) { FixedRegion = hub.User.FixedRegion };
 
     private Trip Trip => hub.Trip;
@@ -69,6 +72,7 @@ public sealed class Connector(MenuManager hub) : IRoomCallbacks
         hub.GameEndDisconnect();
         Presence.Clear();
         ReturnToLobby();
+        Guard.Raise(GaveUp);
     }
 
     /// <summary>A request that cannot be sent ends the connection, which brings the lobby back.</summary>

@@ -33,6 +33,8 @@ public sealed class HeroFace : Picture
         Add(badge.Sized(badgeSize, badgeSize).Pinned(Anchor.BottomLeft, -Theme.Line, -Theme.Line));
     }
 
+    public void HideDeath() => deathMask.Active = false;
+
     public void SetInfo(in CharacterData hero)
     {
         level.Show(hero.ShownLevel);

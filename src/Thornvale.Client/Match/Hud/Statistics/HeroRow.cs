@@ -8,6 +8,9 @@ public abstract class HeroRow : Picture
 {
     public static readonly Vector2 RowSize = new(780, 132);
 
+    private const float FinishedWidth = 888;
+
+    private readonly Node corner = new() { Size = new Vector2(MuteToggle.Side) };
     private readonly List<EntityHandle>? estoppel;
     private readonly HeroFace heroIcon;
     private readonly MuteToggle? estoppelToggle;
@@ -20,7 +23,6 @@ public abstract class HeroRow : Picture
         var side = session.AllegianceOf(hero);
         (Hero, this.estoppel, Size, Padding) = (hero, estoppel, RowSize, Theme.Medium);
         heroIcon = new HeroFace(hero, side, 96);
-        var corner = new Node { Size = new Vector2(MuteToggle.Side) };
         if (estoppel is not null && side != Allegiance.Own)
             estoppelToggle = corner.Add(new MuteToggle { Name = "Mute", Changed = Mute });
         Add(Ui.Row(heroIcon, Names(side, isAnonymous, session.Services.User), Figures.Growing(), corner));
@@ -36,6 +38,14 @@ public abstract class HeroRow : Picture
         estoppelToggle?.SetIsOnWithoutNotify(estoppel!.Contains(Hero.Entity));
     }
 
+    /// <summary>Makes it a row of the result table, which is wider, ends in a tail, and shows nobody as dead.</summary>
+    protected void Finish(Node tail)
+    {
+        (Width, corner.Size) = (FinishedWidth, new Vector2(Auto));
+        corner.Add(tail);
+        heroIcon.HideDeath();
+    }
+
     protected static Row Figure(string glyph, NumberLabel number, float width) =>
         new(new Icon(glyph, 33), number)
         {
@@ -44,7 +54,7 @@ public abstract class HeroRow : Picture
             Justify = Alignment.Start,
         };
 
-    private static LeafArt BackingOf(Allegiance side)
+    public static LeafArt BackingOf(Allegiance side)
     {
         var colour = side.TeamColour.Mix(Theme.Night, 0.72f);
         var backing =
