@@ -88,7 +88,13 @@ public static class Theme
         OutlineDrop = 1.6f,
         LineSpacing = 1.2f,
     };
-    public static readonly TextStyle Triumph = Display with { Size = 102, GradientTo = Gold, Outline = 8, OutlineDrop = 5 };
+    public static readonly TextStyle Triumph = Display with
+    {
+        Size = 102,
+        GradientTo = Gold,
+        Outline = 8,
+        OutlineDrop = 5,
+    };
     public static readonly TextStyle Downfall = Triumph with { GradientTo = Fog };
     public static readonly TextStyle BodyOnPaper = Body with { Size = 23, Colour = Ink };
 

@@ -56,7 +56,9 @@ public sealed class ResultUI : Node
             lobby.Toast("返回房间失败");
             return;
         }
-        lobby.Party.previousMatchAllPlayerInfos.AddRange(room.matchAllPlayerInfo.Split('&', StringSplitOptions.RemoveEmptyEntries));
+        lobby.Party.previousMatchAllPlayerInfos.AddRange(
+            room.matchAllPlayerInfo.Split('&', StringSplitOptions.RemoveEmptyEntries)
+        );
         lobby.Party.ReturnTo(room.modeType, room.teamingRoomName);
     }
 
@@ -85,10 +87,18 @@ public sealed class ResultUI : Node
     {
         try
         {
-            Settlement = new(scoring, rewards, SettlementServices.Installed(Services.User, Services.Store, Stage.Clock));
+            Settlement = new(
+                scoring,
+                rewards,
+                SettlementServices.Installed(Services.User, Services.Store, Stage.Clock)
+            );
             Settlement.Settle();
             if (Services.Hub is { Party.roomName: null or "" } hub)
-                Settlement.TeamRoom = new(hub.Memory.lastTeamRoomName, hub.Memory.matchAllPlayerInfosForLocal, hub.modeType);
+                Settlement.TeamRoom = new(
+                    hub.Memory.lastTeamRoomName,
+                    hub.Memory.matchAllPlayerInfosForLocal,
+                    hub.modeType
+                );
         }
         catch (Exception error)
         {
@@ -100,12 +110,15 @@ public sealed class ResultUI : Node
     {
         var conduct = new Conduct(scoring, scene.Game.swearings);
         var sequence = Add(new EndSequence(scene, scoring.Match));
-        var coinAndExpView = sequence.Add(new CoinAndExpView(rewards, Services.User).At(Anchor.Centre, 0, RewardsHeight));
+        var coinAndExpView = sequence.Add(
+            new CoinAndExpView(rewards, Services.User).At(Anchor.Centre, 0, RewardsHeight)
+        );
         var screens = Add(new ResultScreens(scene, scoring, conduct, startedAt));
         var board = Add(new FinalStatisticsManager(scene, scoring.Match));
         AddBackButtons(scoring.Match);
 
-        sequence.Began += () => Settlement?.UpdateCreditScore(conduct, Services.Rooms is { IsMasterClient: true }).Forget();
+        sequence.Began += () =>
+            Settlement?.UpdateCreditScore(conduct, Services.Rooms is { IsMasterClient: true }).Forget();
         sequence.LogoFadedIn += () => backButton.Active = screens.Active = true;
         sequence.TextFadedIn += () => coinAndExpView.Active = scoring.Match.Mode != MatchModeType.Practice;
         screens.Opened += () =>
@@ -120,11 +133,17 @@ public sealed class ResultUI : Node
         // A new player is sent to the lobby, where the tour of the equipment is waiting.
         var isTourDue = !Services.User.isCompletedNoviceGuidanceInherit && Services.User.inheritInfos.infos.Count == 0;
         var hasTeamRoom = match.Mode.IsQueuedAsParty && !isTourDue;
-        var backLobbyBtn = Button.Secondary("返回大厅", () => BackMainMenu(isBackTeamRoom: false)).Large().WithIcon("home");
+        var backLobbyBtn = Button
+            .Secondary("返回大厅", () => BackMainMenu(isBackTeamRoom: false))
+            .Large()
+            .WithIcon("home");
         backButton.Add(backLobbyBtn.At(Anchor.Bottom, hasTeamRoom ? -BackButtonOffset : 0, Theme.Huge));
         if (hasTeamRoom)
         {
-            var backRoomBtn = Button.Secondary("返回房间", () => BackMainMenu(isBackTeamRoom: true)).Large().WithIcon("friends");
+            var backRoomBtn = Button
+                .Secondary("返回房间", () => BackMainMenu(isBackTeamRoom: true))
+                .Large()
+                .WithIcon("friends");
             backButton.Add(backRoomBtn.At(Anchor.Bottom, BackButtonOffset, Theme.Huge));
         }
         Add(backButton);

@@ -33,7 +33,9 @@ public sealed record RankStanding
             currentSeasonMaxLevel = Math.Max(level, row.GetInt("currentSeasonMaxLevel")),
             stars = stars,
             integral = row.GetInt("integral"),
-            hideScore = row.GetInt("hideScore") is not 0 and var stored ? stored : HiddenScores.GetLevelHideScore(level, stars),
+            hideScore = row.GetInt("hideScore") is not 0 and var stored
+                ? stored
+                : HiddenScores.GetLevelHideScore(level, stars),
             performanceScore = row.GetInt("performanceScore"),
             consecutiveWins = row.GetInt("consecutiveWins"),
             consecutiveFails = row.GetInt("consecutiveFails"),

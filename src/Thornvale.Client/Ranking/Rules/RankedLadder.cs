@@ -51,7 +51,11 @@ public sealed class RankedLadder(UserManager user, CloudDataStorage storage, Key
             return change;
         var standing = Rate(change.New, match);
         Save(standing);
-        (user.rankLevel, user.hideScore, user.performanceScore) = (standing.level, standing.hideScore, standing.performanceScore);
+        (user.rankLevel, user.hideScore, user.performanceScore) = (
+            standing.level,
+            standing.hideScore,
+            standing.performanceScore
+        );
         return change with { New = standing };
     }
 

@@ -43,7 +43,13 @@ public static class RankedRules
     {
         if (match.IsHangUp)
             return 0;
-        var forRank = match.TeamRank switch { 1 => 10, 2 => 9, 3 => 8, _ => 5 };
+        var forRank = match.TeamRank switch
+        {
+            1 => 10,
+            2 => 9,
+            3 => 8,
+            _ => 5,
+        };
         return forRank
             + PointsByStreak[Math.Clamp(winStreak, 0, PointsByStreak.Length - 1)]
             + Bonus(match.TeamAverageScore, PointsPerTeamScore, MostTeamPoints)
@@ -71,15 +77,41 @@ public static class RankedRules
     {
         var standing = change.New;
         if (standing.integral > tier.protectIntegral)
-            return To(change, standing with { integral = standing.integral - tier.protectIntegral }, AddStarAnim, Localization("积分保护"));
+            return To(
+                change,
+                standing with
+                {
+                    integral = standing.integral - tier.protectIntegral,
+                },
+                AddStarAnim,
+                Localization("积分保护")
+            );
         if (isMvp)
             return To(change, standing, AddStarAnim, Localization("MVP保护"));
         if (standing.stars > 0)
-            return To(change, standing with { stars = standing.stars - 1 }, StarReductionAnim, Localization("星星") + "-1");
-        var stars = standing.level switch { <= 7 => 2, <= 15 => 3, _ => 4 };
+            return To(
+                change,
+                standing with
+                {
+                    stars = standing.stars - 1,
+                },
+                StarReductionAnim,
+                Localization("星星") + "-1"
+            );
+        var stars = standing.level switch
+        {
+            <= 7 => 2,
+            <= 15 => 3,
+            _ => 4,
+        };
         return To(change, standing.MovedTo(standing.level - 1, stars), DemoteAnim, Localization("段位") + "-1");
     }
 
     private static RankChange To(RankChange change, RankStanding standing, QualifyingAnimType kind, string content) =>
-        change with { New = standing, qualifyingAnimType = kind, content = content };
+        change with
+        {
+            New = standing,
+            qualifyingAnimType = kind,
+            content = content,
+        };
 }

@@ -18,7 +18,13 @@ public sealed class CoinAndExpView : Row
         (Active, Spacing) = (false, Theme.Small);
         AddTile("coinTxt", new Icon("coin", IconSize), "金币", rewards.Coin, Gain);
         AddTile("xpValueTxt", new Icon("xp", IconSize), "经验", rewards.Xp, Gain);
-        AddTile("matchingScoreTxt", new Icon("trophy", IconSize), "天梯分", rewards.LadderChange, change => $"{change:+0;-0;0} ");
+        AddTile(
+            "matchingScoreTxt",
+            new Icon("trophy", IconSize),
+            "天梯分",
+            rewards.LadderChange,
+            change => $"{change:+0;-0;0} "
+        );
         AddTile("cashTxt", new Icon("cash", IconSize), "竞技券", rewards.Cash, Gain);
         AddTile("keyCountTxt", new Icon("key", IconSize), "钥匙", rewards.Keys, Gain);
         AddTile("honorScoreTxt", FlagOf(user), "荣誉", rewards.Honor, Gain);
@@ -47,6 +53,13 @@ public sealed class CoinAndExpView : Row
         if (amount is not { } shown)
             return;
         var number = Label.Literal(write(shown), Theme.Number.In(shown < 0 ? Theme.Alert : Theme.Gold)).Named(name);
-        Add(new Panel(icon, number, new Label(caption, Theme.Caption)) { Width = TileWidth, Padding = Theme.Medium, Spacing = 0 });
+        Add(
+            new Panel(icon, number, new Label(caption, Theme.Caption))
+            {
+                Width = TileWidth,
+                Padding = Theme.Medium,
+                Spacing = 0,
+            }
+        );
     }
 }

@@ -72,7 +72,10 @@ public sealed class EndSequence : Node
 
     private void OnLogoFadeInEnd()
     {
-        this.Dispatch(EventTypeName.ANNOUNCE_VOICE, match.IsWin ? EventAnnounceParam.VICTORY : EventAnnounceParam.DEFEAT);
+        this.Dispatch(
+            EventTypeName.ANNOUNCE_VOICE,
+            match.IsWin ? EventAnnounceParam.VICTORY : EventAnnounceParam.DEFEAT
+        );
         LogoFadedIn?.Invoke();
     }
 

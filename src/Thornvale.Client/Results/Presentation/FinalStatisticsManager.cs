@@ -14,7 +14,12 @@ public sealed class FinalStatisticsManager : Node
 
     private static readonly Vector2 ModelPlace = new(165, 156);
 
-    private readonly Node Teams = new() { Name = "Teams", Anchor = Anchor.Fill, Alpha = 0 };
+    private readonly Node Teams = new()
+    {
+        Name = "Teams",
+        Anchor = Anchor.Fill,
+        Alpha = 0,
+    };
 
     public FinalStatisticsManager(GameScene scene, MatchResult match)
     {
@@ -26,7 +31,13 @@ public sealed class FinalStatisticsManager : Node
             var title = new Ribbon(side.Key == 0 ? "A队" : "B队", isOwn ? Theme.Ally : Theme.Enemy);
             var slots = side.Select(hero => Slot(scene, hero, isOwn, hero == starred));
             var panel = new Panel([title, .. slots]) { Width = SideWidth, Padding = Theme.Medium };
-            Teams.Add(panel.At(isOwn ? Anchor.Left : Anchor.Right, isOwn ? Theme.ScreenMargin : -Theme.ScreenMargin, Theme.Huge));
+            Teams.Add(
+                panel.At(
+                    isOwn ? Anchor.Left : Anchor.Right,
+                    isOwn ? Theme.ScreenMargin : -Theme.ScreenMargin,
+                    Theme.Huge
+                )
+            );
         }
         Teams.Add(new Label(BannerOf(match), Theme.Title.Outlined()).At(Anchor.Top, 0, -Theme.Large));
         Add(Teams);
@@ -34,7 +45,8 @@ public sealed class FinalStatisticsManager : Node
 
     /// <summary>The last hero listed that has a kill; without one, the first of team A.</summary>
     public static HeroResult? StarOf(MatchResult match) =>
-        match.Heroes.LastOrDefault(hero => hero.Score.HeroKills > 0) ?? match.Heroes.FirstOrDefault(hero => hero.Team == 0);
+        match.Heroes.LastOrDefault(hero => hero.Score.HeroKills > 0)
+        ?? match.Heroes.FirstOrDefault(hero => hero.Team == 0);
 
     public void Hide() => Teams.Active = false;
 

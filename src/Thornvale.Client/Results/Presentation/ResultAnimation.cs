@@ -18,7 +18,8 @@ public sealed class ResultAnimation : Node
         clip = Add(new VectorClip($"ui/results/{clipName}"));
     }
 
-    public static ResultAnimation Logo(bool isWin) => isWin ? new("WinLogo", "win-logo") : new("DefeatLogo", "defeat-logo");
+    public static ResultAnimation Logo(bool isWin) =>
+        isWin ? new("WinLogo", "win-logo") : new("DefeatLogo", "defeat-logo");
 
     /// <summary>The word is set in type over the banner, so that it can be in any language.</summary>
     public static ResultAnimation Text(bool isWin, bool isRegionCN)
@@ -26,7 +27,11 @@ public sealed class ResultAnimation : Node
         ResultAnimation banner = isWin ? new("WinText", "win-text") : new("DefeatText", "defeat-text");
         var (word, style) = (isWin ? "胜利" : "失败", isWin ? Theme.Triumph : Theme.Downfall);
         var lettering = banner.Add(isRegionCN ? Label.Literal(word, style) : new Label(word, style));
-        (lettering.Overflow, lettering.Alpha, lettering.Scale) = (Overflow.Visible, 0, new Vector2(LetteringStartScale));
+        (lettering.Overflow, lettering.Alpha, lettering.Scale) = (
+            Overflow.Visible,
+            0,
+            new Vector2(LetteringStartScale)
+        );
         banner.clip.FrameChanged += StampLettering;
         return banner;
 

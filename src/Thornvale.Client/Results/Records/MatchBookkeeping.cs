@@ -18,7 +18,9 @@ public sealed class MatchBookkeeping
         var books = new MatchBookkeeping(hub);
         hub.Launcher.CompetitionInfoDue += () => books.AddCompetitionInfo().Forget();
         hub.Messages.CompetitionRecordDue += infoId =>
-            new MatchRecords(hub.Services.Storage).AddCompetitionRecord(infoId, hub.nickname, hub.modeType, hub.TeamID).Forget();
+            new MatchRecords(hub.Services.Storage)
+                .AddCompetitionRecord(infoId, hub.nickname, hub.modeType, hub.TeamID)
+                .Forget();
         hub.Records.GetOfflineResults = books.GetOfflineResults;
         hub.Connector.GaveUp += books.SettleAfterFailedRejoin;
     }
@@ -26,7 +28,10 @@ public sealed class MatchBookkeeping
     private async Task AddCompetitionInfo()
     {
         if (await hub.Services.Storage.AddCompetitionInfo() is { } infoId && hub.Room is not null)
-            hub.Messages.Send(PropertyMessages.AddCompetitionRecord, new() { [PlayerKeys.CompetitionInfoObjectId] = infoId });
+            hub.Messages.Send(
+                PropertyMessages.AddCompetitionRecord,
+                new() { [PlayerKeys.CompetitionInfoObjectId] = infoId }
+            );
     }
 
     private async Task<bool?> GetOfflineResults()

@@ -69,6 +69,13 @@ public sealed class MatchRecords(CloudDataStorage storage)
             return;
         var match = scoring.Match;
         var totalScore = string.Join('/', match.TeamKills);
-        storage.UpdateCompetitionInfo(infoId, totalScore, SummaryOf(scoring, 0), SummaryOf(scoring, 1), match.winTeam, match.Seconds);
+        storage.UpdateCompetitionInfo(
+            infoId,
+            totalScore,
+            SummaryOf(scoring, 0),
+            SummaryOf(scoring, 1),
+            match.winTeam,
+            match.Seconds
+        );
     }
 }

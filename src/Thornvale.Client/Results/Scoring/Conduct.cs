@@ -55,7 +55,10 @@ public sealed class Conduct(MatchScoring scoring, IReadOnlyDictionary<string, in
     {
         var record = Of(hero);
         int Feeding(bool isSingle) =>
-            Math.Min(record.isMultipleDeaths ? GetMultipleDeathsScore(hero, isSingle) : 0, GetLowRatingScore(hero, isSingle));
+            Math.Min(
+                record.isMultipleDeaths ? GetMultipleDeathsScore(hero, isSingle) : 0,
+                GetLowRatingScore(hero, isSingle)
+            );
         return
         [
             Reason(0, record.isHangUp, single: -6, multiple: -4, system: -10),

@@ -38,7 +38,9 @@ internal sealed class LadderPot
         var share = (int)ShareOf(hero);
         if (!IsBest(hero))
             return share / Step * Step;
-        var change = byVictory[HasWon(hero)].Where(other => !IsBest(other)).Aggregate(0f, (sum, other) => sum + ShareOf(other) % Step);
+        var change = byVictory[HasWon(hero)]
+            .Where(other => !IsBest(other))
+            .Aggregate(0f, (sum, other) => sum + ShareOf(other) % Step);
         if (HasWon(hero))
             return share + (int)MathF.Ceiling(change);
         var payment = share + keep + (int)Math.Round(change);

@@ -63,5 +63,6 @@ public sealed record MatchResult(IReadOnlyList<HeroResult> Heroes, HeroResult Lo
 
     /// <summary>Idle for over a third of the match, or for over two minutes.</summary>
     public bool ForfeitsRewards(HeroResult hero) =>
-        hero.Score.HangUpTime > IdleSeconds || (GameTime > 0 && (hero.Score.HangUpTime.Raw << 16) / GameTime.Raw > RawThird);
+        hero.Score.HangUpTime > IdleSeconds
+        || (GameTime > 0 && (hero.Score.HangUpTime.Raw << 16) / GameTime.Raw > RawThird);
 }

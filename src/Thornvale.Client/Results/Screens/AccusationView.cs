@@ -8,7 +8,11 @@ public sealed class AccusationView : Dialog
     private const int LongestText = 100;
 
     private readonly CheckBox[] toggles = [.. Conduct.accusationContent.Select(reason => new CheckBox(reason))];
-    private readonly TextField input = new("请描述具体情况", LongestText) { Name = "AccusationText", Anchor = Anchor.Across };
+    private readonly TextField input = new("请描述具体情况", LongestText)
+    {
+        Name = "AccusationText",
+        Anchor = Anchor.Across,
+    };
     private Action<string>? onAccusation;
 
     public AccusationView()
@@ -17,7 +21,12 @@ public sealed class AccusationView : Dialog
         Dark();
         Title.RichText = false;
         Body.Children.Add([
-            new Column(toggles) { Align = Alignment.Start, Spacing = Theme.Medium, Anchor = Anchor.Across },
+            new Column(toggles)
+            {
+                Align = Alignment.Start,
+                Spacing = Theme.Medium,
+                Anchor = Anchor.Across,
+            },
             input,
             Ui.Footer(Button.Secondary("取消", Hide), Button.Danger("举报", Send).Named("SendAccusation")),
         ]);

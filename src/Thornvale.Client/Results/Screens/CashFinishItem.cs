@@ -55,5 +55,8 @@ public sealed class CashFinishItem : Picture
     private static Label Caption(string source) => new(source, Theme.Strong.In(Theme.Mist).Outlined());
 
     private static Row Cells(Node player, params IEnumerable<Node> figures) =>
-        Ui.Row([player.Sized(PlayerWidth).Growing(), .. figures.Select(figure => new Node { Width = CellWidth, Children = { figure } })]);
+        Ui.Row([
+            player.Sized(PlayerWidth).Growing(),
+            .. figures.Select(figure => new Node { Width = CellWidth, Children = { figure } }),
+        ]);
 }

@@ -16,9 +16,15 @@ public sealed class CashFinishView : ResultPage
         foreach (var hero in bySide[true].Reverse().Concat(bySide[false]))
         {
             var change = match.IsEffectiveGame
-                ? CloudLeaderboard.GetAddLeaderScore(scoring.GetMvpScore(hero), scoring.GetScoreRanking(hero) == 1, hero.Team == match.winTeam)
+                ? CloudLeaderboard.GetAddLeaderScore(
+                    scoring.GetMvpScore(hero),
+                    scoring.GetScoreRanking(hero) == 1,
+                    hero.Team == match.winTeam
+                )
                 : 0;
-            content.Add(new CashFinishItem(session, scoring, hero, LadderPoints(GetLadderScore(session, hero.UserId), change)));
+            content.Add(
+                new CashFinishItem(session, scoring, hero, LadderPoints(GetLadderScore(session, hero.UserId), change))
+            );
         }
     }
 
@@ -27,6 +33,8 @@ public sealed class CashFinishView : ResultPage
         $"{before}(<color={(change < 0 ? "#37ed33" : "#ed3333")}>{change:+0;-0;0}</color>)";
 
     private static int GetLadderScore(MatchSession session, string userId) =>
-        session.Services.Rooms?.CurrentRoom?.Players.FirstOrDefault(player => player.UserId == userId)?.Properties.GetInt(PlayerKeys.LadderScore)
+        session
+            .Services.Rooms?.CurrentRoom?.Players.FirstOrDefault(player => player.UserId == userId)
+            ?.Properties.GetInt(PlayerKeys.LadderScore)
         ?? LadderScores.Starting;
 }

@@ -7,7 +7,12 @@ namespace Thornvale.Client.Results.Screens;
 /// <summary>A hero's row in the data tab: its damage dealt and taken and its coins, as shares of its team's.</summary>
 public sealed class FinishDataItem : HeroRow
 {
-    public FinishDataItem(MatchSession session, CharacterProxy hero, CloudDataStorage.PlayerInfo figures, FinishRowTail tail)
+    public FinishDataItem(
+        MatchSession session,
+        CharacterProxy hero,
+        CloudDataStorage.PlayerInfo figures,
+        FinishRowTail tail
+    )
         : base(session, hero, estoppel: null, isAnonymous: false)
     {
         Figures.Children.Add([
@@ -24,7 +29,11 @@ public sealed class FinishDataItem : HeroRow
         var bar = new ProgressBar(share, colour).Growing();
         bar.Label.Text = $"{amount}";
         var percentage = (share * 100).ToString("F1", CultureInfo.InvariantCulture) + "%";
-        return new Row(new Label(caption, Theme.Caption).Sized(60), bar, Label.Literal(percentage, Theme.StrongCaption).Sized(66))
+        return new Row(
+            new Label(caption, Theme.Caption).Sized(60),
+            bar,
+            Label.Literal(percentage, Theme.StrongCaption).Sized(66)
+        )
         {
             Anchor = Anchor.Across,
             Spacing = Theme.Tiny,

@@ -38,7 +38,9 @@ public sealed class FinishView : ResultPage
             Tools.Add(Button.Secondary("举报", OnAccusationBtnClick).WithIcon("report").Named("accusationBtnBtn"));
 
         Sheet.Add(new Tabs(["总览", "数据"], ShowTab) { Anchor = Anchor.Centre, Width = 480 });
-        Sheet.Add(new Node { Height = RowPitch * RuntimeConfig.MaxTeamSize, Children = { finishContent, finishDataContent } });
+        Sheet.Add(
+            new Node { Height = RowPitch * RuntimeConfig.MaxTeamSize, Children = { finishContent, finishDataContent } }
+        );
         foreach (var hero in Match.Heroes)
             AddRows(hero);
         Add(accusationView);
@@ -50,7 +52,8 @@ public sealed class FinishView : ResultPage
     protected override void OnEnable()
     {
         base.OnEnable();
-        var isProudMoment = Match is { IsWin: true, IsWatched: false } && scoring.IsMvp && scoring.GetLocalScore() > ScoreForRating;
+        var isProudMoment =
+            Match is { IsWin: true, IsWatched: false } && scoring.IsMvp && scoring.GetLocalScore() > ScoreForRating;
         if (isProudMoment && Services.User.totalField > MatchesBeforeRating)
             Services.Store.SetInt(RatingEventsKey, Services.Store.GetInt(RatingEventsKey) + 1);
     }
@@ -82,7 +85,10 @@ public sealed class FinishView : ResultPage
     private FinishRowTail NewTail(HeroResult hero, bool isShowCash)
     {
         var game = scene.Game;
-        var addFriend = new RowAction(() => IsStranger(hero) && !game.addFriends.Contains(hero.Nickname), () => AddFriend(hero));
+        var addFriend = new RowAction(
+            () => IsStranger(hero) && !game.addFriends.Contains(hero.Nickname),
+            () => AddFriend(hero)
+        );
         var report = new RowAction(
             () => hero != Match.Local && !game.accusationPlayers.Contains(hero.Nickname),
             () => ShowAccusationView(hero)

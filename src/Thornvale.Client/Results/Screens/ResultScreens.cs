@@ -18,7 +18,9 @@ public sealed class ResultScreens : Node
         if (scoring.Match.Mode == MatchModeType.LadderMatching)
             cashFinishView = Add(new CashFinishView(scene.Session, scoring));
         finishView = Add(new FinishView(scene, scoring, conduct, startedAt));
-        continueBtn = Add(Button.Primary("继续", ShowFinishView).Large().At(Anchor.BottomRight, -Theme.Huge, Theme.Huge));
+        continueBtn = Add(
+            Button.Primary("继续", ShowFinishView).Large().At(Anchor.BottomRight, -Theme.Huge, Theme.Huge)
+        );
     }
 
     /// <summary>A screen has covered the emblem.</summary>

@@ -16,5 +16,6 @@ public sealed class ScoreMark : Column
         Add(Label.Literal(Write(score), Theme.Number.In(colour).Outlined()).Named("scoreTxt"));
     }
 
-    public static string Write(float score) => (MathF.Truncate(score * 10) / 10).ToString("F1", CultureInfo.InvariantCulture);
+    public static string Write(float score) =>
+        (MathF.Truncate(score * 10) / 10).ToString("F1", CultureInfo.InvariantCulture);
 }

@@ -67,7 +67,9 @@ public sealed record MatchRewards(int? Coin, int? Xp, int? Cash, int? Keys, int?
         var band = KeyBands.Count(least => score >= least);
         if (!scoring.Match.IsWin)
             return band + (HasCarried(scoring) ? KeysForWin : KeysForLoss);
-        return band + (scoring.IsMvp && score >= GoodScore ? KeysForMvpWin : KeysForWin) + (hasWonToday ? 0 : KeysForFirstWin);
+        return band
+            + (scoring.IsMvp && score >= GoodScore ? KeysForMvpWin : KeysForWin)
+            + (hasWonToday ? 0 : KeysForFirstWin);
     }
 
     private static bool HasCarried(MatchScoring scoring)

@@ -42,7 +42,9 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
         if (Match.IsWatched)
             return;
         // First, because the payment at the end clears the id of the running record.
-        new MatchRecords(Storage).UpdateCompetitionRecord(scoring).Forget();
+        new MatchRecords(Storage)
+            .UpdateCompetitionRecord(scoring)
+            .Forget();
         if (rewards.Xp is { } xp)
             PlayerLevel.AddXP(xp);
         if (MatchRewards.IsRewarded(Match))
@@ -75,7 +77,8 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
 
     private void AddCreditScore() =>
         Storage.SetCreditScore(
-            (Match.IsWin ? CreditForWin : 0) + (Match.GameTime > MatchTasks.ProperMatchSeconds ? CreditForProperMatch : 0),
+            (Match.IsWin ? CreditForWin : 0)
+                + (Match.GameTime > MatchTasks.ProperMatchSeconds ? CreditForProperMatch : 0),
             FullCredit
         );
 

@@ -196,5 +196,13 @@ internal class MatchJourney : Journey
     {
         await me.Hurry(240, () => scene.Session.Status == GamePlayStatus.Finished, "the match to end", seconds: 180);
         await player.Shot("end", settle: 1);
+        await player.See("coinTxt");
+        await player.Shot("emblem", settle: 1);
+        await player.Click("继续");
+        await player.Shot("results");
+        await player.Click("数据");
+        await player.Shot("shares");
+        await player.Click("返回大厅");
+        await player.SeeLoginButton();
     }
 }
