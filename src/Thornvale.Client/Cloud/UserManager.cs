@@ -75,6 +75,9 @@ public sealed class UserManager : AccountState
     public bool isEnterGame { get; set; }
     public bool isReconnect { get; set; }
 
+    /// <summary>The arena that the team room offered by itself in this run; null until it has.</summary>
+    public int? arenaIndex { get; set; }
+
     /// <summary>The object ids of streamers.</summary>
     public List<string> anchors { get; set; } = [];
     public List<CloudObject> rankConfigData { get; set; } = [];

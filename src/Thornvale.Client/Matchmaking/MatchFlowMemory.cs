@@ -77,5 +77,7 @@ public sealed class MatchFlowMemory(KeyValueStore store, UserManager user)
         store.SetInt(SpectatingKey, team == Sides.ObserverTeamId ? 1 : 0);
     }
 
+    public void StopSpectating() => store.SetInt(SpectatingKey, 0);
+
     public void ForgetRooms() => (lastRoomName, lastTeamRoomName) = (null, "");
 }

@@ -13,6 +13,9 @@ public static class ModeGates
 
     private const int MatchingCredit = 60;
     private const int QualifyingCredit = 80;
+    private const int LadderGuestCredit = 95;
+    private const string TooLittleCreditForMatching = "信誉分小于60分，无法进行匹配";
+    private const string TooLittleCreditForRanked = "信誉分小于80分，无法进行排位赛";
 
     public static int GetUnlockHeroCount(UserManager user) => user.unlockHero.Values.Count(isUnlocked => isUnlocked);
 
@@ -24,8 +27,8 @@ public static class ModeGates
         return mode switch
         {
             Matching or Qualifying when suspension is not null => suspension,
-            Matching when user.CreditScore < MatchingCredit => new("信誉分小于60分，无法进行匹配"),
-            Qualifying when user.CreditScore < QualifyingCredit => new("信誉分小于80分，无法进行排位赛"),
+            Matching when user.CreditScore < MatchingCredit => new(TooLittleCreditForMatching),
+            Qualifying when user.CreditScore < QualifyingCredit => new(TooLittleCreditForRanked),
             Qualifying when user.Cash < LeastCash => new(TooFewTicketsForRanked),
             LadderMatching when missingHeroes > 0 => new("还需要解锁{0}个新英雄开启天梯赛", missingHeroes),
             LadderMatching when user.Cash < LeastCash => new("您的竞技券太少无法进入天梯赛"),
@@ -34,6 +37,17 @@ public static class ModeGates
             _ => null,
         };
     }
+
+    /// <summary>What keeps the player out of a room that they were asked into; null when nothing does.</summary>
+    public static string? CheckGuest(MatchModeType mode, UserManager user) =>
+        mode switch
+        {
+            Matching when user.CreditScore < MatchingCredit => TooLittleCreditForMatching,
+            Qualifying when user.CreditScore < QualifyingCredit => TooLittleCreditForRanked,
+            Qualifying when user.Cash < LeastCash => "您的竞技券太少无法和好友一起组队",
+            LadderMatching when user.CreditScore < LadderGuestCredit => "信誉分小于95分，无法进行天梯赛",
+            _ => null,
+        };
 
     /// <summary>The last match may have cost the credit or the tickets that the mode asks for.</summary>
     public static bool MayReturnToTeamRoom(MatchModeType mode, UserManager user) =>

@@ -102,6 +102,22 @@ public sealed class ChatAPI(UserManager user, TimeProvider clock)
     public void SendFriendStatusByUserId(string peer, string status) =>
         SendChat(peer, ChatControl.Status(status), transient: true).Forget();
 
+    /// <summary>Applies a message that sets or clears its sender's status; false for any other.</summary>
+    public bool TakeStatus(bool isWorldRoom, ChatMessage message)
+    {
+        if (ChatControl.IsClearStatus(message.Text))
+        {
+            OnClearFriendStatus(message.SenderId);
+            return true;
+        }
+        if (!ChatControl.IsStatus(message.Text))
+            return false;
+        OnSetFriendStatus(message.SenderId, message.Text);
+        if (!isWorldRoom)
+            OnRead(message.SenderId).Forget();
+        return true;
+    }
+
     public void OnSetFriendStatus(string sender, string text) =>
         SetPresence(sender, FriendStatus.Of(ChatControl.StatusIn(text)));
 

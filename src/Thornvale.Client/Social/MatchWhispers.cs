@@ -18,23 +18,11 @@ public sealed class MatchWhispers(ChatAPI chat, UserManager user)
     private void OnOthersMessage(bool isWorldRoom, ChatMessage message)
     {
         var (sender, text) = (message.SenderId, message.Text);
+        if (chat.TakeStatus(isWorldRoom, message))
+            return;
         if (ChatControl.IsInvite(text))
-        {
             chat.OnRead(sender).Forget();
-        }
-        else if (ChatControl.IsStatus(text))
-        {
-            chat.OnSetFriendStatus(sender, text);
-            if (!isWorldRoom)
-                chat.OnRead(sender).Forget();
-        }
-        else if (ChatControl.IsClearStatus(text))
-        {
-            chat.OnClearFriendStatus(sender);
-        }
         else if (!isWorldRoom && !user.friendBlockList.Contains(sender) && ChatInfo.Parse(text) is { } line)
-        {
             FriendMessage?.Invoke(sender, line);
-        }
     }
 }

@@ -35,19 +35,15 @@ public sealed class CustomRoom(MenuManager hub) : IRoomCallbacks
 
     public void ChangeCloneState() => ChangeSwitches(fillAi: isFillAi && isClone, clone: !isClone);
 
-    public void SendChat(string typed)
+    public void SendChat(string text)
     {
-        var text = SensitiveWordsManager.Instance?.StringCheckAndReplace(typed, maskingAllowed: true) ?? typed;
-        if (string.IsNullOrWhiteSpace(text))
-            return;
         var colour = hub.TeamID switch
         {
             Sides.A => "#4F95E2",
             Sides.B => "#E2634F",
             _ => "#4FE266",
         };
-        var line = $"<color={colour}>{RichText.Escape(hub.nickname)}：</color>{RichText.Escape(text)}";
-        hub.Messages.Send(PropertyMessages.RoomChat, new() { [PlayerKeys.ChatContent] = line });
+        hub.Messages.SendChatLine(text, colour);
     }
 
     /// <summary>The room panel's back button.</summary>

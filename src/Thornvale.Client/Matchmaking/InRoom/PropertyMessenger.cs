@@ -26,6 +26,13 @@ public sealed class PropertyMessenger(MenuManager hub) : IRoomCallbacks
 
     public void Send(string message, PropertyTable? content = null) => hub.Room?.LocalPlayer.Post(message, content);
 
+    /// <param name="colour">That of the sender's name.</param>
+    public void SendChatLine(string text, string colour)
+    {
+        var line = $"<color={colour}>{RichText.Escape(hub.nickname)}：</color>{RichText.Escape(text)}";
+        Send(PropertyMessages.RoomChat, new() { [PlayerKeys.ChatContent] = line });
+    }
+
     void IRoomCallbacks.OnPlayerPropertiesUpdate(RoomPlayer target, PropertyTable changed, RoomPlayer writer)
     {
         var (room, content) = (hub.Room!, target.Properties);

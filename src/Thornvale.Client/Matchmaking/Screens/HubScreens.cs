@@ -1,6 +1,11 @@
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Lobby.PopUps;
+using Thornvale.Client.Matchmaking.Arenas;
+using Thornvale.Client.Matchmaking.CustomRooms;
+using Thornvale.Client.Matchmaking.Invitations;
+using Thornvale.Client.Matchmaking.Recruiting;
+using Thornvale.Client.Matchmaking.TeamRoom;
 
 namespace Thornvale.Client.Matchmaking.Screens;
 
@@ -22,6 +27,12 @@ public sealed class HubScreens
         modeSelection = modeView.Tools.Add(new ModeSelection(hub.Modes.PlayGame));
         modeButtons.Add(modeSelection.PlayButton);
         roomPanel = menu.AddPage(new RoomPanel(hub));
+        roomListView = menu.AddPage(new RoomListView(hub));
+        matchingRoomView = menu.AddPage(new RoomView(hub, menu));
+        Invitations = new RoomInvitations(hub, menu);
+        menu.AddPopUp(new RecruitView(hub, Invitations));
+        menu.Player.JoinWorldChat = Invitations.Listen;
+        menu.Player.ShowCashGrants = menu.AddPopUp(new CashGrantsView(hub.Services, menu.PopUpManager)).Show;
         var ladderPopup = menu.AddPopUp(new LadderPopup(hub.User, onStart: hub.Modes.LadderMatching));
         matchingPopUpView = menu.AddPopUp(new MatchingPopUpView(new TipTicker(hub.Random, LobbyLine)));
         suspensionPopUp = menu.AddPopUp(new SuspensionPopUp(hub.User));
@@ -50,6 +61,7 @@ public sealed class HubScreens
     public IRoomListScreen? roomListView { get; set; }
     public ModeSelection modeSelection { get; }
 
+    public RoomInvitations Invitations { get; }
     public RoomPanel roomPanel { get; }
     public MatchingPopUpView matchingPopUpView { get; }
     public ConnectMask connectMask { get; }

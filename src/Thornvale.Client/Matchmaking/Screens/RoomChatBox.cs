@@ -1,3 +1,5 @@
+using Thornvale.Client.Foundation;
+
 namespace Thornvale.Client.Matchmaking.Screens;
 
 /// <summary>A room's latest chat lines, newest first, over the field for the next one.</summary>
@@ -17,7 +19,9 @@ public sealed class RoomChatBox : Column
 
         void Send()
         {
-            send(input.Text);
+            var text = SensitiveWordsManager.Instance?.StringCheckAndReplace(input.Text, maskingAllowed: true) ?? input.Text;
+            if (!string.IsNullOrWhiteSpace(text))
+                send(text);
             input.Text = "";
         }
     }

@@ -1,3 +1,4 @@
+using Thornvale.Client.Matchmaking.Recruiting;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Social;
 
@@ -22,20 +23,7 @@ public sealed class LadderRecruiter(MenuManager hub)
         if (matchTime <= ladderRecruitTime || ladderRecruitTimes >= MostCalls)
             return;
         (ladderRecruitTimes, ladderRecruitTime) = (ladderRecruitTimes + 1, matchTime + Interval);
-        var user = hub.User;
-        var call = new RecruitInfo
-        {
-            type = RecruitInfo.LadderRecruit,
-            userName = user.UserName,
-            userAvatar = user.Avatar,
-            rankLevel = user.rankLevel,
-            countryCode = user.countryCode,
-            roomName = room.Name,
-            modeType = (int)hub.modeType,
-            version = hub.Version,
-            fixedRegion = user.FixedRegion,
-            playerCount = room.Players.Count,
-        }.ToJson();
+        var call = RecruitCalls.For(hub, room).ToJson();
         ChatAPI.Instance.SendChat(ChatAPI.WorldKey, call, transient: true).Forget();
         Recruited?.Invoke(call);
     }

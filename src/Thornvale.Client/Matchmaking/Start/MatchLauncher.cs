@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Matchmaking.Arenas;
 using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Matchmaking.Teams;
 using Thornvale.Client.Platform.Relay;
@@ -119,6 +120,7 @@ public sealed class MatchLauncher(MenuManager hub) : IRoomCallbacks
         new(hub.Services.Store, hub.User)
         {
             Hub = hub,
+            Stake = hub.modeType == MatchModeType.Qualifying ? ArenaRules.StakeOf(hub.Memory) : null,
             Selection = new(hub.Services.Content, hub.Services.Time, hub.Services.Storage, CloudFunctions.Instance),
             Rooms = hub.Client,
             IsTeamMatched = hub.Party.IsTeamMatching,

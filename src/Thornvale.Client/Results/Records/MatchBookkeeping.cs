@@ -1,4 +1,5 @@
 using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Matchmaking.Arenas;
 using Thornvale.Client.Ranking.Rules;
 using Thornvale.Client.Social;
 using Thornvale.Protocol.Rooms;
@@ -41,7 +42,7 @@ public sealed class MatchBookkeeping
         var settlement = new OfflineSettlement(services.Storage, CloudLeaderboard.Instance, ladder)
         {
             IsSoloQualifying = hub.Memory._isSoloQualifying,
-            Stake = ArenaStake.Fees[hub.Memory.lastArenaIndex],
+            Stake = ArenaRules.StakeOf(hub.Memory).Fee,
         };
         var result = await settlement.GetOfflineResults(() => isWaitingForRejoin = hub.Memory.lastRoomName is not null);
         if (result == OfflineResult.None)

@@ -1,0 +1,28 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Protocol.Rooms;
+
+namespace Thornvale.Client.Matchmaking.CustomRooms;
+
+/// <summary>A custom room as the list shows it.</summary>
+/// <param name="StartTime">When its match began, in Unix milliseconds; 0 while it is open.</param>
+public sealed record ListedRoom(RoomInfo Info, string Title, bool IsPrivate, long StartTime)
+{
+    private const int MostRows = 31;
+
+    public bool IsRunning => StartTime > 0;
+
+    /// <summary>Open rooms come first, the latest on top; those whose match is running follow.</summary>
+    public static IEnumerable<ListedRoom> Arrange(IEnumerable<RoomInfo> rooms)
+    {
+        var byState = rooms.Take(MostRows).Select((room, index) => Of(room, index + 1)).ToLookup(room => room.IsRunning);
+        return byState[false].Reverse().Concat(byState[true]);
+    }
+
+    private static ListedRoom Of(RoomInfo room, int number) =>
+        new(
+            room,
+            room.Properties.GetText(RoomKeys.RoomName) ?? $"{MenuLocalization.Localization("房间")} {number}",
+            room.Properties.GetText(RoomKeys.ROOM_KEY) is { Length: RoomKeys.PrivateKeyLength },
+            room.Properties.GetLong(RoomKeys.GameStartTime) ?? 0
+        );
+}

@@ -1,0 +1,41 @@
+using Thornvale.Client.Foundation;
+
+namespace Thornvale.Client.Matchmaking.CustomRooms;
+
+/// <summary>A row of the room list: a room to join, or one whose match is running.</summary>
+public sealed class RoomItem : ListRow
+{
+    private const float CellWidth = 180;
+
+    public RoomItem(ListedRoom room, DateTimeUtil time, Action onJoin)
+    {
+        (Name, Padding) = (room.Title, Theme.Medium);
+        var roomName = Label.Literal(room.Title, Theme.Number);
+        var lockObj = new Icon("lock") { Name = "Lock", Active = room.IsPrivate };
+        Cells.Children.Add([new Icon(room.IsRunning ? "duel" : "door", 72), roomName, lockObj, new Spacer()]);
+        if (room.IsRunning)
+            ShowRunning(room, time);
+        else
+            ShowOpen(room, onJoin);
+    }
+
+    private void ShowOpen(ListedRoom room, Action onJoin)
+    {
+        var playerCount = new Amount("person", $"{room.Info.PlayerCount}/{room.Info.MaxPlayers}");
+        var joinRoom = Button.Primary("加入", onJoin).Named("Join");
+        Cells.Children.Add([playerCount.Sized(CellWidth), joinRoom.With(button => button.Width = CellWidth)]);
+    }
+
+    private void ShowRunning(ListedRoom room, DateTimeUtil time)
+    {
+        var playTime = new Amount("clock", Elapsed()).Sized(CellWidth);
+        Cells.Children.Add([new Label("游戏中", Theme.Label.In(Theme.Gold)).Sized(CellWidth), playTime]);
+        Cells.Alpha = Theme.DisabledOpacity;
+        Every(1, () => playTime.Label.Text = Elapsed());
+
+        string Elapsed() =>
+            DateTimeUtil.FormatTimeForSeconds(
+                Math.Max(time.GetTimestamp() - room.StartTime, 0) / TimeSpan.MillisecondsPerSecond
+            );
+    }
+}
