@@ -40,7 +40,7 @@ public static class ReadyCheckExit
             lobby.Toast("匹配失败");
             return;
         }
-        lobby.Screens.matchingRoomView?.Active = true;
+        lobby.Screens.matchingRoomView.Active = true;
         lobby.Trip.kickPlayers = kickPlayers;
         if (kickPlayers.Count == 0)
         {

@@ -14,7 +14,10 @@ public sealed record ListedRoom(RoomInfo Info, string Title, bool IsPrivate, lon
     /// <summary>Open rooms come first, the latest on top; those whose match is running follow.</summary>
     public static IEnumerable<ListedRoom> Arrange(IEnumerable<RoomInfo> rooms)
     {
-        var byState = rooms.Take(MostRows).Select((room, index) => Of(room, index + 1)).ToLookup(room => room.IsRunning);
+        var byState = rooms
+            .Take(MostRows)
+            .Select((room, index) => Of(room, index + 1))
+            .ToLookup(room => room.IsRunning);
         return byState[false].Reverse().Concat(byState[true]);
     }
 

@@ -1,10 +1,9 @@
-using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Protocol.Rooms;
 
 namespace Thornvale.Client.Matchmaking.CustomRooms;
 
 /// <summary>The custom rooms that are open, and the ways to join or make one.</summary>
-public sealed class RoomListView : Page, IRoomListScreen
+public sealed class RoomListView : Page
 {
     private static readonly Vector2 CardSize = new(432, 294);
 

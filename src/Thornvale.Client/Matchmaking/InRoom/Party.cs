@@ -1,6 +1,6 @@
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Matchmaking.Connection;
-using Thornvale.Client.Matchmaking.Screens;
+using Thornvale.Client.Matchmaking.TeamRoom;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Social;
 using Thornvale.Protocol.Rooms;
@@ -43,7 +43,7 @@ public sealed class Party(MenuManager hub) : IRoomCallbacks
     /// <summary>The key by which a match room tells a latecomer that this party has cancelled.</summary>
     internal string CancelKey => RoomKeys.CancelPrefix + (leaderUserId ?? hub.User.ObjectId);
 
-    private ITeamRoomScreen? Screen => hub.Screens.matchingRoomView;
+    private RoomView Screen => hub.Screens.matchingRoomView;
 
     private IEnumerable<RoomPlayer> Others => hub.Room?.Players.Where(player => !player.IsLocal) ?? [];
 
@@ -107,8 +107,8 @@ public sealed class Party(MenuManager hub) : IRoomCallbacks
         Reset();
         hub.Screens.matchingPopUpView.Hide();
         hub.Screens.HideOtherView();
-        Screen?.Active = true;
-        Screen?.Init();
+        Screen.Active = true;
+        Screen.Init();
     }
 
     /// <summary>Shows who is in the team room, or catches up with a party that has already left it.</summary>
@@ -119,7 +119,7 @@ public sealed class Party(MenuManager hub) : IRoomCallbacks
         if (room.IsPartyMatching)
             CatchUp(room);
         else
-            Screen?.SetPlayerInfos(room.Players, room.LocalPlayer.IsMasterClient);
+            Screen.SetPlayerInfos(room.Players, room.LocalPlayer.IsMasterClient);
     }
 
     internal void StartMatching(Room room)
@@ -190,7 +190,7 @@ public sealed class Party(MenuManager hub) : IRoomCallbacks
         if (hub.gameHasStarted || hub.Room is not { } room)
             return;
         if (changed.GetInt(RoomKeys.TeamArena) is { } arenaIndex)
-            Screen?.UpdateArena(arenaIndex);
+            Screen.UpdateArena(arenaIndex);
         if (!hub.modeType.IsQueuedAsParty || !RoomKeys.Seats.Any(changed.ContainsKey))
             return;
         Refresh(room);
@@ -208,14 +208,14 @@ public sealed class Party(MenuManager hub) : IRoomCallbacks
         (matchAllPlayerInfos, leaderUserId) = (room.MatchingParty, room.Properties.GetText(RoomKeys.LeaderUserId));
         IsTeamMatching = hub.Trip.isReconnectAndRejoin = true;
         roomName = hub.Memory.lastTeamRoomName is { Length: > 0 } stored ? stored : room.Name;
-        Screen?.SetPlayerInfosForUserIds(matchAllPlayerInfo);
+        Screen.SetPlayerInfosForUserIds(matchAllPlayerInfo);
         SetOut();
     }
 
     private void SetOut()
     {
         isMatching = true;
-        Screen?.ShowMatching();
+        Screen.ShowMatching();
         hub.Search.ResetTimers();
         hub.Trip.connectType = ConnectType.TeamMatching;
         hub.Client!.LeaveRoom();

@@ -45,7 +45,7 @@ public sealed class PropertyMessenger(MenuManager hub) : IRoomCallbacks
                 OnMatchCancel(room, target);
                 break;
             case PropertyMessages.KickOutTeammates when content.GetText(PlayerKeys.KickOutUserId) is { } userId:
-                hub.Screens.matchingRoomView?.KickOutTeammates(userId);
+                hub.Screens.matchingRoomView.KickOutTeammates(userId);
                 break;
             case PropertyMessages.Rematch when target.IsLocal:
                 hub.Trip.connectType = ConnectType.TeamMatching;
@@ -115,7 +115,7 @@ public sealed class PropertyMessenger(MenuManager hub) : IRoomCallbacks
     private void ShowChatLine(RoomPlayer sender, string line)
     {
         if (hub.modeType.IsQueuedAsParty)
-            hub.Screens.matchingRoomView?.UpdateChatInfo(sender.UserId, line);
+            hub.Screens.matchingRoomView.UpdateChatInfo(sender.UserId, line);
         else
             hub.Screens.roomPanel.Chat.AddLine(line);
     }

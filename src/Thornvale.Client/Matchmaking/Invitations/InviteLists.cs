@@ -34,7 +34,8 @@ public sealed class InviteLists : Panel
 
     private CloudDataStorage Storage => hub.Services.Storage;
 
-    private IEnumerable<InviteFriendsItem> inviteFriendsItems => friendsView.Content.Children.OfType<InviteFriendsItem>();
+    private IEnumerable<InviteFriendsItem> inviteFriendsItems =>
+        friendsView.Content.Children.OfType<InviteFriendsItem>();
 
     private IEnumerable<InviteFriendsItem> inviteRecentlyItems =>
         recentlyView.Content.Children.OfType<InviteFriendsItem>();
@@ -72,7 +73,9 @@ public sealed class InviteLists : Panel
             User.rankConfigData = [.. await Storage.GetQualifyingConfigData()];
         var ranks = await Storage.GetQualifyingDatas([.. rows.Select(row => row.userId)]) ?? [];
         foreach (var row in rows.Where(row => !row.IsDestroyed))
-            row.UpdateLevelInfo(ranks.FirstOrDefault(rank => rank.GetText("userId") == row.userId)?.GetInt("level") ?? 0);
+            row.UpdateLevelInfo(
+                ranks.FirstOrDefault(rank => rank.GetText("userId") == row.userId)?.GetInt("level") ?? 0
+            );
     }
 
     private async Task BuildRecently()
@@ -90,7 +93,9 @@ public sealed class InviteLists : Panel
 
     private InviteFriendsItem AddFriendRow(FriendsInfo friend)
     {
-        var row = friendsView.Content.Add(new InviteFriendsItem(hub, friend.User.ObjectId!, Invite, ShowChat, ShowCard));
+        var row = friendsView.Content.Add(
+            new InviteFriendsItem(hub, friend.User.ObjectId!, Invite, ShowChat, ShowCard)
+        );
         row.SetUserInfo(friend).Forget();
         return row;
     }

@@ -69,7 +69,13 @@ public sealed class RecruitButton : Node
     private void AskFirst()
     {
         var reward = $"<size=70%><color=yellow>{Localization(RewardText)}</color></size>";
-        popUpUI.ShowPopUp("招募队友", $"{Localization("向大厅内的玩家发送招募信息")}\n{reward}", "确定", "取消", Recruit);
+        popUpUI.ShowPopUp(
+            "招募队友",
+            $"{Localization("向大厅内的玩家发送招募信息")}\n{reward}",
+            "确定",
+            "取消",
+            Recruit
+        );
     }
 
     private void Recruit()

@@ -57,8 +57,8 @@ public sealed class HubScreens
         BindCard(LobbyEntry.Room, () => hub.Modes.PlayGame(MatchModeType.CreateRoom));
     }
 
-    public ITeamRoomScreen? matchingRoomView { get; set; }
-    public IRoomListScreen? roomListView { get; set; }
+    public RoomView matchingRoomView { get; }
+    public RoomListView roomListView { get; }
     public ModeSelection modeSelection { get; }
 
     public RoomInvitations Invitations { get; }
@@ -88,8 +88,8 @@ public sealed class HubScreens
         matchingPopUpView.Hide();
         connectMask.Hide();
         startGamePopup.Hide();
-        matchingRoomView?.Active = false;
-        roomListView?.Active = false;
+        matchingRoomView.Active = false;
+        roomListView.Active = false;
         menu.Feedbacks.PlayShowMainButtonFeedbacks();
     }
 
@@ -148,7 +148,7 @@ public sealed class HubScreens
             HideOtherView();
         else
             GUISoundManager.Instance?.PlayBackReturnSound();
-        matchingRoomView?.Active = isShown;
+        matchingRoomView.Active = isShown;
         matchingPopUpView.SetLobbyReturnBtnActive(isShown);
         matchingPopUpView.SetRoomReturnBtnActive(!isShown);
     }

@@ -19,7 +19,8 @@ public sealed class RoomChatBox : Column
 
         void Send()
         {
-            var text = SensitiveWordsManager.Instance?.StringCheckAndReplace(input.Text, maskingAllowed: true) ?? input.Text;
+            var text =
+                SensitiveWordsManager.Instance?.StringCheckAndReplace(input.Text, maskingAllowed: true) ?? input.Text;
             if (!string.IsNullOrWhiteSpace(text))
                 send(text);
             input.Text = "";

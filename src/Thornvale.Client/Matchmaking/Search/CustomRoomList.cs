@@ -23,7 +23,7 @@ public sealed class CustomRoomList(MenuManager hub) : IRoomCallbacks
 
     public void OnCloseRoomListView()
     {
-        hub.Screens.roomListView?.Active = false;
+        hub.Screens.roomListView.Active = false;
         hub.Disconnect(playSound: false);
     }
 
@@ -31,15 +31,15 @@ public sealed class CustomRoomList(MenuManager hub) : IRoomCallbacks
     internal void Reopen(string toast)
     {
         hub.Toast(toast);
-        hub.Screens.roomListView?.Active = true;
+        hub.Screens.roomListView.Active = true;
     }
 
     void IRoomCallbacks.OnJoinedLobby()
     {
         cachedRoomList.Clear();
         hub.Screens.HideOtherView();
-        hub.Screens.roomListView?.Active = true;
-        hub.Screens.roomListView?.UpdateRoomList(cachedRoomList);
+        hub.Screens.roomListView.Active = true;
+        hub.Screens.roomListView.UpdateRoomList(cachedRoomList);
     }
 
     void IRoomCallbacks.OnLeftLobby() => cachedRoomList.Clear();
@@ -53,7 +53,7 @@ public sealed class CustomRoomList(MenuManager hub) : IRoomCallbacks
             else if (IsForThisClient(room.Properties))
                 cachedRoomList[room.Name] = room;
         }
-        hub.Screens.roomListView?.UpdateRoomList(cachedRoomList);
+        hub.Screens.roomListView.UpdateRoomList(cachedRoomList);
     }
 
     private bool IsForThisClient(PropertyTable room) =>
@@ -64,6 +64,6 @@ public sealed class CustomRoomList(MenuManager hub) : IRoomCallbacks
     private void CloseWithClick()
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
-        hub.Screens.roomListView?.Active = false;
+        hub.Screens.roomListView.Active = false;
     }
 }

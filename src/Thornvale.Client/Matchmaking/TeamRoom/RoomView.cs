@@ -11,7 +11,7 @@ using Thornvale.Protocol.Rooms;
 namespace Thornvale.Client.Matchmaking.TeamRoom;
 
 /// <summary>The screen of a team room, where up to three players gather for a quick or ranked match.</summary>
-public sealed class RoomView : Page, ITeamRoomScreen
+public sealed class RoomView : Page
 {
     private const float RefreshInterval = 1;
     private const int RematchPatience = 5;
@@ -91,6 +91,7 @@ public sealed class RoomView : Page, ITeamRoomScreen
         InviteLists.roomPlayerList = Party.GetUsers();
     }
 
+    /// <summary>Shows a party that has already left the room to match.</summary>
     public void SetPlayerInfosForUserIds(string matchAllPlayerInfo) =>
         players.ShowParty(IdList.Split(matchAllPlayerInfo));
 
