@@ -28,6 +28,7 @@ public sealed class Stage : IDisposable
         current = this;
         Clock = clock ?? TimeProvider.System;
         lastTimestamp = Clock.GetTimestamp();
+        ContentPath = contentFolder;
         Art = new ArtLibrary(contentFolder);
         Clips = new ClipLibrary(contentFolder);
         Sounds = new SoundLibrary(contentFolder);
@@ -49,6 +50,8 @@ public sealed class Stage : IDisposable
     public static Stage Current => current ?? throw new InvalidOperationException("This thread has no stage.");
 
     public TimeProvider Clock { get; }
+    public string ContentPath { get; }
+
     public ArtLibrary Art { get; }
     public ClipLibrary Clips { get; }
     public SoundLibrary Sounds { get; }

@@ -15,7 +15,6 @@ public sealed class InputManager : Node
 
     private readonly MatchSession session;
     private readonly GameManager game;
-    private readonly DesktopControls desktop;
     private readonly AutoAttack autoAttack;
     private readonly HeroButtons buttons;
     private EntityHandle entity;
@@ -29,7 +28,7 @@ public sealed class InputManager : Node
         Aim = new SkillAim(world.Add(new Indicator()), session);
         Presses = new ButtonPresses(Pad, State, Aim, store);
         buttons = new HeroButtons(Pad, session);
-        desktop = new DesktopControls(Pad, Presses, Aim, world);
+        Desktop = new DesktopControls(Pad, Presses, Aim, world);
         autoAttack = new AutoAttack(State, session.Services.Random);
 
         if (session.IsWatching)
@@ -47,6 +46,8 @@ public sealed class InputManager : Node
     public ButtonPresses Presses { get; }
 
     public SkillAim Aim { get; }
+
+    public DesktopControls Desktop { get; }
 
     /// <summary>Binds the controls to a hero and the node that shows it.</summary>
     public void Init(Frame frame, EntityHandle hero, WorldNode view)
@@ -69,7 +70,7 @@ public sealed class InputManager : Node
     protected override void Update(float deltaTime)
     {
         if (!session.IsWatching)
-            desktop.Update(Stage.Input, deltaTime);
+            Desktop.Update(Stage.Input, deltaTime);
         if (State.pressedSkillId == ActionId.None)
             State.pressedSkillId = Aim.curPressedSkillId;
         var stick = Pad.inputMove;

@@ -6,6 +6,7 @@ using Thornvale.Client.Match.Fog;
 using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Matchmaking.Selection;
 using Thornvale.Client.Results;
+using Thornvale.Client.Match.Tutorial;
 
 namespace Thornvale.Client.Match.Session;
 
@@ -42,6 +43,7 @@ public sealed class GameScene : Scene
         Results = Add(new ResultUI(this));
         Messages.BringToFront();
         Shop.Shop.AddTo(this);
+        NoviceGuidanceGameView.AddTo(this);
         if (services.Selection is { } selection)
             Panels.Add(new CharacterSelectionManager(this, selection));
     }

@@ -17,11 +17,21 @@ public sealed class DesktopControls(ControlPad pad, ButtonPresses presses, Skill
     private readonly StickFinger stickFinger = new(pad.inputMove);
     private readonly AimFinger aimFinger = new(aim, pad.skillCancel);
 
+    /// <summary>Whether the arrow keys and the right button move the hero.</summary>
+    public bool AllowsMoving { get; set; } = true;
+
+    /// <summary>Whether the keys attack, cast and raise skills.</summary>
+    public bool AllowsActions { get; set; } = true;
+
     public void Update(InputHub input, float deltaTime)
     {
         var cursor = CursorFromHero(input.Pointers.MousePosition);
-        ReadKeys(input);
-        stickFinger.Update(input, cursor);
+        if (AllowsActions)
+            ReadKeys(input);
+        if (AllowsMoving)
+            stickFinger.Update(input, cursor);
+        else
+            stickFinger.Lift(input.Pointers);
         aimFinger.Update(input, cursor, deltaTime);
     }
 

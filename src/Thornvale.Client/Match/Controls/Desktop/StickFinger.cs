@@ -20,14 +20,19 @@ public sealed class StickFinger(AnalogStick stick)
 
         if (push == Vector2.Zero)
         {
-            if (pointers.IsDown(Id))
-                pointers.Release(Id, stick.initialPos);
+            Lift(pointers);
             return;
         }
         if (!stick.isFingerDown && !stick.IsBeingPlaced)
             pointers.Press(Id, stick.initialPos, stick);
         if (stick.fingerId == Id)
             pointers.Move(Id, stick.initialPos + Vector2.Normalize(push) * stick.aimerRadius);
+    }
+
+    public void Lift(PointerRouter pointers)
+    {
+        if (pointers.IsDown(Id))
+            pointers.Release(Id, stick.initialPos);
     }
 
     private static Vector2 Arrows(Keyboard keys) => new(Axis(keys, Key.Left, Key.Right), Axis(keys, Key.Down, Key.Up));

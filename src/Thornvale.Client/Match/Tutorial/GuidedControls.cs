@@ -1,0 +1,109 @@
+using Thornvale.Client.Match.Controls;
+using Thornvale.Client.Match.Hud.Minimap;
+using Thornvale.Client.Match.Hud.Statistics;
+using Thornvale.Client.Match.Hud.Surrender;
+
+namespace Thornvale.Client.Match.Tutorial;
+
+/// <summary>The match's controls as the tutorial sees them: what it keeps back, and an unseen stand-in for each to frame.</summary>
+/// <remarks>A stand-in is always there, whereas the control under it may vanish while its highlight waits.</remarks>
+public sealed class GuidedControls : Node
+{
+    private const float WindowMargin = 42;
+    private const float HeroWindow = 270;
+    private const float CameraWindow = 480;
+
+    private static readonly Vector3 HeroMiddle = new(0, 2.2f, 0);
+
+    private readonly GameScene scene;
+    private readonly Shop.Shop shop;
+    private readonly Node hero;
+    private readonly List<(Node StandIn, Node Control, float MaskScale)> standIns = [];
+    private readonly List<(Node Button, float Alpha)> keptBack = [];
+
+    public GuidedControls(GameScene scene)
+    {
+        (this.scene, Anchor, Interactive) = (scene, Anchor.Fill, false);
+        (shop, statisticsView) = (scene.Find<Shop.Shop>()!, scene.Find<StatisticsView>()!);
+        hero = Add(new Node { Name = "GuideHero", Size = new Vector2(HeroWindow) });
+        Add(new Node { Name = "GuideCamera", Size = new Vector2(CameraWindow) }.At(Anchor.Centre, 420, 200));
+
+        StandIn("GuidePurchase", Lesson.Purchase, shop.mainViewShopItem1, shop.Purchase);
+        StandIn("GuideMove", Lesson.Move, Pad.inputMove.dpadInner, null);
+        StandIn("GuideAttack", Lesson.Attack, Pad.attackButton, OnStepAttack);
+        StandIn("GuideAutoAttack", Lesson.AutoAttack, Pad.autoToggle, () => Pad.autoToggle.IsOn = true);
+        StandIn("GuideLevelUp", Lesson.LearnSkill, Pad.skillLevelUpButtons[0], OnStepSkillLevelUp);
+        StandIn("GuideSkill", Lesson.CastSkill, Pad.skillButtons[0], OnStepReleaseSkill);
+        var openStatistics = scene.Find<Node>("OpenStatistics")!;
+        StandIn("GuideStatistics", Lesson.ViewMatchInfo, openStatistics, OnNoviceGuidanceStepViewMatchInfo);
+    }
+
+    public event Action? MatchInfoOpened;
+
+    public StatisticsView statisticsView { get; }
+
+    public bool HasSuggestion => shop.mainViewShopItem1.Active;
+
+    private ControlPad Pad => scene.Input.Pad;
+
+    public void KeepBack()
+    {
+        Pad.autoToggle.Active = false;
+        scene.Find<Node>("gameSettingBtn")?.Active = false;
+        foreach (var surrenderBtn in scene.Descendants().OfType<SurrenderButton>())
+            surrenderBtn.Interactable = false;
+
+        // The level-up buttons switch themselves on and off, so all of these are made clear instead.
+        foreach (var button in (Node[])[.. Pad.AttackButtons, .. Pad.skillButtons, .. Pad.skillLevelUpButtons])
+        {
+            keptBack.Add((button, button.Alpha));
+            (button.Alpha, button.Interactive) = (0, false);
+        }
+    }
+
+    public void ShowAttackAndSkills()
+    {
+        foreach (var (button, alpha) in keptBack)
+            (button.Alpha, button.Interactive) = (alpha, true);
+        keptBack.Clear();
+    }
+
+    public void OfferAutoAttack() => (Pad.autoToggle.Active, Pad.autoToggle.IsOn) = (true, false);
+
+    public void StopHero() => Pad.inputMove.Cancel();
+
+    /// <summary>An open panel would cover the control that is about to be framed.</summary>
+    public void ClosePanels() => shop.content.Active = statisticsView.Active = scene.Find<BigMap>()!.Active = false;
+
+    public void AllowKeys(bool moving, bool actions)
+    {
+        scene.Input.Desktop.AllowsMoving = moving;
+        scene.Input.Desktop.AllowsActions = actions && keptBack.Count == 0;
+    }
+
+    protected override void LateUpdate(float deltaTime)
+    {
+        if (scene.Camera.Target is { } view)
+            hero.Position = ToLocal(scene.World.WorldToCanvas(view.WorldPosition + HeroMiddle));
+        foreach (var (standIn, control, maskScale) in standIns)
+        {
+            standIn.Position = ToLocal(control.CanvasRect.Centre);
+            standIn.Size = new Vector2(MathF.Round(control.CanvasRect.Width + WindowMargin) / maskScale);
+        }
+    }
+
+    private void StandIn(string name, Lesson lesson, Node control, Action? press) =>
+        standIns.Add((Add(new Pressable { Name = name, Clicked = press }), control, lesson.MaskScale));
+
+    private void OnStepAttack() => scene.Input.Presses.Tap(ActionId.Attack);
+
+    private void OnStepSkillLevelUp() => scene.Input.Presses.OnSkillLevelUpReleased(0);
+
+    private void OnStepReleaseSkill() => scene.Input.Presses.Tap(0);
+
+    private void OnNoviceGuidanceStepViewMatchInfo()
+    {
+        statisticsView.OnChangeActive();
+        MatchInfoOpened?.Invoke();
+    }
+}

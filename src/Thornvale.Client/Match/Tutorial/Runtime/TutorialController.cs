@@ -1,0 +1,232 @@
+using Thornvale.Client.Foundation.Helpers;
+using Thornvale.Client.Foundation.Motion;
+
+namespace Thornvale.Client.Match.Tutorial.Runtime;
+
+/// <summary>Frames one node at a time over any screen and says what to do with it. Its driver decides when.</summary>
+public sealed class TutorialController : Node
+{
+    private const float size1Duration = 0.2f;
+    private const float ClickThroughDelay = 1;
+    private const float RetryDelay = 0.2f;
+
+    private static readonly Vector2 PulseShape = new(0.3f, 2);
+    private static readonly Vector2 FarAway = new(7000);
+    private static readonly Springs popupMoveSettings = new() { halfLife = 0.035f };
+
+    private readonly Spotlight spotlight = new Spotlight().Hidden();
+    private readonly TutorialPopup popup = new TutorialPopup().Hidden();
+    private readonly Pressable hiddenBtn = new() { Name = "ClickThrough", Active = false };
+    private IReadOnlyList<TutorialStep> steps = [];
+    private Node? currentTarget;
+    private Node? lastFocusedObject;
+    private Scheduled? timer;
+    private Vector2Spring popupMoveSpring;
+    private float pulseLeft;
+    private bool retried;
+
+    public TutorialController()
+    {
+        if (instance is not null)
+            throw new InvalidOperationException("TutorialController alraedy creaeted");
+        Anchor = Anchor.Fill;
+        (popup.nextBtn.Clicked, popup.closeBtn.Clicked, hiddenBtn.Clicked) = (OnClickNext, HideTutorial, ClickThrough);
+        Children.Add([Loader, spotlight, hiddenBtn, popup]);
+    }
+
+    public enum State
+    {
+        Inactive = 0,
+        Playing = 2,
+        FadingOut = 3,
+        Completed = 5,
+    }
+
+    public static TutorialController? instance { get; private set; }
+
+    public TutorialLoader Loader { get; } = new();
+
+    public State tutorialState { get; private set; }
+
+    public bool IsTutorialActive => tutorialState == State.Playing;
+
+    public bool IsTutorialComplete => tutorialState == State.Completed;
+
+    /// <summary>Whether the popup has a close button.</summary>
+    public bool IsSkippable { get; set; }
+
+    /// <summary>Whether the dimmed screen keeps pointers from what lies under it.</summary>
+    public bool CatchesTouches { get; set; } = true;
+
+    /// <summary>How much larger than its target the window is.</summary>
+    public float maskScale { get; set; } = 1.2f;
+
+    public int currentStep { get; private set; } = -1;
+
+    /// <summary>Where the window is heading, from the middle of the screen.</summary>
+    public Vector2 currentEndPositionValue { get; private set; }
+
+    /// <summary>Shows the entry after the one with this index.</summary>
+    public void ShowStep(int step)
+    {
+        currentStep = step;
+        popup.closeBtn.Active = IsSkippable;
+        (spotlight.Active, popup.Active, tutorialState) = (true, true, State.Playing);
+        ForceNext();
+    }
+
+    public void ForceNext()
+    {
+        WithdrawClickThrough();
+        if (++currentStep >= steps.Count)
+        {
+            HideTutorial();
+            return;
+        }
+        var step = steps[currentStep];
+        popup.SetStep(step);
+        currentTarget = FindTarget(step.target_obj);
+        if (currentTarget is not null)
+            Focus(step, currentTarget);
+        else if (retried || step.target_obj == "")
+            ShowWithoutTarget();
+        else
+            Retry();
+    }
+
+    public void HideTutorial()
+    {
+        WithdrawClickThrough();
+        (tutorialState, popup.nextBtn.Active, spotlight.BlocksPointer) = (State.FadingOut, false, false);
+    }
+
+    /// <summary>Presses the framed button, once the window takes clicks. A key may stand in for the pointer.</summary>
+    public void ClickThrough()
+    {
+        if (!hiddenBtn.Active || currentTarget is not Pressable button)
+            return;
+        var replacesNext = steps[currentStep].isReplacingNextButton;
+        button.Clicked?.Invoke();
+        if (replacesNext)
+            OnClickNext();
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        if (Loader.tutorialLoaded)
+            Begin();
+        TutorialEvents.OnTutorialLoaded += Begin;
+    }
+
+    protected override void LateUpdate(float deltaTime)
+    {
+        pulseLeft -= deltaTime;
+        if (tutorialState == State.Playing)
+            Play();
+        else if (tutorialState == State.FadingOut)
+            FadeOut();
+    }
+
+    protected override void OnDestroy()
+    {
+        TutorialEvents.OnTutorialLoaded -= Begin;
+        if (instance == this)
+            instance = null;
+    }
+
+    private void Begin()
+    {
+        steps = Loader.currentTutorial?.tutorial_steps ?? [];
+        ShowStep(-1);
+    }
+
+    private void OnClickNext()
+    {
+        HideTutorial();
+        TutorialEvents.OnTutorialNext?.Invoke();
+    }
+
+    private Node? FindTarget(string name) =>
+        name == "" ? null : Stage.Root.Descendants().LastOrDefault(node => node.Name == name && node.ActiveInTree);
+
+    private void Focus(TutorialStep step, Node target)
+    {
+        pulseLeft = target == lastFocusedObject ? 0 : size1Duration;
+        (lastFocusedObject, popup.nextBtn.Active) = (target, false);
+        currentEndPositionValue = GetObjectCanvasRect(target).Centre;
+        if (step.isClickable && target is Pressable)
+            timer = After(ClickThroughDelay, ShowHiddenBtn);
+        TutorialEvents.OnTutorialFocus?.Invoke(step.target_obj, new Vector3(currentEndPositionValue, 0));
+        TutorialEvents.OnTutorialProgress?.Invoke(currentStep, steps.Count);
+    }
+
+    private void ShowWithoutTarget()
+    {
+        OfferNext();
+        TutorialEvents.OnTutorialProgress?.Invoke(currentStep, steps.Count);
+    }
+
+    /// <summary>With nothing to click through, Next is the only way on.</summary>
+    private void OfferNext()
+    {
+        WithdrawClickThrough();
+        (currentTarget, currentEndPositionValue, popup.nextBtn.Active) = (null, Vector2.Zero, true);
+        spotlight.Close();
+    }
+
+    /// <summary>The target's screen may still be opening.</summary>
+    private void Retry()
+    {
+        (retried, popup.nextBtn.Active) = (true, false);
+        currentStep--;
+        timer = After(RetryDelay, ForceNext);
+    }
+
+    private void ShowHiddenBtn() => hiddenBtn.Active = true;
+
+    private void WithdrawClickThrough()
+    {
+        timer?.Cancel();
+        hiddenBtn.Active = false;
+    }
+
+    private Rect GetObjectCanvasRect(Node target) => target.GetRectFromOtherParent(this);
+
+    private void Play()
+    {
+        if (currentTarget is { ActiveInTree: false })
+            OfferNext();
+        if (currentTarget is null)
+            MovePopup(Vector2.Zero);
+        else
+            Follow(GetObjectCanvasRect(currentTarget));
+        spotlight.BlocksPointer = CatchesTouches;
+        spotlight.Dim();
+    }
+
+    private void Follow(Rect target)
+    {
+        var isPulsing = pulseLeft > 0;
+        var size = Math.Max(target.Width, target.Height) * maskScale * (isPulsing ? PulseShape : Vector2.One);
+        currentEndPositionValue = target.Centre;
+        spotlight.Frame(target.Centre, size, isPulsing);
+        MovePopup(popup.CalculatePopupPosition(target));
+        (hiddenBtn.Position, hiddenBtn.Size) = (target.Centre, size);
+    }
+
+    private void FadeOut()
+    {
+        spotlight.Open();
+        MovePopup(FarAway);
+        if (!spotlight.IsWideOpen)
+            return;
+        spotlight.Active = popup.Active = false;
+        tutorialState = currentStep < steps.Count - 1 ? State.Inactive : State.Completed;
+        if (IsTutorialComplete)
+            TutorialEvents.OnTutorialComplete?.Invoke();
+    }
+
+    private void MovePopup(Vector2 to) => popup.Position = popupMoveSettings.UpdateSpring(ref popupMoveSpring, to);
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Thornvale.Client.Match.Session;
+using Thornvale.Client.Match.Tutorial;
+using Thornvale.Engine.Input;
+using Thornvale.Simulation.Combat.Units;
+using Thornvale.Simulation.Core.Records;
+using static Thornvale.Dev.Journeys.MatchPlayer;
+
+namespace Thornvale.Dev.Journeys.Scripts;
+
+/// <summary>The tutorial match played to its end with mouse and keys, and then taken again and skipped.</summary>
+internal sealed class TutorialJourney : Journey
+{
+    private const string Highlight = "ClickThrough";
+
+    private static readonly Vector2 Midfield = new(MirrorLine, Lane);
+
+    private GameScene scene = null!;
+    private Player player = null!;
+    private MatchPlayer me = null!;
+    private NoviceGuidanceGameView guide = null!;
+
+    public override string Summary => "Follows the tutorial match to the fall of the enemy base, then skips it.";
+
+    public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [Skip];
+
+    private bool HasEnded => scene.Session.Status == GamePlayStatus.Finished;
+
+    public override async Task Play(Player person)
+    {
+        await person.ArriveInLobby();
+        await Enter(person);
+        await player.Shot("welcome", settle: 1);
+
+        await Answer(Lesson.Purchase, () => player.Click(Highlight));
+        await Answer(Lesson.Move, WalkOut);
+        await Answer(Lesson.Attack, () => player.Press(Key.Space));
+        await Answer(Lesson.AutoAttack, () => player.Click(Highlight));
+        Player.Check(scene.Game.isAutoAttack);
+        await Answer(Lesson.LearnSkill, () => player.Press(Key.Digit1));
+        await Answer(Lesson.CastSkill, () => player.Press(Key.Q));
+        await player.See("消灭敌方单位获得金币和经验");
+        await player.Shot("minions");
+        await Answer(Lesson.PurchaseAgain, () => player.Click(Highlight));
+        await Answer(Lesson.MoveCamera, LookAhead);
+        await Answer(Lesson.ViewMatchInfo, () => player.Click(Highlight));
+        await Answer(Lesson.CloseMatchInfo, () => player.Click(Highlight));
+        await Besiege();
+    }
+
+    private async Task Skip(Player person)
+    {
+        await person.EnterLobby();
+        await Enter(person);
+        await player.See(Highlight);
+        await player.Click("跳过教学");
+        await SeeVictory("skipped");
+    }
+
+    private async Task Enter(Player person)
+    {
+        player = person;
+        await player.Click("Practice");
+        await player.Click("新手教学");
+        scene = await player.SeeMatchOf(MatchModeType.NoviceGuidance);
+        guide = await player.See<NoviceGuidanceGameView>(seconds: MatchmakingSteps.NetworkPatience);
+        me = new MatchPlayer(player, scene);
+    }
+
+    /// <summary>Between lessons the hero keeps to the middle of the map, where the minions meet.</summary>
+    private async Task Answer(Lesson lesson, Func<Task> answer)
+    {
+        await me.StayAt(() => Midfield, () => guide.Highlighted == lesson, $"the lesson {lesson}");
+        await player.Shot(lesson.ToString().ToLowerInvariant(), settle: 1.2f);
+        await answer();
+        await player.Until(() => guide.Highlighted != lesson);
+    }
+
+    private async Task WalkOut()
+    {
+        await me.StayAt(() => Midfield, () => guide.Highlighted is null, "the hero to set out");
+        await player.See("向战场(箭头)方向移动");
+        await player.Shot("arrows", settle: 1);
+    }
+
+    private async Task LookAhead()
+    {
+        var middle = (await player.See("GuideCamera")).CanvasRect.Centre;
+        await player.MouseDown(middle);
+        await player.MoveTo(middle + new Vector2(450, 0), 0.4f);
+        await player.Wait(0.4f);
+        await player.MouseUp();
+    }
+
+    private async Task Besiege()
+    {
+        await player.Shot("siege");
+        await me.StayAt(NearestEnemyBuilding, () => guide.Highlighted is not null || HasTower(), "the enemy tower");
+        await player.Shot("tower");
+        await me.StayAt(NearestEnemyBuilding, () => player.Sees("摧毁敌方基地，获得胜利"), "a tower to fall");
+        await player.Shot("last-goal");
+        while (me.Frame.Globals.TowersOf(1) > 0)
+        {
+            var towers = me.Frame.Globals.TowersOf(1);
+            await me.StayAt(NearestEnemyBuilding, () => me.Frame.Globals.TowersOf(1) < towers, "the next tower");
+        }
+        await me.StayAt(NearestEnemyBuilding, () => HasEnded, "the base to fall");
+        await SeeVictory("won");
+
+        bool HasTower() => me.Frame.Globals.NoviceGuidance.DestroyTower;
+    }
+
+    private Vector2 NearestEnemyBuilding()
+    {
+        var nearest = 39f;
+        foreach (var building in me.Frame.Entities<TowerData, CharacterData>())
+        {
+            if (me.Frame.Get<CharacterData>(building) is { TeamID: 1, IsDead: false })
+                nearest = Math.Min(nearest, me.Frame.PositionOf(building).X.AsFloat);
+        }
+        return new Vector2(nearest - 2, Lane + 1);
+    }
+
+    private async Task SeeVictory(string shot)
+    {
+        await player.Until(() => HasEnded);
+        await player.SeeNo("跳过教学");
+        await player.Shot(shot, settle: 1);
+    }
+}
