@@ -1,6 +1,7 @@
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Login;
+using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Profiles;
 
@@ -11,7 +12,8 @@ internal static class LobbyFeatures
 {
     public static void AddTo(MainMenu menu)
     {
-        menu.Add(new MenuManager(menu, LoginServices.Instance));
+        var hub = menu.Add(new MenuManager(menu, LoginServices.Instance));
+        hub.Modes.TourDue += menu.AddPopUp(new NoviceGuidanceView()).ShowGuidance;
         menu.Bind(LobbyEntry.Profile, menu.AddPage(new PlayerView(menu), LobbyPanel.Player).OnChangeActive);
         menu.Bind(LobbyEntry.Language, menu.AddPopUp(new LanguageView(menu.PopUp)).OnChangeActive);
         menu.Bind(LobbyEntry.Notice, menu.AddPopUp(new NoticeView(menu.Services.User, menu.Services.Store)).ShowNotice);

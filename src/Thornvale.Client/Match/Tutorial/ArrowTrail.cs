@@ -3,9 +3,9 @@ namespace Thornvale.Client.Match.Tutorial;
 /// <summary>Arrows along both lanes from the spring to the battlefield, with a light running through them.</summary>
 public sealed class ArrowTrail : WorldNode
 {
-    private const float FirstX = -72;
+    private const float FirstX = -65;
     private const float Pitch = 5;
-    private const int ArrowsInLane = 10;
+    private const int ArrowsInLane = 9;
     private const float ArrowSize = 84;
 
     private static readonly float[] Lanes = [2, 8];

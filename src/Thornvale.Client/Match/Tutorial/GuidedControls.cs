@@ -10,10 +10,11 @@ namespace Thornvale.Client.Match.Tutorial;
 public sealed class GuidedControls : Node
 {
     private const float WindowMargin = 42;
-    private const float HeroWindow = 270;
+    private const float HeroWindow = 360;
     private const float CameraWindow = 480;
 
-    private static readonly Vector3 HeroMiddle = new(0, 2.2f, 0);
+    /// <summary>A little above the middle of the screen, which puts the welcome under the hero.</summary>
+    private static readonly Vector3 HeroMiddle = new(0, 2.5f, 0);
 
     private readonly GameScene scene;
     private readonly Shop.Shop shop;

@@ -8,7 +8,7 @@ public sealed class HandHint : Node
     private const float CameraDrag = 400;
 
     private static readonly Vector2 Fingertip = new(0.36f, 0.96f);
-    private static readonly Vector2 Poised = new(15, -24);
+    private static readonly Vector2 Poised = new(30, -12);
 
     private readonly Picture hand = new("ui/tutorial/hand") { Size = new Vector2(72, 81), Pivot = Fingertip };
     private (Vector2 From, Vector2 To) stroke;

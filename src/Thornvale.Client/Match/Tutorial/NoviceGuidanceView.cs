@@ -35,5 +35,5 @@ public sealed class NoviceGuidanceView : Node
 
     private void OnTutorialNext() => After(StepPause, ShowStep);
 
-    private void ShowStep() => Find<TutorialController>()?.ShowStep(step++);
+    private void ShowStep() => this.Find<TutorialController>()?.ShowStep(step++);
 }

@@ -11,7 +11,7 @@ public sealed class SkipButton : Button
     public SkipButton(MatchSession session)
         : base("跳过教学", Theme.Mint, () => session.SendCommand(new NoviceGuidanceCommand()))
     {
-        Small().WithIcon("fast-forward").At(Anchor.TopRight, -240, -123);
+        Small().WithIcon("fast-forward").At(Anchor.TopRight, -312, -123);
         Pivot = new Vector2(0.5f);
     }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Match.Tutorial;
 using Thornvale.Engine.Input;
+using Thornvale.Lockstep.Frames;
+using Thornvale.Simulation.Core.Map;
 using Thornvale.Simulation.Combat.Units;
 using Thornvale.Simulation.Core.Records;
 using static Thornvale.Dev.Journeys.MatchPlayer;
@@ -34,6 +36,7 @@ internal sealed class TutorialJourney : Journey
 
         await Answer(Lesson.Purchase, () => player.Click(Highlight));
         await Answer(Lesson.Move, WalkOut);
+        await FightUntil(Lesson.Attack);
         await Answer(Lesson.Attack, () => player.Press(Key.Space));
         await Answer(Lesson.AutoAttack, () => player.Click(Highlight));
         Player.Check(scene.Game.isAutoAttack);
@@ -41,6 +44,7 @@ internal sealed class TutorialJourney : Journey
         await Answer(Lesson.CastSkill, () => player.Press(Key.Q));
         await player.See("消灭敌方单位获得金币和经验");
         await player.Shot("minions");
+        await FightUntil(Lesson.PurchaseAgain);
         await Answer(Lesson.PurchaseAgain, () => player.Click(Highlight));
         await Answer(Lesson.MoveCamera, LookAhead);
         await Answer(Lesson.ViewMatchInfo, () => player.Click(Highlight));
@@ -67,10 +71,12 @@ internal sealed class TutorialJourney : Journey
         me = new MatchPlayer(player, scene);
     }
 
-    /// <summary>Between lessons the hero keeps to the middle of the map, where the minions meet.</summary>
+    /// <summary>The hero keeps to the middle of the map, where the minions meet.</summary>
+    private Task FightUntil(Lesson lesson) => me.StayAt(() => Midfield, () => guide.step == lesson, $"the step {lesson}");
+
     private async Task Answer(Lesson lesson, Func<Task> answer)
     {
-        await me.StayAt(() => Midfield, () => guide.Highlighted == lesson, $"the lesson {lesson}");
+        await player.Until(() => guide.Highlighted == lesson, what: $"the lesson {lesson}");
         await player.Shot(lesson.ToString().ToLowerInvariant(), settle: 1.2f);
         await answer();
         await player.Until(() => guide.Highlighted != lesson);

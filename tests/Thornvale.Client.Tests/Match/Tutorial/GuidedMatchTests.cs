@@ -1,0 +1,83 @@
+using Thornvale.Client.Match.Tutorial;
+using Thornvale.Engine.Input;
+using Thornvale.Engine.Scenes;
+using Thornvale.Simulation.Combat.Units;
+using Thornvale.Simulation.Core.Records;
+
+namespace Thornvale.Client.Tests.Match.Tutorial;
+
+public sealed class GuidedMatchTests : MatchTest
+{
+    private readonly NoviceGuidanceGameView guide;
+
+    public GuidedMatchTests()
+    {
+        Begin(mode: MatchModeType.NoviceGuidance);
+        guide = Scene.Find<NoviceGuidanceGameView>()!;
+    }
+
+    private ref NoviceGuidanceDate Progress => ref Frame.Globals.NoviceGuidance;
+
+    [Fact]
+    public void While_a_highlight_waits_only_its_own_key_acts()
+    {
+        ReachTheAttack();
+        Inputs.Clear();
+        Press(Key.Right, Key.Digit2, Key.Q);
+        Assert.All(Inputs, input => Assert.Equal((0, 0), (input.skillId, input.Direction)));
+        Assert.False(Progress.LearningSkill);
+
+        Press(Key.Space);
+        Assert.Single(Inputs, input => input.skillId != 0);
+        Assert.Equal(Lesson.AutoAttack, guide.step);
+    }
+
+    [Fact]
+    public void A_player_who_has_run_ahead_is_led_past_what_cannot_be_taught()
+    {
+        ReachTheAttack();
+        Press(Key.Space);
+        Press(Key.Digit2);
+        (Progress.KillMinionCount, Unit.Coins) = (4, 0);
+        Await(Lesson.AutoAttack);
+        Click("ClickThrough");
+        Await(Lesson.MoveCamera);
+    }
+
+    [Fact]
+    public void A_tower_interrupts_a_lesson_which_then_returns()
+    {
+        ReachTheAttack();
+        Put(Hero, -2.5f, 2);
+        Stage.Advance(1);
+        Assert.True(guide.Highlighted?.IsTowerWarning);
+        Put(Hero, -40, 2);
+        Await(Lesson.Attack);
+    }
+
+    /// <summary>The first enemy is met while the move's highlight waits, so no event tells of it.</summary>
+    private void ReachTheAttack()
+    {
+        Await(Lesson.Purchase);
+        Click("ClickThrough");
+        Await(Lesson.Move);
+        Progress.Move = true;
+        Put(Hero, -60, 2);
+        Await(Lesson.Attack);
+    }
+
+    private void Await(Lesson lesson)
+    {
+        for (var seconds = 0; seconds < 20 && guide.Highlighted != lesson; seconds++)
+            Stage.Advance(1);
+        Stage.Advance(1.1f);
+        Assert.Equal(lesson, guide.Highlighted);
+    }
+
+    private void Press(params Key[] keys)
+    {
+        Array.ForEach(keys, Stage.Input.Keyboard.Press);
+        Step();
+        Array.ForEach(keys, Stage.Input.Keyboard.Release);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Thornvale.Client.Match.Tutorial;
+using Thornvale.Client.Match.Tutorial.Runtime;
+using Thornvale.Engine.Layout;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Widgets;
+using Definition = Thornvale.Client.Match.Tutorial.Runtime.Tutorial;
+
+namespace Thornvale.Client.Tests.Match.Tutorial;
+
+public sealed class TutorialControllerTests : StageTest
+{
+    private readonly List<string> clicks = [];
+
+    private static TutorialController Overlay => TutorialController.instance!;
+
+    [Fact]
+    public void The_window_takes_clicks_after_a_second_and_only_the_last_entry_completes()
+    {
+        AddButton("Door");
+        Begin("Door", "Door");
+        Click("Door");
+        Assert.Empty(clicks);
+
+        foreach (var end in (TutorialController.State[])[TutorialController.State.Inactive, TutorialController.State.Completed])
+        {
+            Stage.Advance(1.1f);
+            Click("Door");
+            Stage.Advance(1);
+            Assert.Equal(end, Overlay.tutorialState);
+            Overlay.ShowStep(0);
+        }
+        Assert.Equal(["Door", "Door"], clicks);
+    }
+
+    [Fact]
+    public void A_hidden_overlay_leaves_no_unseen_button_behind()
+    {
+        AddButton("Door");
+        Begin("Door", "Door");
+        Overlay.HideTutorial();
+        Stage.Advance(2);
+        Assert.False(Shows("ClickThrough"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_missing_target_is_sought_again_and_then_done_without(bool arrives)
+    {
+        Begin("Late");
+        if (arrives)
+            AddButton("Late");
+        Stage.Advance(1.5f);
+        Assert.True(Overlay.IsTutorialActive);
+        Assert.Equal((0, arrives, !arrives), (Overlay.currentStep, Shows("ClickThrough"), Shows("下一步")));
+    }
+
+    [Fact]
+    public void A_target_that_vanishes_leaves_Next_as_the_way_on()
+    {
+        var door = AddButton("Door");
+        Begin("Door");
+        door.Destroy();
+        Stage.Advance(1.5f);
+        Click("下一步");
+        Stage.Advance(1.5f);
+        Assert.True(Overlay.IsTutorialComplete);
+    }
+
+    [Theory]
+    [InlineData(800, 500)]
+    [InlineData(100, -200)]
+    [InlineData(5000, 760)]
+    public void The_popup_stops_short_of_its_target_and_stays_on_the_screen(float targetX, float popupX)
+    {
+        var target = Rect.Around(new Vector2(targetX, 0), new Vector2(100));
+        var place = TutorialPopup.CalculatePopupPosition(target, new Vector2(400, 300), new Vector2(1920, 1080));
+        Assert.Equal(new Vector2(popupX, 0), place);
+    }
+
+    [Fact]
+    public void A_tour_starts_only_when_its_screens_exist_and_the_equipment_tour_goes_on_by_itself()
+    {
+        AddButton("Chests");
+        AddButton("OpenChest");
+        var view = Show(new NoviceGuidanceView());
+        view.ShowGuidance(NoviceGuidanceView.EquipmentTour);
+        Assert.Null(TutorialController.instance);
+
+        view.Tours.Add(NoviceGuidanceView.EquipmentTour);
+        view.ShowGuidance(NoviceGuidanceView.EquipmentTour);
+        for (var entry = 0; entry < 2; entry++)
+        {
+            Stage.Advance(2);
+            Click("ClickThrough");
+        }
+        Assert.Equal(["Chests", "OpenChest"], clicks);
+    }
+
+    private Pressable AddButton(string name)
+    {
+        var button = new Pressable { Name = name, Size = new Vector2(100), Clicked = () => clicks.Add(name) };
+        Stage.Overlay.Children.Insert(0, button);
+        return button;
+    }
+
+    private void Begin(params string[] targets)
+    {
+        var steps = targets.Select(target => new TutorialStep(target, "", true, true));
+        Show(new TutorialController()).Loader.ProcessTutorial(new Definition([.. steps]), sendLoadedEvent: true);
+        Stage.Advance(0.1f);
+    }
+
+    private bool Shows(string name) => Stage.Root.FindAll(name).Any(node => node.ActiveInTree);
+}
