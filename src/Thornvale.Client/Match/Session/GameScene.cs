@@ -4,9 +4,9 @@ using Thornvale.Client.Match.Controls;
 using Thornvale.Client.Match.Controls.Aiming;
 using Thornvale.Client.Match.Fog;
 using Thornvale.Client.Match.Hud;
+using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Matchmaking.Selection;
 using Thornvale.Client.Results;
-using Thornvale.Client.Match.Tutorial;
 
 namespace Thornvale.Client.Match.Session;
 

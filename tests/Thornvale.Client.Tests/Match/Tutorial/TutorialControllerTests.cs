@@ -22,7 +22,10 @@ public sealed class TutorialControllerTests : StageTest
         Click("Door");
         Assert.Empty(clicks);
 
-        foreach (var end in (TutorialController.State[])[TutorialController.State.Inactive, TutorialController.State.Completed])
+        foreach (
+            var end in (TutorialController.State[])
+                [TutorialController.State.Inactive, TutorialController.State.Completed]
+        )
         {
             Stage.Advance(1.1f);
             Click("Door");
@@ -100,7 +103,12 @@ public sealed class TutorialControllerTests : StageTest
 
     private Pressable AddButton(string name)
     {
-        var button = new Pressable { Name = name, Size = new Vector2(100), Clicked = () => clicks.Add(name) };
+        var button = new Pressable
+        {
+            Name = name,
+            Size = new Vector2(100),
+            Clicked = () => clicks.Add(name),
+        };
         Stage.Overlay.Children.Insert(0, button);
         return button;
     }

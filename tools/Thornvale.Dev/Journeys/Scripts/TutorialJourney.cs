@@ -1,10 +1,12 @@
 using System.Numerics;
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Match.Tutorial;
 using Thornvale.Engine.Input;
 using Thornvale.Lockstep.Frames;
-using Thornvale.Simulation.Core.Map;
 using Thornvale.Simulation.Combat.Units;
+using Thornvale.Simulation.Core.Events;
+using Thornvale.Simulation.Core.Map;
 using Thornvale.Simulation.Core.Records;
 using static Thornvale.Dev.Journeys.MatchPlayer;
 
@@ -21,17 +23,17 @@ internal sealed class TutorialJourney : Journey
     private Player player = null!;
     private MatchPlayer me = null!;
     private NoviceGuidanceGameView guide = null!;
+    private int? victors;
 
     public override string Summary => "Follows the tutorial match to the fall of the enemy base, then skips it.";
 
-    public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [Skip];
-
-    private bool HasEnded => scene.Session.Status == GamePlayStatus.Finished;
+    private bool HasEnded => victors is not null;
 
     public override async Task Play(Player person)
     {
-        await person.ArriveInLobby();
-        await Enter(person);
+        player = person;
+        await player.ArriveInLobby(new AccountSeed { HasFinishedTutorials = false });
+        await SeeTheGuide();
         await player.Shot("welcome", settle: 1);
 
         await Answer(Lesson.Purchase, () => player.Click(Highlight));
@@ -50,29 +52,31 @@ internal sealed class TutorialJourney : Journey
         await Answer(Lesson.ViewMatchInfo, () => player.Click(Highlight));
         await Answer(Lesson.CloseMatchInfo, () => player.Click(Highlight));
         await Besiege();
+        await SeeVictory("won");
+        await TakeAgainAndSkip();
     }
 
-    private async Task Skip(Player person)
+    private async Task TakeAgainAndSkip()
     {
-        await person.EnterLobby();
-        await Enter(person);
+        await player.Click("Practice");
+        await player.Click("新手教学");
+        await SeeTheGuide();
         await player.See(Highlight);
         await player.Click("跳过教学");
         await SeeVictory("skipped");
     }
 
-    private async Task Enter(Player person)
+    private async Task SeeTheGuide()
     {
-        player = person;
-        await player.Click("Practice");
-        await player.Click("新手教学");
         scene = await player.SeeMatchOf(MatchModeType.NoviceGuidance);
         guide = await player.See<NoviceGuidanceGameView>(seconds: MatchmakingSteps.NetworkPatience);
-        me = new MatchPlayer(player, scene);
+        (me, victors) = (new MatchPlayer(player, scene), null);
+        scene.Session.Subscribe<EventGameEnded>(scene, ended => victors = ended.VictoriousTeam);
     }
 
     /// <summary>The hero keeps to the middle of the map, where the minions meet.</summary>
-    private Task FightUntil(Lesson lesson) => me.StayAt(() => Midfield, () => guide.step == lesson, $"the step {lesson}");
+    private Task FightUntil(Lesson lesson) =>
+        me.StayAt(() => Midfield, () => guide.step == lesson, $"the step {lesson}");
 
     private async Task Answer(Lesson lesson, Func<Task> answer)
     {
@@ -102,16 +106,12 @@ internal sealed class TutorialJourney : Journey
     {
         await player.Shot("siege");
         await me.StayAt(NearestEnemyBuilding, () => guide.Highlighted is not null || HasTower(), "the enemy tower");
-        await player.Shot("tower");
-        await me.StayAt(NearestEnemyBuilding, () => player.Sees("摧毁敌方基地，获得胜利"), "a tower to fall");
+        await player.Shot("tower", settle: 1);
+        await me.StayAt(NearestEnemyBuilding, HasTower, "a tower to fall");
+        await player.See("摧毁敌方基地，获得胜利");
         await player.Shot("last-goal");
-        while (me.Frame.Globals.TowersOf(1) > 0)
-        {
-            var towers = me.Frame.Globals.TowersOf(1);
-            await me.StayAt(NearestEnemyBuilding, () => me.Frame.Globals.TowersOf(1) < towers, "the next tower");
-        }
+        await me.StayAt(NearestEnemyBuilding, () => me.Frame.Globals.TowersOf(1) <= 0, "the last tower to fall");
         await me.StayAt(NearestEnemyBuilding, () => HasEnded, "the base to fall");
-        await SeeVictory("won");
 
         bool HasTower() => me.Frame.Globals.NoviceGuidance.DestroyTower;
     }
@@ -131,6 +131,12 @@ internal sealed class TutorialJourney : Journey
     {
         await player.Until(() => HasEnded);
         await player.SeeNo("跳过教学");
+        Player.CheckEqual(TutorialStep.PupilTeam, victors);
+        await player.See("coinTxt", MatchmakingSteps.NetworkPatience);
         await player.Shot(shot, settle: 1);
+        await player.Click("返回大厅");
+        await player.SeeNo(Target.Of<GameScene>(), MatchmakingSteps.NetworkPatience);
+        await player.Shot("lobby", settle: 1);
+        Player.Check(UserManager.Instance.isCompletedNoviceGuidanceGame);
     }
 }

@@ -25,7 +25,13 @@ public sealed class Spotlight : Node
     public Spotlight()
     {
         Anchor = Anchor.Fill;
-        var dimmer = new Mask { Anchor = Anchor.Fill, CutOut = mask, CornerRadius = WideOpen.X, Interactive = false };
+        var dimmer = new Mask
+        {
+            Anchor = Anchor.Fill,
+            CutOut = mask,
+            CornerRadius = WideOpen.X,
+            Interactive = false,
+        };
         dimmer.Add(bg);
         mask.Add(rim);
         Children.Add([dimmer, mask]);
