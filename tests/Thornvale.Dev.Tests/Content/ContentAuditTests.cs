@@ -149,7 +149,7 @@ public class ContentAuditTests
             ContentFolder.Path
         );
 
-        Assert.Equal(["the view shared/undrawn"], audit.Fallbacks.Except(Sound.Fallbacks));
+        Assert.Equal(["the clip shared/undrawn"], audit.Fallbacks.Except(Sound.Fallbacks));
         Assert.Equal(Sound.Problems, audit.Problems);
         Assert.Equal(Sound.SkillObjects + 1, audit.SkillObjects);
     }
