@@ -6,10 +6,9 @@ namespace Thornvale.Dev.Journeys.Scripts;
 /// <summary>The ways from the lobby into a match that need nobody else, each in a sitting of its own.</summary>
 internal sealed class ModesJourney : Journey
 {
-    public override string Summary =>
-        "Is refused the ladder, cancels a search, and starts a bot match, a duel and practice.";
+    public override string Summary => "Is refused the ladder, cancels a search, and starts five modes.";
 
-    public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [PlaySolo, Practise];
+    public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [PlaySolo, Practise, OpenARoom, PlayRanked];
 
     public override async Task Play(Player player)
     {
@@ -57,5 +56,32 @@ internal sealed class ModesJourney : Journey
         await player.Click("Practice");
         await player.Click("训练营");
         await player.SeeMatchOf(MatchModeType.Practice);
+    }
+
+    private static async Task OpenARoom(Player player)
+    {
+        await player.EnterLobby();
+        await player.Click("Room");
+        await player.See("创建房间", MatchmakingSteps.NetworkPatience);
+        await player.Click("创建房间");
+        await player.See("TeamA/Wren", MatchmakingSteps.NetworkPatience);
+        await player.Click("Clone");
+        await player.Click("FillAi");
+        await player.See("克隆关闭");
+        await player.Shot("custom-room");
+        await player.Click("StartGame");
+        await player.Click("StartGamePopup/确定");
+        var match = await player.SeeMatchOf(MatchModeType.CreateRoom);
+        Player.Check(match.Session.Config is { IsFillAi: true, IsClone: false });
+    }
+
+    private static async Task PlayRanked(Player player)
+    {
+        await player.EnterLobby();
+        await player.Click("Ranked");
+        await player.See("StartMatching", MatchmakingSteps.NetworkPatience);
+        await player.Click("StartMatching");
+        await player.SeeMatchOf(MatchModeType.Qualifying);
+        await player.SeeSelection();
     }
 }

@@ -22,10 +22,11 @@ internal sealed class QuickMatchJourney : Journey
     public override async Task Play(Player player)
     {
         await player.ArriveInLobby(new AccountSeed { UserRow = { ["coin"] = Coins, ["voucher"] = Vouchers } });
-        await player.Click("Practice");
-        await player.Shot("modes");
-        await player.QueueForBots();
-        var match = await player.SeeMatchOf(MatchModeType.AIMatching);
+        await player.Click("QuickMatch");
+        await player.See("StartMatching", NetworkPatience);
+        await player.Shot("team-room");
+        await player.Click("StartMatching");
+        var match = await player.SeeMatchOf(MatchModeType.Matching);
         await player.SeeSelection();
 
         // The match is on this machine, so its clock can wait while the player looks at everything.
@@ -46,6 +47,7 @@ internal sealed class QuickMatchJourney : Journey
         await player.Shot("last-adjustments");
         await player.SeePlayBegin(match);
         CheckThePick(player, match);
+        Player.CheckEqual(2 * RuntimeConfig.MaxTeamSize, match.Session.Heroes.Count());
         await player.Shot("play", settle: 2);
     }
 
