@@ -2,6 +2,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Login;
 using Thornvale.Client.Match.Tutorial;
+using Thornvale.Client.Match.Settings;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Profiles;
 
@@ -15,7 +16,9 @@ internal static class LobbyFeatures
         var hub = menu.Add(new MenuManager(menu, LoginServices.Instance));
         hub.Modes.TourDue += menu.AddPopUp(new NoviceGuidanceView()).ShowGuidance;
         menu.Bind(LobbyEntry.Profile, menu.AddPage(new PlayerView(menu), LobbyPanel.Player).OnChangeActive);
-        menu.Bind(LobbyEntry.Language, menu.AddPopUp(new LanguageView(menu.PopUp)).OnChangeActive);
+        var language = menu.AddPopUp(new LanguageView(menu.PopUp));
+        menu.Bind(LobbyEntry.Language, language.OnChangeActive);
+        LobbySettings.AddTo(menu, language.OnChangeActive);
         menu.Bind(LobbyEntry.Notice, menu.AddPopUp(new NoticeView(menu.Services.User, menu.Services.Store)).ShowNotice);
     }
 }

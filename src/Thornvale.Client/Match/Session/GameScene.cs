@@ -1,3 +1,4 @@
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Match.Cameras;
 using Thornvale.Client.Match.Controls;
@@ -7,6 +8,9 @@ using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Matchmaking.Selection;
 using Thornvale.Client.Results;
+using Thornvale.Client.Match.Raise;
+using Thornvale.Client.Match.Settings;
+using Thornvale.Client.Match.Signals;
 
 namespace Thornvale.Client.Match.Session;
 
@@ -42,7 +46,7 @@ public sealed class GameScene : Scene
         MatchHud.AddTo(this);
         Results = Add(new ResultUI(this));
         Messages.BringToFront();
-        Shop.Shop.AddTo(this);
+        AddPanels();
         NoviceGuidanceGameView.AddTo(this);
         if (services.Selection is { } selection)
             Panels.Add(new CharacterSelectionManager(this, selection));
@@ -79,6 +83,14 @@ public sealed class GameScene : Scene
     public Node Panels { get; } = Layer("Panels");
 
     public MessagesUI Messages { get; } = new();
+
+    private void AddPanels()
+    {
+        Panels.Add(new RaiseView(Game, cash => CloudDataStorage.Instance.UpdateCash(-cash)));
+        Hud.Add(new SignalView(this));
+        Shop.Shop.AddTo(this);
+        MatchSettings.AddTo(this);
+    }
 
     private void AddControlLinks()
     {

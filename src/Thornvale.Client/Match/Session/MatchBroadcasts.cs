@@ -1,4 +1,5 @@
 using Thornvale.Client.Heroes;
+using Thornvale.Client.Match.Signals;
 using Thornvale.Engine.Feedback;
 using static Thornvale.Client.Foundation.MenuLocalization;
 
@@ -68,7 +69,7 @@ public sealed class MatchBroadcasts : Node
                 voices[(int)message.Type].Play();
                 QuickLineShown?.Invoke(new QuickLine(PortraitOf(sender), SignalTexts[(int)message.Type]));
                 break;
-            case InputMessageType.QuickMessage:
+            case InputMessageType.QuickMessage when QuickMessages.Has(message.Index):
                 voices[(int)message.Type].Play();
                 QuickLineShown?.Invoke(new QuickLine(PortraitOf(sender), "", message.Index));
                 break;

@@ -13,6 +13,7 @@ public sealed class ShopDetails : Panel
             Size = Localiser.Current.Language == Language.Chinese ? 30 : 24,
         }
     );
+    private readonly ItemPicture picture = new(96);
     private readonly ScrollList text;
     private readonly EmptyState hint = new EmptyState("选择一件装备查看详情", "bag").Growing();
 
@@ -20,7 +21,8 @@ public sealed class ShopDetails : Panel
     {
         (Backing, Padding) = (LeafArt.Well, Theme.Large);
         hint.Justify = Alignment.Centre;
-        text = new ScrollList(detailsTxt);
+        detailsTxt.Overflow = Overflow.Visible;
+        text = new ScrollList(picture.With(it => it.Margin = Theme.Tiny).At(Anchor.Left), detailsTxt);
         Children.Add([hint, text, preOrderBtn, purchaseBtn, sellBtn]);
         Clear();
     }
@@ -41,6 +43,7 @@ public sealed class ShopDetails : Panel
     public void Show(CommodityInfo item, bool isPurchase)
     {
         (hint.Active, text.Active, detailsTxt.Text) = (false, true, CommodityText.Details(item));
+        picture.Show(item.Index);
         text.ScrollToTop();
         (preOrderBtn.Active, purchaseBtn.Active, sellBtn.Active) = (isPurchase, isPurchase, !isPurchase);
         sellBtn.Label.Text = $"{Holdings.SellPrice(item)} {Localization("出售")}";

@@ -19,7 +19,7 @@ public sealed class ShopItem : KitPressable
     public ShopItem(CommodityInfo item)
     {
         (Item, Name, Size, Padding) = (item, $"Item{item.Index}", CardSize, Theme.Small);
-        var nameTxt = Ui.Paragraph(item.Name, Theme.Label with { LineSpacing = 1.1f });
+        var nameTxt = Ui.Paragraph(item.Name, Theme.Strong with { LineSpacing = 1.15f });
         coinsTxt = new Amount("coin", $"{item.Price}", Theme.Strong.In(Theme.Gold));
         var row = Ui.Row(
             new ItemPicture(90, item.Index),

@@ -16,10 +16,12 @@ public sealed class MatchSearch(MenuManager hub) : IRoomCallbacks
     private static readonly (int, int) SecondLevelWait = (26, 29);
 
     private float _gameStartTimeout = LadderGrace;
-    private int quickStartTime;
     private int quickStartCount;
 
     public LadderRecruiter Recruiter { get; } = new(hub);
+
+    /// <summary>The seconds after which bots fill the match. At 0 it is drawn afresh.</summary>
+    public int quickStartTime { get; set; }
 
     public bool isMatching { get; private set; }
 

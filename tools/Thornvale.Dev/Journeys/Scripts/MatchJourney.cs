@@ -3,6 +3,7 @@ using Thornvale.App;
 using Thornvale.Client.Match.Controls.Buttons;
 using Thornvale.Client.Match.Hud.Minimap;
 using Thornvale.Client.Match.Session;
+using Thornvale.Client.Match.Settings;
 using Thornvale.Engine.Input;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Simulation.Combat.Casting;
@@ -29,7 +30,11 @@ internal class MatchJourney : Journey
 
     private bool IsFirstSkillCooling => me.Ability(AbilityType.Skill_1).TimeControl.Time > 0;
 
-    public override void Open(Game game) => scene = new QuickPlay { Seed = 7, Team = Team }.Open(game);
+    public override void Open(Game game)
+    {
+        new PlayerSettings(game.Profile.Store).lastPortraitLock.Set(true);
+        scene = new QuickPlay { Seed = 7, Team = Team }.Open(game);
+    }
 
     public override async Task Play(Player person)
     {

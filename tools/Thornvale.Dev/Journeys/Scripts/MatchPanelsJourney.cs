@@ -5,6 +5,10 @@ using Thornvale.Client.Match.Hud.ScoreBar;
 using Thornvale.Client.Match.Hud.Statistics;
 using Thornvale.Client.Match.Hud.Surrender;
 using Thornvale.Client.Match.Session;
+using Thornvale.Client.Match.Settings;
+using Thornvale.Client.Match.Signals;
+using Thornvale.Client.Match.Signals.Loadouts;
+using Thornvale.Client.Match.Views.Characters;
 using Thornvale.Engine.Input;
 using Thornvale.Simulation.Core.Records;
 
@@ -22,9 +26,9 @@ internal sealed class MatchPanelsJourney : Journey
 
     public override void Open(Game game)
     {
-        game.Profile.Store.SetFloat("LAST_AUTO_PURCHASE_EQUIPMENT", 0);
+        new PlayerSettings(game.Profile.Store).lastAutoPurchaseEquipment.Set(false);
+        game.Profile.Store.SetString(Loadout.EmoticonsKey, "8&2&0&3&7&9&");
         scene = new QuickPlay { Seed = 7 }.Open(game);
-        scene.Game.isAutoPurchaseEquipment = false;
     }
 
     public override async Task Play(Player player)
@@ -32,10 +36,37 @@ internal sealed class MatchPanelsJourney : Journey
         await player.See("Minimap");
         var shop = new ShopSteps(player, scene);
         await shop.BuyAndPreOrder();
+        await Talk(player);
         await WatchAKill(player);
         await shop.CombineAndSell();
         await ReadTheStatistics(player);
         await Surrender(player);
+    }
+
+    private async Task Talk(Player player)
+    {
+        await player.Click("SignalGather");
+        await player.See("QuickMessageBroadcast/请求集合");
+        await player.Shot("signal");
+        await player.Click("messageButton");
+        await player.Shot("quick-messages");
+        await player.Click("小心草丛");
+        await player.See("QuickMessageBroadcast/小心草丛");
+
+        await player.Click("messageButton");
+        await player.Click("Channel");
+        await player.Fill("inputField", "Good luck, have fun");
+        await player.Wait(0.5f);
+        await player.Press(Key.Enter);
+        await player.See(Target.Containing("Good luck").Within(Target.Of<MessageItem>()));
+        await player.Click("messageButton");
+        await player.Click("聊天");
+        await player.Shot("chat");
+        await player.Click("表情");
+        await player.Shot("emotes");
+        await player.Click("爱你");
+        await player.See(Target.Of<CatManager>());
+        await player.Shot("emote", settle: 0.7f);
     }
 
     private async Task WatchAKill(Player player)

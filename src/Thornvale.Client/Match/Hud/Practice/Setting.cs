@@ -1,3 +1,4 @@
+using Thornvale.Client.Match.Settings;
 using static Thornvale.Client.Foundation.Events.EventTypeName;
 
 namespace Thornvale.Client.Match.Hud.Practice;
@@ -5,8 +6,8 @@ namespace Thornvale.Client.Match.Hud.Practice;
 /// <summary>What the practice and observer panel does: it changes what is shown, and asks the simulation for cheats.</summary>
 public sealed class Setting(GameScene scene)
 {
-    public const string SoundKey = "LAST-SOUND-VALUE";
-    public const string MusicKey = "LAST-MUSIC-VALUE";
+    public const string SoundKey = PlayerSettings.SoundKey;
+    public const string MusicKey = PlayerSettings.MusicKey;
 
     private readonly HeroFollower follower = new();
 

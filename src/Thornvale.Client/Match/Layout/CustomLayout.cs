@@ -1,0 +1,124 @@
+using Thornvale.Client.Match.Controls;
+using Thornvale.Client.Match.Controls.Widgets;
+using Thornvale.Client.Match.Settings;
+using Thornvale.Engine.Storage;
+
+namespace Thornvale.Client.Match.Layout;
+
+/// <summary>The editor in which the player moves, sizes and fades the controls of a match.</summary>
+public sealed class CustomLayout : Panel
+{
+    public const string LayoutKey = "LAST-CUSTOM-LAYOUT-DATA-V2";
+    public const string InitialKey = "LAST-CUSTOM-LAYOUT-INITIAL-DATA-V2";
+
+    private const int Ultimate = 2;
+
+    private readonly GameScene scene;
+    private readonly PadLayout layout;
+    private readonly string builtIn;
+    private readonly PercentSlider slider;
+    private readonly PercentSlider slider2;
+    private readonly Box shade = new(Theme.Ink.WithOpacity(0.5f)) { Anchor = Anchor.Fill, Active = false };
+    private readonly Picture circleHighlight = new(new PillArt(Theme.Gold.WithOpacity(0.12f), Theme.Gold, Theme.Lip)) { Interactive = false, Active = false };
+    private Node? currentSelection;
+
+    public CustomLayout(GameScene scene)
+    {
+        (this.scene, Anchor, Position) = (scene, Anchor.Top, new Vector2(0, -120));
+        layout = new PadLayout(Pad);
+        builtIn = layout.Write();
+        slider = new PercentSlider("SizeSlider", size => currentSelection?.Scale = new Vector2(size), 0.5f, 1.5f);
+        slider2 = new PercentSlider("OpacitySlider", alpha => currentSelection?.Alpha = alpha, 0.2f);
+        Children.Add([
+            new Heading("拖动按键以调整位置"),
+            Ui.Row(new Label("大小", Theme.Label), new Spacer(), slider),
+            Ui.Row(new Label("不透明度", Theme.Label), new Spacer(), slider2),
+            Ui.Footer(Button.Danger("重置", ResetCustomLayout), Button.Secondary("取消", CancelCustomLayout), Button.Primary("确定", DetermineCustomLayout)),
+        ]);
+        scene.Controls.Children.Insert(0, shade);
+        scene.Controls.Add(circleHighlight);
+        foreach (var control in layout.Controls)
+            WireSelection(control);
+        scene.Session.Subscribe<EventGameEnded>(this, _ => CancelCustomLayout());
+
+        if (!Store.HasKey(LayoutKey) && !Store.HasKey(InitialKey))
+            Store.SetString(InitialKey, builtIn);
+        SetEditing(false);
+        layout.SetPos(Store.GetString(LayoutKey));
+    }
+
+    private ControlPad Pad => scene.Input.Pad;
+
+    private KeyValueStore Store => scene.Session.Services.Store;
+
+    private string InitialLayout => Store.GetString(InitialKey, builtIn);
+
+    public void ChangeCustomLayout()
+    {
+        SetEditing(true);
+        slider.Show(1, isAdjustable: false);
+        slider2.Show(1, isAdjustable: false);
+
+        // The controls follow the hero again, and so hide what it has no use for, as soon as the editing ends.
+        foreach (var button in Pad.skillLevelUpButtons)
+            button.Show(isOffered: true, isUltimate: button.btnIndex == Ultimate);
+        foreach (var portrait in Pad.portraits)
+            portrait.Show(health: 1, isLocked: true);
+    }
+
+    public void DetermineCustomLayout()
+    {
+        Store.SetString(LayoutKey, layout.Write());
+        SetEditing(false);
+    }
+
+    public void CancelCustomLayout()
+    {
+        layout.SetPos(builtIn);
+        layout.SetPos(Store.GetString(LayoutKey, InitialLayout));
+        SetEditing(false);
+    }
+
+    public void ResetCustomLayout()
+    {
+        layout.SetPos(InitialLayout);
+        DetermineCustomLayout();
+    }
+
+    protected override void LateUpdate(float deltaTime)
+    {
+        if (currentSelection is null)
+            return;
+        circleHighlight.Scale = currentSelection.Scale;
+        circleHighlight.MoveCentreTo(currentSelection.CanvasCentre);
+    }
+
+    private void WireSelection(PlacedControl control)
+    {
+        if (control.Node is DragHandler handler)
+            handler.onPointerDown += () => Select(control);
+        else
+            (control.Node as UniversalButton ?? Pad.inputMove).onPointerDown += _ => Select(control);
+    }
+
+    private void Select(PlacedControl control)
+    {
+        if (!Active)
+            return;
+        currentSelection = control.Node;
+        slider.Show(control.Node.Scale.X);
+        slider2.Show(control.Fades ? control.Node.Alpha : 1, isAdjustable: control.Fades);
+        (circleHighlight.Size, circleHighlight.Active) = (new Vector2(control.RingSize), true);
+    }
+
+    private void SetEditing(bool isCustomLayout)
+    {
+        Store.SetInt(LayoutEditing.Key, isCustomLayout ? 1 : 0);
+        Active = shade.Active = isCustomLayout;
+        (currentSelection, circleHighlight.Active) = (null, false);
+        Pad.minionAttackButton.Active = Pad.towerBaseAttackButton.Active = isCustomLayout || scene.Game.isShowLastHitTowerPushBtn;
+
+        // Or a control dragged under the score or the minimap could never be reached again.
+        scene.Hud.Interactive = !isCustomLayout;
+    }
+}

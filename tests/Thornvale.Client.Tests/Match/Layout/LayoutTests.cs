@@ -1,0 +1,40 @@
+using System.Numerics;
+using Thornvale.Client.Match.Controls;
+using Thornvale.Client.Match.Layout;
+
+namespace Thornvale.Client.Tests.Match.Layout;
+
+public sealed class LayoutTests : MatchTest
+{
+    [Theory]
+    [InlineData(47, true, 0.5f, true)]
+    [InlineData(44, true, 0.5f, false)]
+    [InlineData(34, true, 1, false)]
+    [InlineData(33, false, 1, false)]
+    public void An_older_text_is_applied_as_far_as_it_goes_and_a_broken_one_not_at_all(int fields, bool moves, float alpha, bool movesAutoAttack)
+    {
+        var (saved, pad) = (new ControlPad(Store), new ControlPad(Store));
+        saved.attackButton.Position = saved.autoToggle.Position = new Vector2(12.5f, -80);
+        saved.attackButton.Alpha = 0.5f;
+        var text = new PadLayout(saved).Write();
+        Assert.StartsWith("(12.50, -80.00, 0.00)/(1.00, 1.00, 1.00)/", text);
+
+        new PadLayout(pad).SetPos(string.Concat(text.Split('/').Take(fields).Select(field => field + "/")));
+        Assert.Equal((moves, alpha, movesAutoAttack), (pad.attackButton.Position.X == 12.5f, pad.attackButton.Alpha, pad.autoToggle.Position.X == 12.5f));
+    }
+
+    [Fact]
+    public void Cancel_goes_back_to_the_confirmed_layout_and_reset_to_the_first()
+    {
+        Begin();
+        var editor = Scene.Find<CustomLayout>()!;
+        Assert.False(Store.HasKey(CustomLayout.LayoutKey));
+        Pad.attackButton.Alpha = 0.5f;
+        editor.DetermineCustomLayout();
+        Pad.attackButton.Alpha = 0.3f;
+        editor.CancelCustomLayout();
+        Assert.Equal(0.5f, Pad.attackButton.Alpha);
+        editor.ResetCustomLayout();
+        Assert.Equal(Store.GetString(CustomLayout.InitialKey), Store.GetString(CustomLayout.LayoutKey));
+    }
+}

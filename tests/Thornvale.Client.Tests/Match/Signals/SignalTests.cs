@@ -1,0 +1,68 @@
+using Thornvale.Client.Kit;
+using Thornvale.Client.Match.Signals;
+using Thornvale.Client.Match.Signals.Loadouts;
+using Thornvale.Simulation.Core.Commands;
+
+namespace Thornvale.Client.Tests.Match.Signals;
+
+public sealed class SignalTests : MatchTest
+{
+    [Theory]
+    [InlineData(24, true)]
+    [InlineData(25, false)]
+    [InlineData(-1, false)]
+    public void Only_a_quick_message_of_the_table_is_shown(int index, bool isShown)
+    {
+        Begin();
+        var heard = false;
+        Scene.Broadcasts.QuickLineShown += _ => heard = true;
+        Scene.Session.SendCommand(new InputMessageCommand { IsEnabled = true, Type = InputMessageType.QuickMessage, Index = index });
+        Step(10);
+        Assert.Equal((isShown, isShown), (heard, Scene.Find<QuickMessageBroadcast>()!.Active));
+    }
+
+    [Fact]
+    public void One_signal_rests_all_three_for_five_seconds()
+    {
+        Begin();
+        var gather = Scene.Find<CoolingButton>("SignalGather")!;
+        Click("SignalAttack");
+        Stage.Advance(4.8f);
+        Assert.False(gather.Interactable);
+        Stage.Advance(0.3f);
+        Assert.True(gather.Interactable);
+    }
+
+    [Fact]
+    public void A_whisper_marks_the_way_to_its_conversation()
+    {
+        Begin();
+        Scene.Find<SignalView>()!.ShowFriendMessage("id", "Moth", "hello", isReply: false);
+        var friend = Scene.Find<FriendChatItem>()!;
+        Assert.True(friend.redDot.Active && Scene.Find<CoolingButton>("messageButton")!.Find<RedDot>()!.Active);
+
+        Click("messageButton");
+        Click("好友");
+        Stage.UpdateLayout();
+        Stage.Input.Pointers.Click(friend.CanvasRect.Centre);
+        Assert.True(friend.scrollRect.ActiveInTree && !friend.redDot.Active);
+    }
+
+    [Fact]
+    public void A_loadout_skips_what_it_cannot_read_and_stores_only_what_is_confirmed()
+    {
+        Store.SetString(Loadout.MessagesKey, "3&&-1&x&25&7&");
+        var loadout = Loadout.OfMessages(Store);
+        loadout.Select(9);
+        loadout.Place(5);
+        loadout.Cancel();
+        Assert.Equal([3, 7], loadout.Chosen);
+
+        loadout.Edit();
+        loadout.Place(0);
+        loadout.Select(9);
+        loadout.Place(5);
+        loadout.Confirm();
+        Assert.Equal(("7&9&", 15), (Store.GetString(Loadout.MessagesKey), loadout.Slots.Count));
+    }
+}
