@@ -1,8 +1,8 @@
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Login;
-using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Match.Settings;
+using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Profiles;
 

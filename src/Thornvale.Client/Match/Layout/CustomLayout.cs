@@ -19,12 +19,16 @@ public sealed class CustomLayout : Panel
     private readonly PercentSlider slider;
     private readonly PercentSlider slider2;
     private readonly Box shade = new(Theme.Ink.WithOpacity(0.5f)) { Anchor = Anchor.Fill, Active = false };
-    private readonly Picture circleHighlight = new(new PillArt(Theme.Gold.WithOpacity(0.12f), Theme.Gold, Theme.Lip)) { Interactive = false, Active = false };
+    private readonly Picture circleHighlight = new(new PillArt(Theme.Gold.WithOpacity(0.12f), Theme.Gold, Theme.Lip))
+    {
+        Interactive = false,
+        Active = false,
+    };
     private Node? currentSelection;
 
     public CustomLayout(GameScene scene)
     {
-        (this.scene, Anchor, Position) = (scene, Anchor.Top, new Vector2(0, -120));
+        (this.scene, Anchor, Position, Width) = (scene, Anchor.Top, new Vector2(0, -120), 690);
         layout = new PadLayout(Pad);
         builtIn = layout.Write();
         slider = new PercentSlider("SizeSlider", size => currentSelection?.Scale = new Vector2(size), 0.5f, 1.5f);
@@ -33,7 +37,11 @@ public sealed class CustomLayout : Panel
             new Heading("拖动按键以调整位置"),
             Ui.Row(new Label("大小", Theme.Label), new Spacer(), slider),
             Ui.Row(new Label("不透明度", Theme.Label), new Spacer(), slider2),
-            Ui.Footer(Button.Danger("重置", ResetCustomLayout), Button.Secondary("取消", CancelCustomLayout), Button.Primary("确定", DetermineCustomLayout)),
+            Ui.Footer(
+                Button.Danger("重置", ResetCustomLayout),
+                Button.Secondary("取消", CancelCustomLayout),
+                Button.Primary("确定", DetermineCustomLayout)
+            ),
         ]);
         scene.Controls.Children.Insert(0, shade);
         scene.Controls.Add(circleHighlight);
@@ -116,7 +124,8 @@ public sealed class CustomLayout : Panel
         Store.SetInt(LayoutEditing.Key, isCustomLayout ? 1 : 0);
         Active = shade.Active = isCustomLayout;
         (currentSelection, circleHighlight.Active) = (null, false);
-        Pad.minionAttackButton.Active = Pad.towerBaseAttackButton.Active = isCustomLayout || scene.Game.isShowLastHitTowerPushBtn;
+        Pad.minionAttackButton.Active = Pad.towerBaseAttackButton.Active =
+            isCustomLayout || scene.Game.isShowLastHitTowerPushBtn;
 
         // Or a control dragged under the score or the minimap could never be reached again.
         scene.Hud.Interactive = !isCustomLayout;

@@ -53,13 +53,18 @@ public sealed class PadLayout
         var fields = data.Split(Separator);
         var (firstOpacity, autoAttack) = (2 * placed.Length, 2 * placed.Length + Fading.Count());
         var places = placed.Select((control, order) => Read(control.Node, fields, 2 * order)).ToList();
-        var opacities = Fading.Select((node, order) => (Node: node, Alpha: GetFloatByString(fields, firstOpacity + order))).ToList();
+        var opacities = Fading
+            .Select((node, order) => (Node: node, Alpha: GetFloatByString(fields, firstOpacity + order)))
+            .ToList();
         if (fields.Length > autoAttack + 1)
         {
             places.Add(Read(AutoAttackBtn.Node, fields, autoAttack));
             opacities.Add((AutoAttackBtn.Node, GetFloatByString(fields, autoAttack + 2)));
         }
-        if (places.Exists(place => place.Position is null || place.Scale is null) || opacities.Exists(each => each.Alpha is null))
+        if (
+            places.Exists(place => place.Position is null || place.Scale is null)
+            || opacities.Exists(each => each.Alpha is null)
+        )
             return;
 
         foreach (var (node, position, scale) in places)
@@ -70,20 +75,29 @@ public sealed class PadLayout
 
     private static string[] Vectors(Node node) => [Vector(node.Position, 0), Vector(node.Scale, node.Scale.X)];
 
-    private static string Vector(Vector2 vector, float z) => FormattableString.Invariant($"({vector.X:F2}, {vector.Y:F2}, {z:F2})");
+    private static string Vector(Vector2 vector, float z) =>
+        FormattableString.Invariant($"({vector.X:F2}, {vector.Y:F2}, {z:F2})");
 
     private static string Opacity(Node node) => node.Alpha.ToString(CultureInfo.InvariantCulture);
 
     private static (Node Node, Vector2? Position, Vector2? Scale) Read(Node node, string[] fields, int first) =>
-        (node, GetVectorByString(fields.ElementAtOrDefault(first)), GetVectorByString(fields.ElementAtOrDefault(first + 1)));
+        (
+            node,
+            GetVectorByString(fields.ElementAtOrDefault(first)),
+            GetVectorByString(fields.ElementAtOrDefault(first + 1))
+        );
 
     private static Vector2? GetVectorByString(string? field) =>
-        field?.Trim('(', ')').Split(',').Select(Number).ToArray() is [{ } x, { } y, not null] ? new Vector2(x, y) : null;
+        field?.Trim('(', ')').Split(',').Select(Number).ToArray() is [{ } x, { } y, not null]
+            ? new Vector2(x, y)
+            : null;
 
     /// <summary>An opacity may have been written with a decimal comma.</summary>
     private static float? GetFloatByString(string[] fields, int index) =>
         fields.ElementAtOrDefault(index) is { Length: > 0 } field ? Number(field.Replace(',', '.')) : 1;
 
     private static float? Number(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number) ? number : null;
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number)
+            ? number
+            : null;
 }

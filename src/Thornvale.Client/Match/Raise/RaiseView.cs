@@ -17,11 +17,16 @@ public sealed class RaiseView : Panel
     {
         (session, this.spendCash) = (game.Session, spendCash);
         (Anchor, Position, Active) = (Anchor.Top, new Vector2(0, -300), false);
-        Children.Add([Ui.Row(new Label("加注", Theme.Heading), new Spacer(), new Icon("hourglass", 36), countdownTxt), offers]);
+        Children.Add([Ui.Footer(new Label("加注", Theme.Heading), new Icon("hourglass", 36), countdownTxt), offers]);
         game.Revealed += frame =>
         {
             // A player who comes back to the match may have raised already, and would pay again for nothing.
-            if (frame.IsLadder() && !session.IsWatching && frame.Has<PlayerData>(session.LocalHero) && frame.Get<PlayerData>(session.LocalHero).RaiseCount == 0)
+            if (
+                frame.IsLadder()
+                && !session.IsWatching
+                && frame.Has<PlayerData>(session.LocalHero)
+                && frame.Get<PlayerData>(session.LocalHero).RaiseCount == 0
+            )
                 Show();
         };
     }
@@ -46,10 +51,16 @@ public sealed class RaiseView : Panel
         foreach (var amount in RaiseCommand.Amounts)
         {
             if (amount <= session.Services.User.Cash)
-                offers.Add(Button.Primary($"+{amount}", () => OnRaise(amount)).WithIcon("cash").Named($"raise{amount}Btn"));
+                offers.Add(
+                    Button
+                        .Primary($"+{amount}", () => OnRaise(amount))
+                        .Small()
+                        .WithIcon("cash")
+                        .Named($"raise{amount}Btn")
+                );
         }
         Active = offers.Children.Count > 0;
-        offers.Add(Button.Secondary("不加注", () => Hide(isPlaySE: true)));
+        offers.Add(Button.Secondary("不加注", () => Hide(isPlaySE: true)).Small());
     }
 
     private void OnRaise(int value)

@@ -5,12 +5,12 @@ using Thornvale.Client.Match.Controls;
 using Thornvale.Client.Match.Controls.Aiming;
 using Thornvale.Client.Match.Fog;
 using Thornvale.Client.Match.Hud;
-using Thornvale.Client.Match.Tutorial;
-using Thornvale.Client.Matchmaking.Selection;
-using Thornvale.Client.Results;
 using Thornvale.Client.Match.Raise;
 using Thornvale.Client.Match.Settings;
 using Thornvale.Client.Match.Signals;
+using Thornvale.Client.Match.Tutorial;
+using Thornvale.Client.Matchmaking.Selection;
+using Thornvale.Client.Results;
 
 namespace Thornvale.Client.Match.Session;
 

@@ -26,14 +26,22 @@ internal static class LobbySettings
         }
 
         Action close = view.Popup.Hide;
-        rows.Add(SettingRow.Choice("clock", "匹配等待时间", ["等待较短", "等待30秒", "等待50秒"], (int)queueTime.Value, ChooseQueueTime));
+        rows.Add(
+            SettingRow.Choice(
+                "clock",
+                "匹配等待时间",
+                ["等待较短", "等待30秒", "等待50秒"],
+                (int)queueTime.Value,
+                ChooseQueueTime
+            )
+        );
         rows.Add(SettingRow.Link("smile", "消息与表情", "编辑", close + loadout.SetActive));
         if (!menu.Services.User.isRegionCN)
             rows.Add(SettingRow.Link("globe", "切换语言", "更改", close + chooseLanguage));
 
         var links = menu.Services.Login.Settings.Links;
         if (!menu.Services.User.isRegionCN && links.CommunityServer != "")
-            rows.Add(Community(menu, links));
+            rows.Add(DiscordLink(menu, links));
         if (menu.Services.User.isRegionCN && links.ChannelSite != "")
             rows.Children.Add([
                 ChannelPage("shield", "隐私政策", links, PrivacyPath),
@@ -41,7 +49,7 @@ internal static class LobbySettings
             ]);
     }
 
-    private static SettingRow Community(MainMenu menu, WebLinks links)
+    private static SettingRow DiscordLink(MainMenu menu, WebLinks links)
     {
         var redDots = menu.Player.RedDots;
         Action open = () => WebUtil.OpenURL(links.CommunityServer);

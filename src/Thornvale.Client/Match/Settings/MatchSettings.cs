@@ -11,17 +11,25 @@ public static class MatchSettings
     {
         var session = scene.Session;
         var view = scene.Panels.Add(new SettingView(session.Services.Store, session.Services.User));
-        scene.Hud.Add(new RoundButton("gear", view.ChangeActive, 57).Named("gameSettingBtn").At(Anchor.TopRight, -Theme.Medium, -15));
+        scene.Hud.Add(
+            new RoundButton("gear", view.ChangeActive, 57)
+                .Named("gameSettingBtn")
+                .At(Anchor.TopRight, -Theme.Medium, -15)
+        );
         scene.Game.Revealed += _ => view.Handlers.Init();
         session.Subscribe<EventGameEnded>(view, _ => view.Popup.Hide());
 
         if (session.IsWatching)
         {
-            view.Footer.Add(Button.Danger("退出观战", () => Disconnect(scene)).WithIcon("exit").Named("DisconnectButton"));
+            view.Footer.Add(
+                Button.Danger("退出观战", () => Disconnect(scene)).WithIcon("exit").Named("DisconnectButton")
+            );
             return;
         }
         var editor = scene.Panels.Add(new CustomLayout(scene));
-        view.Controls.Content.Add(SettingRow.Link("edit", "按键布局", "编辑", (Action)view.Popup.Hide + editor.ChangeCustomLayout));
+        view.Controls.Content.Add(
+            SettingRow.Link("edit", "按键布局", "编辑", (Action)view.Popup.Hide + editor.ChangeCustomLayout)
+        );
         view.Footer.Add(new SurrenderButton(session) { Initiated = view.Popup.Hide });
     }
 

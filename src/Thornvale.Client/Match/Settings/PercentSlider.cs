@@ -8,7 +8,14 @@ public sealed class PercentSlider : Row
     public PercentSlider(string name, Action<float> onChanged, float min = 0, float max = 1)
     {
         Spacing = Theme.Small;
-        Bar = Add(new SliderBar(min, onChanged, min, max) { Name = name, Anchor = Anchor.Centre, Width = 360 });
+        Bar = Add(
+            new SliderBar(min, onChanged, min, max)
+            {
+                Name = name,
+                Anchor = Anchor.Centre,
+                Width = 360,
+            }
+        );
         Bar.Changed += _ => ShowPercent();
         Add(percent).Align = Alignment.End;
     }

@@ -55,23 +55,30 @@ public sealed class SettingHandlers(PlayerSettings settings) : Node
         InitSoundValue();
     }
 
-    public void OnChangeDragFieldSensitivity(float value) => Announce(settings.lastDragFieldSensitivity, CHANGE_DRAG_FIELD_SENSITIVITY, value);
+    public void OnChangeDragFieldSensitivity(float value) =>
+        Announce(settings.lastDragFieldSensitivity, CHANGE_DRAG_FIELD_SENSITIVITY, value);
 
-    public void OnChangePortraitLock(bool isOn) => Announce(settings.lastPortraitLock, CHANGE_PORTRAIT_LOCK, isOn ? 1 : 0);
+    public void OnChangePortraitLock(bool isOn) =>
+        Announce(settings.lastPortraitLock, CHANGE_PORTRAIT_LOCK, isOn ? 1 : 0);
 
-    public void OnChangeAutoAttackMode(float mode) => Announce(settings.lastAutoAttackMode, CHANGE_AUTO_ATTACK_MODE, mode);
+    public void OnChangeAutoAttackMode(float mode) =>
+        Announce(settings.lastAutoAttackMode, CHANGE_AUTO_ATTACK_MODE, mode);
 
-    public void OnChangeAttackIndicator(bool isOn) => Announce(settings.lastAttackIndicator, CHANGE_ATTACK_INDICATOR, isOn ? 1 : 0);
+    public void OnChangeAttackIndicator(bool isOn) =>
+        Announce(settings.lastAttackIndicator, CHANGE_ATTACK_INDICATOR, isOn ? 1 : 0);
 
     public void OnChangeAnalogMode(float mode) => Announce(settings.lastAnalogModeValue, CHANGE_ANALOG_MODE, mode);
 
-    public void OnChangeAttackFixed(bool isOn) => Announce(settings.lastAttackFixed, CHANGE_ATTACK_FIXED, isOn ? 1 : AttackFixedOff);
+    public void OnChangeAttackFixed(bool isOn) =>
+        Announce(settings.lastAttackFixed, CHANGE_ATTACK_FIXED, isOn ? 1 : AttackFixedOff);
 
-    public void OnChangeLastHitTowerPushKey(bool isOn) => Announce(settings.lastHitTowerPushKey, LAST_HIT_TOWER_PUSH_KEY, isOn);
+    public void OnChangeLastHitTowerPushKey(bool isOn) =>
+        Announce(settings.lastHitTowerPushKey, LAST_HIT_TOWER_PUSH_KEY, isOn);
 
     public void OnChangeShowAutoAttack(bool isOn) => Announce(settings.lastShowAutoAttack, SHOW_AUTO_ATTACK, isOn);
 
-    public void OnChangeAutoPurchaseEquipment(bool isOn) => Announce(settings.lastAutoPurchaseEquipment, AUTO_PURCHASE_EQUIPMENT, isOn);
+    public void OnChangeAutoPurchaseEquipment(bool isOn) =>
+        Announce(settings.lastAutoPurchaseEquipment, AUTO_PURCHASE_EQUIPMENT, isOn);
 
     protected override void Start()
     {

@@ -42,33 +42,72 @@ public sealed class SettingView : Node
 
     public void ChangeActive()
     {
-        GUISoundManager.Instance?.Play(Popup.Active ? InterfaceSound.BackReturnSound : InterfaceSound.CommonButtonClick);
+        GUISoundManager.Instance?.Play(
+            Popup.Active ? InterfaceSound.BackReturnSound : InterfaceSound.CommonButtonClick
+        );
         Popup.Active = !Popup.Active;
     }
 
     private ScrollList NewGeneral() =>
         new(
-            new VolumeRow("music", "音乐", (Settings.lastMusicToggleEnable, Handlers.OnToggleMusic), (Settings.lastMusicValue, Handlers.OnChangeMusicVolume)),
-            new VolumeRow("sound", "音效", (Settings.lastSoundToggleEnable, Handlers.OnToggleSound), (Settings.lastSoundValue, Handlers.OnChangeSFXVolume))
+            new VolumeRow(
+                "music",
+                "音乐",
+                (Settings.lastMusicToggleEnable, Handlers.OnToggleMusic),
+                (Settings.lastMusicValue, Handlers.OnChangeMusicVolume)
+            ),
+            new VolumeRow(
+                "sound",
+                "音效",
+                (Settings.lastSoundToggleEnable, Handlers.OnToggleSound),
+                (Settings.lastSoundValue, Handlers.OnChangeSFXVolume)
+            )
         );
 
     private ScrollList NewControls()
     {
-        var sensitivity = new PercentSlider("DragFieldSensitivitySlider", Handlers.OnChangeDragFieldSensitivity, LeastSensitivity, MostSensitivity);
+        var sensitivity = new PercentSlider(
+            "DragFieldSensitivitySlider",
+            Handlers.OnChangeDragFieldSensitivity,
+            LeastSensitivity,
+            MostSensitivity
+        );
         return new(
-            SettingRow.Choice("boot", "摇杆模式", ["自由摇杆", "半固定摇杆", "固定摇杆"], (int)Settings.lastAnalogModeValue.Value, mode => Handlers.OnChangeAnalogMode(mode)),
+            SettingRow.Choice(
+                "boot",
+                "摇杆模式",
+                ["自由摇杆", "半固定摇杆", "固定摇杆"],
+                (int)Settings.lastAnalogModeValue.Value,
+                mode => Handlers.OnChangeAnalogMode(mode)
+            ),
             new SettingRow("eye", "镜头拖动灵敏度", sensitivity.Show(Settings.lastDragFieldSensitivity.Value)),
-            SettingRow.Switch("tower", "补刀与推塔键", Settings.lastHitTowerPushKey, Handlers.OnChangeLastHitTowerPushKey),
+            SettingRow.Switch(
+                "tower",
+                "补刀与推塔键",
+                Settings.lastHitTowerPushKey,
+                Handlers.OnChangeLastHitTowerPushKey
+            ),
             SettingRow.Switch("duel", "显示自动攻击键", Settings.lastShowAutoAttack, Handlers.OnChangeShowAutoAttack)
         );
     }
 
     private ScrollList NewCombat() =>
         new(
-            SettingRow.Choice("heart", "自动攻击目标", ["血量百分比最低", "血量最低"], (int)Settings.lastAutoAttackMode.Value - 1, choice => Handlers.OnChangeAutoAttackMode(choice + 1)),
+            SettingRow.Choice(
+                "heart",
+                "自动攻击目标",
+                ["血量百分比最低", "血量最低"],
+                (int)Settings.lastAutoAttackMode.Value - 1,
+                choice => Handlers.OnChangeAutoAttackMode(choice + 1)
+            ),
             SettingRow.Switch("person", "头像锁定", Settings.lastPortraitLock, Handlers.OnChangePortraitLock),
             SettingRow.Switch("lock", "固定攻击目标", Settings.lastAttackFixed, Handlers.OnChangeAttackFixed),
             SettingRow.Switch("target", "普攻范围指示", Settings.lastAttackIndicator, Handlers.OnChangeAttackIndicator),
-            SettingRow.Switch("shop", "自动购买装备", Settings.lastAutoPurchaseEquipment, Handlers.OnChangeAutoPurchaseEquipment)
+            SettingRow.Switch(
+                "shop",
+                "自动购买装备",
+                Settings.lastAutoPurchaseEquipment,
+                Handlers.OnChangeAutoPurchaseEquipment
+            )
         );
 }

@@ -8,11 +8,20 @@ public sealed class VolumeRow : Node
     private readonly PercentSlider slider;
     private readonly Switch onSwitch;
 
-    public VolumeRow(string glyph, string title, (PlayerSettings.Stored Value, Action<bool> Change) toggle, (PlayerSettings.Stored Value, Action<float> Change) volume)
+    public VolumeRow(
+        string glyph,
+        string title,
+        (PlayerSettings.Stored Value, Action<bool> Change) toggle,
+        (PlayerSettings.Stored Value, Action<float> Change) volume
+    )
     {
         (this.toggle, this.volume, Anchor) = (toggle.Value, volume.Value, Anchor.Across);
         slider = new PercentSlider($"{title}Slider", volume.Change);
-        onSwitch = new Switch(toggle.Value.IsOn, toggle.Change + (_ => ShowStored())) { Name = $"{title}Switch", Sound = null };
+        onSwitch = new Switch(toggle.Value.IsOn, toggle.Change + (_ => ShowStored()))
+        {
+            Name = $"{title}Switch",
+            Sound = null,
+        };
         Add(new SettingRow(glyph, title, slider, onSwitch));
     }
 

@@ -12,7 +12,14 @@ public sealed class ChatField : Row
     public ChatField(string name, Action<string> send, int characterLimit = 0)
     {
         (this.send, Anchor, Spacing) = (send, Anchor.Across, Theme.Small);
-        field = Add(new TextField("输入消息", characterLimit) { Name = name, Submitted = Send, MinSize = Vector2.Zero }.Growing());
+        field = Add(
+            new TextField("输入消息", characterLimit)
+            {
+                Name = name,
+                Submitted = Send,
+                MinSize = Vector2.Zero,
+            }.Growing()
+        );
         Add(new RoundButton("send", () => Send(field.Text), Theme.ControlHeight, Theme.Teal));
     }
 

@@ -6,7 +6,12 @@ public sealed class CoolingButton : RoundButton
     private const float Diameter = 57;
 
     private readonly float restTime;
-    private readonly Picture cdMask = new(new PillArt(Theme.Scrim)) { FillMode = FillMode.Anticlockwise, Fill = 0, Anchor = Anchor.Fill };
+    private readonly Picture cdMask = new(new PillArt(Theme.Scrim))
+    {
+        FillMode = FillMode.Anticlockwise,
+        Fill = 0,
+        Anchor = Anchor.Fill,
+    };
     private float timer;
 
     public CoolingButton(string glyph, Action onClick, float restTime, SKColor? colour = null)

@@ -60,5 +60,10 @@ public sealed class FriendChats : Column
     }
 
     private void ShowConversation(FriendChatItem friend, bool isShown) =>
-        (content.Active, friend.scrollRect.Active, friendContent.Active, friend.redDot.Active) = (isShown, isShown, !isShown, false);
+        (content.Active, friend.scrollRect.Active, friendContent.Active, friend.redDot.Active) = (
+            isShown,
+            isShown,
+            !isShown,
+            false
+        );
 }

@@ -30,22 +30,30 @@ public sealed class MessagePanel : Panel
 
     public FriendChats Friends { get; }
 
-    public void AddToHistory(string line) => chatContent.Content.Children.Insert(0, Ui.Paragraph().With(label => label.Text = line));
+    public void AddToHistory(string line) =>
+        chatContent.Content.Children.Insert(0, Ui.Paragraph().With(label => label.Text = line));
 
     public void MarkFriendsTab() => toggles[FriendsTab].RedDot.Active = toggles.Selected != FriendsTab;
 
     private static ScrollList NewQuickMessages(SignalView view, KeyValueStore store) =>
-        new(Loadout.OfMessages(store).Chosen.Select(index =>
-            new ListRow(new Label(QuickMessages.quickMessageString[index], Theme.Strong))
-            {
-                MinSize = new Vector2(0, Theme.ControlHeight),
-                Clicked = () => view.SendQuickMessage(index),
-            }));
+        new(
+            Loadout
+                .OfMessages(store)
+                .Chosen.Select(index => new ListRow(new Label(QuickMessages.quickMessageString[index], Theme.Strong))
+                {
+                    MinSize = new Vector2(0, Theme.ControlHeight),
+                    Clicked = () => view.SendQuickMessage(index),
+                })
+        );
 
     private static ScrollList NewEmoticons(SignalView view, KeyValueStore store)
     {
-        var emoticons = Loadout.OfEmoticons(store, EmoticonList.Standard).Chosen.Select(EmoticonList.Standard.GetEmoticonInfo);
-        var buttons = emoticons.Select(each => Tappable.Glyph(each!.icon, () => view.SendEmoticon(each.index), 114, each.name));
+        var emoticons = Loadout
+            .OfEmoticons(store, EmoticonList.Standard)
+            .Chosen.Select(EmoticonList.Standard.GetEmoticonInfo);
+        var buttons = emoticons.Select(each =>
+            Tappable.Glyph(each!.icon, () => view.SendEmoticon(each.index), 114, each.name)
+        );
         return ScrollList.Grid(new Vector2(162, 156), buttons).WhenEmpty("在大厅的设置中装配表情", "smile");
     }
 

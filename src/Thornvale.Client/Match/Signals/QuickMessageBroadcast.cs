@@ -23,7 +23,10 @@ public sealed class QuickMessageBroadcast : Picture
     {
         portrait.Active = picture is not null;
         if (picture is not null)
-            portrait.Artwork = new MedallionArt(Stage.Art.Get(picture.Contains('/') ? picture : $"{Icon.Folder}/{picture}"), Theme.Brass);
+            portrait.Artwork = new MedallionArt(
+                Stage.Art.Get(picture.Contains('/') ? picture : $"{Icon.Folder}/{picture}"),
+                Theme.Brass
+            );
         Padding = Padding with { Left = picture is null ? Theme.Large : PortraitSize - Theme.Small };
         portrait.Position = new Vector2(-Padding.Left - Theme.Large, 0);
         (text.Source, timer, Alpha, Active) = (source, ShownTime, 0, true);

@@ -27,15 +27,30 @@ public sealed class SignalView : Node
             Signal(InputMessageType.Attack, "sword", Theme.Berry),
             Signal(InputMessageType.Defend, "shield", Theme.Teal),
             Signal(InputMessageType.Gather, "flag", Theme.Copper)
-        ) { Spacing = Theme.Small, Active = !Session.IsWatching };
+        )
+        {
+            Spacing = Theme.Small,
+            Active = !Session.IsWatching,
+        };
         messageButton = new CoolingButton("chat", OnChangeMessageActive, msgBtnTime).Named("messageButton");
         redDot = RedDot.On(messageButton);
-        quickMessage = scene.Panels.Add(new MessagePanel(this, Session.Services.Store).At(Anchor.TopRight, -Theme.Medium, -159));
+        quickMessage = scene.Panels.Add(
+            new MessagePanel(this, Session.Services.Store).At(Anchor.TopRight, -Theme.Medium, -159)
+        );
         messageItemPool.Init(() => new MessageItem(), messageContent, 2);
 
-        var scrollMsg = new Node { ClipsChildren = true, Interactive = false, Children = { messageContent } }.Sized(570, 210);
+        var scrollMsg = new Node
+        {
+            ClipsChildren = true,
+            Interactive = false,
+            Children = { messageContent },
+        }.Sized(570, 210);
         Children.Add([
-            scrollMsg.At(Anchor.TopLeft, Theme.Medium, -525 - (Session.Runner.Mode == RunnerMode.Spectating ? SpectatorDrop : 0)),
+            scrollMsg.At(
+                Anchor.TopLeft,
+                Theme.Medium,
+                -525 - (Session.Runner.Mode == RunnerMode.Spectating ? SpectatorDrop : 0)
+            ),
             quickMessageBroadcast.At(Anchor.Top, 0, -228),
             buttons.At(Anchor.TopRight, -87, -87),
             messageButton.At(Anchor.TopRight, -Theme.Medium, -87),
@@ -46,7 +61,10 @@ public sealed class SignalView : Node
     private MatchSession Session => scene.Session;
 
     public void ShowQuickMessage(QuickLine line) =>
-        quickMessageBroadcast.Init(line.Picture, line.QuickMessageIndex >= 0 ? QuickMessages.quickMessageString[line.QuickMessageIndex] : line.Content);
+        quickMessageBroadcast.Init(
+            line.Picture,
+            line.QuickMessageIndex >= 0 ? QuickMessages.quickMessageString[line.QuickMessageIndex] : line.Content
+        );
 
     public void ShowMessage(string content)
     {
@@ -76,7 +94,11 @@ public sealed class SignalView : Node
 
     internal void SendEmoticon(int index)
     {
-        if (Session.Predicted is { } frame && frame.Has<CharacterData>(Session.LocalHero) && !frame.Get<CharacterData>(Session.LocalHero).IsDead)
+        if (
+            Session.Predicted is { } frame
+            && frame.Has<CharacterData>(Session.LocalHero)
+            && !frame.Get<CharacterData>(Session.LocalHero).IsDead
+        )
         {
             SendMessage(InputMessageType.Emoticon, index, "", InputMessageTeamType.All);
             messageButton.Rest();
@@ -106,7 +128,9 @@ public sealed class SignalView : Node
     protected override void Start()
     {
         if (SensitiveWordsManager.Instance is null)
-            scene.Add(new SensitiveWordsManager(Session.Services.User.isRegionCN, text => scene.Messages.AddMessage(text)));
+            scene.Add(
+                new SensitiveWordsManager(Session.Services.User.isRegionCN, text => scene.Messages.AddMessage(text))
+            );
     }
 
     private void Hear()
@@ -135,7 +159,17 @@ public sealed class SignalView : Node
     {
         if (type != InputMessageType.Emoticon && Session.Config?.MatchModeType == MatchModeType.Practice)
             return;
-        this.Dispatch(EventTypeName.SEND_MESSAGE, new InputMessageData { Index = index, TeamType = teamType, Type = type, IsEnabled = true, Content = content });
+        this.Dispatch(
+            EventTypeName.SEND_MESSAGE,
+            new InputMessageData
+            {
+                Index = index,
+                TeamType = teamType,
+                Type = type,
+                IsEnabled = true,
+                Content = content,
+            }
+        );
     }
 
     private void AddToStream(string line)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Thornvale.Client.Match.Controls;
 using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Client.Match.Session;
+using Thornvale.Client.Match.Settings;
 using Thornvale.Engine.Input;
 using Thornvale.Simulation.Combat.Casting;
 using Thornvale.Simulation.Combat.Units;
@@ -123,6 +124,7 @@ public sealed class InputTests : MatchTest
     [Fact]
     public void An_enemy_in_view_gets_a_portrait_whose_tap_locks_the_attack_on_it()
     {
+        new PlayerSettings(Store).lastPortraitLock.Set(true);
         BeginWithSkills();
         var enemy = Scene.Session.EnemyHeroes[1];
         Put(Hero, -20, 8);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Thornvale.Client.Match.Controls;
 using Thornvale.Client.Match.Layout;
+using Thornvale.Engine.Scenes;
 
 namespace Thornvale.Client.Tests.Match.Layout;
 
@@ -11,7 +12,12 @@ public sealed class LayoutTests : MatchTest
     [InlineData(44, true, 0.5f, false)]
     [InlineData(34, true, 1, false)]
     [InlineData(33, false, 1, false)]
-    public void An_older_text_is_applied_as_far_as_it_goes_and_a_broken_one_not_at_all(int fields, bool moves, float alpha, bool movesAutoAttack)
+    public void An_older_text_is_applied_as_far_as_it_goes_and_a_broken_one_not_at_all(
+        int fields,
+        bool moves,
+        float alpha,
+        bool movesAutoAttack
+    )
     {
         var (saved, pad) = (new ControlPad(Store), new ControlPad(Store));
         saved.attackButton.Position = saved.autoToggle.Position = new Vector2(12.5f, -80);
@@ -20,7 +26,10 @@ public sealed class LayoutTests : MatchTest
         Assert.StartsWith("(12.50, -80.00, 0.00)/(1.00, 1.00, 1.00)/", text);
 
         new PadLayout(pad).SetPos(string.Concat(text.Split('/').Take(fields).Select(field => field + "/")));
-        Assert.Equal((moves, alpha, movesAutoAttack), (pad.attackButton.Position.X == 12.5f, pad.attackButton.Alpha, pad.autoToggle.Position.X == 12.5f));
+        Assert.Equal(
+            (moves, alpha, movesAutoAttack),
+            (pad.attackButton.Position.X == 12.5f, pad.attackButton.Alpha, pad.autoToggle.Position.X == 12.5f)
+        );
     }
 
     [Fact]

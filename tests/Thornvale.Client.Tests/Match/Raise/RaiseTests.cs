@@ -1,5 +1,6 @@
 using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Raise;
+using Thornvale.Engine.Scenes;
 using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Client.Tests.Match.Raise;
@@ -10,7 +11,11 @@ public sealed class RaiseTests : MatchTest
     [InlineData(MatchModeType.LadderMatching, 99, "")]
     [InlineData(MatchModeType.LadderMatching, 250, "+100 +200")]
     [InlineData(MatchModeType.AIMatching, 600, "")]
-    public void What_the_cash_covers_is_offered_on_the_ladder_for_thirty_seconds(MatchModeType mode, int cash, string offers)
+    public void What_the_cash_covers_is_offered_on_the_ladder_for_thirty_seconds(
+        MatchModeType mode,
+        int cash,
+        string offers
+    )
     {
         User.Cash = cash;
         Begin(mode: mode);

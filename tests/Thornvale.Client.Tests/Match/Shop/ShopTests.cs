@@ -1,4 +1,5 @@
 using Thornvale.Client.Match.Shop;
+using Thornvale.Engine.Scenes;
 using Thornvale.Simulation.Combat.Equipment;
 using static Thornvale.Client.Match.Shop.RecipeLine;
 
@@ -6,7 +7,10 @@ namespace Thornvale.Client.Tests.Match.Shop;
 
 public sealed class ShopTests : MatchTest
 {
-    private static readonly ShopCatalogue Catalogue = ShopCatalogue.Of(Content.Assets, new Client.Match.Session.CustomCallbacks(Content, new(), rooms: null).Config);
+    private static readonly ShopCatalogue Catalogue = ShopCatalogue.Of(
+        Content.Assets,
+        new Client.Match.Session.CustomCallbacks(Content, new(), rooms: null).Config
+    );
 
     [Theory]
     [InlineData(new[] { 1201, 1101, 1103 }, 900, true)]
@@ -34,7 +38,10 @@ public sealed class ShopTests : MatchTest
     public void A_recipe_line_runs_in_the_column_of_its_lower_end()
     {
         var lines = RecipePaths.To(Catalogue.GetCommodityInfo(1304)!, Catalogue);
-        Assert.Equal((In | LeftUp, LeftUp | LeftDown, LeftDown, Out | In), (lines[1304], lines[1302], lines[1301], lines[1201]));
+        Assert.Equal(
+            (In | LeftUp, LeftUp | LeftDown, LeftDown, Out | In),
+            (lines[1304], lines[1302], lines[1301], lines[1201])
+        );
         lines = RecipePaths.To(Catalogue.GetCommodityInfo(1202)!, Catalogue);
         Assert.Equal((Out | RightUp, RightDown), (lines[1103], lines[1102]));
     }

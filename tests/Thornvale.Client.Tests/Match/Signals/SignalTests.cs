@@ -1,6 +1,7 @@
 using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Signals;
 using Thornvale.Client.Match.Signals.Loadouts;
+using Thornvale.Engine.Scenes;
 using Thornvale.Simulation.Core.Commands;
 
 namespace Thornvale.Client.Tests.Match.Signals;
@@ -16,7 +17,14 @@ public sealed class SignalTests : MatchTest
         Begin();
         var heard = false;
         Scene.Broadcasts.QuickLineShown += _ => heard = true;
-        Scene.Session.SendCommand(new InputMessageCommand { IsEnabled = true, Type = InputMessageType.QuickMessage, Index = index });
+        Scene.Session.SendCommand(
+            new InputMessageCommand
+            {
+                IsEnabled = true,
+                Type = InputMessageType.QuickMessage,
+                Index = index,
+            }
+        );
         Step(10);
         Assert.Equal((isShown, isShown), (heard, Scene.Find<QuickMessageBroadcast>()!.Active));
     }

@@ -16,13 +16,16 @@ internal sealed class SettingsJourney : Journey
 {
     private const string AttackNote = "attack";
 
-    public override string Summary => "Sets volumes, the loadout and the button layout, and finds them after a restart.";
+    public override string Summary =>
+        "Sets volumes, the loadout and the button layout, and finds them after a restart.";
 
     public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [ComeBack];
 
     public override async Task Play(Player player)
     {
-        var owned = EmoticonList.Standard.All.Where(each => each.index is 2 or 8).ToDictionary(each => each.Key, _ => true);
+        var owned = EmoticonList
+            .Standard.All.Where(each => each.index is 2 or 8)
+            .ToDictionary(each => each.Key, _ => true);
         await player.ArriveInLobby(new() { UserRow = { ["unlockEmoticon"] = owned } });
         await ChoosePreferences(player);
         await ChooseLoadout(player);
@@ -68,7 +71,9 @@ internal sealed class SettingsJourney : Journey
 
     private static async Task MoveTheAttackButton(Player player)
     {
-        var attack = new QuickPlay { Seed = 7 }.Open(player.Game).Input.Pad.attackButton;
+        var attack = new QuickPlay { Seed = 7 }
+            .Open(player.Game)
+            .Input.Pad.attackButton;
         await player.Click("gameSettingBtn");
         await player.Click("操作");
         await player.Shot("controls");
@@ -87,7 +92,7 @@ internal sealed class SettingsJourney : Journey
     private static async Task ComeBack(Player player)
     {
         await player.EnterLobby();
-        Player.CheckEqual(0.5f, MathF.Round(player.Stage.Mixer.SoundVolume, 1));
+        await player.Until(() => MathF.Round(player.Stage.Mixer.SoundVolume, 1) == 0.5f);
         Player.CheckEqual(0f, new PlayerSettings(player.Game.Profile.Store).MusicVolume);
 
         var cash = UserManager.Instance.Cash;
@@ -105,6 +110,9 @@ internal sealed class SettingsJourney : Journey
         await player.Until(() => me.Frame.Get<PlayerData>(me.Hero).RaiseCount == 200);
         await player.Until(() => UserManager.Instance.Cash == cash - 200);
         Player.CheckEqual(player.Notes[AttackNote], $"{attack.Position:F0} {attack.Scale:F2} {attack.Alpha}");
-        Player.CheckEqual((AnalogMode.Fixed, false), (scene.Input.Pad.inputMove.analogMode, scene.Game.isAutoPurchaseEquipment));
+        Player.CheckEqual(
+            (AnalogMode.Fixed, false),
+            (scene.Input.Pad.inputMove.analogMode, scene.Game.isAutoPurchaseEquipment)
+        );
     }
 }

@@ -12,7 +12,12 @@ public sealed class CustomView : Page
         : base("消息与表情")
     {
         var quickMessageView = new CustomMessageView(menu.Services.Store, menu.PopUp, menu.Messages);
-        var emoticonView = new CustomEmoticonView(menu.Services.Store, menu.Services.User, menu.PopUp, menu.Messages).Hidden();
+        var emoticonView = new CustomEmoticonView(
+            menu.Services.Store,
+            menu.Services.User,
+            menu.PopUp,
+            menu.Messages
+        ).Hidden();
         toggles = Tabs.Side(
             [new Tab("快捷消息", "chat"), new Tab("表情", "smile")],
             tab => (quickMessageView.Active, emoticonView.Active) = (tab == 0, tab == 1)
@@ -23,7 +28,9 @@ public sealed class CustomView : Page
 
     public void SetActive()
     {
-        GUISoundManager.Instance?.Play(Active ? InterfaceSound.SwitchAndReturnSound : InterfaceSound.EnterHeroRoomSound);
+        GUISoundManager.Instance?.Play(
+            Active ? InterfaceSound.SwitchAndReturnSound : InterfaceSound.EnterHeroRoomSound
+        );
         Active = !Active;
     }
 

@@ -22,9 +22,18 @@ public abstract class LoadoutEditor : Row
         (displaySchemeContent, replaceableContent) = (TwoColumns(rowHeight), TwoColumns(rowHeight));
 
         void AskToRestore() =>
-            popUp.ShowPopUp("提示", wording.DefaultQuestion, wording.DefaultAnswer, "取消", Then(loadout.RestoreDefault));
+            popUp.ShowPopUp(
+                "提示",
+                wording.DefaultQuestion,
+                wording.DefaultAnswer,
+                "取消",
+                Then(loadout.RestoreDefault)
+            );
         browsing = Ui.Footer(Button.Secondary("默认", AskToRestore), Button.Primary("编辑", Then(loadout.Edit)));
-        editing = Ui.Footer(Button.Secondary("取消", Then(loadout.Cancel)), Button.Primary("确定", Then(loadout.Confirm)));
+        editing = Ui.Footer(
+            Button.Secondary("取消", Then(loadout.Cancel)),
+            Button.Primary("确定", Then(loadout.Confirm))
+        );
         Add(Panel.Titled("当前方案", displaySchemeContent, browsing, editing).Filling(1.1f));
         Add(Panel.Titled(wording.Catalogue, replaceableContent.Named("Catalogue")).Filling());
     }
@@ -33,7 +42,12 @@ public abstract class LoadoutEditor : Row
     protected abstract IEnumerable<int> Catalogue { get; }
 
     protected static Label Caption(string source) =>
-        new(source, Theme.Strong) { Wrap = true, Align = Alignment.Start, Grow = 1 };
+        new(source, Theme.Strong)
+        {
+            Wrap = true,
+            Align = Alignment.Start,
+            Grow = 1,
+        };
 
     protected abstract IEnumerable<Node> CellsOf(int index);
 
@@ -48,7 +62,16 @@ public abstract class LoadoutEditor : Row
     }
 
     private static ScrollList TwoColumns(float rowHeight) =>
-        new(new Grid { Columns = 2, CellSize = new Vector2(342, rowHeight), Spacing = new Vector2(Theme.Small), Justify = Alignment.Centre }, ScrollAxes.Vertical);
+        new(
+            new Grid
+            {
+                Columns = 2,
+                CellSize = new Vector2(342, rowHeight),
+                Spacing = new Vector2(Theme.Small),
+                Justify = Alignment.Centre,
+            },
+            ScrollAxes.Vertical
+        );
 
     private Action Then(Action change) => change + Refresh;
 
@@ -61,7 +84,12 @@ public abstract class LoadoutEditor : Row
 
     private ListRow NewEntry(int index)
     {
-        var row = new ListRow(CellsOf(index)) { Name = $"Entry{index}", Anchor = Anchor.Fill, Selected = index == loadout.currentIndex };
+        var row = new ListRow(CellsOf(index))
+        {
+            Name = $"Entry{index}",
+            Anchor = Anchor.Fill,
+            Selected = index == loadout.currentIndex,
+        };
         if (IsOwned(index))
             row.Clicked = Then(() => loadout.Select(index));
         else
@@ -74,12 +102,23 @@ public abstract class LoadoutEditor : Row
     private ListRow NewSlot(int slot)
     {
         var index = loadout.Slots[slot];
-        var row = new ListRow(index == Loadout.Empty ? [new Spacer()] : CellsOf(index)) { Name = $"Slot{slot}", Anchor = Anchor.Fill };
+        var row = new ListRow(index == Loadout.Empty ? [new Spacer()] : CellsOf(index))
+        {
+            Name = $"Slot{slot}",
+            Anchor = Anchor.Fill,
+        };
         var place = Then(() => loadout.Place(slot));
         if (index == Loadout.Empty)
             row.Cells.Add(new RoundButton("plus", HasSelection ? place : AskForSelection, SlotButton, Theme.Teal));
         else if (loadout.isEdit)
-            row.Cells.Add(new RoundButton(HasSelection ? "swap" : "close", place, SlotButton, HasSelection ? Theme.Pine : Theme.Berry));
+            row.Cells.Add(
+                new RoundButton(
+                    HasSelection ? "swap" : "close",
+                    place,
+                    SlotButton,
+                    HasSelection ? Theme.Pine : Theme.Berry
+                )
+            );
         return row;
     }
 
@@ -88,5 +127,10 @@ public abstract class LoadoutEditor : Row
     private void AskForSelection() => messages.AddMessage(wording.NothingSelected);
 
     /// <summary>The source texts in which the editors differ.</summary>
-    protected sealed record Wording(string Catalogue, string NothingSelected, string DefaultQuestion, string DefaultAnswer);
+    protected sealed record Wording(
+        string Catalogue,
+        string NothingSelected,
+        string DefaultQuestion,
+        string DefaultAnswer
+    );
 }
