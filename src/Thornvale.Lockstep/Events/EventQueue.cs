@@ -8,6 +8,8 @@ public sealed class EventQueue
 {
     private readonly List<Channel?> _channels = [];
     private readonly Queue<Channel> _order = new();
+
+    // Sorted: every unit raises an event in every tick, and a rollback looks each of them up again.
     private readonly List<(int Tick, int Id, int Hash)> _seen = [];
 
     /// <summary>Hears every event, boxed: for tools and tests rather than views.</summary>
@@ -44,9 +46,10 @@ public sealed class EventQueue
         where T : struct, ISimEvent
     {
         var key = (raised.Tick, T.Id, raised.GetHashCode());
-        if (_seen.Contains(key))
+        var place = _seen.BinarySearch(key);
+        if (place >= 0)
             return;
-        _seen.Add(key);
+        _seen.Insert(~place, key);
         var channel = ChannelOf<T>();
         channel.Pending.Enqueue(raised);
         _order.Enqueue(channel);
@@ -55,11 +58,10 @@ public sealed class EventQueue
     /// <summary>Forgets the events up to a verified tick, which can never be raised again.</summary>
     internal void Settle(int tick)
     {
-        var kept = 0;
-        for (var index = 0; index < _seen.Count; index++)
-            if (_seen[index].Tick > tick)
-                _seen[kept++] = _seen[index];
-        _seen.RemoveRange(kept, _seen.Count - kept);
+        var settled = 0;
+        while (settled < _seen.Count && _seen[settled].Tick <= tick)
+            settled++;
+        _seen.RemoveRange(0, settled);
     }
 
     private Channel<T> ChannelOf<T>()

@@ -49,8 +49,6 @@ public sealed class Frame
     /// <summary>Whether the latest tick ran on every player's real input, and so will never be rolled back.</summary>
     public bool IsVerified { get; private set; } = true;
 
-    public bool IsPredicted => !IsVerified;
-
     public ref SimRandom Random => ref State.RandomState;
 
     public FrameEvents Events => new(this);

@@ -5,7 +5,8 @@ namespace Thornvale.Lockstep.Maths;
 /// <summary>A 48.16 fixed-point number, the only kind of fraction a tick may use.</summary>
 /// <remarks>
 /// Bits that do not fit are cut off, never rounded: a product is shifted right, and a quotient or a decimal is
-/// truncated towards zero. Dividing by zero gives zero.
+/// truncated towards zero. Dividing by zero gives zero. Peers choose some of the numbers, so no operation throws:
+/// a result out of range wraps round, the same way on every client.
 /// </remarks>
 public readonly struct Fixed : IEquatable<Fixed>, IComparable<Fixed>
 {
@@ -69,11 +70,11 @@ public readonly struct Fixed : IEquatable<Fixed>, IComparable<Fixed>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Fixed operator /(Fixed a, int b) => b == 0 ? Zero : new(a.Raw / b);
+    public static Fixed operator /(Fixed a, int b) => b is 0 or -1 ? a * b : new(a.Raw / b);
 
     /// <summary>The remainder, with the sign of the dividend.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Fixed operator %(Fixed a, Fixed b) => b.Raw == 0 ? Zero : new(a.Raw % b.Raw);
+    public static Fixed operator %(Fixed a, Fixed b) => b.Raw is 0 or -1 ? Zero : new(a.Raw % b.Raw);
 
     public static bool operator ==(Fixed a, Fixed b) => a.Raw == b.Raw;
 

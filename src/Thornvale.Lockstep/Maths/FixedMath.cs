@@ -13,8 +13,9 @@ public static class FixedMath
     public static Fixed DegreesToRadians => Fixed.FromRaw(1143);
     public static Fixed RadiansToDegrees => Fixed.FromRaw(3754936);
 
+    /// <summary>The lowest number has no opposite, and gives the highest.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Fixed Abs(Fixed value) => value.Raw < 0 ? -value : value;
+    public static Fixed Abs(Fixed value) => value.Raw < 0 ? -Max(value, -Fixed.MaxValue) : value;
 
     public static int Sign(Fixed value) => Math.Sign(value.Raw);
 
@@ -33,8 +34,6 @@ public static class FixedMath
     public static Fixed Floor(Fixed value) => Fixed.FromRaw(value.Raw & ~FractionMask);
 
     public static Fixed Ceiling(Fixed value) => Fixed.FromRaw((value.Raw + FractionMask) & ~FractionMask);
-
-    public static int FloorToInt(Fixed value) => value.AsInt;
 
     public static int CeilToInt(Fixed value) => Ceiling(value).AsInt;
 

@@ -29,7 +29,7 @@ public struct FixedVector2(Fixed x, Fixed y) : IEquatable<FixedVector2>
             if (IsZero)
                 return Zero;
             // Brought to 31 bits first, so that a very short vector keeps its direction and a very long one fits.
-            var shift = (int)long.LeadingZeroCount(Math.Abs(X.Raw) | Math.Abs(Y.Raw)) - 33;
+            var shift = (int)long.LeadingZeroCount(FixedMath.Abs(X).Raw | FixedMath.Abs(Y).Raw) - 33;
             var (x, y) = shift >= 0 ? (X.Raw << shift, Y.Raw << shift) : (X.Raw >> -shift, Y.Raw >> -shift);
             var length = IntegerRoot.Of((ulong)(x * x + y * y));
             return FromRaw((x << Fixed.FractionBits) / length, (y << Fixed.FractionBits) / length);
@@ -83,9 +83,6 @@ public struct FixedVector2(Fixed x, Fixed y) : IEquatable<FixedVector2>
     /// <summary>Blends from one point to another; the share is kept within 0 and 1.</summary>
     public static FixedVector2 Lerp(FixedVector2 from, FixedVector2 to, Fixed share) =>
         from + (to - from) * FixedMath.Clamp01(share);
-
-    public static FixedVector2 ClampMagnitude(FixedVector2 vector, Fixed limit) =>
-        vector.SqrMagnitude > limit * limit ? vector.Normalized * limit : vector;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FixedVector2 operator +(FixedVector2 a, FixedVector2 b) => new(a.X + b.X, a.Y + b.Y);

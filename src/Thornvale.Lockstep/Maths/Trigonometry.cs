@@ -26,7 +26,7 @@ internal static class Trigonometry
     {
         if (x == 0 && y == 0)
             return 0;
-        var (rise, run) = (Math.Abs(y), Math.Abs(x));
+        var (rise, run) = (FixedMath.Abs(Fixed.FromRaw(y)).Raw, FixedMath.Abs(Fixed.FromRaw(x)).Raw);
         var angle = rise <= run ? ArcTangent(rise, run) : HalfPi - ArcTangent(run, rise);
         if (x < 0)
             angle = 2 * HalfPi - angle;

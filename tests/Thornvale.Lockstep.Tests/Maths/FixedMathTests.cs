@@ -72,6 +72,17 @@ public class FixedMathTests
         Assert.Equal(-1, FixedVector2.Rotate(FixedVector2.Up, FixedMath.HalfPi).X);
     }
 
+    [Fact]
+    public void The_lowest_number_has_a_direction_and_divides_like_any_other()
+    {
+        var farLeft = new FixedVector2(Fixed.MinValue, 0);
+
+        Assert.Equal(FixedVector2.Left, farLeft.Normalized);
+        Assert.Equal(-FixedMath.HalfPi, FixedMath.Atan2(Fixed.MinValue, 0));
+        Assert.Equal(-Fixed.MinValue, Fixed.MinValue / -1);
+        Assert.Equal(Fixed.Zero, Fixed.MinValue % -Fixed.Epsilon);
+    }
+
     private static double Real(Fixed value) => value.Raw * Step;
 
     private static void AssertNear(double expected, Fixed actual, int steps) =>

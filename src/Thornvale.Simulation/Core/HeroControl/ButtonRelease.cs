@@ -24,7 +24,7 @@ internal static class ButtonRelease
 
         // A second form replaces the first two skills outright, so they must not stand in while their twins cool down.
         var isReplaced = hero.Unit.IsSecondForm && skill != AbilityType.Skill_3;
-        if (isReplaced ? HeroButtons.HasTwin(hero, ability) : HeroButtons.HasReadyTwin(hero, ability))
+        if (isReplaced ? HeroButtons.OffersTwin(hero, ability) : HeroButtons.HasReadyTwin(hero, ability))
             ability = ref TakeTwin(hero, ability);
 
         var findsOwnWay = ability.Data.IsSkillShot && ability.Data.AsSkillShot.IsAutoFind;

@@ -24,9 +24,9 @@ internal static class HeroButtons
         hero.Unit.InputInfo.LevelOf(skill) >= 1 && hero.HasAbility(skill);
 
     /// <summary>Whether a strengthened twin is on offer in the ability's place, ready or not.</summary>
-    public static bool HasTwin(in ControlledHero hero, in Ability ability) =>
+    public static bool OffersTwin(in ControlledHero hero, in Ability ability) =>
         (ability.IsStrengthen || hero.Unit.IsSecondForm) && hero.HasAbility(ability.StrengthenAbilityType);
 
     public static bool HasReadyTwin(in ControlledHero hero, in Ability ability) =>
-        HasTwin(hero, ability) && hero.GetAbility(ability.StrengthenAbilityType).State == AbilityState.Ready;
+        OffersTwin(hero, ability) && hero.GetAbility(ability.StrengthenAbilityType).State == AbilityState.Ready;
 }

@@ -15,7 +15,7 @@ public partial struct MovablePassage
         if (MovementRemaining < 0 || !IsDue(frame))
             return;
         MovementRemaining -= frame.DeltaTime;
-        pose.Position += FixedVector2.Rotate(FixedVector2.Up, pose.Rotation) * frame.DeltaTime;
+        pose.Position += pose.Up * frame.DeltaTime;
     }
 
     private readonly bool IsDue(Frame frame) =>

@@ -14,10 +14,20 @@ internal sealed class HostilePeer(int seed)
             match.Join(slot, WildRecord());
     }
 
+    /// <summary>A record for a hero of the catalogue. Its health is left alone, so that the hero lives to use the rest.</summary>
+    public RuntimePlayer RecordFor(int hero, int team) =>
+        WildRecord() with
+        {
+            TeamID = team,
+            HeroIndex = hero,
+            HeroPrototype = default,
+            MaxHealth = 0,
+        };
+
     private Input WildInput() =>
         new()
         {
-            AbilityDirection = (byte)_random.Next(256),
+            AbilityDirection = (byte)OneOf(1, _random.Next(256)),
             Direction = (byte)OneOf(0, 0, _random.Next(256)),
             IsAttackMinion = (byte)Number(),
             IsAttackTowerBase = (byte)Number(),
@@ -77,15 +87,21 @@ internal sealed class HostilePeer(int seed)
             MaxHealth = Amount(),
             Speed = Amount(),
             AttackSpeedAddition = Amount(),
+            CDReduction = Amount(),
+            PhysicalDamage = Amount(),
+            MagicResistance = Amount(),
+            CriticalHitProbability = Amount(),
+            CriticalHitEffect = Amount(),
         };
 
     private bool Flag() => OneOf(true, false);
 
     private int Number() => OneOf(_random.Next(-1, 7), _random.Next(-1, 7), OneOf(int.MinValue, int.MaxValue, 200));
 
-    private Fixed Amount() => Fixed.FromRaw(OneOf(0, 300_000, long.MinValue, long.MaxValue, _random.NextInt64()));
+    private Fixed Amount() =>
+        Fixed.FromRaw(OneOf(0, 300_000, long.MinValue, long.MaxValue, 1L << _random.Next(64), _random.NextInt64()));
 
-    private string Text() => new('字', _random.Next(60));
+    private string Text() => OneOf("哈尔", new string('字', _random.Next(60)));
 
     private T OneOf<T>(params T[] choices) => choices[_random.Next(choices.Length)];
 }

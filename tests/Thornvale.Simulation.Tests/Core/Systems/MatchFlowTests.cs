@@ -8,6 +8,9 @@ public class MatchFlowTests
 
     public static TheoryData<MatchModeType> Modes => [.. Enum.GetValues<MatchModeType>()];
 
+    /// <summary>Enough matches to field every hero twice.</summary>
+    public static TheoryData<int> Seeds => [.. Enumerable.Range(0, 12)];
+
     [Theory]
     [MemberData(nameof(Modes))]
     public void Every_mode_runs_from_its_first_tick_to_the_fall_of_a_base(MatchModeType mode)
@@ -94,19 +97,28 @@ public class MatchFlowTests
             IsFillAi = true,
             Playground = true,
         };
-        var match = TestMatch.InLobby(6, config);
-        var spots = new Random(1);
-        for (var tick = 0; tick < 1500; tick++)
-        {
-            for (var slot = 0; slot < 6; slot++)
-                peer.Act(match, slot);
-            match.Step();
+        Endure(TestMatch.InLobby(6, config), peer, peers: 6, ticks: 1500);
+    }
 
-            // Thrown together, so that the wild inputs have somebody to act on.
-            if (tick % 50 == 0)
-                match.All<PlayerData>().ForEach(hero => match.Position(hero) = At(spots.Next(-20, -14), 5));
-        }
-        Assert.Equal(GamePlayStatus.Game, match.Globals.Status);
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Nothing_a_peer_sends_stops_a_match_of_the_real_heroes_and_bots(int seed)
+    {
+        const int peers = 4;
+        var peer = new HostilePeer(seed);
+        var config = Shipped.Content.Config with
+        {
+            MatchModeType = MatchModeType.Practice,
+            IsFillAi = true,
+            LobbyTime = 1,
+        };
+        var match = TestMatch.InLobby(peers, config, Shipped.Content.Assets);
+        match.ChecksRollback = false;
+        for (var slot = 0; slot < peers; slot++)
+            match.Join(slot, peer.RecordFor((seed * peers + slot) % config.BotName.Length, team: slot % 2));
+        match.StepTo(GamePlayStatus.Game);
+
+        Endure(match, peer, peers, ticks: 1500);
     }
 
     [Fact]
@@ -138,6 +150,22 @@ public class MatchFlowTests
                 match.Frame.Context.Events.Discard(keeping: []);
             }
         }
+    }
+
+    private static void Endure(TestMatch match, HostilePeer peer, int peers, int ticks)
+    {
+        var spots = new Random(1);
+        for (var tick = 0; tick < ticks; tick++)
+        {
+            for (var slot = 0; slot < peers; slot++)
+                peer.Act(match, slot);
+            match.Step();
+
+            // Thrown together, so that the wild inputs have somebody to act on.
+            if (tick % 50 == 0)
+                match.All<PlayerData>().ForEach(hero => match.Position(hero) = At(spots.Next(-20, -14), 5));
+        }
+        Assert.Equal(GamePlayStatus.Game, match.Globals.Status);
     }
 
     private static TestMatch Duel(MatchModeType mode)
