@@ -54,7 +54,9 @@ internal sealed class ModesJourney : Journey
     {
         await player.EnterLobby();
         await player.Click("Practice");
-        await player.Click("训练营");
+        for (var mode = MatchModeType.Matching; mode < MatchModeType.Practice; mode++)
+            await player.Click("NextMode");
+        await player.Click("PlayMode");
         await player.SeeMatchOf(MatchModeType.Practice);
     }
 
