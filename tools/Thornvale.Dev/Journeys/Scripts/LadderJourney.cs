@@ -5,6 +5,9 @@ using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Matchmaking.Selection;
 using Thornvale.Client.Matchmaking.Selection.Choices;
 using Thornvale.Client.Matchmaking.Selection.Rules;
+using Thornvale.Lockstep.Maths;
+using Thornvale.Simulation.Combat.Units;
+using Thornvale.Simulation.Core.Commands;
 using Thornvale.Simulation.Core.Records;
 using static Thornvale.Dev.Journeys.MatchmakingSteps;
 
@@ -20,8 +23,9 @@ internal sealed class LadderJourney : Journey
     private const string Done = "done";
 
     private static readonly string[] Others = [Dawdler, "Ash", "Fern", "Yew"];
+    private static readonly int Stake = RaiseCommand.Amounts[0];
 
-    public override string Summary => "Loses a player at the ready check, is queued again, picks in turns, and plays.";
+    public override string Summary => "Loses a player at the ready check, is queued again, picks in turns, and raises.";
 
     public override async Task Play(Player player)
     {
@@ -49,7 +53,7 @@ internal sealed class LadderJourney : Journey
         await player.SeePlayBegin(match);
         var heroes = Lineup.PlayersOf(match.Session.Verified!).Select(record => record.HeroIndex);
         Player.CheckEqual(6, heroes.Distinct().Count());
-        await player.Shot("play", settle: 2);
+        await Raise(player, match);
 
         player.Tell(Done);
         foreach (var other in others)
@@ -68,6 +72,7 @@ internal sealed class LadderJourney : Journey
         else
             await PickInTurn(player, match);
         await player.SeePlayBegin(match);
+        await player.Until(() => RaisedIn(match) == Stake, NetworkPatience, "the raise to arrive");
         await player.Hear(Done);
     }
 
@@ -79,6 +84,21 @@ internal sealed class LadderJourney : Journey
         await QueueUp(player);
         await player.Until(() => MenuManager.Instance!.gameHasStarted, NetworkPatience);
     }
+
+    private static async Task Raise(Player player, GameScene match)
+    {
+        var cash = UserManager.Instance.Cash;
+        await player.Shot("raise-offered", settle: 2);
+        await player.Click($"raise{Stake}Btn");
+        await player.Until(() => RaisedIn(match) == Stake && UserManager.Instance.Cash == cash - Stake);
+        await player.Shot("raised");
+    }
+
+    private static Fixed RaisedIn(GameScene match) =>
+        match.Session.Heroes.Aggregate(
+            Fixed.Zero,
+            (sum, hero) => sum + match.Session.Verified!.Get<PlayerData>(hero).RaiseCount
+        );
 
     private static Task Arrive(Player player, string name)
     {
