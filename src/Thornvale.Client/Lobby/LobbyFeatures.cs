@@ -14,7 +14,9 @@ internal static class LobbyFeatures
     public static void AddTo(MainMenu menu)
     {
         var hub = menu.Add(new MenuManager(menu, LoginServices.Instance));
-        hub.Modes.TourDue += menu.AddPopUp(new NoviceGuidanceView()).ShowGuidance;
+        var guidance = menu.AddPopUp(new NoviceGuidanceView());
+        hub.Modes.TourDue += guidance.ShowGuidance;
+        hub.Screens.matchingRoomView.GuidanceDue += guidance.PointAtStartButton;
         menu.Bind(LobbyEntry.Profile, menu.AddPage(new PlayerView(menu), LobbyPanel.Player).OnChangeActive);
         var language = menu.AddPopUp(new LanguageView(menu.PopUp));
         menu.Bind(LobbyEntry.Language, language.OnChangeActive);

@@ -18,6 +18,7 @@ public sealed class GuidedControls : Node
 
     private readonly GameScene scene;
     private readonly Shop.Shop shop;
+    private readonly BigMap bigMap;
     private readonly Node hero;
     private readonly List<(Node StandIn, Node Control, float MaskScale)> standIns = [];
     private readonly List<(Node Button, float Alpha)> keptBack = [];
@@ -26,6 +27,7 @@ public sealed class GuidedControls : Node
     {
         (this.scene, Anchor, Interactive) = (scene, Anchor.Fill, false);
         (shop, statisticsView) = (scene.Find<Shop.Shop>()!, scene.Find<StatisticsView>()!);
+        bigMap = scene.Find<BigMap>()!;
         hero = Add(new Node { Name = "GuideHero", Size = new Vector2(HeroWindow) });
         Add(new Node { Name = "GuideCamera", Size = new Vector2(CameraWindow) }.At(Anchor.Centre, 420, 200));
 
@@ -73,8 +75,8 @@ public sealed class GuidedControls : Node
 
     public void StopHero() => Pad.inputMove.Cancel();
 
-    /// <summary>An open panel would cover the control that is about to be framed.</summary>
-    public void ClosePanels() => shop.content.Active = statisticsView.Active = scene.Find<BigMap>()!.Active = false;
+    /// <summary>An open panel would cover the control that is framed.</summary>
+    public void ClosePanels() => shop.content.Active = statisticsView.Active = bigMap.Active = false;
 
     public void AllowKeys(bool moving, bool actions)
     {

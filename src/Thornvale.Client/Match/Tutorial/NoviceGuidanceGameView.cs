@@ -138,6 +138,10 @@ public sealed class NoviceGuidanceGameView : Node
 
     private void Await(Lesson lesson)
     {
+        // Where drags pass through the dimmed screen, so do stray clicks.
+        if (lesson.IsDragged)
+            controls.ClosePanels();
+
         if (lesson.Shortcut is { } key && Stage.Input.Keyboard.WasPressed(key))
             tutorial.ClickThrough();
         else if (lesson == Lesson.Move && walk.MoveTo(HeroPlace))
@@ -224,7 +228,6 @@ public sealed class NoviceGuidanceGameView : Node
     private void WarnOfTower(Lesson warning)
     {
         isMatchInfoOpen = tipsObj.Active = false;
-        controls.ClosePanels();
         Highlight(warning);
         Schedule(WarningSeconds, Resume);
 

@@ -9,6 +9,7 @@ public sealed class NoviceGuidanceView : Node
     public const string EquipmentTour = "NoviceGuidanceInherit";
 
     private const float StepPause = 0.5f;
+    private const int TeamRoomStep = 1;
 
     private int step;
 
@@ -31,6 +32,13 @@ public sealed class NoviceGuidanceView : Node
             tutorial.Destroyed += () => TutorialEvents.OnTutorialNext -= OnTutorialNext;
         }
         tutorial.Loader.Load(name, sendLoadedEvent: true);
+    }
+
+    /// <summary>The last step of the ranked tour, if that is under way.</summary>
+    public void PointAtStartButton()
+    {
+        if (this.Find<TutorialController>() is { IsTutorialComplete: false } tutorial)
+            tutorial.ShowStep(TeamRoomStep);
     }
 
     private void OnTutorialNext() => After(StepPause, ShowStep);

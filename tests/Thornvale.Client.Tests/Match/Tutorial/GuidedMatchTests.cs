@@ -1,3 +1,4 @@
+using System.Numerics;
 using Thornvale.Client.Match.Tutorial;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
@@ -53,6 +54,51 @@ public sealed class GuidedMatchTests : MatchTest
         Assert.True(guide.Highlighted?.IsTowerWarning);
         Put(Hero, -40, 2);
         Await(Lesson.Attack);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Stray_clicks_and_keys_between_the_right_ones_never_leave_it_stuck(int seed)
+    {
+        var random = new Random(seed);
+        var keys = new[] { Key.Space, Key.Q, Key.W, Key.Digit1, Key.Digit2, Key.Left, Key.Escape };
+        var buttons = new[] { "OpenShop", "OpenStatistics", "Minimap", "mainViewShopItem1", "AutoAttack" };
+        Scene.Find<SkipButton>()!.Interactable = false;
+        for (var turn = 0; turn < 300 && guide.step != Lesson.DestroyBase; turn++)
+        {
+            Press(keys[random.Next(keys.Length)]);
+            Stage.Input.Pointers.Click(Scene.Find<Node>(buttons[random.Next(buttons.Length)])!.CanvasRect.Centre);
+            Stage.Advance(random.NextSingle());
+            if (random.Next(3) == 0)
+                Obey();
+        }
+        Assert.Equal(Lesson.DestroyBase, guide.step);
+    }
+
+    /// <summary>Does what is asked. The feats are written into the frame, as though their events had been missed.</summary>
+    private void Obey()
+    {
+        (Progress.Move, Progress.KillMinionCount, Progress.DestroyTower) = (true, 4, true);
+        Unit.Coins += guide.step == Lesson.KillMinions ? 1000 : 0;
+        if (guide.Highlighted == Lesson.Move)
+            Put(Hero, -60, 2);
+        else if (guide.Highlighted == Lesson.MoveCamera)
+            LookAhead();
+        else if (Scene.Find<Node>("ClickThrough")!.Active)
+            Click("ClickThrough");
+    }
+
+    private void LookAhead()
+    {
+        var (mouse, middle) = (Stage.Input.Pointers, Scene.Find<Node>("GuideCamera")!.CanvasRect.Centre);
+        var end = middle + new Vector2(450, 0);
+        mouse.Press(Pointer.MouseId, middle);
+        Step();
+        mouse.Move(Pointer.MouseId, end);
+        Stage.Advance(0.5f);
+        mouse.Release(Pointer.MouseId, end);
     }
 
     /// <summary>The first enemy is met while the move's highlight waits, so no event tells of it.</summary>
