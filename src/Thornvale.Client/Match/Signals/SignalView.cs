@@ -86,6 +86,12 @@ public sealed class SignalView : Node
         (messageButton.Icon.Glyph, redDot.Active) = (quickMessage.Active ? "close" : "chat", false);
     }
 
+    public void CloseMessages()
+    {
+        if (quickMessage.Active)
+            OnChangeMessageActive();
+    }
+
     internal void SendQuickMessage(int index)
     {
         SendMessage(InputMessageType.QuickMessage, index, "", QuickMessages.AudienceOf(index));

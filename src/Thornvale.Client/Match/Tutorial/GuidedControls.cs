@@ -2,6 +2,7 @@ using Thornvale.Client.Match.Controls;
 using Thornvale.Client.Match.Hud.Minimap;
 using Thornvale.Client.Match.Hud.Statistics;
 using Thornvale.Client.Match.Hud.Surrender;
+using Thornvale.Client.Match.Signals;
 
 namespace Thornvale.Client.Match.Tutorial;
 
@@ -19,6 +20,7 @@ public sealed class GuidedControls : Node
     private readonly GameScene scene;
     private readonly Shop.Shop shop;
     private readonly BigMap bigMap;
+    private readonly SignalView signals;
     private readonly Node hero;
     private readonly List<(Node StandIn, Node Control, float MaskScale)> standIns = [];
     private readonly List<(Node Button, float Alpha)> keptBack = [];
@@ -27,7 +29,7 @@ public sealed class GuidedControls : Node
     {
         (this.scene, Anchor, Interactive) = (scene, Anchor.Fill, false);
         (shop, statisticsView) = (scene.Find<Shop.Shop>()!, scene.Find<StatisticsView>()!);
-        bigMap = scene.Find<BigMap>()!;
+        (bigMap, signals) = (scene.Find<BigMap>()!, scene.Find<SignalView>()!);
         hero = Add(new Node { Name = "GuideHero", Size = new Vector2(HeroWindow) });
         Add(new Node { Name = "GuideCamera", Size = new Vector2(CameraWindow) }.At(Anchor.Centre, 420, 200));
 
@@ -52,7 +54,7 @@ public sealed class GuidedControls : Node
     public void KeepBack()
     {
         Pad.autoToggle.Active = false;
-        scene.Find<Node>("gameSettingBtn")?.Active = false;
+        scene.Find<Node>("gameSettingBtn")!.Active = false;
         foreach (var surrenderBtn in scene.Descendants().OfType<SurrenderButton>())
             surrenderBtn.Interactable = false;
 
@@ -76,7 +78,11 @@ public sealed class GuidedControls : Node
     public void StopHero() => Pad.inputMove.Cancel();
 
     /// <summary>An open panel would cover the control that is framed.</summary>
-    public void ClosePanels() => shop.content.Active = statisticsView.Active = bigMap.Active = false;
+    public void ClosePanels()
+    {
+        shop.content.Active = statisticsView.Active = bigMap.Active = false;
+        signals.CloseMessages();
+    }
 
     public void AllowKeys(bool moving, bool actions)
     {

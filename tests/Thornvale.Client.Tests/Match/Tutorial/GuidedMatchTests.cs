@@ -64,7 +64,7 @@ public sealed class GuidedMatchTests : MatchTest
     {
         var random = new Random(seed);
         var keys = new[] { Key.Space, Key.Q, Key.W, Key.Digit1, Key.Digit2, Key.Left, Key.Escape };
-        var buttons = new[] { "OpenShop", "OpenStatistics", "Minimap", "mainViewShopItem1", "AutoAttack" };
+        var buttons = new[] { "OpenShop", "OpenStatistics", "Minimap", "mainViewShopItem1", "messageButton" };
         Scene.Find<SkipButton>()!.Interactable = false;
         for (var turn = 0; turn < 300 && guide.step != Lesson.DestroyBase; turn++)
         {
