@@ -73,6 +73,46 @@ public class ShippedShopTests
         AssertNear(10_000 - damage, _match.Health(_foe), tolerance: 1);
     }
 
+    [Theory]
+    [InlineData(EquipSkillName.StrikeHard, 0.8, 0.8, 0, 0)]
+    [InlineData(EquipSkillName.MagicStrikeHard, 0, 0.3033, 0.7, 0)]
+    [InlineData(EquipSkillName.WarriorStrikeHard, 0, 0, 0, 160)]
+    public void Pressing_a_skill_and_then_the_attack_lands_an_empowered_strike(
+        EquipSkillName skill,
+        double ofBase,
+        double ofPhysical,
+        double ofMagic,
+        int flat
+    )
+    {
+        Buy(ItemWith(skill));
+        _match.Stats(_hero).CriticalHitProbability.Value = 0;
+        var stats = _match.Stats(_hero);
+        var (physical, magic) = (-stats.PhysicalDamage.Value.AsInt, -stats.MagicDamage.Value.AsInt);
+
+        _match.Press(0, new Input { skillId = 1 }).Run(0.1);
+        _match.Press(0, new Input { skillId = Input.AttackId }).Run(0.8);
+
+        var strike = ofBase * 100 + ofPhysical * physical + ofMagic * magic + flat;
+        AssertNear(10_000 - 100 - physical - strike, _match.Health(_foe), tolerance: 1);
+    }
+
+    [Fact]
+    public void A_fatal_shot_from_a_removed_minion_is_absorbed_all_the_same()
+    {
+        Buy(ItemWith(EquipSkillName.DarkCurtain));
+        var minion = _match.Spawn("dummy", team: 1, At(-15, 8));
+        _match.Health(_hero) = 1;
+
+        _match.Launch("shot", minion, _hero);
+        (_match.Health(minion), _match.Unit(minion).Cooldown) = (0, 0);
+        _match.Run(0.5);
+
+        Assert.Equal((1, true), (_match.Health(_hero), _match.Unit(_hero).IsInvincible));
+        Assert.False(_match.Frame.Exists(minion));
+        Assert.Contains("items/dusk-cloak", _match.All<ItemData>().Select(ViewOf));
+    }
+
     [Fact]
     public void The_cocoon_shields_a_hero_at_low_health_for_four_seconds()
     {
@@ -145,6 +185,12 @@ public class ShippedShopTests
 
         Assert.Equal([865, 865, 865, 1000], bystanders.Select(unit => _match.Health(unit).AsInt).Order());
     }
+
+    private static int ItemWith(EquipSkillName skill) =>
+        Shipped
+            .Content.Shop.ShopInfos.Select(item => Assets.Get(item))
+            .Last(item => item.EquipSkills.Any(held => held.EquipSkillName == skill && !held.IsSmallPieces))
+            .Index;
 
     private string ViewOf(EntityHandle entity) => _match.Get<EntityView>(entity).Name.ToString();
 

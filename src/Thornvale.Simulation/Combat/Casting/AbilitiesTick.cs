@@ -10,7 +10,7 @@ internal static class AbilitiesTick
         if (!frame.Has<CharacterData>(owner) || !frame.Has<EntityPose>(owner))
             return;
         ref var unit = ref frame.Get<CharacterData>(owner);
-        if (unit.Type == UnitType.Hero)
+        if (unit.IsHero)
         {
             ReleaseQueue.ReleaseNext(frame, abilities, unit);
             HeroAbilityStats.Refresh(frame, abilities, unit.BaseStats);
@@ -21,7 +21,7 @@ internal static class AbilitiesTick
             Tick(AutoAttack.Drives(cast) ? AutoAttack.Request(cast) : cast);
         }
         AbilityTick.Update(new Cast(frame, owner, ref unit, ref abilities, ref abilities.Recovery, isRecovery: true));
-        if (unit.Type == UnitType.Hero)
+        if (unit.IsHero)
             WatchEnemyHeroes(frame, owner, ref abilities);
     }
 

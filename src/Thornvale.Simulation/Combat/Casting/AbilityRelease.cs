@@ -41,7 +41,7 @@ internal static class AbilityRelease
         ability.State = AbilityState.Warming;
         (ability.Target, ability.FireDirection, ability.AbilityPosition) = aim;
         Face(cast, aim.Direction.X);
-        if (cast.Unit.Type == UnitType.Hero)
+        if (cast.Unit.IsHero)
             cast.StopWalking();
         if (cast.Unit.Type == UnitType.Minion && !cast.IsSkill && SpawnDelayOf(cast.Unit.MinionType) is { } delay)
             ability.DelayInstantiateProjectile = cast.Frame.Random.NextInclusive(delay.Min, delay.Max);

@@ -62,11 +62,19 @@ public partial struct AutoAbility
         var frame = cast.Frame;
         foreach (var hit in frame.BodiesAround(cast.Owner, Range))
         {
-            if (!Ability.ValidateTarget(frame, cast.Unit.TeamID, BehaviorConditions.EnemyTeam, hit.Entity, true))
+            if (
+                !Ability.ValidateTarget(
+                    frame,
+                    cast.Unit.TeamID,
+                    BehaviorConditions.EnemyTeam,
+                    hit.Entity,
+                    isTower: true
+                )
+            )
                 continue;
             ref var enemy = ref frame.Get<CharacterData>(hit.Entity);
             if (
-                enemy.Type == UnitType.Hero
+                enemy.IsHero
                 && frame.Exists(enemy.AttackingHeroTarget)
                 && frame.Number - enemy.AttackingHeroFrame <= FramesOfTowerAnger
             )
@@ -112,7 +120,7 @@ public partial struct AutoAbility
             ref var enemy = ref frame.Get<CharacterData>(enemies[index]);
             if (enemy.IsBuilding)
                 return enemies[index];
-            if (enemy.Type == UnitType.Hero || IsSiegeMinion(enemy))
+            if (enemy.IsHero || IsSiegeMinion(enemy))
                 enemies.RemoveAt(index);
         }
         return Nearest(cast, enemies);

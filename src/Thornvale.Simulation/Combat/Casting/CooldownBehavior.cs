@@ -28,7 +28,7 @@ public partial struct CooldownBehavior
         if (warmup)
             Time = Warmup * (1 - reduction);
         else if (type.IsAttack)
-            Time = reduction == -1 ? Fixed.Zero : 1 / (1 + reduction) * Cooldown;
+            Time = 1 / (1 + reduction) * Cooldown;
         else
             Time = (Cooldown + AddPerLevel * ((owner.InputInfo.LevelOf(type) ?? 1) - 1)) * (1 - reduction);
     }

@@ -12,7 +12,7 @@ internal static class ShotPriority
         var building = LastBuilding(frame);
         var units = RankUnits(Candidates.Units(frame, origin, shot.Reach), building, mode);
         ref var unit = ref frame.Get<CharacterData>(owner);
-        if (unit.Type != UnitType.Hero)
+        if (!unit.IsHero)
             return TargetSearch.First(units.Join());
         if (shot.IsOrdinaryAttack && AskedFor(unit.InputInfo, units, building) is { } asked)
             return asked;

@@ -28,7 +28,7 @@ internal static class TargetFilter
             return false;
         if (!frame.Has<PlayerData>(target) || frame.Get<PlayerData>(target).AITakeover)
             return false;
-        if (unit.BaseStats.Health.Value / unit.BaseStats.Health.MaxValue > LowHealth)
+        if (unit.BaseStats.Health.Share > LowHealth)
             return false;
         ref var globals = ref frame.Globals;
         if (globals.notSelectedTime + SecondsBetweenMercies < globals.GameTime)

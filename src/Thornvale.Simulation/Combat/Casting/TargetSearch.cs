@@ -22,7 +22,7 @@ internal static class TargetSearch
             if (!frame.Exists(hit.Entity) || !Ability.ValidateTarget(frame, team, conditions, hit.Entity))
                 continue;
             ref var unit = ref frame.Get<CharacterData>(hit.Entity);
-            if (unit.Type == UnitType.Hero)
+            if (unit.IsHero)
                 scratch.heroRefs.Add(hit.Entity);
             if (includeBuildings || !unit.IsBuilding)
                 scratch.entityRefs.Add(hit.Entity);

@@ -5,7 +5,7 @@ internal static class KillAbilities
 {
     public static void Trigger(Frame frame, EntityHandle hero, AbilityType type, EntityHandle victim)
     {
-        if (!frame.Has<Abilities>(hero) || !frame.Get<Abilities>(hero).HasAbility(frame, type))
+        if (!frame.HasAbility(hero, type))
             return;
 
         ref readonly var ability = ref frame.Get<Abilities>(hero).GetAbility(frame, type);

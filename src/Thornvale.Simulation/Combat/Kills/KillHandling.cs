@@ -14,7 +14,7 @@ internal static class KillHandling
             frame.Signals.GameEnded(fallen.OpposingTeam);
 
         // A shot can outlive the minion that fired it. Nobody is paid then, but the tower still falls.
-        var hasKiller = frame.Exists(killer) && frame.Has<CharacterData>(killer);
+        var hasKiller = frame.IsLive<CharacterData>(killer);
         if (fallen.Type == UnitType.Tower)
         {
             if (hasKiller)
@@ -52,7 +52,7 @@ internal static class KillHandling
         if (credited.IsValid)
             bounty.Pay(frame, credited, victim);
 
-        if (fallen.Type == UnitType.Minion && fallen.TeamID == 1 && slayer.IsHero)
+        if (fallen.Type == UnitType.Minion && fallen.TeamID == TutorialStep.OpponentTeam && slayer.IsHero)
             MinionRewards.CountTutorialKill(frame, killer);
         if (fallen.IsHero && credited.IsValid)
             Assists.AssistXP(frame, credited, victim, bounty.Quarters(1));

@@ -8,7 +8,6 @@ public static class Levelling
     private const int LastCheapBuildingLevel = 4;
     private const int CheapBuildingLevelXP = 250;
     private const int BuildingLevelXP = 500;
-    private const int TutorialOpponentTeam = 1;
 
     private const int TrickleStartSeconds = 15;
     private const int EarlyXPPerSecond = 2;
@@ -48,7 +47,7 @@ public static class Levelling
         }
 
         unit.LevelXP = GetLevelXP(unit, unit.Level + 2);
-        if (frame.IsTutorial && unit.IsHero && unit.TeamID == TutorialOpponentTeam)
+        if (frame.IsTutorial && unit.IsHero && unit.TeamID == TutorialStep.OpponentTeam)
         {
             unit.Level = 0;
             return;

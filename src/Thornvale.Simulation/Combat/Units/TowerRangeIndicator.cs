@@ -82,7 +82,7 @@ internal static class TowerRangeIndicator
 
     private static EntityHandle FindLocalHero(Frame frame, EntityHandle tower, int team, Fixed radius)
     {
-        foreach (var hit in frame.Physics.OverlapCircle(frame.PositionOf(tower), radius, QueryOptions.Bodies))
+        foreach (var hit in frame.BodiesAround(tower, radius))
         {
             var isLocal =
                 frame.Has<PlayerData>(hit.Entity) && frame.IsLocalPlayer(frame.Get<PlayerData>(hit.Entity).Player);

@@ -17,6 +17,8 @@ public static class TutorialStep
     /// <summary>The team of the player who is being taught.</summary>
     public const int PupilTeam = 0;
 
+    public const int OpponentTeam = 1;
+
     /// <summary>Announces a step unless its flag is already set. Outside the tutorial it does nothing.</summary>
     public static void Reach(Frame frame, EntityHandle hero, int step, ref bool reached)
     {

@@ -47,7 +47,7 @@ internal readonly ref struct Holder
     {
         get
         {
-            if (!Frame.Has<Abilities>(Hero) || !Frame.Get<Abilities>(Hero).HasAbility(Frame, AbilityType.Attack))
+            if (!Frame.HasAbility(Hero, AbilityType.Attack))
                 return false;
 
             ref readonly var aim = ref Frame.Get<Abilities>(Hero).GetAbility(Frame, AbilityType.Attack).Data;
@@ -72,9 +72,8 @@ internal readonly ref struct Holder
         return damage;
     }
 
-    public QueryHits Around(int radius) =>
-        Frame.Physics.OverlapCircle(Frame.PositionOf(Hero), radius, QueryOptions.Bodies);
+    public QueryHits Around(int radius) => Frame.BodiesAround(Hero, radius);
 
     public bool IsEnemy(EntityHandle other) =>
-        Frame.Exists(other) && Frame.Has<CharacterData>(other) && Frame.Get<CharacterData>(other).TeamID != Unit.TeamID;
+        Frame.IsLive<CharacterData>(other) && Frame.Get<CharacterData>(other).TeamID != Unit.TeamID;
 }

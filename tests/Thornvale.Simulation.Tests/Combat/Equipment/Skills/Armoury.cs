@@ -67,6 +67,15 @@ public sealed class Armoury
         Match.Step();
     }
 
+    /// <summary>Has the foe shoot the hero, and runs up to the tick in which the shots land together.</summary>
+    public void AfterShots(int count)
+    {
+        var health = Stats.Health.Value;
+        for (var shot = 0; shot < count; shot++)
+            Match.Launch("shot", Foe, Hero);
+        Match.StepUntil(() => Stats.Health.Value < health);
+    }
+
     private static int IndexOf(EquipSkillName skill, bool isSmall) => 1 + (int)skill + (isSmall ? SmallOffset : 0);
 
     // The weaker variants are unique, the full ones are not.
@@ -114,6 +123,12 @@ public sealed class Armoury
                 break;
             case "magic":
                 Stats.MagicDamage.Value = -amount;
+                break;
+            case "physical":
+                Stats.PhysicalDamage.Value = -amount;
+                break;
+            case "toughness":
+                Stats.Toughness.Value = Fixed.Ratio(amount, 100);
                 break;
             case "ranged":
                 Match.Ability(Hero, AbilityType.Attack).Data.SkillShot.AttackRange = 5;

@@ -19,6 +19,7 @@ public class BonusSkillTests
     [InlineData(ResistTheDevil, false, "", "MagicResistance", 40)]
     [InlineData(ArmorBreaking, false, "", "PhysicalPierceThroughPercentage", 0.4)]
     [InlineData(BreakTheDevil, false, "", "MagicResistance", 30)]
+    [InlineData(BreakTheDevil, false, "physical 600", "MagicResistance", 300)]
     [InlineData(DawnArmorBreaking, false, "ranged", "PhysicalPierceThroughPercentage", 0.4)]
     [InlineData(DawnArmorBreaking, true, "", "PhysicalPierceThroughPercentage", 0.1)]
     [InlineData(Twilight, false, "attack, skill, farming", "MagicPierceThrough", 72)]
@@ -27,6 +28,7 @@ public class BonusSkillTests
     [InlineData(DivineAction, false, "rested", "Speed", 0.9033)]
     [InlineData(ShadowForbearance, false, "", "OrdinaryAttackResistance", 0.15)]
     [InlineData(Resistance, false, "", "Toughness", 0.3533)]
+    [InlineData(Resistance, false, "toughness 50", "Toughness", 0.3533 / 2)]
     [InlineData(CalmBoots, false, "", "CalmBoots", 0.045)]
     [InlineData(BreakMagic, false, "", "MagicPierceThrough", 60)]
     public void A_bonus_is_there_in_every_tick(
@@ -78,16 +80,25 @@ public class BonusSkillTests
     }
 
     [Fact]
+    public void Twilight_forgets_a_hit_after_four_seconds()
+    {
+        var armoury = new Armoury(Twilight);
+        armoury.After("attack");
+
+        armoury.Match.Run(3.9);
+        Assert.Equal(36, armoury.Stats.MagicPierceThrough.Modifier);
+        armoury.Match.Run(0.2);
+        Assert.Equal(0, armoury.Stats.MagicPierceThrough.Modifier);
+    }
+
+    [Fact]
     public void Fearless_stacks_five_hits_for_three_seconds()
     {
         var armoury = new Armoury(Fearless);
-        var hitsTaken = armoury.Match.Frame.Resolve(armoury.Inventory.SufferDamages);
-        for (var hit = 0; hit < 7; hit++)
-            hitsTaken.Add(new DamageInfo { FrameNumber = armoury.Match.Frame.Number + 1 + hit });
-
-        armoury.Match.Step(2);
+        armoury.AfterShots(2);
         AssertNear(-8, armoury.Stats.MagicDamage.Modifier);
-        armoury.Match.Run(3);
+        armoury.AfterShots(5);
+        armoury.Match.Run(2.9);
         AssertNear(-5, armoury.Stats.PhysicalDamage.Modifier);
         AssertNear(0.4, armoury.Stats.Speed.PassiveModifier);
         armoury.Match.Run(0.2);

@@ -78,6 +78,24 @@ public class ReactingSkillTests
         Assert.Equal(0, armoury.CooldownIn(0));
     }
 
+    [Theory]
+    [InlineData(TurnOverThorn, "giant, struck 800", "struck 800", 2)]
+    [InlineData(WarriorGuard, "struck 200", "struck 200", 3)]
+    public void Only_recent_damage_adds_up_to_a_burst(EquipSkillName skill, string first, string second, int seconds)
+    {
+        Assert.NotEmpty(AnswersAfter(seconds - 0.1));
+        Assert.Empty(AnswersAfter(seconds + 0.1));
+
+        List<ItemData> AnswersAfter(double pause)
+        {
+            var armoury = new Armoury(skill);
+            armoury.After(first);
+            armoury.Match.Run(pause);
+            armoury.After(second);
+            return armoury.Spawned;
+        }
+    }
+
     [Fact]
     public void The_third_attack_on_anything_but_a_building_releases_the_arc()
     {
