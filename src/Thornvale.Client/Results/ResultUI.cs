@@ -56,6 +56,8 @@ public sealed class ResultUI : Node
             lobby.Toast("返回房间失败");
             return;
         }
+        lobby.Screens.matchingRoomView.Active = true;
+        lobby.Screens.matchingRoomView.SetUserInfo();
         lobby.Party.previousMatchAllPlayerInfos.AddRange(
             room.matchAllPlayerInfo.Split('&', StringSplitOptions.RemoveEmptyEntries)
         );

@@ -27,7 +27,7 @@ public sealed class CoinAndExpView : Row
         );
         AddTile("cashTxt", new Icon("cash", IconSize), "竞技券", rewards.Cash, Gain);
         AddTile("keyCountTxt", new Icon("key", IconSize), "钥匙", rewards.Keys, Gain);
-        AddTile("honorScoreTxt", FlagOf(user), "荣誉", rewards.Honor, Gain);
+        AddTile("honorScoreTxt", CrestOf(user), "荣誉", rewards.Honor, Gain);
     }
 
     protected override void OnEnable()
@@ -41,11 +41,11 @@ public sealed class CoinAndExpView : Row
 
     private static string Gain(int amount) => $"{amount:+0;-0;+0}";
 
-    private static Picture FlagOf(UserManager user)
+    private static Picture CrestOf(UserManager user)
     {
-        var flagImg = new Picture().Sized(IconSize, IconSize);
+        var flagImg = new Picture().Sized(30, 21).Pinned(Anchor.BottomRight);
         new NationalFlagManager(Stage.Current.Art, user).SetImage(flagImg, user.countryCode);
-        return flagImg;
+        return new Icon("crest", IconSize) { Children = { flagImg } };
     }
 
     private void AddTile(string name, Node icon, string caption, int? amount, Func<int, string> write)

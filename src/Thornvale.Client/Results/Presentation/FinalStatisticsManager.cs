@@ -24,6 +24,7 @@ public sealed class FinalStatisticsManager : Node
     public FinalStatisticsManager(GameScene scene, MatchResult match)
     {
         (Anchor, Interactive) = (Anchor.Fill, false);
+        var banner = BannerOf(match);
         var starred = StarOf(match);
         foreach (var side in match.Heroes.GroupBy(hero => hero.Team))
         {
@@ -39,7 +40,9 @@ public sealed class FinalStatisticsManager : Node
                 )
             );
         }
-        Teams.Add(new Label(BannerOf(match), Theme.Title.Outlined()).At(Anchor.Top, 0, -Theme.Large));
+        Teams.Add(
+            new Label(banner.Text, Theme.Title.Outlined()) { Name = banner.Name }.At(Anchor.Top, 0, -Theme.Large)
+        );
         Add(Teams);
     }
 
@@ -59,13 +62,13 @@ public sealed class FinalStatisticsManager : Node
             Teams.Active = !Teams.Active;
     }
 
-    private static string BannerOf(MatchResult match) =>
+    private static (string Name, string Text) BannerOf(MatchResult match) =>
         (match.IsWin, match.winTeam) switch
         {
-            (true, 0) => "A队获胜",
-            (true, _) => "B队获胜",
-            (false, 0) => "惜败于A队",
-            (false, _) => "惜败于B队",
+            (true, 0) => ("TeamAVictory", "A队获胜"),
+            (true, _) => ("TeamBVictory", "B队获胜"),
+            (false, 0) => ("TeamADefeat", "惜败于A队"),
+            (false, _) => ("TeamBDefeat", "惜败于B队"),
         };
 
     private static Panel Slot(GameScene scene, HeroResult hero, bool facesRight, bool hasStar)

@@ -55,6 +55,8 @@ public sealed class MatchScoring(MatchResult match)
     /// <summary>What the hero wins or loses in a ladder match, net of its investment.</summary>
     public int GetCashIncome(HeroResult hero) => new LadderPot(this).IncomeOf(hero);
 
+    public int GetLocalCashIncome() => GetCashIncome(match.Local);
+
     public int GetQualifyingCashIncome(HeroResult hero) =>
         match.Seconds < MatchResult.FalseStartSeconds && !match.HasKills ? 0
         : hero.Team == match.winTeam ? match.BottomScore

@@ -38,6 +38,7 @@ public sealed class AccusationView : Dialog
         (Title.Text, input.Text, this.onAccusation) = (title, "", onAccusation);
         foreach (var toggle in toggles)
             toggle.IsOn = false;
+        BringToFront();
         Show();
     }
 

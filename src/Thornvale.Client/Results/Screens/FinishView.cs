@@ -43,7 +43,7 @@ public sealed class FinishView : ResultPage
         );
         foreach (var hero in Match.Heroes)
             AddRows(hero);
-        Add(accusationView);
+        scene.Results.Add(accusationView);
     }
 
     private MatchResult Match => scoring.Match;

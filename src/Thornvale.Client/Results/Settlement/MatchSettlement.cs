@@ -33,7 +33,7 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
     /// <summary>A ladder player has already paid for their raise, but never for the base stake.</summary>
     private int CashToBook =>
         Match.Mode == MatchModeType.LadderMatching
-            ? Math.Max(0, Match.Local.Investment + scoring.GetCashIncome(Match.Local)) - HeroResult.BaseStake
+            ? Math.Max(0, Match.Local.Investment + scoring.GetLocalCashIncome()) - HeroResult.BaseStake
             : rewards.Cash ?? 0;
 
     /// <summary>Starts every write and awaits none.</summary>

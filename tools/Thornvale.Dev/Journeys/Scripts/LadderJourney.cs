@@ -1,10 +1,13 @@
+using System.Globalization;
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Match.Hud.Surrender;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Matchmaking.Selection;
 using Thornvale.Client.Matchmaking.Selection.Choices;
 using Thornvale.Client.Matchmaking.Selection.Rules;
+using Thornvale.Client.Results.Records;
 using Thornvale.Lockstep.Maths;
 using Thornvale.Simulation.Combat.Units;
 using Thornvale.Simulation.Core.Commands;
@@ -20,12 +23,16 @@ internal sealed class LadderJourney : Journey
     private const string Deserter = "Rue";
     private const string Latecomer = "Ivy";
     private const string Queue = "queue";
+    private const string Raised = "raised";
+    private const string Table = "table-of-";
+    private const int Cash = 2000;
     private const string Done = "done";
 
     private static readonly string[] Others = [Dawdler, "Ash", "Fern", "Yew"];
     private static readonly int Stake = RaiseCommand.Amounts[0];
 
-    public override string Summary => "Loses a player at the ready check, is queued again, picks in turns, and raises.";
+    public override string Summary =>
+        "Loses a player at the ready check, is queued again, picks in turns, raises and wins.";
 
     public override async Task Play(Player player)
     {
@@ -54,7 +61,12 @@ internal sealed class LadderJourney : Journey
         var heroes = Lineup.PlayersOf(match.Session.Verified!).Select(record => record.HeroIndex);
         Player.CheckEqual(6, heroes.Distinct().Count());
         await Raise(player, match);
+        player.Tell(Raised);
 
+        await Concede(player, match);
+        await ReadTheResults(player, match);
+        foreach (var name in Others)
+            Player.CheckEqual(TableOf(match), await player.Hear(Table + name));
         player.Tell(Done);
         foreach (var other in others)
             await other.Finish();
@@ -73,7 +85,50 @@ internal sealed class LadderJourney : Journey
             await PickInTurn(player, match);
         await player.SeePlayBegin(match);
         await player.Until(() => RaisedIn(match) == Stake, NetworkPatience, "the raise to arrive");
+        await player.Hear(Raised);
+        await Concede(player, match);
+        player.Tell(Table + player.CompanionName, TableOf(match));
         await player.Hear(Done);
+    }
+
+    /// <summary>The team that the first player is not in gives up.</summary>
+    private static async Task Concede(Player player, GameScene match)
+    {
+        var session = match.Session;
+        var host = session.Heroes.Single(hero => session.Verified!.Get<PlayerData>(hero).Nickname.ToString() == "Wren");
+        var isGivingUp = session.EnemyHeroes.Contains(host);
+        if (isGivingUp && session.Verified!.Get<PlayerData>(session.LocalHero).Index == 0)
+        {
+            await player.Click("OpenStatistics");
+            await player.Click(Target.Of<SurrenderButton>());
+        }
+        else if (isGivingUp)
+        {
+            await player.See("同意", NetworkPatience);
+            await player.Click("同意");
+        }
+        await player.See("cashTxt", NetworkPatience);
+    }
+
+    private static async Task ReadTheResults(Player player, GameScene match)
+    {
+        await player.Shot("victory", settle: 1);
+        var income = int.Parse(await player.Read("cashTxt"), CultureInfo.InvariantCulture);
+        Player.CheckEqual(Cash + income, (await player.StoredRow("UserForm")).GetInt("cash"));
+        await player.Click("继续");
+        await player.Shot("cash");
+        await player.Click("继续");
+        await player.Shot("table");
+        await player.Click("添加好友");
+        await player.Click(((Target)"addFriendBtn").At(0));
+        Player.CheckEqual(1, match.Game.addFriends.Count);
+        await player.Shot("friend-asked");
+    }
+
+    private static string TableOf(GameScene match)
+    {
+        var scoring = match.Results.Scoring!;
+        return TeamSummary.Write(scoring.Match.Heroes.Select(hero => MatchRecords.GetPlayerInfo(scoring, hero)));
     }
 
     private static async Task QuitAsTheMatchIsFound(Player player)
@@ -104,7 +159,7 @@ internal sealed class LadderJourney : Journey
     {
         var content = player.Game.Content;
         var heroes = content.Roster.Heroes.Take(12).ToDictionary(content.NameOf, _ => true);
-        return player.ArriveAmongStrangers(new(name) { UserRow = { ["cash"] = 2000, ["unlockHero"] = heroes } });
+        return player.ArriveAmongStrangers(new(name) { UserRow = { ["cash"] = Cash, ["unlockHero"] = heroes } });
     }
 
     private static async Task QueueUp(Player player)

@@ -1,0 +1,126 @@
+using Thornvale.Client.Results.Presentation;
+using Thornvale.Client.Results.Scoring;
+using Thornvale.Client.Results.Screens;
+using Thornvale.Client.Tests.Match;
+using Thornvale.Engine.Input;
+using Thornvale.Engine.Scenes;
+using Thornvale.Simulation.Core.Commands;
+using Thornvale.Simulation.Core.Records;
+
+namespace Thornvale.Client.Tests.Results;
+
+public sealed class PresentationTests : MatchTest
+{
+    [Theory]
+    [InlineData(MatchModeType.AIMatching, 2.78f)]
+    [InlineData(MatchModeType.Solo, 1.5f)]
+    public void The_way_out_opens_once_the_emblem_has_faded_in(MatchModeType mode, float delay)
+    {
+        GiveUp(mode);
+        Stage.Advance(delay - 0.2f);
+        Assert.False(Scene.Hud.Active || IsShown("DefeatLogo"));
+        Stage.Advance(0.4f);
+        Assert.True(IsShown("DefeatLogo"));
+        Assert.False(IsShown("返回大厅"));
+        Stage.Advance(2);
+        Assert.True(IsShown("返回大厅") && IsShown(nameof(CoinAndExpView)));
+    }
+
+    [Fact]
+    public void Space_reaches_the_board_only_after_the_end()
+    {
+        Begin();
+        PressSpace();
+        Assert.False(IsShown("Teams"));
+        Surrender();
+        Stage.Advance(1);
+        Assert.True(IsShown("Teams"));
+        PressSpace();
+        Assert.False(IsShown("Teams"));
+    }
+
+    [Fact]
+    public void A_ladder_match_shows_its_cash_first_and_a_player_is_reported_in_place_of_it()
+    {
+        ShowScreensOf(MatchModeType.LadderMatching);
+        Continue();
+        Assert.True(IsShown(nameof(CashFinishView)) && !IsShown(nameof(FinishView)));
+        Continue();
+        Assert.Equal((6, 0), (Shown("cashObj"), Shown("accusationBtn")));
+        Click("accusationBtnBtn");
+        Assert.Equal((0, 5), (Shown("cashObj"), Shown("accusationBtn")));
+        Click("accusationBtnBtn");
+        Assert.Equal((6, 0), (Shown("cashObj"), Shown("accusationBtn")));
+    }
+
+    [Fact]
+    public void A_ranked_match_without_its_room_goes_from_the_rank_to_the_table()
+    {
+        var ranked = new RankedScreens();
+        ShowScreensOf(MatchModeType.Qualifying).Ranked = ranked;
+        Continue();
+        Assert.False(IsShown(nameof(FinishView)) || IsShown("继续"));
+        ranked.LeaveRank!();
+        Assert.True(IsShown(nameof(FinishView)));
+    }
+
+    // Not every mode admits bots, so the heroes are those of a bot match.
+    private ResultScreens ShowScreensOf(MatchModeType mode)
+    {
+        Begin();
+        using var scope = Stage.Enter();
+        var scoring = new MatchScoring(MatchResult.Of(Scene.Session, winTeam: 0) with { Mode = mode });
+        var screens = new ResultScreens(Scene, scoring, new Conduct(scoring, Scene.Game.swearings), default)
+        {
+            Active = true,
+        };
+        Scene.Results.Add(screens);
+        Step();
+        return screens;
+    }
+
+    private void GiveUp(MatchModeType mode)
+    {
+        Begin(mode: mode);
+        Surrender();
+    }
+
+    private void Surrender()
+    {
+        Scene.Session.SendCommand(new SurrenderCommand { IsSurrender = true, IsAgree = true });
+        foreach (var hero in Scene.Session.Heroes)
+            Frame.Get<PlayerData>(hero).IsAiDisable = false;
+        for (var frames = 0; frames < 3600 && !Scene.Game.IsGameEnded; frames++)
+            Step(1);
+        Assert.True(Scene.Game.IsGameEnded);
+    }
+
+    private void PressSpace()
+    {
+        Stage.Input.Keyboard.Press(Key.Space);
+        Step();
+        Stage.Input.Keyboard.Release(Key.Space);
+        Step();
+    }
+
+    private void Continue()
+    {
+        Click("继续");
+        Stage.Advance(0.5f);
+    }
+
+    private bool IsShown(string name) => Shown(name) > 0;
+
+    private int Shown(string name) => Scene.Results.Descendants().Count(node => node.Name == name && node.ActiveInTree);
+
+    private sealed class RankedScreens : IRankedResultScreens
+    {
+        public Action? LeaveRank { get; private set; }
+
+        public void ShowRank(Action onContinue) => LeaveRank = onContinue;
+
+        public void ShowCash(Action onContinue) => Assert.Fail("The cash list needs the room.");
+
+        public void Hide() { }
+    }
+}

@@ -1,0 +1,71 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Results;
+using Thornvale.Client.Results.Settlement;
+using static Thornvale.Client.Tests.Results.Matches;
+using static Thornvale.Simulation.Core.Records.MatchModeType;
+
+namespace Thornvale.Client.Tests.Results;
+
+public sealed class RewardTests
+{
+    private readonly UserManager user = new();
+
+    [Theory]
+    [InlineData(59, true, 0, 0, 0)]
+    [InlineData(60, true, 0, 6, 20)]
+    [InlineData(600, true, 7.5f, 82, 275)]
+    [InlineData(600, false, 7.5f, 72, 225)]
+    [InlineData(900, true, 0, 90, 90)]
+    [InlineData(2000, false, 0, 75, 75)]
+    public void Coins_and_experience_follow_time_and_score(int seconds, bool isWin, float score, int coin, int xp) =>
+        Assert.Equal((coin, xp), MatchRewards.GetCoinAndXp(seconds, isWin, score));
+
+    // Every winner scores between 10 and 11, and every loser one less.
+    [Theory]
+    [InlineData(0, 119, false, 0)]
+    [InlineData(0, 120, true, 20)]
+    [InlineData(0, 120, false, 35)]
+    [InlineData(1, 120, true, 17)]
+    [InlineData(3, 120, false, 7)]
+    public void Keys_follow_the_result_and_the_first_win_of_the_day(
+        int local,
+        int seconds,
+        bool hasWonToday,
+        int keys
+    ) => Assert.Equal(keys, MatchRewards.Of(Of(Matching, local, seconds), user, hasWonToday).Keys);
+
+    [Fact]
+    public void A_loser_who_carried_the_team_gets_a_winners_keys_and_keeps_the_ladder_score()
+    {
+        var heroes = Lineup().Scoring(5, new() { TotalDamage = 20000, TotalSufferDamage = 20000 });
+        var rewards = MatchRewards.Of(Of(LadderMatching, local: 3, heroes: heroes), user, hasWonToday: false);
+
+        Assert.Equal((17, 0), (rewards.Keys, rewards.LadderChange));
+        Assert.True(MatchRewards.Of(Of(LadderMatching, local: 3), user, hasWonToday: false).LadderChange < 0);
+    }
+
+    [Fact]
+    public void An_idle_player_keeps_only_keys_honour_and_takedowns()
+    {
+        var scoring = Of(Qualifying, heroes: Lineup().Idle(0, 121));
+        Assert.True(MatchRewards.Of(scoring, user, hasWonToday: true) is { Coin: 0, Xp: 0, Keys: > 0, Honor: > 0 });
+        Assert.Equal([("killAssist30", "bpt002", 6), (null, "bpt004", 1)], MatchTasks.Of(scoring));
+    }
+
+    [Fact]
+    public void Practice_and_short_handed_matches_pay_nothing()
+    {
+        var nothing = new MatchRewards(null, null, null, null, null, null);
+        Assert.Equal(nothing, MatchRewards.Of(Of(Practice), user, hasWonToday: false));
+        Assert.Equal(nothing, MatchRewards.Of(Of(CreateRoom, heroes: Lineup()[..5]), user, hasWonToday: false));
+    }
+
+    [Fact]
+    public void The_last_ten_strangers_are_remembered_once_each()
+    {
+        user.ObjectId = "me";
+        string[] met = [.. Enumerable.Range(0, 11).Select(number => $"{number}"), "5", "me", "", "-1"];
+        Array.ForEach(met, new Acquaintances(user).Meet);
+        Assert.Equal("10 9 8 7 6 5 4 3 2 1", string.Join(' ', user.recentlyInfos.Select(info => info.UserId)));
+    }
+}

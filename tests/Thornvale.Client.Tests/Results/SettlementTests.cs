@@ -1,0 +1,210 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Platform.Leaderboards;
+using Thornvale.Client.Progression;
+using Thornvale.Client.Results.Records;
+using Thornvale.Client.Results.Scoring;
+using Thornvale.Client.Results.Settlement;
+using Thornvale.Client.Social;
+using Thornvale.Client.Tests.Cloud;
+using Thornvale.Simulation.Core.Records;
+using Thornvale.Testing;
+using static Thornvale.Client.Tests.Results.Matches;
+using static Thornvale.Simulation.Core.Records.MatchModeType;
+
+namespace Thornvale.Client.Tests.Results;
+
+public sealed class SettlementTests(TestServer server) : CloudTest(server)
+{
+    [Theory]
+    [InlineData(0, 0, 100)]
+    [InlineData(4, 0, -100)]
+    [InlineData(0, 100, 240)]
+    public Task A_ladder_match_moves_the_income_shown_and_returns_the_raise(int local, int raise, int booked) =>
+        WithUserRow(async device =>
+        {
+            var before = (await device.Stored("UserForm")).GetInt("cash");
+            var heroes = Lineup().With(local, hero => hero with { RaiseCount = raise });
+
+            await Settle(device, Of(LadderMatching, local, heroes: heroes));
+
+            Assert.Equal(before + booked, (await device.Stored("UserForm")).GetInt("cash"));
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_ranked_win_is_booked_at_once_unless_it_was_watched(bool isWatched) =>
+        WithUserRow(async device =>
+        {
+            var user = device.User;
+            user.rankConfigData = [.. await device.Storage.GetQualifyingConfigData()];
+            user.matchData = MatchStatistics.Starting(matchesPlayed: 20);
+            device.Storage.InitCreditScore(user.CreditScore = 90);
+            device.Storage.SetMatchingForm("den", isTeamMatching: false, "", (int)Qualifying);
+            await ServicesOf(device).Ladder.Init(() => { });
+            await device.Storage.WhenIdle();
+            var cash = (await device.Stored("UserForm")).GetInt("cash");
+
+            await Settle(device, new(Of(Qualifying).Match with { IsWatched = isWatched }));
+
+            Assert.Equal(
+                isWatched ? (0, 0, 90, 20, 1, 1) : (300, 35, 93, 21, 2, 2),
+                (
+                    (await device.Stored("UserForm")).GetInt("cash") - cash,
+                    user.keyCount,
+                    user.CreditScore,
+                    user.matchData["totalField"],
+                    user.matchData["level"],
+                    (await device.Stored("QualifyingForm")).GetInt("stars")
+                )
+            );
+            Assert.Equal(!isWatched, new FirstWin(device.Store, device.Clock).IsTaken);
+        });
+
+    [Fact]
+    public Task The_first_player_to_finish_writes_the_summary() =>
+        WithUserRow(async device =>
+        {
+            var infoId = await Begin(device, Matching);
+            await Finish(device, Of(Matching));
+            await new MatchRecords(device.Storage).AddCompetitionRecord(infoId, "late", Matching, 0);
+            await Finish(device, Of(Matching, seconds: 5));
+
+            var info = (await device.Storage.GetCompetitionInfo(infoId))!;
+            Assert.Equal(
+                ("15/15", 0, 600),
+                (info.GetText("totalScore"), info.GetInt("winTeam"), info.GetInt("gameDuration"))
+            );
+            Assert.Equal([true, false, false], TeamSummary.Read(info.GetText("TeamB")).Select(hero => hero.isMvp));
+            Assert.All(
+                await device.StoredRows("CompetitionRecordForm"),
+                row => Assert.Equal("6/0/0", row.GetText("kda"))
+            );
+        });
+
+    [Theory]
+    [InlineData(1, false, OfflineResult.Won)]
+    [InlineData(4, false, OfflineResult.Lost)]
+    [InlineData(1, true, OfflineResult.Won)]
+    public Task After_a_crash_the_player_is_found_by_id_and_posted_once(
+        int place,
+        bool lacksIds,
+        OfflineResult expected
+    ) =>
+        WithUserRow(async device =>
+        {
+            var infoId = await Begin(device, LadderMatching);
+            var heroes = Lineup().With(place, hero => hero with { UserId = device.Id, Nickname = "Wren" });
+            if (!lacksIds)
+                heroes = heroes.With(0, bot => bot with { UserId = "", Nickname = "Wren" });
+            var scoring = Of(LadderMatching, heroes: heroes);
+            var entries = heroes.Select(hero =>
+                MatchRecords.GetPlayerInfo(scoring, hero) with
+                {
+                    userId = lacksIds ? null : hero.UserId,
+                }
+            );
+            device.Storage.UpdateCompetitionInfo(
+                infoId,
+                "1/1",
+                TeamSummary.Write(entries.Take(3)),
+                TeamSummary.Write(entries.Skip(3)),
+                0,
+                600
+            );
+            await device.Storage.WhenIdle();
+            device.Restart();
+            var services = ServicesOf(device);
+
+            Assert.Equal(expected, await SettleOffline(services, isRejoining: true));
+            Assert.Equal(OfflineResult.None, await SettleOffline(services));
+
+            Assert.Equal(heroes[place].HeroGuid, (await device.Stored("CompetitionRecordForm")).GetLong("heroGuid"));
+            var change = CloudLeaderboard.GetAddLeaderScore(
+                scoring.GetMvpScore(heroes[place]),
+                isMvp: false,
+                place < 3
+            );
+            Assert.Equal(
+                LadderScores.Starting + change,
+                LadderScores.Of(await services.Leaderboard.GetOwnerLeaderboard(device.Id))
+            );
+        });
+
+    [Theory]
+    [InlineData(true, false, OfflineResult.None, true)]
+    [InlineData(false, false, OfflineResult.None, false)]
+    [InlineData(true, true, OfflineResult.Lost, false)]
+    public Task An_undecided_match_waits_only_for_a_rejoin(
+        bool isRejoining,
+        bool isSolo,
+        OfflineResult expected,
+        bool keepsId
+    ) =>
+        WithUserRow(async device =>
+        {
+            await Begin(device, Qualifying);
+            var cash = (await device.Stored("UserForm")).GetInt("cash");
+
+            Assert.Equal(expected, await SettleOffline(ServicesOf(device), isRejoining, isSolo));
+
+            await device.Push();
+            var row = await device.Stored("UserForm");
+            Assert.Equal((keepsId, isSolo ? cash - 300 : cash), (row.GetText("recordId") != "", row.GetInt("cash")));
+        });
+
+    private static SettlementServices ServicesOf(Device device) =>
+        new(
+            device.User,
+            device.Store,
+            device.Clock,
+            device.Storage,
+            device.Functions,
+            new CloudLeaderboard(new LeaderboardClient(device.Cloud), device.User),
+            new BattlePassManager(device.Storage, device.Clock, new Random(1)),
+            HeroPower: null
+        );
+
+    private static async Task<string> Begin(Device device, MatchModeType mode)
+    {
+        var infoId = (await device.Storage.AddCompetitionInfo())!;
+        await new MatchRecords(device.Storage).AddCompetitionRecord(infoId, "Wren", mode, team: 0);
+        return infoId;
+    }
+
+    private static async Task Finish(Device device, MatchScoring scoring)
+    {
+        await new MatchRecords(device.Storage).UpdateCompetitionRecord(scoring);
+        await device.Storage.WhenIdle();
+    }
+
+    private static async Task Settle(Device device, MatchScoring scoring)
+    {
+        var settlement = new MatchSettlement(
+            scoring,
+            MatchRewards.Of(scoring, device.User, hasWonToday: false),
+            ServicesOf(device)
+        );
+        settlement.Settle();
+        await settlement.Rank;
+        await settlement.UpdateCreditScore(new Conduct(scoring, new Dictionary<string, int>()), isMasterClient: false);
+        await device.Push();
+    }
+
+    private static async Task<OfflineResult> SettleOffline(
+        SettlementServices services,
+        bool isRejoining = false,
+        bool isSolo = false
+    )
+    {
+        var settlement = new OfflineSettlement(services.Storage, services.Leaderboard, services.Ladder)
+        {
+            IsSoloQualifying = isSolo,
+            Stake = 300,
+        };
+        var result = await settlement.GetOfflineResults(() => isRejoining);
+        await Task.WhenAll(services.Storage.WhenIdle(), services.Leaderboard.WhenIdle());
+        return result;
+    }
+}
