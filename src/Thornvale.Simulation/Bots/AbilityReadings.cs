@@ -1,7 +1,7 @@
 namespace Thornvale.Simulation.Bots;
 
 /// <summary>What bots read from an ability.</summary>
-internal static class AbilityReadings
+public static class AbilityReadings
 {
     public static ReadOnlySpan<AbilityType> Skills => [AbilityType.Skill_1, AbilityType.Skill_2, AbilityType.Skill_3];
 

@@ -53,6 +53,26 @@ internal sealed class Inspection(GameContent content, string folder)
             ? site.Each("Abilities.Abilitys", Assets.Resolve(unit.Get<Abilities>().Abilitys).ToArray())
             : [];
 
+    public IEnumerable<(Site Site, Ability Value)> AllAbilities => Units.SelectMany(unit => AbilitiesOf(unit.Site, unit.Value));
+
+    /// <summary>The skill objects that the abilities fire, and those that these spawn in turn.</summary>
+    public List<SkillObject> ObjectsOf(IEnumerable<Ability> abilities)
+    {
+        var references = new ReferenceCollector(Assets);
+        foreach (var ability in abilities)
+            references.Add(ability);
+
+        List<SkillObject> reached = [];
+        var others = Objects.ToList();
+        while (others.Find(other => references.Found.Contains(other.Template.Id)) is { } next)
+        {
+            others.Remove(next);
+            reached.Add(next);
+            references.Add(next.Item);
+        }
+        return reached;
+    }
+
     /// <returns>Whether it holds, for checks that go on only then.</returns>
     public bool Require(bool holds, Site site, string message)
     {

@@ -1,3 +1,5 @@
+using static Thornvale.Simulation.Core.Lobby.RosterRoles;
+
 namespace Thornvale.Simulation.Core.Lobby;
 
 /// <summary>Chooses a hero in the role that a team still lacks.</summary>
@@ -6,11 +8,6 @@ internal static class RoleChoice
     /// <summary>The choice is for a player, so the picks of all the team's bots count as taken.</summary>
     public const int NoBotPlace = -1;
 
-    private static ReadOnlySpan<int> Mages => [0, 3, 7, 9, 19, 22];
-    private static ReadOnlySpan<int> Shooters => [1, 4, 8, 10, 12, 14];
-    private static ReadOnlySpan<int> Tanks => [2, 5, 6, 11, 13, 15];
-    private static ReadOnlySpan<int> Warriors => [17, 18];
-    private static ReadOnlySpan<int> Assassins => [16, 20, 21];
     private static ReadOnlySpan<int> AlwaysExcluded => [16, 19, 18, 20];
 
     public static int Choose(Frame frame, int team, int botPlace)

@@ -36,6 +36,9 @@ public partial struct Rune
     /// <summary>The chance of each <c>RuneType</c>, in percent.</summary>
     private static ReadOnlySpan<int> Weights => [28, 18, 18, 18, 18];
 
+    /// <summary>The places to which a team's rune point retreats as its towers fall.</summary>
+    public static ReadOnlySpan<FixedVector2> PositionsOf(int team) => team == 0 ? Team0Positions : Team1Positions;
+
     public static int GetRandomRuneId(Frame frame)
     {
         var draw = frame.Random.Next(0, TotalWeight);
@@ -100,7 +103,7 @@ public partial struct Rune
 
     private readonly void MoveToFrontTower(Frame frame, EntityHandle self)
     {
-        var positions = TeamID == 0 ? Team0Positions : Team1Positions;
+        var positions = PositionsOf(TeamID);
         var towers = Math.Clamp(frame.Globals.TowersOf(TeamID), 0, positions.Length - 1);
         frame.Get<EntityPose>(self).Position = positions[towers];
     }

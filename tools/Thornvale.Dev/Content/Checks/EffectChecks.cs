@@ -19,6 +19,8 @@ internal static class EffectChecks
         [
             AreasHitEveryone,
             PulsesHaveAPeriod,
+            CyclesReachSomeone,
+            AreasRestoreNothing,
             ModifiersAreRenewed,
             PaceIsChangedByContact,
             StrengtheningIsGivenByContact,
@@ -67,6 +69,29 @@ internal static class EffectChecks
             var (site, effect) in StatsEffects(check).Where(effect => effect.Value.Flags.HasFlag(EffectFlags.Second))
         )
             check.Require(effect.Time > 0, site.At("Time"), "Without a period it acts in every tick.");
+    }
+
+    private static void CyclesReachSomeone(Inspection check)
+    {
+        foreach (var (site, behavior) in check.Objects.SelectMany(found => found.Site.Each("BehaviorData", found.Behaviors)))
+        {
+            if (behavior is { IsApplyOnTime: true, AsApplyOnTime: { IsLoopApply: true } cycle })
+                check.Require(
+                    cycle.LoopApplyCount > 0 && cycle.LoopApplyTime > 0,
+                    site.At("APPLYONTIME"),
+                    "A cycle reaches one unit, and needs a LoopApplyCount and a LoopApplyTime. To pulse on all, use APPLYONTOUCH and Second."
+                );
+        }
+    }
+
+    private static void AreasRestoreNothing(Inspection check)
+    {
+        foreach (var (site, effect) in check.Objects.Where(ReachesMany).SelectMany(area => area.StatsEffects))
+            check.Require(
+                !effect.Flags.HasFlag(EffectFlags.Restore),
+                site.At("Flags"),
+                "Restore undoes only on the object's own target: spawn a child object on each unit."
+            );
     }
 
     private static void ModifiersAreRenewed(Inspection check)

@@ -2,6 +2,7 @@ using Thornvale.Lockstep.Assets;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Maths;
 using Thornvale.Lockstep.Physics;
+using Thornvale.Simulation.Combat.Damage;
 using Thornvale.Simulation.Combat.Units;
 using Thornvale.Simulation.Core.Map;
 
@@ -18,7 +19,7 @@ internal static class MapChecks
     private const int Towers = 2;
 
     public static Action<Inspection>[] All =>
-        [LanesFitTheRules, SpawnersKeepInStep, SensorsReportContacts, FruitStartsUnripe];
+        [LanesFitTheRules, SpawnersKeepInStep, SiegeComesLast, SensorsReportContacts, FruitStartsUnripe, RunesCanBeReached, SpawnPointsHeal];
 
     private static IEnumerable<(Site Site, T Value)> Placed<T>(Inspection check)
         where T : unmanaged, IComponent =>
@@ -142,6 +143,17 @@ internal static class MapChecks
         }
     }
 
+    private static void SiegeComesLast(Inspection check)
+    {
+        foreach (var (spawnerSite, spawner) in Placed<Spawner>(check))
+        foreach (var (site, wave) in spawnerSite.Each("Waves", check.Assets.Resolve(spawner.Waves).ToArray()).TakeLast(1))
+            check.Require(
+                check.Assets.Find(wave.Prototype) is { } minion && minion.Has<CharacterData>() && minion.Get<CharacterData>().MinionType == MinionType.Tank,
+                site,
+                "The last wave alternates between the lanes, and must be the siege minion."
+            );
+    }
+
     private static void SensorsReportContacts(Inspection check)
     {
         foreach (
@@ -163,4 +175,31 @@ internal static class MapChecks
         foreach (var (site, fruit) in Placed<Fruit>(check))
             check.Require(fruit.Timed > 0 && fruit.CD > 0, site, "Timed and CD must be above 0.");
     }
+
+    private static void RunesCanBeReached(Inspection check)
+    {
+        foreach (var (site, rune) in Placed<Rune>(check))
+        foreach (var point in Rune.PositionsOf(rune.TeamID))
+            check.Require(check.Content.Map.NavMesh.IsWalkable(point), site, $"It moves to {point}, which must be walkable.");
+    }
+
+    private static void SpawnPointsHeal(Inspection check)
+    {
+        if (check.Assets.Find(check.Content.Map.UserAsset) is not LanePaths lanes)
+            return;
+        FixedVector2[][] spawnPoints = [lanes.Team0SpawnPoints, lanes.Team1SpawnPoints];
+        foreach (var (team, points) in spawnPoints.Index())
+        foreach (var (site, point) in Site.Of(lanes).Each($"Team{team}SpawnPoints", points))
+            check.Require(
+                check.Objects.Any(found => found.Item.TeamID == team && IsSpringAt(check, found, point)),
+                site,
+                "No rule heals a hero at home: place a healing object of its team over this point."
+            );
+    }
+
+    private static bool IsSpringAt(Inspection check, SkillObject found, FixedVector2 point) =>
+        check.Content.Map.Entities.Contains(found.Template)
+        && found.Changes(StatsType.Health)
+        && found.Template.Has<ShapeCollider>()
+        && FixedVector2.Distance(found.Template.Get<EntityPose>().Position, point) <= found.Template.Get<ShapeCollider>().Shape.BroadRadius;
 }

@@ -7,7 +7,7 @@ namespace Thornvale.Dev.Content.Checks;
 /// <summary>The texts and pictures that go with the rules' data.</summary>
 internal static class MediaChecks
 {
-    private static readonly string[] HeroPictures = ["portrait", "skill-1", "skill-2", "skill-3"];
+    private static readonly string[] HeroPictures = ["portrait", "passive", "skill-1", "skill-2", "skill-3"];
 
     public static Action<Inspection>[] All => [TextsAgree, ViewsAreDrawn, IconsAreDrawn];
 
@@ -27,12 +27,14 @@ internal static class MediaChecks
     private static void IconsAreDrawn(Inspection check)
     {
         var heroFolders = check.Heroes.Select(hero => Path.GetDirectoryName(hero.Site.File));
+        var skins = check.Content.Roster.Heroes.SelectMany(entry => entry.Skins).Select(check.Assets.Find).OfType<EntityTemplate>();
         string[] pictures =
         [
             .. check.Items.Select(item => $"items/icons/{item.Value.Index}"),
             .. check.Content.Inherits.InheritInfos.Select(item => $"items/inherit/{check.Assets.Get(item).Id}"),
             .. Enum.GetValues<RuneType>().Select(rune => $"runes/icons/{(int)rune}"),
             .. heroFolders.SelectMany(folder => HeroPictures.Select(picture => $"{folder}/{picture}")),
+            .. skins.Select(skin => $"{Path.GetDirectoryName(skin.File)}/skin-portrait"),
         ];
         foreach (var picture in pictures.Where(picture => !File.Exists(Path.Combine(check.Folder, $"{picture}.svg"))))
             check.FallBack($"the picture {picture}.svg");

@@ -11,6 +11,7 @@ internal static class ShopChecks
 {
     private const string PassiveHeader = "被动-";
     private const string SpeedPassive = "神速";
+    private const int LastBoots = 4205;
 
     /// <summary>What the stock builds and the shop's special cases name.</summary>
     private static readonly int[] IndexesInCode =
@@ -64,6 +65,7 @@ internal static class ShopChecks
         [
             ItemsFillTheirTree,
             ItemsNamedInCodeExist,
+            BootsEndWhereTheShopExpects,
             RecipesCostSomething,
             DescriptionsTellTheBonuses,
             ItemsAreTranslated,
@@ -99,6 +101,12 @@ internal static class ShopChecks
                 Site.Of(check.Content.Shop).At("ShopInfos"),
                 $"The game relies on item {index}."
             );
+    }
+
+    private static void BootsEndWhereTheShopExpects(Inspection check)
+    {
+        foreach (var (site, item) in check.Items)
+            check.Require(item.Index <= LastBoots, site.At("Index"), $"The shop knows no boots beyond {LastBoots}.");
     }
 
     private static void RecipesCostSomething(Inspection check)

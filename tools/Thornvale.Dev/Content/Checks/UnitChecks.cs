@@ -6,7 +6,7 @@ using Thornvale.Simulation.Core.Map;
 
 namespace Thornvale.Dev.Content.Checks;
 
-/// <summary>Mistakes in any unit and its abilities.</summary>
+/// <summary>Mistakes in any unit.</summary>
 internal static class UnitChecks
 {
     /// <summary>The collider layers that heroes walk through.</summary>
@@ -16,15 +16,11 @@ internal static class UnitChecks
         [
             UnitsAreAlive,
             UnitsLookForTargets,
-            AbilitiesCanFire,
-            AnimationsAreInOrder,
             OthersLackHeroStartValues,
             BuildingsStandAndShoot,
             MinionsStopToFight,
+            MinionsHurtFromTheStart,
         ];
-
-    private static IEnumerable<(Site Site, Ability Value)> AllAbilities(Inspection check) =>
-        check.Units.SelectMany(unit => check.AbilitiesOf(unit.Site, unit.Value));
 
     private static void UnitsAreAlive(Inspection check)
     {
@@ -47,46 +43,6 @@ internal static class UnitChecks
                 site.At("Abilities.ScheduleInterval"),
                 "Must be above 0."
             );
-    }
-
-    private static void AbilitiesCanFire(Inspection check)
-    {
-        foreach (var (site, ability) in AllAbilities(check))
-        {
-            // The Move slot is never fired: it only carries the dashes that effects start.
-            check.Require(
-                ability.ProjectilePrototype.IsValid || ability.Type == AbilityType.Move,
-                site.At("ProjectilePrototype"),
-                "Without one it never fires, even as a pure dash."
-            );
-            check.Require(
-                ability.OriginalType == AbilityType.None,
-                site.At("OriginalType"),
-                "The rules write this: leave it None."
-            );
-            check.Require(
-                ability.EnergyRequired == 0,
-                site.At("EnergyRequired"),
-                "Energy is never checked: leave it 0."
-            );
-        }
-    }
-
-    private static void AnimationsAreInOrder(Inspection check)
-    {
-        foreach (var (site, ability) in AllAbilities(check))
-        {
-            check.Require(
-                ability.MinAnimationTime <= ability.AnimationTime,
-                site.At("MinAnimationTime"),
-                "Must be at most AnimationTime."
-            );
-            check.Require(
-                ability.DelayInstantiateProjectile <= ability.MinAnimationTime || ability.CompositeAnimation.IsEnabled,
-                site.At("DelayInstantiateProjectile"),
-                "Must be at most MinAnimationTime, or a step cancels the ability before it fires."
-            );
-        }
     }
 
     private static void OthersLackHeroStartValues(Inspection check)
@@ -149,5 +105,16 @@ internal static class UnitChecks
                 "Must reach the centre of the widest building from outside it."
             );
         }
+    }
+
+    private static void MinionsHurtFromTheStart(Inspection check)
+    {
+        foreach (var minion in check.Units.Where(unit => unit.Value.Has<MinionAI>()))
+        foreach (var (site, attack) in check.AbilitiesOf(minion.Site, minion.Value))
+            check.Require(
+                check.ObjectsOf([attack]).SelectMany(shot => shot.StatsEffects).Any(effect => effect.Value.Value < 0),
+                site.At("ProjectilePrototype"),
+                "Its shot needs a damage of its own, as a minion has none in the first minute."
+            );
     }
 }
