@@ -18,18 +18,54 @@ public class ContentAuditTests
     [InlineData("heroes/roster", "lumen/entry'", "lumen/entry', 'Passive': '无'", "roster.Heroes[0]")]
     [InlineData("heroes/roster", "lumen/entry'", "lumen/entry', 'Skills': []", "roster.Heroes[0].Skills")]
     [InlineData("heroes/roster", "lumen/entry'", "brock/entry'", "roster.Heroes[0].Hero")]
+    [InlineData("heroes/roster", "rime/entry'", "rime/entry', 'Skins': []", "roster.Heroes[3].Skins")]
     [InlineData("heroes/roster", "hob/entry'", "tolly/entry'", "roster.Heroes")]
-    [InlineData("heroes/lumen/hero", "'HeroName': '圣女' },\n  'entry'", "'HeroName': '无名' },\n  'entry'", "hero.AiConfig.AiHeroConfig")]
-    [InlineData("heroes/lumen/hero", "'SkillRange': 6", "'SkillRange': 3", "hero.Abilities.Abilitys[3].Data.RANGESKILL.SkillRange")]
-    [InlineData("heroes/lumen/hero", "'Type': 'Skill_3',", "'Type': 'Skill_3', 'DontWait': false,", "hero.Abilities.Abilitys[3].DontWait")]
+    [InlineData(
+        "heroes/lumen/hero",
+        "'HeroName': '圣女' },\n  'entry'",
+        "'HeroName': '无名' },\n  'entry'",
+        "hero.AiConfig.AiHeroConfig"
+    )]
+    [InlineData(
+        "heroes/lumen/hero",
+        "'SkillRange': 6",
+        "'SkillRange': 3",
+        "hero.Abilities.Abilitys[3].Data.RANGESKILL.SkillRange"
+    )]
+    [InlineData(
+        "heroes/lumen/hero",
+        "'Type': 'Skill_3',",
+        "'Type': 'Skill_3', 'DontWait': false,",
+        "hero.Abilities.Abilitys[3].DontWait"
+    )]
     [InlineData("heroes/lumen/hero", "'AttackRange': 7,", "", "hero.Abilities.Abilitys[2].Data")]
-    [InlineData("heroes/lumen/hero", "BODYOFHOLYLIGHT", "DOUBLESTRIKE", "hero.Abilities.Abilitys[0].StrengthenAbilityType")]
-    [InlineData("heroes/zephyr/hero", "'StrengthenAbilityType': 'Skill_1_Strengthen'", "'StrengthenAbilityType': 'None'", "hero.Abilities.Abilitys[1].StrengthenAbilityType")]
-    [InlineData("heroes/reed/hero", "'ProjectileCount': 5", "'ProjectileCount': 4", "hero.Abilities.Abilitys[1].ProjectileCount")]
+    [InlineData(
+        "heroes/lumen/hero",
+        "BODYOFHOLYLIGHT",
+        "DOUBLESTRIKE",
+        "hero.Abilities.Abilitys[0].StrengthenAbilityType"
+    )]
+    [InlineData(
+        "heroes/zephyr/hero",
+        "'StrengthenAbilityType': 'Skill_1_Strengthen'",
+        "'StrengthenAbilityType': 'None'",
+        "hero.Abilities.Abilitys[1].StrengthenAbilityType"
+    )]
+    [InlineData(
+        "heroes/reed/hero",
+        "'ProjectileCount': 5",
+        "'ProjectileCount': 4",
+        "hero.Abilities.Abilitys[1].ProjectileCount"
+    )]
     [InlineData("units/minions", "'Value': -90", "'Value': 0", "mage.Abilities.Abilitys[0].ProjectilePrototype")]
     [InlineData("map/vale", "[46, 5] }, 'ItemData': { 'TeamID': 1 }", "[46, 5] }", "lanes.Team1SpawnPoints[0]")]
     [InlineData("map/vale", "'Position': [-28, 5]", "'Position': [-49, 5]", "vale.Entities[6].Rune")]
-    [InlineData("map/vale", "'Target': [-58, 8]", "'Target': [-58, 8], 'Waves': [{ 'Prototype': 'units/mage' }]", "vale.Entities[4].Spawner.Waves[0]")]
+    [InlineData(
+        "map/vale",
+        "'Target': [-58, 8]",
+        "'Target': [-58, 8], 'Waves': [{ 'Prototype': 'units/mage' }]",
+        "vale.Entities[4].Spawner.Waves[0]"
+    )]
     [InlineData("items/boots", "'Index': 4101", "'Index': 4206", "walking-boots.Index")]
     [InlineData("runes/runes", "'blink', 'purify'", "'purify'", "runes.RuneInfos")]
     [InlineData("units/minions", "'Range': 2", "'Range': 1.5", "soldier.Abilities.Abilitys[0].Data.AUTOABILITY.Range")]
@@ -126,9 +162,21 @@ public class ContentAuditTests
         "'Active': [{ 'STATS': { 'Value': -9 } }, { '$base': 'templates/speed', 'STATS': { 'Value': -0.2 } }]",
         "Active[1].STATS"
     )]
-    [InlineData("runes/healing-bloom", "'Active': [{ 'STATS': { 'Type': 'Shield', 'Flags': 'MultipleShots | Restore' } }]", "Active[0].STATS.Flags")]
-    [InlineData("shared/mending", "'BehaviorData': [{ 'TIMEDDESTROY': { 'Timeout': 2, 'AddTimePerLevel': 1 } }]", "BehaviorData[0].TIMEDDESTROY.AddTimePerLevel")]
-    [InlineData("runes/healing-bloom", "'BehaviorData': [{ 'APPLYONTIME': { 'IsLoopApply': true } }, { 'TIMEDDESTROY': {} }]", "BehaviorData[0].APPLYONTIME")]
+    [InlineData(
+        "runes/healing-bloom",
+        "'Active': [{ 'STATS': { 'Type': 'Shield', 'Flags': 'MultipleShots | Restore' } }]",
+        "Active[0].STATS.Flags"
+    )]
+    [InlineData(
+        "shared/mending",
+        "'BehaviorData': [{ 'TIMEDDESTROY': { 'Timeout': 2, 'AddTimePerLevel': 1 } }]",
+        "BehaviorData[0].TIMEDDESTROY.AddTimePerLevel"
+    )]
+    [InlineData(
+        "runes/healing-bloom",
+        "'BehaviorData': [{ 'APPLYONTIME': { 'IsLoopApply': true } }, { 'TIMEDDESTROY': {} }]",
+        "BehaviorData[0].APPLYONTIME"
+    )]
     [InlineData("templates/boon", "'Active': [{ '$base': 'templates/strengthen-attack' }]", "Active[0]")]
     [InlineData(
         "templates/boon",

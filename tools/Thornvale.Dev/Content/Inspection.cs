@@ -53,7 +53,8 @@ internal sealed class Inspection(GameContent content, string folder)
             ? site.Each("Abilities.Abilitys", Assets.Resolve(unit.Get<Abilities>().Abilitys).ToArray())
             : [];
 
-    public IEnumerable<(Site Site, Ability Value)> AllAbilities => Units.SelectMany(unit => AbilitiesOf(unit.Site, unit.Value));
+    public IEnumerable<(Site Site, Ability Value)> AllAbilities =>
+        Units.SelectMany(unit => AbilitiesOf(unit.Site, unit.Value));
 
     /// <summary>The skill objects that the abilities fire, and those that these spawn in turn.</summary>
     public List<SkillObject> ObjectsOf(IEnumerable<Ability> abilities)

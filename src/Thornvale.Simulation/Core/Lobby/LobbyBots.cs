@@ -18,7 +18,7 @@ internal static class LobbyBots
     {
         ref var globals = ref frame.Globals;
         if (HasJustPassed(frame, JoinTime))
-            AddBots(frame);
+            SetAiPlayer(frame);
 
         var isBrowsing = globals.Status == GamePlayStatus.Lobby && globals.GameTime > JoinTime + frame.DeltaTime;
         if (!isBrowsing || globals.ChangeAiHeroSelectRandomTime == 0)
@@ -41,7 +41,7 @@ internal static class LobbyBots
         return interval * ((globals.GameTime - FirstChangeSeconds) / interval).AsInt + FirstChangeSeconds;
     }
 
-    private static void AddBots(Frame frame)
+    private static void SetAiPlayer(Frame frame)
     {
         AddBots(frame, team: 0);
         AddBots(frame, team: 1);

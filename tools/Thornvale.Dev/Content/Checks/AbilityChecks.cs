@@ -12,7 +12,14 @@ internal static class AbilityChecks
     private static readonly Fixed UnseenDifference = Fixed.One / 10;
 
     public static Action<Inspection>[] All =>
-        [AbilitiesCanFire, AnimationsAreInOrder, FansAreOdd, MarkedAreasAreTrue, WaitingHasAReason, OnlySkillsLastLongerByLevel];
+        [
+            AbilitiesCanFire,
+            AnimationsAreInOrder,
+            FansAreOdd,
+            MarkedAreasAreTrue,
+            WaitingHasAReason,
+            OnlySkillsLastLongerByLevel,
+        ];
 
     private static void AbilitiesCanFire(Inspection check)
     {
@@ -66,9 +73,17 @@ internal static class AbilityChecks
 
     private static void MarkedAreasAreTrue(Inspection check)
     {
-        foreach (var (site, ability) in check.AllAbilities.Where(ability => ability.Value is { IsFixedPosition: true, Data.IsRangeSkill: true }))
+        foreach (
+            var (site, ability) in check.AllAbilities.Where(ability =>
+                ability.Value is { IsFixedPosition: true, Data.IsRangeSkill: true }
+            )
+        )
         {
-            if (check.FindObject(ability.ProjectilePrototype) is not { } area || !area.Template.Has<ShapeCollider>() || area.Has(Member.MoveDirection))
+            if (
+                check.FindObject(ability.ProjectilePrototype) is not { } area
+                || !area.Template.Has<ShapeCollider>()
+                || area.Has(Member.MoveDirection)
+            )
                 continue;
             var diameter = area.Template.Get<ShapeCollider>().Shape.BroadRadius * 2;
             check.Require(
@@ -91,7 +106,7 @@ internal static class AbilityChecks
                 .Where(effect => effect.Value.IsApplyTimedDestroy)
                 .Select(effect => effect.Value.AsApplyTimedDestroy.Type)
                 .ToList();
-            foreach (var (site, ability) in abilities.Where(ability => ability.Value is { DontWait: false, ProjectilePrototype.IsValid: true }))
+            foreach (var (site, ability) in abilities.Where(ability => Waits(ability.Value)))
                 check.Require(
                     ability.IsInterruptEntity || ability.HasTwin || endedByEffects.Contains(ability.Type),
                     site.At("DontWait"),
@@ -99,6 +114,10 @@ internal static class AbilityChecks
                 );
         }
     }
+
+    /// <summary>The rewards for kills and the Move slot are never cast, so they never wait.</summary>
+    private static bool Waits(Ability ability) =>
+        !ability.DontWait && ability.Type is not (AbilityType.Killing or AbilityType.Assist or AbilityType.Move);
 
     private static void OnlySkillsLastLongerByLevel(Inspection check)
     {

@@ -9,19 +9,22 @@ namespace Thornvale.Dev.Content.Checks;
 /// <summary>What a hero lacks to be played by a bot, as any hero is once its player drops out.</summary>
 internal static class BotChecks
 {
-    public static Action<Inspection>[] All => [BotsHaveAMind, BotsKnowWhatHeroesDeal, SkillsHaveAReach, BuildsCanBeBought];
+    public static Action<Inspection>[] All =>
+        [BotsHaveAMind, BotsKnowWhatHeroesDeal, SkillsHaveAReach, BuildsCanBeBought];
 
     private static void BotsHaveAMind(Inspection check)
     {
         foreach (var (site, hero) in check.Heroes)
         {
             check.Require(
-                !hero.Has<BotStateMachine>() || hero.Get<BotStateMachine>() is { Root.IsValid: true, Settings.IsValid: true },
+                !hero.Has<BotStateMachine>()
+                    || hero.Get<BotStateMachine>() is { Root.IsValid: true, Settings.IsValid: true },
                 site.At("BotStateMachine"),
                 "Needs a Root and Settings: inherit bots/machine."
             );
             check.Require(
-                !hero.Has<AiConfig>() || hero.Get<AiConfig>() is { BlackboardSeed.IsValid: true } config && config.GankTime > 0,
+                !hero.Has<AiConfig>()
+                    || hero.Get<AiConfig>() is { BlackboardSeed.IsValid: true } config && config.GankTime > 0,
                 site.At("AiConfig"),
                 "Needs a BlackboardSeed and a GankTime above 0: inherit bots/config."
             );
@@ -30,7 +33,9 @@ internal static class BotChecks
 
     private static void BotsKnowWhatHeroesDeal(Inspection check)
     {
-        foreach (var (site, hero) in check.Heroes.Where(hero => hero.Value.Has<AiConfig>() && hero.Value.Has<PlayerData>()))
+        foreach (
+            var (site, hero) in check.Heroes.Where(hero => hero.Value.Has<AiConfig>() && hero.Value.Has<PlayerData>())
+        )
         {
             var name = check.Assets.Find(hero.Get<PlayerData>().Info)?.HeroName;
             var estimates = check.Assets.Find(hero.Get<AiConfig>().AiHeroConfig)?.Heros ?? [];

@@ -73,7 +73,9 @@ internal static class EffectChecks
 
     private static void CyclesReachSomeone(Inspection check)
     {
-        foreach (var (site, behavior) in check.Objects.SelectMany(found => found.Site.Each("BehaviorData", found.Behaviors)))
+        foreach (
+            var (site, behavior) in check.Objects.SelectMany(found => found.Site.Each("BehaviorData", found.Behaviors))
+        )
         {
             if (behavior is { IsApplyOnTime: true, AsApplyOnTime: { IsLoopApply: true } cycle })
                 check.Require(

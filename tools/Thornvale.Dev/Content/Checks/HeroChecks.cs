@@ -16,7 +16,13 @@ namespace Thornvale.Dev.Content.Checks;
 /// <summary>Mistakes in the heroes and their skins.</summary>
 internal static class HeroChecks
 {
-    private static readonly AbilityType[] Buttons = [AbilityType.Attack, AbilityType.Skill_1, AbilityType.Skill_2, AbilityType.Skill_3];
+    private static readonly AbilityType[] Buttons =
+    [
+        AbilityType.Attack,
+        AbilityType.Skill_1,
+        AbilityType.Skill_2,
+        AbilityType.Skill_3,
+    ];
 
     public static Action<Inspection>[] All =>
         [
@@ -103,7 +109,6 @@ internal static class HeroChecks
             );
     }
 
-
     private static void TwinsExistWhereNeeded(Inspection check)
     {
         foreach (var (heroSite, hero) in check.Heroes)
@@ -112,12 +117,22 @@ internal static class HeroChecks
             var changesForm = check
                 .ObjectsOf(abilities.Select(ability => ability.Value))
                 .Any(found => found.Effects.Any(effect => effect.Value.IsSecondForm));
-            var strengthensAttacks = hero.Has<PassiveAbility>() && hero.Get<PassiveAbility>().Passive is { IsTidePower: true } or { IsDoubleStrike: true };
-            foreach (var (site, ability) in abilities.Where(ability => Buttons.Contains(ability.Value.Type) && !ability.Value.HasTwin))
+            var strengthensAttacks =
+                hero.Has<PassiveAbility>()
+                && hero.Get<PassiveAbility>().Passive is { IsTidePower: true } or { IsDoubleStrike: true };
+            foreach (
+                var (site, ability) in abilities.Where(ability =>
+                    Buttons.Contains(ability.Value.Type) && !ability.Value.HasTwin
+                )
+            )
             {
                 var twin = site.At("StrengthenAbilityType");
                 check.Require(!changesForm, twin, "A hero with a second form needs a twin for every button.");
-                check.Require(!strengthensAttacks || ability.Type != AbilityType.Attack, twin, "The hero's passive works through the attack's twin.");
+                check.Require(
+                    !strengthensAttacks || ability.Type != AbilityType.Attack,
+                    twin,
+                    "The hero's passive works through the attack's twin."
+                );
             }
         }
     }

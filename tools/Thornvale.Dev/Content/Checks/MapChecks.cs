@@ -19,7 +19,15 @@ internal static class MapChecks
     private const int Towers = 2;
 
     public static Action<Inspection>[] All =>
-        [LanesFitTheRules, SpawnersKeepInStep, SiegeComesLast, SensorsReportContacts, FruitStartsUnripe, RunesCanBeReached, SpawnPointsHeal];
+        [
+            LanesFitTheRules,
+            SpawnersKeepInStep,
+            SiegeComesLast,
+            SensorsReportContacts,
+            FruitStartsUnripe,
+            RunesCanBeReached,
+            SpawnPointsHeal,
+        ];
 
     private static IEnumerable<(Site Site, T Value)> Placed<T>(Inspection check)
         where T : unmanaged, IComponent =>
@@ -146,9 +154,13 @@ internal static class MapChecks
     private static void SiegeComesLast(Inspection check)
     {
         foreach (var (spawnerSite, spawner) in Placed<Spawner>(check))
-        foreach (var (site, wave) in spawnerSite.Each("Waves", check.Assets.Resolve(spawner.Waves).ToArray()).TakeLast(1))
+        foreach (
+            var (site, wave) in spawnerSite.Each("Waves", check.Assets.Resolve(spawner.Waves).ToArray()).TakeLast(1)
+        )
             check.Require(
-                check.Assets.Find(wave.Prototype) is { } minion && minion.Has<CharacterData>() && minion.Get<CharacterData>().MinionType == MinionType.Tank,
+                check.Assets.Find(wave.Prototype) is { } minion
+                    && minion.Has<CharacterData>()
+                    && minion.Get<CharacterData>().MinionType == MinionType.Tank,
                 site,
                 "The last wave alternates between the lanes, and must be the siege minion."
             );
@@ -180,7 +192,11 @@ internal static class MapChecks
     {
         foreach (var (site, rune) in Placed<Rune>(check))
         foreach (var point in Rune.PositionsOf(rune.TeamID))
-            check.Require(check.Content.Map.NavMesh.IsWalkable(point), site, $"It moves to {point}, which must be walkable.");
+            check.Require(
+                check.Content.Map.NavMesh.IsWalkable(point),
+                site,
+                $"It moves to {point}, which must be walkable."
+            );
     }
 
     private static void SpawnPointsHeal(Inspection check)
@@ -201,5 +217,6 @@ internal static class MapChecks
         check.Content.Map.Entities.Contains(found.Template)
         && found.Changes(StatsType.Health)
         && found.Template.Has<ShapeCollider>()
-        && FixedVector2.Distance(found.Template.Get<EntityPose>().Position, point) <= found.Template.Get<ShapeCollider>().Shape.BroadRadius;
+        && FixedVector2.Distance(found.Template.Get<EntityPose>().Position, point)
+            <= found.Template.Get<ShapeCollider>().Shape.BroadRadius;
 }

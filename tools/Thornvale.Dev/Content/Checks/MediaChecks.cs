@@ -27,7 +27,10 @@ internal static class MediaChecks
     private static void IconsAreDrawn(Inspection check)
     {
         var heroFolders = check.Heroes.Select(hero => Path.GetDirectoryName(hero.Site.File));
-        var skins = check.Content.Roster.Heroes.SelectMany(entry => entry.Skins).Select(check.Assets.Find).OfType<EntityTemplate>();
+        var skins = check
+            .Content.Roster.Heroes.SelectMany(entry => entry.Skins)
+            .Select(check.Assets.Find)
+            .OfType<EntityTemplate>();
         string[] pictures =
         [
             .. check.Items.Select(item => $"items/icons/{item.Value.Index}"),

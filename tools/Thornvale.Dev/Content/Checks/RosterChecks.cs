@@ -17,8 +17,12 @@ internal static class RosterChecks
     private const int IdDigitsInRecords = 10;
     private const int SkillsOfAHero = 3;
 
+    /// <summary>The chests hand out the first skin of each of these.</summary>
+    private static readonly string[] NamesWithSkins =
+        "虎妞 冰女 小胖 电锯人 悟空 花木兰 飞机 电猫 神牛 船长 魔女 石头人".Split(' ');
+
     /// <summary>Skill caps, the bots, rewards and chests know these heroes by name.</summary>
-    private static readonly string[] NamesInCode = "哈尔 小胖 电猫 石头人 圣女 花木兰 仙龙 幽影 悟空 戒灵 虎妞 冰女 电锯人 飞机 神牛 船长 魔女".Split(' ');
+    private static readonly string[] NamesInCode = ["哈尔", "圣女", "仙龙", "幽影", "戒灵", .. NamesWithSkins];
 
     public static Action<Inspection>[] All =>
         [RosterIsComplete, RolesAreWhereExpected, HeroesNamedInCodeExist, HeroesCanBeToldApart, HeroesArePresented];
@@ -59,9 +63,17 @@ internal static class RosterChecks
 
     private static void HeroesNamedInCodeExist(Inspection check)
     {
-        var names = check.Content.Roster.Heroes.Where(entry => IsNamedHero(check.Assets.Find(entry.Hero))).Select(check.Content.NameOf);
-        foreach (var missing in NamesInCode.Except(names))
-            check.Require(false, Site.Of(check.Content.Roster).At("Heroes"), $"The game relies on a hero named {missing}.");
+        var heroes = Roster(check)
+            .Where(entry => IsNamedHero(check.Assets.Find(entry.Value.Hero)))
+            .ToLookup(entry => check.Content.NameOf(entry.Value));
+        foreach (var name in NamesInCode)
+            check.Require(
+                heroes.Contains(name),
+                Site.Of(check.Content.Roster).At("Heroes"),
+                $"The game relies on a hero named {name}."
+            );
+        foreach (var (site, entry) in NamesWithSkins.SelectMany(name => heroes[name]))
+            check.Require(entry.Skins.Count > 0, site.At("Skins"), "The chests hand out this hero's first skin.");
     }
 
     private static void HeroesCanBeToldApart(Inspection check)

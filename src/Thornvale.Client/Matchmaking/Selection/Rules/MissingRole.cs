@@ -1,13 +1,15 @@
+using Thornvale.Simulation.Core.Lobby;
+
 namespace Thornvale.Client.Matchmaking.Selection.Rules;
 
 /// <summary>Picks for a player who let the time run out: a hero of a role that the team still lacks.</summary>
 public static class MissingRole
 {
-    private static readonly int[] mageList = [0, 3, 7, 9, 19, 22];
-    private static readonly int[] shooterList = [1, 4, 8, 10, 12, 14];
-    private static readonly int[] tankList = [2, 5, 6, 11, 13, 15];
-    private static readonly int[] warriorsList = [17, 18];
-    private static readonly int[] assassinsList = [16, 20, 21];
+    private static readonly int[] mageList = [.. RosterRoles.Mages];
+    private static readonly int[] shooterList = [.. RosterRoles.Shooters];
+    private static readonly int[] tankList = [.. RosterRoles.Tanks];
+    private static readonly int[] warriorsList = [.. RosterRoles.Warriors];
+    private static readonly int[] assassinsList = [.. RosterRoles.Assassins];
 
     /// <summary>Null when the player may pick no hero of that role.</summary>
     public static int? GetHeroIndex(IReadOnlyCollection<int> taken, IEnumerable<int> unLockHero, Random random)
