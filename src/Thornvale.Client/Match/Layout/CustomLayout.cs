@@ -50,7 +50,7 @@ public sealed class CustomLayout : Panel
         scene.Session.Subscribe<EventGameEnded>(this, _ => CancelCustomLayout());
 
         if (!Store.HasKey(LayoutKey) && !Store.HasKey(InitialKey))
-            Store.SetString(InitialKey, builtIn);
+            SaveCustomLayoutData(InitialKey);
         SetEditing(false);
         layout.SetPos(Store.GetString(LayoutKey));
     }
@@ -66,17 +66,12 @@ public sealed class CustomLayout : Panel
         SetEditing(true);
         slider.Show(1, isAdjustable: false);
         slider2.Show(1, isAdjustable: false);
-
-        // The controls follow the hero again, and so hide what it has no use for, as soon as the editing ends.
-        foreach (var button in Pad.skillLevelUpButtons)
-            button.Show(isOffered: true, isUltimate: button.btnIndex == Ultimate);
-        foreach (var portrait in Pad.portraits)
-            portrait.Show(health: 1, isLocked: true);
+        ShowCustomLayout();
     }
 
     public void DetermineCustomLayout()
     {
-        Store.SetString(LayoutKey, layout.Write());
+        SaveCustomLayoutData(LayoutKey);
         SetEditing(false);
     }
 
@@ -101,6 +96,17 @@ public sealed class CustomLayout : Panel
         circleHighlight.MoveCentreTo(currentSelection.CanvasCentre);
     }
 
+    /// <summary>The controls follow the hero again, and so hide what it has no use for, as soon as the editing ends.</summary>
+    private void ShowCustomLayout()
+    {
+        foreach (var button in Pad.skillLevelUpButtons)
+            button.Show(isOffered: true, isUltimate: button.btnIndex == Ultimate);
+        foreach (var portrait in Pad.portraits)
+            portrait.Show(health: 1, isLocked: true);
+    }
+
+    private void SaveCustomLayoutData(string key) => Store.SetString(key, layout.Write());
+
     private void WireSelection(PlacedControl control)
     {
         if (control.Node is DragHandler handler)
@@ -116,8 +122,10 @@ public sealed class CustomLayout : Panel
         currentSelection = control.Node;
         slider.Show(control.Node.Scale.X);
         slider2.Show(control.Fades ? control.Node.Alpha : 1, isAdjustable: control.Fades);
-        (circleHighlight.Size, circleHighlight.Active) = (new Vector2(control.RingSize), true);
+        SetCircleHighlight(control.RingSize);
     }
+
+    private void SetCircleHighlight(float width) => (circleHighlight.Size, circleHighlight.Active) = (new Vector2(width), true);
 
     private void SetEditing(bool isCustomLayout)
     {

@@ -43,10 +43,7 @@ internal static class LobbySettings
         if (!menu.Services.User.isRegionCN && links.CommunityServer != "")
             rows.Add(DiscordLink(menu, links));
         if (menu.Services.User.isRegionCN && links.ChannelSite != "")
-            rows.Children.Add([
-                ChannelPage("shield", "隐私政策", links, PrivacyPath),
-                ChannelPage("tome", "用户协议", links, UserAgreementPath),
-            ]);
+            rows.Children.Add([PrivacyAgreementLink(links), UserAgreementLink(links)]);
     }
 
     private static SettingRow DiscordLink(MainMenu menu, WebLinks links)
@@ -57,6 +54,10 @@ internal static class LobbySettings
         redDots.discordRedDots.AddRange([menu[LobbyEntry.Settings].RedDot, RedDot.On(row.Find<Button>()!)]);
         return row;
     }
+
+    private static SettingRow PrivacyAgreementLink(WebLinks links) => ChannelPage("shield", "隐私政策", links, PrivacyPath);
+
+    private static SettingRow UserAgreementLink(WebLinks links) => ChannelPage("tome", "用户协议", links, UserAgreementPath);
 
     private static SettingRow ChannelPage(string glyph, string title, WebLinks links, string path)
     {

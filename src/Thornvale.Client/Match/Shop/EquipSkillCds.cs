@@ -9,7 +9,9 @@ public sealed class EquipSkillCds(MatchSession session) : Row
     /// <summary>These pulse every second, so their icons would only flicker.</summary>
     private static ReadOnlySpan<int> Unshown => [3206, 3301, 3307];
 
-    protected override void Update(float deltaTime)
+    protected override void Update(float deltaTime) => UpdateEquipSkillCd();
+
+    private void UpdateEquipSkillCd()
     {
         var (frame, shown) = (session.Verified!, 0);
         foreach (var item in frame.Resolve(frame.Get<Inventory>(session.LocalHero).Items).Span)

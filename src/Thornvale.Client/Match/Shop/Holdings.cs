@@ -22,7 +22,7 @@ public sealed class Holdings(ShopCatalogue catalogue)
     /// <summary>The item of each slot; 0 where it is empty.</summary>
     public int[] purchasedIndexs { get; } = new int[Inventory.MAX_ITEMS];
 
-    public bool HasRoom => purchasedIndexs.Contains(0);
+    public bool HasRoom => GetPurchasedCount() < Inventory.MAX_ITEMS;
 
     public static int SellPrice(CommodityInfo item) => (int)(item.Price * RefundShare >> 16);
 
@@ -48,6 +48,8 @@ public sealed class Holdings(ShopCatalogue catalogue)
             wanted.Remove(index);
         return wanted.FirstOrDefault(PlanUsedUp);
     }
+
+    private int GetPurchasedCount() => purchasedIndexs.Count(index => index > 0);
 
     private IEnumerable<int> CoveredBy(int owned)
     {

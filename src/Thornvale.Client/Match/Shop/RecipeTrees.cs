@@ -44,15 +44,30 @@ public sealed class RecipeTrees : Row
     /// <summary>Rings a tile and draws its recipe; null clears both.</summary>
     public void Select(ShopItem? chosen)
     {
-        var paths = chosen is null ? [] : RecipePaths.To(chosen.Item, catalogue);
         foreach (var tile in shopItems)
-            (tile.aperture, tile.Lines) = (tile == chosen, paths.GetValueOrDefault(tile.Item.Index));
+            tile.aperture = tile == chosen;
+        if (chosen is null)
+            HideSynthesisLine();
+        else
+            ShowSynthesisLine(chosen.Item);
+    }
+
+    private void ShowSynthesisLine(CommodityInfo product)
+    {
+        var paths = RecipePaths.To(product, catalogue);
+        foreach (var tile in shopItems)
+            tile.Lines = paths.GetValueOrDefault(tile.Item.Index);
+    }
+
+    private void HideSynthesisLine()
+    {
+        foreach (var tile in shopItems)
+            tile.Lines = RecipeLine.None;
     }
 
     private void ChangeToggle(int value)
     {
-        foreach (var tile in shopItems)
-            tile.Lines = RecipeLine.None;
+        HideSynthesisLine();
         foreach (var (type, scroll) in scrolls.Index())
             scroll.Active = type == value;
     }

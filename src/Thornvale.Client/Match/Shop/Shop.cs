@@ -79,8 +79,8 @@ public sealed class Shop : Node
     {
         coinsTxt.Show(counter.Coins);
         var (first, second) = counter.Advisor.UpdatePreOrder(counter.Coins);
-        if (mainViewShopItem1.Show(first, counter.Holdings) && game.isAutoPurchaseEquipment)
+        if (mainViewShopItem1.ShowMainViewShopItem(first, counter.Holdings) && game.isAutoPurchaseEquipment)
             After(AutoPurchaseDelay, Purchase);
-        mainViewShopItem2.Show(second, counter.Holdings);
+        mainViewShopItem2.ShowMainViewShopItem(second, counter.Holdings);
     }
 }

@@ -33,6 +33,8 @@ public sealed class ShopCounter : Node
 
     public int Coins { get; private set; } = -1;
 
+    private int HeroCoins => session.Verified!.Get<CharacterData>(session.LocalHero).Coins.WholePart;
+
     public bool CanBuy(CommodityInfo item) => Holdings.CanBuy(item, Coins);
 
     public bool IsPreOrdered(CommodityInfo item) => Advisor.manualPreOrderCommodityIndex == item.Index;
@@ -69,16 +71,15 @@ public sealed class ShopCounter : Node
 
     protected override void Update(float deltaTime)
     {
-        var coins = session.Verified!.Get<CharacterData>(session.LocalHero).Coins.WholePart;
-        if (coins == Coins)
+        if (HeroCoins == Coins)
             return;
-        Coins = coins;
+        Coins = HeroCoins;
         Changed?.Invoke();
     }
 
     private IReadOnlyList<int> LoadPlan(Frame frame)
     {
-        var heroName = frame.Get<PlayerData>(session.LocalHero).HeroName.ToString();
+        var heroName = frame.Assets.Get(frame.Get<PlayerData>(session.LocalHero).Info).HeroName;
         if (PlannedBuild.Stored(heroName, session.Services.User, session.Services.Store) is { } own)
             return own;
         var preset = frame.Get<Inventory>(session.LocalHero).Preset;
@@ -98,7 +99,7 @@ public sealed class ShopCounter : Node
         if (action.Owner != session.LocalHero)
             return;
         UpdatePurchased();
-        Coins = session.Verified!.Get<CharacterData>(action.Owner).Coins.WholePart;
+        Coins = HeroCoins;
         if (action.ActionType == InventoryActionType.Purchase)
         {
             Advisor.OnPurchased(action.ItemIndex);

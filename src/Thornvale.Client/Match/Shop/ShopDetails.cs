@@ -52,7 +52,8 @@ public sealed class ShopDetails : Panel
     public void ShowOffer(int price, bool canBuy, bool isPreOrdered)
     {
         (purchaseBtn.Label.Text, purchaseBtn.Interactable) = ($"{price} {Localization("购买")}", canBuy);
-        purchaseBtn.Label.Alpha = canBuy ? 1 : Theme.DisabledOpacity;
+        // A disabled button's pale caption would be lost when faded, and the price matters most when it cannot be paid.
+        (purchaseBtn.Label.Colour, purchaseBtn.Label.Alpha) = (Theme.Ink, canBuy ? 1 : Theme.DisabledOpacity);
         preOrderBtn.Label.Source = isPreOrdered ? "取消预购" : "预购";
     }
 }

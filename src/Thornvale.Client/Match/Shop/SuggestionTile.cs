@@ -39,7 +39,7 @@ public sealed class SuggestionTile : Tappable
     public Node Detail => mask;
 
     /// <returns>Whether the item is new to the tile.</returns>
-    public bool Show(CommodityInfo? item, Holdings holdings)
+    public bool ShowMainViewShopItem(CommodityInfo? item, Holdings holdings)
     {
         Active = item is not null;
         if (item is null)
@@ -48,7 +48,7 @@ public sealed class SuggestionTile : Tappable
         if (item.Index == Index)
             return false;
         ((ItemPicture)Face).Show(Index = item.Index);
-        (detailTxt.Text, showDetailTime) = (CommodityText.GetEquipDetails(item), DetailTime);
+        SetDetailTxt(CommodityText.GetEquipDetails(item));
         return true;
     }
 
@@ -66,4 +66,6 @@ public sealed class SuggestionTile : Tappable
         base.OnDisable();
         mask.Active = false;
     }
+
+    private void SetDetailTxt(string text) => (detailTxt.Text, showDetailTime) = (text, DetailTime);
 }

@@ -30,10 +30,12 @@ public sealed class MessagePanel : Panel
 
     public FriendChats Friends { get; }
 
+    private RedDot toggleRedDot => toggles[FriendsTab].RedDot;
+
     public void AddToHistory(string line) =>
         chatContent.Content.Children.Insert(0, Ui.Paragraph().With(label => label.Text = line));
 
-    public void MarkFriendsTab() => toggles[FriendsTab].RedDot.Active = toggles.Selected != FriendsTab;
+    public void MarkFriendsTab() => toggleRedDot.Active = toggles.Selected != FriendsTab;
 
     private static ScrollList NewQuickMessages(SignalView view, KeyValueStore store) =>
         new(
@@ -42,7 +44,7 @@ public sealed class MessagePanel : Panel
                 .Chosen.Select(index => new ListRow(new Label(QuickMessages.quickMessageString[index], Theme.Strong))
                 {
                     MinSize = new Vector2(0, Theme.ControlHeight),
-                    Clicked = () => view.SendQuickMessage(index),
+                    Clicked = () => view.OnSendMessage(index),
                 })
         );
 
@@ -63,7 +65,7 @@ public sealed class MessagePanel : Panel
             page.Active = place == index;
         inputField.Active = index != FriendsTab;
         if (index == FriendsTab)
-            toggles[FriendsTab].RedDot.Active = false;
+            toggleRedDot.Active = false;
     }
 
     private void OnChangeMessageTeamType()

@@ -24,9 +24,9 @@ public sealed class SignalView : Node
     {
         (this.scene, Anchor) = (scene, Anchor.Fill);
         buttons = new Row(
-            Signal(InputMessageType.Attack, "sword", Theme.Berry),
-            Signal(InputMessageType.Defend, "shield", Theme.Teal),
-            Signal(InputMessageType.Gather, "flag", Theme.Copper)
+            new CoolingButton("sword", OnSendQuickAttackMessage, btnTime, Theme.Berry).Named("SignalAttack"),
+            new CoolingButton("shield", OnSendQuickDefenseMessage, btnTime, Theme.Teal).Named("SignalDefend"),
+            new CoolingButton("flag", OnSendQuickGatherMessage, btnTime, Theme.Copper).Named("SignalGather")
         )
         {
             Spacing = Theme.Small,
@@ -92,7 +92,7 @@ public sealed class SignalView : Node
             OnChangeMessageActive();
     }
 
-    internal void SendQuickMessage(int index)
+    internal void OnSendMessage(int index)
     {
         SendMessage(InputMessageType.QuickMessage, index, "", QuickMessages.AudienceOf(index));
         OnChangeMessageActive();
@@ -151,12 +151,20 @@ public sealed class SignalView : Node
     private void OnFriendMessage(string userId, ChatInfo line) =>
         ShowFriendMessage(userId, line.userName ?? "", line.content ?? "", isReply: false);
 
-    private CoolingButton Signal(InputMessageType type, string glyph, SKColor colour) =>
-        new(glyph, () => SendSignal(type), btnTime, colour) { Name = $"Signal{type}" };
+    private void OnSendQuickAttackMessage() => SendSignal(InputMessageType.Attack);
+
+    private void OnSendQuickDefenseMessage() => SendSignal(InputMessageType.Defend);
+
+    private void OnSendQuickGatherMessage() => SendSignal(InputMessageType.Gather);
 
     private void SendSignal(InputMessageType type)
     {
         SendMessage(type, NoIndex, "", InputMessageTeamType.Same);
+        SetBtnCd();
+    }
+
+    private void SetBtnCd()
+    {
         foreach (var button in buttons.Children.OfType<CoolingButton>())
             button.Rest();
     }

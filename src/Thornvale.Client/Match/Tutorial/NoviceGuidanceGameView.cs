@@ -241,8 +241,11 @@ public sealed class NoviceGuidanceGameView : Node
     private void OnMatchInfoOpened()
     {
         (step, isMatchInfoOpen) = (Lesson.DestroyTower, true);
-        Schedule(Pause, () => Highlight(Lesson.CloseMatchInfo));
+        Schedule(Pause, HideStatisticsView);
     }
+
+    /// <summary>The player is asked to. Closing the board earlier cancels this call.</summary>
+    private void HideStatisticsView() => Highlight(Lesson.CloseMatchInfo);
 
     private void OnCloseStatisticsViewEvent()
     {

@@ -9,9 +9,9 @@ public sealed class SkipButton : Button
     private const float BeatSeconds = 0.3f;
 
     public SkipButton(MatchSession session)
-        : base("跳过教学", Theme.Mint, () => session.SendCommand(new NoviceGuidanceCommand()))
+        : base("跳过教学", Theme.Mint, () => OnSkipTutorial(session))
     {
-        Small().WithIcon("fast-forward").At(Anchor.TopRight, -312, -123);
+        Small().WithIcon("fast-forward").At(Anchor.TopRight, -399, -117);
         Pivot = new Vector2(0.5f);
     }
 
@@ -20,4 +20,6 @@ public sealed class SkipButton : Button
             .Append(this.TweenScale(1.15f, BeatSeconds))
             .Append(this.TweenScale(1, BeatSeconds))
             .SetLoops(Beats);
+
+    private static void OnSkipTutorial(MatchSession session) => session.SendCommand(new NoviceGuidanceCommand());
 }

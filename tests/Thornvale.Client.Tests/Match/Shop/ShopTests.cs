@@ -60,6 +60,46 @@ public sealed class ShopTests : MatchTest
         Assert.StartsWith("500 ", Scene.Find<ShopDetails>()!.purchaseBtn.Label.Text);
     }
 
+    [Fact]
+    public void An_item_that_cools_down_has_an_icon_unless_it_only_pulses()
+    {
+        BeginOwning(3307, 1310);
+        foreach (var item in Frame.Resolve(Frame.Get<Inventory>(Hero).Items).Span[..2])
+            Frame.Resolve(item.AbilityCds).Span[0].Time = 1;
+        Step();
+        var icons = Scene.Find<EquipSkillCds>()!.Children;
+        Assert.Single(icons, icon => icon.Active);
+
+        Stage.Advance(1.1f);
+        Assert.DoesNotContain(icons, icon => icon.Active);
+    }
+
+    [Fact]
+    public void A_sale_leaves_a_gap_and_closes_the_details_of_what_was_sold()
+    {
+        BeginOwning(1101, 1102);
+        Click("OpenShop");
+        Stage.Advance(0.3f);
+        Click("Slot0");
+        Click("Sell");
+        Step();
+
+        Assert.Equal([0, 1102], Scene.Find<ShopCounter>()!.Holdings.purchasedIndexs[..2]);
+        Assert.False(Scene.Find<ShopDetails>()!.sellBtn.Active);
+    }
+
+    private void BeginOwning(params int[] items)
+    {
+        Store.SetString(PlannedBuild.KeyPrefix + "花木兰", "");
+        Begin();
+        Unit.Coins = 9999;
+        foreach (var item in items)
+        {
+            Scene.Find<ShopCounter>()!.Purchase(item);
+            Stage.Advance(0.2f);
+        }
+    }
+
     private static Holdings Owning(int[] items)
     {
         var holdings = new Holdings(Catalogue);

@@ -5,7 +5,7 @@ namespace Thornvale.Client.Match.Hud.KillFeed;
 /// <summary>The kill feed: one banner at a time, each announced as it starts.</summary>
 public sealed class MessagesGUI : Node
 {
-    private readonly Queue<KillMessageData> messages = [];
+    private readonly Queue<KillMessageData> _messages = [];
     private readonly MatchSession session;
     private readonly KillAnnouncer announcer;
     private readonly KillMessage banner;
@@ -20,7 +20,7 @@ public sealed class MessagesGUI : Node
 
     protected override void Update(float deltaTime)
     {
-        if (!banner.Active && session.Predicted is { } frame && messages.TryDequeue(out var message))
+        if (!banner.Active && session.Predicted is { } frame && _messages.TryDequeue(out var message))
         {
             banner.Init(message);
             announcer.PlayAnnouncement(Describe(frame, message));
@@ -31,7 +31,7 @@ public sealed class MessagesGUI : Node
     private void ProcessKillMessage(EventKillMessage kill)
     {
         var sameTeam = kill.TeamID == session.LocalTeam;
-        messages.Enqueue(
+        _messages.Enqueue(
             new(kill.Text, sameTeam, GetPortrait(kill.Owner), GetPortrait(kill.Target), kill.Owner, kill.Target)
         );
     }

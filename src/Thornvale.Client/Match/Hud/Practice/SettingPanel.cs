@@ -6,8 +6,8 @@ public sealed class SettingPanel : Node
     private const float ColumnWidth = 288;
     private const float WidestView = 5;
 
-    private static readonly SKColor HoverTextColor = SKColors.White;
-    private static readonly SKColor DefaultTextColor = new(241, 230, 189);
+    private static readonly SKColor _hoverTextColor = SKColors.White;
+    private static readonly SKColor _defaultTextColor = new(241, 230, 189);
 
     private readonly Setting setting;
 
@@ -50,9 +50,9 @@ public sealed class SettingPanel : Node
     /// <summary>A switch that starts off, and whose label lights up with it.</summary>
     private static Row Cheat(string glyph, string title, Action flip)
     {
-        var label = new Label(title, Theme.Strong.In(DefaultTextColor));
+        var label = new Label(title, Theme.Strong.In(_defaultTextColor));
         var control = new Switch(onChanged: _ => flip()) { Name = $"{title}Switch" };
-        control.Changed += isOn => label.Colour = isOn ? HoverTextColor : DefaultTextColor;
+        control.Changed += isOn => label.Colour = isOn ? _hoverTextColor : _defaultTextColor;
         return Line(glyph, label, control);
     }
 
@@ -76,7 +76,7 @@ public sealed class SettingPanel : Node
                 -Theme.Medium
             )
         );
-        Add(panel.Named(name).At(Anchor.TopLeft, 198, -168).Hidden());
+        Add(panel.Named(name).At(Anchor.TopLeft, 198, -237).Hidden());
     }
 
     private Panel PracticeSettingView()

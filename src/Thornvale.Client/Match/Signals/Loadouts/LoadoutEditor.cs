@@ -77,10 +77,14 @@ public abstract class LoadoutEditor : Row
 
     private void Refresh()
     {
-        displaySchemeContent.Show(Enumerable.Range(0, loadout.Slots.Count), NewSlot);
+        UpdateDisplaySchemeItem();
         replaceableContent.Show(Catalogue, NewEntry);
-        (browsing.Active, editing.Active) = (!loadout.isEdit, loadout.isEdit);
+        ShowButton(loadout.isEdit);
     }
+
+    private void UpdateDisplaySchemeItem() => displaySchemeContent.Show(Enumerable.Range(0, loadout.Slots.Count), NewSlot);
+
+    private void ShowButton(bool isEdit) => (browsing.Active, editing.Active) = (!isEdit, isEdit);
 
     private ListRow NewEntry(int index)
     {

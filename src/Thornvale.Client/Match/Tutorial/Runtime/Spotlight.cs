@@ -9,7 +9,7 @@ public sealed class Spotlight : Node
     private const float OpenedWithin = 100;
 
     private static readonly Vector2 WideOpen = new(7000);
-    private static readonly Vector4 DimColour = new(0, 0, 0, 0.7f);
+    private static readonly Vector4 normalBGColor = new(0, 0, 0, 0.7f);
     private static readonly Springs maskMoveSettings = new() { halfLife = 0.04f };
     private static readonly Springs maskSize1Settings = new() { halfLife = 0.05f };
     private static readonly Springs maskSize2Settings = new() { halfLife = 0.04f };
@@ -57,7 +57,7 @@ public sealed class Spotlight : Node
         Resize(maskSize1Settings, WideOpen);
     }
 
-    public void Dim() => bg.Alpha = bgColorSettings.UpdateSpring(ref bgColorSpring, DimColour).W;
+    public void Dim() => bg.Alpha = bgColorSettings.UpdateSpring(ref bgColorSpring, normalBGColor).W;
 
     private void Resize(Springs settings, Vector2 size) =>
         mask.Scale = settings.UpdateSpring(ref maskSizeSpring, size) / RimSize;
