@@ -125,7 +125,8 @@ public sealed class CustomLayout : Panel
         SetCircleHighlight(control.RingSize);
     }
 
-    private void SetCircleHighlight(float width) => (circleHighlight.Size, circleHighlight.Active) = (new Vector2(width), true);
+    private void SetCircleHighlight(float width) =>
+        (circleHighlight.Size, circleHighlight.Active) = (new Vector2(width), true);
 
     private void SetEditing(bool isCustomLayout)
     {

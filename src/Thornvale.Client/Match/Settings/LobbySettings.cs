@@ -55,9 +55,11 @@ internal static class LobbySettings
         return row;
     }
 
-    private static SettingRow PrivacyAgreementLink(WebLinks links) => ChannelPage("shield", "隐私政策", links, PrivacyPath);
+    private static SettingRow PrivacyAgreementLink(WebLinks links) =>
+        ChannelPage("shield", "隐私政策", links, PrivacyPath);
 
-    private static SettingRow UserAgreementLink(WebLinks links) => ChannelPage("tome", "用户协议", links, UserAgreementPath);
+    private static SettingRow UserAgreementLink(WebLinks links) =>
+        ChannelPage("tome", "用户协议", links, UserAgreementPath);
 
     private static SettingRow ChannelPage(string glyph, string title, WebLinks links, string path)
     {

@@ -56,6 +56,14 @@ public sealed class GuidedMatchTests : MatchTest
         Await(Lesson.Attack);
     }
 
+    [Fact]
+    public void The_skip_button_keeps_clear_of_the_signals()
+    {
+        Step();
+        var (skip, firstSignal) = (Scene.Find<SkipButton>()!, Scene.Find<Node>("SignalAttack")!);
+        Assert.True(skip.CanvasRect.Max.X < firstSignal.CanvasRect.Min.X);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

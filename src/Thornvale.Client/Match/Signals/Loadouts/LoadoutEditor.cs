@@ -82,7 +82,8 @@ public abstract class LoadoutEditor : Row
         ShowButton(loadout.isEdit);
     }
 
-    private void UpdateDisplaySchemeItem() => displaySchemeContent.Show(Enumerable.Range(0, loadout.Slots.Count), NewSlot);
+    private void UpdateDisplaySchemeItem() =>
+        displaySchemeContent.Show(Enumerable.Range(0, loadout.Slots.Count), NewSlot);
 
     private void ShowButton(bool isEdit) => (browsing.Active, editing.Active) = (!isEdit, isEdit);
 
