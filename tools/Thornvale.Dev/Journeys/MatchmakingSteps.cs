@@ -1,5 +1,7 @@
+using Thornvale.Client.Match.Hud.Surrender;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Matchmaking;
+using Thornvale.Simulation.Core.Events;
 using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Dev.Journeys;
@@ -38,6 +40,22 @@ internal static class MatchmakingSteps
             var match = await player.See<GameScene>(seconds: NetworkPatience);
             Player.CheckEqual(mode, match.Session.Config?.MatchModeType);
             return match;
+        }
+
+        public async Task CallForSurrender()
+        {
+            await player.Click("OpenStatistics");
+            await player.Click(Target.Of<SurrenderButton>());
+        }
+    }
+
+    extension(GameScene match)
+    {
+        public Task WatchForTheEnd()
+        {
+            var ending = new TaskCompletionSource();
+            match.Session.Subscribe<EventGameEnded>(match, _ => ending.TrySetResult());
+            return ending.Task;
         }
     }
 }

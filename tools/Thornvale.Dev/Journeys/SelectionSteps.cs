@@ -14,8 +14,9 @@ internal static class SelectionSteps
         public Task SeeSelection() => player.See<SelectionScreen>(seconds: NetworkPatience);
 
         /// <summary>Picks the first hero of the grid that is the player's and free.</summary>
-        public Task PickAnyHero() =>
-            player.Click(Target.Of<HeroSelectButton>(hero => hero is { isUnLock: true, Interactable: true }).At(0));
+        /// <param name="skipping">Lets teammates who pick at once reach for different heroes.</param>
+        public Task PickAnyHero(int skipping = 0) =>
+            player.Click(Target.Of<HeroSelectButton>(hero => hero is { isUnLock: true, Interactable: true }).At(skipping));
 
         public async Task LockIn()
         {

@@ -179,7 +179,7 @@ public sealed class Party(MenuManager hub) : IRoomCallbacks
         }
         if (hub.modeType == MatchModeType.Qualifying && hub.User.Cash < ModeGates.LeastCash)
             hub.Toast(ModeGates.TooFewTicketsForRanked);
-        if (Screen is { Active: true })
+        if (Screen.Active)
             Screen.OnChangeActive();
         else
             hub.Disconnect(playSound: false);

@@ -46,8 +46,8 @@ public sealed class HubScreens
         menu.Player.isMatching = () => hub.isMatching;
         menu.Player.CreditTooLow += () =>
         {
-            if (matchingRoomView is { Active: true } teamRoom)
-                teamRoom.OnChangeActive();
+            if (matchingRoomView.Active)
+                matchingRoomView.OnChangeActive();
         };
         BindCard(LobbyEntry.QuickMatch, () => hub.Modes.PlayGame(MatchModeType.Matching));
         BindCard(LobbyEntry.Ranked, hub.Modes.PlayQualifying);

@@ -1,11 +1,9 @@
 using Thornvale.Client.Match.Hud.Statistics;
-using Thornvale.Client.Match.Hud.Surrender;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Simulation.Combat.Units;
-using Thornvale.Simulation.Core.Events;
 using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Dev.Journeys.Scripts;
@@ -42,7 +40,7 @@ internal sealed class RejoinJourney : Journey
         await player.Until(() => !Rival(match).AITakeover, Patience, "Moss to regain the hero");
 
         match = await LoseTheConnection(player, match);
-        var ending = WatchForTheEnd(match);
+        var ending = match.WatchForTheEnd();
         player.Tell(HostIsBack);
         await player.Until(() => ending.IsCompleted, Patience);
         await player.Shot("won");
@@ -72,9 +70,8 @@ internal sealed class RejoinJourney : Journey
         await player.Shot("regained");
 
         await player.Hear(HostIsBack);
-        var ending = WatchForTheEnd(match);
-        await player.Click("OpenStatistics");
-        await player.Click(Target.Of<SurrenderButton>());
+        var ending = match.WatchForTheEnd();
+        await player.CallForSurrender();
         await player.Until(() => ending.IsCompleted, Patience);
         await player.Hear(HostSawTheEnd);
     }
@@ -105,13 +102,6 @@ internal sealed class RejoinJourney : Journey
         await player.See<SoloRuleView>(seconds: Patience);
         await player.Click("SoloRuleView/确定");
         return match;
-    }
-
-    private static Task WatchForTheEnd(GameScene match)
-    {
-        var ending = new TaskCompletionSource();
-        match.Session.Subscribe<EventGameEnded>(match, _ => ending.TrySetResult());
-        return ending.Task;
     }
 
     private static string HeroOf(GameScene match) => $"{match.OwnRecord!.HeroName} of team {match.Session.LocalTeam}";
