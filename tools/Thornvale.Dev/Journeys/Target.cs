@@ -1,3 +1,4 @@
+using Thornvale.Client.Foundation;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 
@@ -20,6 +21,9 @@ internal sealed class Target(string description, Func<Node, IEnumerable<Node>> s
             $"a text with \"{text}\"",
             root => root.Descendants().OfType<Label>().Where(label => Shown(label).Contains(text))
         );
+
+    /// <summary>A label that was given its text already translated, as a toast is.</summary>
+    public static Target Saying(string source) => MenuLocalization.Localization(source);
 
     /// <summary>The text of a label as a person reads it.</summary>
     public static string Shown(Label label) => label.RichText ? RichText.Strip(label.Text) : label.Text;

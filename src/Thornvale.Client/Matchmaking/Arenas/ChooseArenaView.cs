@@ -23,7 +23,7 @@ public sealed class ChooseArenaView : Dialog
     {
         (this.user, this.toast) = (user, toast);
         (left, right) = (new("left", OnLeft), new("right", OnRight));
-        strip = new ScrollList(new Row(items), ScrollAxes.Horizontal) { Grow = 0 };
+        strip = new ScrollList(new Row(items), ScrollAxes.Horizontal) { Anchor = Anchor.Centre };
         strip.Size = ChooseArenaItem.Cell * new Vector2(ItemsInView, 1);
         strip.DragEnded = () => ShowArrows((int)MathF.Round(strip.HorizontalPosition * LastStep));
 

@@ -34,10 +34,6 @@ internal sealed class CustomRoomJourney : Journey
         player.Tell(RoomOpen);
 
         await player.See("TeamB/Moss", Patience);
-        await player.Click("切换阵营");
-        await player.See("TeamB/Wren", Patience);
-        await player.Click("切换阵营");
-        await player.See("TeamA/Wren", Patience);
         player.Tell(RivalSeated);
         await player.See(Target.Containing("Fern").Within("Observers"), Patience);
         await player.Shot("room");
@@ -64,6 +60,8 @@ internal sealed class CustomRoomJourney : Journey
         await player.Shot("wrong-key");
         await player.Fill("Key", Key);
         await player.Click("ConfirmKey");
+        await player.See("TeamA/Moss", Patience);
+        await player.Click("切换阵营");
 
         await BeginMatch(player);
         await player.Hear(Watching);
@@ -104,7 +102,7 @@ internal sealed class CustomRoomJourney : Journey
     {
         await player.Fill("Key", key);
         await player.Click(button);
-        await player.See(refusal, Patience);
+        await player.See(Target.Saying(refusal), Patience);
     }
 
     private static async Task<GameScene> BeginMatch(Player player)

@@ -107,7 +107,7 @@ internal sealed class PartyJourney : Journey
     {
         await player.Click("QuickMatch");
         await player.See("PartySlots/Wren", Patience);
-        await player.See("Ash/离线");
+        await player.See(Target.Saying("离线").Within("Ash"));
         Player.Check(!player.Sees("Ash/Invite"));
         await player.Click("最近");
         await player.Shot("quick-match-room");
@@ -123,7 +123,7 @@ internal sealed class PartyJourney : Journey
         await player.See<ChooseArenaView>(seconds: Patience);
         await player.Click("ChooseArenaView/right");
         await player.Click("ChooseArenaView/专家场");
-        await player.See("您的段位未达到场次入内要求");
+        await player.See(Target.Saying("您的段位未达到场次入内要求"));
         await player.Shot("dear-arenas");
         await player.Click("ChooseArenaView/left");
         await player.Click("ChooseArenaView/left");
@@ -140,7 +140,7 @@ internal sealed class PartyJourney : Journey
         await player.See("PartySlots/Moss", Patience);
         await player.See(Target.Containing("Hello, Wren!"), Patience);
         await Say(player, "Ready when you are");
-        await player.See("Moss/房间中");
+        await player.See(Target.Saying("房间中").Within("Moss"));
         await player.See("ArenaView/新手场");
         await player.Shot("party");
         player.Tell(Greeted);
@@ -154,7 +154,7 @@ internal sealed class PartyJourney : Journey
         await player.Shot("first-recruit");
         await player.Click("Confirm");
         await player.Click("Recruit");
-        await player.See("招募处于冷却中请稍后再试");
+        await player.See(Target.Saying("招募处于冷却中请稍后再试"));
         await player.See("PartySlots/Moss", Patience);
         await player.Until(() => UserManager.Instance.Coin == coins + 50, Patience);
     }
@@ -183,8 +183,6 @@ internal sealed class PartyJourney : Journey
     private static async Task<GameScene> BeginMatch(Player player)
     {
         var match = await player.SeeMatchOf(MatchModeType.Qualifying);
-        if (player.Sees("ConfirmStartGame"))
-            await player.Click("ConfirmStartGame");
         await player.SeeSelection();
         await player.PickAnyHero(skipping: player.CompanionName is null ? 0 : 2);
         await player.LockIn();

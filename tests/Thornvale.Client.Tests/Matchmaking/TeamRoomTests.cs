@@ -1,0 +1,163 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Lobby.PopUps;
+using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Matchmaking.Arenas;
+using Thornvale.Client.Matchmaking.Recruiting;
+using Thornvale.Client.Matchmaking.Screens;
+using Thornvale.Client.Matchmaking.TeamRoom;
+using Thornvale.Client.Platform.Rooms;
+using Thornvale.Client.Social;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
+using Thornvale.Engine.Widgets;
+using Thornvale.Protocol.Rooms;
+using Thornvale.Simulation.Core.Records;
+
+namespace Thornvale.Client.Tests.Matchmaking;
+
+public sealed class TeamRoomTests : HubTest
+{
+    private static RoomView View => Hub.Screens.matchingRoomView;
+
+    private static List<string?> Seated => [.. View.Descendants().OfType<MatchingPlayer>().Select(slot => slot.userId)];
+
+    [Fact]
+    public async Task A_layout_that_finishes_late_does_not_bring_back_a_member_who_has_left()
+    {
+        var room = await OpenTeamRoom();
+        var member = PeerIn(room);
+        room.Properties[RoomKeys.Seats[1]] = member.UserId!;
+
+        // The stranger takes two requests to describe, the player alone none.
+        Do(() =>
+        {
+            View.SetPlayerInfos([.. room.Players], isMasterClient: true);
+            View.SetPlayerInfos([room.LocalPlayer], isMasterClient: true);
+        });
+        for (var request = 0; request < 5; request++)
+            Await(() => FriendsAPI.Instance.SearchUserById(member.UserId!));
+        Assert.Equal([User.ObjectId, null, null], Seated);
+    }
+
+    [Fact]
+    public async Task The_party_cannot_start_until_its_absent_members_are_dropped_or_gone()
+    {
+        var room = await OpenTeamRoom();
+        var (kicked, strayed) = (NewPlayerId(), NewPlayerId());
+        TempFriendsInfo atResults = new() { UserId = strayed, RichPresence = FriendStatus.Of(FriendStatus.Settling) };
+        User.tempFriendInfos.Add(atResults);
+        Hub.Party.previousMatchAllPlayerInfos.AddRange([strayed, User.ObjectId!, kicked]);
+        Do(() => View.SetPlayerInfos(room.Players, isMasterClient: true));
+        Until(() => Seated.SequenceEqual([User.ObjectId, strayed, kicked]));
+
+        var start = View.Find<Pressable>("StartMatching")!;
+        Press("exit");
+        Until(() => Seated.SequenceEqual([User.ObjectId, strayed, null]));
+        Assert.False(start.Interactable);
+
+        atResults.RichPresence = FriendStatus.Cleared();
+        Until(() => start.Interactable);
+        Assert.Equal([User.ObjectId, null, null], Seated);
+    }
+
+    [Fact]
+    public async Task Inviting_a_player_lifts_their_ban_and_cannot_be_repeated_at_once()
+    {
+        var room = await OpenTeamRoom();
+        var invitee = NewPlayerId();
+        User.recentlyInfos.Add(new() { UserId = invitee });
+        room.Set(RoomKeys.KickPlayers, $"{invitee}&other&{invitee}");
+        Until(() => room.Properties.ContainsKey(RoomKeys.KickPlayers));
+        Press("最近");
+        Until(() => Shows("Invite"));
+
+        Do(View.Find<Pressable>("Invite")!.Clicked! + View.Find<Pressable>("Invite")!.Clicked);
+        Assert.Single(Toasts, MenuLocalization.Localization("已邀请该玩家"));
+        Until(() => room.Properties.GetText(RoomKeys.KickPlayers) == "other");
+    }
+
+    [Fact]
+    public async Task An_invitation_of_this_version_leads_from_one_team_room_into_another()
+    {
+        var own = await OpenTeamRoom();
+        var host = PeerIn(own);
+        host.LeaveRoom();
+        Until(() => host.State == RoomClientState.OnMaster);
+        host.JoinOrCreateRoom("moss", new() { MaxPlayers = 3, Properties = new() { [RoomKeys.Seats[0]] = host.UserId } });
+        Until(() => host.CurrentRoom is not null);
+
+        Assert.False(IsOffered("moss", "0.0.0"));
+        Assert.False(IsOffered(own.Name, Hub.Version));
+        Assert.True(IsOffered("moss", Hub.Version));
+        Do(MainMenu.Instance!.PopUp.Find<Pressable>("Confirm")!.Clicked!);
+        Until(() => Hub.Room?.Name == "moss" && View.Active && Seated.Contains(User.ObjectId));
+
+        bool IsOffered(string room, string version)
+        {
+            var invitation = new FriendInvite(room, (int)MatchModeType.Matching, version, "Moss").ToText();
+            Do(() => Hub.Screens.Invitations.OnFriendInvite(host.UserId!, invitation));
+            return MainMenu.Instance!.PopUp.Active;
+        }
+    }
+
+    [Fact]
+    public async Task A_dropped_call_makes_way_for_the_next_and_odd_ranks_are_left_out()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => ChatAPI.Instance.onRecruit is not null);
+        var card = Stage.Root.Descendants().OfType<RecruitPopUp>().Single();
+        Hear(MatchModeType.Matching, players: 1);
+        Hear(MatchModeType.Qualifying, players: 2);
+        Hear(MatchModeType.LadderMatching, players: 5);
+        Assert.Contains("1/3", Texts());
+
+        Stage.Advance(12);
+        Assert.True(card.Active);
+        Assert.Contains("2/3", Texts());
+        Stage.Advance(12);
+        Assert.False(card.Active);
+
+        IEnumerable<string> Texts() => card.Descendants().OfType<Label>().Select(label => label.Text);
+
+        void Hear(MatchModeType mode, int players)
+        {
+            var call = new RecruitInfo
+            {
+                type = RecruitInfo.MatchRecruit,
+                modeType = (int)mode,
+                version = Hub.Version,
+                fixedRegion = User.FixedRegion,
+                playerCount = players,
+                playerAvatarUrls = [null, "avatar:fox-2", "avatar:fox-3", "avatar:fox-1"],
+                playerRankLevels = [-4, 900],
+            };
+            Do(() => ChatAPI.Instance.onRecruit!(new("", "stranger", 0, call.ToJson())));
+        }
+    }
+
+    [Fact]
+    public async Task Relief_that_is_not_due_lets_the_next_pop_up_open()
+    {
+        await SignIn();
+        User.Cash = 100;
+        OpenLobby();
+        var (menu, hasOpened) = (MainMenu.Instance!, false);
+        menu.PopUpManager.AddPopUpAction(PopUpManager.CashGrants, menu.Player.ShowCashGrants!);
+        menu.PopUpManager.AddPopUpAction(PopUpManager.SignInFirstWeek, () => hasOpened = true);
+        Until(() => hasOpened);
+        Assert.False(menu.Screen<CashGrantsView>().Active);
+    }
+
+    private async Task<Room> OpenTeamRoom()
+    {
+        await SignIn();
+        OpenLobby();
+        var room = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        Until(() => Seated[0] == User.ObjectId);
+        return room;
+    }
+
+    private string NewPlayerId() => Await(() => Server.NewPlayer()).Users.Current!.ObjectId!;
+}
