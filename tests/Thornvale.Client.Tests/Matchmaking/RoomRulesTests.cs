@@ -46,8 +46,12 @@ public sealed class RoomRulesTests : StageTest
     [InlineData(MatchModeType.Qualifying, 80, 99, "您的竞技券太少无法和好友一起组队")]
     [InlineData(MatchModeType.LadderMatching, 94, 100, "信誉分小于95分，无法进行天梯赛")]
     [InlineData(MatchModeType.LadderMatching, 95, 100, null)]
-    public void A_guest_needs_the_credit_and_tickets_of_the_mode(MatchModeType mode, int credit, int cash, string? toast) =>
-        Assert.Equal(toast, ModeGates.CheckGuest(mode, new UserManager { CreditScore = credit, Cash = cash }));
+    public void A_guest_needs_the_credit_and_tickets_of_the_mode(
+        MatchModeType mode,
+        int credit,
+        int cash,
+        string? toast
+    ) => Assert.Equal(toast, ModeGates.CheckGuest(mode, new UserManager { CreditScore = credit, Cash = cash }));
 
     [Theory]
     [InlineData("1", "eu", 11, 100, true)]
@@ -63,7 +67,12 @@ public sealed class RoomRulesTests : StageTest
         bool concerns
     )
     {
-        var user = new UserManager { FixedRegion = region, rankLevel = level, Cash = cash };
+        var user = new UserManager
+        {
+            FixedRegion = region,
+            rankLevel = level,
+            Cash = cash,
+        };
         var call = Call("room", MatchModeType.LadderMatching) with { version = "1", fixedRegion = "eu" };
         Assert.Equal(concerns, call.Concerns(user, version));
     }
@@ -96,5 +105,10 @@ public sealed class RoomRulesTests : StageTest
     }
 
     private static RecruitInfo Call(string room, MatchModeType mode) =>
-        new() { type = RecruitInfo.MatchRecruit, roomName = room, modeType = (int)mode };
+        new()
+        {
+            type = RecruitInfo.MatchRecruit,
+            roomName = room,
+            modeType = (int)mode,
+        };
 }

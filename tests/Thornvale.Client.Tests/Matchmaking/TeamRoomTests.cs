@@ -84,7 +84,14 @@ public sealed class TeamRoomTests : HubTest
         var host = PeerIn(own);
         host.LeaveRoom();
         Until(() => host.State == RoomClientState.OnMaster);
-        host.JoinOrCreateRoom("moss", new() { MaxPlayers = 3, Properties = new() { [RoomKeys.Seats[0]] = host.UserId } });
+        host.JoinOrCreateRoom(
+            "moss",
+            new()
+            {
+                MaxPlayers = 3,
+                Properties = new() { [RoomKeys.Seats[0]] = host.UserId },
+            }
+        );
         Until(() => host.CurrentRoom is not null);
 
         Assert.False(IsOffered("moss", "0.0.0"));

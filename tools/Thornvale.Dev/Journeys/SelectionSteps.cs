@@ -16,7 +16,9 @@ internal static class SelectionSteps
         /// <summary>Picks the first hero of the grid that is the player's and free.</summary>
         /// <param name="skipping">Lets teammates who pick at once reach for different heroes.</param>
         public Task PickAnyHero(int skipping = 0) =>
-            player.Click(Target.Of<HeroSelectButton>(hero => hero is { isUnLock: true, Interactable: true }).At(skipping));
+            player.Click(
+                Target.Of<HeroSelectButton>(hero => hero is { isUnLock: true, Interactable: true }).At(skipping)
+            );
 
         public async Task LockIn()
         {

@@ -22,10 +22,13 @@ public sealed class RecruitButton : Node
     private readonly Picture recruitFillImg = new(new LeafArt(Theme.Scrim)) { Anchor = Anchor.Fill, Fill = 0 };
     private float recruitCd;
 
+    /// <param name="popUpUI">A dialog of its own, which it darkens: the reward's yellow cannot be read on paper.</param>
     public RecruitButton(MenuManager hub, ConfirmDialog popUpUI, Action<string> sendRoomChat)
     {
         (this.hub, this.popUpUI, this.sendRoomChat) = (hub, popUpUI, sendRoomChat);
         Children.Add([Button.Secondary("招募队友", OnRecruit).WithIcon("horn").Named("Recruit"), recruitFillImg]);
+        popUpUI.Dark();
+        popUpUI.Message.Style = Theme.Body;
         recruitRedDot = RedDot.On(this);
     }
 
@@ -68,7 +71,7 @@ public sealed class RecruitButton : Node
 
     private void AskFirst()
     {
-        var reward = $"<size=70%><color=yellow>{Localization(RewardText)}</color></size>";
+        var reward = $"<color=yellow>{Localization(RewardText)}</color>";
         popUpUI.ShowPopUp(
             "招募队友",
             $"{Localization("向大厅内的玩家发送招募信息")}\n{reward}",

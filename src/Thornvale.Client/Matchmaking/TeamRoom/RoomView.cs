@@ -38,7 +38,7 @@ public sealed class RoomView : Page
         arenaView = new ArenaView(hub, menu.AddPopUp(new ChooseArenaView(hub.User, hub.Toast)));
         chat = new RoomChatBox(SendRoomChat);
         InviteLists = new InviteLists(hub);
-        Recruit = new RecruitButton(hub, menu.PopUp, SendRoomChat);
+        Recruit = new RecruitButton(hub, menu.AddPopUp(new PopUpUI()), SendRoomChat);
         startMatchingBnt = Button.Primary("开始匹配", hub.Party.OnStartMatching).Large().Named("StartMatching");
 
         var controls = Ui.Column(arenaView.At(Anchor.Across), Recruit, startMatchingBnt, waiting)

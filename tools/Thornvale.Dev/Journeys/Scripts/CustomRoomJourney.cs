@@ -1,5 +1,6 @@
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Matchmaking.CustomRooms;
+using Thornvale.Engine.Text;
 using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Dev.Journeys.Scripts;
@@ -15,7 +16,8 @@ internal sealed class CustomRoomJourney : Journey
     private const string Watching = "watching";
     private const string Done = "done";
 
-    public override string Summary => "Opens a keyed room, refuses wrong keys, switches sides, and plays to a spectator.";
+    public override string Summary =>
+        "Opens a keyed room, refuses wrong keys, switches sides, and plays to a spectator.";
 
     public override async Task Play(Player player)
     {
@@ -35,7 +37,7 @@ internal sealed class CustomRoomJourney : Journey
 
         await player.See("TeamB/Moss", Patience);
         player.Tell(RivalSeated);
-        await player.See(Target.Containing("Fern").Within("Observers"), Patience);
+        await player.See(Target.Of<Label>(label => label is { Name: "Observers", Text: "Fern" }), Patience);
         await player.Shot("room");
         await player.Click("StartGame");
         await player.Click("StartGamePopup/确定");
