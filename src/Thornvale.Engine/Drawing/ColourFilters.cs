@@ -6,8 +6,9 @@ public static class ColourFilters
     public static SKColorFilter Grey { get; } =
         SKColorFilter.CreateColorMatrix([.. Luma, .. Luma, .. Luma, 0, 0, 0, 1, 0]);
 
-    /// <summary>A white silhouette.</summary>
-    public static SKColorFilter White { get; } = SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.SrcIn);
+    /// <summary>Washed with white, through which lines and markings still show.</summary>
+    public static SKColorFilter Blanched { get; } =
+        SKColorFilter.CreateBlendMode(SKColors.White.WithAlpha(140), SKBlendMode.SrcATop);
 
     private static float[] Luma => [0.3f, 0.59f, 0.11f, 0, 0];
 }

@@ -1,3 +1,5 @@
+using Thornvale.Client.Match.Views.SkillObjects;
+
 namespace Thornvale.Client.Match.Cameras;
 
 /// <summary>Zooms in as the match begins, follows the local hero, pans, and at the end glides to a base.</summary>
@@ -17,6 +19,9 @@ public sealed class TopDownCameraController : Node
     private const float IntroZoom = 1;
     private const int IntroSeconds = 5;
 
+    /// <summary>The map's y at which the lanes' verge ends and only undergrowth is left to see.</summary>
+    private const float NearestGroundShown = -5;
+
     /// <summary>The hero stands a little below the middle, which leaves room for what is over its head.</summary>
     public static readonly Vector3 BaseOffset = new(0, 10, -7.8f);
 
@@ -25,7 +30,7 @@ public sealed class TopDownCameraController : Node
     private Vector3 lastCornerCameraPos;
     private Vector3 lastScreenCameraPos;
     private Vector3 cameraMovedPos;
-    private float zoomLeft = IntroZoom;
+    private float zoomedIn;
     private float sizeChange;
     private bool followCharacter = true;
     private bool isMovingCamera;
@@ -50,6 +55,7 @@ public sealed class TopDownCameraController : Node
     public float orthographicRatio => world.ActualSize is { X: > 0 } size ? size.Y * ReferenceAspect / size.X : 1;
 
     public float targetOrthographicSize => orthographicRatio * ReferenceSize;
+    public float initialOrthographicSize => targetOrthographicSize + IntroZoom;
 
     /// <summary>The point of the ground that the camera would be following if it stood still where it is.</summary>
     public Vector3 Focus => Place - BaseOffset;
@@ -58,6 +64,16 @@ public sealed class TopDownCameraController : Node
     {
         get => world.Camera.Position;
         set => world.Camera.Position = value;
+    }
+
+    /// <summary>Where the camera stands to follow a point. It stops short of filling the screen with undergrowth.</summary>
+    public Vector3 Framing(Vector3 followed)
+    {
+        var goal = followed + BaseOffset;
+
+        // Tilted by 45 degrees, it looks as far ahead as it is high.
+        var lowerEdge = goal.Z + goal.Y - targetOrthographicSize / SpriteAim.Foreshortening;
+        return goal with { Z = goal.Z + Math.Max(NearestGroundShown - lowerEdge, 0) };
     }
 
     /// <summary>Called in every frame in which a camera stick is held.</summary>
@@ -90,7 +106,7 @@ public sealed class TopDownCameraController : Node
         if (gameEnded)
             return;
         (followCharacter, isMovingCamera) = (true, false);
-        lastScreenCameraPos = cameraMovedPos = Target is null ? Place : Target.WorldPosition + BaseOffset;
+        lastScreenCameraPos = cameraMovedPos = Target is null ? Place : Framing(Target.WorldPosition);
     }
 
     public void EndScreenMoveCamera() => StopMoveCamera(isScreenView: false);
@@ -112,7 +128,7 @@ public sealed class TopDownCameraController : Node
             Move(target.WorldPosition, deltaTime);
         }
         world.Camera.RestingSize = targetOrthographicSize;
-        world.Camera.OrthographicSize = targetOrthographicSize + zoomLeft + sizeChange;
+        world.Camera.OrthographicSize = initialOrthographicSize - zoomedIn + sizeChange;
     }
 
     protected override void OnDestroy()
@@ -124,10 +140,10 @@ public sealed class TopDownCameraController : Node
     private void ZoomIn(Frame frame, float deltaTime)
     {
         var isRejoined = frame.Globals.GameTime >= IntroSeconds;
-        zoomLeft -= deltaTime;
-        if (isRejoined || zoomLeft < 0)
+        zoomedIn += deltaTime;
+        if (isRejoined || zoomedIn > IntroZoom)
         {
-            (zoomLeft, isZoomInFinished) = (0, true);
+            (zoomedIn, isZoomInFinished) = (IntroZoom, true);
             this.Dispatch(EventTypeName.MUSIC_BATTLE_TOGGLE);
         }
         if (isRejoined || hasAnnounceWelcome)
@@ -146,7 +162,7 @@ public sealed class TopDownCameraController : Node
         if (followCharacter)
         {
             var isFar = MathF.Abs(hero.X - Place.X) > MaxHorizontalOffset;
-            Glide(hero + BaseOffset, isFar ? 1 : deltaTime * InterpolationSpeed);
+            Glide(Framing(hero), isFar ? 1 : deltaTime * InterpolationSpeed);
         }
         if (isMovingCamera)
             Glide(cameraMovedPos, deltaTime * CameraMoveInterpolationSpeed);

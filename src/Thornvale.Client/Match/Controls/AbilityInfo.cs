@@ -24,7 +24,7 @@ public sealed class AbilityInfo : Node
     };
     private readonly Panel popUp;
     private Scheduled? timer;
-    private Vector2? dragAnchor;
+    private Vector2? mousePosition;
 
     public AbilityInfo(MatchSession session, SkillButton[] buttons)
     {
@@ -44,14 +44,14 @@ public sealed class AbilityInfo : Node
     private void OnPointerDown(int abilityIndex)
     {
         Cancel();
-        dragAnchor = null;
+        mousePosition = null;
         if (!session.Services.Store.IsEditingLayout)
             timer = After(pressTime, () => ShowAbilityInfo(abilityIndex));
     }
 
     private void OnDrag2(Vector2 finger)
     {
-        if (Vector2.Distance(finger, dragAnchor ??= finger) is > SmallestCancellingDrag and < LargestCancellingDrag)
+        if (Vector2.Distance(finger, mousePosition ??= finger) is > SmallestCancellingDrag and < LargestCancellingDrag)
             Cancel();
     }
 

@@ -99,7 +99,7 @@ public sealed class AutoAttack(InputState state, Random random)
     }
 
     /// <summary>In degrees from the target: the nearer it is, the more the step is away from it.</summary>
-    private static (int Min, int Max) SidestepBand(float distance) =>
+    private static (int minAngle, int maxAngle) SidestepBand(float distance) =>
         distance switch
         {
             > 10 => (0, 40),
@@ -109,9 +109,9 @@ public sealed class AutoAttack(InputState state, Random random)
             _ => (90, 180),
         };
 
-    private FixedVector2 GetNewDirection(FixedVector2 direction, (int Min, int Max) band)
+    private FixedVector2 GetNewDirection(FixedVector2 direction, (int minAngle, int maxAngle) band)
     {
-        var degrees = float.Lerp(band.Min, band.Max, random.NextSingle()).ToFixed();
+        var degrees = float.Lerp(band.minAngle, band.maxAngle, random.NextSingle()).ToFixed();
         var turn = random.NextDouble() > 0.5 ? -degrees : degrees;
         return FixedVector2.Rotate(direction, turn * FixedMath.DegreesToRadians);
     }

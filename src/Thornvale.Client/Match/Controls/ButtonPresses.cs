@@ -30,8 +30,8 @@ public sealed class ButtonPresses
         }
         foreach (var levelUp in pad.skillLevelUpButtons)
             levelUp.onActivateSkill += OnSkillLevelUpReleased;
-        pad.backToCityButton.onActivateSkill += _ => state.isBackToCity = true;
-        pad.recoveryButton.onActivateSkill += _ => state.isRecovery = true;
+        pad.backToCityButton.onActivateSkill += OnBackToCityActivate;
+        pad.recoveryButton.onActivateSkill += OnRecoveryActivate;
     }
 
     /// <summary>The aim of the skill with this index was cancelled.</summary>
@@ -71,6 +71,10 @@ public sealed class ButtonPresses
 
     private void OnActivateSkill(int action) => (state.skillId, state.skillPos) = (action, aim.curSkillMakerPos);
 
+    private void OnBackToCityActivate(int _) => state.isBackToCity = true;
+
+    private void OnRecoveryActivate(int _) => state.isRecovery = true;
+
     private void HoldOnly(int action)
     {
         foreach (var skill in pad.skillButtons)
@@ -104,7 +108,7 @@ public sealed class ButtonPresses
         HoldOnly(ActionId.Attack);
         state.isAttackTowerBase = button == pad.towerBaseAttackButton;
         state.isAttackMinion = button == pad.minionAttackButton;
-        button.Ripple();
+        button.AttackPressed();
     }
 
     private void OnAttackReleased()

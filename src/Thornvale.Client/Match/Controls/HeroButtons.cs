@@ -72,14 +72,7 @@ public sealed class HeroButtons
 
     private void SetCD(EventChangesCD changed)
     {
-        var skill = changed.Type switch
-        {
-            AbilityType.Skill_1 or AbilityType.Skill_1_Strengthen => 0,
-            AbilityType.Skill_2 or AbilityType.Skill_2_Strengthen => 1,
-            AbilityType.Skill_3 or AbilityType.Skill_3_Strengthen => 2,
-            _ => ActionId.None,
-        };
-        if (skill != ActionId.None && session.IsLocalHero(changed.Owner))
+        if (ActionId.SkillOf(changed.Type) is { } skill && session.IsLocalHero(changed.Owner))
             pad.skillButtons[skill].Effects.SetCD(changed.CD);
     }
 

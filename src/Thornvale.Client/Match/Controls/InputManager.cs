@@ -100,8 +100,8 @@ public sealed class InputManager : Node
         Add(new AbilityInfo(session, Pad.skillButtons));
         foreach (var portrait in Pad.portraits)
             portrait.onActivateSkill += OnPortraitClick;
-        game.isAutoAttack = Pad.autoToggle.IsOn;
-        Pad.autoToggle.Changed += isOn => game.isAutoAttack = isOn;
+        OnAutoAttack(Pad.autoToggle.IsOn);
+        Pad.autoToggle.Changed += OnAutoAttack;
         ShowLastHitTowerPushBtns(game.isShowLastHitTowerPushBtn);
 
         this.Listen<BoolData>(CONTROLLER_TOGGLE, shown => Pad.OnControllerToggle(shown.value));
@@ -114,6 +114,8 @@ public sealed class InputManager : Node
         this.Listen<BoolData>(SHOW_AUTO_ATTACK, shown => Pad.autoToggle.Active = shown.value);
         this.Listen<BoolData>(AUTO_PURCHASE_EQUIPMENT, on => game.isAutoPurchaseEquipment = on.value);
     }
+
+    private void OnAutoAttack(bool isOn) => game.isAutoAttack = isOn;
 
     private void OnPortraitClick(int index)
     {

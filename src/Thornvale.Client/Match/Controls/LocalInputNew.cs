@@ -8,13 +8,15 @@ public sealed class LocalInputNew(MatchSession session, InputState state) : Node
 
     protected override void Awake() => session.Runner.PollInput = Poll;
 
-    protected override void Update(float deltaTime)
+    protected override void Update(float deltaTime) => SendOptionSkillCommand();
+
+    protected override void OnDestroy() => session.Runner.PollInput = null;
+
+    private void SendOptionSkillCommand()
     {
         if (state.TakeOptionSkills() is { } command)
             session.SendCommand(command);
     }
-
-    protected override void OnDestroy() => session.Runner.PollInput = null;
 
     private RawInput Poll()
     {

@@ -16,15 +16,21 @@ public sealed class PanelCommands : Node
     public PanelCommands(Action<SimCommand> send)
     {
         this.send = send;
-        this.Listen<FloatData>(PURCHASE_EQUIPMENT, item => Purchase((int)item.value));
-        this.Listen<IntListData>(SELL_EQUIPMENT, sale => Sell(sale.values[0], sale.values[1]));
+        this.Listen<FloatData>(PURCHASE_EQUIPMENT, item => SendShopCommand((int)item.value, equipmentIndex: null));
+        this.Listen<IntListData>(SELL_EQUIPMENT, sale => SendShopCommand(sale.values[1], sale.values[0]));
 
-        this.Listen<BoolData>(INVINCIBLE_TOGGLE, on => send(practice = practice with { IsInvincible = on.value }));
-        this.Listen<BoolData>(COOLING, on => send(practice = practice with { IsCooling = on.value }));
-        this.Listen<BoolData>(AI_DISABLE_TOGGLE, on => send(practice = practice with { IsAiDisable = on.value }));
-        this.Listen(LEVEL_UP, () => send(practice with { IsLevelUp = true }));
-        this.Listen(RESET_LEVEL, () => send(practice with { IsResetLevel = true }));
-        this.Listen(ADD_COINS, () => send(practice with { IsAddCoins = true }));
+        this.Listen<BoolData>(
+            INVINCIBLE_TOGGLE,
+            on => SendPracticeSettingCommand(practice with { IsInvincible = on.value })
+        );
+        this.Listen<BoolData>(COOLING, on => SendPracticeSettingCommand(practice with { IsCooling = on.value }));
+        this.Listen<BoolData>(
+            AI_DISABLE_TOGGLE,
+            on => SendPracticeSettingCommand(practice with { IsAiDisable = on.value })
+        );
+        this.Listen(LEVEL_UP, () => SendPracticeSettingCommand(practice with { IsLevelUp = true }));
+        this.Listen(RESET_LEVEL, () => SendPracticeSettingCommand(practice with { IsResetLevel = true }));
+        this.Listen(ADD_COINS, () => SendPracticeSettingCommand(practice with { IsAddCoins = true }));
 
         this.Listen<FloatData>(
             CHANGE_AUTO_ATTACK_MODE,
@@ -36,7 +42,7 @@ public sealed class PanelCommands : Node
         );
 
         this.Listen<BoolData>(SURRENDER_INITIATE, ProposeSurrender);
-        this.Listen<BoolData>(SURRENDER_VOTE, yes => Vote(yes.value));
+        this.Listen<BoolData>(SURRENDER_VOTE, yes => SendSurrenderCommand(isAgree: yes.value, isRefuse: !yes.value));
         this.Listen<InputMessageData>(SEND_MESSAGE, SendInputMessageCommand);
     }
 
@@ -46,35 +52,42 @@ public sealed class PanelCommands : Node
             sendMessageCD -= deltaTime;
     }
 
-    private void Purchase(int commodity) =>
+    /// <param name="equipmentIndex">The slot to sell from; null for a purchase.</param>
+    private void SendShopCommand(int commodityIndex, int? equipmentIndex) =>
         send(
             new ShopCommand
             {
-                PurchaseEquipment = true,
-                CommodityIndex = commodity,
-                EquipmentIndex = Unused,
+                PurchaseEquipment = equipmentIndex is null,
+                SellEquipment = equipmentIndex is not null,
+                CommodityIndex = commodityIndex,
+                EquipmentIndex = equipmentIndex ?? Unused,
             }
         );
 
-    private void Sell(int slot, int commodity) =>
-        send(
-            new ShopCommand
-            {
-                SellEquipment = true,
-                CommodityIndex = commodity,
-                EquipmentIndex = slot,
-            }
-        );
+    /// <summary>The switches are kept for the next command; the actions are carried out once.</summary>
+    private void SendPracticeSettingCommand(PracticeSettingCommand changed)
+    {
+        send(changed);
+        practice = changed with { IsLevelUp = false, IsResetLevel = false, IsAddCoins = false };
+    }
 
     private void SendSettingsCommand(SettingsCommand changed) => send(settings = changed);
 
     private void ProposeSurrender(BoolData confirmed)
     {
         if (confirmed.value)
-            send(new SurrenderCommand { IsSurrender = true });
+            SendSurrenderCommand(isSurrender: true);
     }
 
-    private void Vote(bool agrees) => send(new SurrenderCommand { IsAgree = agrees, IsRefuse = !agrees });
+    private void SendSurrenderCommand(bool isSurrender = false, bool isAgree = false, bool isRefuse = false) =>
+        send(
+            new SurrenderCommand
+            {
+                IsSurrender = isSurrender,
+                IsAgree = isAgree,
+                IsRefuse = isRefuse,
+            }
+        );
 
     private void SendInputMessageCommand(InputMessageData message)
     {

@@ -22,7 +22,6 @@ public static class MatchHud
 
         scene.Overhead.Add(new HealthBarUpdater(scene));
         scene.Hud.Children.Add([
-            new CountdownUI(scene.Session),
             MapButton(scene, bigMap).At(Anchor.TopLeft, Theme.Medium, -Theme.Medium),
             new MiniHeroStrip(scene.Game),
             new CountdownUI(scene.Session),

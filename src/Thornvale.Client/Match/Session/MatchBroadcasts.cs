@@ -1,4 +1,5 @@
 using Thornvale.Client.Heroes;
+using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Match.Signals;
 using Thornvale.Engine.Feedback;
 using static Thornvale.Client.Foundation.MenuLocalization;
@@ -10,7 +11,6 @@ public sealed class MatchBroadcasts : Node
 {
     private const string AllyColour = "#92CDFF";
     private const string EnemyColour = "#FF5D3C";
-    private const int TeamSeats = 3;
 
     private static readonly string[] SignalTexts = ["发起进攻", "开始撤退", "请求集合"];
 
@@ -98,14 +98,7 @@ public sealed class MatchBroadcasts : Node
         return $"<color={(IsAlly(hero) ? AllyColour : EnemyColour)}>{NameOf(hero)}-{heroName}{ending}</color>";
     }
 
-    /// <summary>On the ladder, players are known by their seats alone.</summary>
-    private string NameOf(EntityHandle hero)
-    {
-        ref var player = ref Frame.Get<PlayerData>(hero);
-        if (Frame.RuntimeConfig.MatchModeType != MatchModeType.LadderMatching)
-            return RichText.Escape(player.Nickname.ToString());
-        return Localization("天梯玩家") + (Frame.Get<CharacterData>(hero).TeamID * TeamSeats + player.Index.AsInt + 1);
-    }
+    private string NameOf(EntityHandle hero) => RichText.Escape(CharacterProxy.Resolve(Frame, hero).ShownName());
 
     private void OnTakeover(EventChangePlayerAITakeoverStatus change)
     {

@@ -1,3 +1,4 @@
+using Thornvale.Client.Match.Controls;
 using Thornvale.Client.Match.Views.Characters;
 using Thornvale.Engine.Feedback;
 using static Thornvale.Client.Match.Sound.SoundBehavior;
@@ -118,7 +119,7 @@ public sealed class CharacterSound(EntityPresenter root)
         type is AbilityType.Skill_1 or AbilityType.Skill_2 or AbilityType.Skill_3;
 
     private static BehaviorType BehaviorOf(AbilityType type) =>
-        BehaviorType.Skill_1 + AbilitySequences.SkillIndex(type) ?? BehaviorType.Attack;
+        BehaviorType.Skill_1 + ActionId.SkillOf(type) ?? BehaviorType.Attack;
 
     private void SpeakWhileWalking()
     {

@@ -33,7 +33,7 @@ public sealed class CharacterSpeaker
 
     public void PlayFeedbacks(FeedbackPlayer? sound, bool checkPlaying = true)
     {
-        if (sound is not null && root.Fog.IsVisibleForLocals && !(checkPlaying && sound.IsPlaying))
+        if (sound is not null && root.fowClient.IsVisibleForLocals && !(checkPlaying && sound.IsPlaying))
             root.Context.Sounds.Play(sound, root.Place);
     }
 
@@ -46,7 +46,7 @@ public sealed class CharacterSpeaker
     /// <summary>Other characters speak half as often as the local hero.</summary>
     public void PlayVoiceover(FeedbackPlayer line, float chance)
     {
-        if (voiceOvers.Exists(static voice => voice.IsPlaying) || !root.Fog.IsVisibleForLocals)
+        if (voiceOvers.Exists(static voice => voice.IsPlaying) || !root.fowClient.IsVisibleForLocals)
             return;
         line.Items[0].Chance = root.Context.Session.IsLocalHero(root.Entity) ? chance : chance / 2;
         root.Context.Sounds.Play(line, root.Place);

@@ -30,7 +30,7 @@ public sealed class PlayCommonSfx : ViewBehaviour, IHears<EventPlayCommonSfx>, I
             CommonSfxType.SkillLevelUp => !IsLocalHero,
             _ => false,
         };
-        if (!isSilent && Root.Fog.IsVisibleForLocals)
+        if (!isSilent && Root.fowClient.IsVisibleForLocals)
             Context.Sounds.Play(sfxs[(int)e.SfxType], Root.Place);
     }
 

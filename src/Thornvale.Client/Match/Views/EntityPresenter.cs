@@ -14,13 +14,13 @@ public sealed class EntityPresenter : WorldNode
     {
         (Context, Asset, Name) = (context, asset, asset.Path);
         var definition = asset.Definition;
-        Fog = new FogOfWarClient(context.Fog, this);
+        fowClient = new FogOfWarClient(context.Fog, this);
         Figure = Add(new WorldNode());
         Body = Figure.Add(new WorldNode { LiesFlat = definition.Flat, DepthBias = definition.Depth });
         Body.Layer = definition.Layer == ViewLayer.Ground ? WorldLayer.GroundMarks : (int)definition.Layer;
         Clip = Body.Add(new VectorClip(clip));
         ClipName = clip;
-        RestingHudOffset = new Vector2(0, definition.Bar ?? BarClearance - Clip.Asset.ViewBox.Top * definition.Scale);
+        initOffset = new Vector2(0, definition.Bar ?? BarClearance - Clip.Asset.ViewBox.Top * definition.Scale);
     }
 
     public ViewContext Context { get; }
@@ -32,7 +32,7 @@ public sealed class EntityPresenter : WorldNode
     /// <summary>None while it waits in the pool.</summary>
     public EntityHandle Entity { get; private set; }
 
-    public FogOfWarClient Fog { get; }
+    public FogOfWarClient fowClient { get; }
 
     /// <summary>All that is seen of the entity: its body, and what lies on the ground under that.</summary>
     public WorldNode Figure { get; }
@@ -62,7 +62,7 @@ public sealed class EntityPresenter : WorldNode
         set => Clip.Scale = new Vector2(MathF.CopySign(value, Clip.Scale.X), value) * Asset.Definition.Scale;
     }
 
-    public Vector2 RestingHudOffset { get; }
+    public Vector2 initOffset { get; }
 
     /// <summary>From the feet to the health bar, in art units.</summary>
     public Vector2 HudOffset { get; set; }
@@ -98,7 +98,7 @@ public sealed class EntityPresenter : WorldNode
     internal void Bind(Frame frame, EntityHandle entity)
     {
         (Entity, ViewName) = (entity, frame.Get<EntityView>(entity).Name);
-        (Place, HudOffset) = (frame.PositionOf(entity).OnGround, RestingHudOffset);
+        (Place, HudOffset) = (frame.PositionOf(entity).OnGround, initOffset);
         (Altitude, Body.Rotation, Body.Scale) = (Asset.Definition.Height, 0, Vector2.One);
         (Clip.Rotation, Clip.Scale, Clip.Alpha) = (0, new Vector2(Asset.Definition.Scale), 1);
         Clip.Controller.Play(Clip.Asset.DefaultSequence.Name);
@@ -112,7 +112,7 @@ public sealed class EntityPresenter : WorldNode
     {
         foreach (var behaviour in behaviours)
             behaviour.Update(frame, deltaTime);
-        Fog.Refresh();
+        fowClient.Refresh();
     }
 
     internal void Unbind()

@@ -106,7 +106,11 @@ public sealed class PooledEntityViewUpdater : Node
         presenters.RemoveAt(index);
         byEntity.Remove(presenter.Entity);
         presenter.Unbind();
+        StoreOnPool(presenter);
+    }
 
+    private void StoreOnPool(EntityPresenter presenter)
+    {
         // The end of a match sweeps away every skill object, and to the rules a spring is one.
         if (!presenter.Asset.IsPartOfMap || Context.Session.Status != GamePlayStatus.Finished)
             _viewPool.StoreObject(presenter);

@@ -32,6 +32,21 @@ public sealed class CameraTests : MatchTest
         Assert.Equal(["announce_welcome", "music"], heard);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void In_the_lower_lane_the_view_keeps_the_hero_and_stops_at_the_verge(int width, int height)
+    {
+        Begin();
+        Stage.Resize(width, height);
+        Put(Hero, -60, 0);
+        Stage.Advance(2);
+
+        Assert.Equal(-5, Scene.World.CanvasToGround(Stage.Root.CanvasRect.Min).Z, 0.1f);
+        Assert.True(Stage.Root.CanvasRect.Contains(Scene.World.WorldToCanvas(Frame.PositionOf(Hero).OnGround)));
+    }
+
     [Fact]
     public void A_corner_drag_looks_ahead_until_it_is_let_go_and_the_end_of_the_match_holds_the_camera()
     {

@@ -53,7 +53,7 @@ public sealed class FogTests : BattlefieldTest
         Begin();
         (Unit(Hero).BaseStats.Health.Value, Unit(Hero).TimeSinceCooldown) = (0, secondsDead.ToFixed());
         Wait();
-        Assert.Equal(stillSees, View(Foe).Fog.IsVisibleForLocals);
+        Assert.Equal(stillSees, View(Foe).fowClient.IsVisibleForLocals);
     }
 
     [Fact]

@@ -100,7 +100,7 @@ public sealed class HudSceneTests : MatchTest
         (Unit.BaseStats.Health.Value, Unit.Cooldown) = (0, Fixed.Ratio(9, 2));
         Step();
 
-        Assert.Equal("5", Scene.Find<CountdownUI>()!.Find<NumberLabel>()!.Text);
+        Assert.Equal("5", Assert.Single(Scene.Descendants().OfType<CountdownUI>()).Find<NumberLabel>()!.Text);
         Assert.False(BarOf(Hero).Children[0].Active);
     }
 
@@ -165,5 +165,5 @@ public sealed class HudSceneTests : MatchTest
     }
 
     private CharacterUIMain BarOf(EntityHandle unit) =>
-        Scene.Views.Find(unit)!.Fog.Children.OfType<CharacterUIMain>().Single();
+        Scene.Views.Find(unit)!.fowClient.Children.OfType<CharacterUIMain>().Single();
 }

@@ -6,6 +6,7 @@ using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Maths;
 using Thornvale.Simulation.Bots;
 using Thornvale.Simulation.Combat.Casting;
+using Thornvale.Simulation.Combat.Damage;
 using Thornvale.Simulation.Combat.SkillObjects.Effects;
 using Thornvale.Simulation.Combat.Units;
 using Thornvale.Simulation.Core.Events;
@@ -96,7 +97,7 @@ public sealed class CharacterViewTests : BattlefieldTest
         Unit(Hero).IsSecondForm = true;
         EnterPhase(CompositeAnimationState.Start, "skill_3_start");
         EnterPhase(CompositeAnimationState.Loop, "skill_3_loop_idle");
-        Assert.Equal(View(Hero).RestingHudOffset.Y + 40, View(Hero).HudOffset.Y);
+        Assert.Equal(View(Hero).initOffset.Y + 40, View(Hero).HudOffset.Y);
         Cast(Hero, AbilityType.Attack_Strengthen);
         Assert.Equal("skill_3_loop_attack", Clip.CurrentSequence);
 
@@ -265,7 +266,7 @@ public sealed class CharacterViewTests : BattlefieldTest
         }
         Wait(0.6f);
         Assert.True(cat.IsDestroyed);
-        Assert.Single(View(Hero).Fog.Children);
+        Assert.Single(View(Hero).fowClient.Children);
     }
 
     [Fact]
@@ -298,6 +299,17 @@ public sealed class CharacterViewTests : BattlefieldTest
         Assert.Equal(2.4f, burst.Place.Z, 0.01f);
         Wait(0.5f);
         Assert.False(burst.Active);
+    }
+
+    [Theory]
+    [InlineData(default(EffectFlags), true)]
+    [InlineData(EffectFlags.Continuous, false)]
+    public void A_blow_flashes_a_hero_but_a_lingering_harm_does_not(EffectFlags flags, bool flashes)
+    {
+        Begin();
+        View(Hero).Tell(Session.Predicted!, new EventChangesHealth(Hero, Foe, -50, flags, false, default));
+        Stage.Advance(Stage.FrameTime);
+        Assert.Equal(flashes, Clip.Filter is not null);
     }
 
     private void ReportDead(EntityHandle unit, float seconds)

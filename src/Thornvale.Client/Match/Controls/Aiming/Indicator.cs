@@ -14,14 +14,14 @@ public sealed class Indicator : WorldNode
         Colour = Theme.Ally,
         Depth = 1,
     };
-    private readonly GroundArrow arrow = new() { Name = "Arrow" };
+    private readonly GroundArrow arrowIndicator = new() { Name = "Arrow" };
     private bool isCanShow = true;
 
     public Indicator()
     {
         (Layer, LiesFlat, Active) = (WorldLayer.GroundMarks, true, false);
-        Children.Add([lightColorRange, trigger, arrow]);
-        this.Listen<BoolData>(EventTypeName.SKILL_INDICATOR_TOGGLE, allowed => isCanShow = allowed.value);
+        Children.Add([lightColorRange, trigger, arrowIndicator]);
+        this.Listen<BoolData>(EventTypeName.SKILL_INDICATOR_TOGGLE, OnSkillIndicatorToggle);
     }
 
     public void Hide() => Active = false;
@@ -40,19 +40,21 @@ public sealed class Indicator : WorldNode
 
     public void ShowArrowAndLightColorRange(float range, Vector2 direction, float breadth)
     {
-        arrow.Point(direction, range, breadth);
+        arrowIndicator.Point(direction, range, breadth);
         Show(range, hasArea: false, hasArrow: true);
     }
 
     public void ShowUnlimitIndicator(Vector2 direction, float breadth)
     {
-        arrow.Point(direction, UnlimitedLength, breadth);
+        arrowIndicator.Point(direction, UnlimitedLength, breadth);
         Show(range: 0, hasArea: false, hasArrow: true);
     }
+
+    private void OnSkillIndicatorToggle(BoolData allowed) => isCanShow = allowed.value;
 
     private void Show(float range, bool hasArea, bool hasArrow)
     {
         if (isCanShow)
-            (Active, lightColorRange.Radius, trigger.Active, arrow.Active) = (true, range, hasArea, hasArrow);
+            (Active, lightColorRange.Radius, trigger.Active, arrowIndicator.Active) = (true, range, hasArea, hasArrow);
     }
 }

@@ -10,7 +10,7 @@ public sealed class RangeWarningUI : WorldNode
     {
         this.session = session;
         session.Subscribe<EventShowRangeCircle>(this, OnShowRangeCircle);
-        session.Subscribe<EventGameEnded>(this, _ => Active = false);
+        session.Subscribe<EventGameEnded>(this, ProcessGameEndedEvent);
     }
 
     public static SKColor? ColourFor(in EventShowRangeCircle warning) =>
@@ -31,6 +31,8 @@ public sealed class RangeWarningUI : WorldNode
                 circle.Place.Active = false;
         }
     }
+
+    private void ProcessGameEndedEvent(EventGameEnded ended) => Active = false;
 
     private void OnShowRangeCircle(EventShowRangeCircle warning)
     {

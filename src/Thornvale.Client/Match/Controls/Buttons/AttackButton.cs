@@ -11,7 +11,7 @@ public sealed class AttackButton : DiscButton
     public AttackButton(KeyValueStore store, Vector2 centre, float diameter, DiscArt disc, string glyph)
         : base(store, centre, diameter, disc) => Icon.Glyph = glyph;
 
-    public void Ripple()
+    public void AttackPressed()
     {
         var ripple = atkEffectPool.Find(static idle => !idle.Active);
         if (ripple is null)

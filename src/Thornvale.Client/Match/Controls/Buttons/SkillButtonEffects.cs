@@ -14,7 +14,7 @@ public sealed class SkillButtonEffects : Node
     private readonly Picture durationImage = new(new PillArt(SKColors.Transparent, Theme.SelfHealth, 7)) { Fill = 0 };
     private Fixed cooldownLength;
     private float duration;
-    private float durationLeft;
+    private float _duration;
 
     public SkillButtonEffects(float diameter, float faceDiameter)
     {
@@ -45,7 +45,7 @@ public sealed class SkillButtonEffects : Node
     }
 
     /// <summary>Runs the ring of a timed skill down; 0 clears it.</summary>
-    public void SetDuration(float seconds) => duration = durationLeft = seconds;
+    public void SetDuration(float seconds) => duration = _duration = seconds;
 
     public void ShowActivateEffect() => activate.Show();
 
@@ -55,7 +55,7 @@ public sealed class SkillButtonEffects : Node
 
     protected override void Update(float deltaTime)
     {
-        durationImage.Fill = durationLeft > 0 ? durationLeft / duration : 0;
-        durationLeft -= deltaTime;
+        durationImage.Fill = _duration > 0 ? _duration / duration : 0;
+        _duration -= deltaTime;
     }
 }

@@ -8,7 +8,7 @@ public class UniversalButton : Node, IPressHandler, IDragHandler
 {
     public const int NoFinger = -99;
 
-    private const float PressedScale = 0.92f;
+    private const float scalePressedMultiplier = 0.92f;
 
     public UniversalButton(KeyValueStore store, int btnIndex = 0)
     {
@@ -142,7 +142,7 @@ public class UniversalButton : Node, IPressHandler, IDragHandler
 
     protected virtual void UpdateButtonState()
     {
-        img.Scale = new Vector2(isFingerDown ? PressedScale : 1);
+        img.Scale = new Vector2(isFingerDown ? scalePressedMultiplier : 1);
         img.Filter = !isActive && IsGreyWhileInactive ? ColourFilters.Grey : null;
     }
 

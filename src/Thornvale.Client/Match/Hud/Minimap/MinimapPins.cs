@@ -17,8 +17,8 @@ public sealed class MinimapPins : Node, IPressHandler, IDragHandler
     private readonly Node AttackLabel = Option("sword", "进攻", Theme.Enemy, OptionReach);
     private readonly Node DefendLabel = Option("shield", "防守", Theme.Ally, -OptionReach);
     private readonly Node OptionsPanel;
-    private Vector2 anchorPosition;
-    private PinedMessageType? choice;
+    private Vector2 _anchorPosition;
+    private PinedMessageType? _choice;
 
     public MinimapPins(Func<MapProjection> projection, Action<PinnedMessage> send)
     {
@@ -35,8 +35,8 @@ public sealed class MinimapPins : Node, IPressHandler, IDragHandler
 
     public void OnPointerDown(Pointer pointer)
     {
-        anchorPosition = pointer.Position;
-        (OptionsPanel.Position, OptionsPanel.Active) = (ToLocal(anchorPosition), true);
+        _anchorPosition = pointer.Position;
+        (OptionsPanel.Position, OptionsPanel.Active) = (ToLocal(_anchorPosition), true);
         Choose(null);
     }
 
@@ -44,7 +44,7 @@ public sealed class MinimapPins : Node, IPressHandler, IDragHandler
 
     public void OnDrag(Pointer pointer) =>
         Choose(
-            (pointer.Position.Y - anchorPosition.Y) switch
+            (pointer.Position.Y - _anchorPosition.Y) switch
             {
                 > ActiveThreshold => PinedMessageType.Attack,
                 < -ActiveThreshold => PinedMessageType.Defend,
@@ -57,9 +57,9 @@ public sealed class MinimapPins : Node, IPressHandler, IDragHandler
     public void OnPointerUp(Pointer pointer)
     {
         OptionsPanel.Active = false;
-        var point = projection().ToMap(ToLocal(anchorPosition));
-        Log.Message($"Map pin at {point}: {choice?.ToString() ?? "none"}");
-        if (choice is { } type && !pointer.IsCancelled)
+        var point = projection().ToMap(ToLocal(_anchorPosition));
+        Log.Message($"Map pin at {point}: {_choice?.ToString() ?? "none"}");
+        if (_choice is { } type && !pointer.IsCancelled)
             send(new PinnedMessage { Position = point.ToFixed(), Type = type });
     }
 
@@ -81,7 +81,7 @@ public sealed class MinimapPins : Node, IPressHandler, IDragHandler
 
     private void Choose(PinedMessageType? type)
     {
-        choice = type;
+        _choice = type;
         Highlight(AttackLabel, type == PinedMessageType.Attack);
         Highlight(DefendLabel, type == PinedMessageType.Defend);
     }

@@ -8,15 +8,15 @@ public sealed class CharacterUIMain : OverheadBar
 {
     private readonly GameScene scene;
     private readonly FloatingTexts numbers;
-    private readonly EntityHandle entityRef;
-    private CharacterUIObserver? healthBar;
+    private readonly EntityHandle _entityRef;
+    private CharacterUIObserver? _healthBar;
     private Allegiance side;
     private bool hasChangedHealth;
 
     public CharacterUIMain(GameScene scene, EntityPresenter presenter, FloatingTexts numbers)
         : base(scene.World, presenter)
     {
-        (this.scene, this.numbers, entityRef) = (scene, numbers, presenter.Entity);
+        (this.scene, this.numbers, _entityRef) = (scene, numbers, presenter.Entity);
         Toasts = new HealthToasts(ShowChangesHealthFeedbacks);
     }
 
@@ -41,15 +41,15 @@ public sealed class CharacterUIMain : OverheadBar
         Toasts.Update(deltaTime);
         if (UnitIn(Session.Verified) is not { } unit)
             return;
-        if (healthBar is null || side != Session.AllegianceOf(unit))
-            healthBar = GeneratePlayerHealthBar(unit);
-        healthBar.Active = IsWorthShowing(unit.CharacterData);
-        healthBar.UpdateData(unit, deltaTime);
+        if (_healthBar is null || side != Session.AllegianceOf(unit))
+            _healthBar = GeneratePlayerHealthBar(unit);
+        _healthBar.Active = IsWorthShowing(unit.CharacterData);
+        _healthBar.UpdateData(unit, deltaTime);
     }
 
     private CharacterUIObserver GeneratePlayerHealthBar(CharacterProxy unit)
     {
-        healthBar?.Destroy();
+        _healthBar?.Destroy();
         side = Session.AllegianceOf(unit);
         return Add(CharacterUIObserver.For(unit, side));
     }
@@ -60,7 +60,7 @@ public sealed class CharacterUIMain : OverheadBar
     private void ShowChangesHealthFeedbacks(int value, DamageType type, bool isImmunity)
     {
         // A number over an empty bush would give away whoever hides in it.
-        if (UnitIn(Session.Predicted) is not { } unit || (isImmunity && !Presenter.Fog.IsVisibleForLocals))
+        if (UnitIn(Session.Predicted) is not { } unit || (isImmunity && !Presenter.fowClient.IsVisibleForLocals))
             return;
         var scatter =
             FloatingValue.StartPosition(numbers.CountPlaying(Presenter))
@@ -74,5 +74,5 @@ public sealed class CharacterUIMain : OverheadBar
     }
 
     private CharacterProxy? UnitIn(Frame? frame) =>
-        frame?.Has<CharacterData>(entityRef) == true ? CharacterProxy.Resolve(frame, entityRef) : null;
+        frame?.Has<CharacterData>(_entityRef) == true ? CharacterProxy.Resolve(frame, _entityRef) : null;
 }

@@ -11,7 +11,8 @@ public sealed class FloatingText : Row
     private const float CriticalTilt = 8;
 
     // In map units: where the numbers of a unit start and how they move.
-    private const float StartHeight = 2.1f;
+    private const float OverTheBar = 1.1f;
+    private const float HighestStart = 4.5f;
     private const float Rise = 1.3f;
     private const float Spread = 5;
 
@@ -33,6 +34,7 @@ public sealed class FloatingText : Row
     private readonly Label label = Label.Literal("");
     private FloatingValue shown;
     private Vector3 place;
+    private float startHeight;
     private float age;
 
     public FloatingText(WorldView world)
@@ -45,9 +47,10 @@ public sealed class FloatingText : Row
     /// <summary>Null once the unit has gone: the number then finishes where it is.</summary>
     public WorldNode? FollowTransform { get; set; }
 
-    public void Play(FloatingValue value, WorldNode unit)
+    public void Play(FloatingValue value, EntityPresenter unit)
     {
         (shown, FollowTransform, place, age, Active) = (value, unit, unit.WorldPosition, 0, true);
+        startHeight = Math.Min(unit.HudOffset.Y / GameScene.ArtUnitsPerMapUnit + OverTheBar, HighestStart);
         (label.Style, label.Text) = LookOf(value);
         coin.Active = value.ValueType == ValueType.Coin;
         Rotation = value is { Value: < 0, ValueSize: > 1 } ? CriticalTilt : 0;
@@ -65,7 +68,7 @@ public sealed class FloatingText : Row
         var risen = Math.Clamp((age - PopSeconds) / RiseSeconds, 0, 1);
         var flown = Ease.OutQuad.Apply(age / (PopSeconds + RiseSeconds));
         var offset =
-            shown.FollowOffset + new Vector2(shown.FollowOffset.X * Spread * flown, StartHeight + Rise * flown);
+            shown.FollowOffset + new Vector2(shown.FollowOffset.X * Spread * flown, startHeight + Rise * flown);
         place = FollowTransform?.WorldPosition ?? place;
         Position = world.WorldToCanvas(place) + offset * world.ActualSize.Y / (2 * world.Camera.OrthographicSize);
         Scale = new Vector2(shown.ValueSize * float.Lerp(0.65f, 1, Ease.OutBack.Apply(Math.Min(age / PopSeconds, 1))));

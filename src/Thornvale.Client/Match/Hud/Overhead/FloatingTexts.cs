@@ -2,7 +2,7 @@ using Thornvale.Client.Foundation;
 
 namespace Thornvale.Client.Match.Hud.Overhead;
 
-/// <summary>The pool of floating numbers, which all units share so that they are drawn over every bar.</summary>
+/// <summary>The pool of floating numbers, which all units share.</summary>
 public sealed class FloatingTexts : Node
 {
     private const int Prepared = 8;
@@ -15,7 +15,7 @@ public sealed class FloatingTexts : Node
         feedbacksPool.Init(() => new FloatingText(world), this, Prepared);
     }
 
-    public void Play(FloatingValue value, WorldNode unit) => feedbacksPool.Get().Play(value, unit);
+    public void Play(FloatingValue value, EntityPresenter unit) => feedbacksPool.Get().Play(value, unit);
 
     public int CountPlaying(WorldNode unit) => Following(unit).Count();
 

@@ -7,6 +7,10 @@ public readonly record struct FloatingValue(int Value, ValueType ValueType, floa
 {
     private const float CriticalSize = 1.35f;
     private const float ImmunitySize = 4;
+    private const float LiftPerBarUnit = 0.0125f;
+    private const float LiftWithoutBar = -1.8f;
+    private const float JitterAcross = 0.3f;
+    private const float JitterDown = 0.4f;
 
     private static readonly Vector2[] startPositions =
     [
@@ -29,7 +33,7 @@ public readonly record struct FloatingValue(int Value, ValueType ValueType, floa
         Vector2 scatter
     )
     {
-        var lift = new Vector2(0, barHeight * 0.0125f - 1.8f);
+        var lift = new Vector2(0, LiftWithoutBar + barHeight * LiftPerBarUnit);
         if (unit.IsBuilding)
             return new(value, value > 0 ? ValueType.Health : ValueType.Damage, 1, Vector2.Zero);
         if (value > 0)
@@ -50,7 +54,8 @@ public readonly record struct FloatingValue(int Value, ValueType ValueType, floa
         return startPositions[playing > last ? playing % last : playing];
     }
 
-    public static Vector2 Jitter(Random random) => new(random.NextSingle() * 0.6f - 0.3f, random.NextSingle() * -0.4f);
+    public static Vector2 Jitter(Random random) =>
+        new(float.Lerp(-JitterAcross, JitterAcross, random.NextSingle()), -JitterDown * random.NextSingle());
 
     private static ValueType KindOf(DamageType type) =>
         type switch

@@ -27,7 +27,12 @@ public sealed class HealthBar : OverheadBar
         if (session.Predicted is not { } frame || !frame.Has<CharacterData>(Presenter.Entity))
             return;
         ref readonly var stats = ref frame.Get<CharacterData>(Presenter.Entity).BaseStats;
-        HealthImage.Fill = HudReadings.Share(stats.Health.Value, stats.Health.MaxValue);
-        EnergyImage.Fill = HudReadings.Share(stats.Energy.Value, stats.Energy.MaxValue);
+        OnHealthChanged(
+            HudReadings.Share(stats.Health.Value, stats.Health.MaxValue),
+            HudReadings.Share(stats.Energy.Value, stats.Energy.MaxValue)
+        );
     }
+
+    private void OnHealthChanged(float healthFill, float energyFill) =>
+        (HealthImage.Fill, EnergyImage.Fill) = (healthFill, energyFill);
 }

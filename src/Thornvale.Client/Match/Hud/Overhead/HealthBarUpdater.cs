@@ -13,13 +13,15 @@ public sealed class HealthBarUpdater : Node
     public HealthBarUpdater(GameScene scene)
     {
         (this.scene, numbers, Anchor) = (scene, new FloatingTexts(scene.World), Anchor.Fill);
-        Children.Add([barLayer, numbers]);
+        
+        // However many blows fall, the health that is left stays readable.
+        Children.Add([numbers, barLayer]);
         scene.Views.Shown += Attach;
         scene.Views.Released += Detach;
         scene.Session.Subscribe<EventChangesHealth>(this, change => DisplayOf(change.Target)?.OnChangesHealth(change));
         scene.Session.Subscribe<EventAddCoin>(this, gain => DisplayOf(gain.Target)?.OnAddCoin(gain));
         scene.Session.Subscribe<EventImmuneControl>(this, immune => DisplayOf(immune.Owner)?.Toasts.OnImmuneControl());
-        scene.Session.Subscribe<EventGameEnded>(this, _ => barLayer.Active = false);
+        scene.Session.Subscribe<EventGameEnded>(this, ProcessGameEndedEvent);
     }
 
     // From here, because a bar that the fog has hidden gets no updates of its own.
@@ -28,6 +30,8 @@ public sealed class HealthBarUpdater : Node
         foreach (var bar in bars.Values)
             (bar as CharacterUIMain)?.Refresh(deltaTime);
     }
+
+    private void ProcessGameEndedEvent(EventGameEnded ended) => barLayer.Active = false;
 
     private void Attach(EntityPresenter presenter)
     {

@@ -11,7 +11,7 @@ public abstract class OverheadBar : Node
     {
         (this.world, Presenter) = (world, presenter);
         (Anchor, Size, IgnoresLayout) = (Anchor.BottomLeft, Vector2.Zero, true);
-        presenter.Fog.Children.Add(this);
+        presenter.fowClient.Children.Add(this);
         presenter.Destroyed += Destroy;
         Destroyed += LeavePresenter;
     }
@@ -26,7 +26,7 @@ public abstract class OverheadBar : Node
 
     private void LeavePresenter()
     {
-        Presenter.Fog.Remove(this);
+        Presenter.fowClient.Remove(this);
         Presenter.Destroyed -= Destroy;
     }
 }

@@ -6,9 +6,9 @@ public sealed class ConnectionGauge(Random random)
     private const int MostFps = 60;
     private const int LongestDelay = 460;
 
-    private readonly int baseSimulatePing = random.Next(30, 70);
-    private float framesAccumulated;
-    private int framesDrawnInTheInterval;
+    private readonly int _baseSimulatePing = random.Next(30, 70);
+    private float _framesAccumulated;
+    private int _framesDrawnInTheInterval;
 
     public static WifiState StateOf(int delay) =>
         delay switch
@@ -22,15 +22,15 @@ public sealed class ConnectionGauge(Random random)
     {
         if (deltaTime <= 0)
             return;
-        framesDrawnInTheInterval++;
-        framesAccumulated += 1 / deltaTime;
+        _framesDrawnInTheInterval++;
+        _framesAccumulated += 1 / deltaTime;
     }
 
     /// <summary>The average since it was last taken.</summary>
     public int TakeFps()
     {
-        var average = framesAccumulated / Math.Max(framesDrawnInTheInterval, 1);
-        (framesAccumulated, framesDrawnInTheInterval) = (0, 0);
+        var average = _framesAccumulated / Math.Max(_framesDrawnInTheInterval, 1);
+        (_framesAccumulated, _framesDrawnInTheInterval) = (0, 0);
         return (int)Math.Min(MathF.Round(average), MostFps);
     }
 
@@ -38,5 +38,5 @@ public sealed class ConnectionGauge(Random random)
     public int ShownDelay(int measured, MatchModeType mode) =>
         measured > 0 ? Math.Min(measured, LongestDelay)
         : mode == MatchModeType.Practice ? 0
-        : baseSimulatePing + random.Next(-10, 15);
+        : _baseSimulatePing + random.Next(-10, 15);
 }

@@ -8,8 +8,8 @@ public sealed class FinalScorePanel : Panel
     private const float RefreshSeconds = 0.5f;
 
     private readonly MatchSession session;
-    private readonly StringBuilder builder0 = new();
-    private readonly StringBuilder builder1 = new();
+    private readonly StringBuilder _builder0 = new();
+    private readonly StringBuilder _builder1 = new();
     private readonly Label FinalScoreTeam0 = Lines(Theme.Strong.In(Theme.Gold));
     private readonly Label FinalScoreTeam1 = Lines(Theme.Body);
 
@@ -42,14 +42,14 @@ public sealed class FinalScorePanel : Panel
     {
         if (!Active || !session.Runner.IsRunning || session.Predicted is not { } frame)
             return;
-        builder0.Clear();
-        builder1.Clear();
+        _builder0.Clear();
+        _builder1.Clear();
         foreach (var hero in session.Heroes.Select(hero => CharacterProxy.Resolve(frame, hero)))
         {
-            var line = session.IsLocalHero(hero.Entity) ? builder0 : builder1;
+            var line = session.IsLocalHero(hero.Entity) ? _builder0 : _builder1;
             AppendNickLevel(hero.ShownName(), hero.CharacterData, line);
             GetScore(hero.Score, line);
         }
-        (FinalScoreTeam0.Text, FinalScoreTeam1.Text) = (builder0.ToString().TrimEnd(), builder1.ToString().TrimEnd());
+        (FinalScoreTeam0.Text, FinalScoreTeam1.Text) = (_builder0.ToString().TrimEnd(), _builder1.ToString().TrimEnd());
     }
 }

@@ -1,18 +1,10 @@
+using Thornvale.Client.Match.Controls;
+
 namespace Thornvale.Client.Match.Views.Characters;
 
 /// <summary>Chooses the sequence for an attack, a skill, a held skill or a phase of a channelled one.</summary>
 public sealed class AbilitySequences(SequencePlayer player, Locomotion locomotion, Random random)
 {
-    /// <summary>Counts the skills from 0, each with its twin; null for other abilities.</summary>
-    public static int? SkillIndex(AbilityType type) =>
-        type switch
-        {
-            AbilityType.Skill_1 or AbilityType.Skill_1_Strengthen => 0,
-            AbilityType.Skill_2 or AbilityType.Skill_2_Strengthen => 1,
-            AbilityType.Skill_3 or AbilityType.Skill_3_Strengthen => 2,
-            _ => null,
-        };
-
     public void Release(in EventAbilityTriggered cast, CastingState state)
     {
         var time = cast.AnimationTime.AsFloat;
@@ -46,7 +38,7 @@ public sealed class AbilitySequences(SequencePlayer player, Locomotion locomotio
 
     public void EnterPhase(in EventPlayCompositeAnimation phase)
     {
-        var prefix = SkillIndex(phase.Type) is { } skill ? $"skill_{skill + 1}" : "";
+        var prefix = ActionId.SkillOf(phase.Type) is { } skill ? $"skill_{skill + 1}" : "";
         var time = phase.AnimationTime.AsFloat;
         locomotion.compositeAnimationState = phase.State;
         switch (phase.State)

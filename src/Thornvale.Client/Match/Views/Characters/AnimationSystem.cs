@@ -64,7 +64,7 @@ public sealed class AnimationSystem
         if (!unit.IsBuilding)
             Root.FacesRight = frame.Get<KCC>(Entity).FaceRight;
         Recover(unit.PlayerState);
-        player.moveAnimSpeed = speed.AsFloat / Definition.MoveSpeed * Definition.BaseMoveAnimSpeed;
+        player.moveAnimSpeed = speed.AsFloat / Definition.moveSpeed * Definition.baseMoveAnimSpeed;
         FollowFlight(unit);
         if (frame.Globals.Status != GamePlayStatus.Finished)
             locomotion.Update(speed);

@@ -71,19 +71,19 @@ public sealed class CatManager : WorldNode
     protected override void Awake()
     {
         Show("idle", 1);
-        hero.Fog.Children.Add(vectorClip);
-        vectorClip.Active = hero.Fog.IsVisibleForLocals;
+        hero.fowClient.Children.Add(vectorClip);
+        vectorClip.Active = hero.fowClient.IsVisibleForLocals;
         Emerge(1, PopInSeconds, Ease.OutBack).OnComplete(Perform);
     }
 
     protected override void Update(float deltaTime)
     {
         secondsHidden += deltaTime;
-        if (secondsHidden is { } missed && hero.Fog.IsVisibleForLocals)
+        if (secondsHidden is { } missed && hero.fowClient.IsVisibleForLocals)
             CatchUp((int)(missed * ClipAsset.FramesPerSecond));
     }
 
-    protected override void OnDestroy() => hero.Fog.Remove(vectorClip);
+    protected override void OnDestroy() => hero.fowClient.Remove(vectorClip);
 
     private Tween Emerge(float to, float seconds, Ease ease) =>
         this.TweenValue(() => Emergence, value => Emergence = value, to, seconds, ease);
@@ -96,7 +96,7 @@ public sealed class CatManager : WorldNode
 
     private void Perform()
     {
-        secondsHidden = hero.Fog.IsVisibleForLocals ? null : 0;
+        secondsHidden = hero.fowClient.IsVisibleForLocals ? null : 0;
         Show(emote, 0);
         vectorClip.FrameChanged += OnFrameChanged;
     }

@@ -1,5 +1,6 @@
 using Thornvale.Client.Match.Views.Effects;
 using Thornvale.Engine.Tweens;
+using Thornvale.Simulation.Combat.Damage;
 using Thornvale.Simulation.Combat.SkillObjects.Effects;
 
 namespace Thornvale.Client.Match.Views.Characters;
@@ -32,7 +33,7 @@ public sealed class HitReaction(EntityPresenter root)
 
     public override void Update(Frame frame, float deltaTime)
     {
-        Clip.Filter = sinceFlash < FlashSeconds && !Root.Asset.IsBuilding ? ColourFilters.White : null;
+        Clip.Filter = sinceFlash < FlashSeconds && !Root.Asset.IsBuilding ? ColourFilters.Blanched : null;
         sinceFlash += deltaTime;
     }
 
@@ -44,10 +45,11 @@ public sealed class HitReaction(EntityPresenter root)
 
     public void Hear(Frame frame, EventChangesHealth e)
     {
-        if (e.Amount >= 0 || e.IsImmunity || sinceFlash < SecondsBetweenFlashes)
+        var isBlow = e.Amount < 0 && !e.IsImmunity && (e.Flags & EffectFlags.Continuous) == 0;
+        if (!isBlow || sinceFlash < SecondsBetweenFlashes)
             return;
         sinceFlash = 0;
-        if (!Root.Fog.IsVisibleForLocals)
+        if (!Root.fowClient.IsVisibleForLocals)
             return;
         var scatter = new Vector3(Context.Random.NextSingle() - 0.5f, Context.Random.NextSingle() - 0.5f, 0);
         var chest = Vector3.Lerp(Root.WorldPosition, Root.OverheadPoint, SparkHeightShare);

@@ -1,3 +1,5 @@
+using Thornvale.Client.Match.Controls;
+
 namespace Thornvale.Client.Match.Views.Characters;
 
 /// <summary>Moves the health bar as a channelled skill changes a hero's outline, and shows its time on the skill's button.</summary>
@@ -10,7 +12,7 @@ public sealed class StanceFeedback(EntityPresenter root)
 
     public void Hear(Frame frame, EventPlayCompositeAnimation e)
     {
-        var offset = Root.RestingHudOffset + new Vector2(0, e.HealthBarHeight.AsFloat);
+        var offset = Root.initOffset + new Vector2(0, e.HealthBarHeight.AsFloat);
         var isSecondForm = frame.Has<CharacterData>(Entity) && frame.Get<CharacterData>(Entity).IsSecondForm;
         if (e.State == CompositeAnimationState.End)
             ShowDuration(e.Type, 0);
@@ -35,6 +37,6 @@ public sealed class StanceFeedback(EntityPresenter root)
     private void ShowDuration(AbilityType type, float seconds)
     {
         if (IsLocalHero)
-            Context.ShowSkillDuration?.Invoke(AbilitySequences.SkillIndex(type) ?? 0, seconds);
+            Context.ShowSkillDuration?.Invoke(ActionId.SkillOf(type) ?? 0, seconds);
     }
 }

@@ -4,13 +4,13 @@ namespace Thornvale.Client.Match.Views.Characters;
 public sealed class UnitVisibility : ViewBehaviour
 {
     public UnitVisibility(EntityPresenter root, Ornaments ornaments)
-        : base(root) => root.Fog.Children.Add(root.Asset.IsBuilding ? ornaments : root.Figure);
+        : base(root) => root.fowClient.Children.Add(root.Asset.IsBuilding ? ornaments : root.Figure);
 
     public override void Begin(Frame frame) => Update(frame, 0);
 
     public override void Update(Frame frame, float deltaTime)
     {
-        Root.Fog.teamID = frame.TeamOf(Entity);
-        Root.Fog.SetInvisible(frame.IsInStealth(Entity), IsLocalHero);
+        Root.fowClient.teamID = frame.TeamOf(Entity);
+        Root.fowClient.SetInvisible(frame.IsInStealth(Entity), IsLocalHero);
     }
 }

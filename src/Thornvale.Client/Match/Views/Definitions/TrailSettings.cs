@@ -7,10 +7,10 @@ public sealed record TrailSettings
 {
     [JsonPropertyName("clip")]
     public required string trailPrototype { get; init; }
-    public float StartInterval { get; init; }
+    public float startInterval { get; init; }
     public float Interval { get; init; } = 0.05f;
-    public float IntervalPerAdd { get; init; }
-    public float MinInterval { get; init; }
+    public float intervalPerAdd { get; init; }
+    public float minInterval { get; init; }
 
     [JsonPropertyName("life")]
     public float teailExistTime { get; init; } = 2;

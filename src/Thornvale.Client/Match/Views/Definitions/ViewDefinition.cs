@@ -15,8 +15,8 @@ public sealed record ViewDefinition
 
     public float? Bar { get; init; }
     public float? Shadow { get; init; }
-    public float MoveSpeed { get; init; } = 4;
-    public float BaseMoveAnimSpeed { get; init; } = 1;
+    public float moveSpeed { get; init; } = 4;
+    public float baseMoveAnimSpeed { get; init; } = 1;
     public string? Particle { get; init; }
     public string[] Spheres { get; init; } = [];
     public Dictionary<string, SoundSettings> Sounds { get; init; } = [];

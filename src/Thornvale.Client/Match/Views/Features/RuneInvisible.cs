@@ -4,11 +4,11 @@ namespace Thornvale.Client.Match.Views.Features;
 public sealed class RuneInvisible : ViewBehaviour
 {
     public RuneInvisible(EntityPresenter root)
-        : base(root) => root.Fog.Children.Add(root.Figure);
+        : base(root) => root.fowClient.Children.Add(root.Figure);
 
     public override void Update(Frame frame, float deltaTime)
     {
-        Root.Fog.teamID = frame.Get<Rune>(Entity).TeamID;
-        Root.Fog.SetInvisible(Root.Fog.teamID == Context.Session.LocalTeam);
+        Root.fowClient.teamID = frame.Get<Rune>(Entity).TeamID;
+        Root.fowClient.SetInvisible(Root.fowClient.teamID == Context.Session.LocalTeam);
     }
 }

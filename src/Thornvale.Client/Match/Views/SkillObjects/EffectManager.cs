@@ -4,12 +4,12 @@ namespace Thornvale.Client.Match.Views.SkillObjects;
 public sealed class EffectManager : ItemBehaviour
 {
     public EffectManager(EntityPresenter root)
-        : base(root) => root.Fog.Children.Add(root.Figure);
+        : base(root) => root.fowClient.Children.Add(root.Figure);
 
     public override void Begin(Frame frame)
     {
-        Root.Fog.teamID = CharacterData.NoTeam;
-        Root.Fog.SetInvisible(false);
+        Root.fowClient.teamID = CharacterData.NoTeam;
+        Root.fowClient.SetInvisible(false);
         Update(frame, 0);
     }
 
@@ -18,7 +18,7 @@ public sealed class EffectManager : ItemBehaviour
         var owner = ItemIn(frame).Owner;
         if (!frame.Has<CharacterData>(owner))
             return;
-        Root.Fog.teamID = frame.TeamOf(owner);
-        Root.Fog.SetInvisible(frame.IsInStealth(owner));
+        Root.fowClient.teamID = frame.TeamOf(owner);
+        Root.fowClient.SetInvisible(frame.IsInStealth(owner));
     }
 }

@@ -10,7 +10,7 @@ public sealed class ItemInvisible : ItemBehaviour
         : base(root)
     {
         (this.isFollowTheOwnerInvisible, this.isOnlyToOneselfShow) = (isFollowTheOwnerInvisible, isOnlyToOneselfShow);
-        root.Fog.Children.Add(root.Figure);
+        root.fowClient.Children.Add(root.Figure);
     }
 
     public override void Begin(Frame frame) => Update(frame, 0);
@@ -19,10 +19,10 @@ public sealed class ItemInvisible : ItemBehaviour
     {
         ref readonly var item = ref ItemIn(frame);
         var isOneself = Context.Session.IsLocalHero(item.Owner);
-        Root.Fog.teamID = item.TeamID;
+        Root.fowClient.teamID = item.TeamID;
         if (isOnlyToOneselfShow)
-            Root.Fog.SetInvisible(!isOneself, isOnlyToOneselfShow: true, isOneself: isOneself);
+            Root.fowClient.SetInvisible(!isOneself, isOnlyToOneselfShow: true, isOneself: isOneself);
         else
-            Root.Fog.SetInvisible(isFollowTheOwnerInvisible && frame.IsInStealth(item.Owner));
+            Root.fowClient.SetInvisible(isFollowTheOwnerInvisible && frame.IsInStealth(item.Owner));
     }
 }

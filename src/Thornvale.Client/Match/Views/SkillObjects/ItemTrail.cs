@@ -31,7 +31,7 @@ public class ItemTrail(EntityPresenter root, TrailSettings settings) : ItemBehav
     public override void Begin(Frame frame)
     {
         trails.Clear();
-        (interval, timed) = (Settings.Interval, Settings.StartInterval);
+        (interval, timed) = (Settings.Interval, Settings.startInterval);
         if (timed <= 0)
             Drop(frame, behind: 0);
     }
@@ -50,13 +50,13 @@ public class ItemTrail(EntityPresenter root, TrailSettings settings) : ItemBehav
         var pieces = Pieces;
         var piece = Context.Effects.TakeTrailPiece(Settings.trailPrototype, Context);
         piece.Lay(this, Body.WorldPosition - item.FireDirection.OnGround * behind, Settings.teailExistTime);
-        (piece.Layer, piece.LiesFlat, piece.Fog.teamID) = (Body.Layer, Body.LiesFlat, item.TeamID);
+        (piece.Layer, piece.LiesFlat, piece.fowClient.teamID) = (Body.Layer, Body.LiesFlat, item.TeamID);
         piece.Clip.Accent = Context.ColourOf(item.TeamID);
         SpriteAim.Point(piece, PointsRight, item.FireDirection.AsVector);
         pieces.Add(piece);
 
         var frameTime = Root.Stage.DeltaTime;
-        interval = MathF.Max(Settings.MinInterval, interval + Settings.IntervalPerAdd);
+        interval = MathF.Max(Settings.minInterval, interval + Settings.intervalPerAdd);
         timed = frameTime > LongFrame && interval < frameTime / 2 ? 0 : interval;
     }
 }

@@ -9,12 +9,12 @@ public sealed class ItemTrailHide : WorldNode
     public ItemTrailHide(string clip, ForOfWar fog)
     {
         Clip = Add(new VectorClip(clip));
-        Fog = new FogOfWarClient(fog, this) { Children = { Clip } };
+        fowClient = new FogOfWarClient(fog, this) { Children = { Clip } };
     }
 
     public VectorClip Clip { get; }
 
-    public FogOfWarClient Fog { get; }
+    public FogOfWarClient fowClient { get; }
 
     public float LifeSpan { get; set; }
 
@@ -32,7 +32,7 @@ public sealed class ItemTrailHide : WorldNode
     protected override void Update(float deltaTime)
     {
         (LifeSpan, Age) = (LifeSpan - deltaTime, Age + deltaTime);
-        Fog.Refresh();
+        fowClient.Refresh();
         Active = LifeSpan > 0;
     }
 }
