@@ -28,7 +28,7 @@ public abstract class MatchTest : StageTest
 
     protected Frame Frame => Scene.Session.Predicted!;
     protected ControlPad Pad => Scene.Input.Pad;
-    protected EntityHandle Hero => Scene.Session.LocalHero;
+    protected EntityHandle Hero => Scene.Session.GetLocalPlayer();
     protected ref CharacterData Unit => ref Frame.Get<CharacterData>(Hero);
 
     protected void Begin(int team = 0, string hero = "花木兰", MatchModeType mode = MatchModeType.AIMatching)

@@ -26,7 +26,7 @@ internal sealed class MatchPlayer(Player player, GameScene scene)
     private const int WaitingSpeed = 12;
 
     public Frame Frame => scene.Session.Predicted!;
-    public EntityHandle Hero => scene.Session.LocalHero;
+    public EntityHandle Hero => scene.Session.GetLocalPlayer();
     public ref CharacterData Unit => ref Frame.Get<CharacterData>(Hero);
     public Vector2 Position => Seen(Frame.PositionOf(Hero).AsVector);
 

@@ -63,10 +63,10 @@ public sealed class AbilityInfo : Node
 
     private void ShowAbilityInfo(int abilityIndex)
     {
-        if (session.Verified is not { } frame || !frame.Has<CharacterData>(session.LocalHero))
+        if (session.Verified is not { } frame || !frame.Has<CharacterData>(session.GetLocalPlayer()))
             return;
-        ref var hero = ref frame.Get<CharacterData>(session.LocalHero);
-        var heroName = frame.Assets.Get(frame.Get<PlayerData>(session.LocalHero).Info).HeroName;
+        ref var hero = ref frame.Get<CharacterData>(session.GetLocalPlayer());
+        var heroName = frame.Assets.Get(frame.Get<PlayerData>(session.GetLocalPlayer()).Info).HeroName;
         var skill = PlayerInfoAsset.Of(new GameContent(frame.Assets), heroName).skillIinfos[abilityIndex];
         var level = hero.InputInfo.LevelOf(ActionId.AbilityOf(abilityIndex)) ?? 0;
         if (level > 0 && skill.invisibleOnTouch)

@@ -23,7 +23,7 @@ public sealed class HeroButtons
             pad,
             obtained =>
             {
-                if (session.IsLocalHero(obtained.Owner))
+                if (session.IsLocalPlayer(obtained.Owner))
                     runeLoadSfx.Play();
             }
         );
@@ -72,7 +72,7 @@ public sealed class HeroButtons
 
     private void SetCD(EventChangesCD changed)
     {
-        if (ActionId.SkillOf(changed.Type) is { } skill && session.IsLocalHero(changed.Owner))
+        if (ActionId.SkillOf(changed.Type) is { } skill && session.IsLocalPlayer(changed.Owner))
             pad.skillButtons[skill].Effects.SetCD(changed.CD);
     }
 

@@ -24,9 +24,9 @@ public sealed class LocalHeroLink : Node
     {
         if (session.Predicted is not { } frame)
             return;
-        if (session.LocalHero != hero && session.FindView(session.LocalHero) is { } view)
+        if (session.GetLocalPlayer() != hero && session.GetEntityTransform(session.GetLocalPlayer()) is { } view)
         {
-            (hero, camera.Target) = (session.LocalHero, view);
+            (hero, camera.Target) = (session.GetLocalPlayer(), view);
             input.Init(frame, hero, view);
         }
 

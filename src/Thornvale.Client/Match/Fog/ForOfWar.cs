@@ -78,7 +78,7 @@ public sealed class ForOfWar(MatchSession session) : Node
 
     private void NoteLocalHero(EntityHandle entity, in CharacterData unit)
     {
-        if (!session.IsWatching && session.IsLocalHero(entity))
+        if (!session.IsWatching && session.IsLocalPlayer(entity))
             (localHero, teamID) = (entity, unit.TeamID);
         else if (session.IsWatching && !replayLocalHero.IsValid && unit is { IsHero: true, TeamID: 0 })
             (replayLocalHero, teamID) = (entity, 0);

@@ -23,9 +23,13 @@ public sealed class CountdownUI : Node
 
     protected override void Update(float deltaTime)
     {
-        if (session.IsWatching || session.Verified is not { } frame || !frame.Has<CharacterData>(session.LocalHero))
+        if (
+            session.IsWatching
+            || session.Verified is not { } frame
+            || !frame.Has<CharacterData>(session.GetLocalPlayer())
+        )
             return;
-        ref readonly var hero = ref frame.Get<CharacterData>(session.LocalHero);
+        ref readonly var hero = ref frame.Get<CharacterData>(session.GetLocalPlayer());
         CountdownMsg.Active = hero.IsDead && session.Status == GamePlayStatus.Game;
         CountdownMsg.Alpha = shown.Step(CountdownMsg.Active, deltaTime, Theme.DialogTime);
         if (CountdownMsg.Active)

@@ -23,8 +23,8 @@ public static class HudReadings
     }
 
     public static Allegiance AllegianceOf(this MatchSession session, CharacterProxy unit) =>
-        session.IsLocalHero(unit.Entity) ? Allegiance.Own
-        : unit.CharacterData.TeamID == session.LocalTeam ? Allegiance.Friend
+        session.IsLocalPlayer(unit.Entity) ? Allegiance.Own
+        : unit.CharacterData.TeamID == session.GetLocalEntityTeamID() ? Allegiance.Friend
         : Allegiance.Enemy;
 
     /// <summary>Ladder players are anonymous, and numbered from 1 to 6.</summary>

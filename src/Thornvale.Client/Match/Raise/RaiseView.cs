@@ -24,8 +24,8 @@ public sealed class RaiseView : Panel
             if (
                 frame.IsLadder()
                 && !session.IsWatching
-                && frame.Has<PlayerData>(session.LocalHero)
-                && frame.Get<PlayerData>(session.LocalHero).RaiseCount == 0
+                && frame.Has<PlayerData>(session.GetLocalPlayer())
+                && frame.Get<PlayerData>(session.GetLocalPlayer()).RaiseCount == 0
             )
                 Show();
         };

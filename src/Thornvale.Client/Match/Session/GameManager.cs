@@ -95,7 +95,7 @@ public sealed class GameManager : Node
         isHideObjectsShown = true;
         foreach (var (node, spectating) in HideObjects)
             Show(node, session.Runner.Mode == RunnerMode.Spectating ? spectating : WhenSpectating.Shown);
-        if (!session.IsWatching && session.LocalTeam == 1)
+        if (!session.IsWatching && session.GetLocalEntityTeamID() == 1)
             mirrorFlipCamera.Init();
         runeInfos.AddRange(frame.Assets.Find(frame.RuntimeConfig.RuneConfig)?.RuneInfos.Select(frame.Assets.Get) ?? []);
         Revealed?.Invoke(frame);

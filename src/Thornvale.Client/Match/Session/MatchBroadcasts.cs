@@ -41,9 +41,9 @@ public sealed class MatchBroadcasts : Node
     private Frame Frame => session.Predicted!;
 
     private bool KnowsBoth(EntityHandle owner) =>
-        Frame.Has<CharacterData>(session.LocalHero) && Frame.Has<PlayerData>(owner);
+        Frame.Has<CharacterData>(session.GetLocalPlayer()) && Frame.Has<PlayerData>(owner);
 
-    private bool IsAlly(EntityHandle hero) => Frame.Get<CharacterData>(hero).TeamID == session.LocalTeam;
+    private bool IsAlly(EntityHandle hero) => Frame.Get<CharacterData>(hero).TeamID == session.GetLocalEntityTeamID();
 
     private string PortraitOf(EntityHandle hero) => HeroArt.Of(Frame, hero).Portrait;
 
@@ -87,7 +87,7 @@ public sealed class MatchBroadcasts : Node
     private bool IsKeptFromRookie(EntityHandle sender) =>
         session.Services is { User.isRookie: true, IsTeamMatched: false }
         && IsAlly(sender)
-        && sender != session.LocalHero;
+        && sender != session.GetLocalPlayer();
 
     private static string ChannelName(InputMessageTeamType audience) =>
         $"({Localization(audience == InputMessageTeamType.All ? "全体" : "我方")})";
@@ -110,9 +110,12 @@ public sealed class MatchBroadcasts : Node
 
     private void OnSurrenderMessage(EventSurrenderMessage surrender)
     {
-        if (session.LocalHero.IsValid)
+        if (session.GetLocalPlayer().IsValid)
             QuickLineShown?.Invoke(
-                new QuickLine(null, surrender.TeamID == session.LocalTeam ? "我方投降认输" : "敌方投降认输")
+                new QuickLine(
+                    null,
+                    surrender.TeamID == session.GetLocalEntityTeamID() ? "我方投降认输" : "敌方投降认输"
+                )
             );
     }
 
@@ -126,7 +129,7 @@ public sealed class MatchBroadcasts : Node
 
     private void OnRuneMessage(EventRuneMessageBroadcast news)
     {
-        if (Frame.IsTutorial || !session.LocalHero.IsValid || news.TeamID != session.LocalTeam)
+        if (Frame.IsTutorial || !session.GetLocalPlayer().IsValid || news.TeamID != session.GetLocalEntityTeamID())
             return;
         if (!game.runeInfos.Exists(rune => rune.RuneType == news.RuneType))
             return;

@@ -34,7 +34,7 @@ public sealed class MatchSession(SimRunner runner, MatchServices services)
     public bool IsMirrored { get; set; }
 
     /// <summary>Finds the node that shows an entity. Whoever makes those nodes sets it.</summary>
-    public Func<EntityHandle, WorldNode?> FindView { get; set; } = _ => null;
+    public Func<EntityHandle, WorldNode?> GetEntityTransform { get; set; } = _ => null;
 
     /// <summary>Every hero of the verified frame, in the order of their creation.</summary>
     public List<EntityHandle> Heroes => Listed().heroes;
@@ -42,13 +42,13 @@ public sealed class MatchSession(SimRunner runner, MatchServices services)
     public List<EntityHandle> EnemyHeroes => Listed().enemyHeroes;
 
     /// <summary>None until the heroes exist.</summary>
-    public EntityHandle LocalHero => Listed().localHero;
+    public EntityHandle GetLocalPlayer() => Listed().localHero;
 
     /// <summary>0 until the heroes exist.</summary>
-    public int LocalTeam => Listed().localTeam;
+    public int GetLocalEntityTeamID() => Listed().localTeam;
 
     /// <summary>Asks the predicted frame, so it knows a hero from the tick of its creation.</summary>
-    public bool IsLocalHero(EntityHandle entity) => Predicted is { } frame && IsLocalIn(frame, entity);
+    public bool IsLocalPlayer(EntityHandle entity) => Predicted is { } frame && IsLocalIn(frame, entity);
 
     /// <summary>Hears the simulation until the node is destroyed, whether or not it is active.</summary>
     public void Subscribe<T>(Node owner, Action<T> heard)
@@ -57,7 +57,7 @@ public sealed class MatchSession(SimRunner runner, MatchServices services)
     /// <summary>Sends for the local hero's player. Without such a hero the command is dropped.</summary>
     public void SendCommand(SimCommand command)
     {
-        if (runner.Mode != RunnerMode.Spectating && Predicted?.Has<PlayerData>(LocalHero) == true)
+        if (runner.Mode != RunnerMode.Spectating && Predicted?.Has<PlayerData>(GetLocalPlayer()) == true)
             runner.SendCommand(command);
     }
 

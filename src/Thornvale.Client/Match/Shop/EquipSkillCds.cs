@@ -14,7 +14,7 @@ public sealed class EquipSkillCds(MatchSession session) : Row
     private void UpdateEquipSkillCd()
     {
         var (frame, shown) = (session.Verified!, 0);
-        foreach (var item in frame.Resolve(frame.Get<Inventory>(session.LocalHero).Items).Span)
+        foreach (var item in frame.Resolve(frame.Get<Inventory>(session.GetLocalPlayer()).Items).Span)
         {
             if (item.Index <= 0 || Unshown.Contains(item.Index))
                 continue;

@@ -40,7 +40,7 @@ public sealed class Shop : Node
     public static void AddTo(GameScene scene) =>
         scene.Game.Revealed += frame =>
         {
-            if (!scene.Session.IsWatching && scene.Session.LocalHero.IsValid)
+            if (!scene.Session.IsWatching && scene.Session.GetLocalPlayer().IsValid)
                 scene.Hud.Add(new Shop(scene, frame));
         };
 

@@ -33,7 +33,7 @@ public sealed class ShopCounter : Node
 
     public int Coins { get; private set; } = -1;
 
-    private int HeroCoins => session.Verified!.Get<CharacterData>(session.LocalHero).Coins.WholePart;
+    private int HeroCoins => session.Verified!.Get<CharacterData>(session.GetLocalPlayer()).Coins.WholePart;
 
     public bool CanBuy(CommodityInfo item) => Holdings.CanBuy(item, Coins);
 
@@ -79,24 +79,24 @@ public sealed class ShopCounter : Node
 
     private IReadOnlyList<int> LoadPlan(Frame frame)
     {
-        var heroName = frame.Assets.Get(frame.Get<PlayerData>(session.LocalHero).Info).HeroName;
+        var heroName = frame.Assets.Get(frame.Get<PlayerData>(session.GetLocalPlayer()).Info).HeroName;
         if (PlannedBuild.Stored(heroName, session.Services.User, session.Services.Store) is { } own)
             return own;
-        var preset = frame.Get<Inventory>(session.LocalHero).Preset;
+        var preset = frame.Get<Inventory>(session.GetLocalPlayer()).Preset;
         return preset.IsSet ? frame.Resolve(preset).Span.ToArray() : PlannedBuild.Default;
     }
 
     private void UpdatePurchased()
     {
         var frame = session.Verified!;
-        var items = frame.Resolve(frame.Get<Inventory>(session.LocalHero).Items).Span;
+        var items = frame.Resolve(frame.Get<Inventory>(session.GetLocalPlayer()).Items).Span;
         for (var slot = 0; slot < items.Length; slot++)
             Holdings.purchasedIndexs[slot] = Math.Max(items[slot].Index, 0);
     }
 
     private void OnInventoryAction(EventInventoryAction action)
     {
-        if (action.Owner != session.LocalHero)
+        if (action.Owner != session.GetLocalPlayer())
             return;
         UpdatePurchased();
         Coins = HeroCoins;

@@ -102,8 +102,8 @@ public sealed class SignalView : Node
     {
         if (
             Session.Predicted is { } frame
-            && frame.Has<CharacterData>(Session.LocalHero)
-            && !frame.Get<CharacterData>(Session.LocalHero).IsDead
+            && frame.Has<CharacterData>(Session.GetLocalPlayer())
+            && !frame.Get<CharacterData>(Session.GetLocalPlayer()).IsDead
         )
         {
             SendMessage(InputMessageType.Emoticon, index, "", InputMessageTeamType.All);

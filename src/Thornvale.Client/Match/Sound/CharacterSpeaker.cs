@@ -48,7 +48,7 @@ public sealed class CharacterSpeaker
     {
         if (voiceOvers.Exists(static voice => voice.IsPlaying) || !root.fowClient.IsVisibleForLocals)
             return;
-        line.Items[0].Chance = root.Context.Session.IsLocalHero(root.Entity) ? chance : chance / 2;
+        line.Items[0].Chance = root.Context.Session.IsLocalPlayer(root.Entity) ? chance : chance / 2;
         root.Context.Sounds.Play(line, root.Place);
     }
 

@@ -27,7 +27,7 @@ public sealed class PlayCommonSfx : ViewBehaviour, IHears<EventPlayCommonSfx>, I
         {
             CommonSfxType.Recall or CommonSfxType.Recovery => frame.Has<CharacterData>(Entity)
                 && frame.Get<CharacterData>(Entity).IsDead,
-            CommonSfxType.SkillLevelUp => !IsLocalHero,
+            CommonSfxType.SkillLevelUp => !IsLocalPlayer,
             _ => false,
         };
         if (!isSilent && Root.fowClient.IsVisibleForLocals)

@@ -50,9 +50,10 @@ public sealed class NoviceGuidanceGameView : Node
 
     private Frame f => Session.Verified!;
 
-    private Vector3 HeroPlace => f.PositionOf(Session.LocalHero).OnGround;
+    private Vector3 HeroPlace => f.PositionOf(Session.GetLocalPlayer()).OnGround;
 
-    private SkillLevels Skills => SkillLevels.Of(f.Get<CharacterData>(Session.LocalHero), SkillLevels.UsualMaximum);
+    private SkillLevels Skills =>
+        SkillLevels.Of(f.Get<CharacterData>(Session.GetLocalPlayer()), SkillLevels.UsualMaximum);
 
     public static void AddTo(GameScene scene) =>
         scene.Game.Revealed += frame =>
@@ -196,7 +197,7 @@ public sealed class NoviceGuidanceGameView : Node
 
     private void OnNoviceGuidanceStep(EventNoviceGuidanceStep reached)
     {
-        if (reached.Owner != Session.LocalHero)
+        if (reached.Owner != Session.GetLocalPlayer())
             return;
         var lesson = (Lesson)reached.Step;
         if (lesson.IsTowerWarning)

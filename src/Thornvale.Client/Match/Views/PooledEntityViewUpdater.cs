@@ -14,7 +14,7 @@ public sealed class PooledEntityViewUpdater : Node
     public PooledEntityViewUpdater(ViewContext context)
     {
         Context = context;
-        context.Session.FindView = Find;
+        context.Session.GetEntityTransform = Find;
         preloader = Add(new ViewPreloader());
         ViewEvents.Route(this);
     }

@@ -15,7 +15,7 @@ public abstract class ViewBehaviour(EntityPresenter root)
 
     protected VectorClip Clip => Root.Clip;
 
-    protected bool IsLocalHero => Context.Session.IsLocalHero(Entity);
+    protected bool IsLocalPlayer => Context.Session.IsLocalPlayer(Entity);
 
     /// <summary>The presenter has been given its entity.</summary>
     public virtual void Begin(Frame frame) { }

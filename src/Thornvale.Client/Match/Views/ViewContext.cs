@@ -22,7 +22,7 @@ public sealed class ViewContext(MatchSession session, WorldView world, ForOfWar 
     /// <summary>Shows on a skill's button, counted from 0, for how many more seconds the skill lasts.</summary>
     public Action<int, float>? ShowSkillDuration { get; set; }
 
-    public EntityPresenter? Find(EntityHandle entity) => session.FindView(entity) as EntityPresenter;
+    public EntityPresenter? Find(EntityHandle entity) => session.GetEntityTransform(entity) as EntityPresenter;
 
     public bool IsEnemy(int team) => team != fog.teamID && team != CharacterData.NoTeam;
 

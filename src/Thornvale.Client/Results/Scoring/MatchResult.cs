@@ -38,7 +38,7 @@ public sealed record MatchResult(IReadOnlyList<HeroResult> Heroes, HeroResult Lo
     {
         var frame = session.Verified!;
         var heroes = session.Heroes.ConvertAll(hero => HeroResult.Of(CharacterProxy.Resolve(frame, hero)));
-        return new(heroes, heroes.Find(hero => hero.Entity == session.LocalHero) ?? heroes[0], winTeam)
+        return new(heroes, heroes.Find(hero => hero.Entity == session.GetLocalPlayer()) ?? heroes[0], winTeam)
         {
             Mode = frame.RuntimeConfig.MatchModeType,
             TeamSize = frame.RuntimeConfig.TeamSize,

@@ -56,7 +56,7 @@ public sealed class CameraTests : MatchTest
         fingers.Move(0, new Vector2(1700, 700));
         Stage.Advance(1);
         Assert.Equal(HeroX - 30, Scene.Camera.Focus.X, 0.5f);
-        Assert.Equal(1, Scene.Session.LocalTeam);
+        Assert.Equal(1, Scene.Session.GetLocalEntityTeamID());
 
         fingers.Release(0, new Vector2(1700, 700));
         Step();

@@ -88,7 +88,7 @@ public sealed class HudSceneTests : MatchTest
             Step();
             Assert.Equal(
                 (hero, replay.Verified!.Get<CharacterData>(hero).TeamID),
-                (scene.Session.LocalHero, scene.Fog.teamID)
+                (scene.Session.GetLocalPlayer(), scene.Fog.teamID)
             );
         }
     }

@@ -24,7 +24,7 @@ public sealed class WatchingTests : MatchTest
         var session = scene.Session;
         session.FollowedHero = session.Heroes.First(hero => session.Verified!.Get<CharacterData>(hero).TeamID == 1);
         Stage.Advance(1);
-        Assert.Equal(1, session.LocalTeam);
+        Assert.Equal(1, session.GetLocalEntityTeamID());
         Assert.Equal(session.Verified!.PositionOf(session.FollowedHero).X.AsFloat, scene.Camera.Focus.X, 1f);
         Assert.False(scene.World.Camera.Mirrored);
         Assert.False(scene.Input.Pad.IsShown);

@@ -49,7 +49,7 @@ public abstract class BattlefieldTest : IDisposable
     protected List<string> Heard { get; } = [];
 
     protected Frame Frame => Session.Predicted!;
-    protected EntityHandle Hero => Session.LocalHero;
+    protected EntityHandle Hero => Session.GetLocalPlayer();
     protected EntityHandle Foe => Session.EnemyHeroes[0];
 
     public void Dispose()

@@ -97,7 +97,7 @@ internal sealed class LadderJourney : Journey
         var session = match.Session;
         var host = session.Heroes.Single(hero => session.Verified!.Get<PlayerData>(hero).Nickname.ToString() == "Wren");
         var isGivingUp = session.EnemyHeroes.Contains(host);
-        if (isGivingUp && session.Verified!.Get<PlayerData>(session.LocalHero).Index == 0)
+        if (isGivingUp && session.Verified!.Get<PlayerData>(session.GetLocalPlayer()).Index == 0)
         {
             await player.Click("OpenStatistics");
             await player.Click(Target.Of<SurrenderButton>());

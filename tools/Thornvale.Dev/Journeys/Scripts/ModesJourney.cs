@@ -47,7 +47,7 @@ internal sealed class ModesJourney : Journey
         await player.PickAnyHero();
         await player.LockIn();
         await player.SeePlayBegin(match);
-        Player.CheckEqual((1, 1), (match.Session.LocalTeam, match.Session.EnemyHeroes.Count()));
+        Player.CheckEqual((1, 1), (match.Session.GetLocalEntityTeamID(), match.Session.EnemyHeroes.Count()));
     }
 
     private static async Task Practise(Player player)

@@ -40,7 +40,7 @@ internal sealed class PartyJourney : Journey
         await QueueAgain(player);
 
         var match = await BeginMatch(player);
-        Player.CheckEqual($"{match.Session.LocalTeam}", await player.Hear(Team));
+        Player.CheckEqual($"{match.Session.GetLocalEntityTeamID()}", await player.Hear(Team));
         Player.CheckEqual(100, match.Session.Services.Stake?.Fee);
         await player.Shot("play");
         var ending = match.WatchForTheEnd();
@@ -80,7 +80,7 @@ internal sealed class PartyJourney : Journey
         await QueueAgain(player);
 
         var match = await BeginMatch(player);
-        player.Tell(Team, $"{match.Session.LocalTeam}");
+        player.Tell(Team, $"{match.Session.GetLocalEntityTeamID()}");
         await player.See("SurrenderVote", Patience);
         await player.Click("SurrenderVote/同意");
         await player.Hear(Done);

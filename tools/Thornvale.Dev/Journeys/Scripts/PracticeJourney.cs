@@ -18,7 +18,7 @@ internal sealed class PracticeJourney : Journey
 
     private Frame Frame => scene.Session.Verified!;
 
-    private ref CharacterData Hero => ref Frame.Get<CharacterData>(scene.Session.LocalHero);
+    private ref CharacterData Hero => ref Frame.Get<CharacterData>(scene.Session.GetLocalPlayer());
 
     private bool HasMinions => Frame.AllEntities.Any(unit => Frame.IsUnitOfType(unit, UnitType.Minion));
 
@@ -79,7 +79,7 @@ internal sealed class PracticeJourney : Journey
             await player.Click($"{shown}Switch");
         await player.SeeNo("Minimap");
         await player.SeeNo(Target.Of<CharacterUIObserver>());
-        await player.SeeNo(scene.Views.Find(scene.Session.LocalHero)!.Figure);
+        await player.SeeNo(scene.Views.Find(scene.Session.GetLocalPlayer())!.Figure);
         await player.Shot("bare");
         await player.Click("对局界面Switch");
         await player.See("Minimap");

@@ -64,7 +64,7 @@ internal sealed class RejoinJourney : Journey
         var match = await SeePlay(player);
         Player.CheckEqual(await player.Hear(Playing), HeroOf(match));
         await player.Until(
-            () => !match.Session.Verified!.Get<PlayerData>(match.Session.LocalHero).AITakeover,
+            () => !match.Session.Verified!.Get<PlayerData>(match.Session.GetLocalPlayer()).AITakeover,
             Patience
         );
         await player.Shot("regained");
@@ -104,7 +104,8 @@ internal sealed class RejoinJourney : Journey
         return match;
     }
 
-    private static string HeroOf(GameScene match) => $"{match.OwnRecord!.HeroName} of team {match.Session.LocalTeam}";
+    private static string HeroOf(GameScene match) =>
+        $"{match.OwnRecord!.HeroName} of team {match.Session.GetLocalEntityTeamID()}";
 
     private static PlayerData Rival(GameScene match) =>
         match.Session.Verified!.Get<PlayerData>(match.Session.EnemyHeroes.Single());

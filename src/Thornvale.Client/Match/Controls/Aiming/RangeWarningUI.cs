@@ -36,7 +36,7 @@ public sealed class RangeWarningUI : WorldNode
 
     private void OnShowRangeCircle(EventShowRangeCircle warning)
     {
-        if (warning.Player.IsValid && !session.IsLocalHero(warning.Player))
+        if (warning.Player.IsValid && !session.IsLocalPlayer(warning.Player))
             return;
         if (session.Predicted!.FindPosition(warning.Owner) is not { } position)
             return;

@@ -30,7 +30,7 @@ public sealed class MessagesGUI : Node
 
     private void ProcessKillMessage(EventKillMessage kill)
     {
-        var sameTeam = kill.TeamID == session.LocalTeam;
+        var sameTeam = kill.TeamID == session.GetLocalEntityTeamID();
         _messages.Enqueue(
             new(kill.Text, sameTeam, GetPortrait(kill.Owner), GetPortrait(kill.Target), kill.Owner, kill.Target)
         );
@@ -55,7 +55,7 @@ public sealed class MessagesGUI : Node
         if (!frame.Has<CharacterData>(message.Target))
             return default;
         var victim = CharacterProxy.Resolve(frame, message.Target);
-        return new Kill(victim.CharacterData.Type, session.AllegianceOf(victim), session.IsLocalHero(message.Owner))
+        return new Kill(victim.CharacterData.Type, session.AllegianceOf(victim), session.IsLocalPlayer(message.Owner))
         {
             HeroKillsSoFar = frame.Globals.TeamScores[0].HeroKills + frame.Globals.TeamScores[1].HeroKills,
             Streak = frame.TryGet<Score>(message.Owner, out var score) ? score.HeroContinuousKills : 0,

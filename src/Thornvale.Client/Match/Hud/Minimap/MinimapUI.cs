@@ -57,11 +57,11 @@ public sealed class MinimapUI : Picture
         }
         foreach (var hero in Session.Heroes)
         {
-            if (hero != Session.LocalHero)
+            if (hero != Session.GetLocalPlayer())
                 UpdateDot(context, CharacterProxy.Resolve(frame, hero));
         }
-        if (Session.LocalHero.IsValid)
-            UpdateDot(context, CharacterProxy.Resolve(frame, Session.LocalHero));
+        if (Session.GetLocalPlayer().IsValid)
+            UpdateDot(context, CharacterProxy.Resolve(frame, Session.GetLocalPlayer()));
     }
 
     private static TeamMarkArt[] MarksOf(Func<Allegiance, TeamMarkArt> mark) =>
@@ -71,7 +71,7 @@ public sealed class MinimapUI : Picture
     {
         if (change.Amount >= 0 || Session.Predicted is not { } frame || !frame.IsBuilding(change.Target))
             return;
-        if (frame.Get<CharacterData>(change.Target).TeamID != Session.LocalTeam)
+        if (frame.Get<CharacterData>(change.Target).TeamID != Session.GetLocalEntityTeamID())
             return;
         (warning.Position, warningLeft) = (
             Projection.ToPanel(frame.PositionOf(change.Target).AsVector),

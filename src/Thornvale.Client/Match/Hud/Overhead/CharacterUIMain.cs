@@ -27,12 +27,12 @@ public sealed class CharacterUIMain : OverheadBar
     public void OnChangesHealth(EventChangesHealth change)
     {
         hasChangedHealth = true;
-        Toasts.OnChangesHealth(change, Session.LocalHero);
+        Toasts.OnChangesHealth(change, Session.GetLocalPlayer());
     }
 
     public void OnAddCoin(EventAddCoin gain)
     {
-        if (gain.Amount.WholePart > 0 && Session.IsLocalHero(gain.Owner) && UnitIn(Session.Predicted) is { } fallen)
+        if (gain.Amount.WholePart > 0 && Session.IsLocalPlayer(gain.Owner) && UnitIn(Session.Predicted) is { } fallen)
             numbers.Play(FloatingValue.OfCoins(fallen.CharacterData.Type, gain.Amount.WholePart), Presenter);
     }
 

@@ -13,7 +13,7 @@ public sealed class HealthBarUpdater : Node
     public HealthBarUpdater(GameScene scene)
     {
         (this.scene, numbers, Anchor) = (scene, new FloatingTexts(scene.World), Anchor.Fill);
-        
+
         // However many blows fall, the health that is left stays readable.
         Children.Add([numbers, barLayer]);
         scene.Views.Shown += Attach;
@@ -44,7 +44,7 @@ public sealed class HealthBarUpdater : Node
                 : new CharacterUIMain(scene, presenter, numbers);
         // In a crowd, heroes' bars lie over the others, and the player's own over all.
         barLayer.Children.Insert(unit.IsHero ? barLayer.Children.Count : 0, bar);
-        DisplayOf(scene.Session.LocalHero)?.BringToFront();
+        DisplayOf(scene.Session.GetLocalPlayer())?.BringToFront();
     }
 
     private void Detach(EntityPresenter presenter)

@@ -46,7 +46,7 @@ public sealed class FinalScorePanel : Panel
         _builder1.Clear();
         foreach (var hero in session.Heroes.Select(hero => CharacterProxy.Resolve(frame, hero)))
         {
-            var line = session.IsLocalHero(hero.Entity) ? _builder0 : _builder1;
+            var line = session.IsLocalPlayer(hero.Entity) ? _builder0 : _builder1;
             AppendNickLevel(hero.ShownName(), hero.CharacterData, line);
             GetScore(hero.Score, line);
         }

@@ -106,13 +106,13 @@ public sealed class TeamUI : Node
 
     private void UpdateRuntimeScores(Frame frame)
     {
-        var hasHero = frame.Has<Score>(session.LocalHero);
-        var left = LeftTeam(hasHero ? session.LocalTeam : null, session.Runner.Mode);
+        var hasHero = frame.Has<Score>(session.GetLocalPlayer());
+        var left = LeftTeam(hasHero ? session.GetLocalEntityTeamID() : null, session.Runner.Mode);
         ScoreUITeamA.Show(frame.Globals.TeamScores[left].HeroKills);
         ScoreUITeamB.Show(frame.Globals.TeamScores[1 - left].HeroKills);
         if (!hasHero)
             return;
-        ref readonly var score = ref frame.Get<Score>(session.LocalHero);
+        ref readonly var score = ref frame.Get<Score>(session.GetLocalPlayer());
         PlayerKillScore.Show(score.HeroKills);
         PlayerDeathScore.Show(score.Deaths);
         PlayerAssistScore.Show(score.HeroAssists);

@@ -75,7 +75,7 @@ public sealed class StatisticsView : Dialog
 
     private void Init(Frame frame)
     {
-        localTeamID = Session.LocalTeam;
+        localTeamID = Session.GetLocalEntityTeamID();
         foreach (var hero in Session.Heroes.Select(hero => CharacterProxy.Resolve(frame, hero)))
             AddRows(hero, Session.AllegianceOf(hero));
         prizePool.Active = frame.IsLadder();

@@ -44,20 +44,21 @@ public sealed class SurrenderView : Node
     }
 
     private SurrenderData OwnVote(Frame frame) =>
-        session.LocalTeam == 0 ? frame.Globals.SurrenderDataTeam0 : frame.Globals.SurrenderDataTeam1;
+        session.GetLocalEntityTeamID() == 0 ? frame.Globals.SurrenderDataTeam0 : frame.Globals.SurrenderDataTeam1;
 
     private void OnSurrender(EventSurrender cast)
     {
-        if (session.IsWatching || cast.TeamID != session.LocalTeam || session.Verified is not { } frame)
+        if (session.IsWatching || cast.TeamID != session.GetLocalEntityTeamID() || session.Verified is not { } frame)
             return;
-        if (frame.TryGet<PlayerData>(session.LocalHero, out var player))
+        if (frame.TryGet<PlayerData>(session.GetLocalPlayer(), out var player))
             InitiateSurrender(frame, player.Index.WholePart);
     }
 
     private void InitiateSurrender(Frame frame, int ownIndex)
     {
         var vote = OwnVote(frame);
-        var count = session.LocalTeam == 0 ? frame.Globals.PlayersTeamACount : frame.Globals.PlayersTeamBCount;
+        var count =
+            session.GetLocalEntityTeamID() == 0 ? frame.Globals.PlayersTeamACount : frame.Globals.PlayersTeamBCount;
         var votes = VotesOf(vote, count).ToList();
         foreach (var (place, mark) in marks.Index())
         {

@@ -64,7 +64,7 @@ public sealed class CatManager : WorldNode
     {
         if (catAnimNames.ElementAtOrDefault(index % EmotesPerSet) is not { } emote)
             return;
-        var isMirrored = frame.TeamOf(hero.Entity) == 1 && hero.Context.Session.LocalTeam == 1;
+        var isMirrored = frame.TeamOf(hero.Entity) == 1 && hero.Context.Session.GetLocalEntityTeamID() == 1;
         hero.Add(new CatManager(hero, emote, isMirrored ? -1 : 1));
     }
 

@@ -31,7 +31,7 @@ public sealed class Footing : ViewBehaviour
         mark.Scale = new Vector2(Root.Stature);
         mark.Ring =
             !IsHero ? null
-            : IsLocalHero ? RingArt.Own
+            : IsLocalPlayer ? RingArt.Own
             : Context.IsEnemy(unit.TeamID) ? RingArt.Enemy
             : RingArt.Ally;
     }

@@ -14,7 +14,7 @@ public sealed class GoldEffect(EntityPresenter root) : ViewBehaviour(root), IHea
 
     public void Hear(Frame frame, EventKillEnemy e)
     {
-        if (!IsLocalHero || frame.FindPosition(e.Enemy) is not { } position || !frame.Has<CharacterData>(e.Enemy))
+        if (!IsLocalPlayer || frame.FindPosition(e.Enemy) is not { } position || !frame.Has<CharacterData>(e.Enemy))
             return;
         var victim = frame.Get<CharacterData>(e.Enemy).Type;
         if (victim == UnitType.Base)

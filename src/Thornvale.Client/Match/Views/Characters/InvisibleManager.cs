@@ -11,12 +11,12 @@ public sealed class InvisibleManager(EntityPresenter root, AnimationSystem anima
     public override void Update(Frame frame, float deltaTime)
     {
         var session = Context.Session;
-        if (!session.LocalHero.IsValid)
+        if (!session.GetLocalPlayer().IsValid)
             return;
         ref readonly var unit = ref frame.Get<CharacterData>(Entity);
         if (unit.Invisible.IsInvisible)
         {
-            Veil(isAlly: unit.TeamID == session.LocalTeam);
+            Veil(isAlly: unit.TeamID == session.GetLocalEntityTeamID());
             return;
         }
         if (unit.InTheGrass)

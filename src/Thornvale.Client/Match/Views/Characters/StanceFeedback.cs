@@ -36,7 +36,7 @@ public sealed class StanceFeedback(EntityPresenter root)
 
     private void ShowDuration(AbilityType type, float seconds)
     {
-        if (IsLocalHero)
+        if (IsLocalPlayer)
             Context.ShowSkillDuration?.Invoke(ActionId.SkillOf(type) ?? 0, seconds);
     }
 }

@@ -33,7 +33,7 @@ public sealed class TargetCircle : WorldNode
 
     private void OnTargetChosen(EventShowSkillShotTarget e)
     {
-        if (context.Session.IsLocalHero(e.Owner))
+        if (context.Session.IsLocalPlayer(e.Owner))
             target = e.Target;
     }
 }

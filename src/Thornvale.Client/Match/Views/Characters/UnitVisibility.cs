@@ -11,6 +11,6 @@ public sealed class UnitVisibility : ViewBehaviour
     public override void Update(Frame frame, float deltaTime)
     {
         Root.fowClient.teamID = frame.TeamOf(Entity);
-        Root.fowClient.SetInvisible(frame.IsInStealth(Entity), IsLocalHero);
+        Root.fowClient.SetInvisible(frame.IsInStealth(Entity), IsLocalPlayer);
     }
 }

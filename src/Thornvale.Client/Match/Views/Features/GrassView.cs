@@ -15,7 +15,7 @@ public sealed class GrassView(EntityPresenter root) : ViewBehaviour(root)
         if (Clip.CurrentSequence is "shake" or "shake_2" && Clip.IsOnLastFrame)
             Clip.Controller.Play("idle", LoopMode.Loop);
 
-        var hero = Context.Find(Context.Session.LocalHero);
+        var hero = Context.Find(Context.Session.GetLocalPlayer());
         var heldHero = holdsHero;
         holdsHero = hero is not null && Covers(frame, hero.Place);
         if (holdsHero && !heldHero)

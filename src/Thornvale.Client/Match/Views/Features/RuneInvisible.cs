@@ -9,6 +9,6 @@ public sealed class RuneInvisible : ViewBehaviour
     public override void Update(Frame frame, float deltaTime)
     {
         Root.fowClient.teamID = frame.Get<Rune>(Entity).TeamID;
-        Root.fowClient.SetInvisible(Root.fowClient.teamID == Context.Session.LocalTeam);
+        Root.fowClient.SetInvisible(Root.fowClient.teamID == Context.Session.GetLocalEntityTeamID());
     }
 }

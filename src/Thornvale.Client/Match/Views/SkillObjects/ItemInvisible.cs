@@ -18,7 +18,7 @@ public sealed class ItemInvisible : ItemBehaviour
     public override void Update(Frame frame, float deltaTime)
     {
         ref readonly var item = ref ItemIn(frame);
-        var isOneself = Context.Session.IsLocalHero(item.Owner);
+        var isOneself = Context.Session.IsLocalPlayer(item.Owner);
         Root.fowClient.teamID = item.TeamID;
         if (isOnlyToOneselfShow)
             Root.fowClient.SetInvisible(!isOneself, isOnlyToOneselfShow: true, isOneself: isOneself);

@@ -10,7 +10,7 @@ public sealed class ItemPlaySfx(EntityPresenter root) : ItemBehaviour(root), IHe
     public void Hear(Frame frame, EventPlayAudioEffect e)
     {
         var target = ItemIn(frame).Target;
-        var atHero = Context.Session.IsLocalHero(target) ? frame.FindPosition(target)?.OnGround : null;
+        var atHero = Context.Session.IsLocalPlayer(target) ? frame.FindPosition(target)?.OnGround : null;
         Context.Sounds.Play(viewFeedbacks, atHero ?? Root.Place);
     }
 }

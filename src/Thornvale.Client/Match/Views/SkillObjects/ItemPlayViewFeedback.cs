@@ -11,7 +11,7 @@ public sealed class ItemPlayViewFeedback(EntityPresenter root) : ItemBehaviour(r
     {
         foreach (var target in frame.Resolve(ItemIn(frame).ViewFeedback.ViewFeedbackTargets))
         {
-            if (Context.Session.IsLocalHero(target))
+            if (Context.Session.IsLocalPlayer(target))
                 Shake(Context.World);
         }
     }
