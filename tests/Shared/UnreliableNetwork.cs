@@ -7,6 +7,7 @@ namespace Thornvale.Testing;
 public sealed class UnreliableNetwork() : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
 {
     private readonly ConcurrentQueue<string> paths = [];
+    private bool losesNextAnswer;
 
     public int Requests => paths.Count;
     public int Saves => paths.Count(path => path.Contains(CloudRoutes.SaveRow));
@@ -21,6 +22,8 @@ public sealed class UnreliableNetwork() : DelegatingHandler(new SocketsHttpHandl
 
     public void Cut() => CutRoute = "";
 
+    public void LoseNextAnswer() => losesNextAnswer = true;
+
     public void Mend() => CutRoute = UnansweredRoute = null;
 
     protected override async Task<HttpResponseMessage> SendAsync(
@@ -34,7 +37,8 @@ public sealed class UnreliableNetwork() : DelegatingHandler(new SocketsHttpHandl
             throw new HttpRequestException("The network is down.");
         var answer = await base.SendAsync(request, cancellation).ConfigureAwait(false);
         await release.ConfigureAwait(false);
-        return UnansweredRoute is not null && path.Contains(UnansweredRoute)
+        return Interlocked.Exchange(ref losesNextAnswer, false)
+            || (UnansweredRoute is not null && path.Contains(UnansweredRoute))
             ? throw new HttpRequestException("The answer was lost.")
             : answer;
     }

@@ -5,6 +5,7 @@ public sealed record RowQuery(string ClassName)
 {
     public const int DefaultLimit = 100;
     public const int MaxLimit = 200;
+    public const int MaxListedValues = 500;
 
     public IReadOnlyList<Condition> Where { get; init; } = [];
     public IReadOnlyList<Ordering> Order { get; init; } = [];

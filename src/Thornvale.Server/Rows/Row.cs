@@ -5,14 +5,16 @@ namespace Thornvale.Server.Rows;
 /// <summary>A stored row of any class: its columns as JSON, and indexed copies of those that queries use.</summary>
 public sealed class Row
 {
+    private const int RememberedSaves = 16;
+
     public required string Id { get; init; }
     public required string ClassName { get; init; }
     public string Json { get; set; } = "{}";
     public long CreatedAt { get; init; }
     public long UpdatedAt { get; set; }
 
-    /// <summary>The client's last save, which is not applied again should it arrive twice.</summary>
-    public Guid LastSaveId { get; set; }
+    /// <summary>The latest saves, newest first. One whose answer was lost may be sent again after others.</summary>
+    public string RecentSaveIds { get; private set; } = "";
 
     public string? OwnerId { get; set; }
     public string? UniqueKey { get; set; }
@@ -22,4 +24,9 @@ public sealed class Row
     public long Key3 { get; set; }
 
     public JsonObject ReadColumns() => (JsonObject)JsonNode.Parse(Json)!;
+
+    public bool HasApplied(Guid saveId) => RecentSaveIds.Contains(saveId.ToString(), StringComparison.Ordinal);
+
+    public void NoteApplied(Guid saveId) =>
+        RecentSaveIds = string.Join(' ', $"{saveId} {RecentSaveIds}".Split(' ').Take(RememberedSaves));
 }

@@ -10,7 +10,6 @@ namespace Thornvale.Server.Rows;
 internal static class RowFilter
 {
     private const int MaxTerms = 8;
-    private const int MaxListedValues = 500;
 
     public static void Check(RowQuery query)
     {
@@ -87,9 +86,9 @@ internal static class RowFilter
         (condition.Comparison, condition.Value) switch
         {
             (Comparison.EqualTo, var value) => [value],
-            (Comparison.ContainedIn, JsonArray { Count: <= MaxListedValues } values) => values,
+            (Comparison.ContainedIn, JsonArray { Count: <= RowQuery.MaxListedValues } values) => values,
             (Comparison.ContainedIn, JsonArray) => throw Refusal.TooLarge(
-                $"A condition lists {MaxListedValues} values at most."
+                $"A condition lists {RowQuery.MaxListedValues} values at most."
             ),
             _ => throw Unsuitable(condition),
         };

@@ -9,15 +9,12 @@ namespace Thornvale.Server.Rows;
 /// <summary>Carries out clients' saves, as far as the <see cref="AccessTable"/> allows.</summary>
 internal sealed class RowWriter(Database database, TimeProvider time)
 {
-    private const int MaxChanges = 2000;
-
     public async Task<RowData> Save(Caller caller, SaveRequest request)
     {
         var userId = caller.SignedInId;
         if (request.SaveId == Guid.Empty)
             throw Refusal.Malformed("A save needs an id.");
-        if (request.Changes.Count + request.Where.Count > MaxChanges)
-            throw Refusal.TooLarge($"A save holds {MaxChanges} changes at most.");
+        SaveLimits.Check(request);
         try
         {
             var row = await database.Write(async db =>
@@ -52,7 +49,7 @@ internal sealed class RowWriter(Database database, TimeProvider time)
         var row =
             await RowStore.Lock(store.WithId(request.ClassName, id)) ?? throw Refusal.NotFound("There is no such row.");
         await rights.CheckMayChange(row);
-        if (row.LastSaveId == request.SaveId)
+        if (row.HasApplied(request.SaveId))
             return row;
 
         var stored = row.ReadColumns();
@@ -64,7 +61,7 @@ internal sealed class RowWriter(Database database, TimeProvider time)
         var values = Changed(row.ReadColumns(), rights.Class, request);
         rights.CheckChange(row, values);
         store.Update(row, values);
-        row.LastSaveId = request.SaveId;
+        row.NoteApplied(request.SaveId);
         return row;
     }
 
@@ -74,6 +71,7 @@ internal sealed class RowWriter(Database database, TimeProvider time)
         foreach (var change in request.Changes)
         {
             var column = rowClass.ColumnNamed(change.Column);
+            SaveLimits.Check(change, values);
             try
             {
                 change.ApplyTo(values);

@@ -84,10 +84,22 @@ public class MirrorTests(TestServer server) : CloudTest(server)
             device.Network.UnansweredRoute = CloudRoutes.SaveRow;
             await device.Push();
             device.Network.Mend();
+            Assert.Equal(VoucherChange.Saved, await device.Storage.UpdateVoucher(5));
             await Task.WhenAll(device.Push(), device.Push());
 
             var stored = await device.Stored(UserForm);
             Assert.Equal((30, 900), (stored.GetInt("coin"), stored.GetInt("cash")));
+        });
+
+    [Fact]
+    public Task A_voucher_spend_whose_answer_is_lost_is_charged_once_and_reported_as_saved() =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.UpdateVoucher(50);
+            device.Network.LoseNextAnswer();
+
+            Assert.Equal(VoucherChange.Saved, await device.Storage.UpdateVoucher(-30));
+            Assert.Equal((20, 20), (device.User.Voucher, (await device.Stored(UserForm)).GetInt("voucher")));
         });
 
     [Fact]

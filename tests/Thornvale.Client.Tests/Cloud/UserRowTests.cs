@@ -113,4 +113,13 @@ public class UserRowTests(TestServer server) : CloudTest(server)
 
     private static JsonNode? ColumnsOf(Platform.Cloud.CloudObject row) =>
         JsonNode.Parse(row.ToText())!["columns"]!.AsObject();
+
+    [Fact]
+    public Task More_friends_than_a_query_may_list_do_not_fail_the_batch_read() =>
+        WithUserRow(async device =>
+        {
+            string[] ids = [device.Id, .. Enumerable.Range(0, 600).Select(number => $"friend{number}")];
+
+            Assert.Single((await device.Storage.GetUserDatas(ids))!);
+        });
 }

@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
+using System.Text.Json.Nodes;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Testing;
@@ -66,6 +67,39 @@ public class BadRequestTests(TestServer server) : IClassFixture<TestServer>
     [InlineData("recordId", 1_100_000)]
     public Task An_oversized_key_row_or_request_changes_nothing(string column, int length) =>
         AssertSaveRefused(column, "Set", $"\"{new string('x', length)}\"", 413);
+
+    [Theory]
+    [InlineData(0, 2001)]
+    [InlineData(5000, 1)]
+    public async Task A_list_edit_that_would_stall_other_writers_is_refused(int held, int given)
+    {
+        var player = await server.NewPlayer();
+        var row = await player.CreateOwn(BattlePassForm, new { receivedLevels = new int[held] });
+
+        row.AddUnique("receivedLevels", Enumerable.Repeat(1, given));
+
+        await row.Save().AssertFails(CloudErrors.TooLarge);
+    }
+
+    [Fact]
+    public async Task No_number_or_nesting_that_a_save_accepts_breaks_a_reader()
+    {
+        var (owner, reader) = (await server.NewPlayer(), await server.NewPlayer());
+        var row = await owner.CreateOwn(PetForm);
+        const int deepestInARequest = 61;
+        string Nested(int depth) => new string('[', depth) + new string(']', depth);
+        string Setting(string column, string value) =>
+            $$"""
+                { "className": "PetForm", "objectId": "{{row.ObjectId}}", "saveId": "{{Guid.NewGuid()}}",
+                  "changes": [{ "column": "{{column}}", "kind": "Set", "value": {{value}} }] }
+                """;
+
+        Assert.Equal(400, await Refusal(owner, CloudRoutes.SaveRow, Setting("homeGrowthValue", "1e999")));
+        Assert.Equal(400, await Refusal(owner, CloudRoutes.SaveRow, Setting("cats", Nested(deepestInARequest + 1))));
+        await row.SaveWith(new { meowFriendCircles = JsonNode.Parse(Nested(deepestInARequest)) });
+
+        Assert.Single(await reader.RowsOf(owner, PetForm).Find());
+    }
 
     private async Task AssertSaveRefused(string column, string kind, string value, int status)
     {

@@ -65,7 +65,15 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
         var row = session.Cloud.Reference(RowClassNames.UserForm, objectId);
         row.Increment("voucher", amount);
         var staysCovered = session.Cloud.Query(RowClassNames.UserForm).WhereAtLeast("voucher", -(long)amount);
-        await row.Save(fetchWhenSave: true, staysCovered);
+        try
+        {
+            await row.Save(fetchWhenSave: true, staysCovered);
+        }
+        catch (CloudException error) when (error.IsOutcomeUnknown)
+        {
+            // The player may have paid. Sending the same save again finds out, and cannot charge twice.
+            await row.Save();
+        }
         return row.GetInt("voucher");
     }
 

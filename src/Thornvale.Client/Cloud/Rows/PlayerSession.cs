@@ -44,8 +44,9 @@ internal sealed class PlayerSession(
 
     public CloudQuery RowsOf(string className, string userId) => cloud.Query(className).WhereEqualTo("userId", userId);
 
+    /// <summary>Leaves out the players beyond what one query may list, since a friend list has no limit.</summary>
     public CloudQuery RowsOf(string className, IEnumerable<string> userIds) =>
-        cloud.Query(className).WhereContainedIn("userId", userIds);
+        cloud.Query(className).WhereContainedIn("userId", userIds.Take(RowQuery.MaxListedValues));
 
     public CloudObject NewRow(string className, Columns columns) => Reference(className, null, columns);
 
