@@ -37,7 +37,8 @@ public sealed class UnreliableNetwork() : DelegatingHandler(new SocketsHttpHandl
             throw new HttpRequestException("The network is down.");
         var answer = await base.SendAsync(request, cancellation).ConfigureAwait(false);
         await release.ConfigureAwait(false);
-        return Interlocked.Exchange(ref losesNextAnswer, false)
+        return
+            Interlocked.Exchange(ref losesNextAnswer, false)
             || (UnansweredRoute is not null && path.Contains(UnansweredRoute))
             ? throw new HttpRequestException("The answer was lost.")
             : answer;

@@ -57,8 +57,11 @@ public class OwnRowTests(TestServer server) : CloudTest(server)
             await row.CreateWith(device, 7);
             device.Restart();
 
+            var release = new TaskCompletionSource();
+            device.Network.AnswersWaitFor = release.Task;
             var loading = row.Load(device);
             row.Write(device, 1);
+            release.SetResult();
             await loading;
             await device.Push();
 
