@@ -20,6 +20,9 @@ internal abstract class Journey
 
     public abstract string Summary { get; }
 
+    /// <summary>How many games run at once: the player's and those of its companions.</summary>
+    public virtual int Players => 1;
+
     /// <summary>What the clock shows at first: noon in Beijing on a Monday.</summary>
     public virtual DateTimeOffset StartTime => new(2026, 3, 2, 4, 0, 0, TimeSpan.Zero);
 

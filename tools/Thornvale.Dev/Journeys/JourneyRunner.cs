@@ -8,21 +8,31 @@ namespace Thornvale.Dev.Journeys;
 internal sealed class JourneyRunner(Language language, bool inWindow, string shotFolder)
 {
     private const int LogLinesShown = 15;
+    private const int CoresOfALoneGame = 2;
     private static readonly TimeSpan LongestSitting = TimeSpan.FromMinutes(15);
 
     /// <summary>Returns the first problem of each journey that failed.</summary>
     public IReadOnlyDictionary<string, string> Run(IReadOnlyList<Journey> journeys)
     {
         var failures = new ConcurrentDictionary<string, string>();
-        // Windows would take the focus from one another.
-        var options = new ParallelOptions
+        var cores = Environment.ProcessorCount;
+        using var idleCores = new SemaphoreSlim(cores);
+        var playing = new List<Task>();
+        foreach (var journey in journeys.OrderByDescending(journey => journey.Players))
         {
-            MaxDegreeOfParallelism = inWindow ? 1 : (Environment.ProcessorCount + 1) / 2,
-        };
-        Parallel.ForEach(
-            Partitioner.Create(journeys, EnumerablePartitionerOptions.NoBuffering),
-            options,
-            journey =>
+            // Players who share a match keep real time, and fall behind it on a crowded machine. Windows go one at a
+            // time, as they would take the focus from one another.
+            var needed = inWindow ? cores : Math.Min(cores, Math.Max(journey.Players, CoresOfALoneGame));
+            for (var taken = 0; taken < needed; taken++)
+                idleCores.Wait();
+            playing.Add(Task.Factory.StartNew(() => PlayAndShow(journey, needed), TaskCreationOptions.LongRunning));
+        }
+        Task.WaitAll(playing);
+        return failures;
+
+        void PlayAndShow(Journey journey, int coresTaken)
+        {
+            try
             {
                 var watch = Stopwatch.StartNew();
                 var record = Play(journey);
@@ -30,8 +40,11 @@ internal sealed class JourneyRunner(Language language, bool inWindow, string sho
                 if (record.Problems is [var first, ..])
                     failures[journey.Name] = first.Split('\n')[0];
             }
-        );
-        return failures;
+            finally
+            {
+                idleCores.Release(coresTaken);
+            }
+        }
     }
 
     private static void Show(JourneyRecord record, TimeSpan took)

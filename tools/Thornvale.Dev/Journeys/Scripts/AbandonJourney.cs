@@ -14,6 +14,8 @@ internal sealed class AbandonJourney : Journey
 
     public override string Summary => "Kills the game in a ranked match; the next start settles it as lost, once.";
 
+    public override int Players => 2;
+
     public override async Task Play(Player player)
     {
         await player.Game.Backend.Ready;

@@ -19,6 +19,8 @@ internal sealed class CustomRoomJourney : Journey
     public override string Summary =>
         "Opens a keyed room, refuses wrong keys, switches sides, and plays to a spectator.";
 
+    public override int Players => 3;
+
     public override async Task Play(Player player)
     {
         await player.ArriveInLobby();

@@ -34,6 +34,8 @@ internal sealed class LadderJourney : Journey
     public override string Summary =>
         "Loses a player at the ready check, is queued again, picks in turns, raises and wins.";
 
+    public override int Players => 6;
+
     public override async Task Play(Player player)
     {
         await Arrive(player, "Wren");

@@ -22,6 +22,8 @@ internal sealed class PartyJourney : Journey
 
     public override string Summary => "Invites and recruits a friend, chats, queues, cancels, queues again and plays.";
 
+    public override int Players => 2;
+
     public override async Task Play(Player player)
     {
         await player.ArriveInLobby(Ranked("Wren", "avatar:fox-1", level: 7, cash: 2000));

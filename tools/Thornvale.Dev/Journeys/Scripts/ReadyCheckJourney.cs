@@ -15,6 +15,8 @@ internal sealed class ReadyCheckJourney : Journey
 
     public override string Summary => "Waits out a ready check that a stranger deserts, and is matched anew.";
 
+    public override int Players => 2;
+
     public override async Task Play(Player player)
     {
         player.StartCompanion("Rue", QuitAsTheMatchIsFound);

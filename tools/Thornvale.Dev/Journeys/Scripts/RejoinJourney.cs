@@ -19,6 +19,8 @@ internal sealed class RejoinJourney : Journey
 
     public override string Summary => "Kills a game in mid-match, sees a bot take over, restarts it, and finishes.";
 
+    public override int Players => 2;
+
     public override async Task Play(Player player)
     {
         await player.ArriveAmongStrangers(new());
