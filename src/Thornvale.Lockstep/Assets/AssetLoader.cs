@@ -61,7 +61,7 @@ internal sealed class AssetLoader(SimGame game, IEnumerable<AssetFile> files)
         var inheritance = new Inheritance(_entries, _problems);
         foreach (var (path, entry) in _entries)
         {
-            var expanded = inheritance.ExpandEntry(path)!;
+            var expanded = inheritance.ExpandEntry(path);
             if (entry.Members.ContainsKey(Inheritance.AbstractKey) || !reader.DescribesAsset(expanded))
                 continue;
             if (reader.Read(typeof(SimAsset), expanded) is not SimAsset asset)

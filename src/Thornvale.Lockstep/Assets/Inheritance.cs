@@ -12,21 +12,25 @@ internal sealed class Inheritance(OrderedDictionary<string, AuthoredValue> entri
 
     private const string BaseKey = "$base";
 
-    /// <summary>Null while an entry is being expanded, which is how a cycle shows.</summary>
-    private readonly OrderedDictionary<string, AuthoredValue?> _expanded = [];
+    // A replay brings its own assets, and a few lines of them can inherit their way to any depth and size.
+    private const int MostGenerations = 16;
+    private const int MostValues = 1_000_000;
 
-    public AuthoredValue? ExpandEntry(string path)
+    /// <summary>The entries being expanded, each a base of the one below.</summary>
+    private readonly Stack<string> _lineage = new();
+    private int _values;
+
+    public AuthoredValue ExpandEntry(string path)
     {
-        if (_expanded.TryAdd(path, null))
-        {
-            var expanded = Expand(entries[path], inherited: null);
-            _expanded[path] = expanded;
-        }
-        return _expanded[path];
+        _lineage.Push(path);
+        var expanded = Expand(entries[path], inherited: null);
+        _lineage.Pop();
+        return expanded;
     }
 
     private AuthoredValue Expand(AuthoredValue value, AuthoredValue? inherited)
     {
+        _values++;
         if (value.Kind == JsonValueKind.Array)
             return value with { Items = [.. value.Items.Select(item => Expand(item, inherited: null))] };
         if (value.Kind != JsonValueKind.Object)
@@ -47,16 +51,16 @@ internal sealed class Inheritance(OrderedDictionary<string, AuthoredValue> entri
 
     private AuthoredValue? FindBase(AuthoredValue reference)
     {
-        var exists = entries.ContainsKey(reference.Reference);
-        var found = exists ? ExpandEntry(reference.Reference) : null;
-        if (found is null)
-            problems.Add(
-                reference.Problem(
-                    exists
-                        ? $"'{reference.Reference}' inherits from itself."
-                        : $"There is no '{reference.Reference}' to inherit from."
-                )
-            );
-        return found;
+        if (ObjectionTo(reference.Reference) is not { } objection)
+            return ExpandEntry(reference.Reference);
+        problems.Add(reference.Problem(objection));
+        return null;
     }
+
+    private string? ObjectionTo(string basePath) =>
+        !entries.ContainsKey(basePath) ? $"There is no '{basePath}' to inherit from."
+        : _lineage.Contains(basePath) ? $"'{basePath}' inherits from itself."
+        : _lineage.Count >= MostGenerations ? $"Inheritance goes through more than {MostGenerations} generations."
+        : _values > MostValues ? $"Inheritance makes more than {MostValues} values."
+        : null;
 }

@@ -20,6 +20,7 @@ internal sealed class Room(string name, RoomOptions options)
     private bool _isVisible = options.IsVisible;
     private bool _isOpen = true;
     private DateTimeOffset _emptySince;
+    private string? _lastToLeave;
 
     /// <summary>Names can be used again; this tells the room's match from that of an earlier namesake.</summary>
     public Guid Id { get; } = Guid.NewGuid();
@@ -80,8 +81,8 @@ internal sealed class Room(string name, RoomOptions options)
         _seats.Add(seat);
         _reservedBy.Remove(visitor.UserId);
         foreach (var follower in followers.Where(follower => SeatOf(follower) is null))
-            _reservedBy[follower] = seat;
-        if (Key is not null)
+            _reservedBy.TryAdd(follower, seat);
+        if (Key is not null && visitor.UserId != Visitor.Anonymous)
             _keyHolders.Add(visitor.UserId);
         Welcome(seat, visitor, wasCreated: seat.Number == 1);
     }
@@ -102,6 +103,7 @@ internal sealed class Room(string name, RoomOptions options)
         visitor.Room = null;
         seat.Visitor = null;
         seat.InactiveSince = now;
+        _lastToLeave = seat.UserId;
         var wasMaster = IsMaster(seat);
         if (wasMaster)
             _masterSeat = _seats.Find(other => other.Visitor is not null)?.Number ?? NoMaster;
@@ -122,13 +124,17 @@ internal sealed class Room(string name, RoomOptions options)
         return expired.Count > 0;
     }
 
+    /// <summary>Whether the user was the last to go, and nobody else has a seat to come back to.</summary>
+    public bool WasDesertedBy(string userId) =>
+        _lastToLeave == userId && _seats.TrueForAll(seat => seat.Visitor is null && seat.UserId == userId);
+
     public bool IsAbandoned(DateTimeOffset now) => _seats.Count == 0 && now - _emptySince >= options.EmptyRoomTtl;
 
     public void Write(Visitor visitor, PropertyTable write)
     {
         var writer = SeatOf(visitor.UserId)!;
         var changes = IsMaster(writer) ? write : WriteRules.ToRoom(write);
-        if (TryApply(changes, _properties))
+        if (TryApply(writer, changes, _properties))
             TellAll(new RoomNotice.RoomWritten(changes, writer.Number));
     }
 
@@ -141,7 +147,7 @@ internal sealed class Room(string name, RoomOptions options)
             IsMaster(writer) ? write
             : target == writer ? WriteRules.ToSelf(write, _properties)
             : WriteRules.ToAnother(write);
-        if (TryApply(changes, target.Properties))
+        if (TryApply(writer, changes, target.Properties))
             TellAll(new RoomNotice.PlayerWritten(target.Number, changes, writer.Number));
     }
 
@@ -179,9 +185,9 @@ internal sealed class Room(string name, RoomOptions options)
 
     private void TellAll(RoomNotice notice) => _seats.ForEach(seat => seat.Visitor?.Tell(notice));
 
-    private static bool TryApply(PropertyTable changes, PropertyTable table)
+    private bool TryApply(Seat writer, PropertyTable changes, PropertyTable table)
     {
-        if (changes.Count == 0 || !RoomLimits.Allow(changes, into: table))
+        if (changes.Count == 0 || !RoomLimits.Allow(changes, into: table, byMaster: IsMaster(writer)))
             return false;
         table.Merge(changes);
         return true;

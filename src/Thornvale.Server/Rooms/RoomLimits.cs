@@ -7,7 +7,11 @@ internal static class RoomLimits
 {
     public const int LongestName = 128;
     public const int MostUnsentNotices = 4096;
+    public const int MostDesertedRooms = 8;
     private const int MostProperties = 128;
+
+    // Others must not be able to fill a table so that the master can no longer start the match.
+    private const int MostPropertiesForMaster = 2 * MostProperties;
     private const int LongestText = 2048;
     private static readonly TimeSpan LongestTtl = TimeSpan.FromMinutes(30);
 
@@ -18,12 +22,13 @@ internal static class RoomLimits
         && AreNames(options.LobbyKeys, atMost: MostProperties)
         && options.PlayerTtl <= LongestTtl
         && options.EmptyRoomTtl <= LongestTtl
-        && Allow(options.Properties, into: []);
+        && Allow(options.Properties, into: [], byMaster: false);
 
     public static bool AreNames(IReadOnlyList<string?>? names, int atMost) =>
         names?.Count <= atMost && names.All(name => name?.Length <= LongestName);
 
-    public static bool Allow(PropertyTable write, PropertyTable into) =>
-        into.Count + write.Keys.Count(key => !into.ContainsKey(key)) <= MostProperties
+    public static bool Allow(PropertyTable write, PropertyTable into, bool byMaster) =>
+        write.Keys.Count(key => !into.ContainsKey(key))
+            <= Math.Max(0, (byMaster ? MostPropertiesForMaster : MostProperties) - into.Count)
         && write.All(property => property.Key.Length <= LongestName && property.Value.ToString().Length <= LongestText);
 }

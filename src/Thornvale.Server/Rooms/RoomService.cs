@@ -11,6 +11,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time)
     private readonly Lock _gate = new();
     private readonly RoomDirectory _directory = new();
     private readonly RoomBoard _board = new();
+    private readonly KeyTries _keyTries = new(time);
     private readonly HashSet<Visitor> _visitors = [];
     private List<LobbyInfo> _statistics = [];
 
@@ -89,7 +90,8 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time)
                 visitor.Tell(new RoomNotice.Friends([.. find.UserIds.Take(RoomOptions.MostPlayers).Select(Locate)]));
                 break;
             case RoomRequest.FindByKey find:
-                visitor.Tell(new RoomNotice.KeyedRoom(_directory.WithKey(find.Key, find.Version)?.Name ?? ""));
+                var keyed = _keyTries.Allow(visitor) ? _directory.WithKey(find.Key, find.Version) : null;
+                visitor.Tell(new RoomNotice.KeyedRoom(keyed?.Name ?? ""));
                 break;
             case RoomRequest.EnterMatch enter:
                 IssueTicket(visitor, enter.AsSpectator);
@@ -103,6 +105,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time)
         {
             if (visitor.Room is not null)
                 throw new RoomRefusal(RoomError.AlreadyJoined, "You are in a room already.");
+            _keyTries.Charge(visitor, entry);
             _directory.Enter(visitor, entry);
             _board.Remove(visitor);
         }
@@ -119,12 +122,20 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time)
         room.Release(visitor, mayReturn, time.GetUtcNow());
         _board.Refresh(room);
         CloseIfAbandoned(room);
+
+        // Rooms outlive their players, so by making and leaving them one client could fill the service.
+        var deserted = _directory.Rooms.Where(each => each.WasDesertedBy(visitor.UserId) && each != room);
+        deserted.SkipLast(RoomLimits.MostDesertedRooms - 1).ToList().ForEach(Close);
     }
 
     private void CloseIfAbandoned(Room room)
     {
-        if (!room.IsAbandoned(time.GetUtcNow()))
-            return;
+        if (room.IsAbandoned(time.GetUtcNow()))
+            Close(room);
+    }
+
+    private void Close(Room room)
+    {
         _directory.Remove(room);
         relay.Close(room.Id);
     }

@@ -9,6 +9,10 @@ public static class WriteRules
 
     private static readonly HashSet<string> MasterKeys =
     [
+        // The service's own checks rest on these three, so whoever could change them could undo those.
+        RoomKeys.START_TYPE,
+        RoomKeys.ROOM_KEY,
+        RoomKeys.VERSION,
         RoomKeys.STARTED,
         RoomKeys.TEAMS_COUNT,
         RoomKeys.THREE_ROWS,

@@ -91,6 +91,10 @@ public sealed class ScreenHelperTests : StageTest
         Assert.Equal(3, list.Children.Count);
         Stage.Step(Stage.FrameTime);
         Assert.Equal([added], list.Children);
+
+        Stage.Post(() => list.ClearChildren());
+        Stage.Step(Stage.FrameTime);
+        Assert.Empty(list.Children);
     }
 
     [Fact]

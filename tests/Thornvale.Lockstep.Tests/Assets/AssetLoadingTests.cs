@@ -63,4 +63,20 @@ public class AssetLoadingTests
         Assert.Equal(("toy.sim.json", field), (problem.File, problem.Field));
         Assert.Contains(message, problem.Message);
     }
+
+    [Theory]
+    [InlineData(20_000, 1, "generations")]
+    [InlineData(12, 10, "values")]
+    public void Inheritance_that_would_overflow_the_stack_or_the_memory_is_refused(int length, int uses, string message)
+    {
+        var links = Enumerable
+            .Range(0, length)
+            .Select(link => (Key: link, Uses: Enumerable.Repeat($$"""{ "$base": "{{link + 1}}" }""", uses)))
+            .Select(link => $$""" "{{link.Key}}": { "Tricks": [{{string.Join(',', link.Uses)}}] }""");
+        var file = new AssetFile("chain.sim.json", $$"""{ {{string.Join(',', links)}}, "{{length}}": {} }""");
+
+        var refusal = Assert.Throws<ContentException>(() => AssetDatabase.Load(new ToyGame(), [file]));
+
+        Assert.Contains(message, refusal.Problems[0].Message);
+    }
 }

@@ -101,6 +101,7 @@ public class RoomServiceTests : IMatchRelay
 
     [Theory]
     [InlineData(0, null, "C4=1 C6=1 b_team=0 seed=3 player2=b", "C6 player2")]
+    [InlineData(0, null, "C0=5 C2=0 C3=other C9=1", "C9")]
     [InlineData(0, 2, "callbackMethod=StartMatching hero=3", "hero")]
     [InlineData(0, 2, "callbackMethod=RoomChat chat_content=hi", "callbackMethod chat_content")]
     [InlineData(0, 2, "team=0 callbackMethod=SetLocalTeamId", "team")]
@@ -145,6 +146,60 @@ public class RoomServiceTests : IMatchRelay
 
         Ask<Left>(browser, new Leave());
         Ask<Joined>(browser, new Join("a", Key: null));
+    }
+
+    [Fact]
+    public void Whoever_runs_through_keys_learns_nothing_more_for_a_while_even_on_a_new_connection()
+    {
+        Open("a", "C2=x12345 C3=v");
+        for (var guess = 0; guess < 100; guess++)
+            Ask<KeyedRoom>(Connect("thief"), new FindByKey($"y{guess:D5}", "v"));
+
+        var thief = Connect("thief");
+        Assert.Equal("", Ask<KeyedRoom>(thief, new FindByKey("x12345", "v")).Room);
+        Assert.Equal(RoomError.WrongKey, Ask<Refused>(thief, new Join("a", "x12345")).Error);
+        var probe = Options with { Properties = Table("C2=unused C3=v") };
+        Assert.Equal(RoomError.KeyTaken, Ask<Refused>(thief, new Create(probe, [])).Error);
+        Ask<Joined>(Connect("friend"), new Join("a", "x12345"));
+
+        Pass(TimeSpan.FromMinutes(1));
+        Ask<Joined>(thief, new Join("a", "x12345"));
+    }
+
+    [Fact]
+    public void A_key_that_one_client_without_a_session_knew_lets_no_other_in()
+    {
+        Open("a", "C2=x12345");
+        var guest = Connect(Visitor.Anonymous);
+        Ask<Joined>(guest, new Join("a", "x12345"));
+        Ask<Left>(guest, new Leave());
+
+        Assert.Equal(RoomError.WrongKey, Ask<Refused>(Connect(Visitor.Anonymous), new Join("a", null)).Error);
+    }
+
+    [Fact]
+    public void A_member_who_fills_the_room_with_junk_does_not_keep_it_from_starting()
+    {
+        var (master, vandal) = (Open("a", "C4=0"), Enter("b", "a"));
+        for (var junk = 0; junk < 1000; junk++)
+            _service.Handle(vandal, new WriteRoom(Table($"junk{junk}=1")));
+
+        Assert.Equal(3, Ask<RoomWritten>(master, new WriteRoom(Table("a_team=0 b_team=1 C4=1"))).Changes.Count);
+    }
+
+    [Fact]
+    public void Rooms_that_one_user_makes_and_leaves_do_not_pile_up_but_one_that_awaits_another_stays()
+    {
+        var (vandal, dropped) = (Open("a", "C0=0"), Enter("b", "a"));
+        _service.Disconnect(dropped);
+        for (var made = 0; made < 100; made++)
+        {
+            Ask<Left>(vandal, new Leave());
+            Ask<Joined>(vandal, new Create(Options, []));
+        }
+
+        Assert.InRange(_closedMatches, 90, 98);
+        Ask<Joined>(Connect("b"), new Rejoin("a"));
     }
 
     [Fact]

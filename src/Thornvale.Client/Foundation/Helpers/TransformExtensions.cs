@@ -8,8 +8,15 @@ public static class TransformExtensions
         where T : Node
     {
         var doomed = node.Children.Reverse().ToList();
-        node.After(0, () => doomed.ForEach(child => child.Destroy()));
+        var stage = node.HasStage ? node.Stage : Stage.Current;
+        stage.Updated += DestroyDoomed;
         return node;
+
+        void DestroyDoomed(float deltaTime)
+        {
+            stage.Updated -= DestroyDoomed;
+            doomed.ForEach(child => child.Destroy());
+        }
     }
 
     public static T ClearChildrenImmediate<T>(this T node)
