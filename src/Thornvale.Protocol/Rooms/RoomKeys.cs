@@ -45,4 +45,6 @@ public static class RoomKeys
 
     /// <summary>Who sits in each place of a team room; empty when nobody does.</summary>
     public static IReadOnlyList<string> Seats { get; } = ["player1", "player2", "player3"];
+
+    public static bool IsTeamKey(string key) => key.EndsWith(TeamSuffix, StringComparison.Ordinal);
 }

@@ -55,6 +55,6 @@ public abstract record RoomNotice
     /// <summary>The answer to <see cref="RoomRequest.FindByKey"/>: a room's name, or empty.</summary>
     public sealed record KeyedRoom(string Room) : RoomNotice;
 
-    /// <summary>The answer to <see cref="RoomRequest.EnterMatch"/>: null unless the client is in a started room.</summary>
+    /// <summary>The answer to <see cref="RoomRequest.EnterMatch"/>: null unless the client has a part in a started room.</summary>
     public sealed record MatchTicket(RelayTicket? Ticket) : RoomNotice;
 }

@@ -60,6 +60,10 @@ internal sealed class Room(string name, RoomOptions options)
 
     public Seat? SeatOf(string userId) => _seats.Find(seat => seat.UserId == userId);
 
+    /// <summary>Where the master has drawn the teams, someone who came in afterwards may only watch.</summary>
+    public bool LetsPlay(string userId) =>
+        _properties.ContainsKey(userId + RoomKeys.TeamSuffix) || !_properties.Keys.Any(RoomKeys.IsTeamKey);
+
     public bool HasSpaceFor(string userId, IEnumerable<string> followers) =>
         _seats.Select(seat => seat.UserId).Union(_reservedBy.Keys).Union([userId, .. followers]).Count()
         <= options.MaxPlayers;

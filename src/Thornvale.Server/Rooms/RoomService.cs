@@ -145,9 +145,10 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time)
 
     private void IssueTicket(Visitor visitor, bool asSpectator)
     {
-        var ticket = visitor.Room is { HasStarted: true } room
-            ? relay.IssueTicket(room.Id, visitor.UserId, asSpectator, room.ExpectedPlayers)
-            : null;
+        var ticket =
+            visitor.Room is { HasStarted: true } room && (asSpectator || room.LetsPlay(visitor.UserId))
+                ? relay.IssueTicket(room.Id, visitor.UserId, asSpectator, room.ExpectedPlayers)
+                : null;
         visitor.Tell(new RoomNotice.MatchTicket(ticket));
     }
 

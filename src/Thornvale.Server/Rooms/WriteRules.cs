@@ -34,10 +34,7 @@ public static class WriteRules
     ];
 
     public static PropertyTable ToRoom(PropertyTable write) =>
-        Keep(
-            write,
-            (key, _) => !MasterKeys.Contains(key) && !key.EndsWith(RoomKeys.TeamSuffix, StringComparison.Ordinal)
-        );
+        Keep(write, (key, _) => !MasterKeys.Contains(key) && !RoomKeys.IsTeamKey(key));
 
     public static PropertyTable ToSelf(PropertyTable write, PropertyTable room) =>
         Keep(write, (key, value) => key != PlayerKeys.CallbackMethod || MaySend(value.AsText, room));

@@ -245,6 +245,16 @@ public class RoomServiceTests : IMatchRelay
         Assert.Equal("a", Ask<MatchTicket>(master, new EnterMatch(AsSpectator: false)).Ticket!.Host);
     }
 
+    [Fact]
+    public void Someone_who_slips_in_after_the_teams_were_drawn_may_watch_but_not_play()
+    {
+        var (player, stranger) = (Open("a", "a_team=0 C4=1"), Enter("b", "a"));
+
+        Assert.NotNull(Ask<MatchTicket>(player, new EnterMatch(AsSpectator: false)).Ticket);
+        Assert.Null(Ask<MatchTicket>(stranger, new EnterMatch(AsSpectator: false)).Ticket);
+        Assert.NotNull(Ask<MatchTicket>(stranger, new EnterMatch(AsSpectator: true)).Ticket);
+    }
+
     RelayTicket IMatchRelay.IssueTicket(Guid match, string userId, bool isSpectator, int expectedPlayers) =>
         new(Host: userId, Port: 0, match);
 
