@@ -127,9 +127,12 @@ public sealed class MenuManager : Node
         isBackgroundActivation = false;
         if (IsDestroyed)
             return;
+        // A match on this machine needs no connection, and an online one recovers in a fresh lobby.
         if (Client is not null && !gameHasStarted)
+        {
             Search.Update(deltaTime);
-        Recovery.Update(deltaTime);
+            Recovery.Update(deltaTime);
+        }
         if (User.SuspensionTime > 0)
             User.SuspensionTime -= deltaTime;
     }

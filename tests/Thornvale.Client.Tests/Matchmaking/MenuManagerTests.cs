@@ -34,6 +34,23 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
+    public async Task A_match_on_this_machine_is_not_disturbed_by_a_lost_connection()
+    {
+        await SignIn();
+        OpenLobby();
+        EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        Do(Hub.Party.OnStartMatching);
+        Until(() => SimRunner.Default?.Verified is not null);
+
+        var client = Hub.Client!;
+        Do(() => client.Drop(DisconnectCause.ServerTimeout));
+        Until(() => client.State == RoomClientState.Disconnected);
+        Stage.Advance(8);
+        Assert.Same(client, Hub.Client);
+        Assert.True(SimRunner.Default!.IsRunning);
+    }
+
+    [Fact]
     public async Task A_party_holds_seats_for_its_members_and_a_cancel_brings_it_back_to_its_room()
     {
         await SignIn();

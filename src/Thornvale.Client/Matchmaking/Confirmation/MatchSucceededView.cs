@@ -3,6 +3,7 @@ using Thornvale.Client.Login;
 using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Matchmaking.Selection;
 using Thornvale.Client.Matchmaking.Selection.Rules;
+using Thornvale.Client.Matchmaking.Teams;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Protocol.Rooms;
 
@@ -101,7 +102,7 @@ public sealed class MatchSucceededView : Dialog
         var players = Room?.Players.Select(player => PlaceOf(frame, player)).OfType<ReadyPlace>().ToList() ?? [];
         IEnumerable<ReadyPlace?> Team(int team, string countKey) =>
             ReadyPlace.Of(team, players, Room?.Properties.GetInt(countKey) ?? 0, botAvatars);
-        return Team(0, RoomKeys.PlayerCountTeamA).Concat(Team(1, RoomKeys.PlayerCountTeamB));
+        return Team(Sides.A, RoomKeys.PlayerCountTeamA).Concat(Team(Sides.B, RoomKeys.PlayerCountTeamB));
     }
 
     private void CallOff(Frame frame)

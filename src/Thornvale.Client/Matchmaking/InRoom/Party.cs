@@ -80,6 +80,7 @@ public sealed class Party(MenuManager hub) : IRoomCallbacks
     public void Leave()
     {
         previousMatchAllPlayerInfos.Clear();
+        isRematch = false;
         Reset();
         if (hub.Client?.LeaveRoom() != true)
             hub.Connector.GiveUp();

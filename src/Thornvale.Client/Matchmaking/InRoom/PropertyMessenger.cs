@@ -1,5 +1,6 @@
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Matchmaking.Connection;
+using Thornvale.Client.Matchmaking.Selection.Rules;
 using Thornvale.Client.Platform.Relay;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Protocol.Rooms;
@@ -12,8 +13,6 @@ namespace Thornvale.Client.Matchmaking.InRoom;
 /// </summary>
 public sealed class PropertyMessenger(MenuManager hub) : IRoomCallbacks
 {
-    public const int NoHero = -1;
-
     /// <summary>The master has granted the local player a hero: its index, and whether it is locked in.</summary>
     public event Action<int, bool>? ChoseHeroEvent;
 
@@ -61,7 +60,7 @@ public sealed class PropertyMessenger(MenuManager hub) : IRoomCallbacks
                 ConfirmPick(room, target);
                 break;
             case PropertyMessages.ConfirmChosenHero when target.IsLocal:
-                if (changed.GetInt(PlayerKeys.ConfirmChose) is { } hero and not NoHero)
+                if (changed.GetInt(PlayerKeys.ConfirmChose) is { } hero and not LocalRecord.NoHero)
                     ChoseHeroEvent?.Invoke(hero, changed.GetBool(PlayerKeys.IsLock) ?? false);
                 break;
             case PropertyMessages.RoomChat:

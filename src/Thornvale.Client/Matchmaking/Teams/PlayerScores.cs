@@ -1,3 +1,4 @@
+using Thornvale.Client.Social;
 using Thornvale.Protocol.Rooms;
 
 namespace Thornvale.Client.Matchmaking.Teams;
@@ -5,7 +6,6 @@ namespace Thornvale.Client.Matchmaking.Teams;
 /// <summary>How strong each player is taken to be when the sides are drawn.</summary>
 public static class PlayerScores
 {
-    private const int StartingLadderScore = 400;
     private const int PointsPerRankLevel = 10;
 
     public static OrderedDictionary<string, int> Of(RoomRoster roster, MatchModeType mode)
@@ -28,7 +28,7 @@ public static class PlayerScores
     private static int ScoreOf(PropertyTable player, int position, MatchModeType mode) =>
         mode switch
         {
-            MatchModeType.LadderMatching => player.GetInt(PlayerKeys.LadderScore) ?? StartingLadderScore,
+            MatchModeType.LadderMatching => player.GetInt(PlayerKeys.LadderScore) ?? LadderScores.Starting,
             MatchModeType.Qualifying => position
                 + PointsPerRankLevel * (player.GetInt(PlayerKeys.QualifyingLevel) ?? 0),
             _ => player.GetInt(PlayerKeys.TotalField) ?? 0,
