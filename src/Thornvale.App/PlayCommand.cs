@@ -36,6 +36,7 @@ internal static class PlayCommand
 
     private static int Play(ParseResult arguments)
     {
+        JitProfile.Start(ProfileOption.FolderOf(arguments));
         Log.Written += Log.ToConsole;
         try
         {

@@ -10,6 +10,8 @@ namespace Thornvale.Client.Cloud;
 /// <summary>The values of <see cref="UserManager"/> that belong to one account and must never pass to the next.</summary>
 public class AccountState
 {
+    public const int FullCredit = 100;
+
     private const int CollectionRarities = 5;
 
     public CloudObject? userData { get; set; }

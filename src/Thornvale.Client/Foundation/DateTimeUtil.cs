@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Thornvale.Client.Foundation;
 
 /// <summary>The clock in the forms that rows and day boundaries need. The game's calendar is UTC+8 everywhere.</summary>
@@ -16,6 +18,9 @@ public sealed class DateTimeUtil(TimeProvider clock)
     /// <summary>The UTC+8 wall-clock time of a Unix timestamp.</summary>
     public static DateTime FormatTimestamp(long milliseconds) =>
         WallClock(DateTime.UnixEpoch.AddMilliseconds(milliseconds), BeiJingOffset);
+
+    /// <summary>A day as rows and keys record it.</summary>
+    public static string FormatDay(DateTime day) => day.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
 
     public static string FormatTimeForSeconds(long seconds)
     {

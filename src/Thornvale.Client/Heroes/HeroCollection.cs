@@ -8,8 +8,6 @@ public sealed class HeroCollection(UserManager user, CloudDataStorage storage)
 {
     private IEnumerable<string> SkinKeys => user.skinInfos.SelectMany(hero => hero.skins).Select(skin => skin.name);
 
-    public int GetSkinCount() => SkinKeys.Count();
-
     public async Task Load()
     {
         if (await storage.GetHeroPriceList() is { } prices)

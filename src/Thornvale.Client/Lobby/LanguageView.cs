@@ -43,6 +43,7 @@ public sealed class LanguageView : Dialog
         if (language == Localiser.Current.Language)
             return;
         var question = MenuLocalization.Localization("游戏语言切换为{0} 切换后需重新登陆").Replace("{0}", $"[{label}]");
+        Hide();
         popUp.ShowPopUp("切换语言", "", "确定", "取消", () => Apply(language));
         popUp.Message.Text = question;
     }

@@ -1,5 +1,4 @@
 using Thornvale.Client.Cloud;
-using Thornvale.Client.Login;
 using Thornvale.Client.Login.Channels;
 using Thornvale.Client.Progression;
 
@@ -8,19 +7,24 @@ namespace Thornvale.Client.Lobby;
 /// <summary>Loads the account level and records every change of it, also those that a match makes after the lobby.</summary>
 public sealed class LevelRecorder(UserManager user, CloudDataStorage storage, ChannelBridge channel)
 {
-    private const int LevelUpAtWH = 3;
-    private const int LevelUpAtTessaly = 4;
-
     public event Action<LevelInfo>? Changed;
 
     public async Task Init()
     {
         var read = await storage.GetPlayerXpInfo();
-        if (read.IsAbsent)
-            storage.InitPlayerXpInfo();
-        (user.PlayerLevel, user.PlayerXP) = read.Value is { } row
+        var (level, xp) = read.Value is { } row
             ? (row.GetInt("xpLevel"), row.GetInt("xpValue"))
             : PlayerLevel.instance?.Stored ?? (1, 0);
+        if (read.IsFailed)
+        {
+            // The device's copy is only shown: gains counted from it would overwrite a higher level in the cloud.
+            OnPlayerXpChange(new(xp, level, AccountLevel.NeedOf(level), levelUp: false, oldXP: xp, xpGained: 0));
+            return;
+        }
+
+        if (read.IsAbsent)
+            storage.InitPlayerXpInfo();
+        (user.PlayerLevel, user.PlayerXP) = (level, xp);
         PlayerLevel.AddOnXpChangeListener(OnPlayerXpChange);
         PlayerLevel.AddXP(0);
     }
@@ -37,16 +41,8 @@ public sealed class LevelRecorder(UserManager user, CloudDataStorage storage, Ch
         if (info.levelUp)
         {
             storage.SetPlayerXpLevel(info.playerLevel);
-            ReportLevelUp();
+            channel.ReportLevelUp();
         }
         Changed?.Invoke(info);
-    }
-
-    private void ReportLevelUp()
-    {
-        if (user.appChannel == AppChannel.wh)
-            channel.SyncPlayerInfoWH(user.UserName, user.ObjectId, LevelUpAtWH);
-        else if (user.appChannel == AppChannel.tessaly)
-            channel.SubmitRoleTessaly(LevelUpAtTessaly);
     }
 }

@@ -21,6 +21,7 @@ internal static class LobbyFeatures
         var language = menu.AddPopUp(new LanguageView(menu.PopUp));
         menu.Bind(LobbyEntry.Language, language.OnChangeActive);
         LobbySettings.AddTo(menu, language.OnChangeActive);
+        hub.Records.SettingsLoaded += menu.Screen<SettingView>().Handlers.Init;
         menu.Bind(LobbyEntry.Notice, menu.AddPopUp(new NoticeView(menu.Services.User, menu.Services.Store)).ShowNotice);
     }
 }

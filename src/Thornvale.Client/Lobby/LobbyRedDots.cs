@@ -1,5 +1,5 @@
-using System.Globalization;
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Progression;
@@ -70,7 +70,7 @@ public sealed class LobbyRedDots : Node
 
     internal void ShowDailyGift(CloudObject userRow)
     {
-        var today = menu.Services.Time.GetBeiJingTime().ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
+        var today = DateTimeUtil.FormatDay(menu.Services.Time.GetBeiJingTime());
         Show(dailyGiftPackRedDots, userRow.GetText("dailyGiftPackDate") != today);
     }
 

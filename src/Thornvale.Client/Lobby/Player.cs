@@ -3,11 +3,10 @@ using Thornvale.Client.Cloud.Pictures;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Lobby.Menu;
 using Thornvale.Client.Lobby.PopUps;
-using Thornvale.Client.Login;
+using Thornvale.Client.Login.Channels;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Ranking;
 using Thornvale.Client.Social;
-using Thornvale.Engine.Input;
 
 namespace Thornvale.Client.Lobby;
 
@@ -17,17 +16,16 @@ public sealed class Player : Node
 {
     private const float CashGrantsDelay = 2;
     private const int CashThatNeedsNoGrant = 100;
-    private const int PressesPerBack = 2;
 
     private readonly MainMenu menu;
     private readonly LobbyServices services;
     private readonly PlayerStanding standing;
-    private int escapeCount;
 
     public Player(MainMenu menu)
     {
         (this.menu, services) = (menu, menu.Services);
         standing = new PlayerStanding(User, services.Storage, services.Time);
+        Add(new TessalyBackKey(User.appChannel, services.Login.Channel.OnBackPressed));
         RedDots = Add(new LobbyRedDots(menu));
         ChangeNicknamePopUp = menu.AddPopUp(new NicknameDialog(menu));
         ChangeNicknamePopUp.Renamed += name => Card.NameText.Text = name;
@@ -88,8 +86,6 @@ public sealed class Player : Node
     {
         if (menu.PopUp.Active && isMatching())
             menu.PopUp.Hide();
-        if (User.appChannel == AppChannel.tessaly && Stage.Input.Keyboard.WasPressed(Key.Escape))
-            CountBackPress();
     }
 
     protected override void OnPause(bool paused)
@@ -206,11 +202,4 @@ public sealed class Player : Node
     }
 
     private void ShowBanNotice() => menu.PopUp.ShowPopUp("提示", "帐号已被封禁", "确定", "取消", Logout, Logout);
-
-    private void CountBackPress()
-    {
-        escapeCount = (escapeCount + 1) % PressesPerBack;
-        if (escapeCount == 0)
-            services.Login.Channel.Call("onBackPressed");
-    }
 }

@@ -9,7 +9,6 @@ public sealed class PlayerStanding(UserManager user, CloudDataStorage storage, D
 {
     public const int LowestTeamCredit = 60;
 
-    private const int FullCredit = 100;
     private const int HighestRecoveredCredit = 90;
     private const int HoursPerCreditPoint = 2;
     private const int NotSuspended = -1;
@@ -32,8 +31,8 @@ public sealed class PlayerStanding(UserManager user, CloudDataStorage storage, D
             return null;
         if (read.Value is not { } row)
         {
-            storage.InitCreditScore(FullCredit);
-            return user.CreditScore = FullCredit;
+            storage.InitCreditScore(AccountState.FullCredit);
+            return user.CreditScore = AccountState.FullCredit;
         }
 
         var score = user.CreditScore = row.GetInt("creditScore");

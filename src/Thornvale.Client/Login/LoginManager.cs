@@ -27,6 +27,7 @@ public sealed class LoginManager : Scene
         Screen = Add(new LoginScreen(services));
         SignIn = new SignIn(this, services);
         Channels = Add(new ChannelLogin(this, services));
+        Add(new TessalyBackKey(Settings.appChannel, AskToLeave));
         Screen.Buttons.Bind(SignIn, new SocialSignIn(SignIn, services), Channels);
         Screen.startButton.Clicked = EnterMainMenu;
         Screen.logoutButton.Clicked = OnLogoutButtonClick;
@@ -83,7 +84,9 @@ public sealed class LoginManager : Scene
 
     protected override void Start()
     {
-        Screen.Logo.Play(() => OnLogoFeedbackComplete().Forget());
+        // The first request of a process is slow, so it is under way while the logo plays.
+        var gate = VersionGate.Ask(this, Settings);
+        Screen.Logo.Play(() => OnLogoFeedbackComplete(gate).Forget());
         if (Settings.isRegionCN)
         {
             User.FixedRegion = "cn";
@@ -128,11 +131,11 @@ public sealed class LoginManager : Scene
         Screen.HideMasks();
     }
 
-    private async Task OnLogoFeedbackComplete()
+    private async Task OnLogoFeedbackComplete(VersionGate gate)
     {
         services.Analytics.Record("start", new { VersionGate.gameVersion, clientId = Settings.Region.ClientId });
         Screen.IsWaiting = true;
-        isAdmitted = await new VersionGate(this, Settings).CheckIfCanAccess();
+        isAdmitted = await gate.CheckIfCanAccess();
         Screen.IsWaiting = false;
         if (!isAdmitted || IsDestroyed)
             return;
@@ -220,6 +223,14 @@ public sealed class LoginManager : Scene
         Screen.connectMask.Active = true;
         User.isEnterGame = true;
         Channels.ReportEnteringLobby();
+    }
+
+    private void AskToLeave()
+    {
+        if (services.Channel.IsSetUp)
+            services.Channel.OnBackPressed();
+        else
+            Stage.Quit();
     }
 
     private void OnServerChangeClick() => Screen.serverSelectView.OnChangeActive();

@@ -8,7 +8,7 @@ using static Thornvale.Client.Foundation.LocalizationUtil;
 namespace Thornvale.Client.Login;
 
 /// <summary>Asks the server whether this version may still play, and tells the player when it may not.</summary>
-internal sealed class VersionGate(LoginManager scene, BuildSettings settings)
+internal sealed class VersionGate(LoginManager scene, BuildSettings settings, Task<CloudResult?>? verdict)
 {
     public static string gameVersion { get; } =
         typeof(VersionGate).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
@@ -24,12 +24,22 @@ internal sealed class VersionGate(LoginManager scene, BuildSettings settings)
             _ => ("", settings.Links.GooglePlayPage),
         };
 
+    /// <summary>Sends the question, except from a test build. Nothing is shown until the answer is checked.</summary>
+    public static VersionGate Ask(LoginManager scene, BuildSettings settings) =>
+        new(
+            scene,
+            settings,
+            settings.isTestUser
+                ? null
+                : CloudFunctions.Instance.VerifyVersion(gameVersion, settings.appChannel.ToString())
+        );
+
     public async Task<bool> CheckIfCanAccess()
     {
-        if (settings.isTestUser)
+        if (verdict is null)
             return true;
 
-        var answer = await CloudFunctions.Instance.VerifyVersion(gameVersion, settings.appChannel.ToString());
+        var answer = await verdict;
         if (answer?.code == CloudResult.Admitted)
             return true;
 

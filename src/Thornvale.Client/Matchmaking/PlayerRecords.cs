@@ -22,7 +22,8 @@ public sealed class PlayerRecords(MenuManager hub)
         var userId = User.ObjectId;
         if (userId is not null)
             await LoadSettings(userId);
-        SettingsLoaded?.Invoke();
+        if (!hub.IsDestroyed)
+            SettingsLoaded?.Invoke();
         if (userId is null || !IsStill(userId))
             return;
         await LoadStatistics(userId);

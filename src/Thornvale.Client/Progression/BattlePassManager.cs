@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Text.Json;
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Engine.Logging;
 
@@ -171,7 +171,7 @@ public sealed class BattlePassManager(CloudDataStorage storage, TimeProvider clo
 
     private void LoginGame()
     {
-        var today = Now.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
+        var today = DateTimeUtil.FormatDay(Now);
         if (signinDate == today)
             return;
         Action(BattlePassTaskConst.LOGIN_5, 1);

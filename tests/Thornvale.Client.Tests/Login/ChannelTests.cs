@@ -80,6 +80,24 @@ public sealed class ChannelTests : LoginTest
         Assert.DoesNotContain(Logged, line => line.Contains("secret-token"));
     }
 
+    [Theory]
+    [InlineData(AppChannel.ld, "ldLogin", "LoginLDSuccess", "OnLogoutLD")]
+    [InlineData(AppChannel.wh, "wrenholtLogin", "LoginWHSuccess", "OnLogoutWH")]
+    public void A_logout_in_the_kit_ends_the_lobby(AppChannel channel, string button, string success, string logout)
+    {
+        Start(new() { appChannel = channel });
+        Press(button);
+        Do(() => Kits.Say(success, Player));
+        UntilLoaded();
+        Press("startButton");
+        Until(() => Shows(LoginManager.LobbySceneName));
+
+        Do(() => Kits.Say(logout));
+        Until(() => Shows(button));
+
+        Assert.Null(Cloud.SessionToken);
+    }
+
     [Fact]
     public void Every_second_back_key_goes_to_tessaly()
     {

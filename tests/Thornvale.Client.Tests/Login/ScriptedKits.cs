@@ -9,6 +9,7 @@ public sealed class ScriptedKits : IChannelActivity, IChannelKit, IGlobalLoginKi
 
     public List<string> Calls { get; } = [];
     public PlatformUser User { get; set; } = new("u1", "secret-token");
+    public bool Fails { get; init; }
     public int AgeRange { get; set; } = -1;
     public IChannelKitListener? Listener { get; private set; }
     public Action<ComplianceCode>? Comply { get; private set; }
@@ -26,7 +27,12 @@ public sealed class ScriptedKits : IChannelActivity, IChannelKit, IGlobalLoginKi
 
     public void Say(string method, string text = "") => Callback?.Invoke(method, text);
 
-    public void Call(string method, params object[] arguments) => Calls.Add(string.Join(' ', [method, .. arguments]));
+    public void Call(string method, params object[] arguments)
+    {
+        Calls.Add(string.Join(' ', [method, .. arguments]));
+        if (Fails)
+            throw new InvalidOperationException("The kit has failed.");
+    }
 
     public void SetListener(IChannelKitListener listener) => Listener = listener;
 

@@ -77,6 +77,7 @@ internal static class StartBench
 
     private static int StartGame(string profile)
     {
+        JitProfile.Start(profile);
         var begun = Process.GetCurrentProcess().StartTime;
         using var game = new Game(new GameOptions(profile));
         using var window = new GameWindow(game.Stage, Game.Window);

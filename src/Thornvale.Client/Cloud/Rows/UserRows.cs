@@ -1,4 +1,4 @@
-using System.Globalization;
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
 
@@ -121,7 +121,7 @@ internal sealed class UserRows
     }
 
     public Task UpdateDailyGiftPackDate() =>
-        Own.Write(new Columns { ["dailyGiftPackDate"] = Today.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture) });
+        Own.Write(new Columns { ["dailyGiftPackDate"] = DateTimeUtil.FormatDay(Today) });
 
     private void NoteOwn(CloudObject? row)
     {

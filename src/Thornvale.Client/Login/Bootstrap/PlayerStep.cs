@@ -1,3 +1,4 @@
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Progression;
@@ -7,7 +8,6 @@ namespace Thornvale.Client.Login.Bootstrap;
 /// <summary>The player's name, purse, tutorial flags, privacy, credit score and country.</summary>
 internal sealed class PlayerStep(LoginServices services) : BootstrapStep(services)
 {
-    private const int FullCredit = 100;
     private const int DaysAwayToReturn = 30;
 
     public async Task InitPlayerData(CloudObject userData)
@@ -34,11 +34,11 @@ internal sealed class PlayerStep(LoginServices services) : BootstrapStep(service
 
     public async Task InitCreditScore()
     {
-        User.CreditScore = FullCredit;
+        User.CreditScore = AccountState.FullCredit;
         if (await Row(Storage.GetCreditScore(User.ObjectId!)) is { } row)
             User.CreditScore = row.GetInt("creditScore");
         else
-            Storage.InitCreditScore(FullCredit);
+            Storage.InitCreditScore(AccountState.FullCredit);
     }
 
     public async Task InitNationalFlag()

@@ -10,9 +10,11 @@ public sealed class ChannelBridge(AppChannel channel, IChannelActivity? currentA
 {
     private const int PlayerCreated = 1;
     private const int PlayerEntered = 2;
+    private const int PlayerLevelledUp = 3;
     private const int PlayerLeft = 4;
     private const int RoleCreated = 2;
     private const int RoleEntered = 3;
+    private const int RoleLevelledUp = 4;
 
     private IChannelActivity? activity;
 
@@ -32,35 +34,27 @@ public sealed class ChannelBridge(AppChannel channel, IChannelActivity? currentA
     public void Call(string method, params object[] arguments) =>
         Try(() => activity?.Call(method, arguments), error => Log.Error($"{method}: {error.Message}"));
 
-    public void SubmitRoleTessaly(int type) =>
-        Call(
-            "submitRoleTessaly",
-            type,
-            user.Voucher,
-            user.tessalyUserId ?? "",
-            user.UserName ?? "",
-            Decimal(user.PlayerLevel),
-            "1",
-            "国服1"
-        );
+    public void OnBackPressed() => Call("onBackPressed");
 
-    public void SyncPlayerInfoWH(string? userName, string? userId, int type) =>
-        activity?.Call("SyncPlayerInfoWH", userName ?? "", userId ?? "", Decimal(type));
-
-    public void ShowFloatViewWH() => activity?.Call("ShowFloatView");
+    public void ReportLevelUp() =>
+        Quietly(() => Report(user.UserName, user.ObjectId, PlayerLevelledUp, RoleLevelledUp));
 
     public void ShowFloatingWindowLd() => CallOnFloatingWindow("ShowFloatingWindow", "ShowFloatView");
 
     public void HideFloatingWindowLd() => CallOnFloatingWindow("HideFloatingWindow", "HideFloatView");
+
+    internal static bool IsLogoutNotice(string method) => method is "OnLogoutLD" or "OnLogoutWH" or "OnLogoutTessaly";
 
     internal void ReportNewAccount(string name, string objectId) => Report(name, objectId, PlayerCreated, RoleCreated);
 
     internal void ReportEnteringLobby() => Report(user.UserName, user.ObjectId, PlayerEntered, RoleEntered);
 
     // The player is leaving whatever the channel makes of it.
-    internal void Logout() => Try(TellOfLogout, onError: _ => { });
+    internal void Logout() => Quietly(TellOfLogout);
 
     private static string Decimal(int number) => number.ToString(CultureInfo.InvariantCulture);
+
+    private static void Quietly(Action call) => Try(call, onError: _ => { });
 
     private static void Try(Action call, Action<Exception> onError)
     {
@@ -77,7 +71,7 @@ public sealed class ChannelBridge(AppChannel channel, IChannelActivity? currentA
     private void CallOnFloatingWindow(string onLd, string onWh)
     {
         if (channel is AppChannel.ld or AppChannel.wh)
-            Try(() => activity?.Call(channel == AppChannel.ld ? onLd : onWh), onError: _ => { });
+            Quietly(() => activity?.Call(channel == AppChannel.ld ? onLd : onWh));
     }
 
     private void Report(string? name, string? objectId, int playerType, int roleType)
@@ -89,6 +83,21 @@ public sealed class ChannelBridge(AppChannel channel, IChannelActivity? currentA
         user.tessalyUserId = objectId;
         SubmitRoleTessaly(roleType);
     }
+
+    private void SubmitRoleTessaly(int type) =>
+        Call(
+            "submitRoleTessaly",
+            type,
+            user.Voucher,
+            user.tessalyUserId ?? "",
+            user.UserName ?? "",
+            Decimal(user.PlayerLevel),
+            "1",
+            "国服1"
+        );
+
+    private void SyncPlayerInfoWH(string? userName, string? userId, int type) =>
+        activity?.Call("SyncPlayerInfoWH", userName ?? "", userId ?? "", Decimal(type));
 
     private void TellOfLogout()
     {

@@ -1,19 +1,15 @@
 using System.Text.Json;
 using Thornvale.Client.Login.Accounts;
 using Thornvale.Client.Platform.Channels;
-using Thornvale.Engine.Input;
 using Thornvale.Engine.Logging;
 using Thornvale.Protocol.Cloud.Accounts;
 
 namespace Thornvale.Client.Login.Channels;
 
-/// <summary>The start-up scene's side of a channel's login: its button, its callbacks and its back key.</summary>
+/// <summary>The start-up scene's side of a channel's login: its button and its callbacks.</summary>
 internal sealed class ChannelLogin(LoginManager scene, LoginServices services) : Node
 {
-    private const int PressesToExit = 2;
-
     private bool isLogged;
-    private int escapeCount;
 
     public void LoginLD() => Request("LoginLD");
 
@@ -45,19 +41,6 @@ internal sealed class ChannelLogin(LoginManager scene, LoginServices services) :
     protected override void Awake() => services.Kits.Activity?.Callback += Receive;
 
     protected override void OnDestroy() => services.Kits.Activity?.Callback -= Receive;
-
-    protected override void Update(float deltaTime)
-    {
-        if (services.Settings.appChannel != AppChannel.tessaly || !Stage.Input.Keyboard.WasPressed(Key.Escape))
-            return;
-        escapeCount = (escapeCount + 1) % PressesToExit;
-        if (escapeCount > 0)
-            return;
-        if (services.Channel.IsSetUp)
-            services.Channel.Call("onBackPressed");
-        else
-            Stage.Quit();
-    }
 
     // Neither the text nor the parser's complaint about it is logged: both may hold a token.
     private static T? Read<T>(string? json)
@@ -95,7 +78,7 @@ internal sealed class ChannelLogin(LoginManager scene, LoginServices services) :
                 var extension = Read<TessalyExtensionInfo>(player.extension);
                 SignInToTessaly(player.userID, player.token, extension?.nickName, extension?.headIconUrl);
                 break;
-            case "OnLogoutLD" or "OnLogoutWH" or "OnLogoutTessaly":
+            case var _ when ChannelBridge.IsLogoutNotice(method):
                 scene.Logout(isThirdPartyExit: true).Forget();
                 break;
             case "OnExitTessaly":

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Thornvale.Client.Foundation;
 using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Matchmaking.Arenas;
@@ -14,7 +14,7 @@ public sealed class CashRelief(KeyValueStore store)
     /// <summary>Uses a grant up and tells how many are left today; null when none is due.</summary>
     public int? Take(int cash, DateTime serverTime)
     {
-        var today = serverTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
+        var today = DateTimeUtil.FormatDay(serverTime);
         var left = GrantsLeft(today);
         if (cash >= ModeGates.LeastCash || left <= 0)
             return null;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Social;
@@ -41,7 +40,7 @@ public sealed class RecruitButton : Node
         set => hub.Services.Store.SetString(DateKey, value);
     }
 
-    private string Today => hub.Services.Time.GetWorldTime().ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
+    private string Today => DateTimeUtil.FormatDay(hub.Services.Time.GetWorldTime());
 
     protected override void OnEnable() => (recruitCd, recruitRedDot.Active) = (0, localRecruitDate != Today);
 

@@ -12,7 +12,6 @@ namespace Thornvale.Client.Results.Settlement;
 /// <summary>Enters one finished match in the player's books. A match that was only watched changes nothing.</summary>
 public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, SettlementServices services)
 {
-    private const int FullCredit = 100;
     private const int CreditForWin = 1;
     private const int CreditForProperMatch = 2;
     private const int RookieMatches = 10;
@@ -70,7 +69,8 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
             return;
         if (Match.IsCounted && isMasterClient)
             await services.Functions.SystemReduceCreditScore([.. Match.Heroes.Select(conduct.Of)]);
-        var hasEarnedCredit = Match.IsCounted && !Match.IsHangUp(Match.Local) && User.CreditScore < FullCredit;
+        var hasEarnedCredit =
+            Match.IsCounted && !Match.IsHangUp(Match.Local) && User.CreditScore < AccountState.FullCredit;
         if (hasEarnedCredit || Match.Mode == MatchModeType.AIMatching)
             AddCreditScore();
     }
@@ -79,7 +79,7 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
         Storage.SetCreditScore(
             (Match.IsWin ? CreditForWin : 0)
                 + (Match.GameTime > MatchTasks.ProperMatchSeconds ? CreditForProperMatch : 0),
-            FullCredit
+            AccountState.FullCredit
         );
 
     private void AdvanceTasks()
