@@ -6,9 +6,10 @@ namespace Thornvale.Client.Matchmaking;
 /// <summary>What friends are told of the player's way to a match.</summary>
 public static class Presence
 {
-    public static void ShowInRoom() => FriendsAPI.Instance.SetRichPresence("status", "房间中").Forget();
+    public static void ShowInRoom() =>
+        FriendsAPI.Instance.SetRichPresence(FriendStatus.Key, FriendStatus.InRoom).Forget();
 
-    public static void ShowMatching() => ChatAPI.Instance.SendFriendStatus("匹配中");
+    public static void ShowMatching() => ChatAPI.Instance.SendFriendStatus(FriendStatus.Matching);
 
     public static void ShowPlaying(MatchModeType mode, long unixSeconds) =>
         ChatAPI.Instance.SendFriendStatus($"{(mode == MatchModeType.Qualifying ? "排位" : "匹配")}&{unixSeconds}");

@@ -61,7 +61,6 @@ public sealed class ResultUI : Node
         lobby.Party.previousMatchAllPlayerInfos.AddRange(
             room.matchAllPlayerInfo.Split('&', StringSplitOptions.RemoveEmptyEntries)
         );
-        lobby.Screens.matchingRoomView.SetUserInfo();
         lobby.Party.ReturnTo(room.modeType, room.teamingRoomName);
     }
 

@@ -22,21 +22,24 @@ public sealed class TeamRoomTests : HubTest
 
     private static List<string?> Seated => [.. View.Descendants().OfType<MatchingPlayer>().Select(slot => slot.userId)];
 
+    private static IEnumerable<string> ChatLines =>
+        View.Descendants().OfType<RoomChatBox>().Single().Descendants().OfType<Label>().Select(label => label.Text);
+
     [Fact]
     public async Task A_layout_that_finishes_late_does_not_bring_back_a_member_who_has_left()
     {
         var room = await OpenTeamRoom();
-        var member = PeerIn(room);
-        room.Properties[RoomKeys.Seats[1]] = member.UserId!;
+        var member = NewPlayerId();
+        room.Properties[RoomKeys.Seats[1]] = member;
 
-        // The stranger takes two requests to describe, the player alone none.
+        // A stranger takes a request to describe, the player alone none.
         Do(() =>
         {
-            View.SetPlayerInfos([.. room.Players], isMasterClient: true);
+            View.SetPlayerInfosForUserIds(IdList.Join([User.ObjectId!, member]));
             View.SetPlayerInfos([room.LocalPlayer], isMasterClient: true);
         });
         for (var request = 0; request < 5; request++)
-            Await(() => FriendsAPI.Instance.SearchUserById(member.UserId!));
+            Await(() => FriendsAPI.Instance.SearchUserById(member));
         Assert.Equal([User.ObjectId, null, null], Seated);
     }
 
@@ -94,11 +97,13 @@ public sealed class TeamRoomTests : HubTest
         );
         Until(() => host.CurrentRoom is not null);
 
+        Hub.Party.previousMatchAllPlayerInfos.Add(NewPlayerId());
         Assert.False(IsOffered("moss", "0.0.0"));
         Assert.False(IsOffered(own.Name, Hub.Version));
         Assert.True(IsOffered("moss", Hub.Version));
         Do(MainMenu.Instance!.PopUp.Find<Pressable>("Confirm")!.Clicked!);
         Until(() => Hub.Room?.Name == "moss" && View.Active && Seated.Contains(User.ObjectId));
+        Assert.Empty(Hub.Party.previousMatchAllPlayerInfos);
 
         bool IsOffered(string room, string version)
         {
@@ -106,6 +111,49 @@ public sealed class TeamRoomTests : HubTest
             Do(() => Hub.Screens.Invitations.OnFriendInvite(host.UserId!, invitation));
             return MainMenu.Instance!.PopUp.Active;
         }
+    }
+
+    [Fact]
+    public async Task A_party_that_has_set_out_takes_no_offer_and_hears_no_stranger()
+    {
+        await OpenTeamRoom();
+        User.Cash = ModeGates.LeastCash;
+        var card = Stage.Root.Descendants().OfType<RecruitPopUp>().Single();
+        Hear(MatchModeType.Qualifying, players: 1);
+        Assert.True(card.Active);
+
+        Do(Hub.Party.OnStartMatching);
+        Until(() => Hub.Party.isMatching);
+        Do(() =>
+        {
+            card.Clicked!();
+            View.UpdateChatInfo("stranger", "theirs");
+            View.UpdateChatInfo(User.ObjectId!, "ours");
+        });
+        Assert.Equal((MatchModeType.Matching, false), (Hub.modeType, Hub.Trip.isInvitation));
+        Assert.Equal(["ours"], ChatLines.Intersect(["theirs", "ours"]));
+        Stage.Advance(0.25f);
+        Assert.False(card.Active);
+    }
+
+    [Fact]
+    public async Task The_chat_keeps_its_newest_thirty_lines_with_the_newest_on_top()
+    {
+        await OpenTeamRoom();
+        string[] lines = [.. Enumerable.Range(1, 31).Select(number => $"line {number}")];
+        Do(() => Array.ForEach(lines, line => View.UpdateChatInfo(User.ObjectId!, line)));
+        Assert.Equal(Enumerable.Reverse(lines[1..]), ChatLines.Intersect(lines));
+    }
+
+    [Fact]
+    public async Task A_first_call_confirmed_after_the_room_has_filled_earns_nothing()
+    {
+        var room = await OpenTeamRoom();
+        Press("Recruit");
+        PeerIn(room);
+        PeerIn(room);
+        Press("Confirm");
+        Assert.Equal("", Hub.Services.Store.GetString("local_recruit_date"));
     }
 
     [Fact]
@@ -127,21 +175,6 @@ public sealed class TeamRoomTests : HubTest
         Assert.False(card.Active);
 
         IEnumerable<string> Texts() => card.Descendants().OfType<Label>().Select(label => label.Text);
-
-        void Hear(MatchModeType mode, int players)
-        {
-            var call = new RecruitInfo
-            {
-                type = RecruitInfo.MatchRecruit,
-                modeType = (int)mode,
-                version = Hub.Version,
-                fixedRegion = User.FixedRegion,
-                playerCount = players,
-                playerAvatarUrls = [null, "avatar:fox-2", "avatar:fox-3", "avatar:fox-1"],
-                playerRankLevels = [-4, 900],
-            };
-            Do(() => ChatAPI.Instance.onRecruit!(new("", "stranger", 0, call.ToJson())));
-        }
     }
 
     [Fact]
@@ -155,6 +188,21 @@ public sealed class TeamRoomTests : HubTest
         menu.PopUpManager.AddPopUpAction(PopUpManager.SignInFirstWeek, () => hasOpened = true);
         Until(() => hasOpened);
         Assert.False(menu.Screen<CashGrantsView>().Active);
+    }
+
+    private void Hear(MatchModeType mode, int players)
+    {
+        var call = new RecruitInfo
+        {
+            type = RecruitInfo.MatchRecruit,
+            modeType = (int)mode,
+            version = Hub.Version,
+            fixedRegion = User.FixedRegion,
+            playerCount = players,
+            playerAvatarUrls = [null, "avatar:fox-2", "avatar:fox-3", "avatar:fox-1"],
+            playerRankLevels = [-4, 900],
+        };
+        Do(() => ChatAPI.Instance.onRecruit!(new("", "stranger", 0, call.ToJson())));
     }
 
     private async Task<Room> OpenTeamRoom()

@@ -42,7 +42,7 @@ public sealed class ArenaView : Panel
             chooser.Show(index, Means);
         }
         UpdateArenaInfo(index);
-        OnChangeArena(Affordable(User, index, Means));
+        OnChangeArena(index);
     }
 
     /// <summary>On the leader's client. The arena is written even when it stands, since a newcomer has yet to hear it.</summary>

@@ -79,8 +79,7 @@ public sealed class Party(MenuManager hub) : IRoomCallbacks
     /// <summary>The team room's close button, once its screen is hidden.</summary>
     public void Leave()
     {
-        previousMatchAllPlayerInfos.Clear();
-        isRematch = false;
+        StopWaiting();
         Reset();
         if (hub.Client?.LeaveRoom() != true)
             hub.Connector.GiveUp();
@@ -95,6 +94,13 @@ public sealed class Party(MenuManager hub) : IRoomCallbacks
             teamRoomName
         );
         hub.Connect(reconnect: false);
+    }
+
+    /// <summary>The last match's party is waited for only in its own team room.</summary>
+    internal void StopWaiting()
+    {
+        previousMatchAllPlayerInfos.Clear();
+        isRematch = false;
     }
 
     internal void Reset()

@@ -10,7 +10,9 @@ namespace Thornvale.Client.Matchmaking.Invitations;
 public sealed class RoomInvitations(MenuManager hub, MainMenu menu)
 {
     /// <summary>The player is neither in a match, nor on the way to one, nor still being shown round.</summary>
-    public bool IsFree => !hub.gameHasStarted && !hub.isMatching && hub.User.isCompletedNoviceGuidance;
+    /// <remarks>A party has set out well before its search begins, which takes a new connection.</remarks>
+    public bool IsFree =>
+        !hub.gameHasStarted && !hub.isMatching && !hub.Party.isMatching && hub.User.isCompletedNoviceGuidance;
 
     /// <summary>Opens the chat, over which invitations, recruit calls and friends' statuses travel.</summary>
     public Task Listen()
@@ -50,6 +52,7 @@ public sealed class RoomInvitations(MenuManager hub, MainMenu menu)
         hub.Screens.HideOtherView();
         hub.Screens.HideRooms();
         hub.Memory.StopSpectating();
+        hub.Party.StopWaiting();
         (hub.modeType, hub.Trip.invitationRoomName) = (mode, roomName);
         Presence.ShowInRoom();
         if (hub.Room is null)

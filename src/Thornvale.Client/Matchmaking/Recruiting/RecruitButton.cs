@@ -42,6 +42,9 @@ public sealed class RecruitButton : Node
 
     private string Today => DateTimeUtil.FormatDay(hub.Services.Time.GetWorldTime());
 
+    private Room? RoomWithVacancy =>
+        !hub.Party.isMatching && hub.Room is { } room && room.Players.Count < RoomKeys.Seats.Count ? room : null;
+
     protected override void OnEnable() => (recruitCd, recruitRedDot.Active) = (0, localRecruitDate != Today);
 
     protected override void Update(float deltaTime)
@@ -57,7 +60,7 @@ public sealed class RecruitButton : Node
             hub.Toast("匹配中不能发起招募");
             return;
         }
-        if (hub.Room is not { } room || room.Players.Count >= RoomKeys.Seats.Count)
+        if (RoomWithVacancy is null)
             return;
         recruitRedDot.Active = false;
         if (recruitCd > 0)
@@ -82,7 +85,8 @@ public sealed class RecruitButton : Node
 
     private void Recruit()
     {
-        if (hub.Party.isMatching || hub.Room is not { } room)
+        // The room may have filled or set out while the question stood.
+        if (RoomWithVacancy is not { } room)
             return;
         if (localRecruitDate != Today)
         {

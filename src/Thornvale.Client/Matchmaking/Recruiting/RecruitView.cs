@@ -23,6 +23,13 @@ public sealed class RecruitView : Node
 
     protected override void Start() => ChatAPI.Instance.onRecruit = OnRecruit;
 
+    // The card can no longer be answered, and would lie over the matching banner.
+    protected override void Update(float deltaTime)
+    {
+        if (!invitations.IsFree)
+            recruitPopUp.PlayHidePopUpFeedbacks();
+    }
+
     protected override void OnDestroy()
     {
         if (ChatAPI.Instance.onRecruit == OnRecruit)
