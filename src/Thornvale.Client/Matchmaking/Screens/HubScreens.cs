@@ -6,7 +6,6 @@ using Thornvale.Client.Matchmaking.CustomRooms;
 using Thornvale.Client.Matchmaking.Invitations;
 using Thornvale.Client.Matchmaking.Recruiting;
 using Thornvale.Client.Matchmaking.TeamRoom;
-using Thornvale.Client.Ranking.Rules;
 
 namespace Thornvale.Client.Matchmaking.Screens;
 
@@ -51,20 +50,11 @@ public sealed class HubScreens
                 matchingRoomView.OnChangeActive();
         };
         BindCard(LobbyEntry.QuickMatch, () => hub.Modes.PlayGame(MatchModeType.Matching));
-        BindCard(LobbyEntry.Ranked, PlayRanked);
+        BindCard(LobbyEntry.Ranked, hub.Modes.PlayQualifying);
         BindCard(LobbyEntry.Ladder, ladderPopup.ShowLadderPopup);
         BindCard(LobbyEntry.Solo, () => hub.Modes.PlayGame(MatchModeType.Solo));
         BindCard(LobbyEntry.Practice, modeView.MainShowMode);
         BindCard(LobbyEntry.Room, () => hub.Modes.PlayGame(MatchModeType.CreateRoom));
-
-        // The settlement moves stars only for a player who has a standing in this season.
-        void PlayRanked()
-        {
-            var services = hub.Services;
-            var ladder = new RankedLadder(hub.User, services.Storage, services.Store, services.Time.Clock);
-            ladder.Init(menu.HeroPower.ResetHeroPower).Forget();
-            hub.Modes.PlayQualifying();
-        }
     }
 
     public RoomView matchingRoomView { get; }
