@@ -79,6 +79,13 @@ public sealed class MenuManager : Node
     public bool gameHasStarted => Launcher.gameHasStarted;
     public bool reconnecting => Trip.reconnecting;
 
+    /// <summary>Shows the balances in the lobby's header.</summary>
+    public void UpdateCoin() => menu.Front.Header.UpdateCoin(User.Coin);
+
+    public void UpdateCash() => menu.Front.Header.UpdateCash(User.Cash);
+
+    public void UpdateVoucher() => menu.Front.Header.UpdateVoucher();
+
     /// <summary>The game came back to the foreground, and the news that waited meanwhile has not been heard yet.</summary>
     public bool isBackgroundActivation { get; private set; }
 

@@ -15,6 +15,26 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
 
     public Task<PurchaseResult> VoucherUnlock(Offer offer) => Buy(offer, offer.Price.Vouchers, PayVouchers);
 
+    /// <summary>Runs something that must not overlap a purchase, such as a claim. Null when one is under way.</summary>
+    public async Task<T?> Exclusively<T>(Func<Task<T>> work)
+        where T : struct
+    {
+        if (!isUnlockClickable)
+        {
+            Log.Message(PurchaseTexts.Busy);
+            return null;
+        }
+        isUnlockClickable = false;
+        try
+        {
+            return await work();
+        }
+        finally
+        {
+            isUnlockClickable = true;
+        }
+    }
+
     private async Task<PurchaseResult> Buy(Offer offer, int price, Func<Offer, Task<PurchaseResult>> pay)
     {
         if (!isUnlockClickable)

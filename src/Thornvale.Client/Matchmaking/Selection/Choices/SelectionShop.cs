@@ -9,15 +9,13 @@ namespace Thornvale.Client.Matchmaking.Selection.Choices;
 public sealed class SelectionShop : Node
 {
     private readonly UserManager user;
-    private readonly Purchases purchases;
-    private readonly MessagesUI messagesUI;
-    private readonly ShopBuyView shopBuyView = new();
+    private readonly PurchaseFlow flow;
 
     public SelectionShop(UserManager user, SelectionServices services, MessagesUI messagesUI)
     {
-        (this.user, this.messagesUI, Anchor) = (user, messagesUI, Anchor.Fill);
-        purchases = new Purchases(user, services.Storage, services.Functions);
-        Add(shopBuyView);
+        (this.user, Anchor) = (user, Anchor.Fill);
+        var purchases = new Purchases(user, services.Storage, services.Functions);
+        flow = new PurchaseFlow(purchases, Add(new ShopBuyView()), messagesUI);
     }
 
     public event Action? Unlocked;
@@ -30,39 +28,17 @@ public sealed class SelectionShop : Node
             Open(offer with { name = hero.LocalName() }, skin);
     }
 
-    public void Close() => shopBuyView.Hide();
+    public void Close() => flow.Close();
 
-    private void Open(Offer offer, HeroInfo look)
-    {
-        var (coins, vouchers, struck) = offer.Price;
-        shopBuyView.Title.Text = look.LocalName(" · ");
-        shopBuyView.Show(
+    private void Open(Offer offer, HeroInfo look) =>
+        flow.Open(
+            offer,
+            look.LocalName(" · "),
             look.portrait,
-            coins,
-            vouchers,
-            struck,
-            () => CoinUnlock(offer).Forget(),
-            () => VoucherUnlock(offer).Forget()
+            () =>
+            {
+                if (!IsDestroyed)
+                    Unlocked?.Invoke();
+            }
         );
-    }
-
-    private async Task CoinUnlock(Offer offer) => Report(offer, await purchases.CoinUnlock(offer));
-
-    private async Task VoucherUnlock(Offer offer)
-    {
-        var result = await purchases.VoucherUnlock(offer);
-        if (result == PurchaseResult.Busy)
-            messagesUI.AddMessage(PurchaseTexts.Busy);
-        Report(offer, result);
-    }
-
-    private void Report(Offer offer, PurchaseResult result)
-    {
-        if (!messagesUI.IsDestroyed && offer.ToastFor(result) is { } toast)
-            messagesUI.AddMessageRaw(toast);
-        if (IsDestroyed || result != PurchaseResult.Unlocked)
-            return;
-        Close();
-        Unlocked?.Invoke();
-    }
 }

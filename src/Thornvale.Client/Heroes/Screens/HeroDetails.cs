@@ -1,0 +1,311 @@
+using System.Globalization;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby.Menu;
+using Thornvale.Simulation.Core.Assets;
+
+namespace Thornvale.Client.Heroes.Screens;
+
+/// <summary>
+/// One hero of the gallery: its figure on the stump over the carousel of its looks, and beside it the ratings, the
+/// skills, and for the look in the middle of the carousel either its prices or the button that wears it.
+/// </summary>
+public sealed class HeroDetails : Row
+{
+    private const int Pips = 5;
+    private const float FadedSkill = 0.5f;
+
+    private readonly GameContent content;
+    private readonly UserManager user;
+    private readonly CloudDataStorage storage;
+    private readonly HeroShowcase showcase = new();
+    private readonly Label HeroName = new("", Theme.Title.Outlined());
+    private readonly Label occupationTxt = Label.Literal("", Theme.Caption);
+    private readonly Row[] ratings = [.. Enumerable.Range(0, 4).Select(_ => PipRow())];
+    private readonly Tappable[] skillButtons = new Tappable[4];
+    private readonly HeroAbility[] ability = [.. Enumerable.Range(0, 4).Select(id => new HeroAbility(id))];
+    private readonly Panel abilities;
+    private readonly Amount coinText = new("coin");
+    private readonly Amount voucherTxt = new("voucher");
+    private readonly Row unlockHeroObj;
+    private readonly Amount unlockCoinObj = new("coin", "", Theme.Number);
+    private readonly Amount unlockVoucherObj = new("voucher", "", Theme.Number);
+    private readonly Label unlockVoucherOriginalTxt = Label.Literal("", Theme.Label.In(Theme.Mist));
+    private readonly Button unlockHeroBtn = Button.Primary("解锁").WithIcon("lock").Named("Unlock");
+    private readonly Button wearBtn = Button.Secondary("穿戴").WithIcon("skin").Named("Wear");
+    private readonly Badge wearedTxt = new Badge("已穿戴", Theme.Teal).Named("Worn");
+    private readonly Label skinDescribe = Ui.Paragraph("", Theme.Body.In(Theme.Mist));
+    private HeroAndSkinInfo? entry;
+    private Action<int>? onUnlock;
+
+    public HeroDetails(GameContent content, UserManager user, CloudDataStorage storage)
+    {
+        (this.content, this.user, this.storage) = (content, user, storage);
+        (Anchor, Spacing, Active, Name) = (Anchor.Fill, Theme.Large, false, "HeroDetails");
+        heroSkinManager.chooseSkin = ChooseSkin;
+        ArrowLeftBtn = new RoundButton("left") { Name = "PreviousHero" };
+        ArrowRightBtn = new RoundButton("right") { Name = "NextHero" };
+        var stage = new Node { Anchor = Anchor.Fill, Grow = 1 };
+        stage.Children.Add([
+            showcase.At(Anchor.At(0.5f, 0.16f)),
+            ArrowLeftBtn.Pinned(Anchor.Left, Theme.Medium),
+            ArrowRightBtn.Pinned(Anchor.Right, -Theme.Medium),
+        ]);
+        var looks = new Column(stage, heroSkinManager) { Anchor = Anchor.Fill, Grow = 1 };
+
+        for (var row = 0; row < skillButtons.Length; row++)
+        {
+            var shown = row;
+            var glyph = $"{Icon.Folder}/slash";
+            skillButtons[row] = new Tappable(new Avatar(glyph, 84), () => ShowSkillInfo(shown))
+            {
+                Name = $"Skill{row}",
+            };
+        }
+        abilities = Panel.Well([.. ability, Button.Secondary("关闭", HideAbilities).Small().Named("CloseSkill")]);
+        abilities.Anchor = Anchor.Across;
+        unlockVoucherOriginalTxt.Add(new Box(Theme.Mist) { Height = Theme.Line, Anchor = Anchor.Across });
+        unlockHeroObj = Ui.Row(unlockCoinObj, unlockVoucherObj, unlockVoucherOriginalTxt, new Spacer(), unlockHeroBtn);
+        unlockHeroBtn.Clicked = () => onUnlock?.Invoke(heroOrSkinIndex);
+
+        var ratingRows = new Grid
+        {
+            CellSize = new Vector2(300, 36),
+            Columns = 2,
+            Children =
+            {
+                RatingLine("难度", ratings[0]),
+                RatingLine("伤害", ratings[1]),
+                RatingLine("生存", ratings[2]),
+                RatingLine("辅助", ratings[3]),
+            },
+        };
+        var side = new Panel(
+            Ui.Row(HeroName, new Spacer(), coinText, voucherTxt),
+            occupationTxt,
+            ratingRows,
+            Ui.Divider(),
+            Ui.Row(skillButtons),
+            abilities,
+            new Spacer { Grow = 1 },
+            skinDescribe,
+            unlockHeroObj,
+            Ui.Footer(wearBtn, wearedTxt)
+        )
+        {
+            Width = 720,
+            Anchor = Anchor.Top,
+            Spacing = Theme.Medium,
+        };
+        side.Anchor = Anchor.Fill;
+        Children.Add([looks, side]);
+    }
+
+    public HeroSkinManager heroSkinManager { get; } = new();
+
+    public RoundButton ArrowLeftBtn { get; }
+
+    public RoundButton ArrowRightBtn { get; }
+
+    /// <summary>0 for the hero's own look.</summary>
+    public int heroOrSkinIndex { get; private set; }
+
+    public string heroName { get; private set; } = "";
+
+    private HeroPrice price { get; set; }
+
+    public void ShowHeroDetails(
+        HeroAndSkinInfo entry,
+        bool owned,
+        HeroPrice price,
+        string occupation,
+        Action<int> onUnlock
+    )
+    {
+        ResetData();
+        (this.entry, this.price, this.onUnlock) = (entry, price, onUnlock);
+        var info = PlayerInfoAsset.Of(content, entry.Entry);
+        heroName = info.Settings.HeroName;
+        occupationTxt.Text = occupation;
+        HeroName.Source = heroName;
+        UpdateBalances();
+        ShowRatings(entry);
+        Active = true;
+        for (var row = ability.Length - 1; row >= 0; row--)
+            SetAbilityInfo(row, info);
+        HideAbilities(playSound: false);
+
+        var classic = new HeroSkin();
+        classic.SetSkinInfo(entry.hero, MenuLocalization.Localization("经典"), Theme.Gold);
+        var skins = entry.skins.Select(skin =>
+        {
+            var card = new HeroSkin();
+            card.SetSkinInfo(skin, UserManager.GetLocalizationSkinName(skin.name.Replace(entry.hero.name, "").Trim()));
+            return card;
+        });
+        heroSkinManager.SetSlides([classic, .. skins]);
+
+        heroOrSkinIndex = Math.Clamp(user.skinSelectedIndex.GetValueOrDefault(heroName), 0, entry.skins.Count);
+        heroSkinManager.SetSlidesIndex(heroOrSkinIndex);
+        SwitchSkin();
+        ShowWearSkin(heroOrSkinIndex, owned || heroOrSkinIndex != 0);
+    }
+
+    /// <summary>Shows the look <see cref="heroOrSkinIndex"/> and what it costs, or whether it is worn.</summary>
+    public void SwitchSkin()
+    {
+        if (entry is null)
+            return;
+        var look = entry.Look(heroOrSkinIndex);
+        showcase.Show(look);
+        skinDescribe.Active = false;
+        if (heroOrSkinIndex == 0)
+        {
+            var owned = user.OwnsHero(heroName);
+            ShowPrices(owned ? null : price);
+            ShowWearSkin(0, owned);
+            return;
+        }
+        var owns = user.unlockSkin.GetValueOrDefault(look.Key);
+        var skin = user.PriceOfSkin(heroName, look.Key);
+        ShowWearSkin(heroOrSkinIndex, owns);
+        if (skin is not { price: >= 0 })
+        {
+            ShowPrices(null);
+            skinDescribe.Text = skin?.describe ?? "";
+            skinDescribe.Active = !owns && skinDescribe.Text != "";
+        }
+        else
+            ShowPrices(owns ? null : new HeroPrice(skin.price, skin.voucher, 0));
+    }
+
+    public void ShowWearSkin(int n, bool owned)
+    {
+        if (!owned)
+        {
+            wearBtn.Active = wearedTxt.Active = false;
+            return;
+        }
+        unlockHeroObj.Active = false;
+        var isWorn = user.skinSelectedIndex.GetValueOrDefault(heroName) == n;
+        (wearBtn.Active, wearedTxt.Active) = (!isWorn, isWorn);
+        wearBtn.Clicked = () =>
+        {
+            GUISoundManager.Instance?.PlayCommonButtonClick();
+            user.skinSelectedIndex[heroName] = n;
+            storage.UpdateSkinsIndex(user.skinSelectedIndex);
+            (wearBtn.Active, wearedTxt.Active) = (false, true);
+        };
+    }
+
+    /// <summary>After a purchase: the balances change, and the look bought may now be worn.</summary>
+    public void HideUnlockHeroObj()
+    {
+        UpdateBalances();
+        unlockHeroObj.Active = false;
+        ShowWearSkin(heroOrSkinIndex, owned: true);
+    }
+
+    public void UpdateVoucher() => voucherTxt.Label.Text = user.Voucher.ToString(CultureInfo.InvariantCulture);
+
+    public void ShowSkillInfo(int row)
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        abilities.Active = true;
+        foreach (var (index, each) in ability.Index())
+            each.Active = index == row;
+        foreach (var (index, button) in skillButtons.Index())
+            button.Alpha = index == row ? 1 : FadedSkill;
+    }
+
+    public void HideAbilities() => HideAbilities(playSound: true);
+
+    public void Close()
+    {
+        GUISoundManager.Instance?.Play(InterfaceSound.BackReturnSound);
+        ResetData();
+    }
+
+    public void ResetData()
+    {
+        heroSkinManager.SetSlides([]);
+        (Active, heroOrSkinIndex, skinDescribe.Active, entry) = (false, 0, false, null);
+    }
+
+    private static Row PipRow() =>
+        new(Enumerable.Range(0, Pips).Select(_ => new Box(Theme.Ink) { Size = new Vector2(30, 15) }))
+        {
+            Spacing = Theme.Tiny,
+        };
+
+    private static Row RatingLine(string title, Row pips) =>
+        new(new Label(title, Theme.Strong.In(Theme.Mist)) { Width = 96, Align = Alignment.Start }, pips)
+        {
+            Spacing = Theme.Small,
+        };
+
+    private static void Light(Row pips, Func<int, bool> isLit)
+    {
+        foreach (var (index, pip) in pips.Children.Cast<Box>().Index())
+            pip.Colour = isLit(index) ? Theme.Gold : Theme.Ink.WithOpacity(0.6f);
+    }
+
+    private void ShowRatings(HeroAndSkinInfo hero)
+    {
+        Light(ratings[0], i => i + 1 == hero.difficulty);
+        Light(ratings[1], i => i < hero.damage);
+        Light(ratings[2], i => i < hero.survival);
+        Light(ratings[3], i => i < hero.assist);
+    }
+
+    private void UpdateBalances()
+    {
+        coinText.Label.Text = user.Coin.ToString(CultureInfo.InvariantCulture);
+        UpdateVoucher();
+    }
+
+    private void SetAbilityInfo(int row, PlayerInfoAsset info)
+    {
+        var id = ability[row].skillId;
+        var art = entry!.hero.Art;
+        if (id > HeroAbility.PassiveId || id >= info.skillIinfos.Length)
+        {
+            skillButtons[row].Active = false;
+            return;
+        }
+        var glyph = id == HeroAbility.PassiveId ? art.PassiveIcon : art.SkillIcon(id);
+        ((Avatar)skillButtons[row].Face).Portrait.Glyph = glyph;
+        skillButtons[row].Active = true;
+        ability[row].SetCharacterAbilityInfo(heroName, info.skillIinfos[id]);
+    }
+
+    private void HideAbilities(bool playSound)
+    {
+        if (playSound)
+            GUISoundManager.Instance?.PlayCommonButtonClick();
+        abilities.Active = false;
+        foreach (var button in skillButtons)
+            button.Alpha = FadedSkill;
+    }
+
+    private void ShowPrices(HeroPrice? shown)
+    {
+        unlockHeroObj.Active = shown is not null;
+        if (shown is not { } known)
+            return;
+        var (coins, vouchers, struck) = known;
+        (unlockCoinObj.Active, unlockVoucherObj.Active) = (coins != 0, vouchers != 0);
+        unlockVoucherOriginalTxt.Active = struck != 0;
+        unlockCoinObj.Label.Text = coins.ToString(CultureInfo.InvariantCulture);
+        unlockVoucherObj.Label.Text = vouchers.ToString(CultureInfo.InvariantCulture);
+        unlockVoucherOriginalTxt.Text = struck.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ChooseSkin(int index)
+    {
+        if (index == heroOrSkinIndex || entry is null)
+            return;
+        heroOrSkinIndex = index;
+        SwitchSkin();
+    }
+}

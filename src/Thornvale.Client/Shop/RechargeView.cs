@@ -1,0 +1,82 @@
+using System.Globalization;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby;
+
+namespace Thornvale.Client.Shop;
+
+/// <summary>The exchange of vouchers for cash, the tickets that ranked and ladder play stake.</summary>
+/// <remarks>Vouchers are not sold for money here, so the exchange is the screen's one section.</remarks>
+public sealed class RechargeView : Page
+{
+    public const int CashTab = 1;
+
+    private readonly UserManager user;
+    private readonly CashExchange exchange;
+    private readonly MessagesUI messagesUI;
+    private readonly CurrencyChip voucherTxt = new("voucher");
+    private readonly CurrencyChip cashTxt = new("cash");
+
+    public RechargeView(MainMenu menu)
+        : base("竞技券")
+    {
+        (user, messagesUI) = (menu.Services.User, menu.Messages);
+        exchange = new CashExchange(user, menu.Services.Storage);
+        var cashView = ScrollList.Grid(CashItem.CardSize).Filling();
+        foreach (var pack in CashInfo.cashInfos)
+        {
+            var item = cashView.Content.Add(new CashItem());
+            var title = Format(pack.count) + MenuLocalization.Localization("竞技券");
+            item.Show(title, Format(pack.price), () => Buy(pack).Forget());
+            item.Name = $"Cash{pack.count}";
+        }
+        Tools.Children.Add([voucherTxt, cashTxt]);
+        Body.Children.Add(cashView);
+        BackButton.Clicked = () => SetActive(CashTab);
+        BackButton.Sound = InterfaceSound.SwitchAndReturnSound;
+    }
+
+    /// <summary>Opens the screen on a section, or closes it when it is open.</summary>
+    public void SetActive(int index)
+    {
+        GUISoundManager.Instance?.Play(
+            Active ? InterfaceSound.SwitchAndReturnSound : InterfaceSound.EnterHeroRoomSound
+        );
+        Active = !Active;
+    }
+
+    public void UpdateUI() => (voucherTxt.Label.Text, cashTxt.Label.Text) = (Format(user.Voucher), Format(user.Cash));
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        GUIFeedbacksManager.Instance?.PlayShowRechargeFeedbacks();
+        GUIFeedbacksManager.Instance?.PlayHideMainButtonFeedbacks();
+        UpdateUI();
+    }
+
+    protected override void OnDisable()
+    {
+        GUIFeedbacksManager.Instance?.PlayHideRechargeFeedbacks();
+        GUIFeedbacksManager.Instance?.PlayShowMainButtonFeedbacks();
+    }
+
+    private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private async Task Buy(CashInfo pack)
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        var result = await exchange.Buy(pack);
+        if (IsDestroyed || result == ExchangeResult.Busy)
+            return;
+        UpdateUI();
+        messagesUI.AddMessage(
+            result switch
+            {
+                ExchangeResult.Bought => "购买成功",
+                ExchangeResult.NotEnough => "点券不足",
+                _ => "购买失败",
+            }
+        );
+    }
+}

@@ -1,0 +1,25 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Heroes.Screens;
+using Thornvale.Client.Lobby;
+
+namespace Thornvale.Client.Shop;
+
+/// <summary>Adds the hero gallery, the shop and the cash exchange to the lobby, all selling through one purchase flow.</summary>
+/// <remarks>Vouchers are not sold for money, so the header's button for more vouchers stays hidden.</remarks>
+internal static class ShopFeatures
+{
+    public static void AddTo(MainMenu menu)
+    {
+        var services = menu.Services;
+        var purchases = new Purchases(services.User, services.Storage, CloudFunctions.Instance);
+        var flow = new PurchaseFlow(purchases, menu.AddPopUp(new ShopBuyView()), menu.Messages);
+        var heroView = menu.AddPage(new HeroView(menu, flow), LobbyPanel.Hero);
+        var shopView = menu.AddPage(new ShopView(menu, flow), LobbyPanel.Shop);
+        var rechargeView = menu.AddPage(new RechargeView(menu), LobbyPanel.Recharge);
+        menu.Bind(LobbyEntry.Heroes, heroView.SetActive);
+        menu.Bind(LobbyEntry.Shop, shopView.SetActive);
+        menu.Bind(LobbyEntry.AddCoin, shopView.SetActive);
+        menu.Bind(LobbyEntry.AddCash, () => rechargeView.SetActive(RechargeView.CashTab));
+    }
+}
