@@ -6,7 +6,7 @@ public sealed class CashItem : Panel
     public static readonly Vector2 CardSize = new(270, 294);
 
     private readonly Label titleTxt = Label.Literal("", Theme.Label.Outlined());
-    private readonly Button buyBtn = Button.Primary("").WithIcon("voucher");
+    private readonly Button buyBtn = Button.Primary("").WithIcon("voucher").Named("Buy");
 
     public CashItem()
     {
@@ -19,7 +19,6 @@ public sealed class CashItem : Panel
     public void Show(string title, string price, Action onBuy)
     {
         (titleTxt.Text, priceTxt.Text, buyBtn.Clicked) = (title, price, onBuy);
-        buyBtn.Name = $"Buy{title}";
         Active = true;
     }
 }

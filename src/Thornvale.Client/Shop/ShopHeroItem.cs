@@ -39,7 +39,7 @@ public sealed class ShopHeroItem : Tappable
             haveObj.Pinned(Anchor.TopRight, Theme.Tiny, Theme.Tiny),
             freeObj.Pinned(Anchor.TopRight, Theme.Tiny, Theme.Tiny),
         ]);
-        freeObj.Add(freeRedDot.Pinned(Anchor.TopRight, -Theme.Small, -Theme.Small));
+        freeObj.Add(freeRedDot.Pinned(Anchor.TopLeft, -Theme.Medium, -Theme.Small));
     }
 
     /// <summary>The hero's name or the skin's key; the title of any other article.</summary>

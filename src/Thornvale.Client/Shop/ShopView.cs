@@ -46,7 +46,12 @@ public sealed class ShopView : Page
         dailyGiftPackRedDots = menu.Player.RedDots.dailyGiftPackRedDots;
         views = [.. Enumerable.Range(0, 4).Select(_ => ScrollList.Grid(ShopHeroItem.CardSize).Filling())];
         toggles = Tabs.Side(
-            [new Tab("礼包", "gift"), new Tab("英雄", "heroes"), new Tab("皮肤", "skin"), new Tab("表情", "smile")],
+            [
+                new Tab("礼包", "gift"),
+                new Tab("英雄_列表", "heroes"),
+                new Tab("皮肤", "skin"),
+                new Tab("表情", "smile"),
+            ],
             ShowPanel
         );
         foreach (var (index, view) in views.Index())

@@ -14,6 +14,7 @@ public sealed class HeroDetails : Row
 {
     private const int Pips = 5;
     private const float FadedSkill = 0.5f;
+    private const float ShowcaseScale = 0.72f;
 
     private readonly GameContent content;
     private readonly UserManager user;
@@ -33,7 +34,8 @@ public sealed class HeroDetails : Row
     private readonly Label unlockVoucherOriginalTxt = Label.Literal("", Theme.Label.In(Theme.Mist));
     private readonly Button unlockHeroBtn = Button.Primary("解锁").WithIcon("lock").Named("Unlock");
     private readonly Button wearBtn = Button.Secondary("穿戴").WithIcon("skin").Named("Wear");
-    private readonly Badge wearedTxt = new Badge("已穿戴", Theme.Teal).Named("Worn");
+    private readonly Row wearedTxt = Ui.Row(new Icon("check", 48), new Label("已穿戴", Theme.Label.In(Theme.Gold)))
+        .Named("Worn");
     private readonly Label skinDescribe = Ui.Paragraph("", Theme.Body.In(Theme.Mist));
     private HeroAndSkinInfo? entry;
     private Action<int>? onUnlock;
@@ -47,7 +49,7 @@ public sealed class HeroDetails : Row
         ArrowRightBtn = new RoundButton("right") { Name = "NextHero" };
         var stage = new Node { Anchor = Anchor.Fill, Grow = 1 };
         stage.Children.Add([
-            showcase.At(Anchor.At(0.5f, 0.16f)),
+            showcase.With(it => it.Scale = new Vector2(ShowcaseScale)).At(Anchor.At(0.5f, 0.2f)),
             ArrowLeftBtn.Pinned(Anchor.Left, Theme.Medium),
             ArrowRightBtn.Pinned(Anchor.Right, -Theme.Medium),
         ]);
