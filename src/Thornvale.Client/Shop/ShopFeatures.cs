@@ -17,6 +17,9 @@ internal static class ShopFeatures
         var heroView = menu.AddPage(new HeroView(menu, flow), LobbyPanel.Hero);
         var shopView = menu.AddPage(new ShopView(menu, flow), LobbyPanel.Shop);
         var rechargeView = menu.AddPage(new RechargeView(menu), LobbyPanel.Recharge);
+        var trialView = menu.AddPopUp(new HeroFreeTrialView(menu, RewardedAdService.Instance.ShowRewardedVideo));
+        var trialButton = heroView.Tools.Add(new HeroFreeTrialBtn(trialView.OnChangeActive));
+        menu.Player.HeroesLoaded += () => trialButton.Init(services.HeroList, services.User);
         menu.Bind(LobbyEntry.Heroes, heroView.SetActive);
         menu.Bind(LobbyEntry.Shop, shopView.SetActive);
         menu.Bind(LobbyEntry.AddCoin, shopView.SetActive);

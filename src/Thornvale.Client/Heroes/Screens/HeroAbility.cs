@@ -54,13 +54,16 @@ public sealed class HeroAbility : Column
     public static bool ShowsRanges(SkillInfo skill) => skill.range != 0 && skill.rangeAddPerLevel != 0;
 
     /// <summary>The value or range at level <paramref name="level"/> (from 0) over the cooldown in seconds.</summary>
-    public static string LevelText(SkillInfo skill, int level)
+    public static string LevelText(SkillInfo skill, int level) =>
+        ShowsRanges(skill)
+            ? LevelText(skill.range, skill.rangeAddPerLevel, skill.cd, skill.cdAddPerLevel, level)
+            : LevelText(skill.value, skill.addPerLevel, skill.cd, skill.cdAddPerLevel, level);
+
+    /// <summary>The cooldown is rounded to hundredths, halves to even.</summary>
+    public static string LevelText(Fixed from, Fixed step, Fixed cd, Fixed cdStep, int level)
     {
-        var (from, step) = ShowsRanges(skill)
-            ? (skill.range, skill.rangeAddPerLevel)
-            : (skill.value, skill.addPerLevel);
         var value = (from + step * level).AsFloat.ToString(CultureInfo.InvariantCulture);
-        var cooldown = Math.Round((double)(skill.cd + skill.cdAddPerLevel * level).AsFloat, Decimals);
+        var cooldown = Math.Round((double)(cd + cdStep * level).AsFloat, Decimals, MidpointRounding.ToEven);
         return $"{value}\n{cooldown.ToString(CultureInfo.InvariantCulture)}";
     }
 
