@@ -5,6 +5,7 @@ using Thornvale.Client.Match.Settings;
 using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Profiles;
+using Thornvale.Client.Progression.Rewards;
 
 namespace Thornvale.Client.Lobby;
 
@@ -23,5 +24,6 @@ internal static class LobbyFeatures
         LobbySettings.AddTo(menu, language.OnChangeActive);
         hub.Records.SettingsLoaded += menu.Screen<SettingView>().Handlers.Init;
         menu.Bind(LobbyEntry.Notice, menu.AddPopUp(new NoticeView(menu.Services.User, menu.Services.Store)).ShowNotice);
+        RewardScreens.AddTo(menu);
     }
 }
