@@ -5,6 +5,7 @@ using Thornvale.Client.Match.Settings;
 using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Profiles;
+using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Shop;
 
 namespace Thornvale.Client.Lobby;
@@ -25,5 +26,6 @@ internal static class LobbyFeatures
         hub.Records.SettingsLoaded += menu.Screen<SettingView>().Handlers.Init;
         ShopFeatures.AddTo(menu);
         menu.Bind(LobbyEntry.Notice, menu.AddPopUp(new NoticeView(menu.Services.User, menu.Services.Store)).ShowNotice);
+        RewardScreens.AddTo(menu);
     }
 }

@@ -1,0 +1,384 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Heroes;
+
+namespace Thornvale.Client.Progression.Rewards;
+
+/// <summary>
+/// The lobby's shared claim screen. A source grants what it gives and then lists it here; on confirm the screen deals
+/// with the chests of the list: the pick-one chests one at a time, then every tier chest in one opening. It also
+/// lists the equipment cards of a chest opening, and shows a single reward.
+/// </summary>
+public sealed class ClaimRewardsView : Node
+{
+    /// <summary>What the pick-one chests give to a player who takes the coins.</summary>
+    public const string CoinPick = "金币";
+
+    /// <summary>The free cards that a rewarded video adds to a chest opening.</summary>
+    public const int VideoCards = 8;
+
+    public const string ChestCancelHero = "hero";
+    public const string ChestCancelSkin = "skin";
+    public const string ChestCancelAll = "all";
+
+    /// <summary>The size that <see cref="GetSize"/> gives a key outside the table.</summary>
+    public const float OtherKeySize = 110;
+
+    private const float CardIcon = 130;
+    private const float CardBar = 96;
+    private const float CashIcon = 100;
+    private const float BandWidth = 1440;
+
+    /// <summary>The keys drawn in a box of their size in a list; the others keep their picture's own size.</summary>
+    private static readonly HashSet<string> SizedInList =
+    [
+        RewardKeys.GoldCoins,
+        RewardKeys.HeroChest,
+        RewardKeys.KeyCount,
+        RewardKeys.Cash,
+        RewardKeys.Coins,
+        RewardKeys.Keys,
+        RewardKeys.Cashs,
+        RewardKeys.Inherit,
+        RewardKeys.Hero,
+        RewardKeys.Skin,
+    ];
+
+    /// <summary>The skin words of the showcase's name line, in the order in which a later one wins.</summary>
+    private static readonly string[] SkinWords =
+    [
+        "福虎女郎",
+        "水冰月",
+        "天师钟馗",
+        "地狱玄甲",
+        "雪猿大圣",
+        "原力武士",
+        "霸天机甲",
+        "僵尸猫",
+        "撼地兽",
+        "黄金上将",
+        "丽丽",
+        "钢铁之心",
+    ];
+
+    private readonly AccountState user;
+    private readonly Grid rows;
+
+    public ClaimRewardsView(
+        HeroList heroList,
+        RewardItemDetails rewardItemDetails,
+        MessagesUI messagesUI,
+        AccountState user
+    )
+    {
+        (this.heroList, this.rewardItemDetails, this.messagesUI, this.user) = (
+            heroList,
+            rewardItemDetails,
+            messagesUI,
+            user
+        );
+        (Anchor, IgnoresLayout, BlocksPointer, Active) = (Anchor.Fill, true, true, false);
+        Add(new Box(Theme.Scrim) { Anchor = Anchor.Fill });
+        Add(
+            new Picture("heroes/rays")
+            {
+                Size = new Vector2(1300),
+                Alpha = 0.55f,
+                Pivot = new Vector2(0.5f),
+            }.Pinned(Anchor.Centre, 0, 60)
+        );
+        var title = new Ribbon("恭喜获得", Theme.Berry) { Pivot = new Vector2(0.5f, 0.5f) };
+        title.Label.Style = (Theme.Title with { Size = 40 }).Outlined();
+        rows = new Grid
+        {
+            Spacing = new Vector2(Theme.Huge, Theme.Large),
+            Justify = Alignment.Centre,
+            Padding = Theme.Large,
+            Anchor = Anchor.Across,
+        };
+        adBtn = Button.Secondary("看视频再领8张", ShowRewardedVideo).WithIcon("video").Large().Hidden();
+        claimAgainBtn = Button.Secondary("再次领取").Large().Hidden();
+        confirmBtn = Button.Primary("确定", OnConfirm).Large().Named("ClaimRewards");
+        closeBtn = RoundButton.Close(OnChangeActive).Named("CloseRewards");
+        var band = new Panel(rows)
+        {
+            Width = BandWidth,
+            MinSize = new Vector2(0, 300),
+            Padding = new Insets(Theme.Huge, 60, Theme.Huge, Theme.Huge),
+            Justify = Alignment.Centre,
+        };
+        band.Add(closeBtn.Pinned(Anchor.TopRight, Theme.Medium, Theme.Medium));
+        Add(
+            new Column(band, Ui.Footer(adBtn, claimAgainBtn, confirmBtn)) { Spacing = Theme.Huge }.Pinned(
+                Anchor.Centre,
+                0,
+                -Theme.Large
+            )
+        );
+        band.Add(title.Pinned(Anchor.Top, 0, Theme.Huge));
+    }
+
+    public HeroList heroList { get; }
+
+    public RewardItemDetails rewardItemDetails { get; }
+
+    public MessagesUI messagesUI { get; }
+
+    public IChestChooser? chestChooseView { get; set; }
+
+    public NewHeroOrSkinView? newHeroOrSkinView { get; set; }
+
+    public IChestOpening? treasureChestView { get; set; }
+
+    public IRandomCards? treasureChest { get; set; }
+
+    /// <summary>Plays a rewarded video and answers whether it was watched to the end, with a text to show if not.</summary>
+    public Action<Action<bool, string>> ShowRewardedVideos { get; set; } =
+        onCompleted => RewardedAdService.Instance.ShowRewardedVideo(onCompleted);
+
+    /// <summary>Writes the chest data, with the player's items when asked.</summary>
+    public Action<bool> UpdateChestData { get; set; } =
+        withItems => CloudDataStorage.Instance.UpdateChestData(withItems);
+
+    public GameObjectPoolData<RewardItem> pool { get; } = new();
+
+    public GameObjectPoolData<RewardInheritItem> inheritItemPool { get; } = new();
+
+    public List<RewardInfo> infos { get; private set; } = [];
+
+    /// <summary>The chests of the last list, in list order, still to be dealt with.</summary>
+    public List<RewardInfo> chests { get; } = [];
+
+    public Action<string>? onChestCancel { get; private set; }
+
+    public Action? onUpdateCoin { get; private set; }
+
+    public Action? onConfirm { get; private set; }
+
+    public Button adBtn { get; }
+
+    public Button claimAgainBtn { get; }
+
+    public Button confirmBtn { get; }
+
+    public Tappable closeBtn { get; }
+
+    /// <summary>The icon box of a reward in a list.</summary>
+    public static float GetSize(RewardInfo reward) => RewardKeys.Of(reward.type).ListIcon ?? OtherKeySize;
+
+    /// <summary>Lists rewards that the source has granted already, except the chests, which confirming opens.</summary>
+    /// <param name="onChestCancel">Told "hero", "skin" or "all" when a chest is not taken.</param>
+    /// <param name="onUpdateCoin">Lets the source refresh its coins after a pick of coins.</param>
+    /// <param name="onClaimAgain">The source's second claim, offered when <paramref name="isClaimAgain"/>.</param>
+    public void Show(
+        List<RewardInfo> rewards,
+        Action<string>? onChestCancel = null,
+        Action? onUpdateCoin = null,
+        bool isClaimAgain = false,
+        Action? onClaimAgain = null
+    )
+    {
+        (infos, this.onChestCancel, this.onUpdateCoin, onConfirm) = (rewards, onChestCancel, onUpdateCoin, null);
+        chests.Clear();
+        InitPools();
+        foreach (var reward in rewards)
+        {
+            var row = pool.Get();
+            if (SizedInList.Contains(reward.type))
+                row.Show(reward, GetSize(reward), GetSize(reward));
+            else
+                row.Show(reward);
+            row.BringToFront();
+            if (RewardKeys.IsChest(reward.type))
+                chests.Add(reward);
+        }
+        claimAgainBtn.Active = isClaimAgain;
+        if (isClaimAgain)
+            claimAgainBtn.Clicked = onClaimAgain;
+        Open();
+    }
+
+    /// <summary>Shows one reward, leaving the list, its chests and its actions as they are.</summary>
+    public void Show(RewardInfo reward)
+    {
+        InitPools();
+        var row = pool.Get();
+        if (reward.type is RewardKeys.GoldCoins or RewardKeys.HeroChest)
+            row.Show(reward, GetSize(reward), GetSize(reward));
+        else
+            row.Show(reward);
+        row.BringToFront();
+        onConfirm = null;
+        Open();
+    }
+
+    /// <summary>Lists the cards of a chest opening, which are in the player's items already.</summary>
+    /// <param name="isOpenTreasureChest">Offers more cards for a rewarded video.</param>
+    public void ShowInherit(List<RewardInheritInfo> infos, bool isOpenTreasureChest, Action? onConfirm)
+    {
+        this.onConfirm = onConfirm;
+        InitPools();
+        foreach (var line in infos)
+        {
+            var row = inheritItemPool.Get();
+            if (line.type == RewardKeys.Inherit && user.inheritInfos.Find(line.id) is { } owned)
+                row.ShowInherit(line, owned, InheritRules.GetUpgradeDebris(owned.level), CardIcon, CardIcon, CardBar);
+            else
+                row.Show(line, CashIcon, CashIcon);
+            row.BringToFront();
+        }
+        if (isOpenTreasureChest)
+        {
+            adBtn.Active = true;
+            adBtn.Clicked = ShowRewardedVideo;
+        }
+        Open();
+    }
+
+    /// <summary>Deals with the next chest of the list; when none is left, runs the confirm action.</summary>
+    public void OnConfirm()
+    {
+        if (chests.Find(reward => reward.type == RewardKeys.HeroChest) is { } heroChest)
+        {
+            chests.Remove(heroChest);
+            OpenPickOne(chooser => chooser.ShowHeroChest(heroList, OnHeroPicked, OnHeroCancelled));
+        }
+        else if (chests.Find(reward => reward.type == RewardKeys.SkinChest) is { } skinChest)
+        {
+            chests.Remove(skinChest);
+            OpenPickOne(chooser => chooser.ShowSkinChest(heroList, OnSkinPicked, OnSkinCancelled));
+        }
+        else if (chests.Count == 0)
+        {
+            onConfirm?.Invoke();
+            GUISoundManager.Instance?.PlayCommonButtonClick();
+        }
+        else
+        {
+            var counts = TierCounts(chests);
+            chests.Clear();
+            treasureChestView?.OpenTreasureChests(counts);
+        }
+        Active = false;
+    }
+
+    /// <summary>
+    /// The close control. The source has recorded the claim already, so the chests are still dealt with, as by a
+    /// confirm; the source is told that the list was closed.
+    /// </summary>
+    public void OnChangeActive()
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        onChestCancel?.Invoke(ChestCancelAll);
+        if (chests.Count > 0)
+            OnConfirm();
+        Active = false;
+    }
+
+    /// <summary>The chests of each tier, from every reward of the tier's key: several rewards of one tier add up.</summary>
+    public static int[] TierCounts(IEnumerable<RewardInfo> chests)
+    {
+        var counts = new int[RewardKeys.TierChests.Count];
+        foreach (var chest in chests)
+            if (RewardKeys.TierOf(chest.type) is { } tier)
+                counts[(int)tier] += chest.count;
+        return counts;
+    }
+
+    /// <summary>The showcase's name line of a skin: the last of the skin words that its name contains, as a text key.</summary>
+    public static string SkinContentName(string skinName) =>
+        SkinWords.LastOrDefault(skinName.Contains) is { } word ? word + "3" : "";
+
+    protected override void Start() => InitPools();
+
+    protected override void OnDisable()
+    {
+        pool.PutAll();
+        inheritItemPool.PutAll();
+        adBtn.Active = false;
+        claimAgainBtn.Active = false;
+    }
+
+    // Over whatever pop-up the source is.
+    private void Open()
+    {
+        Active = true;
+        BringToFront();
+    }
+
+    private void InitPools()
+    {
+        pool.Init(() => new RewardItem(rewardItemDetails), rows, 2);
+        inheritItemPool.Init(() => new RewardInheritItem(rewardItemDetails), rows, 2);
+    }
+
+    private void OpenPickOne(Action<IChestChooser> open)
+    {
+        if (chestChooseView is { } chooser)
+            open(chooser);
+    }
+
+    private void OnHeroPicked(string content)
+    {
+        messagesUI.AddMessage("领取成功");
+        if (content == CoinPick)
+        {
+            onUpdateCoin?.Invoke();
+            OnConfirm();
+        }
+        else if (heroList.GetHeroAndSkinInfo(content) is { } entry && newHeroOrSkinView is { } showcase)
+            showcase.Show("获得新英雄", content + "3", null, entry.hero, 0, OnConfirm);
+        else
+            OnConfirm();
+    }
+
+    private void OnSkinPicked(string content)
+    {
+        messagesUI.AddMessage("领取成功");
+        if (content == CoinPick)
+        {
+            onUpdateCoin?.Invoke();
+            OnConfirm();
+            return;
+        }
+        var parts = content.Split('_');
+        var skin =
+            parts.Length == 2 && int.TryParse(parts[1], out var index) && index >= 1
+                ? heroList.GetHeroAndSkinInfo(parts[0])?.skins.ElementAtOrDefault(index - 1)
+                : null;
+        if (skin is not null && newHeroOrSkinView is { } showcase)
+            showcase.Show("获得新皮肤", SkinContentName(skin.name), parts[0], skin, 0, OnConfirm);
+        else
+            OnConfirm();
+    }
+
+    private void OnHeroCancelled()
+    {
+        OnConfirm();
+        onChestCancel?.Invoke(ChestCancelHero);
+    }
+
+    private void OnSkinCancelled()
+    {
+        OnConfirm();
+        onChestCancel?.Invoke(ChestCancelSkin);
+    }
+
+    private void ShowRewardedVideo() =>
+        ShowRewardedVideos(
+            (completed, text) =>
+            {
+                if (!completed)
+                {
+                    messagesUI.AddMessage(text);
+                    return;
+                }
+                pool.PutAll();
+                inheritItemPool.PutAll();
+                adBtn.Active = false;
+                var cards = treasureChest?.GetRandomInheritCard(VideoCards) ?? [];
+                UpdateChestData(true);
+                ShowInherit(cards, false, null);
+            }
+        );
+}
