@@ -1,3 +1,4 @@
+using Thornvale.Client.CatHome.Screens;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Login;
@@ -27,5 +28,6 @@ internal static class LobbyFeatures
         ShopFeatures.AddTo(menu);
         menu.Bind(LobbyEntry.Notice, menu.AddPopUp(new NoticeView(menu.Services.User, menu.Services.Store)).ShowNotice);
         RewardScreens.AddTo(menu);
+        CatHomeFeature.AddTo(menu);
     }
 }

@@ -134,8 +134,9 @@ public sealed class PetConfigInfo(Random random)
     }
 
     /// <summary>The tip towards the next unlock; null when everything is unlocked.</summary>
-    public string? GetHomeTips(int homeGrowth) =>
+    /// <param name="translate">Puts the tip's text into the player's language before the number goes in.</param>
+    public string? GetHomeTips(int homeGrowth, Func<string, string>? translate = null) =>
         petConfigData.homeGrowthValue.unlockContent.FirstOrDefault(unlock => unlock.value > homeGrowth) is { } next
-            ? string.Format(next.tips, next.value - homeGrowth)
+            ? string.Format(translate?.Invoke(next.tips) ?? next.tips, next.value - homeGrowth)
             : null;
 }

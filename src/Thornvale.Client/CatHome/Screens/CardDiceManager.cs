@@ -1,0 +1,324 @@
+using System.Globalization;
+using Thornvale.Client.CatHome.Dice;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Foundation.Helpers;
+using Thornvale.Client.Kit;
+using Thornvale.Engine.Tweens;
+using static Thornvale.Client.CatHome.Dice.CardRarityEnum;
+using static Thornvale.Client.Foundation.MenuLocalization;
+
+namespace Thornvale.Client.CatHome.Screens;
+
+/// <summary>
+/// The dice board: a token goes round twenty slots, each roll costing as many pet diamonds as the multiplier, and
+/// the card it lands on pays. A tap rolls; a long press rolls by itself until a tap or the diamonds run out.
+/// </summary>
+public sealed class CardDiceManager : Page
+{
+    private const float FlipSeconds = 0.3f;
+    private const float CountSeconds = 1;
+    private const float ShownSeconds = 0.6f;
+    private const int SlotsAcross = 6;
+    private const float SlotStep = 168;
+
+    private readonly CatServices services;
+    private readonly DiceBoard board;
+    private readonly DiceSlotView[] slots;
+    private readonly Picture token = new Picture(new GlowArt(Theme.Gold)).Sized(190, 190);
+    private readonly DiceCard card = new();
+    private readonly Label floatingTxt = Label.Literal("", Theme.Number.In(Theme.Gold).Outlined());
+    private readonly Label hintTxt = Label.Literal("", Theme.Label.Outlined());
+    private readonly Button multipleBtn = Button.Secondary("x1").Named("DiceMultiple");
+    private readonly Button diceButton = Button.Primary("长按自动").Large().WithIcon("dice").Named("DiceButton");
+    private readonly Label diceCountTxt = Label.Literal("", Theme.Strong.Outlined());
+    private readonly Label homeLevelTxt = Label.Literal("", Theme.Strong);
+    private readonly Label unlockedTxt = Label.Literal("", Theme.Caption);
+    private readonly CatBalance diamondTxt = new(CatArt.Diamond, "DicePetDiamonds");
+    private readonly CatBalance goldfishTxt = new(CatArt.Goldfish, "DiceGoldfish");
+    private readonly CatBalance silverfishTxt = new(CatArt.Silverfish, "DiceSilverfish");
+    private readonly Action onCompleteDraw;
+    private (int Gold, int Silver) shownFish;
+    private bool isStarted;
+
+    public CardDiceManager(CatServices services, Action onCompleteDraw)
+        : base("骰子乐园")
+    {
+        (this.services, this.onCompleteDraw) = (services, onCompleteDraw);
+        Name = "CardDiceManager";
+        board = new DiceBoard(services.User, services.Random);
+        collectionView = new CollectionView(services);
+        cardSliderManager = new CardSliderManager(services, EndSlideAnimation);
+        Backdrop.Source = CatArt.Room;
+        Tools.Children.Add([diamondTxt, goldfishTxt, silverfishTxt]);
+
+        var ring = new Node { Size = new Vector2(SlotsAcross * SlotStep, 5 * SlotStep) };
+        slots = [.. DiceRuleManager.wheelSlots.Select((slot, index) => new DiceSlotView(index, slot))];
+        ring.Add(token);
+        for (var i = 0; i < slots.Length; i++)
+            ring.Add(slots[i].Pinned(Anchor.TopLeft, PlaceOf(i).X, -PlaceOf(i).Y));
+        var handler = new InputHandler
+        {
+            Anchor = Anchor.Fill,
+            OnClick = OnClickDetected,
+            OnLongPress = OnLongPressDetected,
+            Children = { new Box(SKColors.Transparent) { Anchor = Anchor.Fill } },
+        };
+        handler.Name = "DiceBoard";
+        var middle = new Column(card, floatingTxt, hintTxt) { Spacing = Theme.Small };
+        ring.Add(handler.Pinned(Anchor.Centre, 0, 0).Sized(SlotStep * (SlotsAcross - 2), SlotStep * 3));
+        ring.Add(middle.Pinned(Anchor.Centre, 0, 0));
+        multipleBtn.Clicked = OnClickDiceMultiple;
+        diceButton.Clicked = OnDiceButton;
+        diceButton.Add(diceCountTxt.Pinned(Anchor.Bottom, 0, -30));
+        var side = new Column(
+            Panel.Titled("小屋等级", homeLevelTxt, unlockedTxt),
+            multipleBtn,
+            diceButton,
+            Button.Secondary("图鉴", collectionView.SetActive).WithIcon("tome").Named("CollectionBook")
+        )
+        {
+            Spacing = Theme.Large,
+            Align = Alignment.Start,
+        };
+        Body.Children.Add([side, new Node { Children = { ring.At(Anchor.Centre) } }.Filling()]);
+        Add(cardSliderManager);
+        Add(collectionView);
+        (card.Active, floatingTxt.Active) = (false, false);
+    }
+
+    public CollectionView collectionView { get; }
+
+    public CardSliderManager cardSliderManager { get; }
+
+    public bool isOpeningCard { get; private set; }
+
+    public bool isAutoOpen { get; private set; }
+
+    public bool isDrawScroll { get; private set; }
+
+    private PetInfo Home => services.Home;
+
+    /// <summary>One roll, as a tap makes it.</summary>
+    public void PlayRevealFeedbacks()
+    {
+        if (isOpeningCard)
+            return;
+        if (board.Roll() is not { } roll)
+        {
+            OutOfDiamonds();
+            return;
+        }
+        MoveToken();
+        InitDiceCard(roll.Kind, roll.Amount);
+    }
+
+    public void OnClickDetected()
+    {
+        if (isAutoOpen)
+            StopAutoOpen();
+        else
+            PlayRevealFeedbacks();
+    }
+
+    public void OnLongPressDetected()
+    {
+        if (!isAutoOpen)
+            (diceButton.Label.Source, diceButton.Colour) = ("点按停止", Theme.Moss);
+        isAutoOpen = true;
+        multipleBtn.Interactable = false;
+    }
+
+    public void OnClickDiceMultiple()
+    {
+        if (isAutoOpen)
+            return;
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        board.CycleMultiple();
+        ShowMultiple();
+        Hint(string.Format(Localization("奖励 x {0}"), services.User.DiceMultiple));
+    }
+
+    /// <summary>Shows a card that has just been paid, and turns it over.</summary>
+    public void InitDiceCard(CardRarityEnum rarity, int amount)
+    {
+        StartOpenAnimation();
+        card.Active = true;
+        card.ShowFront(rarity, amount);
+        card.Scale = new Vector2(0.01f, 1);
+        card.TweenScale(Vector2.One, FlipSeconds);
+        floatingTxt.Active = rarity is Diamond or GoldFishLoss || rarity.IsFishCard();
+        floatingTxt.Text =
+            rarity == GoldFishLoss ? NumberViewUtil.FormatValue(amount) : "+" + FormatAmount(rarity, amount);
+        floatingTxt.Alpha = 1;
+        floatingTxt.TweenAlpha(0, ShownSeconds + FlipSeconds);
+        GUISoundManager.Instance?.Play(InterfaceSound.CommonButtonClick);
+        After(FlipSeconds, PlayFishFeedbacks);
+        After(
+            FlipSeconds + ShownSeconds,
+            () =>
+            {
+                CheckDrawCardAnimation();
+                EndOpenAnimation();
+            }
+        );
+    }
+
+    public void StartOpenAnimation() => isOpeningCard = true;
+
+    public void EndOpenAnimation() => isOpeningCard = false;
+
+    /// <summary>A draw card starts the draw, unless one is under way.</summary>
+    public void CheckDrawCardAnimation()
+    {
+        if (card.rarity != RandomDraw || isDrawScroll)
+            return;
+        isDrawScroll = true;
+        cardSliderManager.Alpha = 1;
+        cardSliderManager.Show();
+    }
+
+    public void PlayFishFeedbacks()
+    {
+        if (card.rarity is >= Diamond and <= GoldFishPlenty)
+            GUISoundManager.Instance?.Play(
+                card.rarity == GoldFishLoss ? InterfaceSound.BackReturnSound : InterfaceSound.CommonButtonClick
+            );
+        UpdateNumberView();
+    }
+
+    /// <summary>The draw has ended: its strip fades away, and the balances count up to what it paid.</summary>
+    public void EndSlideAnimation()
+    {
+        isDrawScroll = false;
+        cardSliderManager.TweenAlpha(0, 0.5f);
+        After(
+            0.5f,
+            () =>
+            {
+                cardSliderManager.Hide();
+                UpdateNumberView();
+            }
+        );
+    }
+
+    public void UpdateNumberView()
+    {
+        onCompleteDraw();
+        var (fromGold, fromSilver) = shownFish;
+        var started = Stage.Time;
+        StartRoutine(Count());
+        IEnumerable<Wait> Count()
+        {
+            while (true)
+            {
+                var share = (float)Math.Min(1, (Stage.Time - started) / CountSeconds);
+                shownFish = (
+                    (int)Math.Round(fromGold + (Home.goldfish - fromGold) * share),
+                    (int)Math.Round(fromSilver + (Home.silverfish - fromSilver) * share)
+                );
+                goldfishTxt.Show(shownFish.Gold);
+                silverfishTxt.Show(shownFish.Silver);
+                if (share >= 1)
+                    yield break;
+                yield return Wait.NextFrame;
+            }
+        }
+    }
+
+    public new void Show()
+    {
+        if (!isStarted)
+            Start();
+        base.Show();
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (isAutoOpen && !isOpeningCard && !isDrawScroll)
+        {
+            if (board.KeepAutoRolling())
+                PlayRevealFeedbacks();
+            else
+                OutOfDiamonds();
+            ShowMultiple();
+        }
+        diamondTxt.Show(Home.diamond);
+        diceCountTxt.Text = Home.diamond.ToString(CultureInfo.InvariantCulture);
+        homeLevelTxt.Text = string.Format(Localization("小屋等级：{0}"), Home.homeLevel);
+    }
+
+    protected override void OnDisable() => StopAutoOpen();
+
+    /// <summary>The board's first start: the book is built, the multiplier begins at 1 and the labels are written.</summary>
+    private new void Start()
+    {
+        isStarted = true;
+        collectionView.Init();
+        services.User.DiceMultiple = 1;
+        ShowMultiple();
+        shownFish = (Home.goldfish, Home.silverfish);
+        goldfishTxt.Show(Home.goldfish);
+        silverfishTxt.Show(Home.silverfish);
+        unlockedTxt.Text = string.Concat(
+            Enumerable
+                .Range(0, services.User.CollectRarityUnlocked.Length)
+                .Where(k => services.User.CollectRarityUnlocked[k])
+                .Select(k => $"{k},")
+        );
+        MoveToken();
+    }
+
+    private void OnDiceButton()
+    {
+        if (isAutoOpen)
+            StopAutoOpen();
+        else
+            PlayRevealFeedbacks();
+    }
+
+    private void StopAutoOpen()
+    {
+        isAutoOpen = false;
+        multipleBtn.Interactable = true;
+        (diceButton.Label.Source, diceButton.Colour) = ("长按自动", Theme.Gold);
+    }
+
+    private void OutOfDiamonds()
+    {
+        StopAutoOpen();
+        Hint("钻石不足");
+    }
+
+    private void Hint(string text)
+    {
+        hintTxt.Text = Localization(text);
+        hintTxt.KillTweens();
+        hintTxt.Alpha = 1;
+        hintTxt.TweenAlpha(0, 1.5f, Thornvale.Engine.Tweens.Ease.InQuad);
+    }
+
+    private void ShowMultiple() => multipleBtn.Label.Text = $"x{services.User.DiceMultiple}";
+
+    private void MoveToken()
+    {
+        var place = PlaceOf(services.User.CurrentDicePosition);
+        token.KillTweens();
+        token.Pinned(Anchor.TopLeft, place.X - 20, -place.Y + 20);
+    }
+
+    private static string FormatAmount(CardRarityEnum rarity, int amount) =>
+        rarity == Diamond ? amount.ToString(CultureInfo.InvariantCulture) : NumberViewUtil.FormatValue(amount);
+
+    /// <summary>Slots go round clockwise from the top left: six along the top, four down, six back and four up.</summary>
+    private static Vector2 PlaceOf(int slot)
+    {
+        var (column, row) = slot switch
+        {
+            < SlotsAcross => (slot, 0),
+            < SlotsAcross + 4 => (SlotsAcross - 1, slot - SlotsAcross + 1),
+            < 2 * SlotsAcross + 4 => (2 * SlotsAcross + 4 - 1 - slot, 4),
+            _ => (0, 20 - slot),
+        };
+        return new Vector2(column * SlotStep, row * SlotStep);
+    }
+}

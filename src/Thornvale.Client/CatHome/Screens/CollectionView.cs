@@ -1,0 +1,175 @@
+using Thornvale.Client.CatHome.Config;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Kit;
+using static Thornvale.Client.Foundation.MenuLocalization;
+
+namespace Thornvale.Client.CatHome.Screens;
+
+/// <summary>
+/// The collection book: the player's collectibles with their total value, and an encyclopedia of the whole catalogue
+/// by rarity, where what is not yet owned is unknown. Its rows are built once, when the dice board first starts.
+/// </summary>
+public sealed class CollectionView : Dialog
+{
+    private const int Owned = 0;
+    private const int Encyclopedia = 1;
+
+    private readonly CatServices services;
+    private readonly Tabs mainToggles;
+    private readonly Tabs subToggles;
+    private readonly Tappable arrow;
+    private readonly Node subPanel;
+    private readonly Label totalTxt = Label.Literal("", Theme.Label);
+    private readonly EmptyState empty = new("还没有收藏品，让猫咪出门探险吧", "paw");
+    private readonly Grid grid = new()
+    {
+        CellSize = new Vector2(200, 260),
+        Spacing = new Vector2(Theme.Medium),
+        Anchor = Anchor.Across,
+    };
+    private readonly ScrollList scroll;
+    private readonly List<CollectionItem> collectionItems = [];
+    private readonly List<CollectionItem> myCollectionItems = [];
+    private readonly CollectionPopUp popUp = new();
+    private int mainToggleType = Owned;
+
+    public CollectionView(CatServices services)
+        : base("收藏图鉴")
+    {
+        this.services = services;
+        Name = "CollectionView";
+        Dark().Body.Width = 1280;
+        mainToggles = new Tabs(["我的收藏", "图鉴"], OnMainToggle);
+        arrow = Tappable.Glyph("arrow-down", ToggleSubPanel, 42).Named("CollectionArrow");
+        subToggles = new Tabs(["全部", "普通", "精品", "稀有", "罕见", "至宝"], OnSubToggle);
+        subPanel = subToggles;
+        scroll = new ScrollList(grid) { Height = 600, Anchor = Anchor.Across };
+        Body.Children.Add([Ui.Row(mainToggles.Growing(), arrow), subPanel, totalTxt, scroll, empty]);
+        CloseButton.Clicked = SetActive;
+        Add(popUp);
+    }
+
+    public void Init()
+    {
+        InitCollectionCards();
+        mainToggleType = Owned;
+        foreach (var row in myCollectionItems)
+            row.Active = true;
+        empty.Active = myCollectionItems.Count == 0;
+        totalTxt.Text = Localization("总收藏值：") + myCollectionItems.Sum(row => row.value);
+        (subPanel.Active, arrow.Active) = (false, false);
+    }
+
+    /// <summary>The book's own button: opens or closes it.</summary>
+    public void SetActive()
+    {
+        if (Active)
+            GUISoundManager.Instance?.PlaySwitchAndReturnSound();
+        else
+            GUISoundManager.Instance?.PlayEnterTaskListSound();
+        Active = !Active;
+    }
+
+    /// <summary>Rarity 2 to 5 keeps its own card set; anything else reads as common.</summary>
+    public static int ConvertCollectionRarity(int rarity) => rarity is >= 2 and <= 5 ? rarity : 1;
+
+    private void InitCollectionCards()
+    {
+        var owned = services.Home.collections;
+        // The save's own list is sorted, and keeps that order at its next save.
+        owned.Sort((a, b) => a.rarity != b.rarity ? b.rarity.CompareTo(a.rarity) : b.value.CompareTo(a.value));
+        foreach (var collectible in owned)
+        {
+            if (services.Catalogue.Find(collectible.code) is not { } define)
+                continue;
+            var row = new CollectionItem();
+            row.SetCollectionInfo(
+                define,
+                ConvertCollectionRarity(collectible.rarity),
+                collectible.value,
+                true,
+                () => Open(row)
+            );
+            row.Active = false;
+            myCollectionItems.Add(grid.Add(row));
+        }
+        var catalogue = services
+            .Catalogue.collectionDefines.OrderBy(define => define.rarity)
+            .ThenBy(define => define.minValue);
+        foreach (var define in catalogue)
+        {
+            var ownedOne = owned.FirstOrDefault(collectible => collectible.code == define.code);
+            var row = new CollectionItem();
+            row.SetCollectionInfo(
+                define,
+                ConvertCollectionRarity(define.rarity),
+                ownedOne?.value ?? 0,
+                ownedOne is not null,
+                ownedOne is null ? null : () => Open(row)
+            );
+            row.Active = false;
+            collectionItems.Add(grid.Add(row));
+        }
+    }
+
+    private void Open(CollectionItem row)
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        popUp.ShowPopUp(row);
+    }
+
+    private void OnMainToggle(int tab)
+    {
+        GUISoundManager.Instance?.PlaySwitchCategoryOp2Sound();
+        if (tab == Owned)
+        {
+            SetSubPanel(false);
+            arrow.Active = false;
+            foreach (var row in collectionItems)
+                row.Active = false;
+            empty.Active = myCollectionItems.Count == 0;
+            foreach (var row in myCollectionItems)
+                row.Active = true;
+            mainToggleType = Owned;
+        }
+        else
+        {
+            empty.Active = false;
+            foreach (var row in myCollectionItems)
+                row.Active = false;
+            arrow.Active = true;
+            SetSubPanel(true);
+            if (mainToggleType != Encyclopedia)
+            {
+                mainToggleType = Encyclopedia;
+                if (subToggles.Selected == 0)
+                    OnSubToggle(0);
+                else
+                    subToggles.Selected = 0;
+            }
+        }
+        scroll.ScrollToTop();
+    }
+
+    private void ToggleSubPanel()
+    {
+        GUISoundManager.Instance?.PlaySwitchCategoryOp2Sound();
+        SetSubPanel(!subPanel.Active);
+    }
+
+    private void SetSubPanel(bool open)
+    {
+        subPanel.Active = open;
+        arrow.Scale = new Vector2(1, open ? -1 : 1);
+    }
+
+    private void OnSubToggle(int tab)
+    {
+        GUISoundManager.Instance?.PlaySwitchCategoryOp2Sound();
+        foreach (var row in myCollectionItems)
+            row.Active = false;
+        foreach (var row in collectionItems)
+            row.Active = tab is 0 or > 5 || row.rarity == tab;
+        scroll.ScrollToTop();
+    }
+}

@@ -1,0 +1,223 @@
+using Thornvale.Client.CatHome.Config;
+using Thornvale.Client.CatHome.Rules;
+using Thornvale.Client.Kit;
+using Thornvale.Engine.Clips;
+using static Thornvale.Client.Foundation.MenuLocalization;
+
+namespace Thornvale.Client.CatHome.Screens;
+
+/// <summary>One cat's place in the room: the cat or its toy, its bowl, its mood and purse, and its growth bar.</summary>
+public sealed class PetCatItem : Node
+{
+    private const float CatScale = 2.6f;
+    private const int LowValue = 30;
+    private const float ChatSeconds = 4;
+    private const int Segments = 4;
+
+    /// <summary>The warning colour of a low mood or bowl.</summary>
+    public static readonly SKColor Warning = new(246, 184, 64);
+
+    private readonly VectorClip cat = new(CatArt.Cat) { Scale = new Vector2(CatScale) };
+    private readonly Picture shadow = new(new GlowArt(Theme.Ink.WithOpacity(0.45f)));
+    private readonly Picture toy = new();
+    private readonly Picture bowl = new();
+    private readonly Label foodTxt = Label.Literal("", Theme.Strong.Outlined());
+    private readonly Label levelTxt = Label.Literal("", Theme.Label.Outlined());
+    private readonly Label growthTxt = Label.Literal("", Theme.StrongCaption.Outlined());
+    private readonly Box[] segments =
+    [
+        .. Enumerable
+            .Range(0, Segments)
+            .Select(_ => new Box(Theme.Gold) { Anchor = Anchor.Fill, Pivot = Vector2.Zero }),
+    ];
+    private readonly Label emotionTxt = Label.Literal("", Theme.Strong.Outlined());
+    private readonly Label moneyTxt = Label.Literal("", Theme.Strong.Outlined());
+    private readonly Node growthBar;
+    private readonly Row buttons;
+    private readonly Panel chatBox;
+    private readonly Label chatTxt = Ui.Paragraph("", Theme.Body.In(Theme.Ink));
+    private readonly Button letterBtn;
+    private readonly Tappable catBtn;
+    private readonly Button foodBtn = Button.Secondary("食物").Small().Named("CatFood");
+    private readonly Button toyBtn = Button.Secondary("玩具").Small().Named("CatToy");
+    private readonly Button moneyBtn = Button.Secondary("零花钱").Small().Named("CatPocketMoney");
+    private readonly Button studyBtn = Button.Primary("学习").Small().Named("CatStudy");
+    private Action? onEmailClick;
+
+    public PetCatItem(int slot)
+    {
+        (Name, Size) = ($"CatSlot{slot}", new Vector2(640, 640));
+        shadow.Sized(300, 70).Pinned(Anchor.Bottom, 0, 60);
+        var figure = new Node { Size = new Vector2(320, 340), Children = { cat.At(Anchor.Bottom, 0, 0) } };
+        catBtn = new Tappable(figure) { Name = "Cat" }.Pinned(Anchor.Bottom, 0, 90);
+        toy.Sized(300, 360).Pinned(Anchor.Bottom, 0, 70);
+        var bowlStand = new Node
+        {
+            Size = new Vector2(170, 150),
+            Children = { bowl.Sized(150, 108).At(Anchor.Top), foodTxt.At(Anchor.Bottom) },
+        };
+        bowlStand.Pinned(Anchor.BottomLeft, 40, 70);
+        var mood = new Row(new Icon("heart", 36), emotionTxt) { Spacing = Theme.Tiny };
+        var purse = new Row(new Picture(CatArt.Silverfish).Sized(36, 36), moneyTxt) { Spacing = Theme.Tiny };
+        var readouts = new Column(mood, purse) { Spacing = Theme.Tiny, Align = Alignment.Start };
+        readouts.Pinned(Anchor.BottomRight, -20, 60);
+
+        var bar = new Row(
+            segments.Select(segment => new Box(Theme.Ink.WithOpacity(0.6f)) { Children = { segment } }.Sized(60, 16))
+        )
+        {
+            Spacing = 3,
+        };
+        growthBar = new Column(Ui.Row(levelTxt, growthTxt), bar) { Spacing = Theme.Tiny }.Pinned(Anchor.Top, 0, -150);
+        buttons = new Row(foodBtn, toyBtn, moneyBtn, studyBtn) { Spacing = Theme.Small }.Pinned(Anchor.Bottom, 0, -30);
+
+        letterBtn = Button.Primary("来信").Small().WithIcon("mail").Named("CatLetter");
+        letterBtn.Clicked = () => onEmailClick?.Invoke();
+        chatTxt.Width = 300;
+        chatBox = Panel.Paper(chatTxt, letterBtn).Pinned(Anchor.Top, 200, -110);
+        chatBox.Padding = new Insets(Theme.Medium);
+        Children.Add([shadow, toy, catBtn, bowlStand, readouts, growthBar, chatBox, buttons]);
+        (toy.Active, chatBox.Active) = (false, false);
+        HideGrowthValueAndButton();
+    }
+
+    public bool isAtHome { get; private set; }
+
+    public bool isShowGrowthValue { get; private set; }
+
+    public bool IsChatShown => chatBox.Active;
+
+    /// <summary>Lays out the slot for a cat, and binds its five buttons.</summary>
+    public void Show(
+        bool isAtHome,
+        PetCatInfo cat,
+        int nextLevelXP,
+        Action onCat,
+        Action onFood,
+        Action onToy,
+        Action onPocketMoney,
+        Action onStudy
+    )
+    {
+        this.isAtHome = isAtHome;
+        this.cat.Alpha = isAtHome ? 1 : 0;
+        shadow.Active = isAtHome;
+        UpdateLevel(cat, nextLevelXP);
+        UpdateEmotion(cat.emotion);
+        UpdatePocketMoney(cat.money);
+        (catBtn.Clicked, foodBtn.Clicked, toyBtn.Clicked, moneyBtn.Clicked, studyBtn.Clicked) = (
+            onCat,
+            onFood,
+            onToy,
+            onPocketMoney,
+            onStudy
+        );
+        Active = true;
+    }
+
+    public void UpdateLevel(PetCatInfo cat, int nextLevelXP)
+    {
+        levelTxt.Text = string.Format(Localization("lv{0}"), cat.level + 1);
+        growthTxt.Text = $"{MathF.Round(cat.growthValue)}/{nextLevelXP}";
+        var quarter = nextLevelXP / Segments;
+        for (var k = 0; k < Segments; k++)
+        {
+            var (from, to) = (k * quarter, k * quarter + quarter);
+            var share =
+                cat.growthValue > to ? 1
+                : cat.growthValue > from ? Math.Clamp((cat.growthValue - from) / (nextLevelXP * 0.25f), 0, 1)
+                : 0;
+            segments[k].Scale = new Vector2(share, 1);
+        }
+    }
+
+    public void UpdateEmotion(int emotion)
+    {
+        var shown = Math.Clamp(emotion, 0, 100);
+        emotionTxt.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        emotionTxt.Colour = shown > LowValue ? Theme.White : Warning;
+    }
+
+    public void UpdatePocketMoney(int money) =>
+        moneyTxt.Text = money.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void UpdateFood(BowlLook look, PetCatInfo cat)
+    {
+        bowl.Source = CatArt.Bowl(look.IconIndex, look.IsFull);
+        foodTxt.Text = $"{cat.food}/100";
+        foodTxt.Colour = cat.food > LowValue ? Theme.White : Warning;
+    }
+
+    /// <summary>A cat with a toy is away playing with it, and the toy's picture shows that.</summary>
+    public void ShowToy(int iconIndex)
+    {
+        toy.Source = CatArt.Toy(iconIndex);
+        toy.Active = true;
+    }
+
+    public void HideToy() => toy.Active = false;
+
+    /// <summary>Shows the letter of an outing, or a chat text that hides itself after a while.</summary>
+    public void ShowChatBubblel(bool isShowEmail, string content, Action? onEmailClick)
+    {
+        if (isShowEmail)
+        {
+            this.onEmailClick = onEmailClick;
+            (letterBtn.Active, chatTxt.Active) = (true, false);
+            chatBox.Active = true;
+            return;
+        }
+        if (chatBox.Active || isShowGrowthValue || !isAtHome || string.IsNullOrEmpty(content))
+            return;
+        chatTxt.Text = Localization(content);
+        (letterBtn.Active, chatTxt.Active, chatBox.Active) = (false, true, true);
+        After(
+            ChatSeconds,
+            () =>
+            {
+                if (!letterBtn.Active)
+                    HideChatbox();
+            }
+        );
+    }
+
+    public void HideChatbox() => chatBox.Active = false;
+
+    public void ShowGrowthValueAndButton()
+    {
+        HideChatbox();
+        isShowGrowthValue = true;
+        (growthBar.Active, buttons.Active, foodTxt.Active) = (true, true, true);
+        shadow.Active = true;
+        cat.Alpha = isAtHome ? 1 : 0.5f;
+    }
+
+    public void HideGrowthValueAndButton()
+    {
+        isShowGrowthValue = false;
+        (growthBar.Active, buttons.Active, foodTxt.Active) = (false, false, false);
+        cat.Alpha = isAtHome ? 1 : 0;
+        shadow.Active = isAtHome;
+    }
+
+    /// <summary>Plays a sequence once, and then rests on the idle one.</summary>
+    public void PlayAnim(string name)
+    {
+        cat.Controller.Play(name, LoopMode.Once);
+        cat.Controller.Finished += BackToIdle;
+    }
+
+    public void StopAnim()
+    {
+        cat.Controller.Finished -= BackToIdle;
+        cat.Controller.Play("idle", LoopMode.Loop);
+    }
+
+    public void Hide() => Active = false;
+
+    private void BackToIdle(VectorClip clip)
+    {
+        clip.Controller.Finished -= BackToIdle;
+        clip.Controller.Play("idle", LoopMode.Loop);
+    }
+}

@@ -1,0 +1,148 @@
+using Thornvale.Client.CatHome;
+using Thornvale.Client.CatHome.Screens;
+using Thornvale.Client.Cloud;
+using Thornvale.Engine.Scenes;
+
+namespace Thornvale.Dev.Journeys.Scripts;
+
+/// <summary>The dice garden: single rolls, automatic rolling, a card draw stopped by a tap, and the collection book.</summary>
+internal sealed class CatDiceJourney : Journey
+{
+    private const int Diamonds = 60;
+
+    public override string Summary =>
+        "Rolls, rolls by itself, stops a card draw, reopens the board and reads the book.";
+
+    private AccountSeed Roller =>
+        new()
+        {
+            Rows =
+            {
+                ["PetForm"] = new()
+                {
+                    ["version"] = 1,
+                    ["diamond"] = Diamonds,
+                    ["goldfish"] = 0,
+                    ["silverfish"] = 500,
+                    ["cats"] = new[]
+                    {
+                        new PetCatInfo { emotion = 100, emotionUpdateTime = StartTime.ToUnixTimeSeconds() },
+                    },
+                    ["collections"] = new[]
+                    {
+                        new PetCollectionInfo
+                        {
+                            code = "moon-shard",
+                            value = 320,
+                            rarity = 4,
+                            isNew = true,
+                        },
+                        new PetCollectionInfo
+                        {
+                            code = "river-pebble",
+                            value = 14,
+                            rarity = 1,
+                            isNew = true,
+                        },
+                    },
+                    ["meowFriendCircles"] = Array.Empty<object>(),
+                },
+            },
+        };
+
+    private static PetInfo Home => UserManager.Instance.petInfo;
+
+    private static UserManager User => UserManager.Instance;
+
+    public override async Task Play(Player player)
+    {
+        await player.ArriveInLobby(Roller);
+        await player.Click("CatHome");
+        await player.See<PetView>();
+        await player.Click("CatDice");
+        await player.See<CardDiceManager>();
+        await player.Shot("board", settle: 1);
+
+        await RollOnce(player);
+        await player.Shot("card", settle: 0.5f);
+        await RollUntilADraw(player);
+
+        await player.Click("Back");
+        await player.SeeNo(Target.Of<CardDiceManager>());
+        await player.Click("CatDice");
+        await RollOnce(player);
+
+        await AutoRoll(player);
+        await ReadTheBook(player);
+    }
+
+    private static async Task RollOnce(Player player)
+    {
+        var (diamonds, position) = (Home.diamond, User.CurrentDicePosition);
+        await player.Click("DiceBoard");
+        await player.Until(() => Home.diamond != diamonds || User.CurrentDicePosition != position, 5, "a roll");
+        await player.Until(
+            () => !player.Stage.Root.Descendants().OfType<CardDiceManager>().First().isOpeningCard,
+            5,
+            "the card to turn"
+        );
+    }
+
+    /// <summary>The draw slot is the seventh; rolls go on until the token lands there, and then the strip is stopped.</summary>
+    private static async Task RollUntilADraw(Player player)
+    {
+        for (var roll = 0; roll < 40 && !player.Sees("CardSlider") && Home.diamond > 0; roll++)
+            await RollOnce(player);
+        if (!player.Sees("CardSlider"))
+            return;
+        var (gold, silver, diamonds) = (Home.goldfish, Home.silverfish, Home.diamond);
+        await player.Wait(1);
+        await player.Shot("draw");
+        await player.Click("StopCardDraw");
+        await player.SeeNo("CardSlider", 15);
+        Player.Check(
+            Home.goldfish > gold || Home.silverfish > silver || Home.diamond > diamonds,
+            "the drawn card has paid once"
+        );
+        await player.Shot("drawn");
+    }
+
+    private static async Task AutoRoll(Player player)
+    {
+        await player.Hold("DiceBoard", 0.8f);
+        // A draw pauses the automatic rolls until the strip is stopped.
+        for (var draw = 0; draw < 20 && Home.diamond >= User.DiceMultiple; draw++)
+        {
+            await player.Until(
+                () => Home.diamond < User.DiceMultiple || player.Sees("CardSlider"),
+                60,
+                "the diamonds to run out"
+            );
+            if (!player.Sees("CardSlider"))
+                continue;
+            await player.Click("StopCardDraw");
+            await player.SeeNo("CardSlider", 15);
+        }
+        await player.Until(
+            () => !player.Stage.Root.Descendants().OfType<CardDiceManager>().First().isAutoOpen,
+            20,
+            "automatic rolling to stop"
+        );
+        await player.Shot("auto-rolled", settle: 1);
+    }
+
+    private static async Task ReadTheBook(Player player)
+    {
+        await player.Click("CollectionBook");
+        await player.See<CollectionView>();
+        await player.Shot("book-owned", settle: 0.5f);
+        await player.Click("Collection-moon-shard");
+        await player.See<CollectionPopUp>();
+        await player.Shot("book-detail");
+        await player.Click("CollectionPopUp/Close");
+        await player.Click("图鉴");
+        await player.Shot("encyclopedia", settle: 0.5f);
+        await player.Click("罕见");
+        await player.Shot("encyclopedia-scarce", settle: 0.5f);
+    }
+}
