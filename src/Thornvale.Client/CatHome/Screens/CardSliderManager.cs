@@ -21,7 +21,7 @@ public sealed class CardSliderManager : Box
     private readonly Action onEnd;
     private readonly Node strip = new();
     private readonly DiceCard[] cards = [.. Enumerable.Range(0, cardCount).Select(_ => new DiceCard())];
-    private readonly Picture chosenFrame = new Picture(new GlowArt(Theme.Gold.WithOpacity(0.8f))).Sized(300, 380);
+    private readonly Picture chosenFrame = new Picture(CatArt.Folder + "card-frame").Sized(260, 340);
     private readonly Label tapTxt = new("点击停止", Theme.Label.Outlined());
     private readonly Queue<CardRarityEnum> cardRarities = [];
     private IReadOnlyList<(CardRarityEnum Kind, int Weight)> rarityWeights = [];

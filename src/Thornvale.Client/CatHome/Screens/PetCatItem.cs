@@ -74,10 +74,11 @@ public sealed class PetCatItem : Node
         letterBtn = Button.Primary("来信").Small().WithIcon("mail").Named("CatLetter");
         letterBtn.Clicked = () => onEmailClick?.Invoke();
         chatTxt.Width = 300;
-        chatBox = Panel.Paper(chatTxt, letterBtn).Pinned(Anchor.Top, 200, -110);
+        chatBox = Panel.Paper(chatTxt).Pinned(Anchor.Top, 170, -120);
         chatBox.Padding = new Insets(Theme.Medium);
-        Children.Add([shadow, toy, catBtn, bowlStand, readouts, growthBar, chatBox, buttons]);
-        (toy.Active, chatBox.Active) = (false, false);
+        letterBtn.Pinned(Anchor.Top, 150, -190);
+        Children.Add([shadow, toy, catBtn, bowlStand, readouts, growthBar, chatBox, letterBtn, buttons]);
+        (toy.Active, chatBox.Active, letterBtn.Active) = (false, false, false);
         HideGrowthValueAndButton();
     }
 
@@ -85,7 +86,7 @@ public sealed class PetCatItem : Node
 
     public bool isShowGrowthValue { get; private set; }
 
-    public bool IsChatShown => chatBox.Active;
+    public bool IsChatShown => chatBox.Active || letterBtn.Active;
 
     /// <summary>Lays out the slot for a cat, and binds its five buttons.</summary>
     public void Show(

@@ -1,6 +1,9 @@
 using Thornvale.Client.CatHome;
 using Thornvale.Client.CatHome.Screens;
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Lobby.PopUps;
+using Thornvale.Client.Platform.Friends;
+using Thornvale.Client.Social;
 
 namespace Thornvale.Dev.Journeys.Scripts;
 
@@ -16,6 +19,8 @@ internal sealed class CatHomeJourney : Journey
         "Feeds the cat, lets hours pass, reads an outing's letter and studies to level 2.";
 
     public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [FindItAsLeft];
+
+    public override int Players => 2;
 
     private AccountSeed Keeper =>
         new()
@@ -77,6 +82,31 @@ internal sealed class CatHomeJourney : Journey
         await player.Shot("studied", settle: 1);
         await player.Click("Back");
         await player.SeeNo(Target.Of<PetView>());
+        await LetAFriendRead(player);
+    }
+
+    /// <summary>Closing the home has put the post in the cloud, where a friend's feed finds it.</summary>
+    private static async Task LetAFriendRead(Player player)
+    {
+        using (var other = await player.OtherPlayer(new AccountSeed("Moss") { Avatar = "avatar:fox-2" }))
+        {
+            await new FriendsClient(other).Add(UserManager.Instance.ObjectId!);
+            var requests = await FriendsAPI.Instance.QueryFriendRequestList();
+            await FriendsAPI.Instance.ReplyFriendshipRequest(requests![0], ReplyType.Accept);
+        }
+        await player.StartCompanion("Moss", ReadTheFeed).Finish();
+    }
+
+    private static async Task ReadTheFeed(Player player)
+    {
+        player.Game.Profile.Store.SetInt(NoticeView.ReadKey, 1);
+        await player.SignInAs("Moss");
+        await player.EnterLobby();
+        await player.Click("CatHome");
+        await player.See<PetView>(seconds: 30);
+        await player.Click("CatFeed");
+        await player.See(Target.Containing("Wren-"), 30);
+        await player.Shot("friend-feed", settle: 1);
     }
 
     private static async Task Reopen(Player player)
