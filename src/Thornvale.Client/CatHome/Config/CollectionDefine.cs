@@ -11,15 +11,4 @@ public sealed class CollectionDefine
     public int rarity { get; set; } = 1;
     public int minValue { get; set; }
     public int maxValue { get; set; }
-
-    /// <summary>The rarity's name; anything outside 1 to 5 reads as the commonest.</summary>
-    public static string RarityText(int rarity) =>
-        rarity switch
-        {
-            2 => "精品",
-            3 => "稀有",
-            4 => "罕见",
-            5 => "至宝",
-            _ => "普通",
-        };
 }

@@ -20,14 +20,14 @@ public sealed class CardDraw(UserManager user, Random random)
         (Diamond, 10),
     ];
 
-    private static readonly int[] CollectWeights = [15, 25, 35, 15, 10];
+    private static readonly int[] collectWeights = [15, 25, 35, 15, 10];
 
     /// <summary>The weights of this draw: collectible kinds join once unlocked, sharing ten between them.</summary>
     public IReadOnlyList<(CardRarityEnum Kind, int Weight)> RebuildWeights()
     {
-        var unlocked = Enumerable.Range(0, CollectWeights.Length).Where(k => user.CollectRarityUnlocked[k]).ToList();
-        var sum = unlocked.Sum(k => CollectWeights[k]);
-        return [.. FishWeights, .. unlocked.Select(k => (CollectCommon + k, CollectShare * CollectWeights[k] / sum))];
+        var unlocked = Enumerable.Range(0, collectWeights.Length).Where(k => user.CollectRarityUnlocked[k]).ToList();
+        var sum = unlocked.Sum(k => collectWeights[k]);
+        return [.. FishWeights, .. unlocked.Select(k => (CollectCommon + k, CollectShare * collectWeights[k] / sum))];
     }
 
     public CardRarityEnum GetRandomRarity(IReadOnlyList<(CardRarityEnum Kind, int Weight)> weights)

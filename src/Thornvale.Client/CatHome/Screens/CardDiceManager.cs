@@ -36,14 +36,14 @@ public sealed class CardDiceManager : Page
     private readonly CatBalance diamondTxt = new(CatArt.Diamond, "DicePetDiamonds");
     private readonly CatBalance goldfishTxt = new(CatArt.Goldfish, "DiceGoldfish");
     private readonly CatBalance silverfishTxt = new(CatArt.Silverfish, "DiceSilverfish");
-    private readonly Action onCompleteDraw;
+    private readonly Action OnCompleteDraw;
     private (int Gold, int Silver) shownFish;
     private bool isStarted;
 
-    public CardDiceManager(CatServices services, Action onCompleteDraw)
+    public CardDiceManager(CatServices services, Action OnCompleteDraw)
         : base("骰子乐园")
     {
-        (this.services, this.onCompleteDraw) = (services, onCompleteDraw);
+        (this.services, this.OnCompleteDraw) = (services, OnCompleteDraw);
         Name = "CardDiceManager";
         board = new DiceBoard(services.User, services.Random);
         collectionView = new CollectionView(services);
@@ -203,7 +203,7 @@ public sealed class CardDiceManager : Page
 
     public void UpdateNumberView()
     {
-        onCompleteDraw();
+        OnCompleteDraw();
         var (fromGold, fromSilver) = shownFish;
         var started = Stage.Time;
         StartRoutine(Count());

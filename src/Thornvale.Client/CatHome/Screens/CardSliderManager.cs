@@ -103,11 +103,16 @@ public sealed class CardSliderManager : Box
     {
         if (speed <= 0 || isDecelerating || DecelerationX != float.MaxValue)
             return;
-        var distance = CalculateTotalDecelerationDistance();
-        var x = strip.Position.X;
-        DecelerationX = MathF.Ceiling(x / Step) * Step + MathF.Ceiling(distance / Step) * Step - distance;
+        DecelerationX = CalculateDecelerationX();
         tapTxt.Active = false;
         Foundation.GUISoundManager.Instance?.PlayCommonButtonClick();
+    }
+
+    /// <summary>Where the slow-down begins: so that it comes to rest a whole number of cards on from a card's edge.</summary>
+    public float CalculateDecelerationX()
+    {
+        var distance = CalculateTotalDecelerationDistance();
+        return MathF.Ceiling(strip.Position.X / Step) * Step + MathF.Ceiling(distance / Step) * Step - distance;
     }
 
     public float CalculateTotalDecelerationDistance() => initialSpeed * decelerationDuration * 0.5f;

@@ -46,7 +46,7 @@ public sealed class CollectionItem : Tappable
     {
         (Define, this.rarity, this.value, this.isOwned) = (define, rarity, value, isOwned);
         Name = $"Collection-{define.code}";
-        background.Source = CatArt.RarityBackground(rarity);
+        background.Source = CatArt.CardFront(DiceCard.GetAsset(CollectionView.ConvertCardRarity(rarity)));
         picture.Source = CatArt.Collectible(rarity);
         picture.Alpha = isOwned ? 1 : 0.35f;
         if (isOwned)
@@ -65,7 +65,14 @@ public sealed class CollectionItem : Tappable
         Clicked = action;
     }
 
-    public void ShowRarity(int rarity) => rarityTxt.Text = Localization(CollectionDefine.RarityText(rarity));
+    /// <summary>A collectible's own picture, fitted into the row's frame with its proportions kept.</summary>
+    public void SetImage(IArtwork sprite) => picture.Artwork = colSprite = sprite;
+
+    /// <summary>The collectible's own picture, once one has arrived.</summary>
+    public IArtwork? colSprite { get; private set; }
+
+    public void ShowRarity(int rarity) =>
+        rarityTxt.Text = Localization(CollectionRarityUtils.TransferRarityText(rarity));
 
     /// <summary>The colour of an unknown collectible's name, by its rarity.</summary>
     public SKColor GetColor() => rarity is >= 1 and <= 5 ? UnknownColours[rarity - 1] : Theme.White;

@@ -1,3 +1,4 @@
+using Thornvale.Client.CatHome.Config;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using static Thornvale.Client.Foundation.MenuLocalization;
@@ -7,7 +8,10 @@ namespace Thornvale.Client.CatHome.Screens;
 /// <summary>An owned collectible, closer: its rarity, value, estimate and story.</summary>
 public sealed class CollectionPopUp : Dialog
 {
-    private readonly Picture picture = new Picture().Sized(280, 280);
+    private const float fixedImageWidth = 280;
+    private const float fixedImageHeight = 280;
+
+    private readonly Picture picture = new Picture { Fit = Fit.Contain }.Sized(fixedImageWidth, fixedImageHeight);
     private readonly Label rarityTxt = Label.Literal("", Theme.Label.In(Theme.Ink));
     private readonly Label valueTxt = Label.Literal("", Theme.Label.In(Theme.Ink));
     private readonly Label rangeTxt = Label.Literal("", Theme.Body.In(Theme.Shade));
@@ -24,11 +28,15 @@ public sealed class CollectionPopUp : Dialog
     public void ShowPopUp(CollectionItem row)
     {
         Title.Text = Localization(row.Define.name);
-        rarityTxt.Text = Localization("品质：") + Localization(Config.CollectionDefine.RarityText(row.rarity));
+        rarityTxt.Text = Localization("品质：") + Localization(CollectionRarityUtils.TransferRarityText(row.rarity));
         valueTxt.Text = Localization("收藏值：") + row.value;
         rangeTxt.Text = $"{Localization("估值：")}{row.Define.minValue}-{row.Define.maxValue}";
         describeTxt.Text = Localization(row.Define.describe);
-        picture.Source = CatArt.Collectible(row.rarity);
+        // A row keeps its rarity's picture until a picture of its own arrives.
+        if (row.colSprite is { } sprite)
+            picture.Artwork = sprite;
+        else
+            picture.Source = CatArt.Collectible(row.rarity);
         Show();
     }
 

@@ -11,8 +11,8 @@ namespace Thornvale.Client.CatHome.Screens;
 /// </summary>
 public sealed class CollectionView : Dialog
 {
-    private const int Owned = 0;
-    private const int Encyclopedia = 1;
+    /// <summary>Where a collectible's own picture would be found, by its code.</summary>
+    private const string CollectionPath = "Assets/Thornvale/Textures/Cats/Collection/";
 
     private readonly CatServices services;
     private readonly Tabs mainToggles;
@@ -31,7 +31,7 @@ public sealed class CollectionView : Dialog
     private readonly List<CollectionItem> collectionItems = [];
     private readonly List<CollectionItem> myCollectionItems = [];
     private readonly CollectionPopUp popUp = new();
-    private int mainToggleType = Owned;
+    private MainToggleType mainToggleType = MainToggleType.Owned;
 
     public CollectionView(CatServices services)
         : base("收藏图鉴")
@@ -39,9 +39,9 @@ public sealed class CollectionView : Dialog
         this.services = services;
         Name = "CollectionView";
         Dark().Body.Width = 1280;
-        mainToggles = new Tabs(["我的收藏", "图鉴"], OnMainToggle);
+        mainToggles = new Tabs(["我的收藏", "图鉴"]);
         arrow = Tappable.Glyph("arrow-down", ToggleSubPanel, 42).Named("CollectionArrow");
-        subToggles = new Tabs(["全部", "普通", "精品", "稀有", "罕见", "至宝"], OnSubToggle);
+        subToggles = new Tabs(["全部", "普通", "精品", "稀有", "罕见", "至宝"]);
         subPanel = subToggles;
         scroll = new ScrollList(grid) { Height = 600, Anchor = Anchor.Across };
         Body.Children.Add([Ui.Row(mainToggles.Growing(), arrow), subPanel, totalTxt, scroll, empty]);
@@ -52,7 +52,7 @@ public sealed class CollectionView : Dialog
     public void Init()
     {
         InitCollectionCards();
-        mainToggleType = Owned;
+        mainToggleType = MainToggleType.Owned;
         foreach (var row in myCollectionItems)
             row.Active = true;
         empty.Active = myCollectionItems.Count == 0;
@@ -73,9 +73,36 @@ public sealed class CollectionView : Dialog
     /// <summary>Rarity 2 to 5 keeps its own card set; anything else reads as common.</summary>
     public static int ConvertCollectionRarity(int rarity) => rarity is >= 2 and <= 5 ? rarity : 1;
 
+    /// <summary>The card whose pictures a collectible of this rarity is dressed in.</summary>
+    public static Dice.CardRarityEnum ConvertCardRarity(int rarity) =>
+        rarity is >= 2 and <= 5 ? (Dice.CardRarityEnum)(rarity + 9) : Dice.CardRarityEnum.CollectCommon;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        InitMainToggles();
+        InitSubToggles();
+    }
+
+    /// <summary>Binds the two main tabs afresh each time the book opens.</summary>
+    private void InitMainToggles() => mainToggles.Changed = OnMainToggle;
+
+    private void InitSubToggles() => subToggles.Changed = OnSubToggle;
+
+    /// <summary>Asks for each row's own picture, one after the other; a row that gets none keeps its rarity's.</summary>
+    private async Task LoadCollectSprites(IEnumerable<(CollectionItem Row, string Path)> rows)
+    {
+        foreach (var (row, path) in rows)
+        {
+            if (await Cloud.Pictures.PathSpriteLoader.Instance.LoadSpriteAsync(path) is { } sprite && !IsDestroyed)
+                row.SetImage(sprite);
+        }
+    }
+
     private void InitCollectionCards()
     {
         var owned = services.Home.collections;
+        var paths = new List<(CollectionItem, string)>();
         // The save's own list is sorted, and keeps that order at its next save.
         owned.Sort((a, b) => a.rarity != b.rarity ? b.rarity.CompareTo(a.rarity) : b.value.CompareTo(a.value));
         foreach (var collectible in owned)
@@ -92,6 +119,7 @@ public sealed class CollectionView : Dialog
             );
             row.Active = false;
             myCollectionItems.Add(grid.Add(row));
+            paths.Add((row, CollectionPath + collectible.code + ".png"));
         }
         var catalogue = services
             .Catalogue.collectionDefines.OrderBy(define => define.rarity)
@@ -109,7 +137,9 @@ public sealed class CollectionView : Dialog
             );
             row.Active = false;
             collectionItems.Add(grid.Add(row));
+            paths.Add((row, CollectionPath + define.code + (ownedOne is null ? "1.png" : ".png")));
         }
+        LoadCollectSprites(paths).Forget();
     }
 
     private void Open(CollectionItem row)
@@ -121,7 +151,7 @@ public sealed class CollectionView : Dialog
     private void OnMainToggle(int tab)
     {
         GUISoundManager.Instance?.PlaySwitchCategoryOp2Sound();
-        if (tab == Owned)
+        if ((MainToggleType)tab == MainToggleType.Owned)
         {
             SetSubPanel(false);
             arrow.Active = false;
@@ -130,7 +160,7 @@ public sealed class CollectionView : Dialog
             empty.Active = myCollectionItems.Count == 0;
             foreach (var row in myCollectionItems)
                 row.Active = true;
-            mainToggleType = Owned;
+            mainToggleType = MainToggleType.Owned;
         }
         else
         {
@@ -139,9 +169,9 @@ public sealed class CollectionView : Dialog
                 row.Active = false;
             arrow.Active = true;
             SetSubPanel(true);
-            if (mainToggleType != Encyclopedia)
+            if (mainToggleType != MainToggleType.Encyclopedia)
             {
-                mainToggleType = Encyclopedia;
+                mainToggleType = MainToggleType.Encyclopedia;
                 if (subToggles.Selected == 0)
                     OnSubToggle(0);
                 else

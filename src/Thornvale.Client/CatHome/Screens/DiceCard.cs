@@ -1,3 +1,4 @@
+using Thornvale.Client.CatHome.Config;
 using Thornvale.Client.CatHome.Dice;
 using Thornvale.Client.Kit;
 using static Thornvale.Client.CatHome.Dice.CardRarityEnum;
@@ -89,7 +90,7 @@ public sealed class DiceCard : Node
         };
         if (kind.IsCollectCard())
         {
-            rarityTxt.Text = Localization(Config.CollectionDefine.RarityText(kind - CollectCommon + 1));
+            rarityTxt.Text = Localization(CollectionRarityUtils.TransferRarityText(kind - CollectCommon + 1));
             (rarityTxt.Active, descTxt.Active, amountTxt.Active) = (true, false, false);
         }
         else if (kind is RandomDraw or Trap)

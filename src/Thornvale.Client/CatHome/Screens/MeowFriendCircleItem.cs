@@ -104,7 +104,7 @@ public sealed class MeowFriendCircleItem : Node
         (newMark.Active, riseMark.Active) = (isNew, isRise);
         collectionNameTxt.Text = Localization(collectible.name);
         collectionDescribeTxt.Text = Localization(collectible.describe);
-        collectionRarityTxt.Text = Localization(CollectionDefine.RarityText(collectible.rarity));
+        collectionRarityTxt.Text = Localization(CollectionRarityUtils.TransferRarityText(collectible.rarity));
         collectionValueTxt.Text = string.Format(Localization("收藏值 {0}"), collectionValue);
     }
 
