@@ -11,7 +11,8 @@ internal static class CatHomeFeature
         var services = menu.Services;
         var cats = new CatServices(
             services.User,
-            services.Storage,
+            services.Storage.UpdatePetData,
+            services.Storage.GetMeowFriendCircles,
             services.Store,
             services.Time,
             services.Login.Random,

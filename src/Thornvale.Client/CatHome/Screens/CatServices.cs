@@ -1,14 +1,18 @@
 using Thornvale.Client.CatHome.Config;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Platform.Cloud;
 using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.CatHome.Screens;
 
 /// <summary>What the cat home's screens share: the save, its configuration, the clock and the dice.</summary>
+/// <param name="uploadSave">Starts writing the save to the cloud, and does not wait for it.</param>
+/// <param name="fetchFeeds">The cat home rows of some players, for their posts; null when they cannot be read.</param>
 public sealed class CatServices(
     UserManager user,
-    CloudDataStorage storage,
+    Action uploadSave,
+    Func<string[], Task<IReadOnlyList<CloudObject>?>> fetchFeeds,
     KeyValueStore store,
     DateTimeUtil time,
     Random random,
@@ -17,7 +21,7 @@ public sealed class CatServices(
 {
     public UserManager User => user;
 
-    public CloudDataStorage Storage => storage;
+    public Task<IReadOnlyList<CloudObject>?> GetMeowFriendCircles(string[] userIds) => fetchFeeds(userIds);
 
     public Random Random => random;
 
@@ -53,7 +57,7 @@ public sealed class CatServices(
     {
         Home.version++;
         if (isUpdateCloudData)
-            storage.UpdatePetData();
+            uploadSave();
         if (user.ObjectId is { } id)
             new PetInfoDeviceCopy(store, id).Save(Home);
     }

@@ -70,7 +70,7 @@ public sealed class MeowFriendCircleView : Dialog
         rows.Children.DestroyAll();
         var user = services.User;
         string[] ids = [user.ObjectId ?? "", .. user.friendInfos.Select(friend => friend.User.ObjectId ?? "")];
-        var found = await services.Storage.GetMeowFriendCircles([.. ids.Where(id => id != "").Distinct()]);
+        var found = await services.GetMeowFriendCircles([.. ids.Where(id => id != "").Distinct()]);
         // A feed closed or opened again meanwhile has no use for this answer.
         if (loading != shown || !Active)
             return;

@@ -163,26 +163,19 @@ public sealed class PetCatItem : Node
     {
         if (isShowEmail)
         {
+            // The letter takes the place of whatever the cat was saying.
             this.onEmailClick = onEmailClick;
-            (letterBtn.Active, chatTxt.Active) = (true, false);
-            chatBox.Active = true;
+            (letterBtn.Active, chatBox.Active) = (true, false);
             return;
         }
-        if (chatBox.Active || isShowGrowthValue || !isAtHome || string.IsNullOrEmpty(content))
+        if (IsChatShown || isShowGrowthValue || !isAtHome || string.IsNullOrEmpty(content))
             return;
         chatTxt.Text = Localization(content);
-        (letterBtn.Active, chatTxt.Active, chatBox.Active) = (false, true, true);
-        After(
-            ChatSeconds,
-            () =>
-            {
-                if (!letterBtn.Active)
-                    HideChatbox();
-            }
-        );
+        chatBox.Active = true;
+        After(ChatSeconds, () => chatBox.Active = false);
     }
 
-    public void HideChatbox() => chatBox.Active = false;
+    public void HideChatbox() => (chatBox.Active, letterBtn.Active) = (false, false);
 
     public void ShowGrowthValueAndButton()
     {

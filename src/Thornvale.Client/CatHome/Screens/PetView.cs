@@ -372,12 +372,12 @@ public sealed class PetView : Page
             services.Now,
             (user.ObjectId ?? "", user.Avatar ?? "", user.UserName ?? "")
         );
-        meowFriendCircleView.ShowCatOutingEvent(post);
         petCatItems[index].HideChatbox();
         petCatItems[index].UpdateEmotion(cat.emotion);
         petCatItems[index].UpdatePocketMoney(cat.money);
         diamondTxt.Show(Home.diamond);
         UpdatePetData(false);
+        meowFriendCircleView.ShowCatOutingEvent(post);
     }
 
     private void OnCat(int index)

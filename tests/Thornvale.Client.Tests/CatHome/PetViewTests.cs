@@ -1,0 +1,90 @@
+using Microsoft.Extensions.Time.Testing;
+using Thornvale.Client.CatHome;
+using Thornvale.Client.CatHome.Screens;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Engine.Layout;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Storage;
+
+namespace Thornvale.Client.Tests.CatHome;
+
+public sealed class PetViewTests : StageTest
+{
+    private readonly FakeTimeProvider clock = new(DateTimeOffset.FromUnixTimeSeconds(CatHomeFixture.Start));
+    private readonly UserManager user = new() { ObjectId = "keeper", UserName = "Rowan" };
+    private readonly KeyValueStore store = new();
+    private readonly List<string> toasts = [];
+    private int uploads;
+
+    private PetView Home(bool loads)
+    {
+        var services = new CatServices(
+            user,
+            () => uploads++,
+            _ => Task.FromResult<IReadOnlyList<Platform.Cloud.CloudObject>?>([]),
+            store,
+            new DateTimeUtil(clock),
+            new ScriptedRandom(0),
+            toasts.Add
+        );
+        var popUps = new Node { Anchor = Anchor.Fill };
+        var view = new PetView(services, () => Task.FromResult(loads), popUps);
+        Show(new Node { Anchor = Anchor.Fill, Children = { view, popUps } });
+        return view;
+    }
+
+    /// <summary>Whether a node shows, as the next frame will have it.</summary>
+    private bool Shows(string name)
+    {
+        Stage.Step(0.01f);
+        return Stage.Root.FindAll(name).Any(node => node.ActiveInTree);
+    }
+
+    [Fact]
+    public void A_save_that_could_not_be_loaded_is_neither_shown_nor_saved()
+    {
+        var view = Home(loads: false);
+        view.OnChangeActive();
+        Stage.Step(0.1f);
+
+        Assert.False(view.Active);
+        Assert.Single(toasts);
+        Assert.False(store.HasKey("local-petInfokeeper"));
+        view.OnChangeActive();
+        Stage.Step(0.1f);
+        Assert.Equal(0, uploads);
+    }
+
+    [Fact]
+    public void A_letter_waits_while_the_cat_is_looked_at_and_pays_once_opened()
+    {
+        user.petInfo = CatHomeFixture.Home();
+        var cat = user.petInfo.petCatInfos[0];
+        cat.goOutInfo = new() { id = 0, time = CatHomeFixture.Start - 4 * CatHomeFixture.Hour };
+        var view = Home(loads: true);
+        view.OnChangeActive();
+        Stage.Step(0.1f);
+        Assert.True(Shows("CatLetter"));
+
+        Click("Cat");
+        Stage.Step(0.1f);
+        Assert.True(Shows("PetInfoView"));
+        Assert.False(Shows("CatLetter"));
+        // Anywhere away from the cat closes its growth bar.
+        Stage.Input.Pointers.Click(
+            Stage.Root.FindAll("CatMask").Single().CanvasRect.Min + new System.Numerics.Vector2(40)
+        );
+        Stage.Step(0.1f);
+        Assert.True(Shows("CatLetter"));
+
+        Click("CatLetter");
+        Stage.Step(0.1f);
+        Assert.Single(user.petInfo.meowFriendCircles);
+        Assert.False(Shows("CatLetter"));
+        view.OnChangeActive();
+        Stage.Step(0.1f);
+        Assert.Equal(1, uploads);
+        Assert.True(store.HasKey("local-petInfokeeper"));
+    }
+}
