@@ -37,6 +37,10 @@ public sealed class HeroDetails : Row
     private readonly Row wearedTxt = Ui.Row(new Icon("check", 48), new Label("已穿戴", Theme.Label.In(Theme.Gold)))
         .Named("Worn");
     private readonly Label skinDescribe = Ui.Paragraph("", Theme.Body.In(Theme.Mist));
+    private readonly Label skillHint = Ui.Paragraph(
+        "点击技能图标，查看它的说明和每一级的数值",
+        Theme.Body.In(Theme.Mist)
+    );
     private HeroAndSkinInfo? entry;
     private Action<int>? onUnlock;
 
@@ -88,8 +92,9 @@ public sealed class HeroDetails : Row
             ratingRows,
             Ui.Divider(),
             Ui.Row(skillButtons),
+            skillHint.Named("SkillHint"),
             abilities,
-            new Spacer { Grow = 1 },
+            Ui.Divider(),
             skinDescribe,
             unlockHeroObj,
             Ui.Footer(wearBtn, wearedTxt)
@@ -99,7 +104,6 @@ public sealed class HeroDetails : Row
             Anchor = Anchor.Top,
             Spacing = Theme.Medium,
         };
-        side.Anchor = Anchor.Fill;
         Children.Add([looks, side]);
     }
 
@@ -213,7 +217,7 @@ public sealed class HeroDetails : Row
     public void ShowSkillInfo(int row)
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
-        abilities.Active = true;
+        (abilities.Active, skillHint.Active) = (true, false);
         foreach (var (index, each) in ability.Index())
             each.Active = index == row;
         foreach (var (index, button) in skillButtons.Index())
@@ -285,7 +289,7 @@ public sealed class HeroDetails : Row
     {
         if (playSound)
             GUISoundManager.Instance?.PlayCommonButtonClick();
-        abilities.Active = false;
+        (abilities.Active, skillHint.Active) = (false, true);
         foreach (var button in skillButtons)
             button.Alpha = FadedSkill;
     }

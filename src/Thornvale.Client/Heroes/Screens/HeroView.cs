@@ -121,10 +121,9 @@ public sealed class HeroView : Page
             heroDetails.ResetData();
     }
 
+    // The keys step from the hero last shown, on the page or from the cards.
     protected override void Update(float deltaTime)
     {
-        if (!heroDetails.Active)
-            return;
         if (Stage.Input.Keyboard.WasPressed(Key.C))
             Step(1);
         else if (Stage.Input.Keyboard.WasPressed(Key.Z))
