@@ -49,13 +49,13 @@ public sealed class HeroDetails : Row
         (this.content, this.user, this.storage) = (content, user, storage);
         (Anchor, Spacing, Active, Name) = (Anchor.Fill, Theme.Large, false, "HeroDetails");
         heroSkinManager.chooseSkin = ChooseSkin;
-        ArrowLeftBtn = new RoundButton("left") { Name = "PreviousHero" };
-        ArrowRightBtn = new RoundButton("right") { Name = "NextHero" };
+        arrowLeftBtn = new RoundButton("left") { Name = "PreviousHero" };
+        arrowRightBtn = new RoundButton("right") { Name = "NextHero" };
         var stage = new Node { Anchor = Anchor.Fill, Grow = 1 };
         stage.Children.Add([
             showcase.With(it => it.Scale = new Vector2(ShowcaseScale)).At(Anchor.At(0.5f, 0.2f)),
-            ArrowLeftBtn.Pinned(Anchor.Left, Theme.Medium),
-            ArrowRightBtn.Pinned(Anchor.Right, -Theme.Medium),
+            arrowLeftBtn.Pinned(Anchor.Left, Theme.Medium),
+            arrowRightBtn.Pinned(Anchor.Right, -Theme.Medium),
         ]);
         var looks = new Column(stage, heroSkinManager) { Anchor = Anchor.Fill, Grow = 1 };
 
@@ -109,9 +109,9 @@ public sealed class HeroDetails : Row
 
     public HeroSkinManager heroSkinManager { get; } = new();
 
-    public RoundButton ArrowLeftBtn { get; }
+    public RoundButton arrowLeftBtn { get; }
 
-    public RoundButton ArrowRightBtn { get; }
+    public RoundButton arrowRightBtn { get; }
 
     /// <summary>0 for the hero's own look.</summary>
     public int heroOrSkinIndex { get; private set; }

@@ -36,8 +36,8 @@ public sealed class HeroView : Page
             Spacing = Theme.Medium,
         };
         Body.Children.Add([heroViewContent, heroDetails]);
-        heroDetails.ArrowRightBtn.Clicked = () => Step(1);
-        heroDetails.ArrowLeftBtn.Clicked = () => Step(-1);
+        heroDetails.arrowRightBtn.Clicked = () => Step(1);
+        heroDetails.arrowLeftBtn.Clicked = () => Step(-1);
         BackButton.Clicked = Back;
         menu.Player.HeroesLoaded += Init;
     }
@@ -171,8 +171,8 @@ public sealed class HeroView : Page
             return;
         if (playSound)
             GUISoundManager.Instance?.Play(InterfaceSound.ModeSelectionSound);
-        heroDetails.ArrowRightBtn.Interactable = heroIndex < heroList.heroAndSkinInfos.Count - 1;
-        heroDetails.ArrowLeftBtn.Interactable = heroIndex > 0;
+        heroDetails.arrowRightBtn.Interactable = heroIndex < heroList.heroAndSkinInfos.Count - 1;
+        heroDetails.arrowLeftBtn.Interactable = heroIndex > 0;
         var entry = heroList.heroAndSkinInfos[heroIndex];
         var name = entry.hero.name;
         flow.Close();

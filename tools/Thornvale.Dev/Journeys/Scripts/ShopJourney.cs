@@ -118,6 +118,7 @@ internal sealed class ShopJourney : Journey
         await player.Shot("heroes");
         await player.Press(Key.C);
         await player.See("HeroDetails");
+        await player.Shot("hero-by-key");
         await player.Click("Back");
         await player.SeeNo("HeroDetails");
         await player.Click($"HeroCards/{Hero}");
