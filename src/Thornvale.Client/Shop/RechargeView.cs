@@ -26,7 +26,7 @@ public sealed class RechargeView : Page
         foreach (var pack in CashInfo.cashInfos)
         {
             var item = cashView.Content.Add(new CashItem());
-            var title = Format(pack.count) + MenuLocalization.Localization("竞技券");
+            var title = MenuLocalization.Localization("{0}竞技券").Replace("{0}", Format(pack.count));
             item.Show(title, Format(pack.price), () => Buy(pack).Forget());
             item.Name = $"Cash{pack.count}";
         }

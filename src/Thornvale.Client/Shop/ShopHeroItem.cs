@@ -85,8 +85,10 @@ public sealed class ShopHeroItem : Tappable
         isUnLock = true;
         Clicked = null;
         ShowPrices(default);
-        After(HaveDelay, () => haveObj.Active = true);
+        After(HaveDelay, ShowHave);
     }
+
+    private void ShowHave() => haveObj.Active = true;
 
     private void ShowPrices(HeroPrice price)
     {

@@ -15,7 +15,7 @@ public sealed class ShopView : Page
 {
     public const int GiftPackTab = 0;
 
-    private const string DailyGiftPackIcon = "ui/icons/gift";
+    private const string dailyGiftPackIcon = "ui/icons/gift";
 
     private readonly HeroList heroList;
     private readonly EmoticonList emoticonList = EmoticonList.Standard;
@@ -124,7 +124,7 @@ public sealed class ShopView : Page
             return;
         var dailyPack = new ShopHeroItem();
         dailyPack.SetItemInfo(
-            DailyGiftPackIcon,
+            dailyGiftPackIcon,
             "每日礼包",
             dailyGiftPack.isReceive,
             () => ClaimDailyPack(dailyPack).Forget()

@@ -37,6 +37,10 @@ public sealed class HeroDetails : Row
     private readonly Row wearedTxt = Ui.Row(new Icon("check", 48), new Label("已穿戴", Theme.Label.In(Theme.Gold)))
         .Named("Worn");
     private readonly Label skinDescribe = Ui.Paragraph("", Theme.Body.In(Theme.Mist));
+    private readonly Label skillHint = Ui.Paragraph(
+        "点击技能图标，查看它的说明和每一级的数值",
+        Theme.Body.In(Theme.Mist)
+    );
     private HeroAndSkinInfo? entry;
     private Action<int>? onUnlock;
 
@@ -45,13 +49,13 @@ public sealed class HeroDetails : Row
         (this.content, this.user, this.storage) = (content, user, storage);
         (Anchor, Spacing, Active, Name) = (Anchor.Fill, Theme.Large, false, "HeroDetails");
         heroSkinManager.chooseSkin = ChooseSkin;
-        ArrowLeftBtn = new RoundButton("left") { Name = "PreviousHero" };
-        ArrowRightBtn = new RoundButton("right") { Name = "NextHero" };
+        arrowLeftBtn = new RoundButton("left") { Name = "PreviousHero" };
+        arrowRightBtn = new RoundButton("right") { Name = "NextHero" };
         var stage = new Node { Anchor = Anchor.Fill, Grow = 1 };
         stage.Children.Add([
             showcase.With(it => it.Scale = new Vector2(ShowcaseScale)).At(Anchor.At(0.5f, 0.2f)),
-            ArrowLeftBtn.Pinned(Anchor.Left, Theme.Medium),
-            ArrowRightBtn.Pinned(Anchor.Right, -Theme.Medium),
+            arrowLeftBtn.Pinned(Anchor.Left, Theme.Medium),
+            arrowRightBtn.Pinned(Anchor.Right, -Theme.Medium),
         ]);
         var looks = new Column(stage, heroSkinManager) { Anchor = Anchor.Fill, Grow = 1 };
 
@@ -88,8 +92,9 @@ public sealed class HeroDetails : Row
             ratingRows,
             Ui.Divider(),
             Ui.Row(skillButtons),
+            skillHint.Named("SkillHint"),
             abilities,
-            new Spacer { Grow = 1 },
+            Ui.Divider(),
             skinDescribe,
             unlockHeroObj,
             Ui.Footer(wearBtn, wearedTxt)
@@ -99,15 +104,14 @@ public sealed class HeroDetails : Row
             Anchor = Anchor.Top,
             Spacing = Theme.Medium,
         };
-        side.Anchor = Anchor.Fill;
         Children.Add([looks, side]);
     }
 
     public HeroSkinManager heroSkinManager { get; } = new();
 
-    public RoundButton ArrowLeftBtn { get; }
+    public RoundButton arrowLeftBtn { get; }
 
-    public RoundButton ArrowRightBtn { get; }
+    public RoundButton arrowRightBtn { get; }
 
     /// <summary>0 for the hero's own look.</summary>
     public int heroOrSkinIndex { get; private set; }
@@ -213,7 +217,7 @@ public sealed class HeroDetails : Row
     public void ShowSkillInfo(int row)
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
-        abilities.Active = true;
+        (abilities.Active, skillHint.Active) = (true, false);
         foreach (var (index, each) in ability.Index())
             each.Active = index == row;
         foreach (var (index, button) in skillButtons.Index())
@@ -285,7 +289,7 @@ public sealed class HeroDetails : Row
     {
         if (playSound)
             GUISoundManager.Instance?.PlayCommonButtonClick();
-        abilities.Active = false;
+        (abilities.Active, skillHint.Active) = (false, true);
         foreach (var button in skillButtons)
             button.Alpha = FadedSkill;
     }

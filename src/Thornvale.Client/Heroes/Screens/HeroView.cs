@@ -36,8 +36,8 @@ public sealed class HeroView : Page
             Spacing = Theme.Medium,
         };
         Body.Children.Add([heroViewContent, heroDetails]);
-        heroDetails.ArrowRightBtn.Clicked = () => Step(1);
-        heroDetails.ArrowLeftBtn.Clicked = () => Step(-1);
+        heroDetails.arrowRightBtn.Clicked = () => Step(1);
+        heroDetails.arrowLeftBtn.Clicked = () => Step(-1);
         BackButton.Clicked = Back;
         menu.Player.HeroesLoaded += Init;
     }
@@ -121,10 +121,9 @@ public sealed class HeroView : Page
             heroDetails.ResetData();
     }
 
+    // The keys step from the hero last shown, on the page or from the cards.
     protected override void Update(float deltaTime)
     {
-        if (!heroDetails.Active)
-            return;
         if (Stage.Input.Keyboard.WasPressed(Key.C))
             Step(1);
         else if (Stage.Input.Keyboard.WasPressed(Key.Z))
@@ -172,8 +171,8 @@ public sealed class HeroView : Page
             return;
         if (playSound)
             GUISoundManager.Instance?.Play(InterfaceSound.ModeSelectionSound);
-        heroDetails.ArrowRightBtn.Interactable = heroIndex < heroList.heroAndSkinInfos.Count - 1;
-        heroDetails.ArrowLeftBtn.Interactable = heroIndex > 0;
+        heroDetails.arrowRightBtn.Interactable = heroIndex < heroList.heroAndSkinInfos.Count - 1;
+        heroDetails.arrowLeftBtn.Interactable = heroIndex > 0;
         var entry = heroList.heroAndSkinInfos[heroIndex];
         var name = entry.hero.name;
         flow.Close();

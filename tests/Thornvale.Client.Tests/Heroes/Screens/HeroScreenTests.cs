@@ -14,13 +14,6 @@ public class HeroScreenTests
     private const long Minute = 60;
     private const long Hour = 60 * Minute;
 
-    [Theory]
-    [InlineData(HeroType.Warriors | HeroType.Mage, HeroType.Warriors, true)]
-    [InlineData(HeroType.Mage, HeroType.Warriors, false)]
-    [InlineData(HeroType.Mage, (HeroType)0, true)]
-    public void A_role_tab_shows_the_cards_that_have_its_role(HeroType roles, HeroType filter, bool shown) =>
-        Assert.Equal(shown, (roles & filter) == filter);
-
     [Fact]
     public void The_role_text_names_the_roles_in_order() =>
         Assert.Equal("战士/射手", HeroView.GetOccupation(HeroType.Shooter | HeroType.Warriors | HeroType.Other));
@@ -114,5 +107,40 @@ public class HeroScreenTests
     {
         long[] ends = [0, Now + Hour, 0, Now + Minute];
         Assert.Equal([Now + Minute, Now + Hour, 0, 0], ends.Order(Comparer<long>.Create(HeroTrials.Sort)));
+    }
+}
+
+public class HeroItemTests : StageTest
+{
+    private static readonly Lazy<HeroList> Heroes = new(() => new HeroList(GameContent.Load(ContentFolder.Path)));
+
+    private static HeroInfo Furrow => Heroes.Value.GetHeroAndSkinInfo("神牛")!.hero;
+
+    [Theory]
+    [InlineData(HeroType.Warriors | HeroType.Mage, HeroType.Warriors, true)]
+    [InlineData(HeroType.Mage, HeroType.Warriors, false)]
+    [InlineData(HeroType.Mage, (HeroType)0, true)]
+    public void A_role_tab_shows_the_cards_that_have_its_role(HeroType roles, HeroType filter, bool shown)
+    {
+        var card = new HeroItem();
+        card.SetHeroInfo(Furrow, "神牛2", "", roles, isUnLock: true, islimitedExemption: false, () => { });
+
+        card.ShowHeroType(filter);
+
+        Assert.Equal(shown, card.Active);
+    }
+
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    public void Only_a_hero_neither_owned_nor_free_to_play_is_locked(bool owned, bool free, bool locked)
+    {
+        var card = new HeroItem();
+        card.SetHeroInfo(Furrow, "神牛2", "", HeroType.Tank, owned, free, () => { });
+
+        Assert.Equal(locked, card.IsLocked);
+        card.UpdateUnLockState(owned);
+        Assert.Equal(locked, card.IsLocked);
     }
 }

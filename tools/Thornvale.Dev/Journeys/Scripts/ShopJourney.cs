@@ -3,6 +3,7 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes.Screens;
 using Thornvale.Client.Shop;
+using Thornvale.Engine.Input;
 using Thornvale.Simulation.Core.Records;
 using static Thornvale.Dev.Journeys.MatchmakingSteps;
 
@@ -21,6 +22,9 @@ internal sealed class ShopJourney : Journey
         "Takes the daily pack, buys a hero for coins and a skin for vouchers, is refused, exchanges cash and wears the skin.";
 
     private static UserManager User => UserManager.Instance;
+
+    // Toasts last three seconds; a script that outpaces them would picture the page under a pile of old news.
+    private static Task LetToastsFade(Player player) => player.SeeNo(Target.Of<Message>(), seconds: 5);
 
     public override async Task Play(Player player)
     {
@@ -53,6 +57,7 @@ internal sealed class ShopJourney : Journey
     private static async Task BuyTheHero(Player player, int coins)
     {
         await player.Click("英雄_列表");
+        await LetToastsFade(player);
         await player.Click($"ShopPanel1/{Hero}");
         await player.Shot("hero-for-sale");
         await player.Click("PayCoins");
@@ -67,6 +72,7 @@ internal sealed class ShopJourney : Journey
     private static async Task BuyTheSkin(Player player)
     {
         await player.Click("皮肤");
+        await LetToastsFade(player);
         await player.Click($"ShopPanel2/{HerosSkin}");
         await player.Shot("skin-for-sale");
         await player.Click("PayVouchers");
@@ -79,6 +85,7 @@ internal sealed class ShopJourney : Journey
     private static async Task BeRefused(Player player)
     {
         await player.Click($"ShopPanel2/{DearSkin}");
+        await LetToastsFade(player);
         await player.Click("PayCoins");
         await player.See(MenuLocalization.Localization("金币不足，无法解锁"));
         await player.Click("PayVouchers");
@@ -95,6 +102,7 @@ internal sealed class ShopJourney : Journey
         await player.Click("Cash1000/Buy");
         await player.See(MenuLocalization.Localization("购买成功"), NetworkPatience);
         Player.CheckEqual((Vouchers - 388 - 100, cash + 1000), (User.Voucher, User.Cash));
+        await LetToastsFade(player);
         await player.Click("Cash10000/Buy");
         await player.See(MenuLocalization.Localization("点券不足"), NetworkPatience);
         await player.Shot("cash");
@@ -106,11 +114,20 @@ internal sealed class ShopJourney : Journey
     {
         await player.Click("Heroes");
         await player.See("HeroCards");
+        await LetToastsFade(player);
         await player.Shot("heroes");
+        await player.Press(Key.C);
+        await player.See("HeroDetails");
+        await player.Shot("hero-by-key");
+        await player.Click("Back");
+        await player.SeeNo("HeroDetails");
         await player.Click($"HeroCards/{Hero}");
         await player.See("HeroDetails");
         await player.See("Worn");
+        await player.See("SkillHint");
+        await player.Shot("hero-page");
         await player.Click("Skill0");
+        await player.SeeNo("SkillHint");
         await player.Shot("hero");
         await player.Drag("Looks", new Vector2(-HeroSkin.SlideSize.X, 0));
         await player.Click("Wear");

@@ -1,0 +1,53 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Heroes;
+using Thornvale.Client.Kit;
+using Thornvale.Client.Shop;
+using Thornvale.Engine.Scenes;
+using HeroType = Thornvale.Client.Heroes.Roles.HeroType;
+
+namespace Thornvale.Client.Tests.Shop;
+
+public class ShopCardTests : StageTest
+{
+    [Theory]
+    [InlineData(0, 388, false, true)]
+    [InlineData(1200, 0, true, false)]
+    [InlineData(-1, 388, true, true)]
+    public void The_buy_dialog_offers_each_currency_that_has_a_price(int coins, int vouchers, bool coin, bool voucher)
+    {
+        var dialog = Show(new ShopBuyView());
+
+        dialog.Show("", coins, vouchers, 0, () => { }, () => { });
+
+        var (payCoins, payVouchers) = (Find<Button>(dialog, "PayCoins"), Find<Button>(dialog, "PayVouchers"));
+        Assert.Equal((coin, voucher), (payCoins.Active, payVouchers.Active));
+        if (coins < 0)
+            Assert.Equal(MenuLocalization.Localization("免费"), payCoins.Label.Text);
+    }
+
+    [Fact]
+    public void A_card_bought_stops_answering_at_once_and_shows_its_mark_a_moment_later()
+    {
+        var taps = 0;
+        var price = new HeroPrice(2400, 48, 158);
+        var offer = new Offer(UnlockType.Hero, "Furrow", ["神牛"], price, "");
+        var card = Show(new ShopHeroItem());
+        card.SetHeroInfo(new("神牛", "Furrow", "", HeroType.Tank, false, true, price, offer), () => taps++);
+        var owned = card.Descendants().OfType<Badge>().Single(badge => badge.Label.Source == "已拥有");
+        Assert.Contains(card.Descendants().OfType<Amount>(), amount => amount.Active);
+        Assert.False(owned.Active);
+
+        card.OnUnlock();
+
+        Assert.Null(card.Clicked);
+        Assert.DoesNotContain(card.Descendants().OfType<Amount>(), amount => amount.Active);
+        Stage.Advance(0.1f);
+        Assert.False(owned.Active);
+        Stage.Advance(0.2f);
+        Assert.True(owned.Active);
+        Assert.Equal(0, taps);
+    }
+
+    private static T Find<T>(Node root, string name)
+        where T : Node => root.Descendants().OfType<T>().Single(node => node.Name == name);
+}
