@@ -1,0 +1,10 @@
+using Thornvale.Simulation.Core.Assets;
+
+namespace Thornvale.Client.Heroes;
+
+/// <summary>What raising every item of a page as far as its pieces allow would cost and bring.</summary>
+/// <param name="Attributes">The page's sums now, with what the upgrades add in <c>UpgradeableValue</c>.</param>
+public sealed record UpgradePreview(int Cash, int TotalLevel, int UpgradedTotalLevel, List<AttributeInfo> Attributes)
+{
+    public bool IsNothingToUpgrade => TotalLevel == UpgradedTotalLevel;
+}
