@@ -1,6 +1,7 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
+using Thornvale.Client.Matchmaking;
 using Thornvale.Engine.Storage;
 using Thornvale.Simulation.Core.Assets;
 using InheritEntry = Thornvale.Simulation.Core.Assets.InheritInfo;
@@ -58,7 +59,7 @@ public sealed class InheritView : Row
             Spacing = Theme.Medium,
         }.Filling();
         Upgrades = new InheritUpgrades(Catalogue, User.inheritInfos);
-        upgradeView = new OneClickUpgradeView(this, purchases, User, Storage, () => menu.Player.isMatching());
+        upgradeView = new OneClickUpgradeView(this, purchases, User, Storage, () => MenuManager.Instance?.isMatching == true);
         inheritPageView = new InheritPageView(this, menu, purchases);
 
         var pageButton = new Tappable(
