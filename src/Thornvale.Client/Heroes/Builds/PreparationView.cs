@@ -24,7 +24,7 @@ public sealed class PreparationView : Page
         inheritView = new InheritView(menu, purchases);
         equipView = new EquipView(menu);
         selectionHero = new SelectionHero(menu);
-        toggles = Tabs.Side([new("传承装备", "armor"), new("出装方案", "bag")], ChangeTab);
+        toggles = Tabs.Side([new("装备页", "armor"), new("出装方案", "bag")], ChangeTab);
         var heroButton = new Tappable(
             Panel
                 .Well(Ui.Column(heroPortrait, heroNameTxt, new Label("更换英雄", Theme.Caption)))

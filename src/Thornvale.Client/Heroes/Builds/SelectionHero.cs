@@ -19,7 +19,7 @@ public sealed class SelectionHero : Dialog
     {
         this.menu = menu;
         toggles = new Tabs(HeroRole.Filters.Select(role => role.Text), ShowRole);
-        Dark().Body.Sized(1290, 840).Children.Add([toggles, content]);
+        Dark().Body.Sized(1380, 840).Children.Add([toggles, content]);
         CloseButton.Sound = InterfaceSound.CommonButtonClick;
     }
 

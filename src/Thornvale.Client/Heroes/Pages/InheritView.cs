@@ -59,7 +59,13 @@ public sealed class InheritView : Row
             Spacing = Theme.Medium,
         }.Filling();
         Upgrades = new InheritUpgrades(Catalogue, User.inheritInfos);
-        upgradeView = new OneClickUpgradeView(this, purchases, User, Storage, () => MenuManager.Instance?.isMatching == true);
+        upgradeView = new OneClickUpgradeView(
+            this,
+            purchases,
+            User,
+            Storage,
+            () => MenuManager.Instance?.isMatching == true
+        );
         inheritPageView = new InheritPageView(this, menu, purchases);
 
         var pageButton = new Tappable(

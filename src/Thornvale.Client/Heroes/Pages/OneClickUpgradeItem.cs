@@ -6,6 +6,7 @@ namespace Thornvale.Client.Heroes.Pages;
 public sealed class OneClickUpgradeItem : Row
 {
     private const float SweepTime = 0.6f;
+    private const float BandWidth = 24;
 
     private readonly Label nameTxt = new("", Theme.Body);
     private readonly Label valueTxt = Label.Literal("", Theme.Strong);
@@ -31,8 +32,13 @@ public sealed class OneClickUpgradeItem : Row
     {
         if (sweep <= 0)
             return;
+        // A pale band that runs along the row and fades as it goes.
         var across = LocalRect.Width * (1 - sweep);
-        var band = new Rect(LocalRect.Left + across - 60, LocalRect.Bottom, 120, LocalRect.Height);
-        context.FillRect(band, Theme.Gold.WithOpacity(0.35f * sweep));
+        context.FillRect(
+            new Rect(LocalRect.Left, LocalRect.Bottom, across, LocalRect.Height),
+            Theme.Gold.WithOpacity(0.12f * sweep)
+        );
+        var band = new Rect(LocalRect.Left + across - BandWidth / 2, LocalRect.Bottom, BandWidth, LocalRect.Height);
+        context.FillRect(band, Theme.Paper.WithOpacity(0.3f * sweep));
     }
 }

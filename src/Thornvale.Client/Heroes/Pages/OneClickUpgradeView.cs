@@ -28,12 +28,7 @@ public sealed class OneClickUpgradeView : Dialog
     private readonly UpgradeInherit upgradedInherit = new();
     private readonly Icon arrow = new("arrow-right", 60);
     private readonly Label tipTxt = new("", Theme.Strong.In(Theme.Gold));
-    private readonly ScrollList upgradeItems = new()
-    {
-        Height = 330,
-        Grow = 0,
-        Anchor = Anchor.Across,
-    };
+    private readonly Column upgradeItems = new() { Anchor = Anchor.Across, Spacing = Theme.Tiny };
     private readonly EmptyState nothingToUpgrade = new("当前传承页没有可以升级的装备", "armor");
     private readonly Amount cashTxt = new("cash", "", Theme.Label);
     private readonly Button cashBtn;
@@ -101,9 +96,8 @@ public sealed class OneClickUpgradeView : Dialog
         else
             tipTxt.Source = "优先升级等级低的传承装备";
         SetBtnEvent(price, UpgradeMode.OneClickUpgrade, 0);
-        upgradeItems.Show(
-            preview.Attributes,
-            sum => new OneClickUpgradeItem(sum.Type, sum.UpgradeableValue, sum.Value)
+        upgradeItems.Children.Add(
+            preview.Attributes.Select(sum => new OneClickUpgradeItem(sum.Type, sum.UpgradeableValue, sum.Value))
         );
         Show();
     }
@@ -130,13 +124,12 @@ public sealed class OneClickUpgradeView : Dialog
             var rest = Math.Max(item.debris - needed, 0);
             upgradedInherit.UpdateInfo(entry, next, rest, InheritRules.GetUpgradeDebris(next), Theme.White);
         }
-        upgradeItems.Show(
-            entry.AttributeInfos,
-            attribute => new OneClickUpgradeItem(
+        upgradeItems.Children.Add(
+            entry.AttributeInfos.Select(attribute => new OneClickUpgradeItem(
                 attribute.Type,
                 isMaxLevel ? Fixed.Zero : attribute.GrowthValue,
                 attribute.ValueAt(item.level)
-            )
+            ))
         );
         SetBtnEvent(InheritRules.GetUpgradeCash(item.level, entry.Quality), UpgradeMode.Upgrade, id);
         Show();
@@ -150,7 +143,7 @@ public sealed class OneClickUpgradeView : Dialog
     private void Open(UpgradeMode mode, string title)
     {
         (shownMode, isMaxLevel, isDebrisDeficiency, Title.Source) = (mode, false, false, title);
-        upgradeItems.Content.Children.DestroyAll();
+        upgradeItems.Children.DestroyAll();
         cashTxt.Label.Text = NumberViewUtil.FormatValue(user.Cash);
     }
 
@@ -227,7 +220,7 @@ public sealed class OneClickUpgradeView : Dialog
             Hide();
         }
         GUISoundManager.Instance?.PlayReceivingRewardSound();
-        foreach (var row in upgradeItems.Content.Children.OfType<OneClickUpgradeItem>())
+        foreach (var row in upgradeItems.Children.OfType<OneClickUpgradeItem>())
             row.PlaySweepingLightAnim();
     }
 
