@@ -82,14 +82,7 @@ internal sealed class BuildsJourney : Journey
 
     private static async Task PlayWithTheBuild(Player player)
     {
-        await player.Click("QuickMatch");
-        await player.See("StartMatching", NetworkPatience);
-        await player.Click("StartMatching");
-        var match = await player.SeeMatchOf(MatchModeType.Matching);
-        await player.SeeSelection();
-        await player.Click(Hero);
-        await player.LockIn();
-        await player.SeePlayBegin(match);
+        await player.PlayQuickMatchAs(Hero);
         await player.See(Target.Of<SuggestionTile>(tile => tile.Index == HoneyCake));
         await player.Shot("suggestion");
     }

@@ -159,15 +159,7 @@ internal sealed class EquipmentJourney : Journey
 
     private static async Task PlayWithThePage(Player player)
     {
-        await player.Click("QuickMatch");
-        await player.See("StartMatching", NetworkPatience);
-        await player.Click("StartMatching");
-        var match = await player.SeeMatchOf(MatchModeType.Matching);
-        await player.SeeSelection();
-        await player.Click(Hero);
-        await player.See("EquipmentPage/Thorns");
-        await player.LockIn();
-        await player.SeePlayBegin(match);
+        var match = await player.PlayQuickMatchAs(Hero);
         CheckTheBonuses(player, match);
         await player.Shot("play", settle: 1);
     }
