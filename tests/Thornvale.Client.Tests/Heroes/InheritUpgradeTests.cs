@@ -50,7 +50,7 @@ public class InheritUpgradeTests
         var preview = Upgrades.GetUpgradeInfo(page);
         Assert.Equal(
             (cash, pageLevel, upgradedPageLevel),
-            (preview.Cash, preview.TotalLevel, preview.UpgradedTotalLevel)
+            (preview.cash, preview.totalLevel, preview.upgradeableTotalLevel)
         );
         Assert.Equal(newLevel == level, preview.IsNothingToUpgrade);
 
@@ -79,7 +79,7 @@ public class InheritUpgradeTests
         var page = PageOf(Cloak, Ring);
 
         var preview = Upgrades.GetUpgradeInfo(page);
-        Assert.Equal((80, 18 + 3, 18 + 6), (preview.Cash, preview.TotalLevel, preview.UpgradedTotalLevel));
+        Assert.Equal((80, 18 + 3, 18 + 6), (preview.cash, preview.totalLevel, preview.upgradeableTotalLevel));
         Upgrades.UpgradeAll(page);
         Assert.Equal([(9, 300), (2, 0)], owned.infos.Select(item => (item.level, item.debris)));
     }
@@ -103,7 +103,7 @@ public class InheritUpgradeTests
             },
         ];
 
-        var sums = Upgrades.GetUpgradeInfo(PageOf(Cloak, Ring)).Attributes;
+        var sums = Upgrades.GetUpgradeInfo(PageOf(Cloak, Ring)).attributeInfos;
 
         // Both carry the same attribute: 50 + 10 at level 2, and 50 at level 1; one level more for the cloak.
         var sum = Assert.Single(sums);

@@ -235,7 +235,7 @@ public sealed class InheritView : Row
             var index = backupInheritItems.Count;
             var card = backupList.Add(new BackupInheritItem { Name = $"BackupInherit{position}" });
             backupInheritItems.Add(card);
-            DrawCandidate(index, entry, item);
+            UpdateBackupInheritItem(index, entry, item);
             if (inheritPageInfo.ids.Contains(entry.Id))
                 equipped = (index, entry, item);
         }
@@ -244,7 +244,7 @@ public sealed class InheritView : Row
             Choose(at, equippedEntry, equippedItem);
     }
 
-    private void DrawCandidate(int index, InheritEntry entry, InheritInfo item) =>
+    private void UpdateBackupInheritItem(int index, InheritEntry entry, InheritInfo item) =>
         backupInheritItems[index]
             .UpdateInfo(
                 entry,
@@ -297,7 +297,7 @@ public sealed class InheritView : Row
             return;
         inheritInfoView.UpdateInfo(entry, item.level);
         Storage.UpdateInheritData();
-        DrawCandidate(backupInheritIndex, entry, item);
+        UpdateBackupInheritItem(backupInheritIndex, entry, item);
         if (!inheritPageInfo.ids.Contains(backupInheritId))
             return;
         UpdateInheritItem(equipIndex, backupInheritId);

@@ -85,8 +85,8 @@ public sealed class OneClickUpgradeView : Dialog
         var upgrades = inheritView.Upgrades;
         var preview = upgrades.GetUpgradeInfo(page);
         SetActive(UpgradeMode.OneClickUpgrade, preview.IsNothingToUpgrade);
-        (currentLevelsTxt.Text, upgradedLevelsTxt.Text) = ($"{preview.TotalLevel}", $"{preview.UpgradedTotalLevel}");
-        var price = preview.Cash;
+        (currentLevelsTxt.Text, upgradedLevelsTxt.Text) = ($"{preview.totalLevel}", $"{preview.upgradeableTotalLevel}");
+        var price = preview.cash;
         if (preview.IsNothingToUpgrade)
         {
             price = upgrades.GetMinUpgradeCash(page);
@@ -97,7 +97,7 @@ public sealed class OneClickUpgradeView : Dialog
             tipTxt.Source = "优先升级等级低的传承装备";
         SetBtnEvent(price, UpgradeMode.OneClickUpgrade, 0);
         upgradeItems.Children.Add(
-            preview.Attributes.Select(sum => new OneClickUpgradeItem(sum.Type, sum.UpgradeableValue, sum.Value))
+            preview.attributeInfos.Select(sum => new OneClickUpgradeItem(sum.Type, sum.UpgradeableValue, sum.Value))
         );
         Show();
     }
@@ -161,7 +161,7 @@ public sealed class OneClickUpgradeView : Dialog
         cashBtn.Label.Text = user.Cash < cash ? $"<color={ShortPrice}>{cash}</color>" : $"{cash}";
         voucherBtn.Label.Text = $"{vouchers}";
         cashBtn.Clicked = () => PayCash(cash, mode, id);
-        voucherBtn.Clicked = () => PayVouchers(vouchers, mode, id).Forget();
+        voucherBtn.Clicked = () => VoucherUpgrade(vouchers, mode, id).Forget();
         UpdateInteractable();
     }
 
@@ -191,7 +191,7 @@ public sealed class OneClickUpgradeView : Dialog
         inheritView.UpdateCashAndVoucher();
     }
 
-    private async Task PayVouchers(int vouchers, UpgradeMode mode, int id)
+    private async Task VoucherUpgrade(int vouchers, UpgradeMode mode, int id)
     {
         if (purchases.IsPaying || IsRefused())
             return;
