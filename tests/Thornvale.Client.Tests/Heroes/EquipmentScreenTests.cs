@@ -47,6 +47,49 @@ public sealed class EquipmentScreenTests : HubTest
     }
 
     [Fact]
+    public async Task The_first_upgrade_ends_the_equipment_tour_and_leaving_the_screen_then_asks_for_a_name()
+    {
+        await SignIn();
+        OpenLobby();
+        User.isCompletedNoviceGuidanceInherit = false;
+        var item = OpenUpgrade();
+
+        Press("PayCash");
+        Until(() => item.level == 2);
+        Press("PayCash");
+        Until(() => item.level == 3);
+        Assert.Equal(["新手引导已全部完成快去战斗吧", "升级至3级"], Toasts.TakeLast(2));
+        Assert.True(User.isCompletedNoviceGuidanceInherit);
+
+        Do(() => MainMenu.Instance!.Screen<PreparationView>().ChangeActive());
+        Assert.True(Shows("Nickname") && !User.isShowSignInView);
+        Await(async () =>
+        {
+            await CloudDataStorage.Instance.WhenIdle();
+            await CloudDataStorage.Instance.SaveData();
+            return true;
+        });
+        var row = Await(() => Cloud.Query(RowClassNames.UserForm).WhereEqualTo("userId", User.ObjectId!).Find());
+        Assert.True(Assert.Single(row).GetBool("isCompletedNoviceGuidanceInherit"));
+    }
+
+    private InheritInfo OpenUpgrade()
+    {
+        var item = new InheritInfo
+        {
+            id = BarkPauldrons,
+            level = 1,
+            debris = 100,
+        };
+        User.inheritInfos.infos = [item];
+        Press(nameof(LobbyEntry.Preparation));
+        Press("Shoulders");
+        Press("BackupInherit0");
+        Press("UpgradeInherit");
+        return item;
+    }
+
+    [Fact]
     public async Task Builds_are_filled_in_once_the_account_s_have_been_read_and_never_over_them()
     {
         await SignIn();
