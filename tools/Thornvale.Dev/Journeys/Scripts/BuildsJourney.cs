@@ -66,6 +66,12 @@ internal sealed class BuildsJourney : Journey
         await player.Click("Confirm");
         await player.Until(() => Shown(player, 0) == 4205 && Shown(player, 5) == 2306 && Shown(player, 6) == 0);
         await player.Shot("restored");
+
+        // The default build fills six slots; the seventh on is still a slot of its own.
+        await player.Click($"Item{FlintKnife}");
+        await player.Click("BuildSlot8/Add");
+        var build = MainMenu.Instance!.Screen<PreparationView>().equipView.Build;
+        Player.CheckEqual((FlintKnife, -1), (build[8], build[6]));
         await player.Click("CancelBuild");
         await player.Until(() =>
             Shown(player, 0) == HoneyCake && Shown(player, 5) == 0 && Shown(player, 6) == FlintKnife
