@@ -5,11 +5,14 @@ namespace Thornvale.Client.Heroes.Pages;
 /// <summary>One attribute: its name and what it adds.</summary>
 public sealed class InheritAttributeItem : Row
 {
-    private readonly Label nameTxt = new("", Theme.Body);
-    private readonly Label valueTxt = Label.Literal("", Theme.Strong.In(Theme.Gold));
+    private readonly Label nameTxt;
+    private readonly Label valueTxt;
 
-    public InheritAttributeItem()
+    /// <param name="style">The style of its name; the value is written bold in gold.</param>
+    public InheritAttributeItem(TextStyle? style = null)
     {
+        nameTxt = new Label("", style ?? Theme.Body);
+        valueTxt = Label.Literal("", (style ?? Theme.Body) with { Bold = true, Colour = Theme.Gold });
         (Anchor, Spacing) = (Anchor.Across, Theme.Small);
         Children.Add([nameTxt, new Spacer(), valueTxt]);
     }

@@ -44,6 +44,6 @@ public sealed class InheritStatisticsView : Panel
         (tip.Active, attributes.Active) = (isEmpty, !isEmpty);
         (OneClickUnloadBtn.Interactable, OneClickUpgradeBtn.Interactable) = (!isEmpty, !isEmpty);
         if (!isEmpty)
-            attributes.Show(sums, sum => new InheritAttributeItem().Show(sum));
+            attributes.Show(sums, sum => new InheritAttributeItem(Theme.Label with { Bold = false }).Show(sum));
     }
 }

@@ -19,6 +19,7 @@ internal sealed class EquipmentJourney : Journey
     private const int Vouchers = 500;
     private const int BarkPauldrons = 1110;
     private const int AcornCap = 1210;
+    private const string DebrisTip = "物品不足";
 
     /// <summary>The bonuses reach a hero in equal shares, one at its start and one with each level.</summary>
     private const int Shares = 15;
@@ -116,8 +117,6 @@ internal sealed class EquipmentJourney : Journey
         await player.Click("CloseInheritInfo");
     }
 
-    private const string DebrisTip = "物品不足";
-
     private static async Task UpgradeThePage(Player player)
     {
         await player.Click("OneClickUpgrade");
@@ -129,6 +128,15 @@ internal sealed class EquipmentJourney : Journey
         var row = await player.StoredRow("InheritForm");
         var stored = row.Get<InheritInfos>("infosObj")!;
         Player.CheckEqual((3, 2), (stored.Find(BarkPauldrons)!.level, stored.Find(AcornCap)!.level));
+
+        // Nothing is left to raise: the cheapest step is shown, and paying is refused with the reason.
+        await player.Click("OneClickUpgrade");
+        await player.See(Target.Saying("当前传承页没有可以升级的装备"));
+        await player.Shot("nothing-to-upgrade");
+        await player.Click("PayCash");
+        await player.See(Target.Saying(DebrisTip));
+        Player.CheckEqual(Cash - 40 - 40, User.Cash);
+        await player.Click("OneClickUpgradeView/Close");
     }
 
     private static async Task UnlockAndRename(Player player)
