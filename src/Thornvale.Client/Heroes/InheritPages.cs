@@ -8,7 +8,7 @@ public sealed class InheritPages
     public const int StartingCount = 3;
     public const int MaxCount = 20;
 
-    public const string ChoiceKeyPrefix = "inherit-";
+    private const string ChoiceKeyPrefix = "inherit-";
 
     /// <summary>The cash price of the next page, by the number of pages owned.</summary>
     private static readonly int[] price =

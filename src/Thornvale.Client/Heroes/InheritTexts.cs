@@ -38,8 +38,6 @@ public static class InheritTexts
     public static string UpgradeNameOf(AttributeType attribute) =>
         attribute == AttributeType.HealthRegen ? "生命恢复" : NameOf(attribute);
 
-    public static bool IsPercent(AttributeType attribute) => Attributes[(int)attribute].Unit.Length > 0;
-
     public static string FormatSum(AttributeType attribute, Fixed value) => Format(attribute, value, decimals: 1);
 
     public static string FormatItemValue(AttributeType attribute, Fixed value) => Format(attribute, value, decimals: 2);

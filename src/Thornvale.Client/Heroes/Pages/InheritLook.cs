@@ -9,10 +9,10 @@ public static class InheritLook
 
     public static Rarity RarityOf(InheritQuality quality) => (Rarity)quality;
 
-    public static TileArt TileOf(InheritQuality quality, bool isChosen = false)
+    public static TileArt TileOf(InheritQuality quality)
     {
         var colour = Theme.ColourOf(RarityOf(quality));
-        return new TileArt(colour, isChosen ? Theme.Gold : colour.Lit(0.5f), Radiant: quality >= InheritQuality.Rare);
+        return new TileArt(colour, colour.Lit(0.5f), Radiant: quality >= InheritQuality.Rare);
     }
 
     /// <summary>An item's name runs from white at the top into its quality's colour.</summary>
@@ -24,6 +24,6 @@ public static class InheritLook
 
     public static SKColor QualityColour(InheritQuality quality) => Theme.ColourOf(RarityOf(quality)).Lit(0.3f);
 
-    /// <summary>The level that the screens show and the state they treat as obtained, for an item that may not be owned.</summary>
+    /// <summary>An item that is not owned is shown at level 1 with no pieces, and one that is can never look so.</summary>
     public static bool IsObtained(InheritInfo item) => item.level != 1 || item.debris != 0;
 }

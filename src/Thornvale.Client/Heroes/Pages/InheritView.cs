@@ -11,9 +11,6 @@ namespace Thornvale.Client.Heroes.Pages;
 /// <summary>The chosen hero's equipment page: nine slots, what they add up to, and the items that fit a chosen slot.</summary>
 public sealed class InheritView : Row
 {
-    public const int maxLevel = InheritRules.maxLevel;
-    public const int exchangeRateFoVouchers = InheritRules.exchangeRateFoVouchers;
-
     private readonly MainMenu menu;
     private readonly InheritItem[] inheritItems;
     private readonly List<BackupInheritItem> backupInheritItems = [];
@@ -58,7 +55,6 @@ public sealed class InheritView : Row
             Backing = LeafArt.Well,
             Spacing = Theme.Medium,
         }.Filling();
-        Upgrades = new InheritUpgrades(Catalogue, User.inheritInfos);
         upgradeView = new OneClickUpgradeView(
             this,
             purchases,
@@ -92,7 +88,10 @@ public sealed class InheritView : Row
 
     public InheritCatalogue Catalogue { get; }
 
-    public InheritUpgrades Upgrades { get; }
+    /// <remarks>The sign-in may replace the player's items, so they are looked up afresh each time.</remarks>
+    public InheritUpgrades Upgrades => new(Catalogue, User.inheritInfos);
+
+    public InheritInventory Inventory => new(Catalogue, User.inheritInfos);
 
     public OneClickUpgradeView upgradeView { get; }
 
@@ -102,8 +101,6 @@ public sealed class InheritView : Row
     public CurrencyChip Voucher { get; }
 
     public CurrencyChip Cash { get; }
-
-    public string key => InheritPages.ChoiceKeyPrefix + heroName;
 
     public int pageIndex { get; set; }
 
@@ -116,7 +113,6 @@ public sealed class InheritView : Row
     private CloudDataStorage Storage => menu.Services.Storage;
     private KeyValueStore Store => menu.Services.Store;
     private InheritPages Pages => User.inheritPageInfos;
-    public InheritInventory Inventory => new(Catalogue, User.inheritInfos);
 
     /// <summary>Reads the page of the hero shown first, so that the lobby can mark its entry before the screen opens.</summary>
     /// <remarks>The pages may still be loading, so a stored index is taken as it is until there are pages to hold it against.</remarks>
@@ -251,7 +247,7 @@ public sealed class InheritView : Row
                 item,
                 InheritRules.GetUpgradeDebris(item.level),
                 inheritPageInfo.ids.Contains(entry.Id),
-                item.level > maxLevel - 1,
+                item.level >= InheritRules.maxLevel,
                 () => Choose(index, entry, item)
             );
 
