@@ -76,6 +76,7 @@ internal sealed class EquipmentJourney : Journey
         await UpgradeThePage(player);
         await UnlockAndRename(player);
         await player.Click("Back");
+        Player.Check(!MainMenu.Instance![LobbyEntry.Preparation].RedDot.Active, "every owned item is worn");
         await PlayWithThePage(player);
     }
 
