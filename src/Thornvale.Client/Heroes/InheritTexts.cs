@@ -34,6 +34,10 @@ public static class InheritTexts
 
     public static string NameOf(AttributeType attribute) => Attributes[(int)attribute].Name;
 
+    /// <summary>The upgrade dialog calls health regeneration by an older name.</summary>
+    public static string UpgradeNameOf(AttributeType attribute) =>
+        attribute == AttributeType.HealthRegen ? "生命恢复" : NameOf(attribute);
+
     public static string FormatSum(AttributeType attribute, Fixed value) => Format(attribute, value, decimals: 1);
 
     public static string FormatItemValue(AttributeType attribute, Fixed value) => Format(attribute, value, decimals: 2);

@@ -1,5 +1,6 @@
 using Thornvale.Client.CatHome.Screens;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Heroes.Builds;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Login;
 using Thornvale.Client.Match.Settings;
@@ -26,6 +27,7 @@ internal static class LobbyFeatures
         LobbySettings.AddTo(menu, language.OnChangeActive);
         hub.Records.SettingsLoaded += menu.Screen<SettingView>().Handlers.Init;
         ShopFeatures.AddTo(menu);
+        EquipmentFeatures.AddTo(menu, hub);
         menu.Bind(LobbyEntry.Notice, menu.AddPopUp(new NoticeView(menu.Services.User, menu.Services.Store)).ShowNotice);
         RewardScreens.AddTo(menu);
         CatHomeFeature.AddTo(menu);

@@ -20,6 +20,7 @@ public sealed class LobbyRedDots : Node
         friendsRequestRedDots = [menu[LobbyEntry.Friends].RedDot];
         dailyGiftPackRedDots = [menu[LobbyEntry.Shop].RedDot];
         preparationRedDot.Parent!.Add(inheritGreenDot.Pinned(Anchor.TopRight, Theme.Small));
+        EquipmentPage = () => User.inheritPageInfos.pages.FirstOrDefault();
     }
 
     public List<Node> friendsRequestRedDots { get; }
@@ -27,6 +28,9 @@ public sealed class LobbyRedDots : Node
     public List<Node> dailyGiftPackRedDots { get; }
 
     public List<Node> discordRedDots { get; } = [];
+
+    /// <summary>The page that the equipment screen shows: the first until that screen says which.</summary>
+    public Func<InheritPage?> EquipmentPage { get; set; }
 
     private RedDot mailRedDot => menu[LobbyEntry.Mail].RedDot;
     private RedDot taskRedDot => menu[LobbyEntry.Tasks].RedDot;
@@ -92,7 +96,7 @@ public sealed class LobbyRedDots : Node
     internal void ShowRewards()
     {
         battlePassRedDot.Active = BattlePassManager.Instance.IsExistReward();
-        if (User.inheritPageInfos.pages is [var page, ..])
+        if (EquipmentPage() is { } page)
             ShowEquipment(page);
     }
 

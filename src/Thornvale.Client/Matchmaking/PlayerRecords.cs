@@ -10,6 +10,9 @@ public sealed class PlayerRecords(MenuManager hub)
     /// <summary>The player's builds, layout and settings are in <see cref="UserManager"/>, or never will be.</summary>
     public event Action? SettingsLoaded;
 
+    /// <summary>The custom row was read, or found missing and created, so its builds may be added to.</summary>
+    public bool IsCustomDataRead { get; private set; }
+
     /// <summary>Settles a match that was left unfinished, and answers whether it counts as won; null without one.</summary>
     public Func<Task<bool?>>? GetOfflineResults { get; set; }
 
@@ -39,6 +42,7 @@ public sealed class PlayerRecords(MenuManager hub)
         var read = await Storage.GetCustomData();
         if (!IsStill(userId))
             return;
+        IsCustomDataRead = !read.IsFailed;
         if (read.IsAbsent)
             Storage.InitCustomData(null, null, null);
         if (read.Value is not { } row)

@@ -42,6 +42,20 @@ internal static class MatchmakingSteps
             return match;
         }
 
+        /// <summary>From the lobby into the play of a quick match, as the hero given.</summary>
+        public async Task<GameScene> PlayQuickMatchAs(string hero)
+        {
+            await player.Click("QuickMatch");
+            await player.See("StartMatching", NetworkPatience);
+            await player.Click("StartMatching");
+            var match = await player.SeeMatchOf(MatchModeType.Matching);
+            await player.SeeSelection();
+            await player.Click(hero);
+            await player.LockIn();
+            await player.SeePlayBegin(match);
+            return match;
+        }
+
         public async Task CallForSurrender()
         {
             await player.Click("OpenStatistics");

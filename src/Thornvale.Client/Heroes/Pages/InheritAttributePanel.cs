@@ -11,16 +11,17 @@ public sealed class InheritAttributePanel : Panel
     public void Show(IReadOnlyList<AttributeInfo> sums)
     {
         Children.DestroyAll();
-        Children.Add(sums.Select(RowOf));
+        Children.Add(sums.Select(sum => new InheritAttributeItem().Show(sum)));
         if (sums.Count == 0)
             Add(new Label("此页还没有装备", Theme.Caption));
         Active = true;
     }
 
-    private static Row RowOf(AttributeInfo sum) =>
-        Ui.Row(
-            new Label(InheritTexts.NameOf(sum.Type), Theme.Body),
-            new Spacer(),
-            Label.Literal(InheritTexts.FormatSum(sum.Type, sum.Value), Theme.Strong.In(Theme.Gold))
-        );
+    public void OnShowDetails(bool isHeld, IReadOnlyList<AttributeInfo> sums)
+    {
+        if (isHeld)
+            Show(sums);
+        else
+            Active = false;
+    }
 }

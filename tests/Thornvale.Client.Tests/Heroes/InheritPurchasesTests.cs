@@ -1,0 +1,75 @@
+using Thornvale.Client.Heroes;
+using Thornvale.Client.Tests.Cloud;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Testing;
+using static Thornvale.Protocol.Cloud.RowClassNames;
+
+namespace Thornvale.Client.Tests.Heroes;
+
+public class InheritPurchasesTests(TestServer server) : CloudTest(server)
+{
+    [Fact]
+    public Task A_voucher_spend_holds_back_the_next_until_it_has_ended_whatever_its_outcome() =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.UpdateVoucher(1000);
+            var purchases = PurchasesOf(device);
+            var answer = new TaskCompletionSource();
+            device.Network.AnswersWaitFor = answer.Task;
+
+            var first = purchases.PayVouchers(4);
+            Assert.True(purchases.IsPaying);
+            var second = purchases.PayVouchers(4);
+            answer.SetResult();
+            Assert.Equal(VoucherPayment.Busy, await second);
+            Assert.Equal(VoucherPayment.Paid, await first);
+            Assert.False(purchases.IsPaying);
+
+            device.Network.CutRoute = CloudRoutes.CallFunction;
+            Assert.Equal(VoucherPayment.NoAnswer, await purchases.PayVouchers(4));
+            Assert.False(purchases.IsPaying);
+            device.Network.Mend();
+            Assert.Equal(VoucherPayment.Paid, await purchases.PayVouchers(4));
+
+            Assert.Equal(992, (await device.Stored(UserForm)).GetInt("voucher"));
+        });
+
+    [Fact]
+    public Task A_refused_spend_and_a_short_balance_change_nothing() =>
+        WithUserRow(async device =>
+        {
+            var purchases = PurchasesOf(device);
+            Assert.Equal(VoucherPayment.TooFew, await purchases.PayVouchers(4));
+
+            // The device believes in vouchers that the backend does not hold.
+            device.User.Voucher = 100;
+            Assert.Equal(VoucherPayment.Refused, await purchases.PayVouchers(4));
+            Assert.Equal(0, (await device.Stored(UserForm)).GetInt("voucher"));
+        });
+
+    [Fact]
+    public Task A_page_is_bought_with_the_last_of_the_cash_and_not_without_it() =>
+        WithUserRow(async device =>
+        {
+            device.User.inheritPageInfos = InheritPages.Starting();
+            await device.Storage.InitInheritData(device.User.inheritPageInfos, device.User.inheritInfos);
+            // The first change brings the row's balance into the model.
+            device.Storage.UpdateCash(0);
+            await device.Storage.WhenIdle();
+            device.Storage.UpdateCash(100 - device.User.Cash);
+            await device.Storage.WhenIdle();
+            var purchases = PurchasesOf(device);
+
+            Assert.NotNull(purchases.UnlockPage());
+            Assert.Null(purchases.UnlockPage());
+
+            await device.Push();
+            var pages = (await device.Stored(InheritForm)).Get<InheritPages>("inheritPageInfosObj")!;
+            Assert.Equal(
+                (0, 0, 4),
+                (device.User.Cash, (await device.Stored(UserForm)).GetInt("cash"), pages.pages.Count)
+            );
+        });
+
+    private static InheritPurchases PurchasesOf(Device device) => new(device.User, device.Storage, device.Functions);
+}
