@@ -99,7 +99,7 @@ public sealed class RecordDetailView : Page
                 "  ",
                 RecordTexts.LocalisedMode(gameMode),
                 RecordTexts.Duration(detail.gameDuration),
-                updated.ToString("g", CultureInfo.InvariantCulture)
+                updated.ToString("g", CultureInfo.CurrentCulture)
             )
         );
         var isLadderMatching = gameMode == RecordTexts.LadderMode;

@@ -3,7 +3,10 @@ namespace Thornvale.Client.Results.Replays;
 /// <summary>A kept match in the list: when it was played, and buttons to watch it or delete it.</summary>
 public sealed class ReplayItem : ListRow
 {
-    private readonly Label nameTxt = Label.Literal("", Theme.Label).Named("nameTxt");
+    private readonly Label nameTxt = Label
+        .Literal("", Theme.Label)
+        .Named("nameTxt")
+        .With(label => label.Align = Alignment.Start);
     private Action? onReplay;
     private Action? onDelete;
 
