@@ -6,12 +6,16 @@ namespace Thornvale.Client.Ranking.Power;
 /// </summary>
 public sealed class CalculateHeroPower : Panel
 {
-    private const float IconSize = 72;
+    private const float IconSize = 66;
+    private const float PanelWidth = 570;
 
-    private readonly Avatar heroIconImg = new(size: 108);
+    // The explanation opens above the panel, so that the count stays in view.
+    private const float DetailRise = 210;
+
+    private readonly Avatar heroIconImg = new(size: 90);
     private readonly ProgressBar progressBar = new ProgressBar(0, Theme.Gold)
         .Named("progressBar")
-        .Sized(PowerCount.FullBar * 1.5f, 30);
+        .Sized(PowerCount.FullBar, 30);
     private readonly Label changeValueTxt = Label.Literal("", Theme.Number.Outlined()).Named("changeValueTxt");
     private readonly Icon levelIconImg = new Icon(size: IconSize).Named("levelIconImg");
     private readonly Icon nextLevelIconImg = new Icon(size: IconSize * 0.75f).Named("nextLevelIconImg");
@@ -22,23 +26,25 @@ public sealed class CalculateHeroPower : Panel
 
     public CalculateHeroPower()
     {
-        (Name, Active, Spacing, Padding) = (nameof(CalculateHeroPower), false, Theme.Small, Theme.Medium);
+        (Name, Active, Padding, Width) = (nameof(CalculateHeroPower), false, Theme.Medium, PanelWidth);
         heroPowerDetail = Panel
             .Paper(Ui.Paragraph("英雄战力说明", Theme.BodyOnPaper).Sized(420))
             .Named("heroPowerDetail")
             .Hidden();
-        var help = new RoundButton("help", ShowHeroPowerDetail, 45) { Name = "ShowHeroPowerDetail" };
+        var help = new RoundButton("help", ShowHeroPowerDetail, 39) { Name = "ShowHeroPowerDetail" };
         var close = RoundButton.Close(HideHeroPowerDetail);
         heroPowerDetail.Add(close.Pinned(Anchor.TopRight, Theme.Small, Theme.Small));
-        var bar = Ui.Row(levelIconImg, Ui.Lines(levelNameTxt, progressBar), nextLevelIconImg);
-        var activity = Ui.Row(new Label("活跃系数", Theme.Caption), activityTxt);
+        var bar = Ui.Row(levelIconImg, Ui.Lines(levelNameTxt, progressBar), nextLevelIconImg, help);
+        var figures = Ui.Row(
+            new Label("英雄战力", Theme.Caption),
+            changeValueTxt,
+            new Spacer(),
+            new Label("活跃系数", Theme.Caption),
+            activityTxt
+        );
         Children.Add([
-            Ui.Row(new Heading("英雄战力").Growing(), help),
-            Ui.Row(
-                heroIconImg,
-                new Column(bar, Ui.Row(changeValueTxt, new Spacer(), activity)) { Align = Alignment.Start }
-            ),
-            heroPowerDetail.Pinned(Anchor.Top, 0, -Theme.Huge * 2),
+            Ui.Row(heroIconImg, new Column(bar, figures) { Align = Alignment.Start }),
+            heroPowerDetail.Pinned(Anchor.Top, 0, DetailRise),
         ]);
     }
 
