@@ -34,23 +34,16 @@ public sealed class PlayerRecordItem : ListRow
         Cells.Children.Add([heroIconImg, result, kdaTxt.Sized(220), equipImgs, new Spacer(), when, detailBtn]);
     }
 
-    public void SetRecordInfo(
-        string? heroIcon,
-        bool isWin,
-        bool isMvp,
-        string kda,
-        string gameMode,
-        IReadOnlyList<string> equipIcons,
-        Func<string> date,
-        Action onDetail
-    )
+    /// <param name="date">When the match was completed, as shown in the player's language.</param>
+    public void SetRecordInfo(HistoryLine line, Func<string> date, Action onDetail)
     {
+        var (heroIcon, isWin, isMvp, kda, gameMode) = (line.heroIcon, line.isWin, line.isMvp, line.kda, line.gameMode);
         heroIconImg.Portrait.Glyph = heroIcon ?? "person";
         (win.Active, fail.Active) = (isWin, !isWin);
         (mvpWin.Active, mvpFail.Active) = (isMvp && isWin, isMvp && !isWin);
         kdaTxt.Text = kda;
         gameModeTxt.Bind(() => RecordTexts.LocalisedMode(gameMode));
-        equipImgs.Show(equipIcons);
+        equipImgs.Show(line.equipIcons);
         dateTxt.Bind(date);
         this.onDetail = onDetail;
     }

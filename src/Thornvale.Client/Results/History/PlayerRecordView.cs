@@ -67,18 +67,8 @@ public sealed class PlayerRecordView : Column, IRecordTab
 
     public void ShowRecordDetail()
     {
-        if (showRecordDetail is not var (owner, line, info))
-            return;
-        recordDetailView.Show(
-            owner,
-            line.isWin,
-            line.gameMode,
-            info,
-            history.Catalogue,
-            line.teamId,
-            () => isShowRecordDetail = true,
-            PageContent
-        );
+        if (showRecordDetail is var (owner, line, info))
+            ShowDetail(owner, line, info, () => isShowRecordDetail = true);
     }
 
     public void HideRecordDetail() => recordDetailView.Close();
@@ -100,12 +90,7 @@ public sealed class PlayerRecordView : Column, IRecordTab
         {
             var item = pool.Get();
             item.SetRecordInfo(
-                line.heroIcon,
-                line.isWin,
-                line.isMvp,
-                line.kda,
-                line.gameMode,
-                line.equipIcons,
+                line,
                 () => RecordTexts.Date(line.completedAt, clock),
                 () => OpenDetail(shown, line).Forget()
             );
@@ -131,6 +116,20 @@ public sealed class PlayerRecordView : Column, IRecordTab
             toast("暂无详细信息");
             return;
         }
+        ShowDetail(
+            owner,
+            line,
+            info,
+            () =>
+            {
+                onShowRecordDetail?.Invoke();
+                isShowRecordDetail = true;
+                showRecordDetail = (owner, line, info);
+            }
+        );
+    }
+
+    private void ShowDetail(string owner, HistoryLine line, CloudObject info, Action onChangePlayerView) =>
         recordDetailView.Show(
             owner,
             line.isWin,
@@ -138,13 +137,7 @@ public sealed class PlayerRecordView : Column, IRecordTab
             info,
             history.Catalogue,
             line.teamId,
-            () =>
-            {
-                onShowRecordDetail?.Invoke();
-                isShowRecordDetail = true;
-                showRecordDetail = (owner, line, info);
-            },
+            onChangePlayerView,
             PageContent
         );
-    }
 }
