@@ -37,12 +37,11 @@ public sealed class PlayerRecordItem : ListRow
     /// <param name="date">When the match was completed, as shown in the player's language.</param>
     public void SetRecordInfo(HistoryLine line, Func<string> date, Action onDetail)
     {
-        var (heroIcon, isWin, isMvp, kda, gameMode) = (line.heroIcon, line.isWin, line.isMvp, line.kda, line.gameMode);
-        heroIconImg.Portrait.Glyph = heroIcon ?? "person";
-        (win.Active, fail.Active) = (isWin, !isWin);
-        (mvpWin.Active, mvpFail.Active) = (isMvp && isWin, isMvp && !isWin);
-        kdaTxt.Text = kda;
-        gameModeTxt.Bind(() => RecordTexts.LocalisedMode(gameMode));
+        heroIconImg.Portrait.Glyph = line.heroIcon ?? "person";
+        (win.Active, fail.Active) = (line.isWin, !line.isWin);
+        (mvpWin.Active, mvpFail.Active) = (line.isMvp && line.isWin, line.isMvp && !line.isWin);
+        kdaTxt.Text = line.kda;
+        gameModeTxt.Bind(() => RecordTexts.LocalisedMode(line.gameMode));
         equipImgs.Show(line.equipIcons);
         dateTxt.Bind(date);
         this.onDetail = onDetail;
