@@ -12,6 +12,7 @@ public enum LobbyEntry
     Video,
     Language,
     Settings,
+    Replays,
 
     SignIn,
     Tasks,

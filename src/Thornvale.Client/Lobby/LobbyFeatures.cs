@@ -8,6 +8,8 @@ using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Profiles;
 using Thornvale.Client.Progression.Rewards;
+using Thornvale.Client.Results.History;
+using Thornvale.Client.Results.Replays;
 using Thornvale.Client.Shop;
 
 namespace Thornvale.Client.Lobby;
@@ -21,7 +23,10 @@ internal static class LobbyFeatures
         var guidance = menu.AddPopUp(new NoviceGuidanceView());
         hub.Modes.TourDue += guidance.ShowGuidance;
         hub.Screens.matchingRoomView.GuidanceDue += guidance.PointAtStartButton;
-        menu.Bind(LobbyEntry.Profile, menu.AddPage(new PlayerView(menu), LobbyPanel.Player).OnChangeActive);
+        var profile = menu.AddPage(new PlayerView(menu), LobbyPanel.Player);
+        menu.Bind(LobbyEntry.Profile, profile.OnChangeActive);
+        MatchHistory.AddTo(menu, profile);
+        LocalReplays.AddTo(menu, hub);
         var language = menu.AddPopUp(new LanguageView(menu.PopUp));
         menu.Bind(LobbyEntry.Language, language.OnChangeActive);
         LobbySettings.AddTo(menu, language.OnChangeActive);

@@ -109,6 +109,9 @@ public sealed class MenuManager : Node
 
     public void Toast(string source) => menu.Toast(source);
 
+    /// <summary>Opens the list of kept matches. The lobby shows no version label to hide.</summary>
+    public void ShowReplayView() => menu.Screen<Results.Replays.ReplayView>().Show();
+
     /// <summary>Ends the match on this client and hands over to the hub of a fresh lobby, before that one starts.</summary>
     public void ReloadLobby(Action<MenuManager>? then = null)
     {

@@ -1,5 +1,6 @@
 using Thornvale.Client.Login;
 using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Platform.Relay;
 using Thornvale.Client.Results.Presentation;
 using Thornvale.Client.Results.Scoring;
 using Thornvale.Client.Results.Screens;
@@ -42,6 +43,8 @@ public sealed class ResultUI : Node
             return;
         }
         var teamRoom = Settlement?.TeamRoom;
+        if (SimRunner.Default is { } runner)
+            Replays.LocalReplays.Export(hub.Services, runner);
         hub.GameEndDisconnect();
         GameManager.isManualDisconnect = true;
         hub.ReloadLobby(then: isBackTeamRoom ? lobby => OnSceneLoadedBackTeamRoom(lobby, teamRoom) : null);
@@ -115,7 +118,7 @@ public sealed class ResultUI : Node
         var coinAndExpView = sequence.Add(
             new CoinAndExpView(rewards, Services.User).At(Anchor.Centre, 0, RewardsHeight)
         );
-        var screens = Add(new ResultScreens(scene, scoring, conduct, startedAt));
+        var screens = Add(new ResultScreens(scene, scoring, conduct, startedAt, Settlement?.HeroPower));
         var board = Add(new FinalStatisticsManager(scene, scoring.Match));
         AddBackButtons(scoring.Match);
 

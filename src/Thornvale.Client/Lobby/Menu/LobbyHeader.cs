@@ -19,6 +19,7 @@ public sealed class LobbyHeader : Row
             Tool(LobbyEntry.Mail, "mail"),
             Tool(LobbyEntry.Notice, "horn"),
             Tool(LobbyEntry.Video, "video"),
+            Tool(LobbyEntry.Replays, "replay"),
             Tool(LobbyEntry.Language, "globe"),
             Tool(LobbyEntry.Settings, "gear"),
         ]);

@@ -82,5 +82,8 @@ public static class PowerLevels
     }
 
     /// <summary>The glyph of the level that a power has reached.</summary>
-    public static string IconOf(int power) => $"ui/power/{GetPowerLevel(power)}";
+    public static string IconOf(int power) => LevelIcon(GetPowerLevel(power));
+
+    /// <summary>The glyph of a level; one beyond the last is the last.</summary>
+    public static string LevelIcon(int level) => $"ui/power/{Math.Clamp(level, 0, powerRequires.Length - 1)}";
 }

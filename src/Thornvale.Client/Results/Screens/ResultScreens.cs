@@ -1,4 +1,7 @@
+using Thornvale.Client.Heroes;
+using Thornvale.Client.Ranking.Power;
 using Thornvale.Client.Results.Scoring;
+using Thornvale.Client.Results.Settlement;
 using static Thornvale.Client.Results.Screens.QualifyingSettlementStatus;
 
 namespace Thornvale.Client.Results.Screens;
@@ -12,11 +15,22 @@ public sealed class ResultScreens : Node
     private readonly Button continueBtn;
     private QualifyingSettlementStatus qualifyingSettlementStatus;
 
-    public ResultScreens(GameScene scene, MatchScoring scoring, Conduct conduct, DateTimeOffset startedAt)
+    /// <param name="heroPower">The played hero's power on either side of the match, when the match moved it.</param>
+    public ResultScreens(
+        GameScene scene,
+        MatchScoring scoring,
+        Conduct conduct,
+        DateTimeOffset startedAt,
+        HeroPowerChange? heroPower = null
+    )
     {
         (services, Anchor, Active) = (scene.Session.Services, Anchor.Fill, false);
         if (scoring.Match.Mode == MatchModeType.LadderMatching)
+        {
             cashFinishView = Add(new CashFinishView(scene.Session, scoring));
+            if (heroPower is not null)
+                cashFinishView.Add(HeroPowerPanel(scene, scoring, heroPower));
+        }
         finishView = Add(new FinishView(scene, scoring, conduct, startedAt));
         continueBtn = Add(
             Button.Primary("继续", ShowFinishView).Large().At(Anchor.BottomRight, -Theme.Huge, Theme.Huge)
@@ -44,6 +58,18 @@ public sealed class ResultScreens : Node
             ShowNextOf(ranked);
         else
             finishView.Show();
+    }
+
+    private static CalculateHeroPower HeroPowerPanel(GameScene scene, MatchScoring scoring, HeroPowerChange power)
+    {
+        var panel = new CalculateHeroPower { Active = true }.Pinned(
+            Anchor.BottomLeft,
+            Theme.ScreenMargin,
+            Theme.ScreenMargin
+        );
+        var portrait = HeroArt.Of(scene.Session.Verified!, scoring.Match.Local.Entity).Portrait;
+        panel.OnCalculate(portrait, power.Before, power.After, power.Activity);
+        return panel;
     }
 
     private void ShowNextOf(IRankedResultScreens ranked)

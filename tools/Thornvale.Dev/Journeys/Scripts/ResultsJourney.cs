@@ -1,4 +1,8 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Profiles;
+using Thornvale.Client.Results.History;
 using Thornvale.Client.Results.Screens;
 using Thornvale.Simulation.Core.Records;
 using static Thornvale.Dev.Journeys.MatchmakingSteps;
@@ -8,7 +12,8 @@ namespace Thornvale.Dev.Journeys.Scripts;
 /// <summary>A quick match from the lobby to its result and back, and what is left of it after a restart.</summary>
 internal sealed class ResultsJourney : Journey
 {
-    public override string Summary => "Finishes a match, is paid, reads the table, reports a player, and goes back.";
+    public override string Summary =>
+        "Finishes a match, is paid, reads the table, reports a player, goes back, and reads and hides the history.";
 
     public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [SeeItAgain];
 
@@ -60,5 +65,56 @@ internal sealed class ResultsJourney : Journey
         var summary = await CloudDataStorage.Instance.GetCompetitionInfo(record.GetText("competitionInfoId"));
         Player.CheckEqual(3, TeamSummary.Read(summary!.GetText("TeamB")).Count);
         await player.Shot("lobby");
+        await ReadTheHistory(player, player.Notes["kda"]);
+        await HideTheHistory(player);
+    }
+
+    private static async Task ReadTheHistory(Player player, string kda)
+    {
+        await player.Click("Profile");
+        await player.Click("历史战绩");
+        await player.See(Target.Of<PlayerRecordItem>());
+        Player.CheckEqual(1, Target.Of<PlayerRecordItem>().FindIn(player.Stage.Root).Count());
+        Player.CheckEqual(RecordTexts.Kda(kda), await player.Read("kdaTxt"));
+        await player.See(LocalizationUtil.Localization("快速匹配"));
+        await player.Shot("history");
+
+        await player.Click("detailBtn");
+        await player.See<RecordDetailView>();
+        Player.CheckEqual(6, Target.Of<RecordDetailItem>().FindIn(player.Stage.Root).Count());
+        Player.Check((await player.Read("gameInfo")).StartsWith(LocalizationUtil.Localization("快速匹配")));
+        await player.Shot("detail");
+        // Bots fill the player's team after the player, and the last of its lines decides.
+        Player.Check(!player.Sees("dataviewBtn"), "the data view is offered only after a line with an account");
+        await player.Click("RecordDetailView/Back");
+        await player.SeeNo(Target.Of<RecordDetailView>());
+        await player.See(Target.Of<PlayerRecordItem>());
+    }
+
+    private static async Task HideTheHistory(Player player)
+    {
+        var ownerId = UserManager.Instance.ObjectId!;
+        await player.Click("hideRecordToggle");
+        await player.Until(() => UserManager.Instance.hideRecord);
+        await CloudDataStorage.Instance.WhenIdle();
+        await player.Shot("history-hidden");
+
+        // Another player's client is refused the list, whatever it thinks of the switch.
+        using var visitor = await player.OtherPlayer(new AccountSeed("Moss"));
+        var seen = await visitor.Query("CompetitionRecordForm").WhereEqualTo("userId", ownerId).Find();
+        Player.CheckEqual(0, seen.Count);
+
+        // And a player who has hidden theirs shows the notice on their page.
+        var hider = visitor.Users.Current!.ObjectId;
+        var permissions = visitor.NewRow("UserCustomPermissions");
+        permissions.Set("userId", hider);
+        permissions.Set("hideRecord", true);
+        await permissions.Save();
+        MainMenu.Instance!.Screen<PlayerView>().Show(hider, "avatar:fox-1", "Moss", animate: false);
+        await player.Click("历史战绩");
+        await player.See("该玩家已隐藏历史战绩");
+        Player.Check(!player.Sees("hideRecordToggle"), "another player's page has no switch");
+        await player.Shot("history-of-a-hider");
+        await player.Click("Back");
     }
 }

@@ -1,0 +1,177 @@
+using System.Globalization;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Social;
+
+namespace Thornvale.Client.Results.History;
+
+/// <summary>One match of the history in full: result, score, mode, time, and every hero in an overview and in figures.</summary>
+public sealed class RecordDetailView : Page
+{
+    private const int Slots = 6;
+    private const float SideOffset = 450;
+    private const float RowPitch = 144;
+
+    private readonly UserManager user;
+    private readonly Action<string> toast;
+    private readonly Label win = new Label("胜利", Theme.Triumph with { Size = 66 }).Named("win");
+    private readonly Label fail = new Label("失败", Theme.Downfall with { Size = 66 }).Named("fail");
+    private readonly Label scoreBlue = Label.Literal("0", Theme.Display.In(Theme.Ally)).Named("scoreBlue");
+    private readonly Label scoreRed = Label.Literal("0", Theme.Display.In(Theme.Enemy)).Named("scoreRed");
+    private readonly Label gameInfo = Label.Literal("", Theme.Label.In(Theme.Mist)).Named("gameInfo");
+    private readonly Node overview = new() { Name = "overview", Anchor = Anchor.Fill };
+    private readonly Node dataview = new() { Name = "dataview", Anchor = Anchor.Fill };
+    private readonly Button overviewBtn;
+    private readonly Button dataviewBtn;
+    private readonly RecordDetailItem[] items = [.. Enumerable.Range(0, Slots).Select(_ => new RecordDetailItem())];
+    private readonly RecordDetailDataItem[] dataItems =
+    [
+        .. Enumerable.Range(0, Slots).Select(_ => new RecordDetailDataItem()),
+    ];
+    private Node? playerViewContent;
+
+    /// <param name="toast">Shows a text of the source language, translated.</param>
+    public RecordDetailView(UserManager user, Action<string> toast)
+        : base("比赛详情")
+    {
+        (this.user, this.toast, Name) = (user, toast, nameof(RecordDetailView));
+        (BackButton.Clicked, BackButton.Sound) = (OnChangeActive, null);
+        overviewBtn = Button.Secondary("总览", ShowOverview).WithIcon("menu").Named("overviewBtn");
+        dataviewBtn = Button.Secondary("数据", ShowDataview).WithIcon("chart").Named("dataviewBtn");
+        Tools.Children.Add([overviewBtn, dataviewBtn]);
+        for (var slot = 0; slot < Slots; slot++)
+        {
+            var (x, y) = (slot < 3 ? -SideOffset : SideOffset, RowPitch * (1 - slot % 3));
+            overview.Add(items[slot].Pinned(Anchor.Centre, x, y));
+            dataview.Add(dataItems[slot].Pinned(Anchor.Centre, x, y));
+        }
+        var scoreLine = Ui.Footer(
+            scoreBlue.Sized(150),
+            new Icon("duel", 60),
+            new Node { Children = { win, fail } }.Sized(270, 90),
+            new Icon("duel", 60),
+            scoreRed.Sized(150)
+        );
+        var sheet = new Node
+        {
+            Height = RowPitch * 3,
+            Anchor = Anchor.Across,
+            Children = { overview, dataview },
+        };
+        Body.Add(
+            new Column(scoreLine, gameInfo, sheet) { Spacing = Theme.Medium, Justify = Alignment.Centre }.Filling()
+        );
+    }
+
+    /// <summary>Opens another player's personal page from a line. The player card, where there is one, goes first.</summary>
+    public Action<string, string>? OpenPlayer { get; set; }
+
+    /// <param name="userId">The player whose history is open: the owner.</param>
+    /// <param name="gameMode">The mode's name, not yet translated.</param>
+    /// <param name="teamId">The owner's team.</param>
+    /// <param name="onChangePlayerView">Called when a line leads on to another player's personal page.</param>
+    public void Show(
+        string userId,
+        bool isWin,
+        string gameMode,
+        CloudObject competitionInfo,
+        HistoryCatalogue catalogue,
+        int teamId,
+        Action onChangePlayerView,
+        Node? playerViewContent = null
+    )
+    {
+        foreach (var line in items.Concat<RecordDetailLine>(dataItems))
+            line.Active = false;
+        var friends = user.friendInfos.Select(friend => friend.User.ObjectId).OfType<string>().ToHashSet();
+        var detail = RecordDetail.Of(competitionInfo, userId, teamId, friends, catalogue);
+        if (detail.IsEmpty)
+        {
+            toast("暂无详细信息");
+            return;
+        }
+        (win.Active, fail.Active) = (isWin, !isWin);
+        (scoreBlue.Text, scoreRed.Text) = (detail.ScoreBlue, detail.ScoreRed);
+        var updated = DateTime.SpecifyKind(detail.updatedAt, DateTimeKind.Utc).ToLocalTime();
+        gameInfo.Bind(() =>
+            string.Join(
+                "  ",
+                RecordTexts.LocalisedMode(gameMode),
+                RecordTexts.Duration(detail.gameDuration),
+                updated.ToString("g", CultureInfo.CurrentCulture)
+            )
+        );
+        var isLadderMatching = gameMode == RecordTexts.LadderMode;
+        var isOwnHistory = userId == user.ObjectId;
+        foreach (var line in detail.Lines)
+        {
+            var slot = line.Slot;
+            void AddFriend() => OnAddFriend(line, slot);
+            void Details() => OnPlayerDetails(line, isOwnHistory, onChangePlayerView);
+            items[slot].Show(line, isLadderMatching, AddFriend, Details);
+            dataItems[slot].Show(line, isLadderMatching, AddFriend, Details);
+        }
+        overviewBtn.Active = false;
+        dataviewBtn.Active = detail.ShowsDataview;
+        (overview.Active, dataview.Active) = (true, false);
+        this.playerViewContent = playerViewContent;
+        Open();
+    }
+
+    public void ShowOverview() => Switch(toOverview: true);
+
+    public void ShowDataview() => Switch(toOverview: false);
+
+    public void OnChangeActive()
+    {
+        if (Active)
+        {
+            GUISoundManager.Instance?.Play(InterfaceSound.SwitchAndReturnSound);
+            Close();
+        }
+        else
+        {
+            GUISoundManager.Instance?.PlayCommonButtonClick();
+            Open();
+        }
+    }
+
+    public void Close()
+    {
+        Active = false;
+        playerViewContent?.Active = true;
+    }
+
+    private void Open()
+    {
+        Active = true;
+        playerViewContent?.Active = false;
+    }
+
+    private void Switch(bool toOverview)
+    {
+        (overview.Active, dataview.Active) = (toOverview, !toOverview);
+        (overviewBtn.Active, dataviewBtn.Active) = (!toOverview, toOverview);
+    }
+
+    private void OnAddFriend(DetailLine line, int slot)
+    {
+        if (!line.HasAccount)
+            return;
+        FriendsAPI.Instance.AddFriend(line.info.userId!).Forget();
+        toast("已发送好友申请");
+        items[slot].HideFriendButton();
+        dataItems[slot].HideFriendButton();
+    }
+
+    // Only the owner may go on from the own history to the page of a player who has an account.
+    private void OnPlayerDetails(DetailLine line, bool isOwnHistory, Action onChangePlayerView)
+    {
+        if (!isOwnHistory || !line.HasAccount || OpenPlayer is not { } open)
+            return;
+        Close();
+        onChangePlayerView();
+        open(line.info.userId!, line.info.userName);
+    }
+}

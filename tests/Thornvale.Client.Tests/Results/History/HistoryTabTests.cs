@@ -1,0 +1,101 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Profiles;
+using Thornvale.Client.Results.History;
+using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
+
+namespace Thornvale.Client.Tests.Results.History;
+
+public sealed class HistoryTabTests : HubTest
+{
+    [Fact]
+    public async Task A_history_shown_again_is_not_fetched_again_and_an_unfinished_summary_opens_no_detail()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null);
+        Await(async () =>
+        {
+            var storage = CloudDataStorage.Instance;
+            var recordId = await storage.AddCompetitionRecord(
+                "Wren",
+                (await storage.AddCompetitionInfo())!,
+                0,
+                "Solo",
+                0
+            );
+            storage.UpdateCompetitionRecord(recordId!, 0, isWin: true, isMvp: true, "4/0/2", "", 300, 9.5f);
+            await storage.WhenIdle();
+            return true;
+        });
+        var page = MainMenu.Instance!.Screen<PlayerView>();
+        var tab = Stage.Root.Descendants().OfType<PlayerRecordView>().Single();
+        Do(() => page.Show(User.ObjectId!, "", "Wren", animate: false));
+        Press("历史战绩");
+        Until(() => Rows(tab) == 1);
+        Assert.True(Shows("hideRecordToggle") && Shows("mvpWin") && !Shows("mvpFail"));
+
+        var requests = Network.Requests;
+        Do(() => tab.Show(User.ObjectId!));
+        Stage.Advance(1);
+        Assert.Equal((requests, 1), (Network.Requests, Rows(tab)));
+
+        Press("detailBtn");
+        Until(() => Toasts.Contains("暂无详细信息"));
+        Assert.False(tab.recordDetailView.Active);
+    }
+
+    [Fact]
+    public async Task A_player_opened_from_the_detail_leads_back_to_the_detail()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null);
+        var other = Await(() => Server.NewPlayer()).Users.Current!.ObjectId;
+        Await(async () =>
+        {
+            var storage = CloudDataStorage.Instance;
+            var infoId = (await storage.AddCompetitionInfo())!;
+            var recordId = await storage.AddCompetitionRecord("Wren", infoId, 0, "Matching", 0);
+            storage.UpdateCompetitionRecord(recordId!, 0, isWin: false, isMvp: false, "0/1/0", "", 300, 2f);
+            CloudDataStorage.PlayerInfo[] team =
+            [
+                new() { userId = User.ObjectId, userName = "Wren" },
+                new() { userId = other, userName = "Moss" },
+            ];
+            storage.UpdateCompetitionInfo(infoId, "3/5", TeamSummary.Write(team), TeamSummary.Write([new()]), 1, 300);
+            await storage.WhenIdle();
+            return true;
+        });
+        var page = MainMenu.Instance!.Screen<PlayerView>();
+        var tab = Stage.Root.Descendants().OfType<PlayerRecordView>().Single();
+        var detail = tab.recordDetailView;
+        Do(() => page.Show(User.ObjectId!, "", "Wren", animate: false));
+        Press("历史战绩");
+        Until(() => Rows(tab) == 1);
+        Press("detailBtn");
+        Until(() => detail.Active);
+
+        Stage.Advance(0.5f);
+        var moss = detail.Descendants().OfType<RecordDetailItem>().Where(line => line.Active).ElementAt(1);
+        Do(() =>
+        {
+            Stage.UpdateLayout();
+            Stage.Input.Pointers.Click(moss.Find("playerDetailsBtn")!.CanvasRect.Centre);
+        });
+        Until(() => !detail.Active && tab.isShowRecordDetail);
+        Until(() =>
+            page.homePageView.Descendants().OfType<Label>().Any(label => label.IsShown && label.Text == "Moss")
+        );
+
+        Do(page.OnChangeActive);
+        Until(() => detail.Active);
+        Assert.True(page.Active);
+        Assert.False(tab.isShowRecordDetail);
+    }
+
+    private static int Rows(PlayerRecordView tab) =>
+        tab.Descendants().OfType<PlayerRecordItem>().Count(row => row.Active);
+}
