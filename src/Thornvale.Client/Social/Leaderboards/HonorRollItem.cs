@@ -24,6 +24,7 @@ public sealed class HonorRollItem : ListRow
     private readonly Tappable playerDetailsBtn;
     private readonly Label nameTxt = Label.Literal("", Theme.Strong);
     private readonly Picture rankLevelImg = new Picture { Size = new(36) }.Hidden();
+    private readonly Label countryTxt = Label.Literal("", Theme.Strong.In(Theme.Mist));
 
     public HonorRollItem(UserManager user, bool isPersonal)
     {
@@ -43,7 +44,10 @@ public sealed class HonorRollItem : ListRow
         if (isPersonal)
             Cells.Children.Insert(1, playerDetailsBtn);
         else
+        {
             bar.Children[0].Active = false;
+            Cells.Children.Insert(2, countryTxt.Sized(60));
+        }
     }
 
     /// <param name="rank">From 0.</param>
@@ -81,7 +85,7 @@ public sealed class HonorRollItem : ListRow
         }
         rankTxt.Text = hasMedal ? "" : $"{rank + 1}";
         if (!isPersonal)
-            Name = countryCode ?? "";
+            (Name, countryTxt.Text) = (countryCode ?? "", countryCode ?? "");
         NationalFlagManager.Instance.SetImage(flagImg, countryCode);
         progressBar.Value = 1;
         progressBar.Width = HonorRolls.BarWidth(value, maxValue, barSlot.Width);

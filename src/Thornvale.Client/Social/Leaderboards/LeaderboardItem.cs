@@ -118,7 +118,9 @@ public sealed class LeaderboardItem : ListRow
     )
     {
         var shown = ++filling;
-        (this.userId, Name, Selected) = (userId, name, !isShowBg);
+        (this.userId, Selected) = (userId, !isShowBg);
+        if (isShowBg)
+            Name = name;
         (this.rank.Text, nickname.Text) = (PlaceText(rank), name);
         (addFriendBtn.Active, chatBtn.Active, flagImg.Active) = (false, false, false);
         (playerDetailsBtn.Clicked, playerDetailsBtn.Interactive) = (null, false);
