@@ -19,7 +19,7 @@ public sealed class FriendsView : Page
     private readonly MainMenu menu;
     private readonly PlayerLinks links;
     private readonly ScrollList friendList = new ScrollList().WhenEmpty("还没有好友，搜索昵称添加吧", "friends");
-    private readonly ScrollList popUpList = new ScrollList().WhenEmpty("这里还空空如也", "leaf");
+    private readonly ScrollList popUpList = new();
     private readonly GameObjectPoolData<FriendsItem> pool = new();
     private readonly List<FriendsItem> popUpItems = [];
     private float updateFriendListTime;
@@ -150,37 +150,7 @@ public sealed class FriendsView : Page
                 menu.Messages.AddMessage("玩家不存在");
                 return;
             }
-            var showing = OpenPopUp("查找好友");
-            foreach (var entry in found)
-            {
-                var level = await LevelOf(entry.UserId);
-                if (showing != popUpShowing)
-                    return;
-                var (id, nickname, url) = (entry.UserId, entry.User.GetText("nickname"), entry.User.GetText("avatar"));
-                var row = Place(popUpList);
-                var status = FriendStatusText.GetStatus(entry.Online, null, menu.Services.Time.GetSecondsTimestamp());
-                row.ShowAddFriendItem(
-                    new(
-                        id,
-                        url,
-                        nickname,
-                        level,
-                        status,
-                        entry.Online,
-                        CardAction(row, id, url, nickname, entry.Online, level, false)
-                    ),
-                    isFriend: Friends.GetFriendInfo(id) is not null,
-                    add: () =>
-                    {
-                        GUISoundManager.Instance?.PlayCommonButtonClick();
-                        pool.Put(row);
-                        Friends.AddFriend(id).Forget();
-                        menu.Messages.AddMessage("已发送好友申请");
-                    },
-                    remove: () => ConfirmDelete(row, id, nickname),
-                    chat: ChatAction(id, withClick: true)
-                );
-            }
+            await ShowPopUpList(("查找好友", "没有找到这个昵称的玩家"), found, entry => entry.UserId, ShowFound);
         }
         finally
         {
@@ -188,48 +158,36 @@ public sealed class FriendsView : Page
         }
     }
 
-    public async Task QueryFriendRequestList()
-    {
-        if (await Friends.QueryFriendRequestList() is not { } requests)
-            return;
-        var showing = OpenPopUp("申请列表");
-        foreach (var request in requests)
-        {
-            var level = await LevelOf(request.UserId);
-            if (showing != popUpShowing)
-                return;
-            var row = Place(popUpList);
-            row.ShowFriendsRequestItem(
-                RowOf(row, request.User, level, isOnline: false, isUpdateState: true),
-                accept: () => Answer(row, request, ReplyType.Accept),
-                decline: () => Answer(row, request, ReplyType.Decline),
-                block: () => ConfirmBlock(row, request)
-            );
-        }
-    }
+    public async Task QueryFriendRequestList() =>
+        await ShowPopUpList(
+            ("申请列表", "暂时没有好友申请"),
+            await Friends.QueryFriendRequestList(),
+            request => request.UserId,
+            (row, request, level) =>
+                row.ShowFriendsRequestItem(
+                    RowOf(row, request.User, level, isOnline: false, isUpdateState: true),
+                    accept: () => Answer(row, request, ReplyType.Accept),
+                    decline: () => Answer(row, request, ReplyType.Decline),
+                    block: () => ConfirmBlock(row, request)
+                )
+        );
 
-    public async Task QueryBlockList()
-    {
-        if (await Friends.QueryBlockList() is not { } blocked)
-            return;
-        var showing = OpenPopUp("黑名单");
-        foreach (var entry in blocked)
-        {
-            var level = await LevelOf(entry.UserId);
-            if (showing != popUpShowing)
-                return;
-            var row = Place(popUpList);
-            row.ShowBlockFriendListItem(
-                RowOf(row, entry.User, level, entry.Online, isUpdateState: false),
-                unblock: () =>
-                {
-                    GUISoundManager.Instance?.PlayCommonButtonClick();
-                    pool.Put(row);
-                    Friends.UnblockFriend(entry.UserId).Forget();
-                }
-            );
-        }
-    }
+    public async Task QueryBlockList() =>
+        await ShowPopUpList(
+            ("黑名单", "黑名单里没有人"),
+            await Friends.QueryBlockList(),
+            entry => entry.UserId,
+            (row, entry, level) =>
+                row.ShowBlockFriendListItem(
+                    RowOf(row, entry.User, level, entry.Online, isUpdateState: false),
+                    unblock: () =>
+                    {
+                        GUISoundManager.Instance?.PlayCommonButtonClick();
+                        pool.Put(row);
+                        Friends.UnblockFriend(entry.UserId).Forget();
+                    }
+                )
+        );
 
     protected override void OnEnable()
     {
@@ -264,6 +222,53 @@ public sealed class FriendsView : Page
             QueryFriendList();
     }
 
+    /// <summary>Shows a list in the pop-up, one row as each player's level arrives, unless another list takes its place.</summary>
+    private async Task ShowPopUpList<T>(
+        (string Title, string WhenEmpty) list,
+        List<T>? players,
+        Func<T, string> idOf,
+        Action<FriendsItem, T, int> fill
+    )
+    {
+        if (players is null)
+            return;
+        var showing = OpenPopUp(list.Title, list.WhenEmpty);
+        foreach (var player in players)
+        {
+            var level = await LevelOf(idOf(player));
+            if (showing != popUpShowing)
+                return;
+            fill(Place(popUpList), player, level);
+        }
+    }
+
+    private void ShowFound(FriendsItem row, FriendEntry entry, int level)
+    {
+        var (id, nickname, url) = (entry.UserId, entry.User.GetText("nickname"), entry.User.GetText("avatar"));
+        var status = FriendStatusText.GetStatus(entry.Online, null, menu.Services.Time.GetSecondsTimestamp());
+        row.ShowAddFriendItem(
+            new(
+                id,
+                url,
+                nickname,
+                level,
+                status,
+                entry.Online,
+                CardAction(row, id, url, nickname, entry.Online, level, false)
+            ),
+            isFriend: Friends.GetFriendInfo(id) is not null,
+            add: () =>
+            {
+                GUISoundManager.Instance?.PlayCommonButtonClick();
+                pool.Put(row);
+                Friends.AddFriend(id).Forget();
+                menu.Messages.AddMessage("已发送好友申请");
+            },
+            remove: () => ConfirmDelete(row, id, nickname),
+            chat: ChatAction(id, withClick: true)
+        );
+    }
+
     private FriendRow RowOf(FriendsItem row, CloudObject user, int level, bool isOnline, bool isUpdateState)
     {
         var (id, url, nickname) = (user.ObjectId!, user.GetText("avatar"), user.GetText("nickname"));
@@ -279,10 +284,11 @@ public sealed class FriendsView : Page
     }
 
     /// <summary>Empties the pop-up and shows it; the number identifies the list that it now shows.</summary>
-    private int OpenPopUp(string title)
+    private int OpenPopUp(string title, string whenEmpty)
     {
         ReturnPopUpRows();
         popUpTitleTxt.Text = Localization(title);
+        popUpList.WhenEmpty(whenEmpty, "leaf");
         popUpView.Show();
         popUpList.ScrollToTop();
         return ++popUpShowing;

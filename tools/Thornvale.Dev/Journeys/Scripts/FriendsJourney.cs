@@ -38,6 +38,10 @@ internal sealed class FriendsJourney : Journey
 
         await player.Click("Search");
         await player.See(Target.Saying("昵称不可为空"));
+        await player.Fill("Nickname", "Nobody");
+        await player.Click("Search");
+        await player.See(Target.Saying("没有找到这个昵称的玩家"), Patience);
+        await player.Click("FriendsPopUp/Close");
         await player.Hear(InLobby);
         await player.Fill("Nickname", "Moss");
         await player.Click("Search");
@@ -128,6 +132,8 @@ internal sealed class FriendsJourney : Journey
         await player.Shot("blocked");
         await player.Click("FriendsPopUp/Ash/Unblock");
         await player.SeeNo("FriendsPopUp/Ash");
+        await player.See(Target.Saying("黑名单里没有人"));
+        await player.Shot("no-blocks");
         await player.Until(() => UserManager.Instance.friendBlockList.Count == 0, Patience);
         await player.Click("FriendsPopUp/Close");
     }
