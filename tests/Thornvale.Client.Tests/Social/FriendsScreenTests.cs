@@ -63,6 +63,19 @@ public sealed class FriendsScreenTests : HubTest
         Assert.Equal([Id(moss)], FriendRows());
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public async Task The_honour_roll_is_offered_outside_region_cn_only(bool isRegionCN, bool offered)
+    {
+        await SignIn();
+        User.isRegionCN = isRegionCN;
+        OpenLobby();
+        Until(() => Shows("Friends"));
+        Stage.Advance(0.5f);
+        Assert.Equal(offered, Shows("HonourRoll"));
+    }
+
     private static List<string> FriendRows() =>
         [.. View.Descendants().OfType<FriendsItem>().Where(row => row.ActiveInTree).Select(row => row.userId)];
 

@@ -78,6 +78,7 @@ public sealed class HonorRollView : Page
                 )
             )
         );
+        honorRollRuleDetail.CloseButton.Clicked = HideRuleDetail;
         BackButton.Clicked = OnChangeActive;
         countryItemPool.Init(() => new HonorRollItem(User, isPersonal: false), list.Content, 2);
         personalItemPool.Init(() => new HonorRollItem(User, isPersonal: true), list.Content, 2);

@@ -12,7 +12,10 @@ public sealed class LeaderboardItem : ListRow
 
     private readonly CloudDataStorage storage;
     private readonly UserManager user;
-    private readonly Label rank = new(style: Theme.Number.In(Theme.Mist)) { Width = 96 };
+    private const int Medals = 3;
+
+    private readonly Label rank = new(style: Theme.Number.In(Theme.Mist));
+    private readonly PlaceMedal medal = new PlaceMedal().Hidden();
     private readonly Avatar avatar = new(size: 66);
     private readonly Tappable playerDetailsBtn;
     private readonly Label nickname = Label.Literal("", Theme.Label);
@@ -34,8 +37,9 @@ public sealed class LeaderboardItem : ListRow
         playerDetailsBtn = new Tappable(avatar) { Name = "Card" };
         score.Align = star.Align = Alignment.Start;
         var who = new Row(nickname, flagImg) { Spacing = Theme.Small };
+        var place = new Node { Size = new(96, 54), Children = { rank.At(Anchor.Centre), medal.At(Anchor.Centre) } };
         Cells.Children.Add([
-            rank,
+            place,
             playerDetailsBtn,
             who.Growing(),
             new Row(rankIcon, ladderIcon, score) { Spacing = Theme.Small },
@@ -95,6 +99,7 @@ public sealed class LeaderboardItem : ListRow
         filling++;
         (Selected, url, userId) = (false, "", "");
         (rank.Text, nickname.Text, score.Text, star.Text) = ("", "", "", "");
+        medal.Active = false;
         foreach (var node in new Node[] { starIcon, rankIcon, ladderIcon, flagImg, addFriendBtn, chatBtn })
             node.Active = false;
         avatar.Portrait.Artwork = null;
@@ -122,6 +127,8 @@ public sealed class LeaderboardItem : ListRow
         if (isShowBg)
             Name = name;
         (this.rank.Text, nickname.Text) = (PlaceText(rank), name);
+        (medal.Active, this.rank.Active) = (rank is >= 1 and <= Medals, rank is < 1 or > Medals);
+        medal.Place = Math.Clamp(rank, 1, Medals);
         (addFriendBtn.Active, chatBtn.Active, flagImg.Active) = (false, false, false);
         (playerDetailsBtn.Clicked, playerDetailsBtn.Interactive) = (null, false);
         var row = (await storage.GetUserData(userId)).Value;

@@ -64,6 +64,7 @@ public sealed class LeaderboardView : Page
         lists.Grow = 1;
         Body.Add(board);
         ruleDetail = Add(new Dialog("规则", ruleText));
+        ruleDetail.CloseButton.Clicked = HideRuleDetail;
         BackButton.Clicked = () => OnChangeActive(type);
         pool.Init(NewRow, wholeRegion.Content, PooledRows);
     }
@@ -129,6 +130,12 @@ public sealed class LeaderboardView : Page
                 ? "按本赛季的段位和星数排名，相同时按昵称排序。全区榜显示前200名。"
                 : "天梯分从400分起，每场天梯赛的胜负和表现都会改变它。全区榜显示前200名。";
         ruleDetail.Show();
+    }
+
+    public void HideRuleDetail()
+    {
+        GUISoundManager.Instance?.PlayBackReturnSound();
+        ruleDetail.Hide();
     }
 
     public static string TitleOf(RankingType type, int tab) =>

@@ -106,6 +106,10 @@ internal sealed class LeaderboardsJourney : Journey
         await player.See(Target.Containing("[Fern]"));
         await player.Shot("add-friend");
         await player.Click("Cancel");
+        await player.Click("LeaderboardView/Rules");
+        await player.See(Target.Saying("天梯分从400分起，每场天梯赛的胜负和表现都会改变它。全区榜显示前200名。"));
+        await player.Shot("ladder-rules");
+        await player.Click("LeaderboardView/Close");
         await player.Click("LeaderboardView/Back");
     }
 
