@@ -34,7 +34,7 @@ public sealed class FriendsView : Page
         (this.menu, this.links) = (menu, links);
         Name = nameof(FriendsView);
         redDot = menu[LobbyEntry.Friends].RedDot;
-        input = new TextField("输入玩家昵称", NicknameLimit) { Name = "Nickname" };
+        input = new TextField("输入玩家昵称", NicknameLimit) { Name = "Nickname", Submitted = _ => OnSearchClick() };
         var search = Button.Primary("查找", OnSearchClick).WithIcon("search").Named("Search");
         var requests = Button.Secondary("申请列表", OnShowFriendsRequestClick).Named("Requests");
         friendsRequestRedDot = RedDot.On(requests);

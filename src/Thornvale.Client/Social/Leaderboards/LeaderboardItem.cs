@@ -137,9 +137,7 @@ public sealed class LeaderboardItem : ListRow
         if (url == "")
             url = row?.GetText("userAvatar") ?? "";
         this.url = url;
-        avatar.Portrait.Artwork = null;
-        if (url != "")
-            AsyncImageDownload.Instance.SetAsyncImage(url, avatar.Portrait);
+        AsyncImageDownload.Instance.SetAsyncImage(url, avatar.Portrait);
         addFriendBtn.Active = !isOwner && !isFriend;
         chatBtn.Active = !isOwner && isFriend && onChat is not null;
         addFriendBtn.Clicked = onAddFriend;
