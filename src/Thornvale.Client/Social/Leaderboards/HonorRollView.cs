@@ -129,6 +129,8 @@ public sealed class HonorRollView : Page
             await menu.Services.Storage.GetQualifyingDatas(ids);
         }
         toggles.Changed = OnToggle;
+        if (toggles.Selected == PersonalTab)
+            ShowPersonalHonorRoll();
         ShowOwnStandings();
     }
 

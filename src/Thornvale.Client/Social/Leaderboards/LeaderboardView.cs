@@ -41,6 +41,7 @@ public sealed class LeaderboardView : Page
 
     // Counts the views shown, so that the rows of a view that has been replaced are not added late.
     private int showing;
+    private bool isWholeRegionEmpty;
 
     public LeaderboardView(MainMenu menu, PlayerLinks links)
         : base("好友排位榜")
@@ -193,7 +194,7 @@ public sealed class LeaderboardView : Page
         (wholeRegion.Active, wholeRegionItem.Active) = (index == WholeRegionTab, index == WholeRegionTab);
         friends.Active = index == FriendsTab;
         friendItem.Active = index == FriendsTab && User.friendInfos.Count > 0;
-        emptyContent.Active &= index == WholeRegionTab;
+        emptyContent.Active = isWholeRegionEmpty && index == WholeRegionTab;
         ShowTitle();
     }
 
@@ -211,7 +212,7 @@ public sealed class LeaderboardView : Page
         pool.PutAll();
         wholeRegionItem.ClearData();
         friendItem.ClearData();
-        emptyContent.Active = false;
+        emptyContent.Active = isWholeRegionEmpty = false;
         switchButton.Label.Source = type == RankingType.Ranked ? "天梯榜" : "排位榜";
         if (type == RankingType.Ranked)
         {
@@ -405,7 +406,11 @@ public sealed class LeaderboardView : Page
                 .Forget();
     }
 
-    private void ShowEmpty(bool isEmpty) => emptyContent.Active = isEmpty && toggleIndex == WholeRegionTab;
+    private void ShowEmpty(bool isEmpty)
+    {
+        isWholeRegionEmpty = isEmpty;
+        emptyContent.Active = isEmpty && toggleIndex == WholeRegionTab;
+    }
 
     private LeaderboardItem NewRow() => new(User, Storage);
 
