@@ -28,9 +28,9 @@ public sealed class FriendsItem : ListRow
         Padding = Theme.Small;
         playerDetailsBtn = new Tappable(avatarImg) { Name = "Card" };
         addBtn = Button.Primary("添加").Small().WithIcon("add-friend").Named("Add");
-        acceptBtn = Button.Primary("接受").Small().Named("Accept");
-        declineBtn = Button.Secondary("拒绝").Small().Named("Decline");
-        blockFriendBtn = Button.Danger("拉黑").Small().Named("Block");
+        acceptBtn = Button.Primary("接受").Small().WithIcon("check").Named("Accept");
+        declineBtn = Button.Secondary("拒绝").Small().WithIcon("cross").Named("Decline");
+        blockFriendBtn = Button.Danger("拉黑").Small().WithIcon("ban").Named("Block");
         unblockFriendBtn = Button.Secondary("解除").Small().Named("Unblock");
         chatBtn = new RoundButton("chat", size: 60).Named("Chat");
         removeBtn = new RoundButton("trash", size: 60, colour: Theme.Berry).Named("Remove");

@@ -36,7 +36,7 @@ public sealed class FriendsView : Page
         redDot = menu[LobbyEntry.Friends].RedDot;
         input = new TextField("输入玩家昵称", NicknameLimit) { Name = "Nickname", Submitted = _ => OnSearchClick() };
         var search = Button.Primary("查找", OnSearchClick).WithIcon("search").Named("Search");
-        var requests = Button.Secondary("申请列表", OnShowFriendsRequestClick).Named("Requests");
+        var requests = Button.Secondary("申请列表", OnShowFriendsRequestClick).WithIcon("bell").Named("Requests");
         friendsRequestRedDot = RedDot.On(requests);
         var blocked = Button.Secondary("黑名单", OnShowBlockFriendClick).WithIcon("ban").Named("BlockList");
         var tools = new Row(input.Growing(), search, requests, blocked)
