@@ -55,6 +55,12 @@ internal sealed class FriendsJourney : Journey
         await player.Hear(Accepted);
         await player.Click("FriendsPopUp/Close");
         await player.See(Target.Saying("在线").Within("FriendsView/Moss"), Patience);
+
+        // A friend who is found again can be removed, not asked again.
+        await player.Click("Search");
+        await player.See("FriendsPopUp/Moss/Remove", Patience);
+        Player.Check(!player.Sees("FriendsPopUp/Moss/Add"));
+        await player.Click("FriendsPopUp/Close");
         player.Tell(SeenOnline);
         await player.Hear(Playing);
         await player.See(
