@@ -11,6 +11,8 @@ using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Results.History;
 using Thornvale.Client.Results.Replays;
 using Thornvale.Client.Shop;
+using Thornvale.Client.Social.Friends;
+using Thornvale.Client.Social.Leaderboards;
 
 namespace Thornvale.Client.Lobby;
 
@@ -36,5 +38,8 @@ internal static class LobbyFeatures
         menu.Bind(LobbyEntry.Notice, menu.AddPopUp(new NoticeView(menu.Services.User, menu.Services.Store)).ShowNotice);
         RewardScreens.AddTo(menu);
         CatHomeFeature.AddTo(menu);
+        var links = new PlayerLinks();
+        FriendsFeatures.AddTo(menu, links);
+        LeaderboardFeatures.AddTo(menu, links);
     }
 }

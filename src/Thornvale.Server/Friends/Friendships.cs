@@ -44,6 +44,8 @@ internal sealed class Friendships(Database database, FriendPushes pushes, TimePr
 
     public Task Delete(string me, string friend) => Change(me, friend, pair => pair.RemoveOnBothSides(Friend));
 
+    /// <summary>Ends the friendship and withdraws the blocker's own request. The blocked player's request stays
+    /// waiting, unanswered, until the blocker declines it.</summary>
     public Task Block(string me, string other) =>
         Change(
             me,
@@ -51,7 +53,7 @@ internal sealed class Friendships(Database database, FriendPushes pushes, TimePr
             pair =>
             {
                 pair.RemoveOnBothSides(Friend);
-                pair.RemoveOnBothSides(Requester);
+                pair.Remove(other, Requester);
                 pair.Add(me, Blocked);
             }
         );

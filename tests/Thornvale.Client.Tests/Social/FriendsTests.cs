@@ -85,6 +85,22 @@ public class FriendsTests(TestServer server) : IClassFixture<TestServer>
         });
 
     [Fact]
+    public Task A_block_leaves_the_blocked_players_request_waiting_and_withdraws_ones_own() =>
+        OnMainThread(async () =>
+        {
+            using var wren = await AtLogin(server);
+            using var moss = await AtLogin(server);
+            await moss.Friends.AddFriend(wren.Id);
+            await wren.Friends.AddFriend(moss.Id);
+
+            await wren.Friends.BlockFriend(moss.Id);
+
+            Assert.Equal([moss.Id], (await wren.Friends.QueryFriendRequestList())!.Select(request => request.UserId));
+            Assert.Empty((await moss.Friends.QueryFriendRequestList())!);
+            Assert.Empty((await wren.Friends.QueryFriendList())!);
+        });
+
+    [Fact]
     public Task A_friend_who_comes_online_is_told_the_status_and_one_who_leaves_is_marked_offline() =>
         OnMainThread(async () =>
         {

@@ -1,0 +1,97 @@
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Platform.Friends;
+using Thornvale.Client.Social;
+using Thornvale.Client.Social.Friends;
+using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Scenes;
+
+namespace Thornvale.Client.Tests.Social;
+
+public sealed class FriendsScreenTests : HubTest
+{
+    private static FriendsView View => MainMenu.Instance!.Screen<FriendsView>();
+
+    private static List<string> PopUpRows =>
+        [.. View.popUpView.Descendants().OfType<FriendsItem>().Where(row => row.Active).Select(row => row.userId)];
+
+    [Fact]
+    public async Task A_pop_up_list_shows_one_list_alone_even_when_an_earlier_one_is_late()
+    {
+        await SignIn();
+        OpenLobby();
+        var (asker, other, blocked) = (NewPlayer(), NewPlayer(), NewPlayer());
+        foreach (var player in new[] { asker, other })
+            Await(() => Added(player));
+        Await(() => Done(FriendsAPI.Instance.BlockFriend(Id(blocked))));
+        Do(View.OnChangeActive);
+
+        Await(() => Done(View.QueryFriendRequestList()));
+        Assert.Equal([Id(asker), Id(other)], PopUpRows);
+
+        // The requests may still be being described when the block list takes the pop-up.
+        Do(View.OnHidePopUpView);
+        Task requests = null!;
+        Do(() => requests = View.QueryFriendRequestList());
+        Until(() => PopUpRows.Count > 0);
+        Await(() => Done(View.QueryBlockList()));
+        Until(() => requests.IsCompleted);
+        Stage.Advance(2);
+
+        Assert.Equal([Id(blocked)], PopUpRows);
+        Assert.Equal("黑名单", View.popUpTitleTxt.Text);
+    }
+
+    [Fact]
+    public async Task The_friend_list_follows_the_friends_each_second_but_not_under_the_pop_up()
+    {
+        await SignIn();
+        OpenLobby();
+        var moss = NewPlayer();
+        Await(() => Added(moss));
+        var request = Await(() => FriendsAPI.Instance.QueryFriendRequestList())!.Single();
+        Do(View.OnChangeActive);
+        Assert.Empty(FriendRows());
+
+        Await(() => Done(FriendsAPI.Instance.ReplyFriendshipRequest(request, ReplyType.Accept)));
+        Do(() => View.popUpView.Show());
+        Stage.Advance(1.5f);
+        Assert.Empty(FriendRows());
+
+        Do(View.OnHidePopUpView);
+        Stage.Advance(1.5f);
+        Assert.Equal([Id(moss)], FriendRows());
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public async Task The_honour_roll_is_offered_outside_region_cn_only(bool isRegionCN, bool offered)
+    {
+        await SignIn();
+        User.isRegionCN = isRegionCN;
+        OpenLobby();
+        Until(() => Shows("Friends"));
+        Stage.Advance(0.5f);
+        Assert.Equal(offered, Shows("HonourRoll"));
+    }
+
+    private static List<string> FriendRows() =>
+        [.. View.Descendants().OfType<FriendsItem>().Where(row => row.ActiveInTree).Select(row => row.userId)];
+
+    private static string Id(CloudClient player) => player.Users.Current!.ObjectId!;
+
+    private static async Task<bool> Done(Task task)
+    {
+        await task;
+        return true;
+    }
+
+    private async Task<bool> Added(CloudClient player)
+    {
+        await new FriendsClient(player).Add(User.ObjectId!);
+        return true;
+    }
+
+    private CloudClient NewPlayer() => Await(() => Server.NewPlayer());
+}

@@ -1,0 +1,39 @@
+using Thornvale.Client.Kit;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Social.Leaderboards;
+using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
+
+namespace Thornvale.Client.Tests.Social;
+
+public sealed class LeaderboardScreenTests : HubTest
+{
+    private static LeaderboardView View => MainMenu.Instance!.Screen<LeaderboardView>();
+
+    [Fact]
+    public async Task An_empty_ladder_shows_its_empty_state_and_the_player_unlisted_with_no_score()
+    {
+        await SignIn();
+        OpenLobby();
+        Do(() => View.OnChangeActive(LeaderboardView.RankingType.Ladder));
+
+        // A player without friends never sees the own row of the friends tab.
+        Until(() => View.friendItem.Descendants().OfType<Label>().Any(label => label.Text == "未上榜"));
+        Assert.False(View.friendItem.ActiveInTree);
+        Do(() => Click("全区"));
+
+        Assert.Equal(["未上榜", "Wren", "0"], Texts(View.wholeRegionItem).Where(text => text != ""));
+        Assert.True(EmptyShown());
+        Do(() => Click("好友"));
+        Assert.False(EmptyShown());
+        Do(() => Click("全区"));
+        Assert.True(EmptyShown());
+        Assert.Equal("全区天梯榜", View.Title.Source);
+    }
+
+    private static bool EmptyShown() => View.Descendants().OfType<EmptyState>().Any(state => state.ActiveInTree);
+
+    private static List<string> Texts(Node row) =>
+        [.. row.Descendants().OfType<Label>().Where(label => label.ActiveInTree).Select(label => label.Text)];
+}
