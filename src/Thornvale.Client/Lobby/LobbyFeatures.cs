@@ -7,6 +7,7 @@ using Thornvale.Client.Match.Settings;
 using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Profiles;
+using Thornvale.Client.Progression.Chests;
 using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Results.History;
 using Thornvale.Client.Results.Replays;
@@ -41,5 +42,6 @@ internal static class LobbyFeatures
         var links = new PlayerLinks();
         FriendsFeatures.AddTo(menu, links);
         LeaderboardFeatures.AddTo(menu, links);
+        ChestScreens.AddTo(menu);
     }
 }

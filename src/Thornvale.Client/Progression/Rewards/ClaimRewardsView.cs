@@ -83,7 +83,7 @@ public sealed class ClaimRewardsView : Node
             new Picture("heroes/rays")
             {
                 Size = new Vector2(1300),
-                Alpha = 0.55f,
+                Alpha = 0.3f,
                 Pivot = new Vector2(0.5f),
             }.Pinned(Anchor.Centre, 0, 60)
         );

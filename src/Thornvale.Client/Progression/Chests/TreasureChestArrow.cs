@@ -1,0 +1,50 @@
+using Thornvale.Engine.Feedback;
+using Thornvale.Engine.Tweens;
+
+namespace Thornvale.Client.Progression.Chests;
+
+/// <summary>One Common chest of the lobby entry's stage: bright once the keys reach it, pulsing while it can be opened.</summary>
+public sealed class TreasureChestArrow : Node
+{
+    private const float Side = 13;
+
+    public TreasureChestArrow()
+    {
+        Size = new Vector2(Side, Side * 1.3f);
+        Add(new Icon("right", Side * 1.3f).At(Anchor.Centre).With(dim => dim.Tint = Theme.Fog));
+        image = Add(new Icon("right", Side * 1.3f).At(Anchor.Centre).With(bright => bright.Tint = Theme.Gold));
+        image.Pivot = new Vector2(0.5f);
+        mFeedbacks = new FeedbackPlayer(
+            this,
+            new TweenFeedback(_ =>
+                image.StartSequence().Append(image.TweenScale(1.5f, 0.12f)).Append(image.TweenScale(1, 0.2f))
+            )
+        );
+    }
+
+    /// <summary>The bright arrow.</summary>
+    public Icon image { get; }
+
+    public FeedbackPlayer mFeedbacks { get; }
+
+    public void SetColor(bool isBright, float alpha)
+    {
+        image.Active = isBright;
+        Alpha = alpha;
+    }
+
+    public void PlayAnim()
+    {
+        if (!mFeedbacks.IsPlaying)
+            mFeedbacks.Play();
+    }
+
+    public void StopAnim()
+    {
+        if (mFeedbacks.IsPlaying)
+            mFeedbacks.Stop();
+        image.Scale = Vector2.One;
+    }
+
+    protected override void OnDisable() => StopAnim();
+}

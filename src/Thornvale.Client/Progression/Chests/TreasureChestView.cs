@@ -1,0 +1,405 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Progression.Rewards;
+using Thornvale.Engine.Logging;
+
+namespace Thornvale.Client.Progression.Chests;
+
+/// <summary>
+/// The key-and-chest ladder, and the chest opening that every feature uses: it rolls the chests, credits the cash,
+/// writes the chest data, plays the reveal and then lists the cards on the claim screen.
+/// </summary>
+public sealed class TreasureChestView : Page, IChestOpening
+{
+    public const string OpeningFailed = "开箱失败，请稍后重试";
+
+    private const float NodeSlot = 100;
+    private const float CommonNode = 64;
+    private const float BigNode = 96;
+    private const float NodeWait = 0.1f;
+    private const float NodeStep = 0.3f;
+
+    private static readonly string[] StageNames = ["第一阶段", "第二阶段", "第三阶段"];
+
+    private readonly ChestLadder ladder;
+    private readonly AccountState user;
+    private readonly TreasureChestEntry entry;
+    private Scheduled? nodeAnimation;
+
+    public TreasureChestView(
+        TreasureChest treasureChest,
+        ClaimRewardsView claimRewardsView,
+        TreasureChestAnimView treasureChestAnimView,
+        TreasureChestEntry entry,
+        MessagesUI messagesUI,
+        AccountState user
+    )
+        : base("宝箱")
+    {
+        (this.treasureChest, this.claimRewardsView, this.treasureChestAnimView, this.entry) = (
+            treasureChest,
+            claimRewardsView,
+            treasureChestAnimView,
+            entry
+        );
+        (this.messagesUI, this.user) = (messagesUI, user);
+        ladder = new ChestLadder(user, treasureChest.treasureChestCounts);
+        BackButton.Clicked = OnChangeActive;
+        BackButton.Name = "CloseChests";
+        cashTxt = new CurrencyChip("cash");
+        keyTxt = new CurrencyChip("key");
+        Tools.Children.Add([cashTxt, keyTxt]);
+
+        chestSlider = new ProgressBar(colour: Theme.Gold)
+        {
+            Anchor = Anchor.Centre,
+            Width = NodeSlot * (ladder.NodeCount - 1),
+            Height = Theme.Small,
+        };
+        chestSlider.Label.Active = false;
+        var nodes = new Row { Spacing = 0 };
+        var stages = new Row { Spacing = 0 };
+        for (var stage = 0; stage < treasureChest.treasureChestCounts.Length; stage++)
+        {
+            var range = ladder.NodesOf(stage);
+            var progress = new Label(style: Theme.Strong.In(Theme.Mist));
+            progressBarValueTxts.Add(progress);
+            stages.Add(
+                new Row(new Label(StageNames[stage], Theme.Heading), progress)
+                {
+                    Spacing = Theme.Tiny,
+                    Width = NodeSlot * (range.End.Value - range.Start.Value),
+                    Justify = Alignment.Centre,
+                }
+            );
+            for (var i = range.Start.Value; i < range.End.Value; i++)
+            {
+                var tier = i == range.End.Value - 1 ? stage + 1 : 0;
+                var node = new ChestNode(
+                    treasureChest.icons[tier],
+                    treasureChest.shadowIcons[tier],
+                    tier == 0 ? CommonNode : BigNode
+                );
+                chestNodes.Add(node);
+                nodes.Add(
+                    new Tappable(node, () => entry.ShowTreasureChestPopUp(tier))
+                    {
+                        Width = NodeSlot,
+                        Name = $"ChestNode{i}",
+                    }
+                );
+            }
+        }
+        var track = new Node { Children = { chestSlider, nodes.At(Anchor.Centre) } };
+        var ladderPanel = new Panel(stages, track)
+        {
+            Spacing = Theme.Medium,
+            Align = Alignment.Centre,
+            Anchor = Anchor.Across,
+        };
+
+        iconImg = new Picture { Size = new Vector2(300, 260) };
+        chestNameTxt = new Ribbon("", Theme.Berry);
+        cashCountTxt = new Amount("cash", "", Theme.Number);
+        chestCards = new ChestCards(96);
+        var nextChest = Panel.Well(
+            new Tappable(iconImg, () => entry.ShowTreasureChestPopUp(ladder.NextTier)).Named("NextChest"),
+            chestNameTxt,
+            Ui.Row(new Label("竞技券", Theme.Strong.In(Theme.Mist)), cashCountTxt)
+                .With(row => row.Justify = Alignment.Centre),
+            chestCards.With(cards => cards.Justify = Alignment.Centre).At(Anchor.Across)
+        );
+        nextChest.Align = Alignment.Centre;
+        nextChest.Width = 760;
+
+        slider = new ProgressBar(colour: Theme.Gold) { Width = 520, Height = 42 };
+        slider.Label.Style = Theme.Label.In(Theme.White).Outlined();
+        keyProgressBarValueTxt = slider.Label;
+        keyProgressBar = new Row(new Icon("key", 72), slider) { Spacing = Theme.Small };
+        smallTreasureTxt = new Label(style: Theme.Number.Outlined());
+        openSmallTreasureChestBtn = Button.Primary("打开宝箱").WithIcon("key").Large().Named("OpenChest");
+        openBigTreasureChestBtn = Button.Primary("打开大宝箱").WithIcon("chest").Large().Named("OpenBigChest");
+        var keys = new Panel(
+            new Heading("钥匙"),
+            Ui.Paragraph("每30把钥匙打开一个普通宝箱，开完本阶段的普通宝箱就能打开大宝箱。", Theme.Body.In(Theme.Mist)),
+            new Column(keyProgressBar, smallTreasureTxt, openSmallTreasureChestBtn, openBigTreasureChestBtn)
+            {
+                Spacing = Theme.Large,
+                Justify = Alignment.Centre,
+            }.Filling()
+        )
+        {
+            Spacing = Theme.Large,
+            Width = 640,
+        };
+        Body.Add(
+            new Column(
+                ladderPanel,
+                new Row(nextChest, keys.Filling()) { Spacing = Theme.Large, Justify = Alignment.Centre }
+            )
+            {
+                Spacing = Theme.Large,
+            }.Filling()
+        );
+    }
+
+    public TreasureChest treasureChest { get; }
+
+    public ClaimRewardsView claimRewardsView { get; }
+
+    public TreasureChestAnimView treasureChestAnimView { get; }
+
+    public MessagesUI messagesUI { get; }
+
+    /// <summary>The card list after an opening offers a video only outside that region.</summary>
+    public bool isRegionCN { get; set; }
+
+    /// <summary>Refreshes the lobby's red dot of the equipment entry after an opening.</summary>
+    public Action? UpdateMainViewRedDot { get; set; }
+
+    public Action<int> UpdateCash { get; set; } = cash => CloudDataStorage.Instance.UpdateCash(cash);
+
+    public Action<bool> SaveChestData { get; set; } = withItems => CloudDataStorage.Instance.UpdateChestData(withItems);
+
+    public Func<Task<CloudRead<CloudObject>>> GetInheritData { get; set; } =
+        () => CloudDataStorage.Instance.GetInheritData();
+
+    public CurrencyChip cashTxt { get; }
+
+    public CurrencyChip keyTxt { get; }
+
+    public ProgressBar chestSlider { get; }
+
+    public List<ChestNode> chestNodes { get; } = [];
+
+    public List<Label> progressBarValueTxts { get; } = [];
+
+    public Picture iconImg { get; }
+
+    public Row keyProgressBar { get; }
+
+    public ProgressBar slider { get; }
+
+    public Label keyProgressBarValueTxt { get; }
+
+    public Ribbon chestNameTxt { get; }
+
+    public Amount cashCountTxt { get; }
+
+    public ChestCards chestCards { get; }
+
+    public Label smallTreasureTxt { get; }
+
+    public Button openSmallTreasureChestBtn { get; }
+
+    public Button openBigTreasureChestBtn { get; }
+
+    /// <summary>The ladder position reached.</summary>
+    public int openChestCount { get; private set; }
+
+    public static IReadOnlyList<string> chestNames => RewardKeys.ChestNames;
+
+    public ChestLadder Ladder => ladder;
+
+    /// <summary>For the close control.</summary>
+    public void OnChangeActive()
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        Active = !Active;
+    }
+
+    public void UpdateUI()
+    {
+        cashTxt.Label.Text = NumberViewUtil.FormatValue(user.Cash);
+        keyTxt.Label.Text = user.keyCount.ToString();
+        var need = ladder.Need;
+        var n = ladder.Openable;
+        var p = openChestCount = ladder.Position;
+        for (var i = 0; i < chestNodes.Count; i++)
+        {
+            chestNodes[i].StopAnim();
+            chestNodes[i].SetNode(p >= i ? 1 : 0, i < p);
+        }
+        for (var stage = 0; stage < progressBarValueTxts.Count; stage++)
+        {
+            var (opened, of) = ladder.StageProgress(stage);
+            progressBarValueTxts[stage].Text = $"({opened}/{of})";
+        }
+        chestSlider.Value = (float)p / Math.Max(1, ladder.NodeCount - 1);
+        nodeAnimation?.Cancel();
+        if (n > 0)
+            nodeAnimation = StartRoutine(PulseNodes(p, n));
+
+        var tier = ladder.NextTier;
+        iconImg.Source = treasureChest.shadowIcons[tier];
+        slider.Value = (float)user.keyCount / ChestLadder.KeysPerChest;
+        keyProgressBarValueTxt.Text = $"{user.keyCount}/{ChestLadder.KeysPerChest}";
+        var info = TreasureChest.InfoOf(tier);
+        chestNameTxt.Label.Source = info.name;
+        cashCountTxt.Label.Text = $"{info.cashRange[0]}-{info.cashRange[1]}";
+        chestCards.Show(info.cardCounts);
+        smallTreasureTxt.Bind(() => $"{MenuLocalization.Localization("打开2")}:<color=#EDDD21>{n}</color>");
+
+        keyProgressBar.Active = openSmallTreasureChestBtn.Active = smallTreasureTxt.Active = !ladder.BigChestReached;
+        openBigTreasureChestBtn.Active = ladder.BigChestReached;
+        openSmallTreasureChestBtn.Clicked = () => OpenSmallChests(n);
+        openBigTreasureChestBtn.Clicked = OpenBigChest;
+    }
+
+    /// <summary>Opens <paramref name="count"/> chests of one tier and shows what they held.</summary>
+    /// <param name="onComplete">Run when the player confirms the card list.</param>
+    public void OpenTreasureChest(int tier, int count, Action? onComplete)
+    {
+        try
+        {
+            GUISoundManager.Instance?.PlayOpenChestSound();
+            treasureChest.OpenTreasureChest(tier, out var lines, out var cash, count);
+            Credit(cash);
+            var picture = treasureChest.icons[tier];
+            treasureChestAnimView.Show(
+                [picture],
+                [NameOf(tier, count)],
+                lines,
+                () =>
+                {
+                    treasureChestAnimView.Hide();
+                    claimRewardsView.ShowInherit(lines, !isRegionCN, onComplete);
+                    if (Active)
+                        UpdateUI();
+                }
+            );
+            UpdateMainViewRedDot?.Invoke();
+        }
+        catch (Exception failure)
+        {
+            Log.Error("---:" + failure.Message);
+            Fail();
+        }
+    }
+
+    /// <summary>Opens chests of several tiers at once, as one reveal and one card list.</summary>
+    /// <param name="counts">The chests of each tier.</param>
+    public void OpenTreasureChests(IReadOnlyList<int> counts)
+    {
+        try
+        {
+            var (pictures, names, merged, total) = (
+                new List<string>(),
+                new List<string>(),
+                new List<RewardInheritInfo>(),
+                0
+            );
+            for (var tier = 0; tier < counts.Count; tier++)
+            {
+                if (counts[tier] == 0)
+                    continue;
+                pictures.Add(treasureChest.icons[tier]);
+                names.Add(NameOf(tier, counts[tier]));
+                treasureChest.OpenTreasureChest(tier, out var lines, out var cash, counts[tier]);
+                total += cash;
+                foreach (var line in lines)
+                    if (merged.Find(known => known.id == line.id) is { } known)
+                        known.count += line.count;
+                    else
+                        merged.Add(line);
+            }
+            merged = [.. merged.OrderBy(line => line.quality)];
+            Credit(total);
+            GUISoundManager.Instance?.PlayOpenChestSound();
+            treasureChestAnimView.Show(
+                pictures,
+                names,
+                merged,
+                () =>
+                {
+                    treasureChestAnimView.Hide();
+                    claimRewardsView.ShowInherit(merged, !isRegionCN, null);
+                }
+            );
+            UpdateMainViewRedDot?.Invoke();
+        }
+        catch (Exception failure)
+        {
+            Log.Message("---:" + failure.Message);
+            Fail();
+        }
+    }
+
+    /// <summary>Reads the ladder state and the items back from the cloud, over what memory holds.</summary>
+    public async Task UpdateChestData()
+    {
+        if ((await GetInheritData()).Value is not { } row)
+            return;
+        user.keyCount = row.GetInt("keyCount");
+        user.chestIndex = row.GetInt("chestIndex");
+        user.openChestCount = row.GetInt("openChestCount");
+        if (row.Get<Heroes.InheritInfos>("infosObj") is { } items)
+            user.inheritInfos = items;
+        else
+            user.inheritInfos.infos = row.Get<List<Heroes.InheritInfo>>("infos") ?? [];
+        if (Active)
+            UpdateUI();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        GUIFeedbacksManager.Instance?.PlayHideMainButtonFeedbacks();
+        UpdateUI();
+    }
+
+    protected override void OnDisable()
+    {
+        nodeAnimation?.Cancel();
+        GUIFeedbacksManager.Instance?.PlayShowMainButtonFeedbacks();
+    }
+
+    private static string NameOf(int tier, int count) =>
+        MenuLocalization.Localization(chestNames[tier]) + (count > 1 ? $"(x{count})" : "");
+
+    private void OpenSmallChests(int n)
+    {
+        if (!ladder.SpendKeys(n))
+        {
+            GUISoundManager.Instance?.PlayCommonButtonClick();
+            messagesUI.AddMessage("钥匙不足");
+            return;
+        }
+        OpenTreasureChest(0, n, null);
+        entry.Init();
+    }
+
+    private void OpenBigChest()
+    {
+        OpenTreasureChest(ladder.TakeBigChest(), 1, null);
+        entry.Init();
+    }
+
+    // The roll has changed the items already; the cash and the chest data are written before the reveal.
+    private void Credit(int cash)
+    {
+        user.Cash += cash;
+        UpdateCash(cash);
+        SaveChestData(true);
+    }
+
+    private void Fail()
+    {
+        messagesUI.AddMessage(OpeningFailed);
+        UpdateChestData().Forget();
+    }
+
+    private IEnumerable<Wait> PulseNodes(int from, int n)
+    {
+        yield return Wait.Seconds(NodeWait);
+        while (true)
+        {
+            for (var i = from; i < from + n && i < chestNodes.Count; i++)
+            {
+                chestNodes[i].PlayAnim();
+                yield return Wait.Seconds(NodeStep);
+            }
+        }
+    }
+}
