@@ -1,0 +1,118 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Progression.Chests;
+using static Thornvale.Client.Tests.Progression.Rewards.RewardsFixture;
+
+namespace Thornvale.Client.Tests.Progression.Chests;
+
+public sealed class ChestChooseViewTests : StageTest
+{
+    private static readonly string[] SixHeroes = ["仙龙", "小胖", "幽影", "悟空", "戒灵", "花木兰"];
+
+    private readonly AccountState user = new();
+    private readonly MessagesUI messages;
+    private readonly ChestChooseView view;
+    private readonly List<string> picked = [];
+    private readonly List<int> coinGrants = [];
+    private readonly List<Dictionary<string, bool>> heroWrites = [];
+    private bool coinGrantSucceeds = true;
+    private int cancels;
+
+    public ChestChooseViewTests()
+    {
+        messages = Show(new MessagesUI());
+        view = Show(
+            new ChestChooseView(user, messages)
+            {
+                UpdateCoin = coins =>
+                {
+                    coinGrants.Add(coins);
+                    return Task.FromResult(coinGrantSucceeds);
+                },
+                UpdateUnLockHero = heroWrites.Add,
+                UpdateUnLockSkins = _ => { },
+            }
+        );
+        Stage.Step();
+    }
+
+    [Fact]
+    public void Entries_not_owned_come_first_each_put_before_the_last_and_owned_ones_follow_in_order()
+    {
+        user.unlockHero["小胖"] = true;
+        user.unlockHero["戒灵"] = true;
+        view.ShowHeroChest(HeroCatalogue, picked.Add, () => cancels++);
+
+        Assert.Equal(
+            ["花木兰", "悟空", "幽影", "仙龙", "金币", "小胖", "戒灵"],
+            Rows().Select(row => row.nameText.Source)
+        );
+        Assert.Equal([false, false, false, false, false, true, true], Rows().Select(row => row.hava.Active));
+        Assert.All(Rows().Where(row => row.hava.Active), row => Assert.False(row.choose.Active));
+    }
+
+    [Fact]
+    public void Taking_one_entry_locks_the_others_until_it_is_given_back()
+    {
+        view.ShowHeroChest(HeroCatalogue, picked.Add, null);
+        var (coin, hero) = (Row("金币"), Row("仙龙"));
+
+        hero.plusBtn.Clicked!();
+        Assert.Equal(("仙龙", ChestRewardType.Hero), (view.chooseContent, view.chestRewardType));
+        Assert.Equal((true, false), (hero.minusBtn.Interactable, hero.plusBtn.Interactable));
+        Assert.False(coin.plusBtn.Interactable);
+        Assert.EndsWith("(<color=#F2D64B>1</color>/1)", view.tipsText.Text);
+
+        hero.minusBtn.Clicked!();
+        Assert.Equal(("", ChestRewardType.Empty), (view.chooseContent, view.chestRewardType));
+        Assert.True(coin.plusBtn.Interactable);
+        Assert.EndsWith("(<color=#F2D64B>0</color>/1)", view.tipsText.Text);
+    }
+
+    [Fact]
+    public void A_player_owning_every_hero_can_take_only_the_coins_which_arrive_before_the_chest_is_used_up()
+    {
+        foreach (var hero in SixHeroes)
+            user.unlockHero[hero] = true;
+        view.ShowHeroChest(HeroCatalogue, picked.Add, null);
+        Assert.Equal(["金币"], Rows().Where(row => row.choose.Active).Select(row => row.nameText.Source));
+
+        view.OnConfirm();
+        Assert.Equal((true, 0), (view.Active, coinGrants.Count));
+
+        Row("金币").plusBtn.Clicked!();
+        coinGrantSucceeds = false;
+        view.OnConfirm();
+        Assert.True(view.Active);
+        Assert.Empty(picked);
+        Assert.Equal(["领取失败，请稍后重试"], messages.Messages.Select(message => message.Header));
+
+        coinGrantSucceeds = true;
+        view.OnConfirm();
+        Assert.Equal([3000, 3000], coinGrants);
+        Assert.Equal(["金币"], picked);
+        Assert.False(view.Active);
+    }
+
+    [Fact]
+    public void A_hero_taken_is_granted_and_written_and_a_cancel_grants_nothing()
+    {
+        view.ShowHeroChest(HeroCatalogue, picked.Add, () => cancels++);
+        Row("幽影").plusBtn.Clicked!();
+        view.OnConfirm();
+        Assert.Equal(["幽影"], picked);
+        Assert.True(user.unlockHero["幽影"]);
+        Assert.True(heroWrites.Single()["幽影"]);
+
+        view.ShowSkinChest(HeroCatalogue, picked.Add, () => cancels++);
+        Assert.Equal(13, Rows().Count());
+        Row("天师钟馗").plusBtn.Clicked!();
+        view.OnCancel();
+        Assert.Equal((1, false, 1), (cancels, user.unlockSkin.ContainsKey("小胖_1"), picked.Count));
+    }
+
+    private IEnumerable<ChestChooseItem> Rows() =>
+        view.content.Children.OfType<ChestChooseItem>().Where(row => row.Active);
+
+    private ChestChooseItem Row(string name) => Rows().Single(row => row.nameText.Source == name);
+}

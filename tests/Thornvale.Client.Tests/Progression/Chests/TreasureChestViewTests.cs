@@ -1,0 +1,170 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Heroes;
+using Thornvale.Client.Match.Signals;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Progression.Chests;
+using Thornvale.Client.Progression.Rewards;
+using Thornvale.Engine.Localisation;
+using static Thornvale.Client.Tests.Progression.Rewards.RewardsFixture;
+
+namespace Thornvale.Client.Tests.Progression.Chests;
+
+public sealed class TreasureChestViewTests : StageTest
+{
+    private static readonly TextTable Table = TextTable.Load(Path.Combine(ContentFolder.Path, "text"));
+
+    private readonly AccountState user = new() { Cash = 1000 };
+    private readonly MessagesUI messages;
+    private readonly ClaimRewardsView claim;
+    private readonly TreasureChestAnimView reveal;
+    private readonly TreasureChestEntry entry;
+    private readonly TreasureChestView view;
+    private readonly List<int> cashWrites = [];
+    private readonly List<bool> chestWrites = [];
+    private int reads;
+
+    public TreasureChestViewTests()
+    {
+        user.inheritInfos.infos.Add(new() { id = 1110, level = 1 });
+        messages = Show(new MessagesUI());
+        var details = Show(new RewardItemDetails(HeroCatalogue, EmoticonList.Standard));
+        claim = Show(new ClaimRewardsView(HeroCatalogue, details, messages, user) { UpdateChestData = _ => { } });
+        var rules = new TreasureChest(InheritCatalogue.Of(Content), user, new Random(4));
+        var preview = Show(new TreasureChestPopUp());
+        reveal = Show(new TreasureChestAnimView(details, user));
+        entry = Show(new TreasureChestEntry(rules, preview, user));
+        view = Show(
+            new TreasureChestView(rules, claim, reveal, entry, messages, user)
+            {
+                UpdateCash = cashWrites.Add,
+                SaveChestData = chestWrites.Add,
+                GetInheritData = () =>
+                {
+                    reads++;
+                    return Task.FromResult(CloudRead<CloudObject>.Absent);
+                },
+            }
+        );
+        Stage.Step();
+    }
+
+    [Fact]
+    public void One_press_opens_the_chests_that_the_keys_and_the_stage_allow_as_one_roll()
+    {
+        (user.keyCount, user.chestIndex, user.openChestCount) = (75, 0, 0);
+        view.Show();
+        Stage.Step();
+        Assert.EndsWith(":<color=#EDDD21>2</color>", view.smallTreasureTxt.Text);
+
+        Click("OpenChest");
+        Assert.Equal((15, 2), (user.keyCount, user.openChestCount));
+        Assert.Equal("普通宝箱(x2)", reveal.namesTxt[0].Text);
+        Assert.Equal(1000 + cashWrites.Single(), user.Cash);
+        Assert.Equal([true], chestWrites);
+
+        Click("ClaimAllChest");
+        Assert.False(reveal.Active);
+        Assert.True(claim.adBtn.Active);
+        Assert.True(view.openBigTreasureChestBtn.Active);
+        Assert.False(view.openSmallTreasureChestBtn.Active);
+    }
+
+    [Fact]
+    public void Too_few_keys_open_nothing()
+    {
+        (user.keyCount, user.chestIndex, user.openChestCount) = (29, 1, 0);
+        view.Show();
+        Click("OpenChest");
+        Assert.Equal(["钥匙不足"], messages.Messages.Select(message => message.Header));
+        Assert.Equal((29, 0, false), (user.keyCount, user.openChestCount, reveal.Active));
+        Assert.Empty(cashWrites);
+    }
+
+    [Fact]
+    public void The_big_chest_of_the_last_stage_is_legendary_and_starts_the_ladder_again()
+    {
+        (user.keyCount, user.chestIndex, user.openChestCount) = (0, 2, 8);
+        view.Show();
+        Click("OpenBigChest");
+        Assert.Equal((0, 0), (user.chestIndex, user.openChestCount));
+        Assert.Equal("传说宝箱", reveal.namesTxt[0].Text);
+        Assert.Equal("稀有宝箱", entry.nameTxt.Source);
+    }
+
+    [Fact]
+    public void A_gift_of_several_chests_of_one_tier_is_named_with_its_count_and_confirmed_by_its_caller()
+    {
+        var before = Localiser.Current;
+        Localiser.Current = new Localiser(Table, Language.English);
+        try
+        {
+            var confirmed = 0;
+            view.isRegionCN = true;
+            view.OpenTreasureChest(2, 3, () => confirmed++);
+            Assert.Equal("Epic Chest(x3)", reveal.namesTxt[0].Text);
+            Assert.Equal([true, false, false, false, false], reveal.iconsImg.Select(icon => icon.Parent!.Active));
+
+            Click("ClaimAllChest");
+            Assert.False(claim.adBtn.Active);
+            Click("ClaimRewards");
+            Assert.Equal(1, confirmed);
+        }
+        finally
+        {
+            Localiser.Current = before;
+        }
+    }
+
+    [Fact]
+    public void Several_tiers_open_as_one_reveal_with_their_lines_merged_and_their_cash_summed()
+    {
+        view.OpenTreasureChests([0, 1, 2, 0, 0]);
+
+        Assert.Equal([true, true, false, false, false], reveal.iconsImg.Select(icon => icon.Parent!.Active));
+        Assert.Equal(["稀有宝箱", "史诗宝箱(x2)"], reveal.namesTxt.Take(2).Select(name => name.Text));
+        var cards = claim.inheritItemPool;
+        Click("ClaimAllChest");
+        var lines = cards.Shown.ToList();
+        Assert.Single(lines, line => !line.inheritObj.Active);
+        Assert.Equal(int.Parse(lines.Single(line => !line.inheritObj.Active).countTxt.Text[1..]), cashWrites.Single());
+        Assert.InRange(cashWrites.Single(), 30 + 2 * 40, 60 + 2 * 80);
+    }
+
+    [Fact]
+    public void Five_empty_counts_reveal_nothing_and_list_no_card()
+    {
+        view.OpenTreasureChests([0, 0, 0, 0, 0]);
+        Assert.All(reveal.iconsImg, icon => Assert.False(icon.Parent!.Active));
+        Assert.False(reveal.inheritAnimItem.Active);
+
+        Click("ClaimChest");
+        Assert.False(reveal.Active);
+        Assert.Empty(claim.inheritItemPool.Shown);
+    }
+
+    [Fact]
+    public void A_failed_opening_says_so_and_reads_the_saved_state_back()
+    {
+        view.OpenTreasureChest(7, 1, null);
+        Assert.Equal([TreasureChestView.OpeningFailed], messages.Messages.Select(message => message.Header));
+        Assert.Equal(1, reads);
+        Assert.False(reveal.Active);
+    }
+
+    [Fact]
+    public void The_reveal_shows_one_line_after_another_and_counts_those_left()
+    {
+        view.OpenTreasureChest(1, 1, null);
+        var total = int.Parse(reveal.remainingTxt.Text[1..]) + 1;
+        for (var shown = 1; shown < total; shown++)
+        {
+            Click("ClaimChest");
+            Stage.Advance(1);
+            Assert.Equal((shown, $"x{total - shown - 1}"), (reveal.index, reveal.remainingTxt.Text));
+        }
+        Click("ClaimChest");
+        Assert.False(reveal.Active);
+        Assert.Equal(total, claim.inheritItemPool.Shown.Count());
+    }
+}
