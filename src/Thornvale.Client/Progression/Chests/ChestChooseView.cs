@@ -71,22 +71,7 @@ public sealed class ChestChooseView : Dialog, IChestChooser
     ];
 
     /// <summary>The names of the skin chest's entries, by position.</summary>
-    public static readonly IReadOnlyList<string> skinNames =
-    [
-        ClaimRewardsView.CoinPick,
-        "福虎女郎",
-        "水冰月",
-        "天师钟馗",
-        "地狱玄甲",
-        "雪猿大圣",
-        "原力武士",
-        "霸天机甲",
-        "僵尸猫",
-        "撼地兽",
-        "黄金上将",
-        "丽丽",
-        "钢铁之心",
-    ];
+    public static readonly IReadOnlyList<string> skinNames = [ClaimRewardsView.CoinPick, .. ClaimRewardsView.SkinWords];
 
     /// <summary>Adds coins; false when the grant failed.</summary>
     public Func<int, Task<bool>> UpdateCoin { get; set; } = coins => CloudDataStorage.Instance.UpdateCoin(coins);

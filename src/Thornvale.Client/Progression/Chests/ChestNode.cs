@@ -1,11 +1,12 @@
 using Thornvale.Engine.Feedback;
-using Thornvale.Engine.Tweens;
 
 namespace Thornvale.Client.Progression.Chests;
 
 /// <summary>One position of the ladder: a chest that lights up once reached and is ticked once passed.</summary>
 public sealed class ChestNode : Node
 {
+    private readonly Pulse pulse;
+
     private const float PulseScale = 1.22f;
     private const float PulseTime = 0.15f;
 
@@ -16,15 +17,7 @@ public sealed class ChestNode : Node
         canvasGroup = Add(new Picture(litIcon) { Anchor = Anchor.Fill, Pivot = new Vector2(0.5f) });
         greenObj = Add(new Icon("check", size * 0.42f).Pinned(Anchor.BottomRight, Theme.Tiny, -Theme.Tiny).Hidden());
         greenObj.Tint = Theme.Moss.Lit(0.2f);
-        mFeedbacks = new FeedbackPlayer(
-            this,
-            new TweenFeedback(_ =>
-                canvasGroup
-                    .StartSequence()
-                    .Append(canvasGroup.TweenScale(PulseScale, PulseTime, Ease.OutQuad))
-                    .Append(canvasGroup.TweenScale(1, PulseTime * 1.6f, Ease.OutBack))
-            )
-        );
+        pulse = new Pulse(canvasGroup, PulseScale, PulseTime, PulseTime * 1.6f);
     }
 
     /// <summary>The lit chest, whose opacity says whether the position is reached.</summary>
@@ -33,7 +26,7 @@ public sealed class ChestNode : Node
     /// <summary>The mark of a position passed.</summary>
     public Icon greenObj { get; }
 
-    public FeedbackPlayer mFeedbacks { get; }
+    public FeedbackPlayer mFeedbacks => pulse.Feedbacks;
 
     /// <param name="alpha">1 for a reached position, else 0.</param>
     public void SetNode(float alpha, bool isGreen)
@@ -42,18 +35,9 @@ public sealed class ChestNode : Node
         greenObj.Active = isGreen;
     }
 
-    public void PlayAnim()
-    {
-        if (!mFeedbacks.IsPlaying)
-            mFeedbacks.Play();
-    }
+    public void PlayAnim() => pulse.Play();
 
-    public void StopAnim()
-    {
-        if (mFeedbacks.IsPlaying)
-            mFeedbacks.Stop();
-        canvasGroup.Scale = Vector2.One;
-    }
+    public void StopAnim() => pulse.Stop();
 
     protected override void OnDisable() => StopAnim();
 }

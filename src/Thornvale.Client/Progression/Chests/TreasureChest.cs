@@ -213,13 +213,7 @@ public sealed class TreasureChest : IRandomCards
         cash = rolls.Sum(roll => roll.Cash);
         lines = [CashLine(cash)];
         foreach (var (item, pieces) in rolls.SelectMany(roll => roll.Cards))
-        {
-            var isNew = Grant(item.Id, pieces);
-            if (lines.Find(line => line.id == item.Id) is { } known)
-                known.count += pieces;
-            else
-                lines.Add(CardLine(item, pieces, isNew));
-        }
+            Merge(lines, CardLine(item, pieces, Grant(item.Id, pieces)));
     }
 
     /// <summary>Draws <paramref name="n"/> single pieces, most of them Ordinary, into the player's items.</summary>
@@ -236,13 +230,18 @@ public sealed class TreasureChest : IRandomCards
             if (list.Count == 0)
                 throw new ChestRollException("A random card was drawn from a quality without items.");
             var item = list[random.Next(list.Count)];
-            var isNew = Grant(item.Id, 1);
-            if (lines.Find(line => line.id == item.Id) is { } known)
-                known.count++;
-            else
-                lines.Add(CardLine(item, 1, isNew));
+            Merge(lines, CardLine(item, 1, Grant(item.Id, 1)));
         }
         return [.. lines.OrderBy(line => line.quality)];
+    }
+
+    /// <summary>Adds a line to the one of the same item, which keeps its first mark of new, or else appends it.</summary>
+    public static void Merge(List<RewardInheritInfo> lines, RewardInheritInfo line)
+    {
+        if (lines.Find(known => known.id == line.id) is { } known)
+            known.count += line.count;
+        else
+            lines.Add(line);
     }
 
     private static TreasureChestInfo Fixed(int tier, int[] cash, int[] counts, int[] stacks, List<int[]> ranges) =>

@@ -1,5 +1,4 @@
 using Thornvale.Engine.Feedback;
-using Thornvale.Engine.Tweens;
 
 namespace Thornvale.Client.Progression.Chests;
 
@@ -8,24 +7,21 @@ public sealed class TreasureChestArrow : Node
 {
     private const float Side = 13;
 
+    private readonly Pulse pulse;
+
     public TreasureChestArrow()
     {
         Size = new Vector2(Side, Side * 1.3f);
         Add(new Icon("right", Side * 1.3f).At(Anchor.Centre).With(dim => dim.Tint = Theme.Fog));
         image = Add(new Icon("right", Side * 1.3f).At(Anchor.Centre).With(bright => bright.Tint = Theme.Gold));
         image.Pivot = new Vector2(0.5f);
-        mFeedbacks = new FeedbackPlayer(
-            this,
-            new TweenFeedback(_ =>
-                image.StartSequence().Append(image.TweenScale(1.5f, 0.12f)).Append(image.TweenScale(1, 0.2f))
-            )
-        );
+        pulse = new Pulse(image, 1.5f, 0.12f, 0.2f);
     }
 
     /// <summary>The bright arrow.</summary>
     public Icon image { get; }
 
-    public FeedbackPlayer mFeedbacks { get; }
+    public FeedbackPlayer mFeedbacks => pulse.Feedbacks;
 
     public void SetColor(bool isBright, float alpha)
     {
@@ -33,18 +29,9 @@ public sealed class TreasureChestArrow : Node
         Alpha = alpha;
     }
 
-    public void PlayAnim()
-    {
-        if (!mFeedbacks.IsPlaying)
-            mFeedbacks.Play();
-    }
+    public void PlayAnim() => pulse.Play();
 
-    public void StopAnim()
-    {
-        if (mFeedbacks.IsPlaying)
-            mFeedbacks.Stop();
-        image.Scale = Vector2.One;
-    }
+    public void StopAnim() => pulse.Stop();
 
     protected override void OnDisable() => StopAnim();
 }

@@ -299,10 +299,7 @@ public sealed class TreasureChestView : Page, IChestOpening
                 treasureChest.OpenTreasureChest(tier, out var lines, out var cash, counts[tier]);
                 total += cash;
                 foreach (var line in lines)
-                    if (merged.Find(known => known.id == line.id) is { } known)
-                        known.count += line.count;
-                    else
-                        merged.Add(line);
+                    TreasureChest.Merge(merged, line);
             }
             merged = [.. merged.OrderBy(line => line.quality)];
             Credit(total);

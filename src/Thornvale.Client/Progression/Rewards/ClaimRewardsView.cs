@@ -44,8 +44,8 @@ public sealed class ClaimRewardsView : Node
         RewardKeys.Skin,
     ];
 
-    /// <summary>The skin words of the showcase's name line, in the order in which a later one wins.</summary>
-    private static readonly string[] SkinWords =
+    /// <summary>The skins of the pick-one skin chest, whose words name the showcase's line; a later one wins.</summary>
+    public static readonly IReadOnlyList<string> SkinWords =
     [
         "福虎女郎",
         "水冰月",
