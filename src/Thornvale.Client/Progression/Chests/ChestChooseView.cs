@@ -32,7 +32,7 @@ public sealed class ChestChooseView : Dialog, IChestChooser
             Anchor = Anchor.Across,
         };
         confirmBtn = Button.Primary("确定", OnConfirm).Named("ConfirmChoice");
-        var list = new ScrollList(content, Engine.Widgets.ScrollAxes.Vertical) { Height = 560, Grow = 0 };
+        var list = new ScrollList(content, Engine.Widgets.ScrollAxes.Vertical) { Height = 600, Grow = 0 };
         Body.Children.Add([
             tipsText,
             list,

@@ -28,12 +28,11 @@ public sealed class TreasureChestAnimView : Node
         (Anchor, IgnoresLayout, BlocksPointer, Active) = (Anchor.Fill, true, true, false);
         Add(new Box(Theme.Ink.WithOpacity(0.86f)) { Anchor = Anchor.Fill });
         Add(
-            new Picture("heroes/rays")
-            {
-                Size = new Vector2(1200),
-                Alpha = 0.8f,
-                Pivot = new Vector2(0.5f),
-            }.Pinned(Anchor.Centre, 0, 40)
+            new Picture("ui/chests/burst") { Size = new Vector2(1200), Pivot = new Vector2(0.5f) }.Pinned(
+                Anchor.Centre,
+                0,
+                40
+            )
         );
         var chests = new Row { Spacing = Theme.Huge };
         for (var i = 0; i < ChestSlots; i++)

@@ -80,12 +80,11 @@ public sealed class ClaimRewardsView : Node
         (Anchor, IgnoresLayout, BlocksPointer, Active) = (Anchor.Fill, true, true, false);
         Add(new Box(Theme.Scrim) { Anchor = Anchor.Fill });
         Add(
-            new Picture("heroes/rays")
-            {
-                Size = new Vector2(1300),
-                Alpha = 0.3f,
-                Pivot = new Vector2(0.5f),
-            }.Pinned(Anchor.Centre, 0, 60)
+            new Picture("ui/chests/burst") { Size = new Vector2(1300), Pivot = new Vector2(0.5f) }.Pinned(
+                Anchor.Centre,
+                0,
+                60
+            )
         );
         var title = new Ribbon("恭喜获得", Theme.Berry) { Pivot = new Vector2(0.5f, 0.5f) };
         title.Label.Style = (Theme.Title with { Size = 40 }).Outlined();

@@ -23,7 +23,7 @@ public sealed class NewHeroOrSkinView : Node
         (Anchor, IgnoresLayout, BlocksPointer, Active) = (Anchor.Fill, true, true, false);
         Add(new Box(Theme.Scrim) { Anchor = Anchor.Fill });
         Add(
-            new Picture("heroes/rays") { Size = new Vector2(1100), Pivot = new Vector2(0.5f) }.Pinned(
+            new Picture("ui/chests/burst") { Size = new Vector2(1100), Pivot = new Vector2(0.5f) }.Pinned(
                 Anchor.Centre,
                 0,
                 40
@@ -37,7 +37,7 @@ public sealed class NewHeroOrSkinView : Node
         var ribbon = new Ribbon("");
         ribbon.Label.Active = false;
         ribbon.Add(heroOrSkinNameText);
-        Add(Ui.Column(tipsText).Pinned(Anchor.Top, 0, -90));
+        Add(Ui.Column(tipsText).Pinned(Anchor.Top, 0, -170));
         Add(new Column(ribbon, heroNameText) { Spacing = Theme.Tiny }.Pinned(Anchor.Bottom, 0, 150));
         Add(Button.Primary("确定", OnChangeActive).Named("ConfirmNewHero").Pinned(Anchor.Bottom, 0, 48));
         this.heroList = heroList;
