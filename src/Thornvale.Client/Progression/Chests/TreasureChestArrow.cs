@@ -5,7 +5,7 @@ namespace Thornvale.Client.Progression.Chests;
 /// <summary>One Common chest of the lobby entry's stage: bright once the keys reach it, pulsing while it can be opened.</summary>
 public sealed class TreasureChestArrow : Node
 {
-    private const float Side = 13;
+    private const float Side = 14;
 
     private readonly Pulse pulse;
 

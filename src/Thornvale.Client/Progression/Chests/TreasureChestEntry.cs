@@ -27,8 +27,8 @@ public sealed class TreasureChestEntry : Column
         (this.treasureChest, this.treasureChestPopUp, this.user) = (treasureChest, treasureChestPopUp, user);
         ladder = new ChestLadder(user, treasureChest.treasureChestCounts);
         Spacing = -Theme.TightCorner;
-        bigTreasureChestIcon = new Picture { Size = new Vector2(70, 61) };
-        var smallChest = new Picture(treasureChest.icons[0]) { Size = new Vector2(40, 35) };
+        bigTreasureChestIcon = new Picture { Size = new Vector2(68, 59) };
+        var smallChest = new Picture(treasureChest.icons[0]) { Size = new Vector2(44, 38) };
         greenDotCountTxt = new Label(style: Theme.StrongCaption.Outlined());
         greenDot = new Picture(new PillArt(Theme.Moss, Theme.Ink))
         {
@@ -37,6 +37,12 @@ public sealed class TreasureChestEntry : Column
         };
         greenDot.Add(greenDotCountTxt);
         progressValueTxt = new Label(style: (Theme.StrongCaption with { Size = 16 }).In(Theme.White).Outlined());
+        var progress = new Picture(new PillArt(Theme.Ink.WithOpacity(0.85f), Theme.Brass))
+        {
+            MinSize = new Vector2(42, 24),
+            Padding = Insets.Symmetric(Theme.Tiny, 0),
+            Children = { progressValueTxt },
+        };
         var disc = new Picture(new DiscArt(Theme.Pine, Theme.Brass))
         {
             Size = new Vector2(DiscSize),
@@ -44,11 +50,11 @@ public sealed class TreasureChestEntry : Column
             {
                 new Node { Size = bigTreasureChestIcon.Size, Children = { bigTreasureChestIcon } }.At(
                     Anchor.Centre,
-                    4,
-                    6
+                    2,
+                    8
                 ),
-                new Node { Size = smallChest.Size, Children = { smallChest } }.Pinned(Anchor.BottomLeft, -10, -6),
-                progressValueTxt.Pinned(Anchor.Bottom, 8, -4),
+                new Node { Size = smallChest.Size, Children = { smallChest } }.Pinned(Anchor.BottomLeft, -18, 4),
+                progress.Pinned(Anchor.BottomRight, 14, -8),
                 greenDot.Hidden().Pinned(Anchor.TopLeft, -Theme.Tiny, Theme.Tiny),
             },
         };
