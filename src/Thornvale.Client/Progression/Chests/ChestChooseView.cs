@@ -16,6 +16,7 @@ public sealed class ChestChooseView : Dialog, IChestChooser
 
     private readonly AccountState user;
     private readonly MessagesUI messagesUI;
+    private bool granting;
 
     public ChestChooseView(AccountState user, MessagesUI messagesUI)
         : base("英雄自选宝箱")
@@ -159,7 +160,7 @@ public sealed class ChestChooseView : Dialog, IChestChooser
     /// <summary>Grants the entry taken and hands it to the caller. Without an entry taken it does nothing.</summary>
     public async void OnConfirm()
     {
-        if (chestRewardType == ChestRewardType.Empty)
+        if (chestRewardType == ChestRewardType.Empty || granting)
             return;
         GUISoundManager.Instance?.PlayCommonButtonClick();
         var (kind, taken) = (chestRewardType, chooseContent);
@@ -167,9 +168,9 @@ public sealed class ChestChooseView : Dialog, IChestChooser
         {
             case ChestRewardType.Coin:
                 // The chest is used up only once the coins have arrived; until then it can be confirmed again.
-                confirmBtn.Interactable = false;
+                (granting, confirmBtn.Interactable) = (true, false);
                 var granted = await UpdateCoin(CoinPick);
-                confirmBtn.Interactable = true;
+                (granting, confirmBtn.Interactable) = (false, true);
                 if (!granted)
                 {
                     messagesUI.AddMessage("领取失败，请稍后重试");
@@ -189,8 +190,11 @@ public sealed class ChestChooseView : Dialog, IChestChooser
         onConfirm?.Invoke(taken);
     }
 
+    /// <summary>Gives the chest up, unless its coins are on their way.</summary>
     public void OnCancel()
     {
+        if (granting)
+            return;
         GUISoundManager.Instance?.PlayCommonButtonClick();
         Hide();
         onCancel?.Invoke();
