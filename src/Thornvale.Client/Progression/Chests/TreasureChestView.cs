@@ -200,8 +200,6 @@ public sealed class TreasureChestView : Page, IChestOpening
 
     public static IReadOnlyList<string> chestNames => RewardKeys.ChestNames;
 
-    public ChestLadder Ladder => ladder;
-
     /// <summary>For the close control.</summary>
     public void OnChangeActive()
     {

@@ -111,6 +111,25 @@ public sealed class ChestChooseViewTests : StageTest
         Assert.Equal((1, false, 1), (cancels, user.unlockSkin.ContainsKey("小胖_1"), picked.Count));
     }
 
+    [Fact]
+    public void The_chest_cannot_be_given_up_while_its_coins_are_on_their_way()
+    {
+        var answer = new TaskCompletionSource<bool>();
+        view.UpdateCoin = _ => answer.Task;
+        view.ShowHeroChest(HeroCatalogue, picked.Add, () => cancels++);
+        Row("金币").plusBtn.Clicked!();
+
+        view.OnConfirm();
+        view.OnCancel();
+        view.OnConfirm();
+        Assert.Equal((0, true), (cancels, view.Active));
+
+        answer.SetResult(true);
+        Stage.Step();
+        Assert.Equal(["金币"], picked);
+        Assert.Equal((0, false), (cancels, view.Active));
+    }
+
     private IEnumerable<ChestChooseItem> Rows() =>
         view.content.Children.OfType<ChestChooseItem>().Where(row => row.Active);
 
