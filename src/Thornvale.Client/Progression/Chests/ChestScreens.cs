@@ -1,4 +1,5 @@
 using Thornvale.Client.Heroes;
+using Thornvale.Client.Heroes.Builds;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Progression.Rewards;
 
@@ -19,11 +20,7 @@ public static class ChestScreens
             new TreasureChestView(rules, claim, reveal, entry, menu.Messages, user)
             {
                 isRegionCN = user.isRegionCN,
-                UpdateMainViewRedDot = () =>
-                {
-                    if (user.inheritPageInfos.pages is [var page, ..])
-                        menu.Player.RedDots.ShowEquipment(page);
-                },
+                UpdateMainViewRedDot = menu.Screen<PreparationView>().inheritView.UpdateMainViewRedDot,
             }
         );
         menu.Feedbacks.AddView(view);
