@@ -23,14 +23,16 @@ public sealed class LeaderboardScreenTests : HubTest
         Assert.False(View.friendItem.ActiveInTree);
         Do(() => Click("全区"));
 
-        Assert.Equal(["未上榜", "Wren", "0"], Texts(View.wholeRegionItem).Where(text => text != ""));
-        Assert.True(EmptyShown());
+        // The board is read from the server, so the rows come a few frames after the click.
+        Until(() => OwnRow().SequenceEqual(["未上榜", "Wren", "0"]) && EmptyShown());
         Do(() => Click("好友"));
-        Assert.False(EmptyShown());
+        Until(() => !EmptyShown());
         Do(() => Click("全区"));
-        Assert.True(EmptyShown());
+        Until(EmptyShown);
         Assert.Equal("全区天梯榜", View.Title.Source);
     }
+
+    private static IEnumerable<string> OwnRow() => Texts(View.wholeRegionItem).Where(text => text != "");
 
     private static bool EmptyShown() => View.Descendants().OfType<EmptyState>().Any(state => state.ActiveInTree);
 
