@@ -69,11 +69,12 @@ public sealed class CardDiceManager : Page
         ring.Add(middle.Pinned(Anchor.Centre, 0, 0));
         multipleBtn.Clicked = OnClickDiceMultiple;
         diceButton.Clicked = OnDiceButton;
-        diceButton.Add(diceCountTxt.Pinned(Anchor.Bottom, 0, -30));
+        // The diamonds left to roll with, just under the button that spends them.
+        var diceCount = new Row(new Picture(CatArt.Diamond).Sized(30, 30), diceCountTxt) { Spacing = Theme.Tiny };
         var side = new Column(
             Panel.Titled("小屋等级", homeLevelTxt, unlockedTxt),
             multipleBtn,
-            diceButton,
+            new Column(diceButton, diceCount) { Spacing = Theme.Tiny },
             Button.Secondary("图鉴", collectionView.SetActive).WithIcon("tome").Named("CollectionBook")
         )
         {

@@ -43,7 +43,13 @@ public sealed class CollectionView : Dialog
         arrow = Tappable.Glyph("arrow-down", ToggleSubPanel, 42).Named("CollectionArrow");
         subToggles = new Tabs(["全部", "普通", "精品", "稀有", "罕见", "至宝"]);
         subPanel = subToggles;
-        scroll = new ScrollList(grid) { Height = 600, Anchor = Anchor.Across };
+        // As tall as it is told, not as the screen: the sheet and its ribbon then stay inside the screen.
+        scroll = new ScrollList(grid)
+        {
+            Height = 560,
+            Grow = 0,
+            Anchor = Anchor.Across,
+        };
         Body.Children.Add([Ui.Row(mainToggles.Growing(), arrow), subPanel, totalTxt, scroll, empty]);
         CloseButton.Clicked = SetActive;
         Add(popUp);

@@ -19,6 +19,18 @@ public sealed class PetView : Page
     private const float MoodSeconds = 1800;
     private const int CatSlots = 1;
 
+    /// <summary>Where a toy of each icon index stands beside the cat, in the room's units, and its size.</summary>
+    public static readonly Vector3[] toyPos =
+    [
+        new(0, -100, 0),
+        new(0, -100, 0),
+        new(5, -100, 0),
+        new(-2, -55, 0),
+        new(-2, -85, 0),
+    ];
+
+    public static readonly float[] toySizes = [30, 35, 40, 39, 33];
+
     private static readonly string[] Cheers = ["encourage", "cheers", "love", "Arrogant", "despise"];
 
     private readonly CatServices services;
@@ -42,13 +54,16 @@ public sealed class PetView : Page
     private readonly ProgressBar homeGrowthBar = new(0, Theme.Gold);
     private readonly Label homeTipsTxt = Ui.Paragraph("", Theme.Caption);
     private readonly Tappable mask;
-    private readonly Dictionary<int, PetEvent> letters = [];
+
+    /// <summary>The letter each cat carries: its outing, and the opening of the home at which it came back.</summary>
+    private readonly Dictionary<int, (PetEvent Outing, long Moment)> letters = [];
     private readonly Random random;
     private float showChatBubblelInterval;
     private float updateFoodInterval;
     private float updateToyInterval;
     private float updateNatureEmotionInterval;
     private bool isFilled;
+    private int infoCat = -1;
 
     /// <param name="load">Loads the save, or tries once more a load that failed; true once there is a save.</param>
     public PetView(CatServices services, Func<Task<bool>> load, Node popUps)
@@ -97,7 +112,8 @@ public sealed class PetView : Page
         var room = new Node { Children = { mask } }.Filling();
         foreach (var item in petCatItems)
             room.Add(item.At(Anchor.Bottom, 0, 40));
-        Body.Children.Add([left, room, petInfoView.At(Anchor.Top)]);
+        // The card lies over the room, so that showing it moves nothing.
+        Body.Children.Add([left, room, petInfoView.Pinned(Anchor.TopRight)]);
         Add(cardDiceManager);
         popUps.Add(petFoodView);
         popUps.Add(petToyView);
@@ -136,6 +152,7 @@ public sealed class PetView : Page
 
     public void ShowCats()
     {
+        updateFoodInterval = FoodSeconds;
         var bowls = upkeep.UpdateFood(services.Now);
         diamondTxt.Show(Home.diamond);
         UpdateToy();
@@ -149,7 +166,7 @@ public sealed class PetView : Page
             var index = i;
             var isAtHome = outings.UpdateGoOutState(cat, refresh);
             if (isAtHome && cat.goOutInfo.time < refresh && outings.Plan(cat, refresh) is { } finished)
-                letters[index] = finished;
+                letters[index] = (finished, refresh);
             petCatItems[i]
                 .Show(
                     isAtHome,
@@ -348,18 +365,22 @@ public sealed class PetView : Page
     {
         var slot = Home.petCatInfos[i].toyInfo;
         if (slot.id >= 0 && services.Config.FindToyConfig(slot.id) is { } toy)
-            petCatItems[i].ShowToy(toy.iconIndex);
+        {
+            var place = Math.Clamp(toy.iconIndex, 0, toyPos.Length - 1);
+            petCatItems[i].ShowToy(CatArt.Toy(toy.iconIndex), toyPos[place], toySizes[place]);
+        }
         else
             petCatItems[i].HideToy();
     }
 
     private void ShowLetter(int index)
     {
-        if (letters.TryGetValue(index, out var outing) && !petCatItems[index].isShowGrowthValue)
-            petCatItems[index].ShowChatBubblel(true, "", () => OpenLetter(index, outing));
+        if (letters.TryGetValue(index, out var letter) && !petCatItems[index].isShowGrowthValue)
+            petCatItems[index].ShowChatBubblel(true, "", () => OpenLetter(index, letter.Outing, letter.Moment));
     }
 
-    private void OpenLetter(int index, PetEvent outing)
+    /// <summary>Reports the outing as of the opening at which the cat came back, however long the letter waited.</summary>
+    private void OpenLetter(int index, PetEvent outing, long moment)
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
         letters.Remove(index);
@@ -369,7 +390,7 @@ public sealed class PetView : Page
             cat,
             services.Config.FindCatConfig(cat.id) ?? new(),
             outing,
-            services.Now,
+            moment,
             (user.ObjectId ?? "", user.Avatar ?? "", user.UserName ?? "")
         );
         petCatItems[index].HideChatbox();
@@ -387,6 +408,7 @@ public sealed class PetView : Page
             item.HideGrowthValueAndButton();
         petCatItems[index].ShowGrowthValueAndButton();
         mask.Active = true;
+        infoCat = index;
         var cat = Home.petCatInfos[index];
         var config = services.Config.FindCatConfig(cat.id) ?? new();
         petInfoView.Show(
@@ -479,6 +501,9 @@ public sealed class PetView : Page
         UpdateGoldFishUI();
         if (growth.IsCatLevelUp && catIndex < catAvatarItems.Count)
             catAvatarItems[catIndex].UpdateLevel(cat.level + 1);
+        // The card of the cat that was looked at keeps up with its new level.
+        if (growth.IsCatLevelUp && petInfoView.Active && infoCat == catIndex)
+            petInfoView.UpdateLevel(cat.level + 1);
         UpdateHomeGrowthValueUI(HomeTips());
         UpdatePetData(false);
         UpdateCatAvatarItem();
