@@ -260,14 +260,29 @@ public sealed class CardDiceManager : Page
         shownFish = (Home.goldfish, Home.silverfish);
         goldfishTxt.Show(Home.goldfish);
         silverfishTxt.Show(Home.silverfish);
+        ShowUnlocked();
+        MoveToken();
+    }
+
+    // The board's test buttons, for those who build it: no screen of the player's binds them.
+    public void OnClickAddRarityForTest()
+    {
+        board.AddRarity();
+        ShowUnlocked();
+    }
+
+    public void OnClickAddDiamondForTest() => board.AddDiamond();
+
+    public void OnClickAddHomeLevelForTest() => board.AddHomeLevel();
+
+    /// <summary>The collectible kinds that the card draw may show, by index.</summary>
+    private void ShowUnlocked() =>
         unlockedTxt.Text = string.Concat(
             Enumerable
                 .Range(0, services.User.CollectRarityUnlocked.Length)
                 .Where(k => services.User.CollectRarityUnlocked[k])
                 .Select(k => $"{k},")
         );
-        MoveToken();
-    }
 
     private void OnDiceButton()
     {

@@ -11,9 +11,6 @@ namespace Thornvale.Client.CatHome.Screens;
 /// </summary>
 public sealed class CollectionView : Dialog
 {
-    /// <summary>Where a collectible's own picture would be found, by its code.</summary>
-    private const string CollectionPath = "Assets/Thornvale/Textures/Cats/Collection/";
-
     private readonly CatServices services;
     private readonly Tabs mainToggles;
     private readonly Tabs subToggles;
@@ -125,7 +122,7 @@ public sealed class CollectionView : Dialog
             );
             row.Active = false;
             myCollectionItems.Add(grid.Add(row));
-            paths.Add((row, CollectionPath + collectible.code + ".png"));
+            paths.Add((row, CatArt.CollectionPath + collectible.code + ".png"));
         }
         var catalogue = services
             .Catalogue.collectionDefines.OrderBy(define => define.rarity)
@@ -143,7 +140,7 @@ public sealed class CollectionView : Dialog
             );
             row.Active = false;
             collectionItems.Add(grid.Add(row));
-            paths.Add((row, CollectionPath + define.code + (ownedOne is null ? "1.png" : ".png")));
+            paths.Add((row, CatArt.CollectionPath + define.code + (ownedOne is null ? "1.png" : ".png")));
         }
         LoadCollectSprites(paths).Forget();
     }

@@ -71,10 +71,10 @@ public sealed class PetView : Page
     {
         (this.services, this.load, random) = (services, load, services.Random);
         Name = "PetView";
-        upkeep = new(services.Home, services.Config, random);
-        shop = new(services.Home, services.Config, random);
-        outings = new(services.Home, services.Config, services.Catalogue, random);
-        states = new(services.Config, random);
+        upkeep = new(services.Home, petConfigInfo, random);
+        shop = new(services.Home, petConfigInfo, random);
+        outings = new(services.Home, petConfigInfo, services.Catalogue, random);
+        states = new(petConfigInfo, random);
         petStudyView = new PetStudyView(OnBuyBook);
         meowFriendCircleView = new MeowFriendCircleView(services);
         cardDiceManager = new CardDiceManager(services, UpdateCatAvatarItem);
@@ -126,10 +126,13 @@ public sealed class PetView : Page
 
     public CardDiceManager cardDiceManager { get; }
 
+    /// <summary>The parsed configuration, shared with the feed and the dice board.</summary>
+    public PetConfigInfo petConfigInfo => services.Config;
+
     private PetInfo Home => services.Home;
 
     private string? HomeTips() =>
-        services.Config.GetHomeTips((int)Math.Round(Home.homeGrowthValue), text => Localization(text));
+        petConfigInfo.GetHomeTips((int)Math.Round(Home.homeGrowthValue), text => Localization(text));
 
     /// <summary>The lobby's button: opens the home once a save has been loaded, and closes it.</summary>
     public void OnChangeActive()
@@ -243,7 +246,7 @@ public sealed class PetView : Page
     {
         homeTipsTxt.Text = tips ?? "";
         homeLevelTxt.Text = string.Format(Localization("Lv{0}"), Home.homeLevel + 1);
-        var requirement = services.Config.GetHomeNextLevelXP(Home.homeLevel);
+        var requirement = petConfigInfo.GetHomeNextLevelXP(Home.homeLevel);
         homeGrowthTxt.Text = $"{Home.homeGrowthValue:0.#}/{requirement}";
         homeGrowthBar.Value = requirement == 0 ? 1 : Home.homeGrowthValue / requirement;
     }
@@ -318,7 +321,7 @@ public sealed class PetView : Page
     private void Fill()
     {
         isFilled = true;
-        var config = services.Config.petConfigData;
+        var config = petConfigInfo.petConfigData;
         petFoodView.Init(config.foods);
         petToyView.Init(config.toys);
         petPocketMoneyView.Init(config.pocketMoney);
@@ -354,7 +357,7 @@ public sealed class PetView : Page
                 {
                     if (letters.ContainsKey(index) || index >= Home.petCatInfos.Count)
                         return;
-                    var text = services.Config.GetChatBubblelContent(Home.petCatInfos[index]);
+                    var text = petConfigInfo.GetChatBubblelContent(Home.petCatInfos[index]);
                     petCatItems[index].ShowChatBubblel(false, text ?? "", null);
                 }
             );
@@ -364,7 +367,7 @@ public sealed class PetView : Page
     private void ShowToyOf(int i)
     {
         var slot = Home.petCatInfos[i].toyInfo;
-        if (slot.id >= 0 && services.Config.FindToyConfig(slot.id) is { } toy)
+        if (slot.id >= 0 && petConfigInfo.FindToyConfig(slot.id) is { } toy)
         {
             var place = Math.Clamp(toy.iconIndex, 0, toyPos.Length - 1);
             petCatItems[i].ShowToy(CatArt.Toy(toy.iconIndex), toyPos[place], toySizes[place]);
@@ -388,7 +391,7 @@ public sealed class PetView : Page
         var user = services.User;
         var post = outings.ShowCatOutingEvent(
             cat,
-            services.Config.FindCatConfig(cat.id) ?? new(),
+            petConfigInfo.FindCatConfig(cat.id) ?? new(),
             outing,
             moment,
             (user.ObjectId ?? "", user.Avatar ?? "", user.UserName ?? "")
@@ -410,7 +413,7 @@ public sealed class PetView : Page
         mask.Active = true;
         infoCat = index;
         var cat = Home.petCatInfos[index];
-        var config = services.Config.FindCatConfig(cat.id) ?? new();
+        var config = petConfigInfo.FindCatConfig(cat.id) ?? new();
         petInfoView.Show(
             config.name,
             cat.level + 1,
@@ -421,7 +424,7 @@ public sealed class PetView : Page
     }
 
     private string TitleFor(string panel, int index) =>
-        Localization(panel) + Localization(services.Config.FindCatConfig(Home.petCatInfos[index].id)?.name ?? "");
+        Localization(panel) + Localization(petConfigInfo.FindCatConfig(Home.petCatInfos[index].id)?.name ?? "");
 
     private void OpenFood(int index) => petFoodView.Show(TitleFor("食物 - ", index), food => Feed(index, food));
 
@@ -431,7 +434,7 @@ public sealed class PetView : Page
         petPocketMoneyView.Show(
             TitleFor("零花钱 - ", index),
             Home.silverfish,
-            services.Config.FindCatConfig(Home.petCatInfos[index].id)?.name ?? "",
+            petConfigInfo.FindCatConfig(Home.petCatInfos[index].id)?.name ?? "",
             Home.petCatInfos[index].money,
             amount => GivePocketMoney(index, amount)
         );
@@ -463,7 +466,7 @@ public sealed class PetView : Page
         UpdateSilverFishUI();
         UpdatePetData(false);
         petFoodView.Hide();
-        var food = services.Config.FindFoodConfig(foodId)!;
+        var food = petConfigInfo.FindFoodConfig(foodId)!;
         petCatItems[index].UpdateFood(new(food.iconIndex, IsFull: true), cat);
         Cheer(index);
     }
@@ -515,7 +518,7 @@ public sealed class PetView : Page
             services.Toast(
                 string.Format(
                     Localization("{0}升级了！获得{1}宠物钻石"),
-                    Localization(services.Config.FindCatConfig(cat.id)?.name),
+                    Localization(petConfigInfo.FindCatConfig(cat.id)?.name),
                     growth.RewardDiamonds
                 )
             );
