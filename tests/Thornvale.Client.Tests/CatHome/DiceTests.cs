@@ -101,6 +101,21 @@ public class DiceTests
     }
 
     [Fact]
+    public void Collectible_kinds_are_unlocked_one_by_one_and_all_locked_again_after_the_fifth()
+    {
+        var user = Player(diamonds: 0);
+        var board = new DiceBoard(user, new Random(1));
+        board.AddRarity();
+        board.AddRarity();
+        Assert.Equal([true, true, false, false, false], user.CollectRarityUnlocked);
+        for (var more = 0; more < 3; more++)
+            board.AddRarity();
+        Assert.All(user.CollectRarityUnlocked, Assert.True);
+        board.AddRarity();
+        Assert.All(user.CollectRarityUnlocked, Assert.False);
+    }
+
+    [Fact]
     public void A_drawn_card_pays_once_and_a_collectible_pays_nothing()
     {
         var user = Player(diamonds: 0);

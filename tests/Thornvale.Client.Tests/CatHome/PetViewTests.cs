@@ -78,9 +78,11 @@ public sealed class PetViewTests : StageTest
         Stage.Step(0.1f);
         Assert.True(Shows("CatLetter"));
 
+        // The letter tells of the opening at which the cat came back, not of the moment it was read.
+        clock.Advance(TimeSpan.FromMinutes(20));
         Click("CatLetter");
         Stage.Step(0.1f);
-        Assert.Single(user.petInfo.meowFriendCircles);
+        Assert.Equal(CatHomeFixture.Start, Assert.Single(user.petInfo.meowFriendCircles).timeStamp);
         Assert.False(Shows("CatLetter"));
         view.OnChangeActive();
         Stage.Step(0.1f);

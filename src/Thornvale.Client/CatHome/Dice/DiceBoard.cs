@@ -9,6 +9,8 @@ namespace Thornvale.Client.CatHome.Dice;
 /// </summary>
 public sealed class DiceBoard(UserManager user, Random random)
 {
+    private const int TestDiamonds = 10;
+
     private readonly DiceRuleManager rules = new(random);
 
     private PetInfo Home => user.petInfo;
@@ -49,6 +51,24 @@ public sealed class DiceBoard(UserManager user, Random random)
         }
         return amount;
     }
+
+    /// <summary>
+    /// For trying the board out: unlocks the next collectible kind for the card draw, the only way that one joins
+    /// it, and once all five are in, locks them all again.
+    /// </summary>
+    public void AddRarity()
+    {
+        var unlocked = user.CollectRarityUnlocked;
+        var count = unlocked.Count(isOn => isOn);
+        if (count < unlocked.Length)
+            unlocked[count] = true;
+        else
+            Array.Fill(unlocked, false);
+    }
+
+    public void AddDiamond() => Home.diamond += TestDiamonds;
+
+    public void AddHomeLevel() => Home.homeLevel++;
 
     public void CycleMultiple() => user.DiceMultiple = DiceRuleManager.NextMultiple(user.DiceMultiple, Home.diamond);
 

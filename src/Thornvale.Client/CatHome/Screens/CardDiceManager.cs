@@ -69,11 +69,12 @@ public sealed class CardDiceManager : Page
         ring.Add(middle.Pinned(Anchor.Centre, 0, 0));
         multipleBtn.Clicked = OnClickDiceMultiple;
         diceButton.Clicked = OnDiceButton;
-        diceButton.Add(diceCountTxt.Pinned(Anchor.Bottom, 0, -30));
+        // The diamonds left to roll with, just under the button that spends them.
+        var diceCount = new Row(new Picture(CatArt.Diamond).Sized(30, 30), diceCountTxt) { Spacing = Theme.Tiny };
         var side = new Column(
             Panel.Titled("小屋等级", homeLevelTxt, unlockedTxt),
             multipleBtn,
-            diceButton,
+            new Column(diceButton, diceCount) { Spacing = Theme.Tiny },
             Button.Secondary("图鉴", collectionView.SetActive).WithIcon("tome").Named("CollectionBook")
         )
         {
@@ -259,14 +260,29 @@ public sealed class CardDiceManager : Page
         shownFish = (Home.goldfish, Home.silverfish);
         goldfishTxt.Show(Home.goldfish);
         silverfishTxt.Show(Home.silverfish);
+        ShowUnlocked();
+        MoveToken();
+    }
+
+    // The board's test buttons, for those who build it: no screen of the player's binds them.
+    public void OnClickAddRarityForTest()
+    {
+        board.AddRarity();
+        ShowUnlocked();
+    }
+
+    public void OnClickAddDiamondForTest() => board.AddDiamond();
+
+    public void OnClickAddHomeLevelForTest() => board.AddHomeLevel();
+
+    /// <summary>The collectible kinds that the card draw may show, by index.</summary>
+    private void ShowUnlocked() =>
         unlockedTxt.Text = string.Concat(
             Enumerable
                 .Range(0, services.User.CollectRarityUnlocked.Length)
                 .Where(k => services.User.CollectRarityUnlocked[k])
                 .Select(k => $"{k},")
         );
-        MoveToken();
-    }
 
     private void OnDiceButton()
     {

@@ -16,6 +16,10 @@ public sealed class CardSliderManager : Box
     public const float decelerationDuration = 3;
     private const int QueueLength = 100;
 
+    /// <summary>How much smaller a card is drawn at its furthest from the frame, three cards away.</summary>
+    private const float FarShrink = 0.25f;
+    private const float FarCards = 3;
+
     private readonly CatServices services;
     private readonly CardDraw draw;
     private readonly Action onEnd;
@@ -48,8 +52,9 @@ public sealed class CardSliderManager : Box
         };
         Children.Add([
             tapArea,
-            chosenFrame.At(Anchor.Centre),
             strip.At(Anchor.Centre),
+            // Over the strip, so that the card that stops in the middle stands inside it.
+            chosenFrame.At(Anchor.Centre),
             tapTxt.Pinned(Anchor.Bottom, 0, 120),
         ]);
         foreach (var card in cards)
@@ -127,6 +132,7 @@ public sealed class CardSliderManager : Box
             CheckAndRepositionCards();
             if (strip.Position.X >= DecelerationX)
                 StartDeceleration();
+            ShapeStrip();
             return;
         }
         var t = (float)((Stage.Time - decelerationStartTime) / decelerationDuration);
@@ -140,6 +146,19 @@ public sealed class CardSliderManager : Box
         if (!cardShowed && MathF.Abs(targetPosition - strip.Position.X) < Step * (cardCount - 1) / 2)
             ChooseCard();
         CheckAndRepositionCards();
+        ShapeStrip();
+    }
+
+    /// <summary>Cards further from the frame are drawn smaller, as on a wheel that turns past it.</summary>
+    private void ShapeStrip()
+    {
+        for (var i = 0; i < cards.Length; i++)
+        {
+            if (i == targetCardIndex)
+                continue;
+            var away = MathF.Min(1, MathF.Abs(cards[i].Position.X + strip.Position.X) / (Step * FarCards));
+            cards[i].Scale = new Vector2(1 - FarShrink * away);
+        }
     }
 
     private void StartDeceleration()

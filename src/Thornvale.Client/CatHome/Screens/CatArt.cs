@@ -14,6 +14,9 @@ public static class CatArt
     public const string Rest = Folder + "face-rest";
     public const string CardBack = Folder + "card-back";
 
+    /// <summary>Where a collectible's own picture would be found, by its code.</summary>
+    public const string CollectionPath = "Assets/Thornvale/Textures/Cats/Collection/";
+
     /// <summary>The bowls by a food's icon index; past the drawn ones, the last.</summary>
     public static string Bowl(int iconIndex, bool isFull) =>
         $"{Folder}bowl-{(isFull ? "full" : "empty")}-{Math.Clamp(iconIndex, 0, BowlCount - 1)}";

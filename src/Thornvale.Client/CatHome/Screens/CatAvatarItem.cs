@@ -8,8 +8,10 @@ public sealed class CatAvatarItem : Tappable
 {
     private readonly Picture picture;
     private readonly Label levelTxt = Label.Literal("", Theme.StrongCaption.Outlined());
-    private readonly RedDot redDot;
-    private readonly Label countTxt = Label.Literal("", Theme.StrongCaption with { Size = 15 });
+    private const float DotSize = 46;
+
+    private readonly Picture redDot = new Picture(new PillArt(Theme.Alert, Theme.Ink)).Sized(DotSize, DotSize);
+    private readonly Label countTxt = Label.Literal("", (Theme.Strong with { Size = 26 }).In(Theme.White).Outlined());
 
     public CatAvatarItem(int slot)
         : base(new Node { Size = new Vector2(110, 110) })
@@ -17,9 +19,10 @@ public sealed class CatAvatarItem : Tappable
         Name = $"CatAvatar{slot}";
         picture = Face.Add(new Picture(CatArt.Avatar) { Anchor = Anchor.Fill });
         Face.Add(levelTxt.Pinned(Anchor.Bottom, 0, -4));
-        redDot = RedDot.On(Face);
-        redDot.Size = new Vector2(34);
+        // A dot large enough to read its count at a glance, half over the avatar's corner.
+        Face.Add(redDot.Pinned(Anchor.TopRight, Theme.Small, Theme.Small));
         redDot.Add(countTxt.At(Anchor.Centre));
+        redDot.Active = false;
         Active = false;
     }
 

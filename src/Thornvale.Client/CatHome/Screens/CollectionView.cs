@@ -11,9 +11,6 @@ namespace Thornvale.Client.CatHome.Screens;
 /// </summary>
 public sealed class CollectionView : Dialog
 {
-    /// <summary>Where a collectible's own picture would be found, by its code.</summary>
-    private const string CollectionPath = "Assets/Thornvale/Textures/Cats/Collection/";
-
     private readonly CatServices services;
     private readonly Tabs mainToggles;
     private readonly Tabs subToggles;
@@ -43,7 +40,13 @@ public sealed class CollectionView : Dialog
         arrow = Tappable.Glyph("arrow-down", ToggleSubPanel, 42).Named("CollectionArrow");
         subToggles = new Tabs(["全部", "普通", "精品", "稀有", "罕见", "至宝"]);
         subPanel = subToggles;
-        scroll = new ScrollList(grid) { Height = 600, Anchor = Anchor.Across };
+        // As tall as it is told, not as the screen: the sheet and its ribbon then stay inside the screen.
+        scroll = new ScrollList(grid)
+        {
+            Height = 560,
+            Grow = 0,
+            Anchor = Anchor.Across,
+        };
         Body.Children.Add([Ui.Row(mainToggles.Growing(), arrow), subPanel, totalTxt, scroll, empty]);
         CloseButton.Clicked = SetActive;
         Add(popUp);
@@ -119,7 +122,7 @@ public sealed class CollectionView : Dialog
             );
             row.Active = false;
             myCollectionItems.Add(grid.Add(row));
-            paths.Add((row, CollectionPath + collectible.code + ".png"));
+            paths.Add((row, CatArt.CollectionPath + collectible.code + ".png"));
         }
         var catalogue = services
             .Catalogue.collectionDefines.OrderBy(define => define.rarity)
@@ -137,7 +140,7 @@ public sealed class CollectionView : Dialog
             );
             row.Active = false;
             collectionItems.Add(grid.Add(row));
-            paths.Add((row, CollectionPath + define.code + (ownedOne is null ? "1.png" : ".png")));
+            paths.Add((row, CatArt.CollectionPath + define.code + (ownedOne is null ? "1.png" : ".png")));
         }
         LoadCollectSprites(paths).Forget();
     }

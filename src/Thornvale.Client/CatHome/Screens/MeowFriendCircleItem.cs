@@ -101,6 +101,7 @@ public sealed class MeowFriendCircleItem : Node
             return;
         collectionBG.Source = CatArt.RarityBackground(collectible.rarity);
         collectionPicture.Source = CatArt.Collectible(collectible.rarity);
+        LoadPicture(collectible.code).Forget();
         (newMark.Active, riseMark.Active) = (isNew, isRise);
         collectionNameTxt.Text = Localization(collectible.name);
         collectionDescribeTxt.Text = Localization(collectible.describe);
@@ -109,6 +110,17 @@ public sealed class MeowFriendCircleItem : Node
     }
 
     public void Hide() => Active = false;
+
+    /// <summary>Asks for the collectible's own picture; without one, its rarity's stays.</summary>
+    private async Task LoadPicture(string code)
+    {
+        if (
+            await Cloud.Pictures.PathSpriteLoader.Instance.LoadSpriteAsync(CatArt.CollectionPath + code + ".png")
+                is { } sprite
+            && !IsDestroyed
+        )
+            collectionPicture.Artwork = sprite;
+    }
 
     private static void ShowReward((Row Block, Label Text) reward, int amount)
     {

@@ -20,7 +20,14 @@ public sealed class MeowFriendCircleView : Dialog
         this.services = services;
         Name = "MeowFriendCircleView";
         Dark().Body.Width = 1200;
-        Body.Add(new ScrollList(rows) { Height = 560, Anchor = Anchor.Across });
+        Body.Add(
+            new ScrollList(rows)
+            {
+                Height = 600,
+                Grow = 0,
+                Anchor = Anchor.Across,
+            }
+        );
         Body.Add(empty.Hidden());
         CloseButton.Clicked = OnChangeActive;
     }

@@ -14,6 +14,21 @@ public sealed class PetCatItem : Node
     private const float ChatSeconds = 4;
     private const int Segments = 4;
 
+    /// <summary>Canvas units for each unit of the room's toy places and sizes.</summary>
+    private const float ToyUnits = 1.5f;
+
+    /// <summary>The size in the room's table at which a toy's picture is drawn at its own size.</summary>
+    private const float ToyOwnSize = 35;
+
+    /// <summary>How high above the floor the room's origin for toys lies: the first toy then stands on the floor.</summary>
+    private const float ToyOriginHeight = 279;
+
+    private const float FloorOffset = 70;
+
+    /// <summary>Where the bowl stands, and where it stands aside to make room for a toy.</summary>
+    private static readonly Vector2 BowlPlace = new(40, 70);
+    private static readonly Vector2 BowlBesideToy = new(-90, 100);
+
     /// <summary>The warning colour of a low mood or bowl.</summary>
     public static readonly SKColor Warning = new(246, 184, 64);
 
@@ -33,6 +48,7 @@ public sealed class PetCatItem : Node
     private readonly Label emotionTxt = Label.Literal("", Theme.Strong.Outlined());
     private readonly Label moneyTxt = Label.Literal("", Theme.Strong.Outlined());
     private readonly Node growthBar;
+    private readonly Node bowlStand;
     private readonly Row buttons;
     private readonly Panel chatBox;
     private readonly Label chatTxt = Ui.Paragraph("", Theme.Body.In(Theme.Ink));
@@ -50,13 +66,13 @@ public sealed class PetCatItem : Node
         shadow.Sized(300, 70).Pinned(Anchor.Bottom, 0, 60);
         var figure = new Node { Size = new Vector2(320, 340), Children = { cat.At(Anchor.Bottom, 0, 0) } };
         catBtn = new Tappable(figure) { Name = "Cat" }.Pinned(Anchor.Bottom, 0, 90);
-        toy.Sized(300, 360).Pinned(Anchor.Bottom, 0, 70);
-        var bowlStand = new Node
+        toy.Pinned(Anchor.Bottom, 0, FloorOffset);
+        bowlStand = new Node
         {
             Size = new Vector2(170, 150),
             Children = { bowl.Sized(150, 108).At(Anchor.Top), foodTxt.At(Anchor.Bottom) },
         };
-        bowlStand.Pinned(Anchor.BottomLeft, 40, 70);
+        bowlStand.Pinned(Anchor.BottomLeft, BowlPlace.X, BowlPlace.Y);
         var mood = new Row(new Icon("heart", 36), emotionTxt) { Spacing = Theme.Tiny };
         var purse = new Row(new Picture(CatArt.Silverfish).Sized(36, 36), moneyTxt) { Spacing = Theme.Tiny };
         var readouts = new Column(mood, purse) { Spacing = Theme.Tiny, Align = Alignment.Start };
@@ -68,7 +84,7 @@ public sealed class PetCatItem : Node
         {
             Spacing = 3,
         };
-        growthBar = new Column(Ui.Row(levelTxt, growthTxt), bar) { Spacing = Theme.Tiny }.Pinned(Anchor.Top, 0, -150);
+        growthBar = new Column(Ui.Row(levelTxt, growthTxt), bar) { Spacing = Theme.Tiny }.Pinned(Anchor.Top, 0, -100);
         buttons = new Row(foodBtn, toyBtn, moneyBtn, studyBtn) { Spacing = Theme.Small }.Pinned(Anchor.Bottom, 0, -30);
 
         letterBtn = Button.Primary("来信").Small().WithIcon("mail").Named("CatLetter");
@@ -101,7 +117,7 @@ public sealed class PetCatItem : Node
     )
     {
         this.isAtHome = isAtHome;
-        this.cat.Alpha = isAtHome ? 1 : 0;
+        DrawCat(isAtHome ? 1 : 0);
         shadow.Active = isAtHome;
         UpdateLevel(cat, nextLevelXP);
         UpdateEmotion(cat.emotion);
@@ -149,14 +165,33 @@ public sealed class PetCatItem : Node
         foodTxt.Colour = cat.food > LowValue ? Theme.White : Warning;
     }
 
-    /// <summary>A cat with a toy is away playing with it, and the toy's picture shows that.</summary>
-    public void ShowToy(int iconIndex)
+    /// <summary>
+    /// A cat with a toy is away playing with it, and the toy's picture shows that. The position places the toy's
+    /// centre from the room's origin, and the scale sizes it, both in the room's units.
+    /// </summary>
+    public void ShowToy(string icon, Vector3 position, float scale)
     {
-        toy.Source = CatArt.Toy(iconIndex);
+        toy.Source = icon;
+        var natural = toy.Artwork?.NaturalSize is { X: > 0, Y: > 0 } size ? size : new Vector2(180, 200);
+        var shown = natural * (scale / ToyOwnSize * ToyUnits);
+        var bottom = ToyOriginHeight + position.Y * ToyUnits - shown.Y / 2;
+        toy.Width = shown.X;
+        toy.Position = new Vector2(position.X * ToyUnits, FloorOffset + bottom);
+        bowlStand.Position = BowlBesideToy;
         toy.Active = true;
+        DrawCat(cat.Alpha);
     }
 
-    public void HideToy() => toy.Active = false;
+    public void HideToy()
+    {
+        toy.Active = false;
+        bowlStand.Position = BowlPlace;
+        DrawCat(
+            isShowGrowthValue && !isAtHome ? 0.5f
+            : isAtHome ? 1
+            : 0
+        );
+    }
 
     /// <summary>Shows the letter of an outing, or a chat text that hides itself after a while.</summary>
     public void ShowChatBubblel(bool isShowEmail, string content, Action? onEmailClick)
@@ -183,14 +218,14 @@ public sealed class PetCatItem : Node
         isShowGrowthValue = true;
         (growthBar.Active, buttons.Active, foodTxt.Active) = (true, true, true);
         shadow.Active = true;
-        cat.Alpha = isAtHome ? 1 : 0.5f;
+        DrawCat(isAtHome ? 1 : 0.5f);
     }
 
     public void HideGrowthValueAndButton()
     {
         isShowGrowthValue = false;
         (growthBar.Active, buttons.Active, foodTxt.Active) = (false, false, false);
-        cat.Alpha = isAtHome ? 1 : 0;
+        DrawCat(isAtHome ? 1 : 0);
         shadow.Active = isAtHome;
     }
 
@@ -208,6 +243,9 @@ public sealed class PetCatItem : Node
     }
 
     public void Hide() => Active = false;
+
+    /// <summary>The toy's picture shows the cat at play, so while it is out the cat itself is not drawn.</summary>
+    private void DrawCat(float alpha) => cat.Alpha = toy.Active ? 0 : alpha;
 
     private void BackToIdle(VectorClip clip)
     {

@@ -22,13 +22,15 @@ public sealed class PetInfoView : Panel
     public void Show(string name, int level, string gender, string character, string state)
     {
         nameTxt.Text = Localization(name);
-        levelTxt.Text = string.Format(Localization("等级：{0}级"), level);
+        UpdateLevel(level);
         genderTxt.Text = Localization("性别：") + Localization(gender);
         characterTxt.Text = Localization(character);
         // The state is written in parts, each of which has its own translation.
         stateTxt.Text = string.Join(Localization("，"), state.Split('，').Select(part => Localization(part)));
         Active = true;
     }
+
+    public void UpdateLevel(int level) => levelTxt.Text = string.Format(Localization("等级：{0}级"), level);
 
     public void Hide() => Active = false;
 }

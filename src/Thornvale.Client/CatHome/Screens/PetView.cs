@@ -19,6 +19,18 @@ public sealed class PetView : Page
     private const float MoodSeconds = 1800;
     private const int CatSlots = 1;
 
+    /// <summary>Where a toy of each icon index stands beside the cat, in the room's units, and its size.</summary>
+    public static readonly Vector3[] toyPos =
+    [
+        new(0, -100, 0),
+        new(0, -100, 0),
+        new(5, -100, 0),
+        new(-2, -55, 0),
+        new(-2, -85, 0),
+    ];
+
+    public static readonly float[] toySizes = [30, 35, 40, 39, 33];
+
     private static readonly string[] Cheers = ["encourage", "cheers", "love", "Arrogant", "despise"];
 
     private readonly CatServices services;
@@ -42,13 +54,16 @@ public sealed class PetView : Page
     private readonly ProgressBar homeGrowthBar = new(0, Theme.Gold);
     private readonly Label homeTipsTxt = Ui.Paragraph("", Theme.Caption);
     private readonly Tappable mask;
-    private readonly Dictionary<int, PetEvent> letters = [];
+
+    /// <summary>The letter each cat carries: its outing, and the opening of the home at which it came back.</summary>
+    private readonly Dictionary<int, (PetEvent Outing, long Moment)> letters = [];
     private readonly Random random;
     private float showChatBubblelInterval;
     private float updateFoodInterval;
     private float updateToyInterval;
     private float updateNatureEmotionInterval;
     private bool isFilled;
+    private int infoCat = -1;
 
     /// <param name="load">Loads the save, or tries once more a load that failed; true once there is a save.</param>
     public PetView(CatServices services, Func<Task<bool>> load, Node popUps)
@@ -56,10 +71,10 @@ public sealed class PetView : Page
     {
         (this.services, this.load, random) = (services, load, services.Random);
         Name = "PetView";
-        upkeep = new(services.Home, services.Config, random);
-        shop = new(services.Home, services.Config, random);
-        outings = new(services.Home, services.Config, services.Catalogue, random);
-        states = new(services.Config, random);
+        upkeep = new(services.Home, petConfigInfo, random);
+        shop = new(services.Home, petConfigInfo, random);
+        outings = new(services.Home, petConfigInfo, services.Catalogue, random);
+        states = new(petConfigInfo, random);
         petStudyView = new PetStudyView(OnBuyBook);
         meowFriendCircleView = new MeowFriendCircleView(services);
         cardDiceManager = new CardDiceManager(services, UpdateCatAvatarItem);
@@ -97,7 +112,8 @@ public sealed class PetView : Page
         var room = new Node { Children = { mask } }.Filling();
         foreach (var item in petCatItems)
             room.Add(item.At(Anchor.Bottom, 0, 40));
-        Body.Children.Add([left, room, petInfoView.At(Anchor.Top)]);
+        // The card lies over the room, so that showing it moves nothing.
+        Body.Children.Add([left, room, petInfoView.Pinned(Anchor.TopRight)]);
         Add(cardDiceManager);
         popUps.Add(petFoodView);
         popUps.Add(petToyView);
@@ -110,10 +126,13 @@ public sealed class PetView : Page
 
     public CardDiceManager cardDiceManager { get; }
 
+    /// <summary>The parsed configuration, shared with the feed and the dice board.</summary>
+    public PetConfigInfo petConfigInfo => services.Config;
+
     private PetInfo Home => services.Home;
 
     private string? HomeTips() =>
-        services.Config.GetHomeTips((int)Math.Round(Home.homeGrowthValue), text => Localization(text));
+        petConfigInfo.GetHomeTips((int)Math.Round(Home.homeGrowthValue), text => Localization(text));
 
     /// <summary>The lobby's button: opens the home once a save has been loaded, and closes it.</summary>
     public void OnChangeActive()
@@ -136,6 +155,7 @@ public sealed class PetView : Page
 
     public void ShowCats()
     {
+        updateFoodInterval = FoodSeconds;
         var bowls = upkeep.UpdateFood(services.Now);
         diamondTxt.Show(Home.diamond);
         UpdateToy();
@@ -149,7 +169,7 @@ public sealed class PetView : Page
             var index = i;
             var isAtHome = outings.UpdateGoOutState(cat, refresh);
             if (isAtHome && cat.goOutInfo.time < refresh && outings.Plan(cat, refresh) is { } finished)
-                letters[index] = finished;
+                letters[index] = (finished, refresh);
             petCatItems[i]
                 .Show(
                     isAtHome,
@@ -226,7 +246,7 @@ public sealed class PetView : Page
     {
         homeTipsTxt.Text = tips ?? "";
         homeLevelTxt.Text = string.Format(Localization("Lv{0}"), Home.homeLevel + 1);
-        var requirement = services.Config.GetHomeNextLevelXP(Home.homeLevel);
+        var requirement = petConfigInfo.GetHomeNextLevelXP(Home.homeLevel);
         homeGrowthTxt.Text = $"{Home.homeGrowthValue:0.#}/{requirement}";
         homeGrowthBar.Value = requirement == 0 ? 1 : Home.homeGrowthValue / requirement;
     }
@@ -301,7 +321,7 @@ public sealed class PetView : Page
     private void Fill()
     {
         isFilled = true;
-        var config = services.Config.petConfigData;
+        var config = petConfigInfo.petConfigData;
         petFoodView.Init(config.foods);
         petToyView.Init(config.toys);
         petPocketMoneyView.Init(config.pocketMoney);
@@ -337,7 +357,7 @@ public sealed class PetView : Page
                 {
                     if (letters.ContainsKey(index) || index >= Home.petCatInfos.Count)
                         return;
-                    var text = services.Config.GetChatBubblelContent(Home.petCatInfos[index]);
+                    var text = petConfigInfo.GetChatBubblelContent(Home.petCatInfos[index]);
                     petCatItems[index].ShowChatBubblel(false, text ?? "", null);
                 }
             );
@@ -347,19 +367,23 @@ public sealed class PetView : Page
     private void ShowToyOf(int i)
     {
         var slot = Home.petCatInfos[i].toyInfo;
-        if (slot.id >= 0 && services.Config.FindToyConfig(slot.id) is { } toy)
-            petCatItems[i].ShowToy(toy.iconIndex);
+        if (slot.id >= 0 && petConfigInfo.FindToyConfig(slot.id) is { } toy)
+        {
+            var place = Math.Clamp(toy.iconIndex, 0, toyPos.Length - 1);
+            petCatItems[i].ShowToy(CatArt.Toy(toy.iconIndex), toyPos[place], toySizes[place]);
+        }
         else
             petCatItems[i].HideToy();
     }
 
     private void ShowLetter(int index)
     {
-        if (letters.TryGetValue(index, out var outing) && !petCatItems[index].isShowGrowthValue)
-            petCatItems[index].ShowChatBubblel(true, "", () => OpenLetter(index, outing));
+        if (letters.TryGetValue(index, out var letter) && !petCatItems[index].isShowGrowthValue)
+            petCatItems[index].ShowChatBubblel(true, "", () => OpenLetter(index, letter.Outing, letter.Moment));
     }
 
-    private void OpenLetter(int index, PetEvent outing)
+    /// <summary>Reports the outing as of the opening at which the cat came back, however long the letter waited.</summary>
+    private void OpenLetter(int index, PetEvent outing, long moment)
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
         letters.Remove(index);
@@ -367,9 +391,9 @@ public sealed class PetView : Page
         var user = services.User;
         var post = outings.ShowCatOutingEvent(
             cat,
-            services.Config.FindCatConfig(cat.id) ?? new(),
+            petConfigInfo.FindCatConfig(cat.id) ?? new(),
             outing,
-            services.Now,
+            moment,
             (user.ObjectId ?? "", user.Avatar ?? "", user.UserName ?? "")
         );
         petCatItems[index].HideChatbox();
@@ -387,8 +411,9 @@ public sealed class PetView : Page
             item.HideGrowthValueAndButton();
         petCatItems[index].ShowGrowthValueAndButton();
         mask.Active = true;
+        infoCat = index;
         var cat = Home.petCatInfos[index];
-        var config = services.Config.FindCatConfig(cat.id) ?? new();
+        var config = petConfigInfo.FindCatConfig(cat.id) ?? new();
         petInfoView.Show(
             config.name,
             cat.level + 1,
@@ -399,7 +424,7 @@ public sealed class PetView : Page
     }
 
     private string TitleFor(string panel, int index) =>
-        Localization(panel) + Localization(services.Config.FindCatConfig(Home.petCatInfos[index].id)?.name ?? "");
+        Localization(panel) + Localization(petConfigInfo.FindCatConfig(Home.petCatInfos[index].id)?.name ?? "");
 
     private void OpenFood(int index) => petFoodView.Show(TitleFor("食物 - ", index), food => Feed(index, food));
 
@@ -409,7 +434,7 @@ public sealed class PetView : Page
         petPocketMoneyView.Show(
             TitleFor("零花钱 - ", index),
             Home.silverfish,
-            services.Config.FindCatConfig(Home.petCatInfos[index].id)?.name ?? "",
+            petConfigInfo.FindCatConfig(Home.petCatInfos[index].id)?.name ?? "",
             Home.petCatInfos[index].money,
             amount => GivePocketMoney(index, amount)
         );
@@ -441,7 +466,7 @@ public sealed class PetView : Page
         UpdateSilverFishUI();
         UpdatePetData(false);
         petFoodView.Hide();
-        var food = services.Config.FindFoodConfig(foodId)!;
+        var food = petConfigInfo.FindFoodConfig(foodId)!;
         petCatItems[index].UpdateFood(new(food.iconIndex, IsFull: true), cat);
         Cheer(index);
     }
@@ -479,6 +504,9 @@ public sealed class PetView : Page
         UpdateGoldFishUI();
         if (growth.IsCatLevelUp && catIndex < catAvatarItems.Count)
             catAvatarItems[catIndex].UpdateLevel(cat.level + 1);
+        // The card of the cat that was looked at keeps up with its new level.
+        if (growth.IsCatLevelUp && petInfoView.Active && infoCat == catIndex)
+            petInfoView.UpdateLevel(cat.level + 1);
         UpdateHomeGrowthValueUI(HomeTips());
         UpdatePetData(false);
         UpdateCatAvatarItem();
@@ -490,7 +518,7 @@ public sealed class PetView : Page
             services.Toast(
                 string.Format(
                     Localization("{0}升级了！获得{1}宠物钻石"),
-                    Localization(services.Config.FindCatConfig(cat.id)?.name),
+                    Localization(petConfigInfo.FindCatConfig(cat.id)?.name),
                     growth.RewardDiamonds
                 )
             );

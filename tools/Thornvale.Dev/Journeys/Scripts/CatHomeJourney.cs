@@ -14,9 +14,10 @@ internal sealed class CatHomeJourney : Journey
     private const int LevelZeroBooks = 5000;
     private const int Books = 4;
     private const int Stages = 3;
+    private const int CatTreePrice = 260;
 
     public override string Summary =>
-        "Feeds the cat, lets hours pass, reads an outing's letter and studies to level 2.";
+        "Feeds the cat, lets hours pass, reads an outing's letter, studies to level 2 and buys a toy.";
 
     public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [FindItAsLeft];
 
@@ -154,5 +155,14 @@ internal sealed class CatHomeJourney : Journey
             (Home.petCatInfos[0].level, Home.goldfish, Home.meowFriendCircles.Count)
         );
         await player.Shot("after-restart", settle: 1);
+
+        // The tallest toy: the cat plays on it in place of sitting by its bowl.
+        var silverfish = Home.silverfish;
+        await player.Click("Cat");
+        await player.Click("CatToy");
+        await player.See("PetToyView");
+        await player.Click("BuyToy3");
+        Player.CheckEqual((3, silverfish - CatTreePrice), (Home.petCatInfos[0].toyInfo.id, Home.silverfish));
+        await player.Shot("toy", settle: 1);
     }
 }
