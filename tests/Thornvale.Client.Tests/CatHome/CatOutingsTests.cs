@@ -23,11 +23,12 @@ public class CatOutingsTests
 
         Assert.True(outings.UpdateGoOutState(cat, Start)); // not yet left
         Assert.False(outings.UpdateGoOutState(cat, Start + Hour));
-        Assert.False(outings.UpdateGoOutState(cat, Start + 4 * Hour - 1));
-        Assert.False(outings.UpdateGoOutState(cat, Start + 4 * Hour)); // 85 misses the first roll's 80
-        Assert.Equal((1, Start + 4 * Hour), (cat.goOutInfo.count, cat.goOutInfo.updateTime));
-        Assert.False(outings.UpdateGoOutState(cat, Start + 4 * Hour + 1800)); // no second roll within the pause
-        Assert.True(outings.UpdateGoOutState(cat, Start + 4 * Hour + 1801));
+        Assert.False(outings.UpdateGoOutState(cat, Start + 3 * Hour));
+        Assert.Equal(0, cat.goOutInfo.count);
+        Assert.False(outings.UpdateGoOutState(cat, Start + 3 * Hour + 1)); // 85 misses the first roll's 80
+        Assert.Equal((1, Start + 3 * Hour + 1), (cat.goOutInfo.count, cat.goOutInfo.updateTime));
+        Assert.False(outings.UpdateGoOutState(cat, Start + 3 * Hour + 1 + 1800)); // no second roll within the pause
+        Assert.True(outings.UpdateGoOutState(cat, Start + 3 * Hour + 1 + 1801));
         Assert.Equal((0, 0L), (cat.goOutInfo.count, cat.goOutInfo.updateTime));
     }
 

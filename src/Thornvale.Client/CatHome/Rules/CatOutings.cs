@@ -22,7 +22,8 @@ public sealed class CatOutings(PetInfo home, PetConfigInfo config, CollectionCon
         var slot = cat.goOutInfo;
         if (slot.id < 0 || slot.time >= now)
             return true;
-        if ((now - slot.time) / CatClock.SecondsPerHour <= LeastAwayHours)
+        // Three whole hours keep a cat away; the first roll comes a second later.
+        if (now - slot.time <= LeastAwayHours * CatClock.SecondsPerHour)
             return false;
         if (now - slot.updateTime < RollPauseSeconds)
             return false;
