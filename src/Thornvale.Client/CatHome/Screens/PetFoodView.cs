@@ -1,53 +1,25 @@
 using Thornvale.Client.CatHome.Config;
-using Thornvale.Client.Foundation;
-using Thornvale.Client.Kit;
 
 namespace Thornvale.Client.CatHome.Screens;
 
 /// <summary>The food shop, for the cat it was opened for.</summary>
-public sealed class PetFoodView : Dialog
+public sealed class PetFoodView() : CatShopView("食物", nameof(PetFoodView))
 {
-    private readonly Column rows = new() { Spacing = Theme.Small, Anchor = Anchor.Across };
-    private Action<int>? onBuyClick;
-
-    public PetFoodView()
-        : base("食物")
-    {
-        Name = "PetFoodView";
-        Dark().Body.Add(rows);
-        CloseButton.Clicked = OnChangeActive;
-    }
+    private static readonly Vector2 BowlSize = new(140, 100);
 
     /// <summary>Builds the rows once: each food with the bowl picture of its position.</summary>
     public void Init(IEnumerable<PetFood> foods)
     {
         foreach (var (food, index) in foods.Select((food, index) => (food, index)))
-        {
-            var id = food.id;
-            rows.Add(
-                new CatShopRow(
-                    $"BuyFood{index}",
-                    CatArt.Bowl(index, isFull: true),
-                    new Vector2(140, 100),
-                    food.name,
-                    food.describe,
-                    food.price,
-                    () => onBuyClick?.Invoke(id)
-                ).Named($"Food{index}")
+            AddRow(
+                "Food",
+                index,
+                food.id,
+                CatArt.Bowl(index, isFull: true),
+                BowlSize,
+                food.name,
+                food.describe,
+                food.price
             );
-        }
-    }
-
-    public void Show(string title, Action<int> onBuyClick)
-    {
-        Title.Text = title;
-        this.onBuyClick = onBuyClick;
-        Show();
-    }
-
-    public void OnChangeActive()
-    {
-        GUISoundManager.Instance?.PlayCommonButtonClick();
-        Active = !Active;
     }
 }
