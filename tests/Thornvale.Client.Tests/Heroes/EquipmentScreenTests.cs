@@ -73,6 +73,45 @@ public sealed class EquipmentScreenTests : HubTest
         Assert.True(Assert.Single(row).GetBool("isCompletedNoviceGuidanceInherit"));
     }
 
+    [Fact]
+    public async Task A_slot_chosen_afresh_asks_for_an_item_whatever_was_chosen_before()
+    {
+        await SignIn();
+        OpenLobby();
+        User.inheritInfos.infos = [];
+        Press(nameof(LobbyEntry.Preparation));
+        Press("Shoulders");
+        Press("BackupInherit0");
+        Press("EquipInherit");
+        Assert.Equal("尚未解锁", Toasts.Last());
+
+        Press("Shoulders");
+        Press("EquipInherit");
+        Press("UpgradeInherit");
+        Assert.Equal(["请选择装备", "请选择装备"], Toasts.TakeLast(2));
+        Assert.All(User.inheritPageInfos.pages[0].ids, id => Assert.Equal(0, id));
+    }
+
+    [Fact]
+    public async Task A_restored_default_build_keeps_all_twelve_slots()
+    {
+        await SignIn();
+        OpenLobby();
+        Press(nameof(LobbyEntry.Preparation));
+        Press("出装方案");
+        Press("ChangeBuild");
+        Press("RestoreBuild");
+        Press("Confirm");
+
+        var build = MainMenu.Instance!.Screen<PreparationView>().equipView.Build;
+        Assert.Equal(ItemBuild.Slots, build.Count);
+        Assert.Equal([4205, 2303, 2304, 2307, 2302, 2306, -1], build.Take(7));
+
+        // The hero's first item is still the one chosen, and it goes where it is put.
+        Press("BuildSlot11/Add");
+        Assert.Equal((-1, 4205), (build[10], build[11]));
+    }
+
     private InheritInfo OpenUpgrade()
     {
         var item = new InheritInfo

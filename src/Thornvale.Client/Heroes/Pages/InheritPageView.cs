@@ -19,7 +19,7 @@ public sealed class InheritPageView : Dialog
     private InheritPageItem? unlockedItem;
 
     public InheritPageView(InheritView inheritView, MainMenu menu, InheritPurchases purchases)
-        : base("传承页")
+        : base("装备页")
     {
         (this.inheritView, this.menu, this.purchases) = (inheritView, menu, purchases);
         Dark().Body.Sized(1290, 780).Children.Add([cards, new Label("按住书本查看属性", Theme.Caption)]);

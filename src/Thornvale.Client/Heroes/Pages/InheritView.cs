@@ -260,12 +260,13 @@ public sealed class InheritView : Row
         inheritInfoView.UpdateInfo(entry, item.level);
     }
 
+    /// <remarks>Whether an item is owned is asked only once one is chosen: choosing a slot chooses none.</remarks>
     private bool IsChosenItemUsable()
     {
-        if (!isUnlock)
-            Toast("尚未解锁");
-        else if (backupInheritId < 0)
+        if (backupInheritId < 0)
             Toast("请选择装备");
+        else if (!isUnlock)
+            Toast("尚未解锁");
         return isUnlock && backupInheritId >= 0;
     }
 

@@ -104,6 +104,7 @@ internal sealed class EquipmentJourney : Journey
         await player.Click("Shoulders");
         await player.Click("UpgradeInherit");
         await player.See("PayCash");
+        await AfterToasts(player);
         await player.Shot("upgrade");
         await player.Click("PayCash");
         await player.Until(() => User.inheritInfos.Find(BarkPauldrons)!.level == 2);
@@ -122,6 +123,7 @@ internal sealed class EquipmentJourney : Journey
     {
         await player.Click("OneClickUpgrade");
         await player.See("PayCash");
+        await AfterToasts(player);
         await player.Shot("one-click");
         await player.Click("PayCash");
         await player.Until(() => User.inheritInfos.Find(AcornCap)!.level == 2);
@@ -144,6 +146,7 @@ internal sealed class EquipmentJourney : Journey
     {
         await player.Click("InheritPages");
         await player.See("InheritPage3/Unlock");
+        await AfterToasts(player);
         await player.Shot("page-list");
         await player.Click("InheritPage3/Unlock");
         await player.Click("Confirm");
@@ -165,6 +168,10 @@ internal sealed class EquipmentJourney : Journey
         Player.CheckEqual(("Thorns", 4), (pages.pages[0].name, pages.pages.Count));
         await player.Shot("renamed");
     }
+
+    /// <summary>Lets the toasts of earlier steps go, so that they hide no part of a dialog in its picture.</summary>
+    private static Task AfterToasts(Player player) =>
+        player.Until(() => MainMenu.Instance!.Messages.Messages.Count == 0);
 
     private static async Task PlayWithThePage(Player player)
     {
