@@ -71,6 +71,9 @@ public sealed class ResultUI : Node
     private void NotePlayers()
     {
         startedAt = Stage.Clock.GetLocalNow();
+        // The players of a replay or a watched match were never met.
+        if (scene.Session.IsWatching)
+            return;
         var acquaintances = new Acquaintances(Services.User);
         foreach (var hero in scene.Session.Heroes)
             acquaintances.Meet(scene.Session.Verified!.Get<PlayerData>(hero).UserId.ToString());
@@ -137,7 +140,8 @@ public sealed class ResultUI : Node
     {
         // A new player is sent to the lobby, where the tour of the equipment is waiting.
         var isTourDue = !Services.User.isCompletedNoviceGuidanceInherit && Services.User.inheritInfos.infos.Count == 0;
-        var hasTeamRoom = match.Mode.IsQueuedAsParty && !isTourDue;
+        // A replay or a watched match was played in nobody's room.
+        var hasTeamRoom = match.Mode.IsQueuedAsParty && !isTourDue && !match.IsWatched;
         var backLobbyBtn = Button
             .Secondary("返回大厅", () => BackMainMenu(isBackTeamRoom: false))
             .Large()

@@ -37,6 +37,14 @@ public sealed class PresentationTests : MatchTest
         Assert.True(IsShown("Teams"));
         PressSpace();
         Assert.False(IsShown("Teams"));
+        PressSpace();
+        Assert.True(IsShown("Teams"));
+
+        Stage.Advance(5);
+        Click("继续");
+        PressSpace();
+        Assert.True(IsShown(nameof(FinishView)));
+        Assert.False(IsShown("Teams"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Results;
+using Thornvale.Client.Results.Scoring;
 using Thornvale.Client.Results.Settlement;
 using static Thornvale.Client.Tests.Results.Matches;
 using static Thornvale.Simulation.Core.Records.MatchModeType;
@@ -53,11 +54,16 @@ public sealed class RewardTests
     }
 
     [Fact]
-    public void Practice_and_short_handed_matches_pay_nothing()
+    public void Practice_short_handed_and_watched_matches_pay_nothing()
     {
         var nothing = new MatchRewards(null, null, null, null, null, null);
         Assert.Equal(nothing, MatchRewards.Of(Of(Practice), user, hasWonToday: false));
         Assert.Equal(nothing, MatchRewards.Of(Of(CreateRoom, heroes: Lineup()[..5]), user, hasWonToday: false));
+        foreach (var mode in new[] { Matching, LadderMatching, Qualifying, NoviceGuidance })
+        {
+            var watched = new MatchScoring(Of(mode).Match with { IsWatched = true });
+            Assert.Equal(nothing, MatchRewards.Of(watched, user, hasWonToday: false));
+        }
     }
 
     [Fact]

@@ -14,6 +14,8 @@ public sealed class FinalStatisticsManager : Node
 
     private static readonly Vector2 ModelPlace = new(165, 156);
 
+    private bool isDismissed;
+
     private readonly Node Teams = new()
     {
         Name = "Teams",
@@ -51,14 +53,15 @@ public sealed class FinalStatisticsManager : Node
         match.Heroes.LastOrDefault(hero => hero.Score.HeroKills > 0)
         ?? match.Heroes.FirstOrDefault(hero => hero.Team == 0);
 
-    public void Hide() => Teams.Active = false;
+    /// <summary>Puts the board away for good: the result screens have taken its place.</summary>
+    public void Hide() => (isDismissed, Teams.Active) = (true, false);
 
     protected override void Start() => Teams.TweenAlpha(1, FadeTime);
 
     protected override void Update(float deltaTime)
     {
         // A player who is still hammering the attack key must not dismiss the board as it appears.
-        if (Teams.Alpha >= 1 && Stage.Input.Keyboard.WasPressed(Key.Space))
+        if (!isDismissed && Teams.Alpha >= 1 && Stage.Input.Keyboard.WasPressed(Key.Space))
             Teams.Active = !Teams.Active;
     }
 

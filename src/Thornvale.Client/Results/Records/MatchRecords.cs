@@ -58,6 +58,10 @@ public sealed class MatchRecords(CloudDataStorage storage)
             await CompleteSummary(record.GetText("competitionInfoId"), scoring);
     }
 
+    /// <summary>The score of kills, and the summaries of team 0 and of team 1, in the order of the hero list.</summary>
+    public static (string totalScore, string TeamA, string TeamB) GetResultInfo(MatchScoring scoring) =>
+        (string.Join('/', scoring.Match.TeamKills), SummaryOf(scoring, 0), SummaryOf(scoring, 1));
+
     private static string SummaryOf(MatchScoring scoring, int team) =>
         TeamSummary.Write(
             scoring.Match.Heroes.Where(hero => hero.Team == team).Select(hero => GetPlayerInfo(scoring, hero))
@@ -67,15 +71,7 @@ public sealed class MatchRecords(CloudDataStorage storage)
     {
         if (await storage.GetCompetitionInfo(infoId) is not { } info || info.CreatedAt != info.UpdatedAt)
             return;
-        var match = scoring.Match;
-        var totalScore = string.Join('/', match.TeamKills);
-        storage.UpdateCompetitionInfo(
-            infoId,
-            totalScore,
-            SummaryOf(scoring, 0),
-            SummaryOf(scoring, 1),
-            match.winTeam,
-            match.Seconds
-        );
+        var (totalScore, teamA, teamB) = GetResultInfo(scoring);
+        storage.UpdateCompetitionInfo(infoId, totalScore, teamA, teamB, scoring.Match.winTeam, scoring.Match.Seconds);
     }
 }

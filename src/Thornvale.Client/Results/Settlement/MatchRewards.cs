@@ -27,6 +27,9 @@ public sealed record MatchRewards(int? Coin, int? Xp, int? Cash, int? Keys, int?
     public static MatchRewards Of(MatchScoring scoring, UserManager user, bool hasWonToday)
     {
         var match = scoring.Match;
+        // A replay or a spectated match grants nothing, so it shows nothing either.
+        if (match.IsWatched)
+            return new(Coin: null, Xp: null, Cash: null, Keys: null, Honor: null, LadderChange: null);
         if (match.Mode == MatchModeType.NoviceGuidance)
             return new(TutorialCoin, TutorialXp, Cash: null, TutorialKeys, Honor: null, LadderChange: null);
 

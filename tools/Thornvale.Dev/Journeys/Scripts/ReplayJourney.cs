@@ -123,6 +123,10 @@ internal sealed class ReplayJourney : Journey
         await SkipTo(player, runner, 0.98f);
         await player.Until(() => scene.Game.IsGameEnded, NetworkPatience);
         await player.See("继续");
+        await player.See("返回大厅");
+        // Watching pays nothing, and the replay was played in no room to go back to.
+        Player.Check(!player.Sees("keyCountTxt") && !player.Sees("coinTxt"), "no rewards are shown");
+        Player.Check(!player.Sees("返回房间"), "no way back to a room");
         await player.Shot("end-of-replay");
         await player.Click("继续");
         await player.Click("返回大厅");

@@ -48,6 +48,9 @@ public sealed class TeamUI : Node
                 .At(Anchor.Top, 0, -Theme.Line)
         );
         Children.Add([RecordChip().At(Anchor.TopRight, -ChipMargin, -Theme.Medium), finalScores]);
+        // A replay is played from the device, with no connection to measure.
+        if (session.Runner.Mode == RunnerMode.Replay)
+            WifiIcon.Active = PingText.Active = false;
     }
 
     public static string Clock(int seconds) => $"{seconds / 60 % 60:00}:{seconds % 60:00}";
