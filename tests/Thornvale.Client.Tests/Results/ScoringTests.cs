@@ -38,6 +38,8 @@ public sealed class ScoringTests
 
         Assert.Equal([1, 1, 3, 3, 3, 3], heroes.Select(scoring.GetScoreRanking));
         Assert.Equal([heroes[0]], heroes.Where(scoring.HasMvpMark));
+        scoring.GetMvpIndex(out var winMvp, out var failMvp);
+        Assert.Equal((0, -1), (winMvp, failMvp));
         Assert.True(scoring.IsGlobalMVP());
     }
 
