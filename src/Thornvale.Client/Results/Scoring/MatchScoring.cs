@@ -58,11 +58,13 @@ public sealed class MatchScoring(MatchResult match)
 
     public float GetTeamAverageScore() => match.TeamOf(match.Local).Average(GetMvpScore);
 
-    /// <summary>Of the player's teammates alone; not a number when there are none.</summary>
-    public float GetTeamAverageScore(out float minScore)
+    /// <summary>Without the player, of the teammates alone: not a number when there are none.</summary>
+    /// <param name="minScore">The lowest of the scores counted, and at most 10.</param>
+    public float GetTeamAverageScore(bool isContainSelf, out float minScore)
     {
-        minScore = TeammateScores.Append(HighestMinimum).Min();
-        return TeammateScores.Sum() / TeammateScores.Count();
+        var scores = isContainSelf ? [.. match.TeamOf(match.Local).Select(GetMvpScore)] : TeammateScores.ToList();
+        minScore = scores.Append(HighestMinimum).Min();
+        return scores.Sum() / scores.Count;
     }
 
     /// <summary>The player lost, but so far outplayed their teammates that the loss is not theirs.</summary>

@@ -79,7 +79,10 @@ public sealed record MatchRewards(int? Coin, int? Xp, int? Cash, int? Keys, int?
 
     private static bool HasCarried(MatchScoring scoring)
     {
-        var (score, average) = (scoring.GetLocalScore(), scoring.GetTeamAverageScore(out var weakest));
+        var (score, average) = (
+            scoring.GetLocalScore(),
+            scoring.GetTeamAverageScore(isContainSelf: false, out var weakest)
+        );
         return scoring.IsMvp
             && score >= CarryingScore
             && (score >= average + CarryingAboveAverage || score >= weakest + CarryingAboveWeakest);
