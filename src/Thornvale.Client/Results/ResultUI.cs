@@ -42,14 +42,21 @@ public sealed class ResultUI : Node
             Stage.Scenes.Load(Services.User.ObjectId is null ? LoginManager.SceneName : LoginManager.LobbySceneName);
             return;
         }
-        var teamRoom = Settlement?.TeamRoom;
-        if (SimRunner.Default is { } runner)
-            Replays.LocalReplays.Export(hub.Services, runner);
-        hub.GameEndDisconnect();
-        GameManager.isManualDisconnect = true;
-        hub.ReloadLobby(then: isBackTeamRoom ? lobby => OnSceneLoadedBackTeamRoom(lobby, teamRoom) : null);
-        hub.Platform.Channel.ShowFloatingWindowLd();
-        ChatAPI.Instance.ClearFriendStatus();
+        try
+        {
+            var teamRoom = Settlement?.TeamRoom;
+            if (SimRunner.Default is { } runner)
+                Replays.LocalReplays.Export(hub.Services, runner);
+            hub.GameEndDisconnect();
+            GameManager.isManualDisconnect = true;
+            hub.ReloadLobby(then: isBackTeamRoom ? lobby => OnSceneLoadedBackTeamRoom(lobby, teamRoom) : null);
+            hub.Platform.Channel.ShowFloatingWindowLd();
+            ChatAPI.Instance.ClearFriendStatus();
+        }
+        catch (Exception error)
+        {
+            Log.Error("---back team room fail:" + error.Message);
+        }
     }
 
     private static void OnSceneLoadedBackTeamRoom(MenuManager lobby, TeamRoomReturn? room)
@@ -59,12 +66,20 @@ public sealed class ResultUI : Node
             lobby.Toast("返回房间失败");
             return;
         }
-        lobby.Screens.matchingRoomView.Active = true;
-        lobby.Screens.matchingRoomView.SetUserInfo();
-        lobby.Party.previousMatchAllPlayerInfos.AddRange(
-            room.matchAllPlayerInfo.Split('&', StringSplitOptions.RemoveEmptyEntries)
-        );
-        lobby.Party.ReturnTo(room.modeType, room.teamingRoomName);
+        try
+        {
+            lobby.Screens.matchingRoomView.Active = true;
+            lobby.Screens.matchingRoomView.SetUserInfo();
+            lobby.Party.previousMatchAllPlayerInfos.Clear();
+            lobby.Party.previousMatchAllPlayerInfos.AddRange(
+                room.matchAllPlayerInfo.Split('&', StringSplitOptions.RemoveEmptyEntries)
+            );
+            lobby.Party.ReturnTo(room.modeType, room.teamingRoomName);
+        }
+        catch (Exception error)
+        {
+            Log.Error("---Scene Loaded Back Team Room:" + error.Message);
+        }
     }
 
     // At the start, so that the others are remembered even when the player leaves early.

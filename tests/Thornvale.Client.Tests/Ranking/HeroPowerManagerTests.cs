@@ -17,7 +17,9 @@ public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
         {
             using ScratchFolder here = new(),
                 elsewhere = new();
-            Assert.Equal((0, 19), (await Loaded(device, here)).AddHeroPower(WinWithNewHero));
+            var manager = await Loaded(device, here);
+            Assert.Equal(0, manager.GetActivityCoefficient("latecomer"));
+            Assert.Equal((0, 19), manager.AddHeroPower(WinWithNewHero));
             await Loaded(device, here);
             Assert.Equal(2, (await device.Stored("HeroPowerForm")).Get<PowerInfo>("powerInfo")!.version);
             Assert.Equal(

@@ -38,7 +38,24 @@ public sealed class ScoringTests
 
         Assert.Equal([1, 1, 3, 3, 3, 3], heroes.Select(scoring.GetScoreRanking));
         Assert.Equal([heroes[0]], heroes.Where(scoring.HasMvpMark));
+        scoring.GetMvpIndex(out var winMvp, out var failMvp);
+        Assert.Equal((0, -1), (winMvp, failMvp));
         Assert.True(scoring.IsGlobalMVP());
+    }
+
+    [Fact]
+    public void A_team_average_without_the_player_is_of_the_teammates_alone()
+    {
+        var full = Of(Matching);
+        Assert.Equal(full.GetTeamAverageScore(), full.GetTeamAverageScore(isContainSelf: true, out _));
+        var average = full.GetTeamAverageScore(isContainSelf: false, out var weakest);
+        var (second, third) = (full.GetMvpScore(full.Match.Heroes[1]), full.GetMvpScore(full.Match.Heroes[2]));
+        Assert.Equal((second + third) / 2, average, 0.0001f);
+        Assert.Equal(Math.Min(10, third), weakest);
+
+        var alone = Of(Matching, heroes: [.. Lineup().Where((_, index) => index is 0 or >= 3)]);
+        Assert.True(float.IsNaN(alone.GetTeamAverageScore(isContainSelf: false, out var none)));
+        Assert.Equal(10, none);
     }
 
     [Theory]

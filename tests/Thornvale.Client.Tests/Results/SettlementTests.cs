@@ -46,7 +46,8 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             await device.Storage.WhenIdle();
             var cash = (await device.Stored("UserForm")).GetInt("cash");
 
-            await Settle(device, new(Of(Qualifying).Match with { IsWatched = isWatched }));
+            var heroes = Lineup().With(0, hero => hero with { UserId = device.Id });
+            await Settle(device, new(Of(Qualifying, heroes: heroes).Match with { IsWatched = isWatched }));
 
             Assert.Equal(
                 isWatched ? (0, 0, 90, 20, 1, 1) : (300, 35, 93, 21, 2, 2),
@@ -60,6 +61,29 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
                 )
             );
             Assert.Equal(!isWatched, new FirstWin(device.Store, device.Clock).IsTaken);
+        });
+
+    [Theory]
+    [InlineData(Matching, true, 0, 93)]
+    [InlineData(Matching, true, 130, 90)]
+    [InlineData(Matching, false, 0, 90)]
+    [InlineData(AIMatching, false, 130, 93)]
+    public Task Credit_is_earned_back_only_by_the_players_own_record_of_staying(
+        MatchModeType mode,
+        bool isOwnRecord,
+        int idleSeconds,
+        int credit
+    ) =>
+        WithUserRow(async device =>
+        {
+            device.Storage.InitCreditScore(device.User.CreditScore = 90);
+            var heroes = Lineup()
+                .With(0, hero => hero with { UserId = isOwnRecord ? device.Id : "someone-else" })
+                .Idle(0, idleSeconds);
+
+            await Settle(device, Of(mode, heroes: heroes));
+
+            Assert.Equal(credit, device.User.CreditScore);
         });
 
     [Fact]

@@ -52,6 +52,10 @@ public static class PowerLevels
         (10000, "超凡", 0xFFFFD1D6, 0xFFE42F3E),
     ];
 
+    /// <summary>The picture of each level.</summary>
+    public static IReadOnlyList<string> powerIcons { get; } =
+    [.. Enumerable.Range(0, powerRequires.Length).Select(level => $"ui/power/{level}")];
+
     public static int GetPowerLevel(int power) =>
         Math.Max(0, Array.FindLastIndex(powerRequires, need => need <= power));
 
@@ -85,5 +89,5 @@ public static class PowerLevels
     public static string IconOf(int power) => LevelIcon(GetPowerLevel(power));
 
     /// <summary>The glyph of a level; one beyond the last is the last.</summary>
-    public static string LevelIcon(int level) => $"ui/power/{Math.Clamp(level, 0, powerRequires.Length - 1)}";
+    public static string LevelIcon(int level) => powerIcons[Math.Clamp(level, 0, powerIcons.Count - 1)];
 }

@@ -58,7 +58,7 @@ public sealed class EndSequence : Node
     {
         Add(ResultAnimation.Logo(match.IsWin).At(Anchor.Centre, 0, EmblemHeight)).FadeIn(OnLogoFadeInEnd);
         var text = ResultAnimation.Text(match.IsWin, scene.Session.Services.User.isRegionCN);
-        Add(text.At(Anchor.Centre, 0, BannerHeight)).FadeIn(() => TextFadedIn?.Invoke());
+        Add(text.At(Anchor.Centre, 0, BannerHeight)).FadeIn(OnTextFadeInEnd);
         After(Times.feedbackTime, Explode);
         After(Times.sfxFeedbackTime, () => Play(match.IsWin ? "victory" : "defeat"));
     }
@@ -78,6 +78,8 @@ public sealed class EndSequence : Node
         );
         LogoFadedIn?.Invoke();
     }
+
+    private void OnTextFadeInEnd() => TextFadedIn?.Invoke();
 
     private void Play(string sound) => FeedbackPlayer.OfSound(this, $"ui/results/{sound}").Play();
 

@@ -22,6 +22,9 @@ public sealed class Conduct(MatchScoring scoring, IReadOnlyDictionary<string, in
     public static IReadOnlyList<string> accusationContent { get; } =
     ["挂机，长时间无操作", "故意多次送死，消极比赛", "辱骂、广告等违规言论", "其他行为"];
 
+    /// <summary>The match's penalty records, one for every hero, once <see cref="UpdateAccusationInfos"/> has run.</summary>
+    public List<ReduceCreditScoreInfo> reduceCreditScoreInfos { get; } = [];
+
     /// <summary>The mode as a report names it, which for a ranked match is not at all.</summary>
     public string ReportedMode => Match.Mode == MatchModeType.Qualifying ? "" : ModeName;
 
@@ -35,6 +38,13 @@ public sealed class Conduct(MatchScoring scoring, IReadOnlyDictionary<string, in
             MatchModeType.LadderMatching => "天梯模式",
             _ => "",
         };
+
+    public List<ReduceCreditScoreInfo> UpdateAccusationInfos()
+    {
+        reduceCreditScoreInfos.Clear();
+        reduceCreditScoreInfos.AddRange(Match.Heroes.Select(Of));
+        return reduceCreditScoreInfos;
+    }
 
     public ReduceCreditScoreInfo Of(HeroResult hero) =>
         new()

@@ -16,6 +16,8 @@ public sealed class MatchScoring(MatchResult match)
     private IEnumerable<float> TeammateScores =>
         match.TeamOf(match.Local).Where(hero => hero.UserId != match.Local.UserId).Select(GetMvpScore);
 
+    private int IndexOf(HeroResult hero) => match.Heroes.ToList().IndexOf(hero);
+
     public float GetMvpScore(HeroResult hero) => MvpFormula.Rate(match, hero);
 
     public float GetLocalScore() => GetMvpScore(match.Local);
@@ -31,15 +33,38 @@ public sealed class MatchScoring(MatchResult match)
     public bool IsGlobalMVP() => GetLocalScore() is > 0 and var score && score >= match.Heroes.Max(GetMvpScore);
 
     /// <summary>One hero of each side has the mark: the first of its best, unless none has scored.</summary>
-    public bool HasMvpMark(HeroResult hero) => GetMvpScore(hero) > 0 && match.TeamOf(hero).MaxBy(GetMvpScore) == hero;
+    public bool HasMvpMark(HeroResult hero)
+    {
+        GetMvpIndex(out var winMvp, out var failMvp);
+        var index = IndexOf(hero);
+        return index >= 0 && (index == winMvp || index == failMvp);
+    }
+
+    /// <param name="winMvp">The list index of the winners' MVP, -1 when none of them has scored.</param>
+    /// <param name="failMvp">The same for the other side.</param>
+    public void GetMvpIndex(out int winMvp, out int failMvp)
+    {
+        (winMvp, failMvp) = (-1, -1);
+        var (winBest, failBest) = (0f, 0f);
+        foreach (var (index, hero) in match.Heroes.Index())
+        {
+            var score = GetMvpScore(hero);
+            if (hero.Team == match.winTeam && score > winBest)
+                (winMvp, winBest) = (index, score);
+            else if (hero.Team != match.winTeam && score > failBest)
+                (failMvp, failBest) = (index, score);
+        }
+    }
 
     public float GetTeamAverageScore() => match.TeamOf(match.Local).Average(GetMvpScore);
 
-    /// <summary>Of the player's teammates alone; not a number when there are none.</summary>
-    public float GetTeamAverageScore(out float minScore)
+    /// <summary>Without the player, of the teammates alone: not a number when there are none.</summary>
+    /// <param name="minScore">The lowest of the scores counted, and at most 10.</param>
+    public float GetTeamAverageScore(bool isContainSelf, out float minScore)
     {
-        minScore = TeammateScores.Append(HighestMinimum).Min();
-        return TeammateScores.Sum() / TeammateScores.Count();
+        var scores = isContainSelf ? [.. match.TeamOf(match.Local).Select(GetMvpScore)] : TeammateScores.ToList();
+        minScore = scores.Append(HighestMinimum).Min();
+        return scores.Sum() / scores.Count;
     }
 
     /// <summary>The player lost, but so far outplayed their teammates that the loss is not theirs.</summary>
@@ -57,10 +82,15 @@ public sealed class MatchScoring(MatchResult match)
 
     public int GetLocalCashIncome() => GetCashIncome(match.Local);
 
+    /// <summary>What the player put into a ladder match's pot, the base stake included.</summary>
+    public int GetLocalInvestmentCash() => match.Local.Investment;
+
     public int GetQualifyingCashIncome(HeroResult hero) =>
         match.Seconds < MatchResult.FalseStartSeconds && !match.HasKills ? 0
         : hero.Team == match.winTeam ? match.BottomScore
         : -match.BottomScore;
+
+    public int GetLocalQualifyingCashIncome() => GetQualifyingCashIncome(match.Local);
 
     /// <summary>The hero's income by the rule of the match's mode.</summary>
     public int CashOf(HeroResult hero) =>

@@ -28,7 +28,10 @@ public sealed class AccusationView : Dialog
                 Anchor = Anchor.Across,
             },
             input,
-            Ui.Footer(Button.Secondary("取消", Hide), Button.Danger("举报", Send).Named("SendAccusation")),
+            Ui.Footer(
+                Button.Secondary("取消", Hide).Named("cancellationBtn"),
+                Button.Danger("举报", Send).Named("SendAccusation")
+            ),
         ]);
     }
 

@@ -37,9 +37,11 @@ public sealed class CashFinishItem : Picture
         Add(
             Cells(
                 player,
-                new Label(style: Theme.Label) { Text = ladderPoints },
-                new Amount("cash", $"{hero.Investment}"),
-                Label.Literal($"{gains:+0;-0;0}", Theme.Number.In(gains < 0 ? Theme.Mist : Theme.Gold))
+                new Label(style: Theme.Label) { Text = ladderPoints }.Named("ladderPointsTxt"),
+                new Amount("cash", $"{hero.Investment}").Named("investmentTxt"),
+                Label
+                    .Literal($"{gains:+0;-0;0}", Theme.Number.In(gains < 0 ? Theme.Mist : Theme.Gold))
+                    .Named(gains < 0 ? "reduceCashTxt" : "addCashTxt")
             )
         );
     }

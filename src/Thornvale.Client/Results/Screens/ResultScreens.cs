@@ -26,12 +26,11 @@ public sealed class ResultScreens : Node
     {
         (services, Anchor, Active) = (scene.Session.Services, Anchor.Fill, false);
         if (scoring.Match.Mode == MatchModeType.LadderMatching)
-        {
             cashFinishView = Add(new CashFinishView(scene.Session, scoring));
-            if (heroPower is not null)
-                cashFinishView.Add(HeroPowerPanel(scene, scoring, heroPower));
-        }
         finishView = Add(new FinishView(scene, scoring, conduct, startedAt));
+        // The change is counted up on the ladder's cash list, and otherwise on the result table.
+        if (heroPower is not null)
+            ((Node?)cashFinishView ?? finishView).Add(HeroPowerPanel(scene, scoring, heroPower));
         continueBtn = Add(
             Button.Primary("继续", ShowFinishView).Large().At(Anchor.BottomRight, -Theme.Huge, Theme.Huge)
         );

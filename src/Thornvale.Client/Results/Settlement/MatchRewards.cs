@@ -39,7 +39,12 @@ public sealed record MatchRewards(int? Coin, int? Xp, int? Cash, int? Keys, int?
         return new(
             IsRewarded(match) ? coin : null,
             IsRewarded(match) ? xp : null,
-            match.IsForCash ? scoring.CashOf(match.Local) : null,
+            match.Mode switch
+            {
+                MatchModeType.Qualifying => scoring.GetLocalQualifyingCashIncome(),
+                MatchModeType.LadderMatching => scoring.GetLocalCashIncome(),
+                _ => null,
+            },
             match.IsCounted ? KeysOf(scoring, hasWonToday) : null,
             match.IsForCash && match.IsWin && !user.isRegionCN ? HonorOf(scoring, user) : null,
             match.Mode == MatchModeType.LadderMatching && match.IsEffectiveGame ? LadderChangeOf(scoring) : null
@@ -77,7 +82,10 @@ public sealed record MatchRewards(int? Coin, int? Xp, int? Cash, int? Keys, int?
 
     private static bool HasCarried(MatchScoring scoring)
     {
-        var (score, average) = (scoring.GetLocalScore(), scoring.GetTeamAverageScore(out var weakest));
+        var (score, average) = (
+            scoring.GetLocalScore(),
+            scoring.GetTeamAverageScore(isContainSelf: false, out var weakest)
+        );
         return scoring.IsMvp
             && score >= CarryingScore
             && (score >= average + CarryingAboveAverage || score >= weakest + CarryingAboveWeakest);

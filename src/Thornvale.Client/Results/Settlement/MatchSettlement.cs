@@ -32,7 +32,7 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
     /// <summary>A ladder player has already paid for their raise, but never for the base stake.</summary>
     private int CashToBook =>
         Match.Mode == MatchModeType.LadderMatching
-            ? Math.Max(0, Match.Local.Investment + scoring.GetLocalCashIncome()) - HeroResult.BaseStake
+            ? Math.Max(0, scoring.GetLocalInvestmentCash() + scoring.GetLocalCashIncome()) - HeroResult.BaseStake
             : rewards.Cash ?? 0;
 
     /// <summary>Starts every write and awaits none.</summary>
@@ -67,11 +67,19 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
     {
         if (Match.IsWatched)
             return;
-        if (Match.IsCounted && isMasterClient)
-            await services.Functions.SystemReduceCreditScore([.. Match.Heroes.Select(conduct.Of)]);
-        var hasEarnedCredit =
-            Match.IsCounted && !Match.IsHangUp(Match.Local) && User.CreditScore < AccountState.FullCredit;
-        if (hasEarnedCredit || Match.Mode == MatchModeType.AIMatching)
+        if (Match.Mode == MatchModeType.AIMatching)
+        {
+            AddCreditScore();
+            return;
+        }
+        if (!Match.IsCounted)
+            return;
+        var infos = conduct.UpdateAccusationInfos();
+        if (isMasterClient)
+            await services.Functions.SystemReduceCreditScore(infos);
+        // Only the player's own record, found by the account, earns credit back.
+        var own = infos.Find(info => info.userId == User.ObjectId);
+        if (own is { isHangUp: false } && User.CreditScore < AccountState.FullCredit)
             AddCreditScore();
     }
 
