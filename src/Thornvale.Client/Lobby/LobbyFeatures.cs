@@ -12,6 +12,7 @@ using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Results.History;
 using Thornvale.Client.Results.Replays;
 using Thornvale.Client.Shop;
+using Thornvale.Client.Social;
 using Thornvale.Client.Social.Friends;
 using Thornvale.Client.Social.Leaderboards;
 
@@ -40,6 +41,7 @@ internal static class LobbyFeatures
         RewardScreens.AddTo(menu);
         CatHomeFeature.AddTo(menu);
         var links = new PlayerLinks();
+        SocialScreens.AddTo(menu, hub);
         FriendsFeatures.AddTo(menu, links);
         LeaderboardFeatures.AddTo(menu, links);
         ChestScreens.AddTo(menu);

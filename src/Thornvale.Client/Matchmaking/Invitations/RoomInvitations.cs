@@ -2,7 +2,6 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Matchmaking.Connection;
 using Thornvale.Client.Social;
-using Thornvale.Protocol.Messaging;
 
 namespace Thornvale.Client.Matchmaking.Invitations;
 
@@ -13,13 +12,6 @@ public sealed class RoomInvitations(MenuManager hub, MainMenu menu)
     /// <remarks>A party has set out well before its search begins, which takes a new connection.</remarks>
     public bool IsFree =>
         !hub.gameHasStarted && !hub.isMatching && !hub.Party.isMatching && hub.User.isCompletedNoviceGuidance;
-
-    /// <summary>Opens the chat, over which invitations, recruit calls and friends' statuses travel.</summary>
-    public Task Listen()
-    {
-        ChatAPI.Instance.AddListener(OnMessage);
-        return ChatAPI.Instance.JoinComprehensiveChatRoom((_, _) => { });
-    }
 
     public void OnFriendInvite(string objectId, string content)
     {
@@ -62,13 +54,5 @@ public sealed class RoomInvitations(MenuManager hub, MainMenu menu)
         }
         hub.Trip.connectType = ConnectType.Matching;
         return hub.Client!.LeaveRoom();
-    }
-
-    private void OnMessage(bool isWorldRoom, ChatMessage message)
-    {
-        if (ChatControl.IsInvite(message.Text))
-            OnFriendInvite(message.SenderId, message.Text);
-        else
-            ChatAPI.Instance.TakeStatus(isWorldRoom, message);
     }
 }

@@ -31,7 +31,6 @@ public sealed class HubScreens
         matchingRoomView = menu.AddPage(new RoomView(hub, menu));
         Invitations = new RoomInvitations(hub, menu);
         menu.AddPopUp(new RecruitView(hub, Invitations));
-        menu.Player.JoinWorldChat = Invitations.Listen;
         menu.Player.ShowCashGrants = menu.AddPopUp(new CashGrantsView(hub.Services, menu.PopUpManager)).Show;
         var ladderPopup = menu.AddPopUp(new LadderPopup(hub.User, onStart: hub.Modes.LadderMatching));
         matchingPopUpView = menu.AddPopUp(new MatchingPopUpView(new TipTicker(hub.Random, LobbyLine)));

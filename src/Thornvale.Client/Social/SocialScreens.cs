@@ -1,0 +1,57 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Matchmaking.Invitations;
+using Thornvale.Client.Social.Chat;
+using Thornvale.Client.Social.PlayerCard;
+
+namespace Thornvale.Client.Social;
+
+/// <summary>Adds the chat, the player card, the mailbox and the videos to the lobby.</summary>
+internal static class SocialScreens
+{
+    /// <summary>How far left of an invitation row its player's card opens, and how high it stays at least.</summary>
+    private const float InviteeCardLeft = 650;
+    private const float InviteeCardLowest = 170;
+
+    public static void AddTo(MainMenu menu, MenuManager hub)
+    {
+        var chat = menu.AddPage(new ChatView(menu, hub), LobbyPanel.Chat);
+        menu.Bind(LobbyEntry.Chat, chat.OnChangeActive);
+        menu.Player.JoinWorldChat = chat.Init;
+        var card = menu.AddPopUp(new PlayerDetails(menu));
+
+        var room = hub.Screens.matchingRoomView;
+        hub.Search.Recruiter.Recruited += json => ShowOwnRecruit(chat, menu, json);
+        room.Recruit.Recruited += json => ShowOwnRecruit(chat, menu, json);
+        room.InviteLists.ShowChat = chat.Show;
+        room.InviteLists.ShowCard = invitee => ShowInviteeCard(card, invitee);
+    }
+
+    private static void ShowOwnRecruit(ChatView chat, MainMenu menu, string json)
+    {
+        var time = menu.Services.Time.GetBeiJingTime().ToString("t", System.Globalization.CultureInfo.CurrentCulture);
+        chat.OnRecruit(menu.Services.User.ObjectId ?? "", time, json, isOwn: true);
+    }
+
+    private static void ShowInviteeCard(PlayerDetails card, InviteeCard invitee)
+    {
+        var row = invitee.Row.CanvasRect;
+        card.ShowCard(
+            invitee.UserId,
+            invitee.AvatarUrl,
+            invitee.Name,
+            invitee.IsOnline,
+            invitee.Level,
+            parent: null,
+            hideObjs: null,
+            row.Left - InviteeCardLeft,
+            Math.Max(row.Centre.Y, InviteeCardLowest),
+            0,
+            isLocalPos: false,
+            animate: true,
+            onShowPlayerView: null,
+            isUpdateState: true
+        );
+    }
+}
