@@ -30,6 +30,7 @@ public sealed record BuildSettings
     public RegionSettings Global { get; init; } = new();
     public WebLinks Links { get; init; } = new();
     public Accounts.AvatarHosts AvatarHosts { get; init; } = new();
+    public VideoService Videos { get; init; } = new();
 
     /// <summary>Without one the device's region stands for the player's country.</summary>
     public Uri? CountryLookup { get; init; }
@@ -51,6 +52,11 @@ public sealed record BuildSettings
             throw new InvalidDataException($"{path}: {error.Message}", error);
         }
     }
+
+    /// <param name="DataHost">Describes the videos; without one the game's server does.</param>
+    /// <param name="WatchHost">Shows them; without one each video's own address is opened.</param>
+    /// <param name="ApiKey">What the describing service may ask for.</param>
+    public sealed record VideoService(Uri? DataHost = null, string WatchHost = "", string ApiKey = "");
 
     /// <param name="ClientId">The game's id with the store and the compliance kit.</param>
     /// <param name="ServerUrl">Without one the game starts a server of its own.</param>

@@ -4,6 +4,7 @@ using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Invitations;
 using Thornvale.Client.Social.Chat;
 using Thornvale.Client.Social.PlayerCard;
+using Thornvale.Client.Social.Videos;
 
 namespace Thornvale.Client.Social;
 
@@ -13,6 +14,8 @@ internal static class SocialScreens
     /// <summary>How far left of an invitation row its player's card opens, and how high it stays at least.</summary>
     private const float InviteeCardLeft = 650;
     private const float InviteeCardLowest = 170;
+
+    private static readonly HttpClient Web = new();
 
     public static void AddTo(MainMenu menu, MenuManager hub)
     {
@@ -26,6 +29,13 @@ internal static class SocialScreens
         room.Recruit.Recruited += json => ShowOwnRecruit(chat, menu, json);
         room.InviteLists.ShowChat = chat.Show;
         room.InviteLists.ShowCard = invitee => ShowInviteeCard(card, invitee);
+
+        var service = menu.Services.Login.Settings.Videos;
+        var fetcher = new YouTubeVideoInfoFetcher(Web, service.DataHost ?? menu.Services.Cloud.Address, service.ApiKey);
+        menu.Bind(
+            LobbyEntry.Video,
+            menu.AddPage(new VideoView(menu, fetcher, service.WatchHost), LobbyPanel.Video).OnChangeActive
+        );
     }
 
     private static void ShowOwnRecruit(ChatView chat, MainMenu menu, string json)

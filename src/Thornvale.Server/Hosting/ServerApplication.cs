@@ -15,6 +15,7 @@ using Thornvale.Server.Messaging;
 using Thornvale.Server.Rooms;
 using Thornvale.Server.Rows;
 using Thornvale.Server.Storage;
+using Thornvale.Server.Videos;
 
 namespace Thornvale.Server.Hosting;
 
@@ -72,6 +73,7 @@ internal static class ServerApplication
         app.MapFriends();
         app.MapMessaging();
         app.MapLeaderboards();
+        app.MapVideos();
     }
 
     private static void ListenOn(IWebHostBuilder host, Socket socket, ServerOptions options) =>

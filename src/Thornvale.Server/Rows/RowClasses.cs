@@ -237,7 +237,17 @@ internal static class RowClasses
             SingleRow(TestUserForm, List("testUsers"), List("anchors")),
             SingleRow(ChatManageForm, List("administrators")),
             new(RewardsEveryoneForm, Reward),
-            new RowClass(YouTubeVideoForm, Text("url"), Text("videoId")).UniqueBy("videoId"),
+            new RowClass(
+                YouTubeVideoForm,
+                Text("url"),
+                Text("videoId"),
+                Text("title"),
+                Text("channelTitle"),
+                Text("publishedAt"),
+                Text("duration"),
+                Text("viewCount"),
+                Text("thumbnail")
+            ).UniqueBy("videoId"),
         ];
 
     private static RowClass[] ServerOnly() =>

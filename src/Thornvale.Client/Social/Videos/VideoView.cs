@@ -1,0 +1,196 @@
+using System.Globalization;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Match.Settings;
+
+namespace Thornvale.Client.Social.Videos;
+
+/// <summary>The operators' videos, with a search over their titles and channels.</summary>
+/// <remarks>A video plays in the player's browser. Music and sound are off until the player says it has ended,
+/// and then come back as they were.</remarks>
+public sealed class VideoView : Page
+{
+    private const string WatchQuery = "?autoplay=1&controls=1&modestbranding=1";
+
+    private readonly MainMenu menu;
+    private readonly YouTubeVideoInfoFetcher videoInfoFetcher;
+    private readonly string watchHost;
+    private readonly TextField input = new("搜索视频") { Name = "VideoSearch" };
+    private readonly ScrollList list = ScrollList.Grid(new Vector2(408, 330));
+    private readonly EmptyState emptyContent = new EmptyState("没有找到相关视频", "search").Hidden();
+    private readonly EmptyState noVideos = new EmptyState("暂时还没有视频", "video").Hidden();
+    private readonly Label requestFail = new Label("部分视频加载失败", Theme.Strong.In(Theme.Alert)).Hidden();
+    private readonly Spinner loading = new();
+    private readonly Dialog mask;
+    private (bool Music, bool Sound)? switchesBefore;
+    private bool isLoaded;
+
+    public VideoView(MainMenu menu, YouTubeVideoInfoFetcher videoInfoFetcher, string watchHost)
+        : base("视频")
+    {
+        (this.menu, this.videoInfoFetcher, this.watchHost, Name) = (menu, videoInfoFetcher, watchHost, "VideoView");
+        input.Submitted += _ => OnSearchClick();
+        var search = Ui.Row(
+            input.Growing(),
+            Button.Secondary("搜索", OnSearchClick).WithIcon("search").Named("Search")
+        );
+        var shelf = new Node().Filling();
+        shelf.Children.Add([
+            list,
+            emptyContent.Pinned(Anchor.Centre),
+            noVideos.Pinned(Anchor.Centre),
+            loading.Pinned(Anchor.Centre),
+        ]);
+        Body.Add(new Column(Ui.Row(search.Growing(), requestFail), shelf) { Spacing = Theme.Medium }.Filling());
+        BackButton.Clicked = OnChangeActive;
+        mask = menu.AddPopUp(
+            new Dialog(
+                "视频",
+                Ui.Paragraph("视频正在浏览器中播放，看完后关闭这里即可恢复游戏声音", Theme.BodyOnPaper),
+                Ui.Footer(Button.Primary("关闭", CloseVideo).Named("CloseVideo"))
+            )
+        );
+        mask.CloseButton.Clicked = CloseVideo;
+    }
+
+    /// <summary>The rows made, in the order their answers came.</summary>
+    public List<VideoItem> videoItems { get; } = [];
+
+    public bool IsPlaying => mask.Active;
+
+    public bool RequestFailed => requestFail.Active;
+
+    private UserManager User => menu.Services.User;
+
+    public void OnChangeActive()
+    {
+        if (Active)
+        {
+            GUISoundManager.Instance?.PlaySwitchAndReturnSound();
+            Hide();
+        }
+        else
+        {
+            GUISoundManager.Instance?.PlayCommonButtonClick();
+            Show();
+        }
+        menu[LobbyEntry.Video].RedDot.Active = false;
+    }
+
+    /// <summary>Loads the list once a lobby, the first time it is opened.</summary>
+    public async Task Init()
+    {
+        videoItems.ForEach(item => item.Destroy());
+        videoItems.Clear();
+        (loading.Active, requestFail.Active, noVideos.Active) = (true, false, false);
+        var rows = await menu.Services.Storage.GetYouTubeVideoData();
+        if (IsDestroyed)
+            return;
+        if (rows is not { Count: > 0 })
+        {
+            // Without a single video nothing would ever take the loading mark away.
+            (loading.Active, noVideos.Active) = (false, true);
+            return;
+        }
+        foreach (var row in rows)
+        {
+            var videoId = row.GetText("videoId");
+            videoInfoFetcher
+                .GetYouTubeVideoInfo(videoId, (ok, info) => Add(videoId, row.GetText("url"), ok, info))
+                .Forget();
+        }
+    }
+
+    public void OnSearchClick()
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        ShowMatches(input.Text);
+    }
+
+    /// <summary>Plays one video in the browser, and quietens the game until the player closes it here.</summary>
+    public void ShowWebView(string url, string videoId)
+    {
+        var page =
+            watchHost.Length > 0 ? $"{watchHost.TrimEnd('/')}/embed/{Uri.EscapeDataString(videoId)}{WatchQuery}" : url;
+        WebUtil.OpenURL(page);
+        var handlers = SettingsHandlers;
+        switchesBefore ??= (handlers.Settings.lastMusicToggleEnable.IsOn, handlers.Settings.lastSoundToggleEnable.IsOn);
+        handlers.OnToggleMusic(false);
+        handlers.OnToggleSound(false);
+        mask.Show();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        GUIFeedbacksManager.Instance?.PlayHideMainButtonFeedbacks();
+        GUIFeedbacksManager.Instance?.PlayShowVideoFeedbacks();
+        if (!isLoaded)
+        {
+            isLoaded = true;
+            Init().Forget();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        GUIFeedbacksManager.Instance?.PlayShowMainButtonFeedbacks();
+        GUIFeedbacksManager.Instance?.PlayHideVideoFeedbacks();
+        input.Text = "";
+        ShowMatches("");
+    }
+
+    private SettingHandlers SettingsHandlers => menu.Screen<SettingView>().Handlers;
+
+    private void Add(string videoId, string url, bool ok, YouTubeVideoInfo? info)
+    {
+        if (IsDestroyed)
+            return;
+        loading.Active = false;
+        if (!ok || info is null)
+        {
+            requestFail.Active = true;
+            return;
+        }
+        if (info.items is not [var item, ..])
+            return;
+        var snippet = item.snippet;
+        var published = DateTimeOffset.TryParse(snippet.publishedAt, CultureInfo.InvariantCulture, out var when)
+            ? when.ToString("d", CultureInfo.CurrentCulture)
+            : snippet.publishedAt;
+        var row = list.Content.Add(new VideoItem());
+        row.Show(
+            snippet.thumbnails.high.url,
+            item.statistics.viewCount,
+            VideoDuration.ParseDuration(item.contentDetails.duration),
+            snippet.title,
+            $"{snippet.channelTitle} · {published}",
+            () => ShowWebView(url, videoId)
+        );
+        videoItems.Add(row);
+        ShowMatches(input.Text);
+    }
+
+    private void ShowMatches(string text)
+    {
+        foreach (var item in videoItems)
+            item.Active =
+                text.Length == 0
+                || item.NameLine.Contains(text, StringComparison.OrdinalIgnoreCase)
+                || item.Title.Contains(text, StringComparison.OrdinalIgnoreCase);
+        emptyContent.Active = text.Length > 0 && !videoItems.Exists(item => item.Active);
+    }
+
+    private void CloseVideo()
+    {
+        GUISoundManager.Instance?.PlayBackReturnSound();
+        mask.Hide();
+        if (switchesBefore is not { } before)
+            return;
+        switchesBefore = null;
+        var handlers = SettingsHandlers;
+        handlers.OnToggleMusic(before.Music);
+        handlers.OnToggleSound(before.Sound);
+    }
+}
