@@ -1,8 +1,11 @@
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Heroes;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Invitations;
 using Thornvale.Client.Social.Chat;
+using Thornvale.Client.Social.Mail;
 using Thornvale.Client.Social.PlayerCard;
 using Thornvale.Client.Social.Videos;
 
@@ -29,6 +32,16 @@ internal static class SocialScreens
         room.Recruit.Recruited += json => ShowOwnRecruit(chat, menu, json);
         room.InviteLists.ShowChat = chat.Show;
         room.InviteLists.ShowCard = invitee => ShowInviteeCard(card, invitee);
+
+        var services = menu.Services;
+        var grants = new MailGrants(
+            services.User,
+            services.Storage,
+            CloudFunctions.Instance,
+            services.HeroList,
+            InheritCatalogue.Of(services.Content)
+        );
+        menu.Bind(LobbyEntry.Mail, menu.AddPage(new MailView(menu, grants), LobbyPanel.Mail).OnChangeActive);
 
         var service = menu.Services.Login.Settings.Videos;
         var fetcher = new YouTubeVideoInfoFetcher(Web, service.DataHost ?? menu.Services.Cloud.Address, service.ApiKey);

@@ -1,0 +1,123 @@
+using System.Globalization;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Heroes;
+using Thornvale.Client.Progression;
+
+namespace Thornvale.Client.Social.Mail;
+
+/// <summary>Pays what a mail carries. Each grant says whether it succeeded, and only then is the mail claimed.</summary>
+public sealed class MailGrants(
+    UserManager user,
+    CloudDataStorage storage,
+    CloudFunctions functions,
+    HeroList heroes,
+    InheritCatalogue catalogue
+)
+{
+    public const int OwnedHeroCoins = 500;
+    public const int OwnedSkinCoins = 3000;
+    public const string OwnedHero = "英雄已存在，奖励500金币";
+    public const string OwnedSkin = "皮肤已存在，奖励3000金币";
+
+    private const int FirstPassLevel = 1;
+
+    /// <summary>The hero or skin that a mail names, or null for one that the catalogue does not know.</summary>
+    public HeroInfo? LookOf(MailKind kind, string content)
+    {
+        if (kind == MailKind.Hero)
+            return heroes.GetHeroAndSkinInfo(content)?.hero;
+        if (content.Split('_', 2) is not [var hero, var number] || !int.TryParse(number, out var skin))
+            return null;
+        return heroes.GetHeroAndSkinInfo(hero)?.skins.ElementAtOrDefault(skin - 1);
+    }
+
+    /// <summary>The equipment item of a pieces mail, "id_count", or null for an unknown one.</summary>
+    public Thornvale.Simulation.Core.Assets.InheritInfo? ItemOf(string content) =>
+        Pieces(content) is var (id, _) ? catalogue.Find(id) : null;
+
+    /// <param name="voucherNote">What the voucher change is recorded as.</param>
+    public async Task<MailGrant> Grant(MailKind kind, string content, string voucherNote)
+    {
+        var amount = Amount(content);
+        switch (kind)
+        {
+            case MailKind.Coins when amount > 0:
+                return await storage.UpdateCoin(amount)
+                    ? new(true, Coins: amount, Toast: MailGrant.Claimed)
+                    : MailGrant.Failed;
+            case MailKind.Hero or MailKind.Skin:
+                return await GrantLook(kind, content);
+            case >= MailKind.FirstChest and <= MailKind.LastChest when amount > 0:
+                return new(true, ChestTier: kind - MailKind.FirstChest, ChestCount: amount, Toast: MailGrant.Claimed);
+            case MailKind.Keys when amount > 0:
+                user.keyCount += amount;
+                storage.UpdateChestData(false);
+                return new(true, Toast: MailGrant.Claimed);
+            case MailKind.Cash when amount > 0:
+                user.Cash += amount;
+                storage.UpdateCash(amount);
+                return new(true, Toast: MailGrant.Claimed);
+            case MailKind.Vouchers when amount > 0:
+                var code = -1;
+                await functions.ReduceVoucher(amount, voucherNote, answer => code = answer);
+                return code == 0 ? new(true, Toast: MailGrant.Claimed) : new(false, Toast: "领取失败");
+            case MailKind.EquipmentPieces:
+                return GrantPieces(content);
+            case MailKind.BattlePassLevels when amount > 0:
+                var pass = BattlePassManager.Instance;
+                pass.level = Math.Clamp(pass.level + amount, FirstPassLevel, BattlePassManager.maxLevel);
+                pass.UpdateBattlePassData();
+                return new(true, Toast: MailGrant.Claimed);
+            default:
+                return MailGrant.Failed;
+        }
+    }
+
+    /// <summary>The decimal amount or count of a mail, or 0 for one that is no number.</summary>
+    public static int Amount(string content) =>
+        int.TryParse(content, NumberStyles.None, CultureInfo.InvariantCulture, out var amount) ? amount : 0;
+
+    private static (int Id, int Count)? Pieces(string content) =>
+        content.Split('_', 2) is [var id, var count]
+        && int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var item)
+        && int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var pieces)
+        && pieces > 0
+            ? (item, pieces)
+            : null;
+
+    private async Task<MailGrant> GrantLook(MailKind kind, string content)
+    {
+        if (LookOf(kind, content) is not { } look)
+            return MailGrant.Failed;
+        var (owned, coins) =
+            kind == MailKind.Hero
+                ? (user.unlockHero.GetValueOrDefault(content), OwnedHeroCoins)
+                : (user.unlockSkin.GetValueOrDefault(content), OwnedSkinCoins);
+        if (owned)
+        {
+            return await storage.UpdateCoin(coins)
+                ? new(true, Coins: coins, Look: look, Toast: kind == MailKind.Hero ? OwnedHero : OwnedSkin)
+                : MailGrant.Failed;
+        }
+        if (kind == MailKind.Hero)
+        {
+            user.unlockHero[content] = true;
+            storage.UpdateUnLockHero(user.unlockHero);
+        }
+        else
+        {
+            user.unlockSkin[content] = true;
+            storage.UpdateUnLockSkins(user.unlockSkin);
+        }
+        return new(true, Look: look, Toast: MailGrant.Claimed);
+    }
+
+    private MailGrant GrantPieces(string content)
+    {
+        if (Pieces(content) is not var (id, count) || user.inheritInfos.Find(id) is not { } owned)
+            return MailGrant.Failed;
+        owned.debris += count;
+        storage.UpdateInheritData();
+        return new(true, Toast: MailGrant.Claimed);
+    }
+}
