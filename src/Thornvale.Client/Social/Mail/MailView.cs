@@ -107,7 +107,7 @@ public sealed class MailView : Page
                         coins.Add(grant.Coins);
                     else if (grant.Look is { } look)
                         looks.Add(look.portrait);
-                    if (mail.Kind == MailKind.BattlePassLevels)
+                    if (mail.Kind is MailKind.Vouchers or MailKind.EquipmentPieces or MailKind.BattlePassLevels)
                         menu.Messages.AddMessage(MailGrant.Claimed);
                 }
                 finally
