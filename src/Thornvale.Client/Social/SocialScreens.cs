@@ -4,6 +4,7 @@ using Thornvale.Client.Heroes;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Invitations;
+using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Social.Chat;
 using Thornvale.Client.Social.Mail;
 using Thornvale.Client.Social.PlayerCard;
@@ -34,14 +35,17 @@ internal static class SocialScreens
         room.InviteLists.ShowCard = invitee => ShowInviteeCard(card, invitee);
 
         var services = menu.Services;
+        var claimRewards = menu.Screen<ClaimRewardsView>();
         var grants = new MailGrants(
             services.User,
             services.Storage,
             CloudFunctions.Instance,
             services.HeroList,
-            InheritCatalogue.Of(services.Content)
+            InheritCatalogue.Of(services.Content),
+            canOpenChests: () => claimRewards.treasureChestView is not null
         );
-        menu.Bind(LobbyEntry.Mail, menu.AddPage(new MailView(menu, grants), LobbyPanel.Mail).OnChangeActive);
+        var mail = new MailView(menu, grants, claimRewards);
+        menu.Bind(LobbyEntry.Mail, menu.AddPage(mail, LobbyPanel.Mail).OnChangeActive);
 
         var service = menu.Services.Login.Settings.Videos;
         var fetcher = new YouTubeVideoInfoFetcher(Web, service.DataHost ?? menu.Services.Cloud.Address, service.ApiKey);

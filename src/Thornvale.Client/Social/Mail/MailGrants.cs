@@ -11,13 +11,16 @@ public sealed class MailGrants(
     CloudDataStorage storage,
     CloudFunctions functions,
     HeroList heroes,
-    InheritCatalogue catalogue
+    InheritCatalogue catalogue,
+    Func<bool> canOpenChests
 )
 {
     public const int OwnedHeroCoins = 500;
     public const int OwnedSkinCoins = 3000;
     public const string OwnedHero = "英雄已存在，奖励500金币";
     public const string OwnedSkin = "皮肤已存在，奖励3000金币";
+
+    public const string NoChestOpening = "宝箱暂时无法开启";
 
     private const int FirstPassLevel = 1;
 
@@ -47,8 +50,11 @@ public sealed class MailGrants(
                     : MailGrant.Failed;
             case MailKind.Hero or MailKind.Skin:
                 return await GrantLook(kind, content);
+            // The chests are opened by the claim screen; without a way to open them, they stay in the mail.
             case >= MailKind.FirstChest and <= MailKind.LastChest when amount > 0:
-                return new(true, ChestTier: kind - MailKind.FirstChest, ChestCount: amount, Toast: MailGrant.Claimed);
+                return canOpenChests()
+                    ? new(true, ChestTier: kind - MailKind.FirstChest, ChestCount: amount, Toast: MailGrant.Claimed)
+                    : new(false, Toast: NoChestOpening);
             case MailKind.Keys when amount > 0:
                 user.keyCount += amount;
                 storage.UpdateChestData(false);

@@ -9,7 +9,6 @@ public sealed class MailPopUp : Dialog
     private readonly Label message = Ui.Paragraph(style: Theme.BodyOnPaper);
     private readonly RewardTile reward = new RewardTile(size: 150).Hidden();
     private readonly Label rewardName = new Label(style: Theme.Label.In(Theme.Ink)).Hidden();
-    private readonly Row summary = new Row { Spacing = Theme.Medium }.Hidden();
     private readonly Button confirmButton;
     private readonly Button cancelButton;
     private Action? confirmAction;
@@ -20,12 +19,7 @@ public sealed class MailPopUp : Dialog
     {
         Name = nameof(MailPopUp);
         message.RichText = true;
-        scroll = new ScrollList(
-            message,
-            reward.At(Anchor.Centre),
-            rewardName.At(Anchor.Centre),
-            summary.At(Anchor.Centre)
-        );
+        scroll = new ScrollList(message, reward.At(Anchor.Centre), rewardName.At(Anchor.Centre));
         scroll.Grow = 0;
         Body.Add(scroll);
         cancelButton = Button.Secondary("", () => Answer(cancelAction, InterfaceSound.BackReturnSound)).Named("Cancel");
@@ -40,7 +34,7 @@ public sealed class MailPopUp : Dialog
 
     public string ConfirmLabel => confirmButton.Label.Text;
 
-    /// <param name="kind">0 text, 1 coins, 2 hero or skin, 3 the claim-all summary, 4 one icon with a count.</param>
+    /// <param name="kind">0 text, 1 coins, 2 hero or skin, 4 one icon with a count; the claim screen lists what claim all brought.</param>
     public void ShowContent(
         int kind,
         string title,
@@ -62,8 +56,7 @@ public sealed class MailPopUp : Dialog
         var shown = kind is 1 or 2 or 4;
         reward.Active = shown;
         rewardName.Active = shown && name.Length > 0;
-        summary.Active = kind == 3;
-        scroll.Size = new Vector2(840 * 0.75f, kind is 1 or 2 or 4 ? 230 * 1.5f : 350);
+        scroll.Size = new Vector2(840 * 0.75f, shown ? 345 : 350);
         if (shown)
         {
             reward.Show(glyph, kind == 2 ? Rarity.Epic : Rarity.Rare);
@@ -71,17 +64,6 @@ public sealed class MailPopUp : Dialog
             rewardName.Text = name;
         }
         Show();
-    }
-
-    /// <summary>The claim-all window lists what came: coins, then heroes and skins.</summary>
-    public void ShowSummary(IReadOnlyList<int> coins, IReadOnlyList<string> portraits, Action confirm)
-    {
-        summary.Children.DestroyAll();
-        foreach (var amount in coins)
-            summary.Add(new RewardTile("coin", Rarity.Ordinary, amount, size: 120));
-        foreach (var portrait in portraits)
-            summary.Add(new RewardTile(portrait, Rarity.Epic, size: 120));
-        ShowContent(3, "奖励", "", "确 定", "关 闭", confirm, null);
     }
 
     private void Answer(Action? action, InterfaceSound sound)

@@ -3,6 +3,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Progression.Rewards;
 using static Thornvale.Client.Foundation.MenuLocalization;
 
 namespace Thornvale.Client.Social.Mail;
@@ -20,6 +21,7 @@ public sealed class MailView : Page
     private readonly MainMenu menu;
     private readonly MailGrants grants;
     private readonly MailPopUp mailPopUp;
+    private readonly ClaimRewardsView claimRewards;
     private readonly ScrollList list = new();
     private readonly EmptyState emptyContent = new EmptyState("邮箱空空如也", "mail").Hidden();
     private readonly Button deleteBtn;
@@ -31,10 +33,10 @@ public sealed class MailView : Page
     private bool isClaimingAll;
     private int loads;
 
-    public MailView(MainMenu menu, MailGrants grants)
+    public MailView(MainMenu menu, MailGrants grants, ClaimRewardsView claimRewards)
         : base("邮件")
     {
-        (this.menu, this.grants, Name) = (menu, grants, "MailView");
+        (this.menu, this.grants, this.claimRewards, Name) = (menu, grants, claimRewards, "MailView");
         mailPopUp = menu.AddPopUp(new MailPopUp());
         deleteBtn = Button.Secondary("删除已读", OnDeleteAll).WithIcon("trash").Named("DeleteRead").Hidden();
         receiveBtn = Button
@@ -89,8 +91,8 @@ public sealed class MailView : Page
         if (unclaimed.Count == 0 || isClaimingAll)
             return;
         isClaimingAll = true;
-        List<int> coins = [];
-        List<string> looks = [];
+        List<RewardInfo> rewards = [];
+        HashSet<string> refusals = [];
         try
         {
             foreach (var item in unclaimed.ToList())
@@ -100,13 +102,19 @@ public sealed class MailView : Page
                 try
                 {
                     var grant = await grants.Grant(mail.Kind, mail.Content, "邮件领取");
-                    if (IsDestroyed || !grant.Ok)
+                    if (IsDestroyed)
                         continue;
+                    if (!grant.Ok)
+                    {
+                        // Chests that cannot be opened stay in their mail, and the player is told why once.
+                        if (grant.Toast == MailGrants.NoChestOpening && !refusals.Contains(grant.Toast))
+                            menu.Messages.AddMessage(grant.Toast);
+                        refusals.Add(grant.Toast ?? "");
+                        continue;
+                    }
                     MarkClaimed(item, mail);
-                    if (grant.Coins > 0)
-                        coins.Add(grant.Coins);
-                    else if (grant.Look is { } look)
-                        looks.Add(look.portrait);
+                    if (MailRewards.Shown(mail.Kind, grant) is { } shown)
+                        rewards.Add(shown);
                     if (mail.Kind is MailKind.Vouchers or MailKind.EquipmentPieces or MailKind.BattlePassLevels)
                         menu.Messages.AddMessage(MailGrant.Claimed);
                 }
@@ -123,8 +131,8 @@ public sealed class MailView : Page
         if (IsDestroyed)
             return;
         coinTxt.Label.Text = $"{User.Coin}";
-        if (coins.Count > 0 || looks.Count > 0)
-            mailPopUp.ShowSummary(coins, looks, () => { });
+        if (rewards.Count > 0)
+            claimRewards.Show(MailRewards.InShowingOrder(rewards));
         Sort();
         ShowButtons();
     }
@@ -300,6 +308,8 @@ public sealed class MailView : Page
             return;
         MarkClaimed(item, mail);
         coinTxt.Label.Text = $"{User.Coin}";
+        if (grant.ChestCount > 0 && MailRewards.Shown(mail.Kind, grant) is { } chests)
+            claimRewards.Show([chests]);
         if (mail.Kind != MailKind.Skin || grant.Coins == 0)
             GUISoundManager.Instance?.PlayReceivingRewardSound();
         Sort();

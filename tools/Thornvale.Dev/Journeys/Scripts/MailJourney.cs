@@ -55,14 +55,15 @@ internal sealed class MailJourney : Journey
         await player.Until(() => View(player).Loads > 0, Patience);
         // The sign-in's welcome gift comes by mail too.
         var mails = View(player).mailItems.Count();
-        Player.Check(mails >= 13);
+        Player.Check(mails >= 14);
         await player.Shot("mailbox");
 
         await ReadALetter(player, mails);
         await ClaimCoins(player, user);
         var (keys, cash, level) = (user.keyCount, user.Cash, BattlePassManager.Instance.level);
         await player.Click("ClaimAll");
-        await player.See("MailPopUp", Patience);
+        await player.See("ClaimRewards", Patience);
+        await player.See(Target.Saying(MailGrants.NoChestOpening));
         await player.Shot("claimed-all");
         Player.CheckEqual(1000 + 100 + 500 + 3000, user.Coin);
         Player.Check(user.unlockHero.GetValueOrDefault(Reed));
@@ -71,9 +72,10 @@ internal sealed class MailJourney : Journey
             (user.keyCount, user.Cash, BattlePassManager.Instance.level)
         );
         Player.CheckEqual(3, user.inheritInfos.Find(OwnedItem)!.debris);
-        await player.Click("MailPopUp/Confirm");
+        await player.Click("ClaimRewards");
 
-        // The pieces of an item the player lacks cannot be paid, so that mail keeps its reward.
+        // The pieces of an item the player lacks cannot be paid, nor chests while nothing opens them,
+        // so those mails keep their rewards.
         await player.Click("DeleteRead");
         await player.Click("Confirm");
         await player.See(Target.Saying("还有未领取奖励的邮件，可在领取奖励后快速删除"));
@@ -81,7 +83,7 @@ internal sealed class MailJourney : Journey
         await player.Shot("kept-unpaid");
         await player.Click("MailView/Back");
         await player.Click("Mail");
-        await player.Until(() => View(player).notReceivedRewardMailItems.Count() == 1, Patience);
+        await player.Until(() => View(player).notReceivedRewardMailItems.Count() == 2, Patience);
     }
 
     private static MailView View(Player player) => player.Stage.Root.Descendants().OfType<MailView>().First();
@@ -134,6 +136,7 @@ internal sealed class MailJourney : Journey
             Mail("Pieces you can use", "For your pauldrons.", 12, $"{OwnedItem}_3"),
             Mail("Pieces of something else", "For pauldrons you lack.", 12, $"{UnownedItem}_3"),
             Mail("Battle pass", "Five levels up.", 13, "5"),
+            Mail("Three chests", "Open them well.", 6, "3"),
             Mail("An old letter", "Already read.").Replace("\"type\": 0", "\"type\": 1"),
         ];
         return $$"""{ "MailForm": [{{string.Join(",", mails)}}] }""";
