@@ -95,7 +95,7 @@ internal sealed class MailJourney : Journey
         await player.Shot("letter");
         await player.Click("MailPopUp/Cancel");
         await player.Click(Target.Containing("Your report"));
-        await player.See(Target.Containing("found no offence"));
+        await player.See(Target.Containing("Bramble").Within("MailPopUp"));
         await player.Shot("report");
         await player.Click("MailPopUp/Confirm");
         await player.Until(() => View(player).mailItems.Count() == mails - 1);

@@ -1,0 +1,91 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Social.Mail;
+using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Scenes;
+using Thornvale.Protocol.Cloud;
+
+namespace Thornvale.Client.Tests.Social;
+
+public sealed class MailboxTests : HubTest
+{
+    private const string OwnedHero = "花木兰";
+
+    private static MailView View => MainMenu.Instance!.Descendants().OfType<MailView>().Single();
+
+    [Theory]
+    [InlineData("2026-03-02 09:30", "今天 09:30")]
+    [InlineData("2026-03-01 23:59", "昨天 23:59")]
+    [InlineData("2026-02-28 08:05", "02-28 08:05")]
+    [InlineData("2026-03-03 09:30", "03-03 09:30")]
+    public void A_mail_is_dated_today_yesterday_or_by_its_day(string created, string shown) =>
+        Assert.Equal(shown, MailTexts.DateOf(DateTime.Parse(created), new DateTime(2026, 3, 2, 12, 0, 0)));
+
+    [Fact]
+    public void Unread_mails_come_first_and_the_newer_first_within_each() =>
+        Assert.Equal(
+            ["b", "a", "d", "c"],
+            MailOrder
+                .Sort(
+                    [("a", false, 1L), ("b", false, 3L), ("c", true, 2L), ("d", true, 4L)],
+                    m => m.Item2,
+                    m => m.Item3
+                )
+                .Select(m => m.Item1)
+        );
+
+    [Fact]
+    public async Task A_mail_is_claimed_only_once_its_reward_is_paid_and_never_paid_twice()
+    {
+        await SignIn();
+        Await(async () =>
+        {
+            User.unlockHero[OwnedHero] = true;
+            CloudDataStorage.Instance.UpdateUnLockHero(User.unlockHero);
+            await CloudDataStorage.Instance.WhenIdle();
+            return true;
+        });
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Mail"));
+        await Server.Put(
+            $$"""
+            { "MailForm": [
+              { "userId": "{{User.ObjectId}}", "title": "Coins", "content": "", "type": 0, "rewardType": 1, "rewardContent": "100", "isReceive": false },
+              { "userId": "{{User.ObjectId}}", "title": "Hero", "content": "", "type": 0, "rewardType": 2, "rewardContent": "{{OwnedHero}}", "isReceive": false },
+              { "userId": "{{User.ObjectId}}", "title": "Pieces", "content": "", "type": 0, "rewardType": 12, "rewardContent": "1120_3", "isReceive": false },
+              { "userId": "{{User.ObjectId}}", "title": "Chests", "content": "", "type": 0, "rewardType": 5, "rewardContent": "2", "isReceive": false }
+            ] }
+            """
+        );
+        User.unlockHero[OwnedHero] = true;
+        var coins = User.Coin;
+        string[] ours = ["Coins", "Hero", "Pieces", "Chests"];
+        IEnumerable<string> Unclaimed() => View.notReceivedRewardMailItems.Select(item => item.Title).Intersect(ours);
+        Press("Mail");
+        Until(() => Unclaimed().Count() == ours.Length);
+
+        Await(async () =>
+        {
+            await Task.WhenAll(View.OnClaimAllRewards(), View.OnClaimAllRewards());
+            return true;
+        });
+        Await(async () =>
+        {
+            await CloudDataStorage.Instance.WhenIdle();
+            return true;
+        });
+
+        // Pieces of an item the player lacks, and chests while nothing opens them, cannot be paid.
+        Assert.Equal(["Chests", "Pieces"], Unclaimed().Order());
+        Assert.Equal(coins + 100 + MailGrants.OwnedHeroCoins, User.Coin);
+        var stored = Await(() => Cloud.Query(RowClassNames.MailForm).WhereEqualTo("userId", User.ObjectId!).Find());
+        Assert.Equal(
+            [("Chests", false), ("Coins", true), ("Hero", true), ("Pieces", false)],
+            stored
+                .Select(row => (row.GetText("title"), row.GetBool("isReceive")))
+                .Where(mail => ours.Contains(mail.Item1))
+                .Order()
+        );
+        Assert.Contains(MailGrants.NoChestOpening, Toasts);
+    }
+}
