@@ -1,0 +1,45 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Match.Settings;
+using Thornvale.Client.Social.Videos;
+using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
+
+namespace Thornvale.Client.Tests.Social;
+
+public sealed class VideoScreenTests : HubTest
+{
+    [Fact]
+    public async Task A_video_plays_in_the_browser_and_leaves_the_switches_as_the_player_had_them()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Video"));
+        var menu = MainMenu.Instance!;
+        var settings = menu.Screen<SettingView>().Handlers.Settings;
+        var view = menu.Descendants().OfType<VideoView>().Single();
+        List<Uri> opened = [];
+        var browser = WebUtil.Browser;
+        WebUtil.Browser = opened.Add;
+        try
+        {
+            Do(() => menu.Screen<SettingView>().Handlers.OnToggleMusic(false));
+            Press("Video");
+            Until(() =>
+                view.Descendants().OfType<Label>().Any(label => label.ActiveInTree && label.Source == "暂时还没有视频")
+            );
+
+            Do(() => view.ShowWebView("https://example.org/watch/lantern", "lantern"));
+            Assert.Equal(["https://example.org/watch/lantern"], opened.Select(page => page.AbsoluteUri));
+            Assert.Equal((false, false), (settings.lastMusicToggleEnable.IsOn, settings.lastSoundToggleEnable.IsOn));
+            Press("CloseVideo");
+            Until(() => !view.IsPlaying);
+            Assert.Equal((false, true), (settings.lastMusicToggleEnable.IsOn, settings.lastSoundToggleEnable.IsOn));
+        }
+        finally
+        {
+            WebUtil.Browser = browser;
+        }
+    }
+}
