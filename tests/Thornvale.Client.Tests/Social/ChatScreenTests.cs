@@ -1,0 +1,66 @@
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Platform.Messaging;
+using Thornvale.Client.Social;
+using Thornvale.Client.Social.Chat;
+using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Scenes;
+using Thornvale.Protocol.Messaging;
+
+namespace Thornvale.Client.Tests.Social;
+
+public sealed class ChatScreenTests : HubTest
+{
+    private static ChatView View => MainMenu.Instance!.Descendants().OfType<ChatView>().Single();
+
+    private static IEnumerable<string> WorldLines => View.WorldEntries.OfType<ChatItem>().Select(line => line.Content);
+
+    [Fact]
+    public async Task Only_what_begins_with_a_marker_is_acted_on_and_strangers_whisper_in_vain()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Chat"));
+        User.FixedRegion = "eu";
+        var stranger = new ChatClient(Await(() => Server.NewPlayer()), "Mobile", "stranger-desk");
+        Await(async () =>
+        {
+            await stranger.Open();
+            return true;
+        });
+        string Line(string text) => new ChatInfo("Bramble", "", 99, "GB", text).ToJson();
+        var invite = new FriendInvite("room", 0, Hub.Version, "Bramble").ToText();
+        RecruitInfo Recruit(string region) =>
+            new()
+            {
+                type = RecruitInfo.MatchRecruit,
+                roomName = "room",
+                version = Hub.Version,
+                fixedRegion = region,
+                playerCount = 2,
+            };
+
+        Send(Conversation.World, Line($"my {invite}"));
+        Send(Conversation.World, Recruit("eu").ToJson(), transient: true);
+        Send(Conversation.World, Recruit("us").ToJson(), transient: true);
+        Send(Conversation.World, $"""{"{"}"content":"{RecruitInfo.LadderRecruit}","type":"none"{"}"}""");
+        var whisper = Await(() => stranger.ConversationWith(User.ObjectId!));
+        Send(whisper, Line("psst"));
+        Send(Conversation.World, Line("over"));
+        Until(() => WorldLines.Contains("over"));
+
+        Assert.Equal([$"my {invite}", RecruitInfo.LadderRecruit, "over"], WorldLines);
+        Assert.False(MainMenu.Instance!.PopUp.Active);
+        Assert.Equal(
+            ["快速匹配(<color=yellow>2</color>/3)"],
+            View.WorldEntries.OfType<RecruitChatItem>().Select(call => call.ModeText)
+        );
+        Assert.DoesNotContain(View.GetItemParent(stranger.ClientId).Children, line => line.Active);
+
+        Send(whisper, invite, transient: true);
+        Until(() => MainMenu.Instance!.PopUp.Active);
+        Assert.Contains("[Bramble]", MainMenu.Instance!.PopUp.Message.Text);
+
+        void Send(Conversation conversation, string text, bool transient = false) =>
+            Await(() => stranger.Send(conversation, text, transient));
+    }
+}
