@@ -271,7 +271,7 @@ public sealed class ChatView : Page
             message.SenderId,
             info,
             GetTime(message.SentAt),
-            () => OpenLineCard(message.SenderId, info),
+            () => OpenWritersCard(message.SenderId, info.userAvatar, info.userName, info.rankLevel),
             isOwn
         );
         if (!isJoin)
@@ -337,7 +337,13 @@ public sealed class ChatView : Page
         var entry = (isOwn ? ownChatItemPool : othersChatItemPool).Get();
         entry.Widest = PrivateWidest;
         GetItemParent(key).Add(entry);
-        entry.ShowChatItem(key, info, GetTime(message.SentAt), () => OpenLineCard(key, info), isOwn);
+        entry.ShowChatItem(
+            key,
+            info,
+            GetTime(message.SentAt),
+            () => OpenWritersCard(key, info.userAvatar, info.userName, info.rankLevel),
+            isOwn
+        );
         ConversationOf(key).ScrollToBottom();
     }
 
@@ -469,7 +475,7 @@ public sealed class ChatView : Page
             recruit,
             time,
             modeText,
-            () => OpenRecruitCard(userId, recruit),
+            () => OpenWritersCard(userId, recruit.userAvatar, recruit.userName, recruit.rankLevel),
             () =>
             {
                 GUISoundManager.Instance?.PlayCommonButtonClick();
@@ -490,22 +496,6 @@ public sealed class ChatView : Page
             return;
         if ((await Storage.GetChatBanned(own)).Value?.GetDate("endTime") is { } end)
             User.endChatBannedTime = end;
-    }
-
-    private void OpenRecruitCard(string userId, RecruitInfo recruit)
-    {
-        GUISoundManager.Instance?.PlayCommonButtonClick();
-        PlayerDetails.Instance?.Show(
-            userId,
-            recruit.userAvatar,
-            recruit.userName ?? "",
-            isOnline: false,
-            recruit.rankLevel,
-            parent: null,
-            onBlock: null,
-            isUpdateState: true,
-            animate: false
-        );
     }
 
     private static bool IsControl(string text) =>
@@ -699,7 +689,13 @@ public sealed class ChatView : Page
                 chat.OnRead(sender).Forget();
             GetItemParent(sender).Add(entry);
         }
-        entry.ShowChatItem(sender, info, GetTime(message.SentAt), () => OpenLineCard(sender, info), isOwn: false);
+        entry.ShowChatItem(
+            sender,
+            info,
+            GetTime(message.SentAt),
+            () => OpenWritersCard(sender, info.userAvatar, info.userName, info.rankLevel),
+            isOwn: false
+        );
     }
 
     private void ShowEntryDot(string sender)
@@ -733,15 +729,16 @@ public sealed class ChatView : Page
             After(ScrollDelay, VerticalNormalizedPosition);
     }
 
-    private void OpenLineCard(string sender, ChatInfo info)
+    /// <summary>The card of a line's or a call's writer, whose state it looks up.</summary>
+    private static void OpenWritersCard(string userId, string? avatar, string? name, int rankLevel)
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
         PlayerDetails.Instance?.Show(
-            sender,
-            info.userAvatar,
-            info.userName ?? "",
+            userId,
+            avatar,
+            name ?? "",
             isOnline: false,
-            info.rankLevel,
+            rankLevel,
             parent: null,
             onBlock: null,
             isUpdateState: true,

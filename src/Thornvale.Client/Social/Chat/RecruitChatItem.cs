@@ -1,47 +1,28 @@
 using Thornvale.Client.Cloud;
-using Thornvale.Client.Cloud.Pictures;
 
 namespace Thornvale.Client.Social.Chat;
 
 /// <summary>A call for players in the world list: who is calling, into which mode, and the button that joins.</summary>
-public sealed class RecruitChatItem : Row
+public sealed class RecruitChatItem : WriterEntry
 {
     private static readonly LeafArt Banner = new(Theme.Shade.Mix(Theme.Pine, 0.4f), Theme.Brass, Theme.Hairline)
     {
         Radius = 15,
     };
 
-    private readonly UserManager user;
-    private readonly Avatar avatarImg = new(size: 72);
-    private readonly Tappable playerDetailsBtn;
-    private readonly Label nameTxt = Label.Literal("", Theme.Strong.In(Theme.Gold));
-    private readonly Label timeTxt = Label.Literal("", Theme.Caption);
-    private readonly Picture rankIcon = new() { Size = new(30) };
-    private readonly Picture flagImg = new() { Size = new(30, 20) };
-    private readonly Label modeTypeTxt = new(style: Theme.Label.In(Theme.Paper));
-    private readonly Button joinBtn = Button.Primary("加入").Small().Named("JoinRecruit");
+    private readonly Label modeTypeTxt;
+    private readonly Button joinBtn;
 
     public RecruitChatItem(UserManager user, bool isOwn)
-    {
-        this.user = user;
-        (Spacing, Anchor, Align) = (Theme.Small, Anchor.Across, Alignment.Start);
-        Padding = Insets.Symmetric(Theme.Small, Theme.Tiny);
-        playerDetailsBtn = new Tappable(avatarImg) { Name = "RecruitAvatar" };
-        var card = new Picture(Banner) { Padding = Insets.Symmetric(Theme.Medium, Theme.Small) };
-        card.Add(
-            new Row(new Icon("horn", 42), modeTypeTxt, joinBtn) { Spacing = Theme.Medium, Align = Alignment.Centre }
-        );
-        var heading = new Row(nameTxt, rankIcon, flagImg, timeTxt) { Spacing = Theme.Small };
-        var lines = new Column(heading, card) { Spacing = Theme.Tiny, Align = isOwn ? Alignment.End : Alignment.Start };
-        if (isOwn)
-            Children.Add([new Spacer { Grow = 1 }, lines, playerDetailsBtn]);
-        else
-            Children.Add([playerDetailsBtn, lines, new Spacer { Grow = 1 }]);
-    }
+        : this(
+            user,
+            isOwn,
+            new Label(style: Theme.Label.In(Theme.Paper)),
+            Button.Primary("加入").Small().Named("JoinRecruit")
+        ) { }
 
-    public string userId { get; private set; } = "";
-
-    public string url { get; private set; } = "";
+    private RecruitChatItem(UserManager user, bool isOwn, Label mode, Button join)
+        : base(user, isOwn, Card(mode, join), "RecruitAvatar") => (modeTypeTxt, joinBtn) = (mode, join);
 
     public string ModeText => modeTypeTxt.Text;
 
@@ -54,16 +35,26 @@ public sealed class RecruitChatItem : Row
         Action joinAction
     )
     {
-        (this.userId, url) = (userId, recruitInfo.userAvatar ?? "");
-        AsyncImageDownload.Instance.SetAsyncImage(url, avatarImg.Portrait);
-        timeTxt.Text = time;
         modeTypeTxt.Text = modeText;
         joinBtn.Clicked = joinAction;
-        playerDetailsBtn.Clicked = cardAction;
-        Active = true;
-        rankIcon.Artwork = ChatTexts.RankIcon(user, recruitInfo.rankLevel);
-        rankIcon.Active = rankIcon.Artwork is not null;
-        nameTxt.Text = recruitInfo.userName ?? "";
-        NationalFlagManager.Instance.SetImage(flagImg, recruitInfo.countryCode);
+        ShowWriter(
+            userId,
+            recruitInfo.userAvatar,
+            recruitInfo.userName,
+            recruitInfo.rankLevel,
+            recruitInfo.countryCode,
+            time,
+            cardAction
+        );
     }
+
+    private static Picture Card(Label mode, Button join) =>
+        new(Banner)
+        {
+            Padding = Insets.Symmetric(Theme.Medium, Theme.Small),
+            Children =
+            {
+                new Row(new Icon("horn", 42), mode, join) { Spacing = Theme.Medium, Align = Alignment.Centre },
+            },
+        };
 }
