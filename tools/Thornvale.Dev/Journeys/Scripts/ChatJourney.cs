@@ -1,5 +1,6 @@
 using System.Globalization;
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Login;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Platform.Friends;
@@ -15,12 +16,15 @@ namespace Thornvale.Dev.Journeys.Scripts;
 internal sealed class ChatJourney : Journey
 {
     private const int HistoryLines = 25;
-    private const float Patience = 30;
+    private const float Patience = 60;
+    private const string Joined = "joined";
 
     public override string Summary =>
         "Pages the world's history, talks to a friend, is filtered and muted, is invited, and mutes another player.";
 
     public override IReadOnlyList<Func<Player, Task>> AfterRestarts => [MuteAsAnAdministrator];
+
+    public override int Players => 2;
 
     public override async Task Play(Player player)
     {
@@ -37,7 +41,7 @@ internal sealed class ChatJourney : Journey
         await TalkToAFriend(player, moss);
         await SayARudeWord(player, ash);
         await FloodIntoAMute(player, ash);
-        await BeInvited(player, moss);
+        await BeInvited(player);
 
         await player.PutRows(
             $$"""{ "ChatManageForm": [{ "objectId": "{{ConfigRowIds.ChatManage}}", "administrators": ["{{UserManager.Instance.ObjectId}}"] }] }"""
@@ -117,22 +121,33 @@ internal sealed class ChatJourney : Journey
         Player.Check(!ash.Heard.Any(text => text.Contains("Anyone for a match", StringComparison.Ordinal)));
     }
 
-    private static async Task BeInvited(Player player, Talker moss)
+    /// <summary>Moss, in a game of their own, opens a team room and invites the player from its friend list.</summary>
+    private static async Task BeInvited(Player player)
     {
         await player.Click("ChatView/Back");
-        var invitation = new FriendInvite(
-            "Moss's room",
-            0,
-            Thornvale.Client.Matchmaking.MenuManager.Instance!.Version,
-            "Moss"
-        );
-        await moss.SayTo(UserManager.Instance.ObjectId!, invitation.ToText(), transient: true);
+        var moss = player.StartCompanion("Moss", InviteFromARoom);
         await player.See(Target.Containing("[Moss]"), Patience);
         await player.Shot("invited");
         await player.Click("Confirm");
-        await player.Until(() =>
-            Thornvale.Client.Matchmaking.MenuManager.Instance!.Trip.invitationRoomName == "Moss's room"
-        );
+        await player.See("PartySlots/Moss", Patience);
+        await player.See("PartySlots/Wren", Patience);
+        await player.Until(() => !player.Sees("connectMask"), Patience);
+        await player.Shot("joined");
+        player.Tell(Joined);
+        await moss.Finish();
+        await player.Click("RoomView/Back");
+    }
+
+    private static async Task InviteFromARoom(Player player)
+    {
+        player.Game.Profile.Store.SetInt(NoticeView.ReadKey, 1);
+        await player.SignInAs("Moss");
+        await player.EnterLobby();
+        await player.Click("QuickMatch");
+        await player.See("PartySlots/Moss", Patience);
+        await player.See("Wren/Invite", Patience);
+        await player.Click("Wren/Invite");
+        await player.Hear(Joined);
     }
 
     private static async Task MuteAsAnAdministrator(Player player)
