@@ -1,4 +1,5 @@
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Progression.Rewards;
 
 namespace Thornvale.Client.Social.Mail;
 
@@ -19,6 +20,7 @@ public sealed class MailPopUp : Dialog
     {
         Name = nameof(MailPopUp);
         message.RichText = true;
+        RewardPress = reward.Add(new PressTrigger());
         scroll = new ScrollList(message, reward.At(Anchor.Centre), rewardName.At(Anchor.Centre));
         scroll.Grow = 0;
         Body.Add(scroll);
@@ -31,6 +33,9 @@ public sealed class MailPopUp : Dialog
     }
 
     public string MessageText => message.Text;
+
+    /// <summary>Press and release on the reward, replaced at each opening.</summary>
+    public PressTrigger RewardPress { get; }
 
     public string ConfirmLabel => confirmButton.Label.Text;
 

@@ -243,6 +243,7 @@ public sealed class MailView : Page
             var confirm = item.isReceive ? "删 除" : "领 取";
             Action act = item.isReceive ? () => RemoveMail(item, mail.ObjectId) : () => Claim(item, mail).Forget();
             mailPopUp.ShowContent(kind, title, mail.Text, confirm, "关 闭", act, null, glyph, count, name);
+            ShowDetailsOnPress(mail, glyph);
         }
         ShowButtons();
     }
@@ -282,6 +283,19 @@ public sealed class MailView : Page
             default:
                 return null;
         }
+    }
+
+    /// <summary>A hero's or skin's portrait describes it while it is held down.</summary>
+    private void ShowDetailsOnPress(Mail mail, string portrait)
+    {
+        var press = mailPopUp.RewardPress;
+        press.Clear();
+        if (mail.Kind is not (MailKind.Hero or MailKind.Skin))
+            return;
+        var details = menu.Screen<RewardItemDetails>();
+        var key = mail.Kind == MailKind.Hero ? RewardKeys.Hero : RewardKeys.Skin;
+        press.PointerDown = position => details.Show(position, portrait, "", key, mail.Content);
+        press.PointerUp = details.Hide;
     }
 
     private static string NameOf(MailKind kind, HeroInfo look) =>

@@ -60,6 +60,7 @@ internal sealed class MailJourney : Journey
 
         await ReadALetter(player, mails);
         await ClaimCoins(player, user);
+        await LookAtAHero(player);
         var (keys, cash, level) = (user.keyCount, user.Cash, BattlePassManager.Instance.level);
         await player.Click("ClaimAll");
         await player.See("ClaimRewards", Patience);
@@ -111,6 +112,17 @@ internal sealed class MailJourney : Journey
         await player.Until(() => user.Coin == 1100, Patience);
         await player.Click(Target.Containing("A purse of coins"));
         await player.See(Target.Saying("删除").Within("MailPopUp"));
+        await player.Click("MailPopUp/Cancel");
+    }
+
+    private static async Task LookAtAHero(Player player)
+    {
+        await player.Click(Target.Containing("A new friend"));
+        await player.MouseDown(await player.Reach(((Target)"PressTrigger").Within("MailPopUp")));
+        await player.See("RewardItemDetails");
+        await player.Shot("hero-details");
+        await player.MouseUp();
+        await player.SeeNo("RewardItemDetails");
         await player.Click("MailPopUp/Cancel");
     }
 
