@@ -42,10 +42,6 @@ public sealed class ChatFriendsItem : KitToggle
     /// <summary>The friend's tier level, or -1 until it has been read.</summary>
     public int level { get; private set; } = -1;
 
-    public string StateText => stateTxt.Text;
-
-    public bool HasRedDot => redDot.Active;
-
     private readonly RedDot redDot;
 
     public async Task ShowChatItem(

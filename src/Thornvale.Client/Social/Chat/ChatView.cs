@@ -116,8 +116,6 @@ public sealed class ChatView : Page
     /// <summary>The friend whose conversation is open.</summary>
     public string? conversationKey { get; private set; }
 
-    public IReadOnlyList<ChatFriendsItem> chatFriendItems => friendItems;
-
     /// <summary>The entry opened by <see cref="Show"/>, kept on top while nothing else is chosen.</summary>
     public ChatFriendsItem? showFriendItem { get; private set; }
 
@@ -126,10 +124,6 @@ public sealed class ChatView : Page
 
     /// <summary>Every line and call of the world list, oldest at the top.</summary>
     public IEnumerable<Node> WorldEntries => comprehensiveContent.Children.Where(entry => entry.Active);
-
-    public HistoryPaging Paging => paging;
-
-    public FloodControl Flood => flood;
 
     /// <summary>The lines on the lobby's chat button.</summary>
     public ChatPreview menuTxt { get; }

@@ -32,12 +32,8 @@ public sealed class MailPopUp : Dialog
         CloseButton.Clicked = () => Answer(cancelAction, InterfaceSound.BackReturnSound);
     }
 
-    public string MessageText => message.Text;
-
     /// <summary>Press and release on the reward, replaced at each opening.</summary>
     public PressTrigger RewardPress { get; }
-
-    public string ConfirmLabel => confirmButton.Label.Text;
 
     /// <param name="kind">0 text, 1 coins, 2 hero or skin, 4 one icon with a count; the claim screen lists what claim all brought.</param>
     public void ShowContent(

@@ -59,8 +59,6 @@ public sealed class VideoView : Page
 
     public bool IsPlaying => mask.Active;
 
-    public bool RequestFailed => requestFail.Active;
-
     private UserManager User => menu.Services.User;
 
     public void OnChangeActive()

@@ -1,0 +1,61 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Social.PlayerCard;
+using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
+using Thornvale.Protocol.Cloud;
+
+namespace Thornvale.Client.Tests.Social;
+
+public sealed class PlayerCardTests : HubTest
+{
+    private static PlayerDetails Card => PlayerDetails.Instance!;
+
+    private static CardFace Face(int index) => Card.Descendants().OfType<CardFace>().ElementAt(index);
+
+    [Fact]
+    public async Task A_card_makes_room_for_the_tier_and_offers_the_mute_to_administrators_alone()
+    {
+        await SignIn();
+        var stranger = Await(() => Server.NewPlayer());
+        var strangerId = stranger.Users.Current!.ObjectId;
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && User.rankSmallIcons.Count > 0);
+
+        Do(() => Card.Show(strangerId, null, "Bramble", false, 3, null, null, isUpdateState: false, animate: false));
+        Assert.True(Card.IsFullShown);
+        Assert.StartsWith(CardFace.FullPrefix + "<color=#C4C4C4>", Face(0).State);
+        Assert.Equal(7, CardFace.FullPrefix.Length);
+        Assert.True(Face(0).HasRankIcon);
+        Assert.Equal((true, false, false), (Shows("AddFriend"), Shows("CardChat"), Shows("Mute")));
+
+        Do(() =>
+            Card.ShowCard(strangerId, null, "Bramble", true, 99, null, null, 900, 500, 0, false, true, null, false)
+        );
+        Assert.True(Card.IsCompactShown);
+        Assert.False(Face(1).HasRankIcon);
+        Assert.Equal($"<color=#0AC600>{MenuLocalization.Localization("在线")}</color>", Face(1).State);
+
+        await Server.Put(
+            $$"""{ "ChatManageForm": [{ "objectId": "{{ConfigRowIds.ChatManage}}", "administrators": ["{{User.ObjectId}}"] }] }"""
+        );
+        User.isChatAdministrators = true;
+        Do(() => Card.Show(strangerId, null, "Bramble", false, 0, null, null, isUpdateState: false, animate: false));
+        Assert.Equal(MenuLocalization.Localization("离线"), RichText.Strip(Face(0).State));
+        Press("Mute");
+        Press("Confirm");
+        Until(() => !Card.Active);
+        var end = Await(async () =>
+            {
+                await CloudDataStorage.Instance.WhenIdle();
+                return (
+                    await stranger.Query(RowClassNames.ChatBannedForm).WhereEqualTo("userId", strangerId).First()
+                ).Value;
+            })!
+            .GetDate("endTime");
+        var now = MainMenu.Instance!.Services.Time.GetBeiJingTime();
+        Assert.InRange(end!.Value, now.AddHours(2).AddMinutes(-1), now.AddHours(2).AddMinutes(1));
+    }
+}
