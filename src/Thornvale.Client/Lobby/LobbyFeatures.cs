@@ -41,7 +41,7 @@ internal static class LobbyFeatures
         RewardScreens.AddTo(menu);
         CatHomeFeature.AddTo(menu);
         var links = new PlayerLinks();
-        SocialScreens.AddTo(menu, hub);
+        SocialScreens.AddTo(menu, hub, links);
         FriendsFeatures.AddTo(menu, links);
         LeaderboardFeatures.AddTo(menu, links);
         ChestScreens.AddTo(menu);

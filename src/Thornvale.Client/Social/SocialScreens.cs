@@ -6,6 +6,7 @@ using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Invitations;
 using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Social.Chat;
+using Thornvale.Client.Social.Friends;
 using Thornvale.Client.Social.Mail;
 using Thornvale.Client.Social.PlayerCard;
 using Thornvale.Client.Social.Videos;
@@ -21,7 +22,8 @@ internal static class SocialScreens
 
     private static readonly HttpClient Web = new();
 
-    public static void AddTo(MainMenu menu, MenuManager hub)
+    /// <param name="links">Gets the ways from the friends screen and the boards to the chat and the card.</param>
+    public static void AddTo(MainMenu menu, MenuManager hub, PlayerLinks links)
     {
         var chat = menu.AddPage(new ChatView(menu, hub), LobbyPanel.Chat);
         menu.Bind(LobbyEntry.Chat, chat.OnChangeActive);
@@ -33,6 +35,8 @@ internal static class SocialScreens
         room.Recruit.Recruited += json => ShowOwnRecruit(chat, menu, json);
         room.InviteLists.ShowChat = chat.Show;
         room.InviteLists.ShowCard = invitee => ShowInviteeCard(card, invitee);
+        links.ShowChat = chat.Show;
+        links.ShowCard = call => ShowCard(card, call);
 
         var services = menu.Services;
         var claimRewards = menu.Screen<ClaimRewardsView>();
@@ -59,6 +63,41 @@ internal static class SocialScreens
     {
         var time = menu.Services.Time.GetBeiJingTime().ToString("t", System.Globalization.CultureInfo.CurrentCulture);
         chat.OnRecruit(menu.Services.User.ObjectId ?? "", time, json, isOwn: true);
+    }
+
+    private static void ShowCard(PlayerDetails card, CardCall call)
+    {
+        if (!call.IsCompact)
+        {
+            card.Show(
+                call.UserId,
+                call.Url,
+                call.Name,
+                call.IsOnline,
+                call.Level,
+                call.Parent,
+                onBlock: null,
+                call.IsUpdateState,
+                call.Animate
+            );
+            return;
+        }
+        card.ShowCard(
+            call.UserId,
+            call.Url,
+            call.Name,
+            call.IsOnline,
+            call.Level,
+            call.Parent,
+            hideObjs: null,
+            call.Position.X,
+            call.Position.Y,
+            0,
+            isLocalPos: false,
+            call.Animate,
+            onShowPlayerView: null,
+            call.IsUpdateState
+        );
     }
 
     private static void ShowInviteeCard(PlayerDetails card, InviteeCard invitee)

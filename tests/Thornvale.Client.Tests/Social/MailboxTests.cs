@@ -1,5 +1,6 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Lobby;
+using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Social.Mail;
 using Thornvale.Client.Tests.Matchmaking;
 using Thornvale.Engine.Scenes;
@@ -75,17 +76,20 @@ public sealed class MailboxTests : HubTest
             return true;
         });
 
-        // Pieces of an item the player lacks, and chests while nothing opens them, cannot be paid.
-        Assert.Equal(["Chests", "Pieces"], Unclaimed().Order());
+        // Pieces of an item the player lacks cannot be paid.
+        Assert.Equal(["Pieces"], Unclaimed());
         Assert.Equal(coins + 100 + MailGrants.OwnedHeroCoins, User.Coin);
         var stored = Await(() => Cloud.Query(RowClassNames.MailForm).WhereEqualTo("userId", User.ObjectId!).Find());
         Assert.Equal(
-            [("Chests", false), ("Coins", true), ("Hero", true), ("Pieces", false)],
+            [("Chests", true), ("Coins", true), ("Hero", true), ("Pieces", false)],
             stored
                 .Select(row => (row.GetText("title"), row.GetBool("isReceive")))
                 .Where(mail => ours.Contains(mail.Item1))
                 .Order()
         );
-        Assert.Contains(MailGrants.NoChestOpening, Toasts);
+        Assert.Equal(
+            [0, 2, 0, 0, 0],
+            ClaimRewardsView.TierCounts(MainMenu.Instance!.Screen<ClaimRewardsView>().chests)
+        );
     }
 }

@@ -92,7 +92,14 @@ public sealed class MailView : Page
             return;
         isClaimingAll = true;
         List<RewardInfo> rewards = [];
-        HashSet<string> refusals = [];
+        HashSet<string> told = [];
+
+        // One claim of many says each thing once.
+        void Tell(string toast)
+        {
+            if (told.Add(toast))
+                menu.Messages.AddMessage(toast);
+        }
         try
         {
             foreach (var item in unclaimed.ToList())
@@ -106,17 +113,16 @@ public sealed class MailView : Page
                         continue;
                     if (!grant.Ok)
                     {
-                        // Chests that cannot be opened stay in their mail, and the player is told why once.
-                        if (grant.Toast == MailGrants.NoChestOpening && !refusals.Contains(grant.Toast))
-                            menu.Messages.AddMessage(grant.Toast);
-                        refusals.Add(grant.Toast ?? "");
+                        // Chests that cannot be opened stay in their mail, and the player is told why.
+                        if (grant.Toast == MailGrants.NoChestOpening)
+                            Tell(grant.Toast);
                         continue;
                     }
                     MarkClaimed(item, mail);
                     if (MailRewards.Shown(mail.Kind, grant) is { } shown)
                         rewards.Add(shown);
                     if (mail.Kind is MailKind.Vouchers or MailKind.EquipmentPieces or MailKind.BattlePassLevels)
-                        menu.Messages.AddMessage(MailGrant.Claimed);
+                        Tell(MailGrant.Claimed);
                 }
                 finally
                 {

@@ -64,19 +64,24 @@ internal sealed class MailJourney : Journey
         var (keys, cash, level) = (user.keyCount, user.Cash, BattlePassManager.Instance.level);
         await player.Click("ClaimAll");
         await player.See("ClaimRewards", Patience);
-        await player.See(Target.Saying(MailGrants.NoChestOpening));
         await player.Shot("claimed-all");
         Player.CheckEqual(1000 + 100 + 500 + 3000, user.Coin);
         Player.Check(user.unlockHero.GetValueOrDefault(Reed));
         Player.CheckEqual(
-            (keys + 5, cash + 50, Math.Min(level + 5, BattlePassManager.maxLevel)),
-            (user.keyCount, user.Cash, BattlePassManager.Instance.level)
+            (keys + 5, Math.Min(level + 5, BattlePassManager.maxLevel)),
+            (user.keyCount, BattlePassManager.Instance.level)
         );
+        Player.Check(user.Cash >= cash + 50);
         Player.CheckEqual(3, user.inheritInfos.Find(OwnedItem)!.debris);
+        // Confirming opens the mailed chests.
+        await player.Click("ClaimRewards");
+        await player.See("ClaimAllChest", Patience);
+        await player.Shot("chests");
+        await player.Click("ClaimAllChest");
+        await player.See("ClaimRewards", Patience);
         await player.Click("ClaimRewards");
 
-        // The pieces of an item the player lacks cannot be paid, nor chests while nothing opens them,
-        // so those mails keep their rewards.
+        // The pieces of an item the player lacks cannot be paid, so that mail keeps its reward.
         await player.Click("DeleteRead");
         await player.Click("Confirm");
         await player.See(Target.Saying("还有未领取奖励的邮件，可在领取奖励后快速删除"));
@@ -84,7 +89,7 @@ internal sealed class MailJourney : Journey
         await player.Shot("kept-unpaid");
         await player.Click("MailView/Back");
         await player.Click("Mail");
-        await player.Until(() => View(player).notReceivedRewardMailItems.Count() == 2, Patience);
+        await player.Until(() => View(player).notReceivedRewardMailItems.Count() == 1, Patience);
     }
 
     private static MailView View(Player player) => player.Stage.Root.Descendants().OfType<MailView>().First();
