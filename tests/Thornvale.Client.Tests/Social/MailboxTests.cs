@@ -92,4 +92,42 @@ public sealed class MailboxTests : HubTest
             ClaimRewardsView.TierCounts(MainMenu.Instance!.Screen<ClaimRewardsView>().chests)
         );
     }
+
+    [Fact]
+    public async Task Deleting_clears_the_read_mails_once_every_reward_is_claimed()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Mail"));
+        string Mail(string title, int type) =>
+            $$"""{ "userId": "{{User.ObjectId}}", "title": "{{title}}", "content": "", "type": {{type}}, "rewardType": 0, "isReceive": false }""";
+        await Server.Put(
+            $$"""{ "MailForm": [{{Mail("Unread", 0)}}, {{Mail("Also unread", 0)}}, {{Mail("Read", 1)}}] }"""
+        );
+        Press("Mail");
+        Until(() => View.mailItems.Any(item => item.Title == "Read"));
+
+        // The welcome gift waits in the mailbox until it is claimed.
+        Press("DeleteRead");
+        Press("Confirm");
+        Until(() => Toasts.Contains("还有未领取奖励的邮件，可在领取奖励后快速删除"));
+        Assert.Contains(View.mailItems, item => item.Title == "Read");
+
+        Await(async () =>
+        {
+            await View.OnClaimAllRewards();
+            return true;
+        });
+        Press("DeleteRead");
+        Press("Confirm");
+        Until(() => Toasts.Contains("还有未读取的邮件哦，可在读取后快速删除"));
+        Assert.Equal(["Also unread", "Unread"], View.mailItems.Select(item => item.Title).Order());
+        Await(async () =>
+        {
+            await CloudDataStorage.Instance.WhenIdle();
+            return true;
+        });
+        var stored = Await(() => Cloud.Query(RowClassNames.MailForm).WhereEqualTo("userId", User.ObjectId!).Find());
+        Assert.Equal(2, stored.Count(row => row.GetInt("type") == MailView.Deleted));
+    }
 }
