@@ -142,7 +142,14 @@ public class FriendsTests(TestServer server) : IClassFixture<TestServer>
                 return !wren.User.friendInfos.Single().Online;
             });
 
-            Assert.True((await moss.Friends.QueryFriendList())!.Single().Online);
+            // The live server renews its own marks on its timer, whose writes may trail a jump of the clock.
+            var isRenewed = false;
+            for (var tick = 0; tick < 30 && !isRenewed; tick++)
+            {
+                clock.Advance(TimeSpan.FromSeconds(10));
+                isRenewed = (await moss.Friends.QueryFriendList())!.Single().Online;
+            }
+            Assert.True(isRenewed);
         });
 
     [Fact]
