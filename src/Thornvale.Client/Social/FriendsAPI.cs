@@ -92,6 +92,7 @@ public sealed class FriendsAPI(
             if (type != ReplyType.Accept)
                 return;
             await service.Accept(request);
+            user.friendBlockList.Remove(request.UserId);
             await UpdateFriendInfos();
         });
 

@@ -31,6 +31,9 @@ internal sealed class Friendships(Database database, FriendPushes pushes, TimePr
             if (!pair.Has(me, Requester) && !pair.Has(me, Friend))
                 throw Refusal.NotFound("This player has not asked to be your friend.");
             pair.RemoveOnBothSides(Requester);
+
+            // Taking a blocked player's request is taking them back: a friend is never blocked as well.
+            pair.Remove(me, Blocked);
             pair.Add(requester, Friend);
             return pair.Add(me, Friend);
         });

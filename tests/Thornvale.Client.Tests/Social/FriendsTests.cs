@@ -95,9 +95,17 @@ public class FriendsTests(TestServer server) : IClassFixture<TestServer>
 
             await wren.Friends.BlockFriend(moss.Id);
 
-            Assert.Equal([moss.Id], (await wren.Friends.QueryFriendRequestList())!.Select(request => request.UserId));
+            var waiting = Assert.Single((await wren.Friends.QueryFriendRequestList())!);
+            Assert.Equal(moss.Id, waiting.UserId);
             Assert.Empty((await moss.Friends.QueryFriendRequestList())!);
             Assert.Empty((await wren.Friends.QueryFriendList())!);
+
+            // Taking the request after all lifts the block, so that no friend stays blocked.
+            await wren.Friends.ReplyFriendshipRequest(waiting, ReplyType.Accept);
+            Assert.Empty(wren.User.friendBlockList);
+            Assert.Empty((await wren.Friends.QueryBlockList())!);
+            Assert.Equal([moss.Id], wren.User.friendInfos.Select(friend => friend.User.ObjectId));
+            Assert.Equal([wren.Id], (await moss.Friends.QueryFriendList())!.Select(friend => friend.UserId));
         });
 
     [Fact]

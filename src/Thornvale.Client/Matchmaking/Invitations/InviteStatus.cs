@@ -1,5 +1,5 @@
-using System.Globalization;
 using Thornvale.Client.Social;
+using Thornvale.Client.Social.Friends;
 using static Thornvale.Client.Foundation.MenuLocalization;
 
 namespace Thornvale.Client.Matchmaking.Invitations;
@@ -23,7 +23,7 @@ public sealed record InviteStatus(string Text, bool isShowInviteBtn)
             return idle;
         var text = status.Split(ChatControl.Separator) switch
         {
-            ["匹配" or "排位", var since, ..] when MinutesSince(since, now) is { } minutes => Busy(
+            ["匹配" or "排位", var since, ..] when FriendStatusText.MinutesSince(since, now) is { } minutes => Busy(
                 $"{minutes}{Localization("分钟")}"
             ),
             [_] when !isInvite => Busy(RichText.Escape(Localization(status))),
@@ -33,9 +33,4 @@ public sealed record InviteStatus(string Text, bool isShowInviteBtn)
     }
 
     private static string Busy(string text) => $"<color=#FFFF00>{text}</color>";
-
-    private static long? MinutesSince(string unixSeconds, long now) =>
-        long.TryParse(unixSeconds, NumberStyles.None, CultureInfo.InvariantCulture, out var since)
-            ? Math.Max(now - since, 0) / TimeSpan.SecondsPerMinute + 1
-            : null;
 }

@@ -34,7 +34,9 @@ public static class FriendStatusText
 
     private static string Busy(string text) => $"<color=#FFFF00>{text}</color>";
 
-    private static long? MinutesSince(string unixSeconds, long now) =>
+    /// <summary>The minutes of a timed status as the lists count them, the one begun just now counting as 1.</summary>
+    /// <returns>Null when the time is no whole number of seconds.</returns>
+    internal static long? MinutesSince(string unixSeconds, long now) =>
         long.TryParse(unixSeconds, NumberStyles.None, CultureInfo.InvariantCulture, out var since)
             ? Math.Max(now - since, 0) / TimeSpan.SecondsPerMinute + 1
             : null;

@@ -122,9 +122,17 @@ public sealed class MenuLeaderboard : Panel
             var level = row?.GetInt("level") ?? 0;
             var levelName = level > 0 ? User.GetQualifyingLevelName(level - 1) : "";
             if (userId == ownId)
-                Add(friendLeaderboard, userId, User.Avatar ?? "", User.UserName ?? "", place + 1, false, levelName);
+                SetFriendLeaderboard(
+                    false,
+                    userId,
+                    User.Avatar ?? "",
+                    User.UserName ?? "",
+                    place + 1,
+                    false,
+                    levelName
+                );
             else if (friends.Find(friend => IdOf(friend) == userId) is { } friend)
-                Add(friendLeaderboard, userId, AvatarOf(friend), NameOf(friend), place + 1, false, levelName);
+                SetFriendLeaderboard(false, userId, AvatarOf(friend), NameOf(friend), place + 1, false, levelName);
         }
     }
 
@@ -134,12 +142,21 @@ public sealed class MenuLeaderboard : Panel
         friendStateItems.Clear();
         foreach (var friend in User.friendInfos)
             friendStateItems.Add(
-                Add(friendState, IdOf(friend), AvatarOf(friend), NameOf(friend), 0, friend.Online, GetStatus(friend))
+                SetFriendLeaderboard(
+                    true,
+                    IdOf(friend),
+                    AvatarOf(friend),
+                    NameOf(friend),
+                    0,
+                    friend.Online,
+                    GetStatus(friend)
+                )
             );
     }
 
-    private MenuLeaderboardItem Add(
-        ScrollList list,
+    /// <param name="isState">A row of the status list, else of the ranking.</param>
+    private MenuLeaderboardItem SetFriendLeaderboard(
+        bool isState,
         string userId,
         string url,
         string name,
@@ -149,7 +166,7 @@ public sealed class MenuLeaderboard : Panel
     )
     {
         var row = pool.Get();
-        list.Content.Add(row);
+        (isState ? friendState : friendLeaderboard).Content.Add(row);
         row.Show(userId, url, name, place, isOnline, text, CardAction(row, userId, url, name, isOnline));
         row.Active = true;
         return row;
