@@ -9,6 +9,21 @@ public sealed class RankRewardClaim(UserManager user, CloudDataStorage storage, 
     public const int CoinsForOwnedHero = 500;
     public const int CoinsForOwnedSkin = 3000;
 
+    /// <summary>Claims a level that the season has reached and that has not been claimed in it yet.</summary>
+    /// <returns>False, and nothing granted, for any other level.</returns>
+    public bool TryClaim(
+        int level,
+        IEnumerable<RankReward> rewards,
+        int seasonMaxLevel,
+        IReadOnlyList<int> claimRankRewards
+    )
+    {
+        if (level > seasonMaxLevel || claimRankRewards.Contains(level))
+            return false;
+        ReceiveRankReward(level, rewards);
+        return true;
+    }
+
     /// <summary>Grants every reward of the level, in order, and writes the claim to the ranked row.</summary>
     public void ReceiveRankReward(int level, IEnumerable<RankReward> rewards)
     {

@@ -23,13 +23,14 @@ public sealed class QualifyingFinishView : ResultPage
     private const float CountedStarScale = 90f / 85;
     private const float RingScale = 0.9f;
 
-    private static readonly Vector2 BadgeAt = new(0, 40);
+    private static readonly Vector2 BadgeAt = new(0, 90);
     private static readonly Vector2 RingAt = new(-655, -40);
     private static readonly Vector2 CountedStarAt = new(-100, 435);
     private const float StarY = StarRow.Height - 70;
 
     private readonly UserManager user;
     private readonly Node stage = new Node { Name = "qualifyingBG" }.Pinned(Anchor.Centre, 0, -60);
+    private readonly Node clips = new();
     private readonly Label levelNameTxt = Label.Literal("", Theme.Display.In(Theme.Gold)).Named("levelNameTxt");
     private readonly Label contentTxt = Label.Literal("", Theme.Title.Outlined()).Named("contentTxt");
     private readonly Label starCountTxt = Label.Literal("", Theme.Display.In(Theme.Paper)).Named("starCountTxt");
@@ -66,9 +67,10 @@ public sealed class QualifyingFinishView : ResultPage
             },
         };
         stage.Children.Add([
+            clips,
             ring.Pinned(Anchor.Centre, RingAt.X, RingAt.Y),
-            levelNameTxt.Pinned(Anchor.Centre, BadgeAt.X, -235),
-            contentTxt.Pinned(Anchor.Centre, BadgeAt.X, -300),
+            levelNameTxt.Pinned(Anchor.Centre, BadgeAt.X, -150),
+            contentTxt.Pinned(Anchor.Centre, BadgeAt.X, -215),
             starCountTxt.Pinned(Anchor.Centre, CountedStarAt.X + 130, StarY),
         ]);
         Sheet.Add(new Node { Children = { stage } }.Filling());
@@ -241,7 +243,7 @@ public sealed class QualifyingFinishView : ResultPage
     public VectorClip SetLayer(VectorClip clip, Vector2 position, float scale)
     {
         (clip.Position, clip.Scale, clip.Rotation) = (position, clip.Scale * scale, 0);
-        stage.Add(clip);
+        clips.Add(clip);
         return clip;
     }
 

@@ -62,6 +62,7 @@ public sealed class QualifyingView : Page
     private readonly List<Node> toUnload = [];
     private readonly List<Scheduled> timers = [];
     private int shownCash = -1;
+    private int shownCoins = -1;
     private int loads;
     private RankStanding? standing;
 
@@ -74,6 +75,7 @@ public sealed class QualifyingView : Page
         ladder.SeasonBegan += ShowNewSeason;
         newSeasonView = menu.AddPopUp(new NewSeasonView());
         rankRewardView = new RankRewardView(menu);
+        rankRewardView.ShowBalancesIn(coinTxt, cashTxt);
         BackButton.Clicked = () => OnChangeActive(false);
         Tools.Children.Add([coinTxt, cashTxt]);
         toggles = new Tabs(["排位赛", "天梯赛"], OnToggle) { Width = 480 };
@@ -216,7 +218,6 @@ public sealed class QualifyingView : Page
         ShowLabels(RankedTab);
         Init(isQualifying: true).Forget();
         qualifyingBG.Active = true;
-        coinTxt.Label.Text = User.Coin.ToString(CultureInfo.InvariantCulture);
         ShowCash();
         if (User.Cash < CashThatNeedsNoGrant && menu.Player.ShowCashGrants is { } show)
             menu.PopUpManager.AddPopUpAction(PopUpManager.CashGrants, show);
@@ -236,7 +237,7 @@ public sealed class QualifyingView : Page
     {
         var isFree = !hub.Modes.isLadderMatching;
         toggles[RankedTab].Interactable = toggles[LadderTab].Interactable = ladderBtn.Interactable = isFree;
-        if (User.Cash != shownCash)
+        if (User.Cash != shownCash || User.Coin != shownCoins)
             ShowCash();
     }
 
@@ -270,10 +271,12 @@ public sealed class QualifyingView : Page
         toggles[LadderTab].Label.Alpha = tab == LadderTab ? 1 : FadedLabel;
     }
 
+    // Claimed rewards arrive after the cloud has answered, so the balances are followed rather than set once.
     private void ShowCash()
     {
-        shownCash = User.Cash;
+        (shownCash, shownCoins) = (User.Cash, User.Coin);
         cashTxt.Label.Text = NumberViewUtil.FormatValue(User.Cash);
+        coinTxt.Label.Text = User.Coin.ToString(CultureInfo.InvariantCulture);
     }
 
     private void DrawRankedTab(RankStanding rank)

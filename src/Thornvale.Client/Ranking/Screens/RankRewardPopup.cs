@@ -25,7 +25,7 @@ public sealed class RankRewardPopup : Dialog
         claims = new RankRewardClaim(user, menu.Services.Storage, menu.Toast);
         Dark();
         Body.Width = ListWidth + 2 * Theme.Huge;
-        content.Size = new Vector2(ListWidth, ListHeight);
+        (content.Size, content.Grow, content.Anchor) = (new Vector2(ListWidth, ListHeight), 0, Anchor.Top);
         Body.Children.Add([content, new Label("每个赛季达到的段位都可领取一次奖励。", Theme.Caption)]);
         CloseButton.Clicked = OnChangeActive;
     }
@@ -48,7 +48,7 @@ public sealed class RankRewardPopup : Dialog
                 GetIcon(level),
                 rewards,
                 isReceived: claimRankRewards.Contains(level),
-                claim: _ => Claim(level, rewards, seasonMaxLevel, claimRankRewards),
+                claim: _ => Claim(level, rewards),
                 reward => panel.GetRewardIcon(reward, isPortrait: true)
             );
             cards.Add(card);
@@ -62,7 +62,8 @@ public sealed class RankRewardPopup : Dialog
     /// <summary>Grants the level's rewards, records the claim with them, and shows them on the claim screen.</summary>
     public void ReceiveRankReward(int level, IReadOnlyList<RankReward> rewards)
     {
-        claims.ReceiveRankReward(level, rewards);
+        if (!claims.TryClaim(level, rewards, panel.seasonMaxLevel, panel.claimRankRewards))
+            return;
         ShowClaimed?.Invoke(rewards);
         panel.UpdateRedDot([level]);
     }
@@ -76,9 +77,9 @@ public sealed class RankRewardPopup : Dialog
         Active = !Active;
     }
 
-    private void Claim(int level, IReadOnlyList<RankReward> rewards, int seasonMaxLevel, IReadOnlyList<int> received)
+    private void Claim(int level, IReadOnlyList<RankReward> rewards)
     {
-        if (level > seasonMaxLevel || received.Contains(level))
+        if (level > panel.seasonMaxLevel || panel.claimRankRewards.Contains(level))
             return;
         GUISoundManager.Instance?.PlayReceivingRewardSound();
         ReceiveRankReward(level, rewards);

@@ -80,7 +80,7 @@ internal sealed class ModesJourney : Journey
     private static async Task PlayRanked(Player player)
     {
         await player.EnterLobby();
-        await player.Click("Ranked");
+        await player.EnterRanked();
         await player.See("StartMatching", MatchmakingSteps.NetworkPatience);
         await player.Click("StartMatching");
         await player.SeeMatchOf(MatchModeType.Qualifying);

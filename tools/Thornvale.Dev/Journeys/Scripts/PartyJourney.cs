@@ -121,7 +121,7 @@ internal sealed class PartyJourney : Journey
     {
         // A slow machine must not let bots fill the room before the party can cancel.
         player.Game.Profile.Store.SetInt(MatchFlowMemory.QueueTimeKey, 1);
-        await player.Click("Ranked");
+        await player.EnterRanked();
         await player.See<ChooseArenaView>(seconds: Patience);
         await player.Click("ChooseArenaView/right");
         await player.Click("ChooseArenaView/专家场");
