@@ -40,6 +40,9 @@ internal static class MatchmakingSteps
         {
             await player.Click("Ranked");
             await player.See("EnterQualifying", NetworkPatience);
+            // A standing from an earlier season has just been carried into this one.
+            if (player.Sees("NewSeasonView"))
+                await player.Click("NewSeasonView/确定");
             await player.Click("EnterQualifying");
         }
 

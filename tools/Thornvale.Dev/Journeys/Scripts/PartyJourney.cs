@@ -6,6 +6,7 @@ using Thornvale.Client.Matchmaking.Arenas;
 using Thornvale.Client.Matchmaking.Recruiting;
 using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Platform.Friends;
+using Thornvale.Client.Ranking.Rules;
 using Thornvale.Client.Social;
 using Thornvale.Simulation.Core.Records;
 
@@ -88,12 +89,18 @@ internal sealed class PartyJourney : Journey
         await player.Hear(Done);
     }
 
+    private static int ThisSeason => Seasons.IndexAt(new PartyJourney().StartTime);
+
     private static AccountSeed Ranked(string name, string avatar, int level, int cash) =>
         new(name)
         {
             Avatar = avatar,
             UserRow = { ["cash"] = cash },
-            Rows = { ["QualifyingForm"] = new() { ["level"] = level } },
+            // Of this season, so that the ranked screen carries no rank over from an earlier one.
+            Rows =
+            {
+                ["QualifyingForm"] = new() { ["level"] = level, ["seasonIndex"] = ThisSeason },
+            },
         };
 
     private static async Task Befriend(Player player, AccountSeed account)
