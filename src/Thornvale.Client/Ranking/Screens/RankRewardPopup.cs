@@ -1,6 +1,7 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
+using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Ranking.Rewards;
 using Thornvale.Client.Ranking.Rules;
 
@@ -12,6 +13,7 @@ public sealed class RankRewardPopup : Dialog
     private const float ListWidth = 1340;
     private const float ListHeight = 470;
 
+    private readonly MainMenu menu;
     private readonly UserManager user;
     private readonly RankRewardView panel;
     private readonly RankRewardClaim claims;
@@ -21,7 +23,7 @@ public sealed class RankRewardPopup : Dialog
     public RankRewardPopup(MainMenu menu, RankRewardView panel)
         : base("段位奖励")
     {
-        (user, this.panel, Name) = (menu.Services.User, panel, nameof(RankRewardPopup));
+        (this.menu, user, this.panel, Name) = (menu, menu.Services.User, panel, nameof(RankRewardPopup));
         claims = new RankRewardClaim(user, menu.Services.Storage, menu.Toast);
         Dark();
         Body.Width = ListWidth + 2 * Theme.Huge;
@@ -64,12 +66,20 @@ public sealed class RankRewardPopup : Dialog
     {
         if (!claims.TryClaim(level, rewards, panel.seasonMaxLevel, panel.claimRankRewards))
             return;
-        ShowClaimed?.Invoke(rewards);
+        // The claim screen opens the chests when the player confirms it.
+        menu.Screen<ClaimRewardsView>()
+            .Show([
+                .. rewards.Select(reward => new RewardInfo
+                {
+                    name = reward.name,
+                    icon = panel.GetRewardIcon(reward, isPortrait: false),
+                    type = reward.type,
+                    count = reward.count,
+                    isNew = false,
+                }),
+            ]);
         panel.UpdateRedDot([level]);
     }
-
-    /// <summary>Shows what a claim has given; the claim screen is set here.</summary>
-    public Action<IReadOnlyList<RankReward>>? ShowClaimed { get; set; }
 
     public void OnChangeActive()
     {

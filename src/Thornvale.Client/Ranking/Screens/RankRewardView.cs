@@ -4,6 +4,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Match.Signals;
+using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Ranking.Rewards;
 using static Thornvale.Client.Foundation.LocalizationUtil;
 
@@ -21,6 +22,7 @@ public sealed class RankRewardView : Panel
     private const float TopRowHeight = 100;
     private const int CountedFrom = 2;
 
+    private readonly MainMenu menu;
     private readonly UserManager user;
     private readonly HeroList heroList;
     private readonly Node titleObj;
@@ -41,12 +43,8 @@ public sealed class RankRewardView : Panel
 
     public RankRewardView(MainMenu menu)
     {
-        (user, heroList, Name, Width) = (
-            menu.Services.User,
-            menu.Services.HeroList,
-            nameof(RankRewardView),
-            PanelWidth
-        );
+        (this.menu, user, heroList) = (menu, menu.Services.User, menu.Services.HeroList);
+        (Name, Width) = (nameof(RankRewardView), PanelWidth);
         (Padding, Spacing) = (Theme.Large, Theme.Medium);
         rankRewardPopup = menu.AddPopUp(new RankRewardPopup(menu, this));
         arrowBtn = new RoundButton("right", size: 60).Named("arrowBtn");
@@ -165,15 +163,17 @@ public sealed class RankRewardView : Panel
         }
     }
 
+    /// <summary>The shared reward tooltip, at the pointer; a hero, skin or emoticon is named by its content.</summary>
     public void ShowDetails(Vector2 at, string icon, RankReward reward) =>
-        ShowDetailsAt?.Invoke(at, icon, reward.count >= CountedFrom ? $"{reward.count}" : "", reward);
+        rewardItemDetails.Show(
+            at,
+            icon,
+            reward.count >= CountedFrom ? $"{reward.count}" : "",
+            reward.type,
+            reward.type is "hero" or "skin" or "emoticon" ? reward.content : ""
+        );
 
-    public void HideDetails() => HideDetailsNow?.Invoke();
-
-    /// <summary>The shared reward tooltip.</summary>
-    public Action<Vector2, string, string, RankReward>? ShowDetailsAt { get; set; }
-
-    public Action? HideDetailsNow { get; set; }
+    public void HideDetails() => rewardItemDetails.Hide();
 
     protected override void Awake() => Instance = this;
 
@@ -185,6 +185,9 @@ public sealed class RankRewardView : Panel
 
     private const string Unknown = "gift";
 
+    // The lobby adds the shared reward screens after the features, so they are looked up when first wanted.
+    private RewardItemDetails rewardItemDetails => menu.Screen<RewardItemDetails>();
+
     private int MaxStarsOf(int level) => Rules.RankTier.Of(user, level)?.maxStars ?? 0;
 
     private HeroInfo? SkinOf(string key) =>
@@ -194,5 +197,13 @@ public sealed class RankRewardView : Panel
             ? hero.skins.ElementAtOrDefault(number - 1)
             : null;
 
-    private static string ChestIcon(string type) => "chest";
+    private static string ChestIcon(string type) =>
+        type switch
+        {
+            "rareChest" => "ui/chests/rare",
+            "epicChest" => "ui/chests/epic",
+            "legendaryChest" => "ui/chests/legendary",
+            "allStarChest" => "ui/chests/stellar",
+            _ => "ui/chests/common",
+        };
 }

@@ -1,6 +1,7 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Matchmaking.Arenas;
+using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Ranking.Power;
 using Thornvale.Client.Ranking.Rules;
 using Thornvale.Client.Ranking.Screens;
@@ -75,7 +76,12 @@ internal sealed class RankedJourney : Journey
         await player.See<RankRewardPopup>();
         await player.Shot("rewards", settle: 1);
         await player.Click("receiveBtn");
+        await player.See<ClaimRewardsView>();
+        await player.Shot("claim-screen", settle: 1);
+        await player.Click("ClaimRewards");
         await player.Click("receiveBtn");
+        await player.Click("ClaimRewards");
+        await player.SeeNo(Target.Of<ClaimRewardsView>());
         Player.Check(!player.Sees("receiveBtn"), "no reached level is left to claim");
         await player.Until(() => user.Coin > coins, seconds: NetworkPatience, "the coins to arrive");
         await player.Shot("claimed", settle: 1);
