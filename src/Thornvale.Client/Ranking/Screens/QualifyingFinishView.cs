@@ -97,7 +97,7 @@ public sealed class QualifyingFinishView : ResultPage
     {
         integralTxt.Text = $"{old.integral}";
         maxIntegralTxt.Text = $"/{tier.maxIntegral}";
-        protectIntegralTxt.Text = $"{tier.protectIntegral}{Localization("分=1次保星")}";
+        protectIntegralTxt.Text = ProtectionText(tier);
         if (process == PlayAnimProcess.Finish)
             GUISoundManager.Instance?.PlayPurplebadgeEntranceSound();
         else if (process == PlayAnimProcess.Start)
@@ -136,6 +136,8 @@ public sealed class QualifyingFinishView : ResultPage
                 break;
         }
         UpdateCircleBar(now.integral, tier.maxIntegral);
+        // The price of keeping a star is that of the level now reached, as the limit beside the ring is.
+        protectIntegralTxt.Text = ProtectionText(tier);
         skipBtn.Active = true;
 
         void ArriveNewBadge()
@@ -252,6 +254,8 @@ public sealed class QualifyingFinishView : ResultPage
         (levelNameTxt.Text, integralTxt.Text, contentTxt.Text) = ("", "", "");
         quence?.Kill();
     }
+
+    private static string ProtectionText(RankTier tier) => $"{tier.protectIntegral}{Localization("分=1次保星")}";
 
     private string NewLevelName => user.GetQualifyingLevelName((change?.New.level ?? 1) - 1);
 

@@ -1,11 +1,14 @@
+using System.Numerics;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Kit;
+using Thornvale.Client.Match.Session;
 using Thornvale.Client.Matchmaking.Arenas;
 using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Ranking.Power;
 using Thornvale.Client.Ranking.Rules;
 using Thornvale.Client.Ranking.Screens;
 using Thornvale.Client.Results;
+using Thornvale.Simulation.Combat.Units;
 using Thornvale.Simulation.Core.Records;
 using static Thornvale.Dev.Journeys.MatchmakingSteps;
 
@@ -16,6 +19,8 @@ internal sealed class RankedJourney : Journey
 {
     private const int Level = 3;
     private const int Stars = 3;
+    private const int FastForward = 30;
+    private const float Behind = 2;
 
     public override string Summary =>
         "Claims rank rewards once, plays a ranked match to its end, sees the rank move, and finds it all after a restart.";
@@ -52,7 +57,7 @@ internal sealed class RankedJourney : Journey
             await player.Click("ChooseArenaView/确定");
         var match = await player.QueueAndPlay(MatchModeType.Qualifying);
         var power = HeroPowerManager.Instance!.GetHeroPower(match.Results.Scoring?.Match.Local.HeroName ?? "");
-        await player.PlayToTheEnd(match);
+        await FollowTheTeam(player, match);
         await SeeTheRankMove(player, match.Results, power);
 
         await player.Click("返回大厅");
@@ -65,6 +70,29 @@ internal sealed class RankedJourney : Journey
             $"{user.Cash}",
             $"{user.rankLevel}"
         );
+    }
+
+    /// <summary>Keeps a little behind the nearest living teammate until the match is over, faster than life.</summary>
+    private static async Task FollowTheTeam(Player player, GameScene match)
+    {
+        var me = new MatchPlayer(player, match);
+        var session = match.Session;
+        match.Session.Runner.Speed = FastForward;
+        while (!match.Game.IsGameEnded)
+        {
+            var frame = session.Predicted!;
+            var mates = session
+                .Heroes.Where(hero => hero != me.Hero && frame.Get<CharacterData>(hero).TeamID == me.Unit.TeamID)
+                .Where(hero => !frame.Get<CharacterData>(hero).IsDead)
+                .Select(hero => me.Seen(frame.PositionOf(hero).AsVector))
+                .ToList();
+            if (mates.Count > 0 && !me.Unit.IsDead)
+                me.HeadFor(mates.MinBy(mate => Vector2.Distance(mate, me.Position)) - new Vector2(Behind, 0), Behind);
+            await player.NextFrame;
+        }
+        me.HeadFor(me.Position, Behind);
+        match.Session.Runner.Speed = 1;
+        await player.See("继续");
     }
 
     private static async Task ClaimRewards(Player player)
@@ -120,7 +148,7 @@ internal sealed class RankedJourney : Journey
         await player.See<QualifyingFinishView>();
         await player.Shot("rank-moving", settle: 0.6f);
         await player.See("continueBtn", NetworkPatience);
-        await player.Shot("rank-settled", settle: 2.5f);
+        await player.Shot(results.Scoring!.Match.IsWin ? "rank-settled-won" : "rank-settled-lost", settle: 2.5f);
         var rank = await player.StoredRow("QualifyingForm");
         Player.CheckEqual((change!.New.level, change.New.stars), (rank.GetInt("level"), rank.GetInt("stars")));
         // A loss may be saved by brave points or by being the team's best, so only a win has one outcome.
