@@ -9,6 +9,7 @@ using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Profiles;
 using Thornvale.Client.Progression.Chests;
 using Thornvale.Client.Progression.Rewards;
+using Thornvale.Client.Ranking.Screens;
 using Thornvale.Client.Results.History;
 using Thornvale.Client.Results.Replays;
 using Thornvale.Client.Shop;
@@ -37,6 +38,7 @@ internal static class LobbyFeatures
         hub.Records.SettingsLoaded += menu.Screen<SettingView>().Handlers.Init;
         ShopFeatures.AddTo(menu);
         EquipmentFeatures.AddTo(menu, hub);
+        AddRanked(menu, hub, guidance);
         menu.Bind(LobbyEntry.Notice, menu.AddPopUp(new NoticeView(menu.Services.User, menu.Services.Store)).ShowNotice);
         RewardScreens.AddTo(menu);
         CatHomeFeature.AddTo(menu);
@@ -45,5 +47,14 @@ internal static class LobbyFeatures
         FriendsFeatures.AddTo(menu, links);
         LeaderboardFeatures.AddTo(menu, links);
         ChestScreens.AddTo(menu);
+    }
+
+    private static void AddRanked(MainMenu menu, MenuManager hub, NoviceGuidanceView guidance)
+    {
+        var ranked = menu.AddPage(new QualifyingView(menu, hub));
+        menu.Player.hideView.Add(ranked);
+        hub.Screens.OpenRanked = () => ranked.OnChangeActive(playAnim: true);
+        hub.Screens.matchingRoomView.RankedRoomClosed += () => ranked.OnChangeActive(playAnim: false);
+        guidance.Tours.Add(NoviceGuidanceView.RankedTour);
     }
 }

@@ -1,6 +1,8 @@
 using Thornvale.Client.Login;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Platform.Relay;
+using Thornvale.Client.Ranking.Rules;
+using Thornvale.Client.Ranking.Screens;
 using Thornvale.Client.Results.Presentation;
 using Thornvale.Client.Results.Scoring;
 using Thornvale.Client.Results.Screens;
@@ -137,6 +139,10 @@ public sealed class ResultUI : Node
             new CoinAndExpView(rewards, Services.User).At(Anchor.Centre, 0, RewardsHeight)
         );
         var screens = Add(new ResultScreens(scene, scoring, conduct, startedAt, Settlement?.HeroPower));
+        if (scoring.Match.Mode == MatchModeType.Qualifying)
+            screens.Ranked = screens.Add(
+                new RankedResultScreens(scene, scoring, Settlement?.Rank ?? Task.FromResult<RankChange?>(null))
+            );
         var board = Add(new FinalStatisticsManager(scene, scoring.Match));
         AddBackButtons(scoring.Match);
 

@@ -3,6 +3,8 @@ using Thornvale.Engine.Scenes;
 
 namespace Thornvale.Client.Tests.Foundation;
 
+// Screens play through the latest manager's Instance, so a screen tested meanwhile would be heard here.
+[Collection(nameof(StageTest))]
 public class GUISoundManagerTests
 {
     [Fact]

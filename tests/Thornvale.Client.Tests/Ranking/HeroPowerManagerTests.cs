@@ -48,6 +48,20 @@ public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
             Assert.Equal(2, (await device.Stored("HeroPowerForm")).Get<PowerInfo>("powerInfo")!.version);
         });
 
+    [Fact]
+    public Task A_new_season_can_reset_hero_power_once_the_load_has_ended_even_if_the_cloud_failed() =>
+        WithUserRow(async device =>
+        {
+            using ScratchFolder here = new();
+            var manager = new HeroPowerManager(device.User, device.Storage, new DataFolder(here.Path), device.Clock);
+            Assert.False(manager.Loaded.IsCompleted);
+            device.Network.Cut();
+            await manager.Init(["old"]);
+            device.Network.Mend();
+            Assert.True(manager.Loaded.IsCompletedSuccessfully);
+            manager.ResetHeroPower();
+        });
+
     private static async Task<HeroPowerManager> Loaded(Device device, ScratchFolder folder)
     {
         var manager = new HeroPowerManager(device.User, device.Storage, new DataFolder(folder.Path), device.Clock);

@@ -66,6 +66,13 @@ internal sealed class MatchPlayer(Player player, GameScene scene)
         }
     }
 
+    /// <summary>Holds the keys that lead there, and lets go within reach of it, for a script that runs the match itself.</summary>
+    public void HeadFor(Vector2 goal, float reach)
+    {
+        var way = goal - Position;
+        Steer(way.Length() <= reach ? Vector2.Zero : way);
+    }
+
     /// <summary>Tries a few times, because the bots may stun or slay the hero at any moment.</summary>
     public async Task Insist(Func<Task> attempt, Func<bool> hasWorked, string what)
     {

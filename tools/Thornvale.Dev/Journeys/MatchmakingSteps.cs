@@ -35,6 +35,17 @@ internal static class MatchmakingSteps
             await player.Until(() => MenuManager.Instance!.isMatching, NetworkPatience);
         }
 
+        /// <summary>From the lobby through the ranked screen, which loads the season's standing, to the team room.</summary>
+        public async Task EnterRanked()
+        {
+            await player.Click("Ranked");
+            await player.See("EnterQualifying", NetworkPatience);
+            // A standing from an earlier season has just been carried into this one.
+            if (player.Sees("NewSeasonView"))
+                await player.Click("NewSeasonView/确定");
+            await player.Click("EnterQualifying");
+        }
+
         public async Task<GameScene> SeeMatchOf(MatchModeType mode)
         {
             var match = await player.See<GameScene>(seconds: NetworkPatience);

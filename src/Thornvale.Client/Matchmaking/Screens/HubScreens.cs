@@ -23,6 +23,7 @@ public sealed class HubScreens
     internal HubScreens(MenuManager hub, MainMenu menu)
     {
         (this.hub, this.menu) = (hub, menu);
+        OpenRanked = hub.Modes.PlayQualifying;
         modeView = menu.AddPage(ModeCatalogue.Build(hub.Modes, modeButtons), LobbyPanel.Mode);
         modeSelection = modeView.Tools.Add(new ModeSelection(hub.Modes.PlayGame));
         modeButtons.Add(modeSelection.PlayButton);
@@ -49,7 +50,7 @@ public sealed class HubScreens
                 matchingRoomView.OnChangeActive();
         };
         BindCard(LobbyEntry.QuickMatch, () => hub.Modes.PlayGame(MatchModeType.Matching));
-        BindCard(LobbyEntry.Ranked, hub.Modes.PlayQualifying);
+        BindCard(LobbyEntry.Ranked, () => OpenRanked());
         BindCard(LobbyEntry.Ladder, ladderPopup.ShowLadderPopup);
         BindCard(LobbyEntry.Solo, () => hub.Modes.PlayGame(MatchModeType.Solo));
         BindCard(LobbyEntry.Practice, modeView.MainShowMode);
@@ -57,6 +58,9 @@ public sealed class HubScreens
     }
 
     public RoomView matchingRoomView { get; }
+
+    /// <summary>What the lobby's Ranked card opens: the ranked screen, once there is one.</summary>
+    public Action OpenRanked { get; set; }
     public RoomListView roomListView { get; }
     public ModeSelection modeSelection { get; }
 

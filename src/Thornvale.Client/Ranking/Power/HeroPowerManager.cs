@@ -20,6 +20,7 @@ public sealed class HeroPowerManager(UserManager user, CloudDataStorage storage,
 
     private readonly OrderedDictionary<string, int> heroPowers = [];
     private readonly Dictionary<string, PowerInfo> otherHeroPower = [];
+    private readonly TaskCompletionSource loaded = new();
     private IReadOnlyList<string> heroNames = [];
 
     /// <summary>The latest lobby's. It stays in use through a match, whether or not that lobby is still loaded.</summary>
@@ -32,7 +33,22 @@ public sealed class HeroPowerManager(UserManager user, CloudDataStorage storage,
 
     private PowerInfo Record => powerInfo ?? throw new InvalidOperationException("Hero power has not been loaded.");
 
+    /// <summary>Completes when the first <see cref="Init"/> of this lobby has ended, whether or not the cloud answered.</summary>
+    public Task Loaded => loaded.Task;
+
     public async Task Init(IReadOnlyList<string> heroNames)
+    {
+        try
+        {
+            await Load(heroNames);
+        }
+        finally
+        {
+            loaded.TrySetResult();
+        }
+    }
+
+    private async Task Load(IReadOnlyList<string> heroNames)
     {
         this.heroNames = heroNames;
         if (user.ObjectId is not { } userId)

@@ -46,7 +46,7 @@ internal sealed class AbandonJourney : Journey
                 },
             }
         );
-        await player.Click("Ranked");
+        await player.EnterRanked();
         await player.See<ChooseArenaView>(seconds: NetworkPatience);
         await player.Click("ChooseArenaView/确定");
         var match = await player.QueueAndPlay(MatchModeType.Qualifying);

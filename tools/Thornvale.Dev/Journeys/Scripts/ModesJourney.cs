@@ -1,3 +1,4 @@
+using Thornvale.Client.Matchmaking.Arenas;
 using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Simulation.Core.Records;
 
@@ -80,7 +81,10 @@ internal sealed class ModesJourney : Journey
     private static async Task PlayRanked(Player player)
     {
         await player.EnterLobby();
-        await player.Click("Ranked");
+        await player.EnterRanked();
+        // The ranked screen has made the newcomer's standing, which qualifies for a better arena than the first.
+        await player.See<ChooseArenaView>(seconds: MatchmakingSteps.NetworkPatience);
+        await player.Click("ChooseArenaView/确定");
         await player.See("StartMatching", MatchmakingSteps.NetworkPatience);
         await player.Click("StartMatching");
         await player.SeeMatchOf(MatchModeType.Qualifying);

@@ -6,6 +6,7 @@ using Thornvale.Client.Matchmaking.Arenas;
 using Thornvale.Client.Matchmaking.Recruiting;
 using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Platform.Friends;
+using Thornvale.Client.Ranking.Rules;
 using Thornvale.Client.Social;
 using Thornvale.Simulation.Core.Records;
 
@@ -88,12 +89,18 @@ internal sealed class PartyJourney : Journey
         await player.Hear(Done);
     }
 
+    private static int ThisSeason => Seasons.IndexAt(new PartyJourney().StartTime);
+
     private static AccountSeed Ranked(string name, string avatar, int level, int cash) =>
         new(name)
         {
             Avatar = avatar,
             UserRow = { ["cash"] = cash },
-            Rows = { ["QualifyingForm"] = new() { ["level"] = level } },
+            // Of this season, so that the ranked screen carries no rank over from an earlier one.
+            Rows =
+            {
+                ["QualifyingForm"] = new() { ["level"] = level, ["seasonIndex"] = ThisSeason },
+            },
         };
 
     private static async Task Befriend(Player player, AccountSeed account)
@@ -121,7 +128,7 @@ internal sealed class PartyJourney : Journey
     {
         // A slow machine must not let bots fill the room before the party can cancel.
         player.Game.Profile.Store.SetInt(MatchFlowMemory.QueueTimeKey, 1);
-        await player.Click("Ranked");
+        await player.EnterRanked();
         await player.See<ChooseArenaView>(seconds: Patience);
         await player.Click("ChooseArenaView/right");
         await player.Click("ChooseArenaView/专家场");

@@ -12,7 +12,10 @@ using static Thornvale.Dev.Journeys.MatchPlayer;
 
 namespace Thornvale.Dev.Journeys.Scripts;
 
-/// <summary>The tutorial match played to its end with mouse and keys, and then taken again and skipped.</summary>
+/// <summary>
+/// The tutorial match played to its end with mouse and keys, the lobby's tour to the first ranked match, and the
+/// tutorial taken again and skipped.
+/// </summary>
 internal sealed class TutorialJourney : Journey
 {
     private const string Highlight = "ClickThrough";
@@ -53,7 +56,33 @@ internal sealed class TutorialJourney : Journey
         await Answer(Lesson.CloseMatchInfo, () => player.Click(Highlight));
         await Besiege();
         await SeeVictory("won");
+        await FollowTheLobbyTour();
         await TakeAgainAndSkip();
+    }
+
+    /// <summary>The lobby then shows the way to a first ranked match: the card, the ranked screen, the team room.</summary>
+    private async Task FollowTheLobbyTour()
+    {
+        await player.See(Highlight, MatchmakingSteps.NetworkPatience);
+        await player.Shot("tour-card", settle: 1);
+        await player.Click(Highlight);
+        await player.See("EnterQualifying", MatchmakingSteps.NetworkPatience);
+        await player.See(Highlight, MatchmakingSteps.NetworkPatience);
+        await player.Shot("tour-ranked", settle: 1);
+        await player.Click(Highlight);
+        await player.See("StartMatching", MatchmakingSteps.NetworkPatience);
+        await player.See(Highlight, MatchmakingSteps.NetworkPatience);
+        await player.Shot("tour-team-room", settle: 1);
+        await player.Click(Highlight);
+        var match = await player.SeeMatchOf(MatchModeType.Qualifying);
+        await player.SeeSelection();
+        await player.PickAnyHero();
+        await player.LockIn();
+        await player.SeePlayBegin(match);
+        Player.Check(UserManager.Instance.isCompletedNoviceGuidance, "the tour ends with the first ranked match");
+        await player.PlayToTheEnd(match);
+        await player.Click("返回大厅");
+        await player.SeeNo(Target.Of<GameScene>(), MatchmakingSteps.NetworkPatience);
     }
 
     private async Task TakeAgainAndSkip()

@@ -1,0 +1,357 @@
+using System.Globalization;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Lobby.PopUps;
+using Thornvale.Client.Match.Tutorial.Runtime;
+using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Ranking.Emblems;
+using Thornvale.Client.Ranking.Power;
+using Thornvale.Client.Ranking.Rules;
+using Thornvale.Client.Results.Scoring;
+using Thornvale.Engine.Clips;
+using static Thornvale.Client.Foundation.LocalizationUtil;
+
+namespace Thornvale.Client.Ranking.Screens;
+
+/// <summary>The lobby's ranked screen: the player's tier, stars and brave points, the rank rewards, and the ladder.</summary>
+public sealed class QualifyingView : Page
+{
+    private const int RankedTab = 0;
+    private const int LadderTab = 1;
+    private const int LadderLevel = 10;
+    private const int CashThatNeedsNoGrant = 100;
+    private const float StarDelay = 0.1f;
+    private const float TourDelay = 0.2f;
+    private const float MaskTime = 1;
+    private const float FadedLabel = 0.5f;
+
+    private static readonly Vector2 BadgeAt = new(-40, 70);
+    private static readonly Vector2 RingAt = new(-655, -140);
+    private static readonly Vector2 CountedStarAt = new(-100, 420);
+    private static readonly Vector2 LadderBadgeAt = new(-40, 90);
+    private const float StarY = 330;
+    private const float RingScale = 0.9f;
+    private const float LadderBadgeScale = 1.3f;
+
+    private readonly MainMenu menu;
+    private readonly MenuManager hub;
+    private readonly RankedLadder ladder;
+    private readonly Tabs toggles;
+    private readonly Node qualifyingBG = new Node { Name = "qualifyingBG" }.Pinned(Anchor.Centre);
+    private readonly Node qualifyingView = new() { Name = "qualifyingView", Anchor = Anchor.Fill };
+    private readonly Node ladderView = new()
+    {
+        Name = "ladderView",
+        Anchor = Anchor.Fill,
+        Active = false,
+    };
+    private readonly Label seasonEndTimeTxt = Label.Literal("", Theme.Label.In(Theme.Mist).Outlined());
+    private readonly Label levelNameTxt = Label.Literal("", Theme.Display.In(Theme.Gold));
+    private readonly Label starCountTxt = Label.Literal("", Theme.Display.In(Theme.Paper));
+    private readonly Label integralTxt = Label.Literal("", Theme.Display.In(Theme.Paper));
+    private readonly Label ladderTipsTxt = new("段位达到黄金IV即可参加天梯赛", Theme.Label.Outlined());
+    private readonly Label ladderScoreTxt = Label.Literal("", Theme.Display.In(Theme.Gold));
+    private readonly Node ladderScoreObj;
+    private readonly Button qualifyingBtn;
+    private readonly Button ladderBtn;
+    private readonly Amount admissionFeeObj = new("cash", $"{HeroResult.BaseStake}", Theme.Number);
+    private readonly CurrencyChip coinTxt = new("coin");
+    private readonly CurrencyChip cashTxt = new("cash");
+    private readonly Box mask = new(SKColors.Transparent) { Anchor = Anchor.Fill, BlocksPointer = true };
+    private readonly List<Node> toUnload = [];
+    private readonly List<Scheduled> timers = [];
+    private int shownCash = -1;
+    private int shownCoins = -1;
+    private int loads;
+    private RankStanding? standing;
+
+    public QualifyingView(MainMenu menu, MenuManager hub)
+        : base("排位赛")
+    {
+        (this.menu, this.hub, Name) = (menu, hub, nameof(QualifyingView));
+        var services = menu.Services;
+        ladder = new RankedLadder(services.User, services.Storage, services.Store, services.Time.Clock);
+        ladder.SeasonBegan += ShowNewSeason;
+        newSeasonView = menu.AddPopUp(new NewSeasonView());
+        rankRewardView = new RankRewardView(menu);
+        rankRewardView.ShowBalancesIn(coinTxt, cashTxt);
+        BackButton.Clicked = () => OnChangeActive(false);
+        Tools.Children.Add([coinTxt, cashTxt]);
+        toggles = new Tabs(["排位赛", "天梯赛"], OnToggle) { Width = 480 };
+
+        qualifyingBtn = Button.Primary("进入", OnEnter).Large().WithIcon("crest").Named("EnterQualifying");
+        ladderBtn = Button.Primary("天梯赛", hub.Modes.LadderMatching).Large().WithIcon("trophy").Named("ladderBtn");
+        var ring = new Node
+        {
+            Children =
+            {
+                integralTxt.Pinned(Anchor.Centre, 0, 8),
+                new Label("勇者积分", Theme.Caption.Outlined()).Pinned(Anchor.Centre, 0, -44),
+            },
+        };
+        qualifyingView.Children.Add([
+            ring.Pinned(Anchor.Centre, RingAt.X, RingAt.Y),
+            levelNameTxt.Pinned(Anchor.Centre, BadgeAt.X, -245),
+            starCountTxt.Pinned(Anchor.Centre, CountedStarAt.X + 120, StarY),
+            rankRewardView.Pinned(Anchor.Right),
+            qualifyingBtn.Pinned(Anchor.BottomRight, -rankRewardView.Width / 2 + 135, 0).Hidden(),
+        ]);
+        ladderScoreObj = Ui.Lines(new Label("天梯积分", Theme.Label.In(Theme.Mist).Outlined()), ladderScoreTxt);
+        ladderView.Children.Add([
+            ladderScoreObj.Pinned(Anchor.Centre, 520, 120),
+            ladderTipsTxt.Pinned(Anchor.Centre, LadderBadgeAt.X, -300),
+            admissionFeeObj.Pinned(Anchor.Centre, 520, -20).Hidden(),
+            ladderBtn.Pinned(Anchor.BottomRight, -Theme.Huge, 0).Hidden(),
+        ]);
+        var content = new Node
+        {
+            Children =
+            {
+                qualifyingBG,
+                qualifyingView,
+                ladderView,
+                Ui.Lines(toggles, seasonEndTimeTxt).Pinned(Anchor.TopLeft),
+            },
+        }.Filling();
+        Body.Add(content);
+        Add(mask.Hidden());
+    }
+
+    public RankRewardView rankRewardView { get; }
+
+    public NewSeasonView newSeasonView { get; }
+
+    /// <summary>Opens or closes the screen, as the card of the lobby and the team room do.</summary>
+    public void OnChangeActive(bool playAnim)
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        if (Active)
+            GUISoundManager.Instance?.StopBadgeEntranceSound();
+        Active = !Active;
+    }
+
+    public void ShowMask()
+    {
+        mask.Active = true;
+        After(MaskTime, () => mask.Active = false);
+    }
+
+    /// <summary>Loads the ranked row and draws the tab; stale loads are dropped.</summary>
+    public async Task Init(bool isQualifying)
+    {
+        var load = ++loads;
+        (starCountTxt.Text, levelNameTxt.Text, integralTxt.Text) = ("", "", "");
+        // A new season resets hero power too, which cannot be done before hero power is there.
+        await menu.HeroPower.Loaded;
+        if (load != loads || !Active)
+            return;
+        var loaded = await ladder.Init(menu.HeroPower.ResetHeroPower);
+        if (load != loads || !Active || loaded is null)
+            return;
+        standing = loaded;
+        UpdateUI(isQualifying);
+        if (isQualifying)
+            rankRewardView.Init(
+                loaded.currentSeasonMaxLevel,
+                loaded.stars,
+                [.. loaded.claimRankRewards],
+                [.. loaded.claimFirstRankRewards]
+            );
+    }
+
+    public void UpdateUI(bool isQualifying)
+    {
+        if (standing is null)
+            return;
+        if (isQualifying)
+            DrawRankedTab(standing);
+        else
+            DrawLadderTab();
+    }
+
+    public void StarAnim()
+    {
+        if (standing is null || RankTier.Of(User, standing.level) is not { } tier)
+            return;
+        foreach (var (index, x) in StarRow.Across(tier.maxStars).Index())
+        {
+            var star = AddClip(new VectorClip(RankClips.Star) { Name = $"star{index}" }, new(x, StarY), 1);
+            star.Controller.Play(RankClips.StarIntro, LoopMode.Once);
+            if (index < standing.stars)
+                RankClips.OnLastFrame(star, RankClips.StarIntro, () => star.Controller.Play(RankClips.StarIdle));
+            else
+                star.Controller.Stop();
+        }
+    }
+
+    public void ShowSeasonEndTime() =>
+        seasonEndTimeTxt.Text = SeasonCountdown.Of(ladder.seasonEndTime - Stage.Clock.GetUtcNow().UtcDateTime);
+
+    public void Unload()
+    {
+        toUnload.ForEach(node => node.Destroy());
+        toUnload.Clear();
+        timers.ForEach(timer => timer.Cancel());
+        timers.Clear();
+        qualifyingBtn.Active = ladderBtn.Active = admissionFeeObj.Active = false;
+    }
+
+    /// <summary>The ranked tour's step in this screen: the team room shows the next.</summary>
+    public void NextStepNoviceGuidance()
+    {
+        if (!User.isCompletedNoviceGuidance)
+            TutorialController.instance?.ShowStep(0);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        menu.Feedbacks.PlayHideMainButtonFeedbacks();
+        Title.Source = "排位赛";
+        ShowSeasonEndTime();
+        toggles.Changed = null;
+        toggles.Selected = RankedTab;
+        toggles.Changed = OnToggle;
+        (qualifyingView.Active, ladderView.Active) = (true, false);
+        (qualifyingBtn.Active, ladderBtn.Active, admissionFeeObj.Active, mask.Active) = (false, false, false, false);
+        ShowLabels(RankedTab);
+        Init(isQualifying: true).Forget();
+        qualifyingBG.Active = true;
+        ShowCash();
+        if (User.Cash < CashThatNeedsNoGrant && menu.Player.ShowCashGrants is { } show)
+            menu.PopUpManager.AddPopUpAction(PopUpManager.CashGrants, show);
+    }
+
+    protected override void OnDisable()
+    {
+        menu.Feedbacks.PlayShowMainButtonFeedbacks();
+        loads++;
+        if (IsDestroyed)
+            return;
+        qualifyingBG.Active = false;
+        Unload();
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        var isFree = !hub.Modes.isLadderMatching;
+        toggles[RankedTab].Interactable = toggles[LadderTab].Interactable = ladderBtn.Interactable = isFree;
+        if (User.Cash != shownCash || User.Coin != shownCoins)
+            ShowCash();
+    }
+
+    private UserManager User => menu.Services.User;
+
+    private void OnEnter()
+    {
+        ShowMask();
+        hub.Modes.PlayQualifying();
+    }
+
+    private void OnToggle(int tab)
+    {
+        var isQualifying = tab == RankedTab;
+        if (hub.Modes.isLadderMatching || qualifyingView.Active == isQualifying)
+            return;
+        (qualifyingView.Active, ladderView.Active) = (isQualifying, !isQualifying);
+        Title.Source = isQualifying ? "排位赛" : "天梯赛";
+        if (isQualifying)
+            ShowSeasonEndTime();
+        else
+            seasonEndTimeTxt.Text = "";
+        Unload();
+        Init(isQualifying).Forget();
+        ShowLabels(tab);
+    }
+
+    private void ShowLabels(int tab)
+    {
+        toggles[RankedTab].Label.Alpha = tab == RankedTab ? 1 : FadedLabel;
+        toggles[LadderTab].Label.Alpha = tab == LadderTab ? 1 : FadedLabel;
+    }
+
+    // Claimed rewards arrive after the cloud has answered, so the balances are followed rather than set once.
+    private void ShowCash()
+    {
+        (shownCash, shownCoins) = (User.Cash, User.Coin);
+        cashTxt.Label.Text = NumberViewUtil.FormatValue(User.Cash);
+        coinTxt.Label.Text = User.Coin.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void DrawRankedTab(RankStanding rank)
+    {
+        if (RankTier.Of(User, rank.level) is null)
+            return;
+        levelNameTxt.Text = User.GetQualifyingLevelName(rank.level - 1);
+        qualifyingBtn.Active = true;
+        if (!User.isCompletedNoviceGuidance)
+            timers.Add(After(TourDelay, NextStepNoviceGuidance));
+
+        var badge = AddClip(RankClips.BadgeOf(rank.level), BadgeAt, 1);
+        RankClips.PlayThenLoop(badge, RankClips.BadgeIntro, RankClips.BadgeLoop);
+        GUISoundManager.Instance?.PlayBadgeEntranceSound();
+
+        var ring = AddClip(new VectorClip(RankClips.Ring) { Name = "circleBar" }, RingAt, RingScale);
+        ring.Controller.Play(RankClips.RingFill, LoopMode.Once);
+        RankClips.OnLastFrame(
+            ring,
+            RankClips.RingFill,
+            () =>
+            {
+                integralTxt.Text = $"{rank.integral}";
+                RankClips.PlayThenLoop(ring, RankClips.RingFull, RankClips.RingLoop);
+            }
+        );
+
+        if (rank.level < StarRow.CountedLevel)
+        {
+            timers.Add(After(StarDelay, StarAnim));
+            return;
+        }
+        var star = AddClip(new VectorClip(RankClips.Star) { Name = "star" }, CountedStarAt with { Y = StarY }, 1);
+        RankClips.PlayThenLoop(star, RankClips.StarIntro, RankClips.StarIdle);
+        RankClips.OnFrame(
+            star,
+            RankClips.StarIntro,
+            RankClips.StarShownFrame,
+            () => starCountTxt.Text = $"X {rank.stars}"
+        );
+    }
+
+    private void DrawLadderTab()
+    {
+        var isOpen = User.rankLevel > LadderLevel;
+        (ladderBtn.Active, admissionFeeObj.Active, ladderScoreObj.Active) = (isOpen, isOpen, isOpen);
+        ladderTipsTxt.Active = !isOpen;
+        if (isOpen)
+            ladderScoreTxt.Text = $"{User.LadderScore}";
+        var cup = AddClip(
+            new VectorClip(RankClips.LadderCup) { Name = "ladderBadge" },
+            LadderBadgeAt,
+            LadderBadgeScale
+        );
+        RankClips.PlayThenLoop(cup, RankClips.LadderIntro, RankClips.LadderLoop);
+    }
+
+    private VectorClip AddClip(VectorClip clip, Vector2 at, float scale)
+    {
+        (clip.Position, clip.Scale) = (at, clip.Scale * scale);
+        qualifyingBG.Add(clip);
+        toUnload.Add(clip);
+        return clip;
+    }
+
+    private void ShowNewSeason(RankStanding old, RankStanding now) =>
+        newSeasonView.Show(
+            RankTier.GetLargeRankLevel(old.level),
+            SeasonName(old.seasonIndex),
+            User.GetQualifyingLevelName(old.level - 1),
+            RankTier.GetLargeRankLevel(now.level),
+            SeasonName(now.seasonIndex),
+            User.GetQualifyingLevelName(now.level - 1)
+        );
+
+    private static string SeasonName(int seasonIndex) =>
+        string.Format(CultureInfo.InvariantCulture, Localization("第{0}赛季"), seasonIndex);
+}

@@ -1,0 +1,50 @@
+using Thornvale.Engine.Input;
+
+namespace Thornvale.Client.Ranking.Screens;
+
+/// <summary>One reward of a rank: its icon and count, glowing while it can be claimed. Holding it explains it.</summary>
+public sealed class RankRewardItem : Node, IPressHandler
+{
+    private readonly Picture highlightObj = new(new GlowArt(Theme.Gold.WithOpacity(0.75f))) { Active = false };
+    private readonly Icon iconImg = new();
+    private readonly Label countTxt = Label.Literal("", Theme.Strong.In(Theme.White).Outlined());
+    private Action<Vector2>? onPress;
+    private Action? onRelease;
+
+    public RankRewardItem()
+    {
+        (Name, Active) = (nameof(RankRewardItem), false);
+        highlightObj.Anchor = Anchor.Fill;
+        highlightObj.Margin = new Insets(-Theme.Large);
+        Add(highlightObj);
+        Add(iconImg.Pinned(Anchor.Centre));
+        Add(countTxt.Pinned(Anchor.BottomRight));
+    }
+
+    public string Count => countTxt.Text;
+
+    public void Show(
+        string icon,
+        string count,
+        float width,
+        float height,
+        Action<Vector2>? onPress,
+        Action? onRelease,
+        bool isHighlighted
+    )
+    {
+        (iconImg.Glyph, iconImg.Size, countTxt.Text) = (icon, new Vector2(width, height), count);
+        Size = new Vector2(Math.Max(width, height));
+        (this.onPress, this.onRelease) = (onPress, onRelease);
+        highlightObj.Active = isHighlighted;
+        Active = true;
+    }
+
+    public void Hide() => Active = false;
+
+    public void HideHighlight() => highlightObj.Active = false;
+
+    void IPressHandler.OnPointerDown(Pointer pointer) => onPress?.Invoke(pointer.Position);
+
+    void IPressHandler.OnPointerUp(Pointer pointer) => onRelease?.Invoke();
+}

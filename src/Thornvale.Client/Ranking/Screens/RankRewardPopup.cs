@@ -1,0 +1,97 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Progression.Rewards;
+using Thornvale.Client.Ranking.Rewards;
+using Thornvale.Client.Ranking.Rules;
+
+namespace Thornvale.Client.Ranking.Screens;
+
+/// <summary>The rewards of every level, with a claim button on each level reached and not yet claimed this season.</summary>
+public sealed class RankRewardPopup : Dialog
+{
+    private const float ListWidth = 1340;
+    private const float ListHeight = 470;
+
+    private readonly MainMenu menu;
+    private readonly UserManager user;
+    private readonly RankRewardView panel;
+    private readonly RankRewardClaim claims;
+    private readonly ScrollList content = ScrollList.Across();
+    private readonly List<RankRewardPopupItem> cards = [];
+
+    public RankRewardPopup(MainMenu menu, RankRewardView panel)
+        : base("段位奖励")
+    {
+        (this.menu, user, this.panel, Name) = (menu, menu.Services.User, panel, nameof(RankRewardPopup));
+        claims = new RankRewardClaim(user, menu.Services.Storage, menu.Toast);
+        Dark();
+        Body.Width = ListWidth + 2 * Theme.Huge;
+        (content.Size, content.Grow, content.Anchor) = (new Vector2(ListWidth, ListHeight), 0, Anchor.Top);
+        Body.Children.Add([content, new Label("每个赛季达到的段位都可领取一次奖励。", Theme.Caption)]);
+        CloseButton.Clicked = OnChangeActive;
+    }
+
+    /// <summary>The badge icons by badge tier.</summary>
+    public static IArtwork GetIcon(int level) => NewSeasonView.IconOf(RankTier.GetLargeRankLevel(level));
+
+    public void Show(int seasonMaxLevel, IReadOnlyList<int> claimRankRewards, IReadOnlyList<int> claimFirstRankRewards)
+    {
+        content.Content.Children.DestroyAll();
+        cards.Clear();
+        foreach (var (entry, info) in user.rankRewardInfos.Index())
+        {
+            var level = RankRewardRules.LevelOf(entry);
+            var rewards = RankRewardRules.RewardsOf(info, level, claimRankRewards, claimFirstRankRewards);
+            var card = content.Content.Add(new RankRewardPopupItem(Math.Clamp(rewards.Count, 1, 3)));
+            card.Show(
+                isUnlocked: level <= seasonMaxLevel,
+                user.GetQualifyingLevelName(level - 1),
+                GetIcon(level),
+                rewards,
+                isReceived: claimRankRewards.Contains(level),
+                claim: _ => Claim(level, rewards),
+                reward => panel.GetRewardIcon(reward, isPortrait: true)
+            );
+            cards.Add(card);
+        }
+        Stage.UpdateLayout();
+        var widths = cards.Select(card => card.Size.X).ToList();
+        content.Offset = new Vector2(-RankRewardRules.ScrollOffset(seasonMaxLevel, widths), 0);
+        base.Show();
+    }
+
+    /// <summary>Grants the level's rewards, records the claim with them, and shows them on the claim screen.</summary>
+    public void ReceiveRankReward(int level, IReadOnlyList<RankReward> rewards)
+    {
+        if (!claims.TryClaim(level, rewards, panel.seasonMaxLevel, panel.claimRankRewards))
+            return;
+        // The claim screen opens the chests when the player confirms it.
+        menu.Screen<ClaimRewardsView>()
+            .Show([
+                .. rewards.Select(reward => new RewardInfo
+                {
+                    name = reward.name,
+                    icon = panel.GetRewardIcon(reward, isPortrait: false),
+                    type = reward.type,
+                    count = reward.count,
+                    isNew = false,
+                }),
+            ]);
+        panel.UpdateRedDot([level]);
+    }
+
+    public void OnChangeActive()
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        Active = !Active;
+    }
+
+    private void Claim(int level, IReadOnlyList<RankReward> rewards)
+    {
+        if (level > panel.seasonMaxLevel || panel.claimRankRewards.Contains(level))
+            return;
+        GUISoundManager.Instance?.PlayReceivingRewardSound();
+        ReceiveRankReward(level, rewards);
+    }
+}

@@ -1,0 +1,46 @@
+using Thornvale.Client.Ranking.Rules;
+using Thornvale.Client.Ranking.Screens;
+
+namespace Thornvale.Client.Tests.Ranking;
+
+public sealed class RankedTextsTests
+{
+    [Theory]
+    [InlineData(3, 5, 10, "赛季结束时间3天5小时")]
+    [InlineData(0, 0, 50, "赛季结束时间0小时50分钟")]
+    [InlineData(0, 23, 59, "赛季结束时间23小时59分钟")]
+    public void The_season_countdown_drops_to_hours_and_minutes_on_its_last_day(
+        int days,
+        int hours,
+        int minutes,
+        string text
+    ) => Assert.Equal(text, SeasonCountdown.Of(new TimeSpan(days, hours, minutes, 0)));
+
+    [Theory]
+    [InlineData(-300, "", "-300")]
+    [InlineData(300, "+300", "")]
+    [InlineData(0, "0", "")]
+    public void A_cash_change_goes_to_the_gain_or_the_loss_column(int change, string gain, string loss) =>
+        Assert.Equal((gain, loss), QualifyingCashFinishItem.CashTexts(change));
+
+    [Theory]
+    [InlineData(null, 1, 2)] // nobody publishes a hidden score
+    [InlineData(24, 21, 24)]
+    [InlineData(10, 7, 12)]
+    [InlineData(2, 1, 4)]
+    public void A_bot_is_ranked_near_the_best_player_of_the_room(int? bestLevel, int lowest, int highest)
+    {
+        BotRankGuess.Member[] room =
+        [
+            new(hideScore: null, qualifyingLevel: 25),
+            new(hideScore: 300, qualifyingLevel: 3),
+            new(hideScore: bestLevel is null ? null : 900, qualifyingLevel: bestLevel),
+            new(hideScore: 900, qualifyingLevel: 1), // not higher than the best, so not taken
+        ];
+        if (bestLevel is null)
+            room = [room[0]];
+        var random = new Random(7);
+        var guesses = Enumerable.Range(0, 400).Select(_ => BotRankGuess.GetRankLevel(room, random)).ToHashSet();
+        Assert.Equal(Enumerable.Range(lowest, highest - lowest + 1), guesses.Order());
+    }
+}
