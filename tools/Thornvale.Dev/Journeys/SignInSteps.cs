@@ -22,7 +22,7 @@ internal static class SignInSteps
         {
             // A start-up scene left running would pick the session up before the account's rows are there.
             player.Stage.Scenes.Load(new Scene());
-            await (account ?? new()).Create(player.Game.Backend.Cloud);
+            await (account ?? new()).Create(player.Game.Backend.Cloud, player.Stage.Clock.GetUtcNow());
             if (account?.HasReadNotice != false)
                 player.Game.Profile.Store.SetInt(NoticeView.ReadKey, 1);
             player.Stage.Scenes.Load(LoginManager.SceneName);
