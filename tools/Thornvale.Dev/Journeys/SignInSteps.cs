@@ -55,7 +55,7 @@ internal static class SignInSteps
         public async Task<CloudClient> OtherPlayer(AccountSeed account)
         {
             var cloud = new CloudClient(new CloudOptions(player.Game.Backend.Cloud.Address));
-            await account.Create(cloud);
+            await account.Create(cloud, player.Stage.Clock.GetUtcNow());
             return cloud;
         }
 
