@@ -42,7 +42,22 @@ internal sealed class TasksJourney : Journey
         await player.Click("战令任务");
         await player.Shot("pass-tasks");
         await player.Click("Back");
+        await TakeFreeCoins(player);
         await player.Skip(TimeSpan.FromDays(1));
+    }
+
+    // The free gifts' first step pays at once and then waits four hours.
+    private static async Task TakeFreeCoins(Player player)
+    {
+        var coins = (await player.StoredRow("UserForm")).GetInt("coin");
+        await player.Click("Benefits");
+        await player.Shot("benefits");
+        await player.Click("Benefit00Free");
+        await player.Click("ClaimRewards");
+        await player.SeeNo("Benefit00Free");
+        await player.Shot("benefits-taken");
+        await player.Click("Close");
+        Player.CheckEqual(coins + 100, (await player.StoredRow("UserForm")).GetInt("coin"));
     }
 
     private static async Task NextDay(Player player)
