@@ -81,6 +81,9 @@ public sealed class BattlePassRewardsView : Column
         ]);
     }
 
+    /// <summary>The level, the exp or the levels to claim may have changed.</summary>
+    public event Action? LevelShown;
+
     /// <summary>Shown while some unlocked level waits to be claimed.</summary>
     public List<Node> RedDots { get; } = [];
 
@@ -127,6 +130,7 @@ public sealed class BattlePassRewardsView : Column
     {
         levelText.Text = $"{pass.level}";
         expBar.Show(pass.exp, BattlePassManager.maxExp);
+        LevelShown?.Invoke();
     }
 
     public void UpdateCoinAndVoucherUI()
@@ -216,7 +220,11 @@ public sealed class BattlePassRewardsView : Column
         ShowRedDots();
     }
 
-    private void ShowRedDots() => RedDots.ForEach(dot => dot.Active = pass.IsExistReward());
+    private void ShowRedDots()
+    {
+        RedDots.ForEach(dot => dot.Active = pass.IsExistReward());
+        LevelShown?.Invoke();
+    }
 
     private void WatchForLevel(BattlePassLevelItem item, string adDate)
     {

@@ -13,7 +13,8 @@ public sealed class BattlePassTaskView : Row
     private readonly BattlePassManager pass;
     private readonly BattlePassRewardsView track;
     private readonly DateTimeUtil time;
-    private readonly ScrollList rows = new ScrollList().WhenEmpty("战令尚未加载", "hourglass");
+    private readonly ScrollList rows = new();
+    private readonly EmptyState notLoaded = new("战令尚未加载", "hourglass");
     private readonly Label levelText = new(style: Theme.Title);
     private readonly Label levelName = new(style: Theme.Label);
     private readonly Label weeklyExpText = new(style: Theme.Label) { RichText = true };
@@ -44,7 +45,12 @@ public sealed class BattlePassTaskView : Row
             new Label("战令经验+1000", Theme.Caption)
         );
         (side.Width, side.Align, side.Spacing) = (380, Alignment.Centre, Theme.Medium);
-        var list = Ui.Column(Ui.Row(leftArrow, weekTitle, rightArrow, new Spacer(), timeText), nextWeekNotice, rows);
+        var list = Ui.Column(
+            Ui.Row(leftArrow, weekTitle, rightArrow, new Spacer(), timeText),
+            nextWeekNotice,
+            notLoaded,
+            rows
+        );
         Children.Add([side, list.Filling()]);
     }
 
@@ -111,6 +117,7 @@ public sealed class BattlePassTaskView : Row
         );
         var isAhead = cycle > pass.cycle;
         nextWeekNotice.Active = isAhead && isLoaded;
+        notLoaded.Active = !isLoaded;
         if (set is not null && !isAhead)
             foreach (var task in set.taskInfos)
                 AddRow(task);

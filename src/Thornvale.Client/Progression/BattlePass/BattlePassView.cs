@@ -20,6 +20,7 @@ public sealed class BattlePassView : Page
     {
         (this.pass, Track, Tasks, Widget) = (pass, track, tasks, widget);
         summary = new BattlePass(pass, time);
+        track.LevelShown += summary.UpdateUI;
         Preview = new BattlePassRewardPreview(HideRewardPreview);
         toggles = new Tabs(["等级奖励", "战令任务"], OnTabChanged);
         TabRedDots = [RedDot.On(toggles[1])];
