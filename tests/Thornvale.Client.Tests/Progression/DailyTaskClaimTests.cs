@@ -37,6 +37,23 @@ public sealed class DailyTaskClaimTests : IDisposable
     }
 
     [Fact]
+    public async Task A_watched_video_pays_a_claimed_task_once_more_and_finishes_it()
+    {
+        var task = Completed(100);
+        var claims = Claims();
+
+        Assert.Null(await claims.ClaimReward(task, isAd: true));
+        Assert.NotNull(await claims.ClaimReward(task, isAd: false));
+        var again = await claims.ClaimReward(task, isAd: true);
+        var third = await claims.ClaimReward(task, isAd: true);
+
+        Assert.Equal([("金币", 100), ("经验值", 100)], again!.Select(reward => (reward.name, reward.count)));
+        Assert.Null(third);
+        Assert.Equal((true, true), (task.rewardReceived, task.watchAd));
+        Assert.Equal([100, 100], credited);
+    }
+
+    [Fact]
     public async Task A_claim_whose_coins_fail_gives_no_exp_and_can_be_made_again()
     {
         var task = Completed(100);
