@@ -80,6 +80,26 @@ public class GiftCodeTests(TestServer server) : CloudTest(server)
             Assert.NotNull((await Redeem(Client(device), "BRAMBLE")).Success);
         });
 
+    [Fact]
+    public Task A_request_made_in_region_cn_leaves_the_client_on_the_cn_service() =>
+        WithUserRow(async device =>
+        {
+            var regions = new GiftPackSettings(
+                new Uri("http://127.0.0.1:9/global"),
+                "global",
+                new Uri(Server.Address, CloudRoutes.RedeemGiftCode),
+                "cn",
+                "T7V4L"
+            );
+            var client = new StoreGiftPack(regions, device.User, device.Clock, () => device.Cloud.SessionToken);
+            device.User.isRegionCN = true;
+            Assert.Equal(100006, (await Redeem(client, "NOSUCH")).Fail!.error);
+
+            device.User.isRegionCN = false;
+            Assert.Equal(100006, (await Redeem(client, "NOSUCH")).Fail!.error);
+            Assert.Equal(("cn", regions.cnApiUrl), (client.clientId, client.apiUrl));
+        });
+
     private GiftPackSettings Settings() => GiftPackSettings.Of(Server.Address, CloudRoutes.RedeemGiftCode);
 
     private StoreGiftPack Client(Device device) =>
