@@ -1,5 +1,6 @@
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Lobby;
+using Thornvale.Client.Progression.Chests;
 using Thornvale.Client.Progression.Rewards;
 using Thornvale.Engine.Logging;
 
@@ -44,16 +45,25 @@ public static class RewardPayouts
             showcase.Show("获得新皮肤", ClaimRewardsView.SkinContentName(look.name), heroName, look, 0, onCompleted);
     }
 
-    /// <summary>Opens chests of several tiers in one opening, which ends on the claim screen's cards.</summary>
-    /// <param name="counts">How many of each tier, by <see cref="TreasureChestType"/>.</param>
-    public static void OpenChests(IReadOnlyList<int> counts)
+    /// <summary>Opens chests of one tier, reveals them and lists their cards; confirming the list runs the action.</summary>
+    public static void OpenChest(int tier, int count, Action? onComplete)
     {
-        if (counts.All(count => count == 0))
-            return;
-        if (Claim?.treasureChestView is { } opening)
-            opening.OpenTreasureChests(counts);
+        if (Claim?.treasureChestView is TreasureChestView chests)
+            chests.OpenTreasureChest(tier, count, onComplete);
         else
-            Log.Warning("There is no chest screen to open the chests.");
+        {
+            Log.Error("There is no chest screen to open the chests.");
+            onComplete?.Invoke();
+        }
+    }
+
+    /// <summary>Opens the chests of each tier in turn, the next once the cards of the last have been confirmed.</summary>
+    public static void OpenInTurn(List<(int Tier, int Count)> chests, Action? onComplete = null)
+    {
+        if (chests is [var (tier, count), .. var rest])
+            OpenChest(tier, count, () => OpenInTurn(rest, onComplete));
+        else
+            onComplete?.Invoke();
     }
 
     /// <summary>Rolls free equipment cards into the player's items and lists them; the caller saves them.</summary>
@@ -62,7 +72,7 @@ public static class RewardPayouts
         if (Claim is { treasureChest: { } chest } claim)
             claim.ShowInherit(chest.GetRandomInheritCard(count), isOpenTreasureChest: false, onConfirm: null);
         else
-            Log.Warning("There are no chest rules to roll the cards.");
+            Log.Error("There are no chest rules to roll the cards.");
     }
 
     /// <summary>Shows the reward's tooltip while the node is held down.</summary>

@@ -1,3 +1,5 @@
+using Thornvale.Client.Progression.Rewards;
+
 namespace Thornvale.Client.Progression.BattlePass;
 
 /// <summary>What the track calls each kind of reward, and how it draws it.</summary>
@@ -28,22 +30,22 @@ public static class BattlePassRewardNames
     /// <summary>The sixteen icons, in the order that the table numbers them.</summary>
     private static readonly string[] Icons =
     [
-        "coin",
+        RewardKeys.IconOf(Coins),
         "spark",
         "bolt",
-        "xp",
-        "voucher",
+        RewardKeys.IconOf(RewardKeys.Exp),
+        RewardKeys.IconOf(RewardKeys.Voucher),
         "heroes",
         "skin",
-        "heroes",
-        "skin",
-        "cash",
-        "key",
-        "chest",
-        "chest",
-        "chest",
-        "chest",
-        "chest",
+        RewardKeys.IconOf(RewardKeys.HeroChest),
+        RewardKeys.IconOf(RewardKeys.SkinChest),
+        RewardKeys.IconOf(RewardKeys.Cash),
+        RewardKeys.IconOf(RewardKeys.KeyCount),
+        RewardKeys.IconOf(RewardKeys.CommonChest),
+        RewardKeys.IconOf(RewardKeys.RareChest),
+        RewardKeys.IconOf(RewardKeys.EpicChest),
+        RewardKeys.IconOf(RewardKeys.LegendaryChest),
+        RewardKeys.IconOf(RewardKeys.AllStarChest),
     ];
 
     public static string GetRewardName(string key) => Table.GetValueOrDefault(key, Table[Coins]).Name;

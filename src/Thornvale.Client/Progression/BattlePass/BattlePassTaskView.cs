@@ -1,5 +1,6 @@
 using System.Globalization;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Progression.Rewards;
 using Thornvale.Engine.Localisation;
 
 namespace Thornvale.Client.Progression.BattlePass;
@@ -23,7 +24,11 @@ public sealed class BattlePassTaskView : Row
     private readonly Label nextWeekNotice = new("下周任务敬请期待", Theme.Label);
     private readonly RoundButton leftArrow;
     private readonly RoundButton rightArrow;
-    private readonly RewardTile signinChest = new("chest", Rarity.Rare, size: 180);
+    private readonly RewardTile signinChest = new(
+        RewardKeys.IconOf(RewardKeys.BattlePassExpChest),
+        Rarity.Rare,
+        size: 180
+    );
     private readonly Icon chestTaken = new("check", 96);
     private Node? detailsArea;
 
@@ -82,7 +87,14 @@ public sealed class BattlePassTaskView : Row
         track.UpdateLevelAndExpUI();
         track.UpdateBattlePassUI();
         UpdateSigninUI();
-        RewardPayouts.ShowSingle(RewardPayouts.Reward("战令经验", "battlePassExp", SigninChestExp, "xp"));
+        RewardPayouts.ShowSingle(
+            RewardPayouts.Reward(
+                "战令经验",
+                RewardKeys.BattlePassExp,
+                SigninChestExp,
+                RewardKeys.IconOf(RewardKeys.BattlePassExp)
+            )
+        );
     }
 
     public void UpdateSigninUI()
@@ -163,7 +175,14 @@ public sealed class BattlePassTaskView : Row
         detailsArea = null;
         if (pass.currentWeeklyTasks?.isSignin == true)
             detailsArea = signinChest.Add(
-                RewardPayouts.DetailsTrigger(() => ("chest", "battlePassExpChest", "", "战令经验宝箱介绍1"))
+                RewardPayouts.DetailsTrigger(() =>
+                    (
+                        RewardKeys.IconOf(RewardKeys.BattlePassExpChest),
+                        RewardKeys.BattlePassExpChest,
+                        "",
+                        "战令经验宝箱介绍1"
+                    )
+                )
             );
     }
 }

@@ -1,3 +1,5 @@
+using Thornvale.Client.Progression.Rewards;
+
 namespace Thornvale.Client.Progression.Benefits;
 
 /// <summary>One step of a ladder: its reward, and a free button, a countdown, an advert button or a claimed mark.</summary>
@@ -38,9 +40,9 @@ public sealed class FreeBenefitsItem : Column
     {
         var glyph = step.type switch
         {
-            FreeBenefitsType.Coin => "coin",
-            FreeBenefitsType.Cash => "cash",
-            _ => "armor",
+            FreeBenefitsType.Coin => RewardKeys.IconOf(RewardKeys.Coins),
+            FreeBenefitsType.Cash => RewardKeys.IconOf(RewardKeys.Cashs),
+            _ => RewardKeys.IconOf(RewardKeys.RandomCards),
         };
         tile.Show(glyph, step.type == FreeBenefitsType.InheritCard ? Rarity.Rare : Rarity.Ordinary);
         tile.CountLabel.Text = step.type == FreeBenefitsType.InheritCard ? $"x{step.count}" : $"{step.count}";

@@ -1,5 +1,6 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Progression.Rewards;
 using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Progression.Benefits;
@@ -64,11 +65,15 @@ public sealed class FreeBenefitsView : Dialog
                 storage.UpdateChestData(true);
                 break;
             case FreeBenefitsType.Cash:
-                RewardPayouts.ShowClaim([RewardPayouts.Reward("竞技券", "cashs", step.count, "cash")]);
+                RewardPayouts.ShowClaim([
+                    RewardPayouts.Reward("竞技券", RewardKeys.Cashs, step.count, RewardKeys.IconOf(RewardKeys.Cashs)),
+                ]);
                 storage.UpdateCash(step.count);
                 break;
             default:
-                RewardPayouts.ShowClaim([RewardPayouts.Reward("金币", "coins", step.count, "coin")]);
+                RewardPayouts.ShowClaim([
+                    RewardPayouts.Reward("金币", RewardKeys.Coins, step.count, RewardKeys.IconOf(RewardKeys.Coins)),
+                ]);
                 Engine.Logging.Log.Message($"---addCoin:{step.count}");
                 storage.UpdateCoin(step.count).Forget();
                 break;

@@ -8,15 +8,16 @@ public sealed class GiftCodePrizes(CloudDataStorage storage, UserManager user)
     /// <summary>The chest names in tier order.</summary>
     private static readonly string[] Chests = ["普通宝箱", "稀有宝箱", "史诗宝箱", "传说宝箱", "星辰宝箱"];
 
-    /// <summary>Grants what is not a chest at once, and returns how many chests of each tier are to be opened.</summary>
-    public int[] Grant(IEnumerable<PrizeInfo> prizes)
+    /// <summary>Grants what is not a chest at once, and returns the chest prizes, in order, for opening.</summary>
+    public List<(int Tier, int Count)> Grant(IEnumerable<PrizeInfo> prizes)
     {
-        var chests = new int[Chests.Length];
+        var chests = new List<(int, int)>();
         foreach (var prize in prizes)
         {
             if (Array.IndexOf(Chests, prize.name) is var tier and >= 0)
             {
-                chests[tier] += Math.Max(0, prize.number);
+                if (prize.number > 0)
+                    chests.Add((tier, prize.number));
                 continue;
             }
             switch (prize.name)

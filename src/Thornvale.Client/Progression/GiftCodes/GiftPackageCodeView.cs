@@ -52,7 +52,7 @@ public sealed class GiftPackageCodeView : Dialog
                     prize.number
                 )
             );
-        RewardPayouts.OpenChests(chests);
+        RewardPayouts.OpenInTurn(chests);
     }
 
     public void OnExchangeFail(GiftPackageFailData? data) =>

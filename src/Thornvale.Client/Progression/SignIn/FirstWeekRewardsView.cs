@@ -2,6 +2,7 @@ using System.Globalization;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Lobby.PopUps;
+using Thornvale.Client.Progression.Rewards;
 
 namespace Thornvale.Client.Progression.SignIn;
 
@@ -92,10 +93,10 @@ public sealed class FirstWeekRewardsView : Column
             case FirstWeekDay.Chest when day.ChestTier >= 0:
                 Arm();
                 var key = FirstWeekDay.ChestKeys[day.ChestTier];
-                cell.SetChestInfo("chest", key, PressReceive);
+                cell.SetChestInfo(RewardKeys.IconOf(key), key, PressReceive);
                 var content = MenuLocalization.Localization(day.value);
                 if (day.ChestTier > 2)
-                    AddShowcase(title, "chest", content, key, "");
+                    AddShowcase(title, RewardKeys.IconOf(key), content, key, "");
                 return content;
             default:
                 return "";
@@ -107,13 +108,10 @@ public sealed class FirstWeekRewardsView : Column
         var isSkin = day.kind == FirstWeekDay.Skin;
         var chosen = day.IsPick ? (isSkin ? track.PickedSkin : track.PickedHero) : day.value;
         if (day.IsPick)
-            AddShowcase(
-                title,
-                isSkin ? "skin" : "heroes",
-                PickLine(isSkin ? "全部皮肤" : "全部英雄"),
-                isSkin ? "chooseSkin" : "chooseHero",
-                ""
-            );
+        {
+            var pickKey = isSkin ? RewardKeys.ChooseSkin : RewardKeys.ChooseHero;
+            AddShowcase(title, RewardKeys.IconOf(pickKey), PickLine(isSkin ? "全部皮肤" : "全部英雄"), pickKey, "");
+        }
         var (glyph, type, notes, content) = Describe(chosen, isSkin);
         if (!day.IsPick && LookOf(chosen, isSkin) is { } fixedLook)
             AddShowcase(title, fixedLook.portrait, content ?? "", type, notes);
@@ -136,7 +134,7 @@ public sealed class FirstWeekRewardsView : Column
     {
         if (chosen == FirstWeekTrack.CoinPick)
             return (
-                "coin",
+                RewardKeys.IconOf(RewardKeys.Coin),
                 FirstWeekTrack.CoinPick,
                 "",
                 string.Format(
@@ -232,14 +230,17 @@ public sealed class FirstWeekRewardsView : Column
                     ShowPreview?.Invoke(claimed, false);
                 break;
             case FirstWeekTrack.Outcome.Chest:
-                var counts = new int[FirstWeekDay.ChestNames.Length];
-                counts[((FirstWeekClaim.Chest)claim).tier] = 1;
-                RewardPayouts.OpenChests(counts);
-                if (PopUpManager.Instance is { } queue)
-                {
-                    queue.isCanNext = true;
-                    queue.NextPopUp();
-                }
+                RewardPayouts.OpenChest(
+                    ((FirstWeekClaim.Chest)claim).tier,
+                    1,
+                    () =>
+                    {
+                        if (PopUpManager.Instance is not { } queue)
+                            return;
+                        queue.isCanNext = true;
+                        queue.NextPopUp();
+                    }
+                );
                 break;
         }
     }

@@ -1,4 +1,5 @@
 using Thornvale.Client.Foundation.Helpers;
+using Thornvale.Client.Progression.Rewards;
 
 namespace Thornvale.Client.Progression.SignIn;
 
@@ -35,7 +36,7 @@ public sealed class RewardsItem : Picture
 
     public void SetCoinInfo(int coins, Action? receive)
     {
-        picture.Show("coin", Rarity.Ordinary, coins);
+        picture.Show(RewardKeys.IconOf(RewardKeys.Coin), Rarity.Ordinary, coins);
         onReceive = receive;
         ShowChoice(isPick: false, isSelect: false);
     }

@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Progression.Rewards;
 
 namespace Thornvale.Client.Progression.SignIn;
 
@@ -10,13 +11,13 @@ public sealed class SignInBoard(CloudDataStorage storage, UserManager user)
     // csharpier-ignore
     public static IReadOnlyList<SignInReward> Rewards { get; } =
     [
-        new("第一天", "coin", "coin", 200),
-        new("第二天", "cashs", "cash", 100),
-        new("第三天", "key", "key", 3),
-        new("第四天", "coin", "coin", 400),
-        new("第五天", "cashs", "cash", 200),
-        new("第六天", "key", "key", 5),
-        new("第七天", "coin", "coin", 1000),
+        new("第一天", "coin", RewardKeys.IconOf("coin"), 200),
+        new("第二天", "cashs", RewardKeys.IconOf("cashs"), 100),
+        new("第三天", "key", RewardKeys.IconOf("key"), 3),
+        new("第四天", "coin", RewardKeys.IconOf("coin"), 400),
+        new("第五天", "cashs", RewardKeys.IconOf("cashs"), 200),
+        new("第六天", "key", RewardKeys.IconOf("key"), 5),
+        new("第七天", "coin", RewardKeys.IconOf("coin"), 1000),
     ];
 
     public static int NextSlot(int signInDay) => signInDay >= Slots - 1 ? 0 : signInDay + 1;

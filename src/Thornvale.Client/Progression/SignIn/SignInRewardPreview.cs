@@ -44,7 +44,7 @@ public sealed class SignInRewardPreview : Dialog
         Body.Children.Add([
             variants,
             tipsTxt,
-            Ui.Footer(toggle, Button.Primary("确定", OnClose).Named("ClosePreview")),
+            Ui.Footer(toggle, Button.Primary("确定", OnClose).Named("CloseSignInPreview")),
         ]);
         CloseButton.Clicked = OnClose;
     }

@@ -47,9 +47,10 @@ public sealed class DailyTaskClaims(Func<int, Task<bool>> creditCoins, Func<bool
     }
 
     private static RewardInfo CoinReward(DailyChallenge task, int count) =>
-        RewardPayouts.Reward("金币", task.rewardId, count, "coin");
+        RewardPayouts.Reward("金币", task.rewardId, count, RewardKeys.IconOf(RewardKeys.Coin));
 
-    private static RewardInfo ExpReward(int count) => RewardPayouts.Reward("经验值", "exp", count, "xp");
+    private static RewardInfo ExpReward(int count) =>
+        RewardPayouts.Reward("经验值", RewardKeys.Exp, count, RewardKeys.IconOf(RewardKeys.Exp));
 
     // The exp follows the coins: added per claim, so that a level-up is reported for the claim that made it.
     private async Task<bool> Credit(DailyChallenge task)

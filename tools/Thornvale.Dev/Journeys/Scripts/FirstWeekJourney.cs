@@ -21,9 +21,9 @@ internal sealed class FirstWeekJourney : Journey
         await player.See("ReceiveFirstWeek", 30);
         await player.Shot("day-1");
         await Receive(player);
-        await player.See("ClosePreview");
+        await player.See("CloseSignInPreview");
         await player.Shot("preview");
-        await player.Click("ClosePreview");
+        await player.Click("CloseSignInPreview");
         await SeeDayCount(player, 1);
 
         await OpenOnNextDay(player);
@@ -31,11 +31,12 @@ internal sealed class FirstWeekJourney : Journey
         await player.See("ConfirmNewHero");
         await player.Shot("new-hero");
         await player.Click("ConfirmNewHero");
-        await player.Click("ClosePreview");
+        await player.Click("CloseSignInPreview");
         Player.Check(UserManager.Instance.unlockHero.GetValueOrDefault(GivenHero), "the hero of day 2 is owned");
 
         await OpenOnNextDay(player);
         await Receive(player);
+        await OpenTheChest(player, "epic-chest");
         await SeeDayCount(player, 3);
 
         await OpenOnNextDay(player);
@@ -48,15 +49,16 @@ internal sealed class FirstWeekJourney : Journey
         await player.Shot("picked");
         await Receive(player);
         await player.Click("ConfirmNewHero");
-        await player.Click("ClosePreview");
+        await player.Click("CloseSignInPreview");
         await SeeDayCount(player, 4);
         Player.Check(UserManager.Instance.unlockHero.GetValueOrDefault(PickedHero), "the picked hero is owned");
 
         await OpenOnNextDay(player);
         await Receive(player);
+        await OpenTheChest(player, null);
         await OpenOnNextDay(player);
         await Receive(player);
-        await player.Click("ClosePreview");
+        await player.Click("CloseSignInPreview");
 
         await OpenOnNextDay(player);
         await player.Click("Choose7");
@@ -64,7 +66,7 @@ internal sealed class FirstWeekJourney : Journey
         await player.Click("ConfirmPick");
         await Receive(player);
         await SeeDayCount(player, 7);
-        await player.SeeNo("ClosePreview", 3);
+        await player.SeeNo("CloseSignInPreview", 3);
 
         await OpenOnNextDay(player);
         await player.See("SignIn0");
@@ -96,6 +98,15 @@ internal sealed class FirstWeekJourney : Journey
     }
 
     private static async Task Receive(Player player) => await player.Click("ReceiveFirstWeek");
+
+    private static async Task OpenTheChest(Player player, string? shot)
+    {
+        await player.Click("ClaimAllChest");
+        await player.See("ClaimRewards");
+        if (shot is not null)
+            await player.Shot(shot);
+        await player.Click("ClaimRewards");
+    }
 
     private static async Task OpenOnNextDay(Player player)
     {

@@ -18,7 +18,7 @@ internal sealed class GiftCodeJourney : Journey
         await player.PutRows(
             $$"""
             { "GiftCodeForm": [
-                { "code": "{{Valid}}", "prizes": { "金币": 300, "钥匙": 2, "竞技券": 50 } },
+                { "code": "{{Valid}}", "prizes": { "金币": 300, "钥匙": 2, "竞技券": 50, "稀有宝箱": 1 } },
                 { "code": "{{Expired}}", "prizes": { "金币": 5 }, "expiresAt": { "$date": "2026-03-01T00:00:00Z" } }
             ] }
             """
@@ -26,8 +26,14 @@ internal sealed class GiftCodeJourney : Journey
         await Redeem(player, Valid, "gift-code");
         await player.See(Target.Containing("x300"), 30);
         await player.Shot("redeemed");
+        await player.Click("ClaimAllChest");
+        await player.See("ClaimRewards");
+        await player.Shot("chest");
+        await player.Click("ClaimRewards");
         var user = await player.StoredRow("UserForm");
-        Player.CheckEqual((300, 1050, 2), (user.GetInt("coin"), user.GetInt("cash"), UserManager.Instance.keyCount));
+        // The chest may hold tickets of its own.
+        Player.CheckEqual((300, 2), (user.GetInt("coin"), UserManager.Instance.keyCount));
+        Player.Check(user.GetInt("cash") >= 1050, "the tickets have come");
 
         await Redeem(player, Valid);
         await player.See(Target.Saying("LBM100016"), 30);
