@@ -7,6 +7,7 @@ using Thornvale.Client.Match.Settings;
 using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Profiles;
+using Thornvale.Client.Progression;
 using Thornvale.Client.Progression.Chests;
 using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Ranking.Screens;
@@ -47,6 +48,7 @@ internal static class LobbyFeatures
         FriendsFeatures.AddTo(menu, links);
         LeaderboardFeatures.AddTo(menu, links);
         ChestScreens.AddTo(menu);
+        ProgressionFeatures.AddTo(menu);
     }
 
     private static void AddRanked(MainMenu menu, MenuManager hub, NoviceGuidanceView guidance)

@@ -17,4 +17,7 @@ public static class CloudRoutes
     public const string SaveRow = "api/rows/save";
 
     public const string CallFunction = "api/functions";
+
+    /// <summary>A gift code, in the form that the store's own redemption service takes.</summary>
+    public const string RedeemGiftCode = "api/v1.0/cdk/game/submit-simple";
 }

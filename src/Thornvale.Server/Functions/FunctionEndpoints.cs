@@ -15,10 +15,17 @@ internal static class FunctionEndpoints
             .AddSingleton<ICloudFunction, SystemReduceCreditScore>()
             .AddSingleton<ICloudFunction, AccusationDeductsCreditScore>()
             .AddSingleton<ICloudFunction, SyncStoreUserProfile>()
-            .AddSingleton<ICloudFunction, ReceivePersonalReward>();
+            .AddSingleton<ICloudFunction, ReceivePersonalReward>()
+            .AddSingleton<RedeemGiftCode>();
 
-    public static void MapFunctions(this IEndpointRouteBuilder app) =>
+    public static void MapFunctions(this IEndpointRouteBuilder app)
+    {
         app.MapCall<FunctionCall, IEnumerable<ICloudFunction>>(CloudRoutes.CallFunction, Run);
+        app.MapCall<RedeemGiftCode.Request, RedeemGiftCode>(
+            CloudRoutes.RedeemGiftCode,
+            (redeem, caller, request) => redeem.Run(caller, request)
+        );
+    }
 
     private static async Task<object> Run(IEnumerable<ICloudFunction> functions, Caller caller, FunctionCall call)
     {

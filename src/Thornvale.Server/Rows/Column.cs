@@ -14,7 +14,8 @@ internal sealed record Column(string Name, ColumnType Type, string? DefaultJson 
 
     public static Column Number(string name) => new(name, ColumnType.Number, "0");
 
-    public static Column Bool(string name) => new(name, ColumnType.Bool, "false");
+    public static Column Bool(string name, bool initial = false) =>
+        new(name, ColumnType.Bool, initial ? "true" : "false");
 
     public static Column Text(string name) => new(name, ColumnType.Text, "\"\"");
 

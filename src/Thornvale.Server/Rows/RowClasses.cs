@@ -57,7 +57,7 @@ internal static class RowClasses
                     Bool("isCompletedNoviceGuidanceInherit"),
                     Int("signInDay"),
                     Text("signInTime"),
-                    Bool("isfirstWeekRewards"),
+                    Bool("isfirstWeekRewards", true),
                     Int("firstWeekRewardsSignInDay"),
                     Text("dailyGiftPackDate"),
                     Map("unlockHero"),

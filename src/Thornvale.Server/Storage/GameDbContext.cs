@@ -1,6 +1,7 @@
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Server.Accounts;
 using Thornvale.Server.Friends;
+using Thornvale.Server.Functions;
 using Thornvale.Server.Leaderboards;
 using Thornvale.Server.Messaging;
 using Thornvale.Server.Rows;
@@ -24,4 +25,6 @@ public sealed class GameDbContext(DbContextOptions options) : DbContext(options)
     public DbSet<ChatSeat> ChatSeats => Set<ChatSeat>();
 
     public DbSet<Standing> Standings => Set<Standing>();
+
+    public DbSet<GiftCodeRedemption> GiftCodeRedemptions => Set<GiftCodeRedemption>();
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Thornvale.Client.Platform.Cloud;
 
 namespace Thornvale.Dev.Journeys;
@@ -14,6 +15,9 @@ internal sealed record AccountSeed(string Name = "Wren")
     /// <summary>Otherwise the notice lies over the lobby when it opens.</summary>
     public bool HasReadNotice { get; init; } = true;
 
+    /// <summary>Otherwise the daily sign-in, or the first week's, pops up over the lobby.</summary>
+    public bool HasSignedInToday { get; init; } = true;
+
     /// <summary>Columns of the user row, such as "coin" or "unlockHero".</summary>
     public Dictionary<string, object> UserRow { get; init; } = [];
 
@@ -21,7 +25,8 @@ internal sealed record AccountSeed(string Name = "Wren")
     public Dictionary<string, Dictionary<string, object>> Rows { get; init; } = [];
 
     /// <summary>Makes the account and its rows, and leaves the client signed in to it.</summary>
-    public async Task<CloudUser> Create(CloudClient cloud)
+    /// <param name="now">The game's clock, by which "today" is reckoned.</param>
+    public async Task<CloudUser> Create(CloudClient cloud, DateTimeOffset? now = null)
     {
         var user = await cloud.Users.SignUp(Name, Password, Avatar);
         var starting = new Dictionary<string, object>
@@ -32,8 +37,15 @@ internal sealed record AccountSeed(string Name = "Wren")
             ["isCompletedNoviceGuidance"] = HasFinishedTutorials,
             ["isCompletedNoviceGuidanceInherit"] = HasFinishedTutorials,
         };
+        if (HasSignedInToday)
+        {
+            starting["isfirstWeekRewards"] = false;
+            starting["signInTime"] = (now ?? DateTimeOffset.UtcNow)
+                .ToOffset(TimeSpan.FromHours(8))
+                .ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
+        }
         await Task.WhenAll([
-            Save("UserForm", starting.Concat(UserRow)),
+            Save("UserForm", starting.Where(column => !UserRow.ContainsKey(column.Key)).Concat(UserRow)),
             .. Rows.Select(row => Save(row.Key, row.Value)),
         ]);
         return user;

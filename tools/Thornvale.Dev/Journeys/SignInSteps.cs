@@ -22,7 +22,7 @@ internal static class SignInSteps
         {
             // A start-up scene left running would pick the session up before the account's rows are there.
             player.Stage.Scenes.Load(new Scene());
-            await (account ?? new()).Create(player.Game.Backend.Cloud);
+            await (account ?? new()).Create(player.Game.Backend.Cloud, player.Stage.Clock.GetUtcNow());
             if (account?.HasReadNotice != false)
                 player.Game.Profile.Store.SetInt(NoticeView.ReadKey, 1);
             player.Stage.Scenes.Load(LoginManager.SceneName);
@@ -55,7 +55,7 @@ internal static class SignInSteps
         public async Task<CloudClient> OtherPlayer(AccountSeed account)
         {
             var cloud = new CloudClient(new CloudOptions(player.Game.Backend.Cloud.Address));
-            await account.Create(cloud);
+            await account.Create(cloud, player.Stage.Clock.GetUtcNow());
             return cloud;
         }
 

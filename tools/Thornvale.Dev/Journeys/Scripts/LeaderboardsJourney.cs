@@ -39,7 +39,7 @@ internal sealed class LeaderboardsJourney : Journey
         var season = Seasons.IndexAt(player.Stage.Clock.GetUtcNow());
         player.Stage.Scenes.Load(new Scene());
         var own = player.Game.Backend.Cloud;
-        var wren = await Own.Seed(season).Create(own);
+        var wren = await Own.Seed(season).Create(own, player.Stage.Clock.GetUtcNow());
         await Own.Post(own);
         var clients = new List<CloudClient>();
         foreach (var other in Others)

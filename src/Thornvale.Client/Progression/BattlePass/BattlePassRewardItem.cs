@@ -1,0 +1,51 @@
+namespace Thornvale.Client.Progression.BattlePass;
+
+/// <summary>A level's reward on the track: its tile, marks for locked and claimed, and a claim button.</summary>
+public sealed class BattlePassRewardItem : Column
+{
+    private readonly RewardTile tile = new(size: 150);
+    private readonly Button claimButton;
+    private BattlePassRewardInfo? row;
+
+    public BattlePassRewardItem()
+    {
+        Spacing = Theme.Small;
+        claimButton = Button.Primary("领取").Small();
+        tile.HoldForDetails(() => (tile.Icon.Glyph, row?.rewardType ?? "", $"{row?.rewardCount ?? 0}", ""));
+        Children.Add([tile, claimButton]);
+    }
+
+    public bool exists { get; private set; }
+
+    public RewardState State { get; private set; }
+
+    public void Show(BattlePassRewardInfo reward, RewardState state, Action? onClaim)
+    {
+        (row, exists) = (reward, reward.rewardCount != 0);
+        var key = reward.rewardType;
+        tile.Show(BattlePassRewardNames.GetRewardIcon(key), BattlePassRewardNames.RarityOf(key), reward.rewardCount);
+        tile.Icon.Size = new Vector2(BattlePassRewardNames.IconSize(key));
+        tile.Icon.Position = new Vector2(BattlePassRewardNames.IconOffset(key), 0);
+        tile.Alpha = exists ? 1 : 0;
+        claimButton.Clicked = onClaim;
+        UpdateState(state);
+    }
+
+    public void UpdateState(RewardState state)
+    {
+        State = state;
+        if (!exists)
+        {
+            claimButton.Alpha = 0;
+            claimButton.Interactable = false;
+            return;
+        }
+        tile.Mark = state switch
+        {
+            RewardState.NotUnlocked => RewardMark.Locked,
+            RewardState.Received => RewardMark.Claimed,
+            _ => RewardMark.None,
+        };
+        (claimButton.Alpha, claimButton.Interactable) = state == RewardState.NotReceived ? (1f, true) : (0f, false);
+    }
+}

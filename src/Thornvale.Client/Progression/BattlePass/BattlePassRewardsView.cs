@@ -1,0 +1,259 @@
+using System.Globalization;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Login;
+using Thornvale.Engine.Storage;
+
+namespace Thornvale.Client.Progression.BattlePass;
+
+/// <summary>The level track: sixty rewards along a strip, the page's grand prize, and claims one by one or all at once.</summary>
+public sealed class BattlePassRewardsView : Column
+{
+    public const string LOCAL_BATTLE_PASS_AD_DATE = "local_battle_pass_ad_date";
+
+    private const int FirstGrandPrize = 20;
+    private const int LevelsPerPage = 20;
+
+    /// <summary>The grand prize's tile leads to the page that ends with it, with a few of its levels in view.</summary>
+    private const int GrandPrizeLead = 4;
+
+    private readonly BattlePassManager pass;
+    private readonly BattlePassClaims claims;
+    private readonly UserManager user;
+    private readonly KeyValueStore store;
+    private readonly DateTimeUtil time;
+    private readonly MessagesUI messages;
+    private readonly List<BattlePassLevelItem> levelItems = [];
+    private readonly ScrollList track;
+    private readonly BattlePassRewardItem grandPrize = new();
+    private readonly Label grandPrizeTitle = new(style: Theme.Label.Outlined());
+    private readonly Label levelText = new(style: Theme.Title);
+    private readonly ProgressBar expBar = new(colour: Theme.Gold);
+    private readonly Label seasonText = new(style: Theme.Label);
+    private readonly Label endText = new(style: Theme.Caption);
+    private readonly Amount coinText = new("coin");
+    private readonly Amount voucherText = new("voucher");
+    private readonly Button claimAllButton;
+    private bool isBuilt;
+
+    public BattlePassRewardsView(
+        BattlePassManager pass,
+        BattlePassClaims claims,
+        UserManager user,
+        KeyValueStore store,
+        DateTimeUtil time,
+        MessagesUI messages
+    )
+    {
+        (this.pass, this.claims, this.user, this.store, this.time, this.messages) = (
+            pass,
+            claims,
+            user,
+            store,
+            time,
+            messages
+        );
+        (Anchor, Spacing, Grow) = (Anchor.Fill, Theme.Large, 1);
+        claimAllButton = Button.Primary("一键领取", OnClaimAllRewards).Named("ClaimAll");
+        RedDots.Add(RedDot.On(claimAllButton));
+        Introduce = new BattlePassRewardsIntroduceView();
+        BuyLevels = new BuyBattlePassView(pass, claims, user, messages, this);
+        track = ScrollList.Across();
+        track.Content.Padding = Theme.Small;
+        track.Scrolled = _ => FollowScroll();
+        var prizeCard = Panel.Well(
+            grandPrizeTitle,
+            new Tappable(grandPrize, OnGrandPrizeClicked).Named("GrandPrize"),
+            new Label("点击查看", Theme.Caption)
+        );
+        (prizeCard.Align, prizeCard.Justify, prizeCard.Width) = (Alignment.Centre, Alignment.Centre, 260);
+        Children.Add([
+            Ui.Row(
+                Panel.Well(Ui.Row(levelText, Ui.Lines(seasonText, endText)), expBar.Sized(420)).Sized(560),
+                new Spacer(),
+                coinText,
+                voucherText,
+                new RoundButton("help", () => Introduce.Show(0), 60).Named("Introduce"),
+                Button.Secondary("购买等级", BuyLevels.OnChangeActive).Named("BuyLevels"),
+                claimAllButton
+            ),
+            Ui.Row(Panel.Well(track).Filling(), prizeCard.Filling(0)).Filling(),
+        ]);
+    }
+
+    /// <summary>The level, the exp or the levels to claim may have changed.</summary>
+    public event Action? LevelShown;
+
+    /// <summary>Shown while some unlocked level waits to be claimed.</summary>
+    public List<Node> RedDots { get; } = [];
+
+    public BattlePassRewardsIntroduceView Introduce { get; }
+
+    public BuyBattlePassView BuyLevels { get; }
+
+    public int currentGrandPrizeLevel { get; private set; } = FirstGrandPrize;
+
+    public IReadOnlyList<BattlePassLevelItem> LevelItems => levelItems;
+
+    public void ClaimRewards(List<BattlePassRewardInfo> rows)
+    {
+        var rewards = claims.ClaimRewards(rows);
+        RewardPayouts.ShowClaim(rewards, onChestCancel: _ => AfterClaim(), onUpdateCoin: UpdateCoinAndVoucherUI);
+        UpdateCoinAndVoucherUI();
+        AfterClaim();
+    }
+
+    public void OnClaimAllRewards()
+    {
+        GUISoundManager.Instance?.PlayReceivingRewardSound();
+        ClaimRewards(claims.Claimable());
+    }
+
+    public void AddLevel(int levels)
+    {
+        claims.AddLevel(levels);
+        ScrollToSection(pass.level - 1);
+        UpdateCoinAndVoucherUI();
+        UpdateBattlePassUI();
+        UpdateLevelAndExpUI();
+    }
+
+    public void UpdateBattlePassUI()
+    {
+        foreach (var item in levelItems)
+            item.UpdateState(claims.GetRewardState(item.Level));
+        claimAllButton.Active = levelItems.Exists(item => item.Reward.State == RewardState.NotReceived);
+        UpdateGrandPrize(currentGrandPrizeLevel);
+    }
+
+    public void UpdateLevelAndExpUI()
+    {
+        levelText.Text = $"{pass.level}";
+        expBar.Show(pass.exp, BattlePassManager.maxExp);
+        LevelShown?.Invoke();
+    }
+
+    public void UpdateCoinAndVoucherUI()
+    {
+        coinText.Label.Text = $"{user.Coin}";
+        voucherText.Label.Text = $"{user.Voucher}";
+    }
+
+    public void UpdateGrandPrize(int level)
+    {
+        currentGrandPrizeLevel = level;
+        if (claims.Table.RowOf(level) is not { } row)
+            return;
+        grandPrizeTitle.Text = string.Format(
+            CultureInfo.InvariantCulture,
+            MenuLocalization.Localization("{0}级大奖"),
+            level
+        );
+        grandPrize.Show(row, RewardState.NotUnlocked, onClaim: null);
+        claimAllButton.Active = pass.IsExistReward();
+    }
+
+    /// <summary>Puts a level's tile at the left edge of the track at once.</summary>
+    public void ScrollToSection(int index)
+    {
+        if (index < 0 || index >= levelItems.Count)
+            return;
+        track.Offset = new Vector2(BattlePassLevelItem.SectionSize * index, 0);
+    }
+
+    protected override void Start()
+    {
+        Build();
+        OnEnable();
+    }
+
+    protected override void OnEnable()
+    {
+        if (!isBuilt)
+            return;
+        ScrollToSection(pass.level - 1);
+        ShowRedDots();
+    }
+
+    private void Build()
+    {
+        var adDate = DateTimeUtil.FormatDay(
+            time.GetServerTime(user.isRegionCN, store.GetString(LoginKeys.FixedRegion))
+        );
+        foreach (var row in claims.Table.ordinary)
+        {
+            var item = track.Content.Add(new BattlePassLevelItem());
+            item.ShowOrdinaryReward(row, claims.GetRewardState(row.level), () => ClaimOne(row));
+            levelItems.Add(item);
+            var offersAdvert =
+                row.level == pass.level + 1
+                && pass.level < BattlePassManager.maxLevel
+                && !user.isRegionCN
+                && store.GetString(LOCAL_BATTLE_PASS_AD_DATE) != adDate;
+            if (offersAdvert)
+                item.ShowAdBtn(() => WatchForLevel(item, adDate));
+        }
+        isBuilt = true;
+        UpdateGrandPrize(FirstGrandPrize);
+        UpdateCoinAndVoucherUI();
+        UpdateLevelAndExpUI();
+        seasonText.Source = "战令";
+        endText.Text = string.Format(
+            CultureInfo.CurrentCulture,
+            "{0} {1:d}",
+            MenuLocalization.Localization("结束时间"),
+            pass.seasonEndTime
+        );
+        claimAllButton.Active = pass.IsExistReward();
+    }
+
+    private void ClaimOne(BattlePassRewardInfo row)
+    {
+        GUISoundManager.Instance?.PlayReceivingRewardSound();
+        ClaimRewards([row]);
+    }
+
+    private void AfterClaim()
+    {
+        UpdateBattlePassUI();
+        pass.UpdateBattlePassReceivedData();
+        ShowRedDots();
+    }
+
+    private void ShowRedDots()
+    {
+        RedDots.ForEach(dot => dot.Active = pass.IsExistReward());
+        LevelShown?.Invoke();
+    }
+
+    private void WatchForLevel(BattlePassLevelItem item, string adDate)
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        Grants.WatchVideo(
+            messages,
+            () =>
+            {
+                AddLevel(1);
+                item.HideAdBtn();
+                messages.AddMessageRaw(LocalizationUtil.Localization("战令等级") + "+1");
+                store.SetString(LOCAL_BATTLE_PASS_AD_DATE, adDate);
+            }
+        );
+    }
+
+    private void OnGrandPrizeClicked()
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        ScrollToSection(currentGrandPrizeLevel - GrandPrizeLead);
+    }
+
+    // The prize shown is the one that ends the page under the right edge of the view.
+    private void FollowScroll()
+    {
+        var pageWidth = BattlePassLevelItem.SectionSize * LevelsPerPage;
+        var reach = (int)Math.Abs(track.Offset.X) + (int)track.ActualSize.X;
+        var level = Math.Min(reach / (int)pageWidth * LevelsPerPage + LevelsPerPage, BattlePassManager.maxLevel);
+        if (level != currentGrandPrizeLevel)
+            UpdateGrandPrize(level);
+    }
+}

@@ -1,0 +1,63 @@
+using Thornvale.Client.Cloud;
+
+namespace Thornvale.Client.Progression.BattlePass;
+
+/// <summary>Sells battle-pass levels for vouchers: the levels come only once the backend has taken the price.</summary>
+public sealed class LevelPurchase(
+    BattlePassManager pass,
+    UserManager user,
+    Func<int, string, Action<int>, Task> reduceVoucher
+)
+{
+    public const int unitPrice = 60;
+
+    /// <summary>The most that the plus button reaches.</summary>
+    public const int MostAtOnce = 50;
+
+    private const int Paid = 0;
+
+    public enum Outcome
+    {
+        Bought,
+        Busy,
+        NotEnough,
+        Refused,
+        NoAnswer,
+    }
+
+    /// <summary>A number of levels that stops at the top level.</summary>
+    public int Fit(int buyLevel) => Math.Min(buyLevel, BattlePassManager.maxLevel - pass.level);
+
+    public bool IsUnderWay { get; private set; }
+
+    /// <summary>Pays for <paramref name="levels"/> and, once paid, raises the level by exactly that many.</summary>
+    public async Task<Outcome> Buy(int levels, Action<int> addLevel)
+    {
+        if (IsUnderWay)
+            return Outcome.Busy;
+        var cost = levels * unitPrice;
+        if (user.Voucher < cost)
+            return Outcome.NotEnough;
+        IsUnderWay = true;
+        var outcome = Outcome.NoAnswer;
+        try
+        {
+            // The count is fixed with the price: the slider may move while the answer is on its way.
+            await reduceVoucher(
+                -cost,
+                string.Format("购买战令等级:{0}-花费:{1}", levels, cost),
+                code =>
+                {
+                    outcome = code == Paid ? Outcome.Bought : Outcome.Refused;
+                    if (code == Paid)
+                        addLevel(levels);
+                }
+            );
+        }
+        finally
+        {
+            IsUnderWay = false;
+        }
+        return outcome;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Thornvale.Client.Progression.Benefits;
+
+public enum FreeBenefitsType
+{
+    Coin = 0,
+    Cash = 1,
+    InheritCard = 2,
+}

@@ -1,0 +1,125 @@
+using System.Buffers;
+using System.Globalization;
+using System.Net.Http.Headers;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Thornvale.Client.Cloud;
+using Thornvale.Engine.Logging;
+
+namespace Thornvale.Client.Progression.GiftCodes;
+
+/// <summary>Sends a typed gift code to the region's redemption service, and hands on what it answers.</summary>
+public sealed class StoreGiftPack(
+    GiftPackSettings settings,
+    UserManager user,
+    TimeProvider clock,
+    Func<string?> sessionToken
+)
+{
+    private static readonly JsonSerializerOptions Lenient = new() { PropertyNameCaseInsensitive = false };
+
+    // Shared by every lobby, since a reply may come after the lobby that asked for it has gone.
+    private static readonly HttpClient http = new();
+
+    public Uri apiUrl { get; private set; } = settings.apiUrl;
+
+    public string clientId { get; private set; } = settings.clientId;
+
+    /// <summary>Hex SHA-1 of the timestamp, the nonce and the client id, joined.</summary>
+    public static string GetSign(int timestamp, string nonceStr, string clientId) =>
+        Convert.ToHexStringLower(
+            SHA1.HashData(
+                Encoding.UTF8.GetBytes($"{timestamp.ToString(CultureInfo.InvariantCulture)}{nonceStr}{clientId}")
+            )
+        );
+
+    /// <summary>The body of a request, its members in the order that the service expects.</summary>
+    public static byte[] Body(string clientId, string giftCode, string characterId, string nonceStr, int timestamp)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("client_id", clientId);
+            json.WriteString("gift_code", giftCode);
+            json.WriteString("character_id", characterId);
+            json.WriteString("nonce_str", nonceStr);
+            json.WriteNumber("timestamp", timestamp);
+            json.WriteString("sign", GetSign(timestamp, nonceStr, clientId));
+            json.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Returns at once; exactly one of the callbacks follows.</summary>
+    public void ExchangeGiftPack(
+        string giftCode,
+        Action<GiftPackageSuccessData> onSuccess,
+        Action<GiftPackageFailData?> onFail
+    )
+    {
+        if (user.isRegionCN)
+            (apiUrl, clientId) = (settings.cnApiUrl, settings.cnClientId);
+        Exchange(giftCode, onSuccess, onFail).Forget();
+    }
+
+    private static T? Read<T>(string text)
+        where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Lenient);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private async Task Exchange(
+        string giftCode,
+        Action<GiftPackageSuccessData> onSuccess,
+        Action<GiftPackageFailData?> onFail
+    )
+    {
+        var timestamp = (int)clock.GetUtcNow().ToUnixTimeSeconds();
+        using var request = new HttpRequestMessage(HttpMethod.Post, apiUrl)
+        {
+            Content = new ByteArrayContent(Body(clientId, giftCode, user.ObjectId ?? "", settings.nonceStr, timestamp)),
+        };
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue(GiftPackSettings.contentType);
+        // The session goes only where it cannot be read on the way.
+        if (sessionToken() is { } token && (apiUrl.Scheme == Uri.UriSchemeHttps || apiUrl.IsLoopback))
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        string text;
+        bool isSuccess;
+        string failure;
+        try
+        {
+            using var response = await http.SendAsync(request);
+            text = await response.Content.ReadAsStringAsync();
+            (isSuccess, failure) = (
+                response.IsSuccessStatusCode,
+                $"{(int)response.StatusCode} {response.ReasonPhrase}"
+            );
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        {
+            (text, isSuccess, failure) = ("", false, error.Message);
+        }
+        if (!isSuccess)
+        {
+            Log.Warning("API request failed: " + failure);
+            Log.Message(text);
+            onFail(Read<GiftPackageFailData>(text));
+            return;
+        }
+        Log.Message("API request succeeded");
+        Log.Message(text);
+        if (Read<GiftPackageSuccessData>(text) is { success: true } success)
+            onSuccess(success);
+        else
+            onFail(Read<GiftPackageFailData>(text));
+    }
+}

@@ -1,0 +1,101 @@
+using Thornvale.Client.Foundation.Helpers;
+using Thornvale.Client.Progression.Rewards;
+
+namespace Thornvale.Client.Progression.SignIn;
+
+/// <summary>One day of the first week: its title and reward, a choice for a pick day, and marks for today and claimed.</summary>
+public sealed class RewardsItem : Picture
+{
+    private static readonly TileArt Plain = new(Theme.LightPine, Theme.Brass, Radiant: false);
+    private static readonly TileArt Lit = new(Theme.Copper, Theme.Gold, Radiant: true);
+
+    private readonly Label titleTxt = new(style: Theme.Strong.Outlined());
+    private readonly Label contentTxt = new(style: Theme.Strong.Outlined()) { RichText = true, Wrap = true };
+    private readonly RewardTile picture = new(size: 130);
+    private readonly Button selectBtn;
+    private readonly InputHandler replaceInputHandler = new() { Name = "Replace" };
+    private readonly Icon checkMark = new Icon("check", 72).Hidden();
+    private (string? Icon, string Type, string Notes) details;
+
+    public RewardsItem(int day)
+    {
+        (Name, Size, Artwork, Padding) = ($"FirstWeekDay{day}", new Vector2(200, 330), Plain, Theme.Small);
+        selectBtn = Button.Secondary("选择").Small().Named($"Choose{day}");
+        replaceInputHandler.Add(new Badge("更换", Theme.Teal));
+        var column = new Column(titleTxt, picture, contentTxt.Sized(180, 66), selectBtn, replaceInputHandler)
+        {
+            Spacing = Theme.Tiny,
+            Anchor = Anchor.Top,
+        };
+        picture.HoldForDetails(() => (details.Icon, details.Type, "", details.Notes));
+        Children.Add([column, checkMark.At(Anchor.Centre)]);
+    }
+
+    /// <summary>Pressed by a cell's own receive control; the screen's button claims whatever day is due.</summary>
+    public Action? onReceive { get; private set; }
+
+    public void SetCoinInfo(int coins, Action? receive)
+    {
+        picture.Show(RewardKeys.IconOf(RewardKeys.Coin), Rarity.Ordinary, coins);
+        onReceive = receive;
+        ShowChoice(isPick: false, isSelect: false);
+    }
+
+    public void SetHeroOrSkinInfo(
+        string? glyph,
+        string type,
+        string notes,
+        bool isSelectable,
+        bool isSelect,
+        Action onSelect,
+        Action onReplace,
+        Action? receive
+    )
+    {
+        picture.Show(glyph, Rarity.Epic);
+        picture.Icon.Active = !isSelectable || isSelect;
+        onReceive = isSelectable ? receive : null;
+        selectBtn.Clicked = onSelect;
+        replaceInputHandler.OnClick = onReplace;
+        ShowChoice(isSelectable, isSelect);
+        SetDetails(type, notes);
+    }
+
+    public void SetChestInfo(string glyph, string type, Action? receive)
+    {
+        picture.Show(glyph, Rarity.Rare, 1);
+        onReceive = receive;
+        ShowChoice(isPick: false, isSelect: false);
+        SetDetails(type, "");
+    }
+
+    public void SetBaseInfo(bool isSignedIn, bool isHighlight, string title, string content)
+    {
+        checkMark.Active = isSignedIn;
+        picture.Mark = isSignedIn ? RewardMark.Claimed : RewardMark.None;
+        if (!isHighlight)
+            onReceive = null;
+        Artwork = isHighlight ? Lit : Plain;
+        titleTxt.Text = title;
+        contentTxt.Text = content;
+    }
+
+    /// <summary>After a pick: shows what was picked, with the change control.</summary>
+    public void UpdateInfo(string glyph, string type, string notes, string content, Action? receive)
+    {
+        picture.Show(glyph, type == FirstWeekTrack.CoinPick ? Rarity.Ordinary : Rarity.Epic);
+        picture.Icon.Active = true;
+        ShowChoice(isPick: true, isSelect: true);
+        contentTxt.Text = content;
+        onReceive = receive;
+        SetDetails(type, notes);
+    }
+
+    private void ShowChoice(bool isPick, bool isSelect)
+    {
+        selectBtn.Active = isPick && !isSelect;
+        replaceInputHandler.Active = isPick && isSelect;
+    }
+
+    private void SetDetails(string type, string notes) => details = (picture.Icon.Glyph, type, notes);
+}

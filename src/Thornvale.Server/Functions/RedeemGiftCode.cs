@@ -1,0 +1,90 @@
+using System.Text.Json.Nodes;
+using Microsoft.EntityFrameworkCore;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Server.Hosting;
+using Thornvale.Server.Rows;
+using Thornvale.Server.Storage;
+
+namespace Thornvale.Server.Functions;
+
+/// <summary>Redeems a gift code for the signed-in player, once each, before the code expires.</summary>
+/// <remarks>
+/// It answers as a store's redemption service does: the prizes by name on success, else an error code. The player is
+/// the one whose session sent the request; the id written in the request must be that player's.
+/// </remarks>
+internal sealed class RedeemGiftCode(Database database, TimeProvider time)
+{
+    public const int UnknownCode = 100006;
+    public const int Expired = 100008;
+    public const int AlreadyRedeemed = 100016;
+    public const int NotThisPlayer = 100025;
+
+    internal sealed record Request(
+        string? client_id,
+        string? gift_code,
+        string? character_id,
+        string? nonce_str,
+        long timestamp,
+        string? sign
+    );
+
+    public async Task<object> Run(Caller caller, Request request)
+    {
+        if (caller.UserId is not { } userId || request.character_id != userId)
+            return Failure(NotThisPlayer, "The code can only be redeemed by the player who is signed in.");
+        var code = request.gift_code ?? "";
+        try
+        {
+            return await database.Write(db => Redeem(db, userId, code, request));
+        }
+        catch (DuplicateKeyException)
+        {
+            return Failure(AlreadyRedeemed, "This code has been redeemed already.");
+        }
+    }
+
+    private static JsonObject Failure(int error, string message) =>
+        new()
+        {
+            ["success"] = false,
+            ["error"] = error,
+            ["message"] = message,
+            ["info"] = new JsonObject { ["dev_message"] = message, ["hint"] = "" },
+        };
+
+    private async Task<object> Redeem(GameDbContext db, string userId, string code, Request request)
+    {
+        var rowClass = RowClasses.Named(RowClassNames.GiftCodeForm);
+        var key = RowKeys.UniqueKeyOf(rowClass, new JsonObject { ["code"] = code });
+        var stored = await new RowStore(db, time).Of(rowClass.Name).SingleOrDefaultAsync(row => row.UniqueKey == key);
+        if (stored is null || code.Length == 0)
+            return Failure(UnknownCode, "There is no such code.");
+        var columns = stored.ReadColumns();
+        var now = time.GetUtcNow();
+        if (CloudJson.AsDate(columns["expiresAt"]) is { } expiry && expiry <= now.UtcDateTime)
+            return Failure(Expired, "The code has expired.");
+        if (await db.GiftCodeRedemptions.AnyAsync(redeemed => redeemed.Code == code && redeemed.UserId == userId))
+            return Failure(AlreadyRedeemed, "This code has been redeemed already.");
+
+        db.GiftCodeRedemptions.Add(
+            new GiftCodeRedemption
+            {
+                Code = code,
+                UserId = userId,
+                RedeemedAt = now.ToUnixTimeMilliseconds(),
+            }
+        );
+        var prizes = new JsonArray();
+        foreach (var (name, number) in columns["prizes"] as JsonObject ?? [])
+            prizes.Add(new JsonObject { ["name"] = name, ["number"] = number?.DeepClone() });
+        return new JsonObject
+        {
+            ["activity_id"] = stored.Id,
+            ["content_obj"] = prizes,
+            ["nonce_str"] = request.nonce_str,
+            ["timestamp"] = now.ToUnixTimeSeconds(),
+            ["success"] = true,
+            ["error"] = 0,
+        };
+    }
+}

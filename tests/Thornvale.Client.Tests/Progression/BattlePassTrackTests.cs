@@ -1,0 +1,205 @@
+using System.Text.Json;
+using Thornvale.Client.Progression;
+using Thornvale.Client.Progression.BattlePass;
+using Thornvale.Client.Tests.Cloud;
+using Thornvale.Testing;
+
+namespace Thornvale.Client.Tests.Progression;
+
+public class BattlePassTrackTests(TestServer server) : CloudTest(server)
+{
+    private static readonly BattlePassRewardConfig Shipped = BattlePassRewardConfig.Load(ContentFolder.Path);
+
+    [Fact]
+    public void The_shipped_table_has_every_level_and_pays_only_what_can_be_granted()
+    {
+        string[] granted =
+        [
+            "goldCoins",
+            "cash",
+            "keyCount",
+            "heroChest",
+            "skinChest",
+            "commonChest",
+            "rareChest",
+            "epicChest",
+            "legendaryChest",
+            "allStarChest",
+        ];
+        Assert.All(Shipped.ordinary, row => Assert.Contains(row.rewardType, granted));
+        Assert.All(Shipped.ordinary, row => Assert.True(row.rewardCount > 0));
+        Assert.Equal(
+            ["heroChest", "skinChest", "allStarChest"],
+            [.. new[] { 20, 40, 60 }.Select(level => Shipped.RowOf(level)!.rewardType)]
+        );
+        Assert.Equal(1, Shipped.ordinary.Count(row => row.rewardType == "heroChest"));
+    }
+
+    [Theory]
+    [InlineData(59, "59 rows")]
+    [InlineData(61, "61 rows")]
+    public void A_table_without_exactly_one_row_a_level_is_refused(int rows, string message)
+    {
+        var json = JsonSerializer.Serialize(
+            new
+            {
+                ordinary = Enumerable
+                    .Range(1, rows)
+                    .Select(level => new
+                    {
+                        level,
+                        rewardType = "goldCoins",
+                        rewardCount = 1,
+                    }),
+            }
+        );
+        Assert.Contains(message, Assert.Throws<JsonException>(() => BattlePassRewardConfig.Parse(json)).Message);
+    }
+
+    [Fact]
+    public Task Claims_merge_by_name_pay_coins_once_and_never_claim_a_level_twice() =>
+        WithUserRow(async device =>
+        {
+            var (pass, claims) = await Track(device, level: 4);
+            var table = Table(("goldCoins", 100), ("cash", 50), ("mystery", 7), ("rareChest", 1), ("goldCoins", 300));
+            claims = new BattlePassClaims(pass, table, device.Storage, device.User);
+
+            var shown = claims.ClaimRewards(claims.Claimable());
+            var again = claims.ClaimRewards(claims.Claimable().Concat([table.RowOf(1)!]));
+
+            Assert.Equal(
+                [("金币", 107), ("竞技券", 50), ("稀有宝箱", 1)],
+                shown.Select(reward => (reward.name, reward.count))
+            );
+            Assert.Empty(again);
+            Assert.Equal([1, 2, 3, 4], pass.receivedLevels);
+            Assert.Equal(RewardState.NotUnlocked, claims.GetRewardState(5));
+            await device.Push();
+            var row = await device.Stored("UserForm");
+            Assert.Equal((107, 1050), (row.GetInt("coin"), row.GetInt("cash")));
+        });
+
+    [Fact]
+    public Task Claimed_levels_survive_a_restart_and_the_unclaimed_stay_counted() =>
+        WithUserRow(async device =>
+        {
+            var (pass, claims) = await Track(device, level: 3);
+            claims.ClaimRewards([Shipped.RowOf(2)!]);
+            pass.UpdateBattlePassReceivedData();
+            await device.Push();
+
+            device.Restart();
+            var reloaded = new BattlePassManager(device.Storage, device.Clock, new Random(2));
+            await reloaded.Init();
+
+            Assert.Equal((3, 2), (reloaded.level, reloaded.CanClaimLevelRewardsCount()));
+            Assert.Equal(
+                [RewardState.NotReceived, RewardState.Received, RewardState.NotReceived, RewardState.NotUnlocked],
+                Enumerable
+                    .Range(1, 4)
+                    .Select(new BattlePassClaims(reloaded, Shipped, device.Storage, device.User).GetRewardState)
+            );
+        });
+
+    [Fact]
+    public Task The_preview_of_bought_levels_merges_their_rewards_and_stops_at_the_top() =>
+        WithUserRow(async device =>
+        {
+            var (pass, _) = await Track(device, level: 1);
+            var claims = new BattlePassClaims(
+                pass,
+                Table(("goldCoins", 10), ("goldCoins", 20), ("rareChest", 1), ("goldCoins", 5)),
+                device.Storage,
+                device.User
+            );
+            var purchase = new LevelPurchase(pass, device.User, (_, _, _) => Task.CompletedTask);
+
+            Assert.Equal(
+                [("金币", 25), ("稀有宝箱", 1)],
+                claims.Preview(3).Select(reward => (reward.name, reward.count))
+            );
+            pass.level = 55;
+            Assert.Equal((5, 0), (purchase.Fit(10), purchase.Fit(10) * LevelPurchase.unitPrice - 300));
+        });
+
+    [Fact]
+    public Task A_purchase_grants_the_levels_paid_for_whatever_the_slider_shows_when_the_answer_comes() =>
+        WithUserRow(async device =>
+        {
+            var (pass, claims) = await Track(device, level: 1);
+            device.User.Voucher = 500;
+            var answer = new TaskCompletionSource<int>();
+            var charged = new List<int>();
+            var purchase = new LevelPurchase(
+                pass,
+                device.User,
+                async (cost, _, callback) =>
+                {
+                    charged.Add(cost);
+                    callback(await answer.Task);
+                }
+            );
+            var buyLevel = 3;
+            var buying = purchase.Buy(buyLevel, claims.AddLevel);
+            buyLevel = 7;
+
+            Assert.Equal(LevelPurchase.Outcome.Busy, await purchase.Buy(buyLevel, claims.AddLevel));
+            answer.SetResult(0);
+            Assert.Equal(LevelPurchase.Outcome.Bought, await buying);
+            Assert.Equal([-180], charged);
+            Assert.Equal(4, pass.level);
+        });
+
+    [Theory]
+    [InlineData(120, 3, LevelPurchase.Outcome.NotEnough, 0)]
+    [InlineData(500, 3, LevelPurchase.Outcome.Refused, 1)]
+    public Task A_purchase_that_is_not_paid_adds_no_level(
+        int vouchers,
+        int levels,
+        LevelPurchase.Outcome outcome,
+        int calls
+    ) =>
+        WithUserRow(async device =>
+        {
+            var (pass, claims) = await Track(device, level: 1);
+            device.User.Voucher = vouchers;
+            var made = 0;
+            var purchase = new LevelPurchase(
+                pass,
+                device.User,
+                (_, _, callback) =>
+                {
+                    made++;
+                    callback(2);
+                    return Task.CompletedTask;
+                }
+            );
+
+            Assert.Equal(outcome, await purchase.Buy(levels, claims.AddLevel));
+            Assert.Equal((calls, 1, false), (made, pass.level, purchase.IsUnderWay));
+        });
+
+    private static BattlePassRewardConfig Table(params (string Type, int Count)[] first) =>
+        new()
+        {
+            ordinary =
+            [
+                .. Enumerable
+                    .Range(1, BattlePassManager.maxLevel)
+                    .Select(level =>
+                        level <= first.Length
+                            ? new BattlePassRewardInfo(level, first[level - 1].Type, first[level - 1].Count)
+                            : new BattlePassRewardInfo(level, "goldCoins", 1)
+                    ),
+            ],
+        };
+
+    private static async Task<(BattlePassManager, BattlePassClaims)> Track(Device device, int level)
+    {
+        var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+        await pass.Init();
+        pass.level = level;
+        pass.UpdateBattlePassData();
+        return (pass, new BattlePassClaims(pass, Shipped, device.Storage, device.User));
+    }
+}

@@ -1,0 +1,137 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Progression;
+using Thornvale.Client.Progression.Tasks;
+using Thornvale.Engine.Storage;
+
+namespace Thornvale.Client.Tests.Progression;
+
+// The account level is process-wide, as the lobby has it.
+[Collection(nameof(StageTest))]
+public sealed class DailyTaskClaimTests : IDisposable
+{
+    private readonly UserManager user = new() { ObjectId = "wren" };
+    private readonly List<int> credited = [];
+    private Func<int, bool> succeeds = _ => true;
+
+    public DailyTaskClaimTests()
+    {
+        (user.PlayerLevel, user.PlayerXP) = (1, 0);
+        PlayerLevel.instance = new AccountLevel(user, new KeyValueStore());
+        PlayerLevel.AddOnXpChangeListener(_ => { });
+    }
+
+    public void Dispose() => PlayerLevel.instance = null;
+
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, true)]
+    public async Task A_claim_pays_coins_and_exp_and_marks_the_task(bool isRegionCN, bool received, bool done)
+    {
+        var task = Completed(100);
+
+        var rewards = await Claims(isRegionCN).ClaimReward(task, isAd: false);
+
+        Assert.Equal([("金币", 100), ("经验值", 100)], rewards!.Select(reward => (reward.name, reward.count)));
+        Assert.Equal((received, done), (task.rewardReceived, task.watchAd));
+        Assert.Equal(2, PlayerLevel.AddXP(0)!.playerLevel);
+    }
+
+    [Fact]
+    public async Task A_watched_video_pays_a_claimed_task_once_more_and_finishes_it()
+    {
+        var task = Completed(100);
+        var claims = Claims();
+
+        Assert.Null(await claims.ClaimReward(task, isAd: true));
+        Assert.NotNull(await claims.ClaimReward(task, isAd: false));
+        var again = await claims.ClaimReward(task, isAd: true);
+        var third = await claims.ClaimReward(task, isAd: true);
+
+        Assert.Equal([("金币", 100), ("经验值", 100)], again!.Select(reward => (reward.name, reward.count)));
+        Assert.Null(third);
+        Assert.Equal((true, true), (task.rewardReceived, task.watchAd));
+        Assert.Equal([100, 100], credited);
+    }
+
+    [Fact]
+    public async Task A_claim_whose_coins_fail_gives_no_exp_and_can_be_made_again()
+    {
+        var task = Completed(100);
+        succeeds = _ => false;
+        var claims = Claims();
+
+        Assert.Null(await claims.ClaimReward(task, isAd: false));
+        Assert.Null(await claims.ClaimReward(task, isAd: false));
+        Assert.Equal((false, 0), (task.rewardReceived, PlayerLevel.AddXP(0)!.currentXp));
+
+        succeeds = _ => true;
+        Assert.NotNull(await claims.ClaimReward(task, isAd: false));
+        Assert.Null(await claims.ClaimReward(task, isAd: false));
+        Assert.Equal([100, 100, 100], credited);
+        Assert.Equal(100 - AccountLevel.NeedOf(1), PlayerLevel.AddXP(0)!.currentXp);
+    }
+
+    [Fact]
+    public async Task Claim_all_sums_what_was_paid_and_leaves_a_failed_task_claimable()
+    {
+        List<DailyChallenge> tasks =
+        [
+            Completed(100),
+            Completed(200),
+            Completed(300),
+            new() { rewardId = "coin", rewardAmount = 50 },
+        ];
+        succeeds = amount => amount != 200;
+
+        var rewards = await Claims().ClaimAll(tasks);
+
+        Assert.Equal([("金币", 400), ("经验值", 200)], rewards.Select(reward => (reward.name, reward.count)));
+        Assert.Equal([true, false, true, false], tasks.Select(task => task.rewardReceived));
+        Assert.Equal([100, 200, 300], credited);
+    }
+
+    [Fact]
+    public async Task A_second_tap_while_the_coins_are_on_their_way_pays_nothing()
+    {
+        var task = Completed(100);
+        var arrival = new TaskCompletionSource<bool>();
+        var claims = new DailyTaskClaims(
+            amount =>
+            {
+                credited.Add(amount);
+                return arrival.Task;
+            },
+            () => false
+        );
+
+        var first = claims.ClaimReward(task, isAd: false);
+        var second = await claims.ClaimReward(task, isAd: false);
+        var all = await claims.ClaimAll([task]);
+        arrival.SetResult(true);
+
+        Assert.NotNull(await first);
+        Assert.Null(second);
+        Assert.Empty(all);
+        Assert.Equal([100], credited);
+    }
+
+    private static DailyChallenge Completed(int coins) =>
+        new()
+        {
+            completed = true,
+            progress = 1,
+            maxProgress = 1,
+            rewardId = "coin",
+            rewardAmount = coins,
+        };
+
+    private DailyTaskClaims Claims(bool isRegionCN = false) =>
+        new(
+            amount =>
+            {
+                credited.Add(amount);
+                return Task.FromResult(succeeds(amount));
+            },
+            () => isRegionCN
+        );
+}

@@ -1,0 +1,69 @@
+using Microsoft.Extensions.Time.Testing;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Heroes;
+using Thornvale.Client.Kit;
+using Thornvale.Client.Kit.Art;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Progression.SignIn;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Storage;
+using Thornvale.Simulation.Core.Assets;
+
+namespace Thornvale.Client.Tests.Progression;
+
+public sealed class FirstWeekViewTests : StageTest
+{
+    private const string Today = "2026/03/02";
+    private const string BeforeAnyClaim = "2023/08/31";
+
+    private static readonly HeroList Heroes = new(GameContent.Load(ContentFolder.Path));
+
+    private readonly MessagesUI messages = new();
+    private readonly FirstWeekRewardsView view;
+
+    public FirstWeekViewTests()
+    {
+        var user = new UserManager();
+        var store = new KeyValueStore();
+        var storage = new CloudDataStorage(
+            new CloudClient(new CloudOptions(new Uri("http://127.0.0.1:9"))),
+            user,
+            store,
+            new DateTimeUtil(new FakeTimeProvider())
+        );
+        view = new FirstWeekRewardsView(new FirstWeekTrack(storage, user, store), Heroes, messages);
+        Show(new Node { Children = { view, messages } });
+    }
+
+    [Theory]
+    [InlineData(0, BeforeAnyClaim, true, 0)]
+    [InlineData(0, Today, false, -1)]
+    [InlineData(3, "2026/03/01", true, 3)]
+    [InlineData(3, Today, false, 2)]
+    [InlineData(7, Today, false, 6)]
+    public void One_day_is_due_a_day_and_the_one_just_claimed_stays_lit(
+        int claimed,
+        string lastClaim,
+        bool isDue,
+        int lit
+    )
+    {
+        view.Show(FirstWeekTrack.firstWeekReward, claimed, "", lastClaim, Today);
+
+        Assert.Equal(isDue, Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
+        var cells = Enumerable.Range(1, 7).Select(day => Stage.Root.Find<RewardsItem>($"FirstWeekDay{day}")!).ToList();
+        Assert.Equal(lit, cells.FindIndex(cell => cell.Artwork is TileArt { Radiant: true }));
+    }
+
+    [Fact]
+    public void A_pick_day_with_nothing_picked_reminds_and_claims_nothing()
+    {
+        view.Show(FirstWeekTrack.firstWeekReward, 3, "", "2026/03/01", Today);
+
+        Click("ReceiveFirstWeek");
+
+        Assert.Equal(MenuLocalization.Localization("请选择你想要的英雄"), messages.Messages.Single().Header);
+        Assert.True(Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
+    }
+}

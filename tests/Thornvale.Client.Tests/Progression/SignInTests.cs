@@ -1,0 +1,107 @@
+using Thornvale.Client.Progression.SignIn;
+using Thornvale.Client.Tests.Cloud;
+using Thornvale.Testing;
+using Outcome = Thornvale.Client.Progression.SignIn.FirstWeekTrack.Outcome;
+
+namespace Thornvale.Client.Tests.Progression;
+
+public class SignInTests(TestServer server) : CloudTest(server)
+{
+    private const string Today = "2026/03/02";
+
+    [Fact]
+    public Task A_new_account_has_the_first_week_and_the_board_goes_round_after_the_seventh_slot() =>
+        WithUserRow(async device =>
+        {
+            var fresh = SignInState.Of((await device.Storage.GetUserData()).Value!);
+            Assert.Equal(
+                (0, "", true, 0),
+                (fresh.signInDay, fresh.signInTime, fresh.isfirstWeekRewards, fresh.firstWeekRewardsSignInDay)
+            );
+
+            var board = new SignInBoard(device.Storage, device.User);
+            var granted = board.Claim(fresh with { signInDay = 6 }, Today);
+            board.Claim(fresh with { signInDay = 2 }, "2026/03/03");
+            await device.Push();
+
+            var row = await device.Stored("UserForm");
+            Assert.Equal((0, 2), (SignInBoard.NextSlot(6), SignInBoard.NextSlot(1)));
+            Assert.Equal((3, "2026/03/03"), (row.GetInt("signInDay"), row.GetText("signInTime")));
+            Assert.Equal((granted.count, SignInBoard.Rewards[2].count), (row.GetInt("coin"), device.User.keyCount));
+        });
+
+    [Fact]
+    public void The_first_week_reads_as_seven_days_of_five_kinds()
+    {
+        Assert.Equal(
+            [
+                ("金币", "500"),
+                ("英雄", "电猫"),
+                ("宝箱", "史诗宝箱"),
+                ("英雄", "任选其一"),
+                ("宝箱", "传说宝箱"),
+                ("金币", "2000"),
+                ("皮肤", "任选其一"),
+            ],
+            FirstWeekTrack.Schedule.Select(day => (day.kind, day.value))
+        );
+        Assert.Equal([-1, -1, 2, -1, 3, -1, -1], FirstWeekTrack.Schedule.Select(day => day.ChestTier));
+        Assert.Equal(["一", "七", ""], new[] { 1, 7, 8 }.Select(FirstWeekRewardsView.ChangeNumeralsToChinese));
+    }
+
+    [Fact]
+    public Task A_coin_day_whose_coins_fail_stays_claimable_and_is_recorded_once_paid() =>
+        WithUserRow(async device =>
+        {
+            var arrives = false;
+            var track = new FirstWeekTrack(
+                device.Storage,
+                device.User,
+                device.Store,
+                async amount => arrives && await device.Storage.UpdateCoin(amount)
+            );
+            var claim = track.ClaimFor(FirstWeekTrack.Schedule[0])!;
+
+            Assert.Equal((Outcome.Failed, 0), await track.Claim(claim, 0, Today));
+            Assert.Equal(0, SignInState.Of((await device.Storage.GetUserData()).Value!).firstWeekRewardsSignInDay);
+
+            arrives = true;
+            Assert.Equal((Outcome.Coins, 500), await track.Claim(claim, 0, Today));
+            await device.Push();
+            var row = await device.Stored("UserForm");
+            Assert.Equal(
+                (1, Today, 500),
+                (row.GetInt("firstWeekRewardsSignInDay"), row.GetText("signInTime"), row.GetInt("coin"))
+            );
+        });
+
+    [Fact]
+    public Task Picks_decide_the_claim_and_an_owned_pick_pays_coins_instead() =>
+        WithUserRow(async device =>
+        {
+            var track = new FirstWeekTrack(device.Storage, device.User, device.Store);
+            var heroDay = FirstWeekTrack.Schedule[3];
+            Assert.Equal(new FirstWeekClaim.Reminder("请选择你想要的英雄"), track.ClaimFor(heroDay));
+            Assert.Equal((Outcome.Reminded, 0), await track.Claim(track.ClaimFor(heroDay)!, 3, Today));
+
+            track.Pick(isSkin: false, FirstWeekTrack.CoinPick);
+            Assert.Equal(new FirstWeekClaim.Coins(8000), track.ClaimFor(heroDay));
+            track.Pick(isSkin: false, "电猫");
+            Assert.Equal((Outcome.Hero, 0), await track.Claim(track.ClaimFor(heroDay)!, 3, Today));
+            Assert.True(device.User.unlockHero["电猫"]);
+            Assert.Equal(
+                (Outcome.Coins, 500),
+                await track.Claim(track.ClaimFor(FirstWeekTrack.Schedule[1])!, 4, Today)
+            );
+
+            track.Pick(isSkin: true, "电猫_1");
+            Assert.Equal((Outcome.Skin, 0), await track.Claim(track.ClaimFor(FirstWeekTrack.Schedule[6])!, 6, Today));
+            await device.Push();
+            var row = await device.Stored("UserForm");
+            Assert.Equal(
+                (7, false, 500),
+                (row.GetInt("firstWeekRewardsSignInDay"), row.GetBool("isfirstWeekRewards"), row.GetInt("coin"))
+            );
+            Assert.True(row.Get<Dictionary<string, bool>>("unlockSkins")!["电猫_1"]);
+        });
+}
