@@ -10,6 +10,7 @@ using Thornvale.Client.Profiles;
 using Thornvale.Client.Progression;
 using Thornvale.Client.Progression.Chests;
 using Thornvale.Client.Progression.Rewards;
+using Thornvale.Client.Progression.SignIn;
 using Thornvale.Client.Ranking.Screens;
 using Thornvale.Client.Results.History;
 using Thornvale.Client.Results.Replays;
@@ -49,6 +50,7 @@ internal static class LobbyFeatures
         LeaderboardFeatures.AddTo(menu, links);
         ChestScreens.AddTo(menu);
         ProgressionFeatures.AddTo(menu);
+        menu.Screen<QualifyingView>().Closing += () => menu.Screen<SignInView>().Init(isAutoPopUp: true);
     }
 
     private static void AddRanked(MainMenu menu, MenuManager hub, NoviceGuidanceView guidance)

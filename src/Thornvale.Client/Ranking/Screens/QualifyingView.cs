@@ -122,12 +122,18 @@ public sealed class QualifyingView : Page
 
     public NewSeasonView newSeasonView { get; }
 
+    /// <summary>Raised as the screen closes: the sign-in board then looks again whether it has to pop up.</summary>
+    public event Action? Closing;
+
     /// <summary>Opens or closes the screen, as the card of the lobby and the team room do.</summary>
     public void OnChangeActive(bool playAnim)
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
         if (Active)
+        {
+            Guard.Raise(Closing);
             GUISoundManager.Instance?.StopBadgeEntranceSound();
+        }
         Active = !Active;
     }
 
