@@ -130,6 +130,31 @@ public sealed class CharacterViewTests : BattlefieldTest
     public void A_hero_knocked_up_hangs_at_the_top_and_lands()
     {
         Begin();
+        KnockUp();
+        Run(0.7f);
+        Assert.Equal("airborne", Clip.CurrentSequence);
+        Assert.Equal(1, View(Hero).Altitude, tolerance: 0.15f);
+        Run(0.6f);
+        Assert.Equal(("idle", 0), (Clip.CurrentSequence, View(Hero).Altitude));
+    }
+
+    [Fact]
+    public void A_second_form_is_knocked_up_in_its_own_shape_and_lands_in_it()
+    {
+        Draw(Look, "idle airborne skill_3_start skill_3_loop_idle skill_3_loop_move skill_3_loop_airborne");
+        Begin();
+        Unit(Hero).IsSecondForm = true;
+        Frame.Events.PlayCompositeAnimation(Hero, CompositeAnimationState.Loop, Fixed.Half, 40, AbilityType.Skill_3, 0);
+        Deliver();
+        KnockUp();
+        Run(0.7f);
+        Assert.Equal("skill_3_loop_airborne", Clip.CurrentSequence);
+        Run(0.6f);
+        Assert.Equal(("skill_3_loop_idle", 0), (Clip.CurrentSequence, View(Hero).Altitude));
+    }
+
+    private void KnockUp()
+    {
         (Unit(Hero).PlayerState, Unit(Hero).StateTime) = (PlayerState.Airborne, 1);
         Unit(Hero).Airborne = new AirborneData
         {
@@ -138,11 +163,6 @@ public sealed class CharacterViewTests : BattlefieldTest
             AirborneGravity = -32,
             AirborneTime = Fixed.Half,
         };
-        Run(0.7f);
-        Assert.Equal("airborne", Clip.CurrentSequence);
-        Assert.Equal(1, View(Hero).Altitude, tolerance: 0.15f);
-        Run(0.6f);
-        Assert.Equal(("idle", 0), (Clip.CurrentSequence, View(Hero).Altitude));
     }
 
     [Fact]

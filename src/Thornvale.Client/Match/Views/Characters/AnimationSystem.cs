@@ -84,8 +84,8 @@ public sealed class AnimationSystem
     {
         if (player.isDead)
             return;
-        if (player.Current == "airborne")
-            Clip.Controller.Play("idle");
+        if (player.Current is SequencePlayer.Airborne or SequencePlayer.AirborneInSecondForm)
+            Clip.Controller.Play(player.Current == SequencePlayer.Airborne ? "idle" : "skill_3_loop_idle");
         Clip.Controller.Stop();
         (isStunned, player.animationTime) = (true, e.StunnedTime.AsFloat);
         ShowImage();
@@ -163,7 +163,7 @@ public sealed class AnimationSystem
 
     private void Fly(float deltaTime)
     {
-        player.Loop("airborne");
+        player.Loop(AirbornePose);
         ShowImage();
         if (airbornePower < 0 && airborneTime > 0)
         {
@@ -175,6 +175,13 @@ public sealed class AnimationSystem
         if (Root.Altitude <= Definition.Height)
             Land();
     }
+
+    // A second form has a shape of its own to be thrown about in.
+    private string AirbornePose =>
+        locomotion.compositeAnimationState == CompositeAnimationState.Loop
+        && player.Has(SequencePlayer.AirborneInSecondForm)
+            ? SequencePlayer.AirborneInSecondForm
+            : SequencePlayer.Airborne;
 
     private void Land() => (player.isAirborne, Root.Altitude) = (false, Definition.Height);
 

@@ -6,6 +6,9 @@ namespace Thornvale.Client.Match.Views.Characters;
 /// <param name="timingOf">The timing that the character's ability of a type supplies.</param>
 public sealed class SequencePlayer(VectorClip clip, Func<AbilityType, AbilityTiming> timingOf)
 {
+    public const string Airborne = "airborne";
+    public const string AirborneInSecondForm = "skill_3_loop_airborne";
+
     private const float rateScale = 1;
 
     private static readonly float ShortestSkillTime = Fixed.FromRaw(655).AsFloat;
@@ -78,7 +81,7 @@ public sealed class SequencePlayer(VectorClip clip, Func<AbilityType, AbilityTim
     private bool IsRefused(string name, float time) =>
         (isDead && name is not ("death_explosion" or "broken_loop"))
         || (name == Current && name != "attack")
-        || (isAirborne && name is not ("death" or "airborne"))
+        || (isAirborne && name is not ("death" or Airborne or AirborneInSecondForm))
         || IsBusyFor(name)
         || (Current == "attack" && name == "idle" && !clip.IsOnLastFrame)
         || (NeedsTime(name) && time < ShortestSkillTime);
@@ -86,5 +89,5 @@ public sealed class SequencePlayer(VectorClip clip, Func<AbilityType, AbilityTim
     private bool IsBusyFor(string name) =>
         isPlayPreAnim
             ? name is "idle" or "walk" && animationTime > 0
-            : name is not ("airborne" or "death") && animationTime > DeltaTime;
+            : name is not (Airborne or AirborneInSecondForm or "death") && animationTime > DeltaTime;
 }
