@@ -188,11 +188,18 @@ public sealed class Player : Node
 
     private async Task InitHeroes()
     {
-        await new HeroCollection(User, services.Storage).Load();
-        if (IsDestroyed)
-            return;
-        menu.HeroPower.Init([.. services.HeroList.heroAndSkinInfos.Select(entry => entry.hero.name)]).Forget();
-        HeroesLoaded?.Invoke();
+        try
+        {
+            await new HeroCollection(User, services.Storage).Load();
+        }
+        finally
+        {
+            // Hero power needs only the catalogue, and the ranked screen waits for it even when the collection fails.
+            if (!IsDestroyed)
+                menu.HeroPower.Init([.. services.HeroList.heroAndSkinInfos.Select(entry => entry.hero.name)]).Forget();
+        }
+        if (!IsDestroyed)
+            HeroesLoaded?.Invoke();
     }
 
     private void InitCashGrants()

@@ -17,6 +17,12 @@ public sealed class RankedTextsTests
     ) => Assert.Equal(text, SeasonCountdown.Of(new TimeSpan(days, hours, minutes, 0)));
 
     [Theory]
+    [InlineData(3, "段位结算", "S3 段位结算")]
+    [InlineData(4, "起始段位", "S4 起始段位")]
+    public void The_new_season_dialog_names_each_tier_by_its_season(int season, string what, string text) =>
+        Assert.Equal(text, QualifyingView.SeasonName(season, what));
+
+    [Theory]
     [InlineData(-300, "", "-300")]
     [InlineData(300, "+300", "")]
     [InlineData(0, "0", "")]

@@ -32,9 +32,10 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         });
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task A_ranked_win_is_booked_at_once_unless_it_was_watched(bool isWatched) =>
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)] // invited into the room without ever opening the ranked screen
+    public Task A_ranked_win_is_booked_at_once_unless_it_was_watched(bool isWatched, bool hasRankedRow) =>
         WithUserRow(async device =>
         {
             var user = device.User;
@@ -42,7 +43,8 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             user.matchData = MatchStatistics.Starting(matchesPlayed: 20);
             device.Storage.InitCreditScore(user.CreditScore = 90);
             device.Storage.SetMatchingForm("den", isTeamMatching: false, "", (int)Qualifying);
-            await ServicesOf(device).Ladder.Init(() => { });
+            if (hasRankedRow)
+                await ServicesOf(device).Ladder.Init(() => { });
             await device.Storage.WhenIdle();
             var cash = (await device.Stored("UserForm")).GetInt("cash");
 

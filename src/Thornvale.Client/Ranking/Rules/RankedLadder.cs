@@ -38,12 +38,13 @@ public sealed class RankedLadder(UserManager user, CloudDataStorage storage, Key
         return standing;
     }
 
-    /// <summary>Settles a match that has just ended; null when the player has no row, or its level no tier.</summary>
+    /// <summary>Settles a match that has just ended; null when the row cannot be read, or its level has no tier.</summary>
+    /// <remarks>A player invited into a ranked room may never have opened the ranked screen, so the row is made here.</remarks>
     public async Task<RankChange?> Settle(MatchScoring scoring)
     {
-        if ((await storage.GetQualifyingData()).Value is not { } row)
+        if (await LoadOrCreate() is not { } old)
             return null;
-        var (old, match) = (RankStanding.Of(row), RankedMatch.Of(scoring));
+        var match = RankedMatch.Of(scoring);
         if (RankTier.Of(user, old.level) is not { } tier)
             return null;
         var change = RankedRules.UpdateQualifyingData(old, tier, match);

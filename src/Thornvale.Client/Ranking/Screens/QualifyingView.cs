@@ -351,13 +351,14 @@ public sealed class QualifyingView : Page
     private void ShowNewSeason(RankStanding old, RankStanding now) =>
         newSeasonView.Show(
             RankTier.GetLargeRankLevel(old.level),
-            SeasonName(old.seasonIndex),
+            SeasonName(old.seasonIndex, "段位结算"),
             User.GetQualifyingLevelName(old.level - 1),
             RankTier.GetLargeRankLevel(now.level),
-            SeasonName(now.seasonIndex),
+            SeasonName(now.seasonIndex, "起始段位"),
             User.GetQualifyingLevelName(now.level - 1)
         );
 
-    private static string SeasonName(int seasonIndex) =>
-        string.Format(CultureInfo.InvariantCulture, Localization("第{0}赛季"), seasonIndex);
+    /// <summary>The season and what the tier beside it is: where it ended, or where the new season starts.</summary>
+    public static string SeasonName(int seasonIndex, string what) =>
+        string.Format(CultureInfo.InvariantCulture, "S{0} {1}", seasonIndex, Localization(what));
 }
