@@ -79,6 +79,7 @@ public sealed class MailboxTests : HubTest
         // Pieces of an item the player lacks cannot be paid.
         Assert.Equal(["Pieces"], Unclaimed());
         Assert.Equal(coins + 100 + MailGrants.OwnedHeroCoins, User.Coin);
+        Assert.Contains(MailGrants.OwnedHero, Toasts);
         var stored = Await(() => Cloud.Query(RowClassNames.MailForm).WhereEqualTo("userId", User.ObjectId!).Find());
         Assert.Equal(
             [("Chests", true), ("Coins", true), ("Hero", true), ("Pieces", false)],

@@ -410,13 +410,9 @@ public sealed class ChatView : Page
             menu.Messages.AddMessage("请选择聊天对象");
             return;
         }
-        if (isWorld && flood.Count(menu.Services.Time.GetBeiJingTime(), content.Length))
-            ReadBan().Forget();
-        var chatInfo = ChatInfo.From(User, content);
-        OnOwnMessage(isWorld, chatInfo);
-        if (User.endChatBannedTime <= menu.Services.Time.GetBeiJingTime())
-            chat.SendChat(key, chatInfo.ToJson()).Forget();
+        var isBanWorthReading = isWorld && flood.Count(menu.Services.Time.GetBeiJingTime(), content.Length);
         inputField.Text = "";
+        Send(isWorld, key, ChatInfo.From(User, content), isBanWorthReading).Forget();
     }
 
     /// <summary>Shows the player's own line at once, whether or not it is sent.</summary>
@@ -483,6 +479,18 @@ public sealed class ChatView : Page
     /// <summary>Checks the player's standing for the room's mode and has the room hub take them there.</summary>
     public void JoinRoom(string roomName, int modeType) =>
         hub.Screens.Invitations.JoinRoom(roomName, (MatchModeType)modeType);
+
+    /// <summary>A line that has the ban read again waits for it, so that a fresh ban already holds it back.</summary>
+    private async Task Send(bool isWorld, string key, ChatInfo chatInfo, bool isBanWorthReading)
+    {
+        if (isBanWorthReading)
+            await ReadBan();
+        if (IsDestroyed)
+            return;
+        OnOwnMessage(isWorld, chatInfo);
+        if (User.endChatBannedTime <= menu.Services.Time.GetBeiJingTime())
+            chat.SendChat(key, chatInfo.ToJson()).Forget();
+    }
 
     private async Task ReadBan()
     {

@@ -123,6 +123,8 @@ public sealed class MailView : Page
                         rewards.Add(shown);
                     if (mail.Kind is MailKind.Vouchers or MailKind.EquipmentPieces or MailKind.BattlePassLevels)
                         Tell(MailGrant.Claimed);
+                    else if (grant.Toast is MailGrants.OwnedHero or MailGrants.OwnedSkin)
+                        Tell(grant.Toast);
                 }
                 finally
                 {
