@@ -51,6 +51,7 @@ internal static class LobbyFeatures
         ChestScreens.AddTo(menu);
         ProgressionFeatures.AddTo(menu);
         menu.Screen<QualifyingView>().Closing += () => menu.Screen<SignInView>().Init(isAutoPopUp: true);
+        guidance.Tours.Add(NoviceGuidanceView.EquipmentTour);
     }
 
     private static void AddRanked(MainMenu menu, MenuManager hub, NoviceGuidanceView guidance)

@@ -43,5 +43,10 @@ public sealed class NoviceGuidanceView : Node
 
     private void OnTutorialNext() => After(StepPause, ShowStep);
 
-    private void ShowStep() => this.Find<TutorialController>()?.ShowStep(step++);
+    /// <summary>The click before may have opened a screen over the tour, as the chest's reveal does.</summary>
+    private void ShowStep()
+    {
+        BringToFront();
+        this.Find<TutorialController>()?.ShowStep(step++);
+    }
 }
