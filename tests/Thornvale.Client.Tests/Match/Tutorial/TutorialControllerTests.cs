@@ -85,9 +85,17 @@ public sealed class TutorialControllerTests : StageTest
     [Fact]
     public void A_tour_starts_only_when_its_screens_exist_and_the_equipment_tour_goes_on_by_itself()
     {
-        AddButton("Chests");
+        var chests = AddButton("Chests");
         AddButton("OpenChest");
         var view = Show(new NoviceGuidanceView());
+
+        // What the click opens comes to the front, over the tour, as the chest's reveal does.
+        var opened = chests.Clicked;
+        chests.Clicked = () =>
+        {
+            opened?.Invoke();
+            Stage.Overlay.Add(new Pressable { Name = "Cover", Anchor = Anchor.Fill });
+        };
         view.ShowGuidance(NoviceGuidanceView.EquipmentTour);
         Assert.Null(TutorialController.instance);
 
