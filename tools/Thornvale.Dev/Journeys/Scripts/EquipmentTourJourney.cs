@@ -51,6 +51,17 @@ internal sealed class EquipmentTourJourney : Journey
     public override async Task Play(Player player)
     {
         await player.ArriveInLobby(Newcomer);
+        await FollowTheTour(player, shots: true);
+        var item = User.inheritInfos.Find(BarkPauldrons);
+        Player.CheckEqual((2, 0), (item?.level, item?.debris));
+        await player.Shot("done", settle: 0.5f);
+        var row = await player.StoredRow("UserForm");
+        Player.Check(row.GetBool("isCompletedNoviceGuidanceInherit"));
+    }
+
+    /// <summary>Clicks each framed button of the tour, which the lobby has begun, until the paid upgrade ends it.</summary>
+    internal static async Task FollowTheTour(Player player, bool shots)
+    {
         var tour = await player.See<TutorialController>();
         await player.Until(() => tour.IsTutorialActive, what: "the tour to begin");
         var steps = (tour.Loader.currentTutorial?.tutorial_steps ?? []).Select(step => step.target_obj);
@@ -64,18 +75,14 @@ internal sealed class EquipmentTourJourney : Journey
             );
             // Only a framed button takes the click: an entry without one would offer Next instead.
             await player.See(Highlight);
-            await player.Shot($"{entry + 1:00}-{Frames[entry].ToLowerInvariant()}", settle: 1);
+            if (shots)
+                await player.Shot($"{entry + 1:00}-{Frames[entry].ToLowerInvariant()}", settle: 1);
             await player.Click(Highlight);
         }
 
         await player.Until(() => User.isCompletedNoviceGuidanceInherit, what: "the tour to be done");
         await player.See(Target.Saying("新手引导已全部完成快去战斗吧"));
         await player.Until(() => tour.IsTutorialComplete, what: "the last frame to fade");
-        var item = User.inheritInfos.Find(BarkPauldrons);
-        Player.CheckEqual((2, 0), (item?.level, item?.debris));
-        await player.Shot("done", settle: 0.5f);
-        var row = await player.StoredRow("UserForm");
-        Player.Check(row.GetBool("isCompletedNoviceGuidanceInherit"));
     }
 
     private static async Task ComeBack(Player player)

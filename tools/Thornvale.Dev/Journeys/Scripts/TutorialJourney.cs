@@ -19,6 +19,7 @@ namespace Thornvale.Dev.Journeys.Scripts;
 internal sealed class TutorialJourney : Journey
 {
     private const string Highlight = "ClickThrough";
+    private const int EquipmentTourKeys = 30;
 
     private static readonly Vector2 Midfield = new(MirrorLine, Lane);
 
@@ -57,6 +58,7 @@ internal sealed class TutorialJourney : Journey
         await Besiege();
         await SeeVictory("won");
         await FollowTheLobbyTour();
+        await FollowTheEquipmentTour();
         await TakeAgainAndSkip();
     }
 
@@ -83,6 +85,22 @@ internal sealed class TutorialJourney : Journey
         await player.PlayToTheEnd(match);
         await player.Click("返回大厅");
         await player.SeeNo(Target.Of<GameScene>(), MatchmakingSteps.NetworkPatience);
+    }
+
+    /// <summary>A first chest's worth of keys, and no item yet, lead on to the equipment tour.</summary>
+    private async Task FollowTheEquipmentTour()
+    {
+        var user = UserManager.Instance;
+        if (user.keyCount < EquipmentTourKeys || user.inheritInfos.infos.Count > 0)
+            return;
+        await EquipmentTourJourney.FollowTheTour(player, shots: false);
+        await player.Shot("equipment-tour-done", settle: 0.5f);
+        await player.Click("OneClickUpgradeView/Close");
+        await player.Click("Back");
+
+        // With every tour done, the lobby offers a new name.
+        await player.See("NicknameDialog");
+        await player.Click("NicknameDialog/取消");
     }
 
     private async Task TakeAgainAndSkip()
