@@ -184,6 +184,8 @@ internal class MatchJourney : Journey
     {
         await me.StayAt(() => EnemyTower, () => player.Sees(Target.Of<PortraitButton>()), "an enemy in view");
         await player.Click("Attack");
+        // The key attacks as the button does; in real time the one may come while the hero is still busy.
+        await player.Press(Key.Space);
     }
 
     private async Task DieAndReturn()
