@@ -7,5 +7,5 @@ internal static class VirtualDisplay
         OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Put before a command, it runs that under Xvfb.</summary>
-    public static string[] Launcher => ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24"];
+    public static string[] Launcher => ["xvfb-run", "-a", "-s", "-screen 0 2560x1440x24"];
 }

@@ -20,6 +20,9 @@ internal abstract class Journey
 
     public abstract string Summary { get; }
 
+    /// <summary>Too long to be part of every run of them all: played only when named.</summary>
+    public virtual bool IsPlayedOnlyByName => false;
+
     /// <summary>How many games run at once: the player's and those of its companions.</summary>
     public virtual int Players => 1;
 

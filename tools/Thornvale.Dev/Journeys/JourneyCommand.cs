@@ -9,7 +9,10 @@ internal static class JourneyCommand
     public const string SittingOption = "--sitting";
 
     private static readonly Argument<string[]> Names = new("name") { Description = "The journeys to play." };
-    private static readonly Option<bool> All = new("--all") { Description = "Play every journey." };
+    private static readonly Option<bool> All = new("--all")
+    {
+        Description = "Play every journey but those that are played only by name.",
+    };
     private static readonly Option<bool> List = new("--list") { Description = "Name the journeys." };
     private static readonly Option<string> Sitting = new(SittingOption) { Hidden = true };
 
@@ -53,14 +56,18 @@ internal static class JourneyCommand
     private static int ListJourneys()
     {
         foreach (var journey in Journey.All)
-            Console.WriteLine($"{journey.Name, -24}{journey.Summary}");
+            Console.WriteLine(
+                $"{journey.Name, -24}{journey.Summary}{(journey.IsPlayedOnlyByName ? " (only by name)" : "")}"
+            );
         return ToolResult.Report(new { journeys = Journey.All.Select(journey => journey.Name) }, succeeded: true);
     }
 
     private static int Play(ParseResult arguments)
     {
         var known = Journey.All.ToDictionary(journey => journey.Name);
-        var names = arguments.GetValue(All) ? [.. known.Keys] : arguments.GetValue(Names) ?? [];
+        var names = arguments.GetValue(All)
+            ? [.. Journey.All.Where(journey => !journey.IsPlayedOnlyByName).Select(journey => journey.Name)]
+            : arguments.GetValue(Names) ?? [];
         if (names.Length == 0 || names.Any(name => !known.ContainsKey(name)))
         {
             var error = $"Give --all, or some of these: {string.Join(", ", known.Keys)}.";

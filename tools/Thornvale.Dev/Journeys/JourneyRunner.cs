@@ -77,7 +77,7 @@ internal sealed class JourneyRunner(Language language, bool inWindow, string sho
 
     private static void ForgetEarlierShots(string folder)
     {
-        foreach (var file in Directory.CreateDirectory(folder).GetFiles("??-*.png"))
+        foreach (var file in Directory.CreateDirectory(folder).GetFiles("*-*.png"))
             file.Delete();
     }
 

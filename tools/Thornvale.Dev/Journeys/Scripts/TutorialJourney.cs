@@ -35,8 +35,15 @@ internal sealed class TutorialJourney : Journey
 
     public override async Task Play(Player person)
     {
+        await person.ArriveInLobby(new AccountSeed { HasFinishedTutorials = false });
+        await FollowTheTutorialAndTours(person);
+        await TakeAgainAndSkip();
+    }
+
+    /// <summary>From the tutorial match's start, which a new account is sent to, to the end of the equipment tour.</summary>
+    public async Task FollowTheTutorialAndTours(Player person)
+    {
         player = person;
-        await player.ArriveInLobby(new AccountSeed { HasFinishedTutorials = false });
         await SeeTheGuide();
         await player.Shot("welcome", settle: 1);
 
@@ -59,7 +66,6 @@ internal sealed class TutorialJourney : Journey
         await SeeVictory("won");
         await FollowTheLobbyTour();
         await FollowTheEquipmentTour();
-        await TakeAgainAndSkip();
     }
 
     /// <summary>The lobby then shows the way to a first ranked match: the card, the ranked screen, the team room.</summary>
