@@ -24,6 +24,9 @@ internal sealed class Desktop(Player player, GameWindow window)
 
     public Task Resize(int width, int height) => Run("windowsize", WindowId, $"{width}", $"{height}");
 
+    /// <summary>Puts the window in the screen's top left corner, so that a window as wide as the screen fits on it.</summary>
+    public Task MoveToCorner() => Run("windowmove", WindowId, "0", "0");
+
     /// <summary>Gives the window the focus, which nothing else does without a window manager, and runs a command.</summary>
     public async Task Run(params string[] command)
     {

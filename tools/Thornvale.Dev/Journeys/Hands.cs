@@ -30,7 +30,11 @@ internal sealed class Hands(Player player)
     public async Task Resize(int width, int height)
     {
         if (player.Desktop is { } desktop)
+        {
+            // A click beyond the screen's edge would land on the edge instead.
+            await desktop.MoveToCorner();
             await desktop.Resize(width, height);
+        }
         else
             player.Stage.Resize(width, height);
         await player.Until(
