@@ -14,6 +14,7 @@ public sealed class PlayerDetails : Node
 {
     private const string Highlight = "<color=#FED702>{0}</color>";
     private const float CardMargin = 16;
+    private const float CompactWidth = 520;
 
     private readonly MainMenu menu;
     private readonly MessagesUI messages;
@@ -60,6 +61,7 @@ public sealed class PlayerDetails : Node
         };
         card = new Panel(compact, new Row(cardAddFriendBtn, cardChatBtn, cardViewInfoBtn) { Spacing = Theme.Small })
         {
+            Width = CompactWidth,
             Spacing = Theme.Small,
             Padding = Theme.Medium,
         };
@@ -138,7 +140,8 @@ public sealed class PlayerDetails : Node
         Place(new Vector2(x, y), isLocalPos);
         level = compact.Open(User, name, level, isOnline, isUpdateState, url);
         var isFriend = IsFriend(userId);
-        (cardAddFriendBtn.Active, cardChatBtn.Active) = (!isFriend, isFriend && !isOverMatch);
+        var isOwn = userId == User.ObjectId;
+        (cardAddFriendBtn.Active, cardChatBtn.Active) = (!isFriend && !isOwn, isFriend && !isOverMatch);
         cardViewInfoBtn.Active = !isOverMatch;
         cardAddFriendBtn.Clicked = () => AddFriend(userId);
         cardChatBtn.Clicked = () => Chat(userId, parent, hideObjs);

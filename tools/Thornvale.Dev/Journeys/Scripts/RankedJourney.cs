@@ -72,7 +72,7 @@ internal sealed class RankedJourney : Journey
         );
     }
 
-    /// <summary>Keeps a little behind the nearest living teammate until the match is over, faster than life.</summary>
+    /// <summary>Keeps a little behind the nearest living teammate and fights beside them until the match is over, faster than life.</summary>
     private static async Task FollowTheTeam(Player player, GameScene match)
     {
         var me = new MatchPlayer(player, match);
@@ -88,6 +88,7 @@ internal sealed class RankedJourney : Journey
                 .ToList();
             if (mates.Count > 0 && !me.Unit.IsDead)
                 me.HeadFor(mates.MinBy(mate => Vector2.Distance(mate, me.Position)) - new Vector2(Behind, 0), Behind);
+            me.Fight();
             await player.NextFrame;
         }
         me.HeadFor(me.Position, Behind);
