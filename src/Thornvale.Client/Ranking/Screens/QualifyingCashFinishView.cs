@@ -47,7 +47,6 @@ public sealed class QualifyingCashFinishView : ResultPage
             var level = LevelOf(hero);
             var row = new QualifyingCashFinishItem(
                 session,
-                user,
                 hero,
                 isMvp: scoring.GetScoreRanking(hero) == 1,
                 user.rankSmallIcons.ElementAtOrDefault(level - 1),
