@@ -102,7 +102,9 @@ internal sealed class MatchPlayer(Player player, GameScene scene)
     {
         var frame = Frame;
         return scene
-            .Session.Heroes.Where(hero => frame.Get<CharacterData>(hero) is { IsDead: false } unit && unit.TeamID != Unit.TeamID)
+            .Session.Heroes.Where(hero =>
+                frame.Get<CharacterData>(hero) is { IsDead: false } unit && unit.TeamID != Unit.TeamID
+            )
             .Any(hero => Vector2.Distance(Seen(frame.PositionOf(hero).AsVector), Position) <= reach);
     }
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
-using Thornvale.Client.Results.Scoring;
 using Thornvale.Client.Lobby;
+using Thornvale.Client.Results.Scoring;
 using Thornvale.Client.Social;
 using Thornvale.Client.Social.PlayerCard;
 using Thornvale.Protocol.Cloud.Functions;

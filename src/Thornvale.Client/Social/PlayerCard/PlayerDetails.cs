@@ -77,7 +77,8 @@ public sealed class PlayerDetails : Node
     /// The compact card for a match's results, which cover the lobby: it tells who the player is and sends a friend
     /// request, and leaves the chat and the personal page to the lobby, where the way back leads.
     /// </summary>
-    public static PlayerDetails OverMatch(MainMenu lobby, MessagesUI messages) => new(lobby, messages, isOverMatch: true);
+    public static PlayerDetails OverMatch(MainMenu lobby, MessagesUI messages) =>
+        new(lobby, messages, isOverMatch: true);
 
     public static PlayerDetails? Instance { get; private set; }
 

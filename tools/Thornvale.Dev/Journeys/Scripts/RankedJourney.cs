@@ -63,7 +63,11 @@ internal sealed class RankedJourney : Journey
         var scoring = match.Results.Scoring!;
         var stake = scoring.GetQualifyingCashIncome(scoring.Match.Local);
         Player.Check(stake > 0, "a win takes the stake");
-        await player.Until(() => UserManager.Instance.Cash == cashBefore + stake, NetworkPatience, "the stake to be paid");
+        await player.Until(
+            () => UserManager.Instance.Cash == cashBefore + stake,
+            NetworkPatience,
+            "the stake to be paid"
+        );
 
         await player.Click("返回大厅");
         await player.Click("Ranked");
