@@ -1,4 +1,6 @@
+using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Ranking.Rules;
+using Thornvale.Protocol.Cloud;
 using static Thornvale.Client.Ranking.Rules.QualifyingAnimType;
 
 namespace Thornvale.Client.Tests.Ranking;
@@ -106,6 +108,33 @@ public sealed class RankedRulesTests
                 new(isWin, seconds) { MvpScore = 8, IsHangUp = isHangUp }
             )
         );
+    }
+
+    [Theory]
+    [InlineData(3, 50, 0)]
+    [InlineData(4, 0, 20)]
+    [InlineData(7, 0, 50)]
+    [InlineData(14, 0, 80)]
+    [InlineData(15, 0, 110)]
+    [InlineData(24, 0, 140)]
+    [InlineData(25, 25, 170)]
+    [InlineData(25, 26, 200)]
+    [InlineData(25, 75, 230)]
+    [InlineData(25, 100, 260)]
+    [InlineData(25, 101, 290)]
+    public void The_level_hidden_score_rises_by_tier_and_at_the_top_by_stars(int level, int stars, int score) =>
+        Assert.Equal(score, HiddenScores.GetLevelHideScore(level, stars));
+
+    [Theory]
+    [InlineData(0, 80)] // never rated: the level's share stands in
+    [InlineData(95, 95)]
+    public void A_stored_hidden_score_of_zero_is_read_as_that_of_the_level(int stored, int read)
+    {
+        var row = new CloudClient(new CloudOptions(new Uri("http://localhost"))).NewRow(RowClassNames.QualifyingForm);
+        row.Set("level", 12);
+        row.Set("stars", 2);
+        row.Set("hideScore", stored);
+        Assert.Equal(read, RankStanding.Of(row).hideScore);
     }
 
     [Theory]

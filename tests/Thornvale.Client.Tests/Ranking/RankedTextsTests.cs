@@ -1,5 +1,6 @@
 using Thornvale.Client.Ranking.Rules;
 using Thornvale.Client.Ranking.Screens;
+using Thornvale.Client.Tests.Results;
 
 namespace Thornvale.Client.Tests.Ranking;
 
@@ -28,6 +29,15 @@ public sealed class RankedTextsTests
     [InlineData(0, "0", "")]
     public void A_cash_change_goes_to_the_gain_or_the_loss_column(int change, string gain, string loss) =>
         Assert.Equal((gain, loss), QualifyingCashFinishItem.CashTexts(change));
+
+    [Theory]
+    [InlineData(0, "hero2 hero1 hero0 hero3 hero4 hero5")]
+    [InlineData(1, "hero5 hero4 hero3 hero0 hero1 hero2")]
+    public void The_cash_list_reads_the_local_team_backwards_and_then_the_other(int localTeam, string order) =>
+        Assert.Equal(
+            order,
+            string.Join(' ', QualifyingCashFinishView.InListOrder(Matches.Lineup(), localTeam).Select(h => h.Nickname))
+        );
 
     [Theory]
     [InlineData(null, 1, 2)] // nobody publishes a hidden score

@@ -24,6 +24,13 @@ internal sealed class MatchPlayer(Player player, GameScene scene)
     private const float HeroSpeed = 4;
     private const int MostTries = 6;
     private const int WaitingSpeed = 12;
+    private const float SkillReach = 6;
+
+    private static readonly Key[] SkillKeys = [Key.Q, Key.W, Key.E];
+    private static readonly Key[] LevelUpKeys = [Key.Digit1, Key.Digit2, Key.Digit3];
+
+    private readonly HashSet<Key> tapped = [];
+    private int taps;
 
     public Frame Frame => scene.Session.Predicted!;
     public EntityHandle Hero => scene.Session.GetLocalPlayer();
@@ -71,6 +78,40 @@ internal sealed class MatchPlayer(Player player, GameScene scene)
     {
         var way = goal - Position;
         Steer(way.Length() <= reach ? Vector2.Zero : way);
+    }
+
+    /// <summary>
+    /// Does what a player does in a fight, one key a frame: raises a skill whenever a point is free, and casts at an enemy
+    /// hero in reach. Basic attacks are left to the automatic attack, which is on.
+    /// </summary>
+    public void Fight()
+    {
+        foreach (var key in tapped)
+            player.Stage.Input.Keyboard.Release(key);
+        tapped.Clear();
+        if (Unit.IsDead)
+            return;
+        var turn = taps++ % (LevelUpKeys.Length + SkillKeys.Length);
+        if (turn < LevelUpKeys.Length)
+            Tap(LevelUpKeys[turn]);
+        else if (IsEnemyWithin(SkillReach))
+            Tap(SkillKeys[turn - LevelUpKeys.Length]);
+    }
+
+    private bool IsEnemyWithin(float reach)
+    {
+        var frame = Frame;
+        return scene
+            .Session.Heroes.Where(hero =>
+                frame.Get<CharacterData>(hero) is { IsDead: false } unit && unit.TeamID != Unit.TeamID
+            )
+            .Any(hero => Vector2.Distance(Seen(frame.PositionOf(hero).AsVector), Position) <= reach);
+    }
+
+    private void Tap(Key key)
+    {
+        player.Stage.Input.Keyboard.Press(key);
+        tapped.Add(key);
     }
 
     /// <summary>Tries a few times, because the bots may stun or slay the hero at any moment.</summary>

@@ -16,7 +16,6 @@ public sealed class QualifyingCashFinishItem : Picture
 
     public QualifyingCashFinishItem(
         MatchSession session,
-        UserManager user,
         HeroResult hero,
         bool isMvp,
         IArtwork? tierIcon,
@@ -51,7 +50,7 @@ public sealed class QualifyingCashFinishItem : Picture
                     hero.Team == session.GetLocalEntityTeamID() ? "blueMvp" : "redMvp"
                 )
             );
-        if (hero.UserId == user.ObjectId)
+        if (side == Allegiance.Own)
             player.Add(new Badge("我", Theme.Gold).Named("ownerFrame"));
         var (add, reduce) = CashTexts(cashChange);
         Add(

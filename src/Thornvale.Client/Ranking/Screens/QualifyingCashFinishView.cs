@@ -41,25 +41,38 @@ public sealed class QualifyingCashFinishView : ResultPage
             return;
         this.onContinue = onContinue;
         content.Children.DestroyAll();
-        var localTeam = scoring.Match.Local.Team;
-        foreach (var hero in scoring.Match.Heroes)
+        foreach (var hero in InListOrder(scoring.Match.Heroes, scoring.Match.Local.Team))
         {
             var level = LevelOf(hero);
-            var row = new QualifyingCashFinishItem(
-                session,
-                user,
-                hero,
-                isMvp: scoring.GetScoreRanking(hero) == 1,
-                user.rankSmallIcons.ElementAtOrDefault(level - 1),
-                user.GetQualifyingLevelName(level - 1),
-                scoring.GetQualifyingCashIncome(hero)
+            content.Add(
+                new QualifyingCashFinishItem(
+                    session,
+                    hero,
+                    isMvp: scoring.GetScoreRanking(hero) == 1,
+                    user.rankSmallIcons.ElementAtOrDefault(level - 1),
+                    user.GetQualifyingLevelName(level - 1),
+                    scoring.GetQualifyingCashIncome(hero)
+                )
             );
-            if (hero.Team == localTeam)
-                content.Children.Insert(0, row);
-            else
-                content.Add(row);
         }
         Active = true;
+    }
+
+    /// <summary>
+    /// Each row of the local team goes to the top as it comes, and every other row to the foot, so the local team reads
+    /// backwards: A1, A2, A3, B1, B2, B3 from team A become A3, A2, A1, B1, B2, B3.
+    /// </summary>
+    public static IReadOnlyList<HeroResult> InListOrder(IEnumerable<HeroResult> heroes, int localTeam)
+    {
+        var rows = new List<HeroResult>();
+        foreach (var hero in heroes)
+        {
+            if (hero.Team == localTeam)
+                rows.Insert(0, hero);
+            else
+                rows.Add(hero);
+        }
+        return rows;
     }
 
     /// <summary>A level for a hero whose player's level is not known, drawn anew for each.</summary>

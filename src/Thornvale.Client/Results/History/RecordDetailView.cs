@@ -3,6 +3,7 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Social;
+using Thornvale.Client.Social.PlayerCard;
 
 namespace Thornvale.Client.Results.History;
 
@@ -14,6 +15,7 @@ public sealed class RecordDetailView : Page
     private const float RowPitch = 144;
 
     private readonly UserManager user;
+    private readonly CloudDataStorage storage;
     private readonly Action<string> toast;
     private readonly Label win = new Label("胜利", Theme.Triumph with { Size = 66 }).Named("win");
     private readonly Label fail = new Label("失败", Theme.Downfall with { Size = 66 }).Named("fail");
@@ -31,11 +33,18 @@ public sealed class RecordDetailView : Page
     ];
     private Node? playerViewContent;
 
+    /// <param name="personalPage">The page over which the detail opens, and which a player card hides with it.</param>
     /// <param name="toast">Shows a text of the source language, translated.</param>
-    public RecordDetailView(UserManager user, Action<string> toast)
+    public RecordDetailView(UserManager user, CloudDataStorage storage, Node personalPage, Action<string> toast)
         : base("比赛详情")
     {
-        (this.user, this.toast, Name) = (user, toast, nameof(RecordDetailView));
+        (this.user, this.storage, this.personalPage, this.toast, Name) = (
+            user,
+            storage,
+            personalPage,
+            toast,
+            nameof(RecordDetailView)
+        );
         (BackButton.Clicked, BackButton.Sound) = (OnChangeActive, null);
         overviewBtn = Button.Secondary("总览", ShowOverview).WithIcon("menu").Named("overviewBtn");
         dataviewBtn = Button.Secondary("数据", ShowDataview).WithIcon("chart").Named("dataviewBtn");
@@ -64,8 +73,7 @@ public sealed class RecordDetailView : Page
         );
     }
 
-    /// <summary>Opens another player's personal page from a line. The player card, where there is one, goes first.</summary>
-    public Action<string, string>? OpenPlayer { get; set; }
+    private readonly Node personalPage;
 
     /// <param name="userId">The player whose history is open: the owner.</param>
     /// <param name="gameMode">The mode's name, not yet translated.</param>
@@ -108,7 +116,7 @@ public sealed class RecordDetailView : Page
         {
             var slot = line.Slot;
             void AddFriend() => OnAddFriend(line, slot);
-            void Details() => OnPlayerDetails(line, isOwnHistory, onChangePlayerView);
+            void Details() => OnPlayerDetails(line, isOwnHistory, onChangePlayerView).Forget();
             items[slot].Show(line, isLadderMatching, AddFriend, Details);
             dataItems[slot].Show(line, isLadderMatching, AddFriend, Details);
         }
@@ -137,11 +145,10 @@ public sealed class RecordDetailView : Page
         }
     }
 
-    public void Close()
-    {
-        Active = false;
-        playerViewContent?.Active = true;
-    }
+    public void Close() => Active = false;
+
+    // A player card that leads on to a personal page hides this screen too, and the page needs its content then.
+    protected override void OnDisable() => playerViewContent?.Active = true;
 
     private void Open()
     {
@@ -165,13 +172,33 @@ public sealed class RecordDetailView : Page
         dataItems[slot].HideFriendButton();
     }
 
-    // Only the owner may go on from the own history to the page of a player who has an account.
-    private void OnPlayerDetails(DetailLine line, bool isOwnHistory, Action onChangePlayerView)
+    // Only the owner may go on from the own history to the card of a player who has an account.
+    private async Task OnPlayerDetails(DetailLine line, bool isOwnHistory, Action onChangePlayerView)
     {
-        if (!isOwnHistory || !line.HasAccount || OpenPlayer is not { } open)
+        if (!isOwnHistory || !line.HasAccount || PlayerDetails.Instance is not { } card)
             return;
-        Close();
-        onChangePlayerView();
-        open(line.info.userId!, line.info.userName);
+        var userId = line.info.userId!;
+        var level = (await storage.GetQualifyingData(userId)).Value?.GetInt("level") ?? 0;
+        if (!Active)
+            return;
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        Stage.UpdateLayout();
+        var at = items[line.Slot].CanvasRect.Centre;
+        card.ShowCard(
+            userId,
+            url: null,
+            line.info.userName,
+            isOnline: false,
+            level,
+            personalPage,
+            [this, personalPage],
+            at.X,
+            at.Y,
+            0,
+            isLocalPos: false,
+            animate: true,
+            onChangePlayerView,
+            isUpdateState: true
+        );
     }
 }

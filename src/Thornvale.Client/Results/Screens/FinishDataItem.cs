@@ -11,7 +11,8 @@ public sealed class FinishDataItem : HeroRow
         MatchSession session,
         CharacterProxy hero,
         CloudDataStorage.PlayerInfo figures,
-        FinishRowTail tail
+        FinishRowTail tail,
+        Action? onPlayerDetails
     )
         : base(session, hero, estoppel: null, isAnonymous: false)
     {
@@ -21,7 +22,7 @@ public sealed class FinishDataItem : HeroRow
             ShareLine("经济", figures.coin, figures.coinPercentVal, Theme.Brass),
         ]);
         SetInfo();
-        Finish(tail);
+        Finish(tail, onPlayerDetails);
     }
 
     private static Row ShareLine(string caption, int amount, float share, SKColor colour)

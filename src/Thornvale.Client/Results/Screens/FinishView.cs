@@ -1,8 +1,10 @@
 using System.Globalization;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby;
 using Thornvale.Client.Results.Scoring;
 using Thornvale.Client.Social;
+using Thornvale.Client.Social.PlayerCard;
 using Thornvale.Protocol.Cloud.Functions;
 
 namespace Thornvale.Client.Results.Screens;
@@ -16,6 +18,7 @@ public sealed class FinishView : ResultPage
     private const float RowPitch = 144;
     private const int MatchesBeforeRating = 5;
     private const float ScoreForRating = 12;
+    private const float CardAboveRow = 20;
 
     private readonly GameScene scene;
     private readonly MatchScoring scoring;
@@ -24,6 +27,7 @@ public sealed class FinishView : ResultPage
     private readonly Node finishContent = new() { Name = "finishContent" };
     private readonly Node finishDataContent = new() { Name = "finishDataContent", Active = false };
     private readonly List<FinishRowTail> tails = [];
+    private PlayerDetails? card;
 
     public FinishView(GameScene scene, MatchScoring scoring, Conduct conduct, DateTimeOffset startedAt)
         : base("对局结算", scoring.Match)
@@ -71,12 +75,21 @@ public sealed class FinishView : ResultPage
         var proxy = CharacterProxy.Resolve(scene.Session.Verified!, hero.Entity);
         var x = hero.Team == Match.Local.Team ? -SideOffset : SideOffset;
         var y = RowPitch * (1 - Match.TeamOf(hero).TakeWhile(other => other != hero).Count());
-        var overview = new FinishItem(scene.Session, proxy, NewTail(hero, isShowCash: Match.IsForCash));
-        var data = new FinishDataItem(
+        FinishItem? overview = null;
+        FinishDataItem? data = null;
+        var canOpenCard = hero.HasAccount && MainMenu.Instance is not null;
+        overview = new FinishItem(
+            scene.Session,
+            proxy,
+            NewTail(hero, isShowCash: Match.IsForCash),
+            canOpenCard ? () => ShowPlayerCard(hero, overview!) : null
+        );
+        data = new FinishDataItem(
             scene.Session,
             proxy,
             Records.MatchRecords.GetPlayerInfo(scoring, hero),
-            NewTail(hero, isShowCash: Match.Mode == MatchModeType.LadderMatching)
+            NewTail(hero, isShowCash: Match.Mode == MatchModeType.LadderMatching),
+            canOpenCard ? () => ShowPlayerCard(hero, data!) : null
         );
         finishContent.Add(overview.Pinned(Anchor.Centre, x, y));
         finishDataContent.Add(data.Pinned(Anchor.Centre, x, y));
@@ -95,6 +108,31 @@ public sealed class FinishView : ResultPage
         );
         tails.Add(new FinishRowTail(scoring, hero, isShowCash, addFriend, report));
         return tails[^1];
+    }
+
+    /// <summary>The lobby beneath lends its card, which opens beside the row over the results.</summary>
+    private void ShowPlayerCard(HeroResult hero, Node row)
+    {
+        if (MainMenu.Instance is not { } lobby)
+            return;
+        card ??= scene.Results.Add(PlayerDetails.OverMatch(lobby, scene.Messages));
+        var at = row.CanvasRect.Centre - new Vector2(0, CardAboveRow);
+        card.ShowCard(
+            hero.UserId,
+            url: null,
+            hero.Nickname,
+            isOnline: false,
+            level: 0,
+            parent: null,
+            hideObjs: null,
+            at.X,
+            at.Y,
+            0,
+            isLocalPos: false,
+            animate: false,
+            onShowPlayerView: null,
+            isUpdateState: true
+        );
     }
 
     private void AddFriend(HeroResult hero)

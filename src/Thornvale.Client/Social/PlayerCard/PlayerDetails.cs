@@ -14,8 +14,11 @@ public sealed class PlayerDetails : Node
 {
     private const string Highlight = "<color=#FED702>{0}</color>";
     private const float CardMargin = 16;
+    private const float CompactWidth = 520;
 
     private readonly MainMenu menu;
+    private readonly MessagesUI messages;
+    private readonly bool isOverMatch;
     private readonly CardFace full = new(CardFace.FullPrefix, withFlag: false);
     private readonly CardFace compact = new(CardFace.CompactPrefix, withFlag: true);
     private readonly Panel content;
@@ -31,8 +34,11 @@ public sealed class PlayerDetails : Node
     private int opening;
 
     public PlayerDetails(MainMenu menu)
+        : this(menu, menu.Messages, isOverMatch: false) { }
+
+    private PlayerDetails(MainMenu menu, MessagesUI messages, bool isOverMatch)
     {
-        this.menu = menu;
+        (this.menu, this.messages, this.isOverMatch) = (menu, messages, isOverMatch);
         (Anchor, IgnoresLayout, Name) = (Anchor.Fill, true, "PlayerDetails");
         var outside = new Tappable(new Box(Theme.Ink.WithOpacity(0.35f)) { Anchor = Anchor.Fill }, OnChangeActive)
         {
@@ -55,6 +61,7 @@ public sealed class PlayerDetails : Node
         };
         card = new Panel(compact, new Row(cardAddFriendBtn, cardChatBtn, cardViewInfoBtn) { Spacing = Theme.Small })
         {
+            Width = CompactWidth,
             Spacing = Theme.Small,
             Padding = Theme.Medium,
         };
@@ -62,8 +69,16 @@ public sealed class PlayerDetails : Node
         Active = false;
 
         // It starts hidden, and a hidden node does not wake before it is first shown.
-        Instance = this;
+        if (!isOverMatch)
+            Instance = this;
     }
+
+    /// <summary>
+    /// The compact card for a match's results, which cover the lobby: it tells who the player is and sends a friend
+    /// request, and leaves the chat and the personal page to the lobby, where the way back leads.
+    /// </summary>
+    public static PlayerDetails OverMatch(MainMenu lobby, MessagesUI messages) =>
+        new(lobby, messages, isOverMatch: true);
 
     public static PlayerDetails? Instance { get; private set; }
 
@@ -126,7 +141,9 @@ public sealed class PlayerDetails : Node
         Place(new Vector2(x, y), isLocalPos);
         level = compact.Open(User, name, level, isOnline, isUpdateState, url);
         var isFriend = IsFriend(userId);
-        (cardAddFriendBtn.Active, cardChatBtn.Active) = (!isFriend, isFriend);
+        var isOwn = userId == User.ObjectId;
+        (cardAddFriendBtn.Active, cardChatBtn.Active) = (!isFriend && !isOwn, isFriend && !isOverMatch);
+        cardViewInfoBtn.Active = !isOverMatch;
         cardAddFriendBtn.Clicked = () => AddFriend(userId);
         cardChatBtn.Clicked = () => Chat(userId, parent, hideObjs);
         cardViewInfoBtn.Clicked = () =>
@@ -193,7 +210,7 @@ public sealed class PlayerDetails : Node
     {
         Click();
         FriendsAPI.Instance.AddFriend(userId).Forget();
-        menu.Messages.AddMessage("已发送好友申请");
+        messages.AddMessage("已发送好友申请");
         Active = false;
     }
 
@@ -238,7 +255,7 @@ public sealed class PlayerDetails : Node
                 Active = false;
                 Guard.Raise(onBlock);
                 FriendsAPI.Instance.BlockFriend(userId).Forget();
-                menu.Messages.AddMessage("拉黑成功，不会收到该玩家聊天信息");
+                messages.AddMessage("拉黑成功，不会收到该玩家聊天信息");
             }
         );
     }

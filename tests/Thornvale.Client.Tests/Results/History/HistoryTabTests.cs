@@ -2,6 +2,7 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Profiles;
 using Thornvale.Client.Results.History;
+using Thornvale.Client.Social.PlayerCard;
 using Thornvale.Client.Tests.Matchmaking;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
@@ -48,7 +49,7 @@ public sealed class HistoryTabTests : HubTest
     }
 
     [Fact]
-    public async Task A_player_opened_from_the_detail_leads_back_to_the_detail()
+    public async Task A_players_card_opened_from_the_detail_leads_to_their_page_and_back_to_the_detail()
     {
         await SignIn();
         OpenLobby();
@@ -85,7 +86,12 @@ public sealed class HistoryTabTests : HubTest
             Stage.UpdateLayout();
             Stage.Input.Pointers.Click(moss.Find("playerDetailsBtn")!.CanvasRect.Centre);
         });
-        Until(() => !detail.Active && tab.isShowRecordDetail);
+        var card = PlayerDetails.Instance!;
+        Until(() => card.IsCompactShown);
+        Assert.True(detail.Active);
+        Assert.Contains(card.Descendants().OfType<Label>(), label => label.IsShown && label.Text == "Moss");
+        Press("CardViewInfo");
+        Until(() => !detail.Active && !card.Active && tab.isShowRecordDetail);
         Until(() =>
             page.homePageView.Descendants().OfType<Label>().Any(label => label.IsShown && label.Text == "Moss")
         );

@@ -55,10 +55,19 @@ internal sealed class RankedJourney : Journey
         await player.Click("EnterQualifying");
         if (await SeesArenaOffer(player))
             await player.Click("ChooseArenaView/确定");
+        var cashBefore = UserManager.Instance.Cash;
         var match = await player.QueueAndPlay(MatchModeType.Qualifying);
         var power = HeroPowerManager.Instance!.GetHeroPower(match.Results.Scoring?.Match.Local.HeroName ?? "");
         await FollowTheTeam(player, match);
         await SeeTheRankMove(player, match.Results, power);
+        var scoring = match.Results.Scoring!;
+        var stake = scoring.GetQualifyingCashIncome(scoring.Match.Local);
+        Player.Check(stake > 0, "a win takes the stake");
+        await player.Until(
+            () => UserManager.Instance.Cash == cashBefore + stake,
+            NetworkPatience,
+            "the stake to be paid"
+        );
 
         await player.Click("返回大厅");
         await player.Click("Ranked");
@@ -72,7 +81,7 @@ internal sealed class RankedJourney : Journey
         );
     }
 
-    /// <summary>Keeps a little behind the nearest living teammate until the match is over, faster than life.</summary>
+    /// <summary>Keeps a little behind the nearest living teammate and fights beside them until the match is over, faster than life.</summary>
     private static async Task FollowTheTeam(Player player, GameScene match)
     {
         var me = new MatchPlayer(player, match);
@@ -88,6 +97,7 @@ internal sealed class RankedJourney : Journey
                 .ToList();
             if (mates.Count > 0 && !me.Unit.IsDead)
                 me.HeadFor(mates.MinBy(mate => Vector2.Distance(mate, me.Position)) - new Vector2(Behind, 0), Behind);
+            me.Fight();
             await player.NextFrame;
         }
         me.HeadFor(me.Position, Behind);
@@ -148,15 +158,12 @@ internal sealed class RankedJourney : Journey
         await player.See<QualifyingFinishView>();
         await player.Shot("rank-moving", settle: 0.6f);
         await player.See("continueBtn", NetworkPatience);
-        await player.Shot(results.Scoring!.Match.IsWin ? "rank-settled-won" : "rank-settled-lost", settle: 2.5f);
+        Player.Check(results.Scoring!.Match.IsWin, "the team has won");
+        await player.Shot("rank-settled", settle: 2.5f);
         var rank = await player.StoredRow("QualifyingForm");
         Player.CheckEqual((change!.New.level, change.New.stars), (rank.GetInt("level"), rank.GetInt("stars")));
-        // A loss may be saved by brave points or by being the team's best, so only a win has one outcome.
-        if (results.Scoring!.Match.IsWin)
-        {
-            Player.CheckEqual((Level + 1, 1), (change.New.level, change.New.stars));
-            Player.Check(results.Settlement.HeroPower is { } power && power.After > power.Before, "a win adds power");
-        }
+        Player.CheckEqual((Level + 1, 1), (change.New.level, change.New.stars));
+        Player.Check(results.Settlement.HeroPower is { } power && power.After > power.Before, "a win adds power");
         Player.CheckEqual(powerBefore, results.Settlement.HeroPower?.Before);
 
         await player.Click("continueBtn");

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Profiles;
 using Thornvale.Client.Results.History;
@@ -12,6 +14,9 @@ namespace Thornvale.Dev.Journeys.Scripts;
 /// <summary>A quick match from the lobby to its result and back, and what is left of it after a restart.</summary>
 internal sealed class ResultsJourney : Journey
 {
+    /// <summary>A corner of the screen, where the card never opens.</summary>
+    private static readonly Vector2 BesideTheCard = new(40, 1040);
+
     public override string Summary =>
         "Finishes a match, is paid, reads the table, reports a player, goes back, and reads and hides the history.";
 
@@ -31,6 +36,7 @@ internal sealed class ResultsJourney : Journey
         await player.Click("继续");
         await player.Shot("overview");
         await Report(player);
+        await OpenOwnCard(player);
         await player.Click("数据");
         await player.Shot("shares");
 
@@ -51,6 +57,20 @@ internal sealed class ResultsJourney : Journey
         await player.Click("SendAccusation");
         await player.SeeNo(Target.Of<AccusationView>());
         Player.CheckEqual(4, buttons.FindIn(player.Stage.Root).Count());
+    }
+
+    /// <summary>Only a row with an account opens a card; here that is the player's own, since bots make up the rest.</summary>
+    private static async Task OpenOwnCard(Player player)
+    {
+        var faces = Target.Of<Tappable>(face => face is { Name: "playerDetailsBtn", Interactive: true, IsShown: true });
+        Player.CheckEqual(1, faces.FindIn(player.Stage.Root).Count());
+        await player.Click(faces);
+        await player.See(Target.Containing(UserManager.Instance.UserName!).Within("PlayerDetails"));
+        Player.Check(!player.Sees("CardViewInfo"), "the personal page waits in the lobby");
+        Player.Check(!player.Sees("CardAddFriend"), "nobody befriends themselves");
+        await player.Shot("card", settle: 0.5f);
+        await player.Click(BesideTheCard);
+        await player.SeeNo("PlayerDetails");
     }
 
     private static async Task SeeItAgain(Player player)
@@ -84,6 +104,13 @@ internal sealed class ResultsJourney : Journey
         Player.CheckEqual(6, Target.Of<RecordDetailItem>().FindIn(player.Stage.Root).Count());
         Player.Check((await player.Read("gameInfo")).StartsWith(LocalizationUtil.Localization("快速匹配")));
         await player.Shot("detail");
+        var name = UserManager.Instance.UserName!;
+        var ownLine = Target.Of<RecordDetailItem>(line => line.IsShown && Target.Containing(name).FindIn(line).Any());
+        await player.Click(Target.Of<Tappable>(face => face.Name == "playerDetailsBtn").Within(ownLine));
+        await player.See("CardViewInfo");
+        await player.Shot("detail-card", settle: 0.5f);
+        await player.Click(BesideTheCard);
+        await player.SeeNo("CardViewInfo");
         // Bots fill the player's team after the player, and the last of its lines decides.
         Player.Check(!player.Sees("dataviewBtn"), "the data view is offered only after a line with an account");
         await player.Click("RecordDetailView/Back");

@@ -13,6 +13,7 @@ public abstract class HeroRow : Picture
     private readonly Node corner = new() { Size = new Vector2(MuteToggle.Side) };
     private readonly List<EntityHandle>? estoppel;
     private readonly HeroFace heroIcon;
+    private readonly Tappable playerDetailsBtn;
     private readonly MuteToggle? estoppelToggle;
 
     /// <param name="estoppel">The muted heroes; null for a row without the switch.</param>
@@ -23,9 +24,10 @@ public abstract class HeroRow : Picture
         var side = session.AllegianceOf(hero);
         (Hero, this.estoppel, Size, Padding) = (hero, estoppel, RowSize, Theme.Medium);
         heroIcon = new HeroFace(hero, side, 96);
+        playerDetailsBtn = new Tappable(heroIcon) { Name = "playerDetailsBtn", Interactive = false };
         if (estoppel is not null && side != Allegiance.Own)
             estoppelToggle = corner.Add(new MuteToggle { Name = "Mute", Changed = Mute });
-        Add(Ui.Row(heroIcon, Names(side, isAnonymous, session.Services.User), Figures.Growing(), corner));
+        Add(Ui.Row(playerDetailsBtn, Names(side, isAnonymous, session.Services.User), Figures.Growing(), corner));
     }
 
     protected CharacterProxy Hero { get; }
@@ -39,9 +41,11 @@ public abstract class HeroRow : Picture
     }
 
     /// <summary>Makes it a row of the result table, which is wider, ends in a tail, and shows nobody as dead.</summary>
-    protected void Finish(Node tail)
+    /// <param name="onPlayerDetails">What a press on the hero's face does; null where it does nothing.</param>
+    protected void Finish(Node tail, Action? onPlayerDetails)
     {
         (Width, corner.Size) = (FinishedWidth, new Vector2(Auto));
+        (playerDetailsBtn.Clicked, playerDetailsBtn.Interactive) = (onPlayerDetails, onPlayerDetails is not null);
         corner.Add(tail);
         heroIcon.HideDeath();
     }
