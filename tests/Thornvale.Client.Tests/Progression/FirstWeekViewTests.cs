@@ -1,3 +1,4 @@
+using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
@@ -21,6 +22,8 @@ public sealed class FirstWeekViewTests : StageTest
 
     private readonly MessagesUI messages = new();
     private readonly FirstWeekRewardsView view;
+    private bool coinsArrive;
+    private int claims;
 
     public FirstWeekViewTests()
     {
@@ -32,7 +35,8 @@ public sealed class FirstWeekViewTests : StageTest
             store,
             new DateTimeUtil(new FakeTimeProvider())
         );
-        view = new FirstWeekRewardsView(new FirstWeekTrack(storage, user, store), Heroes, messages);
+        var track = new FirstWeekTrack(storage, user, store, _ => Task.FromResult(coinsArrive));
+        view = new FirstWeekRewardsView(track, Heroes, messages) { Claimed = () => claims++ };
         Show(new Node { Children = { view, messages } });
     }
 
@@ -65,5 +69,34 @@ public sealed class FirstWeekViewTests : StageTest
 
         Assert.Equal(MenuLocalization.Localization("请选择你想要的英雄"), messages.Messages.Single().Header);
         Assert.True(Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
+    }
+
+    [Fact]
+    public void A_tap_on_the_lit_day_claims_it_and_coins_that_do_not_arrive_leave_it_due()
+    {
+        view.Show(FirstWeekTrack.firstWeekReward, 0, "", BeforeAnyClaim, Today);
+
+        TapBesideThePicture(1);
+        Assert.Equal(
+            (MenuLocalization.Localization("领取失败，请稍后再试"), 0),
+            (messages.Messages.Single().Header, claims)
+        );
+        Assert.True(Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
+
+        TapBesideThePicture(2);
+        Assert.Single(messages.Messages);
+
+        coinsArrive = true;
+        TapBesideThePicture(1);
+        Assert.Equal((MenuLocalization.Localization("领取成功"), 1), (messages.Messages[^1].Header, claims));
+        Assert.False(Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
+    }
+
+    // The picture shows its tooltip when pressed; the rest of the cell is the cell's own receive control.
+    private void TapBesideThePicture(int day)
+    {
+        Stage.UpdateLayout();
+        var cell = Stage.Root.Find<RewardsItem>($"FirstWeekDay{day}")!;
+        Stage.Input.Pointers.Click(cell.CanvasRect.At(new Vector2(0.5f, 0.1f)));
     }
 }
