@@ -1,4 +1,3 @@
-using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
@@ -76,27 +75,19 @@ public sealed class FirstWeekViewTests : StageTest
     {
         view.Show(FirstWeekTrack.firstWeekReward, 0, "", BeforeAnyClaim, Today);
 
-        TapBesideThePicture(1);
+        Click("ReceiveDay1");
         Assert.Equal(
             (MenuLocalization.Localization("领取失败，请稍后再试"), 0),
             (messages.Messages.Single().Header, claims)
         );
         Assert.True(Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
 
-        TapBesideThePicture(2);
+        Click("ReceiveDay2");
         Assert.Single(messages.Messages);
 
         coinsArrive = true;
-        TapBesideThePicture(1);
+        Click("ReceiveDay1");
         Assert.Equal((MenuLocalization.Localization("领取成功"), 1), (messages.Messages[^1].Header, claims));
         Assert.False(Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
-    }
-
-    // The picture shows its tooltip when pressed; the rest of the cell is the cell's own receive control.
-    private void TapBesideThePicture(int day)
-    {
-        Stage.UpdateLayout();
-        var cell = Stage.Root.Find<RewardsItem>($"FirstWeekDay{day}")!;
-        Stage.Input.Pointers.Click(cell.CanvasRect.At(new Vector2(0.5f, 0.1f)));
     }
 }

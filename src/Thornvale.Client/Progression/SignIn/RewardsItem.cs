@@ -22,6 +22,7 @@ public sealed class RewardsItem : Picture
         IgnoresLayout = true,
         BlocksPointer = true,
     };
+    private readonly PressTrigger pictureTrigger;
     private (string? Icon, string Type, string Notes) details;
 
     public RewardsItem(int day)
@@ -45,7 +46,9 @@ public sealed class RewardsItem : Picture
             Spacing = Theme.Tiny,
             Anchor = Anchor.Top,
         };
-        picture.HoldForDetails(() => (details.Icon, details.Type, "", details.Notes));
+        pictureTrigger = picture.Add(
+            RewardPayouts.DetailsTrigger(() => (details.Icon, details.Type, "", details.Notes))
+        );
         Children.Add([receiveBtn, column]);
     }
 
@@ -65,7 +68,8 @@ public sealed class RewardsItem : Picture
         picture.Show(RewardKeys.IconOf(RewardKeys.Coin), Rarity.Ordinary, coins);
         picture.Icon.Active = true;
         onReceive = receive;
-        SetDetails(RewardKeys.Coin, "");
+        // Coins have no tooltip: a tap on them is a tap on the cell.
+        pictureTrigger.Active = false;
     }
 
     public void SetHeroOrSkinInfo(
@@ -81,8 +85,10 @@ public sealed class RewardsItem : Picture
     {
         picture.Show(glyph, Rarity.Epic);
         picture.Icon.Active = !isSelectable || isSelect;
-        // A fixed hero or skin is claimed with the screen's button only.
+        // A fixed hero or skin is claimed with the screen's button only, and its picture tells what it is;
+        // a picked one tells it on a long press of its change control.
         onReceive = isSelectable ? receive : null;
+        pictureTrigger.Active = !isSelectable;
         selectBtn.Clicked = onSelect;
         replaceInputHandler.OnClick = onReplace;
         ShowChoice(isSelectable, isSelect);
@@ -94,6 +100,7 @@ public sealed class RewardsItem : Picture
         picture.Show(glyph, Rarity.Rare, 1);
         picture.Icon.Active = true;
         onReceive = receive;
+        pictureTrigger.Active = true;
         SetDetails(type, "");
     }
 
@@ -102,7 +109,7 @@ public sealed class RewardsItem : Picture
     {
         picture.Show(null, Rarity.Ordinary);
         onReceive = null;
-        SetDetails("", "");
+        pictureTrigger.Active = false;
     }
 
     public void SetBaseInfo(bool isSignedIn, bool isHighlight, string title, string content, SignInRewardType type)
@@ -125,6 +132,7 @@ public sealed class RewardsItem : Picture
         ShowChoice(isPick: true, isSelect: true);
         contentTxt.Text = content;
         onReceive = receive;
+        pictureTrigger.Active = false;
         SetDetails(type, notes);
     }
 
