@@ -23,6 +23,7 @@ public sealed class FirstWeekRewardsView : Column
     private readonly RewardsItem[] rewardsItems;
     private readonly Button receiveBtn;
     private FirstWeekClaim? armed;
+    private HeroInfo? armedLook;
     private int armedDay;
     private string today = "";
     private string lastClaim = "";
@@ -194,8 +195,6 @@ public sealed class FirstWeekRewardsView : Column
         receiveBtn.Interactable = true;
         receiveBtn.Label.Colour = ReceiveOn;
     }
-
-    private HeroInfo? armedLook;
 
     // What a cell shows for a hero, a skin or the coin alternative; nothing while none has been picked.
     private (string? Glyph, string Type, string Notes, string? Content) Describe(string? chosen, bool isSkin)
