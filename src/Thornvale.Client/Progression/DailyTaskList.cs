@@ -55,7 +55,10 @@ public sealed class DailyTaskList(DailyTaskSource source, DataFolder folder, Key
     {
         if (todaysChallenges?.challenges is not { } tasks)
             return;
-        var counting = tasks.Index().Where(entry => entry.Item.actionId == actionId).ToList();
+        var counting = tasks
+            .Select((task, index) => new TempChallenge(index, task))
+            .Where(entry => entry.challenge.actionId == actionId)
+            .ToList();
         if (counting.Count == 0)
         {
             Log.Warning("No Action Id found!");

@@ -86,6 +86,12 @@ public static class RewardPayouts
         return node;
     }
 
+    /// <summary>Shows the reward's tooltip at a point of the canvas, as a long press does.</summary>
+    public static void ShowDetails(Vector2 at, string? icon, string count, string type, string notes) =>
+        Claim?.rewardItemDetails.Show(at, icon, count, type, notes);
+
+    public static void HideDetails() => Claim?.rewardItemDetails.Hide();
+
     /// <summary>A cover for a node that shows a reward's tooltip while it is held, and takes no other press.</summary>
     public static PressTrigger DetailsTrigger(Func<(string? Icon, string Type, string Count, string Notes)> describe) =>
         new()

@@ -21,6 +21,8 @@ public sealed class FirstWeekViewTests : StageTest
 
     private readonly MessagesUI messages = new();
     private readonly FirstWeekRewardsView view;
+    private bool coinsArrive;
+    private int claims;
 
     public FirstWeekViewTests()
     {
@@ -32,7 +34,8 @@ public sealed class FirstWeekViewTests : StageTest
             store,
             new DateTimeUtil(new FakeTimeProvider())
         );
-        view = new FirstWeekRewardsView(new FirstWeekTrack(storage, user, store), Heroes, messages);
+        var track = new FirstWeekTrack(storage, user, store, _ => Task.FromResult(coinsArrive));
+        view = new FirstWeekRewardsView(track, Heroes, messages) { Claimed = () => claims++ };
         Show(new Node { Children = { view, messages } });
     }
 
@@ -65,5 +68,26 @@ public sealed class FirstWeekViewTests : StageTest
 
         Assert.Equal(MenuLocalization.Localization("请选择你想要的英雄"), messages.Messages.Single().Header);
         Assert.True(Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
+    }
+
+    [Fact]
+    public void A_tap_on_the_lit_day_claims_it_and_coins_that_do_not_arrive_leave_it_due()
+    {
+        view.Show(FirstWeekTrack.firstWeekReward, 0, "", BeforeAnyClaim, Today);
+
+        Click("ReceiveDay1");
+        Assert.Equal(
+            (MenuLocalization.Localization("领取失败，请稍后再试"), 0),
+            (messages.Messages.Single().Header, claims)
+        );
+        Assert.True(Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
+
+        Click("ReceiveDay2");
+        Assert.Single(messages.Messages);
+
+        coinsArrive = true;
+        Click("ReceiveDay1");
+        Assert.Equal((MenuLocalization.Localization("领取成功"), 1), (messages.Messages[^1].Header, claims));
+        Assert.False(Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
     }
 }

@@ -1,5 +1,10 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Heroes;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Progression.SignIn;
 using Thornvale.Client.Tests.Cloud;
+using Thornvale.Engine.Scenes;
+using Thornvale.Simulation.Core.Assets;
 using Thornvale.Testing;
 using Outcome = Thornvale.Client.Progression.SignIn.FirstWeekTrack.Outcome;
 

@@ -3,12 +3,15 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Progression.Rewards;
+using CellType = Thornvale.Client.Progression.SignIn.RewardsItem.SignInRewardType;
 
 namespace Thornvale.Client.Progression.SignIn;
 
 /// <summary>The first week in place of the board: seven days, the showcase of its best rewards, and one claim button.</summary>
 public sealed class FirstWeekRewardsView : Column
 {
+    private const int ShowcaseSize = 4;
+
     private static readonly SKColor ReceiveOn = new(242, 231, 197, 255);
     private static readonly SKColor ReceiveOff = new(200, 200, 200, 125);
 
@@ -16,22 +19,26 @@ public sealed class FirstWeekRewardsView : Column
     private readonly HeroList heroList;
     private readonly MessagesUI messagesUI;
     private readonly Label tipsTxt = new(style: Theme.Caption);
-    private readonly Row displayRewardsItems = new() { Spacing = Theme.Large };
+    private readonly DisplayRewardsItem[] displayRewardsItems;
     private readonly RewardsItem[] rewardsItems;
     private readonly Button receiveBtn;
     private FirstWeekClaim? armed;
+    private HeroInfo? armedLook;
     private int armedDay;
     private string today = "";
+    private string lastClaim = "";
+    private int showcased;
 
     public FirstWeekRewardsView(FirstWeekTrack track, HeroList heroList, MessagesUI messagesUI)
     {
         (this.track, this.heroList, this.messagesUI, Spacing) = (track, heroList, messagesUI, Theme.Medium);
         rewardsItems = [.. Enumerable.Range(1, FirstWeekTrack.Days).Select(day => new RewardsItem(day))];
+        displayRewardsItems = [.. Enumerable.Range(0, ShowcaseSize).Select(_ => new DisplayRewardsItem())];
         receiveBtn = Button.Primary("领取", () => Receive().Forget()).Large().Named("ReceiveFirstWeek");
         Children.Add([
             Ui.Row(new Label("新手七日礼", Theme.Title), new Spacer(), tipsTxt),
             new Row(rewardsItems) { Spacing = Theme.Small },
-            Ui.Row(displayRewardsItems, new Spacer(), receiveBtn),
+            Ui.Row(new Row(displayRewardsItems) { Spacing = Theme.Large }, new Spacer(), receiveBtn),
         ]);
     }
 
@@ -47,25 +54,34 @@ public sealed class FirstWeekRewardsView : Column
     public static string ChangeNumeralsToChinese(int value) =>
         value is >= 1 and <= 7 ? "一二三四五六七"[value - 1].ToString() : "";
 
+    /// <summary>Builds the track. <paramref name="signInDay"/> days are claimed; <paramref name="time"/> is today.</summary>
     public void Show(string firstWeekReward, int signInDay, string activityTime, string signInTime, string time)
     {
         tipsTxt.Text = activityTime;
-        today = time;
+        (today, lastClaim) = (time, signInTime);
         armed = null;
-        displayRewardsItems.Children.DestroyAll();
+        receiveBtn.Interactable = false;
+        showcased = 0;
         var days = FirstWeekDay.Parse(firstWeekReward);
         for (var i = 0; i < rewardsItems.Length && i < days.Count; i++)
         {
-            var day = days[i];
             var title = MenuLocalization.Localization("第" + ChangeNumeralsToChinese(i + 1) + "天");
             var isClaimable = i == signInDay && signInTime != time;
             var isHighlight = signInTime == time ? i + 1 == signInDay : i == signInDay;
-            var content = ShowDay(i, day, title, isClaimable, signInDay);
-            rewardsItems[i].SetBaseInfo(i < signInDay, isHighlight, title, content);
+            var (content, type) = ShowDay(i, days[i], title, isClaimable, signInDay);
+            rewardsItems[i].SetBaseInfo(i < signInDay, isHighlight, title, content, type);
         }
-        receiveBtn.Interactable = armed is not null;
-        receiveBtn.Label.Colour = armed is not null ? ReceiveOn : ReceiveOff;
+        for (var d = 0; d < displayRewardsItems.Length; d++)
+            displayRewardsItems[d].Active = d < showcased;
+        receiveBtn.Label.Colour = receiveBtn.Interactable ? ReceiveOn : ReceiveOff;
     }
+
+    /// <summary>Opens the hero pick for day cell <paramref name="i"/>; nothing once that day is claimed.</summary>
+    public void SelectionHero(int signInDay, int i, string signInTime, string time) =>
+        Selection(signInDay, i, i == signInDay && signInTime != time, new(FirstWeekDay.Hero, FirstWeekDay.PickOne));
+
+    public void SelectionSkin(int signInDay, int i, string signInTime, string time) =>
+        Selection(signInDay, i, i == signInDay && signInTime != time, new(FirstWeekDay.Skin, FirstWeekDay.PickOne));
 
     private static string PickLine(string word) =>
         MenuLocalization.Localization(word)
@@ -73,60 +89,111 @@ public sealed class FirstWeekRewardsView : Column
         + MenuLocalization.Localization(FirstWeekDay.PickOne)
         + "</color></size>";
 
-    private string ShowDay(int i, FirstWeekDay day, string title, bool isClaimable, int signInDay)
+    private (string Content, CellType Type) ShowDay(
+        int i,
+        FirstWeekDay day,
+        string title,
+        bool isClaimable,
+        int signInDay
+    )
     {
         var cell = rewardsItems[i];
-        void Arm()
-        {
-            if (isClaimable && track.ClaimFor(day) is { } claim)
-                (armed, armedDay) = (claim, signInDay);
-        }
         switch (day.kind)
         {
             case FirstWeekDay.Coins:
-                Arm();
-                cell.SetCoinInfo(int.TryParse(day.value, out var coins) ? coins : 0, PressReceive);
-                return MenuLocalization.Localization("金币");
+                var coins = int.TryParse(day.value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+                if (isClaimable)
+                    Arm(day, signInDay);
+                cell.SetCoinInfo(coins, PressReceive);
+                return (MenuLocalization.Localization("金币"), CellType.Coin);
             case FirstWeekDay.Hero or FirstWeekDay.Skin:
-                Arm();
-                return ShowHeroOrSkin(i, day, title, signInDay);
+                return (ShowHeroOrSkin(i, day, title, isClaimable, signInDay), CellType.HeroOrSkin);
             case FirstWeekDay.Chest when day.ChestTier >= 0:
-                Arm();
+                if (isClaimable)
+                    Arm(day, signInDay);
                 var key = FirstWeekDay.ChestKeys[day.ChestTier];
                 cell.SetChestInfo(RewardKeys.IconOf(key), key, PressReceive);
                 var content = MenuLocalization.Localization(day.value);
                 if (day.ChestTier > 2)
                     AddShowcase(title, RewardKeys.IconOf(key), content, key, "");
-                return content;
+                return (content, CellType.Chest);
             default:
-                return "";
+                cell.SetEmptyInfo();
+                return ("", CellType.Coin);
         }
     }
 
-    private string ShowHeroOrSkin(int i, FirstWeekDay day, string title, int signInDay)
+    private string ShowHeroOrSkin(int i, FirstWeekDay day, string title, bool isClaimable, int signInDay)
     {
         var isSkin = day.kind == FirstWeekDay.Skin;
         var chosen = day.IsPick ? (isSkin ? track.PickedSkin : track.PickedHero) : day.value;
+        var pickLine = PickLine(isSkin ? "全部皮肤" : "全部英雄");
         if (day.IsPick)
         {
             var pickKey = isSkin ? RewardKeys.ChooseSkin : RewardKeys.ChooseHero;
-            AddShowcase(title, RewardKeys.IconOf(pickKey), PickLine(isSkin ? "全部皮肤" : "全部英雄"), pickKey, "");
+            AddShowcase(title, RewardKeys.IconOf(pickKey), pickLine, pickKey, "");
         }
         var (glyph, type, notes, content) = Describe(chosen, isSkin);
+        void Choose()
+        {
+            if (isSkin)
+                SelectionSkin(signInDay, i, lastClaim, today);
+            else
+                SelectionHero(signInDay, i, lastClaim, today);
+        }
         if (!day.IsPick && LookOf(chosen, isSkin) is { } fixedLook)
             AddShowcase(title, fixedLook.portrait, content ?? "", type, notes);
+        if (isClaimable)
+            Arm(day, signInDay);
         rewardsItems[i]
-            .SetHeroOrSkinInfo(
-                glyph,
-                type,
-                notes,
-                day.IsPick,
-                chosen is not null,
-                () => Select(i, signInDay, isSkin),
-                () => Select(i, signInDay, isSkin),
-                PressReceive
-            );
-        return content ?? PickLine(isSkin ? "全部皮肤" : "全部英雄");
+            .SetHeroOrSkinInfo(glyph, type, notes, day.IsPick, chosen is not null, Choose, Choose, PressReceive);
+        return content ?? pickLine;
+    }
+
+    // Arms what the day's reward and the picks call for.
+    private void Arm(FirstWeekDay day, int signInDay)
+    {
+        switch (track.ClaimFor(day))
+        {
+            case FirstWeekClaim.Coins(var coins):
+                ClaimCoinReward(signInDay, today, coins);
+                break;
+            case FirstWeekClaim.Hero(var hero):
+                ClaimHeroReward(signInDay, today, hero, LookOf(hero, isSkin: false));
+                break;
+            case FirstWeekClaim.Skin(var skin):
+                ClaimSkinReward(signInDay, today, skin, LookOf(skin, isSkin: true));
+                break;
+            case FirstWeekClaim.Chest(var tier):
+                ClaimChestReward(signInDay, today, tier);
+                break;
+            case FirstWeekClaim.Reminder(var tips):
+                ClaimNullReward(tips);
+                break;
+        }
+    }
+
+    private void ClaimCoinReward(int signInDay, string time, int coinCount) =>
+        ArmClaim(new FirstWeekClaim.Coins(coinCount), signInDay, time);
+
+    private void ClaimHeroReward(int signInDay, string time, string heroName, HeroInfo? info) =>
+        ArmClaim(new FirstWeekClaim.Hero(heroName), signInDay, time, info);
+
+    private void ClaimSkinReward(int signInDay, string time, string skinKey, HeroInfo? info) =>
+        ArmClaim(new FirstWeekClaim.Skin(skinKey), signInDay, time, info);
+
+    private void ClaimChestReward(int signInDay, string time, int chestIndex) =>
+        ArmClaim(new FirstWeekClaim.Chest(chestIndex), signInDay, time);
+
+    // Nothing is claimed: the button only reminds.
+    private void ClaimNullReward(string tips) => ArmClaim(new FirstWeekClaim.Reminder(tips), armedDay, today);
+
+    // The receive button claims whichever day was armed last.
+    private void ArmClaim(FirstWeekClaim claim, int signInDay, string time, HeroInfo? look = null)
+    {
+        (armed, armedDay, today, armedLook) = (claim, signInDay, time, look);
+        receiveBtn.Interactable = true;
+        receiveBtn.Label.Colour = ReceiveOn;
     }
 
     // What a cell shows for a hero, a skin or the coin alternative; nothing while none has been picked.
@@ -155,15 +222,16 @@ public sealed class FirstWeekRewardsView : Column
 
     private void AddShowcase(string title, string? glyph, string content, string type, string notes)
     {
-        var tile = new RewardTile(glyph, Rarity.Epic, size: 96).HoldForDetails(() => (glyph, type, "", notes));
-        var label = new Label(style: Theme.Caption) { RichText = true, Text = content };
-        displayRewardsItems.Add(Ui.Row(tile, Ui.Lines(new Label(style: Theme.Strong) { Text = title }, label)));
+        if (showcased < displayRewardsItems.Length)
+            displayRewardsItems[showcased].SetInfo(title, glyph, content, type, notes);
+        showcased++;
     }
 
-    private void Select(int i, int signInDay, bool isSkin)
+    private void Selection(int signInDay, int i, bool isClaimable, FirstWeekDay day)
     {
         if (i < signInDay)
             return;
+        var isSkin = day.kind == FirstWeekDay.Skin;
         GUISoundManager.Instance?.PlayReceivingRewardSound();
         ChooseHeroOrSkin?.Invoke(
             isSkin,
@@ -171,9 +239,8 @@ public sealed class FirstWeekRewardsView : Column
             {
                 track.Pick(isSkin, value);
                 var (glyph, type, notes, content) = Describe(value, isSkin);
-                var isDue = i == signInDay && armed is not null;
-                if (isDue && track.ClaimFor(FirstWeekTrack.Schedule[i]) is { } claim)
-                    armed = claim;
+                if (isClaimable)
+                    Arm(day, signInDay);
                 rewardsItems[i].UpdateInfo(glyph ?? "person", type, notes, content ?? "", PressReceive);
             }
         );
@@ -198,6 +265,7 @@ public sealed class FirstWeekRewardsView : Column
         receiveBtn.Interactable = false;
         var day = armedDay;
         var claimed = day + 1;
+        var look = armedLook;
         if (claim is FirstWeekClaim.Chest && PopUpManager.Instance is { } popUps)
             popUps.isCanNext = false;
         GUISoundManager.Instance?.PlayReceivingRewardSound();
@@ -222,9 +290,7 @@ public sealed class FirstWeekRewardsView : Column
                 break;
             case FirstWeekTrack.Outcome.Hero or FirstWeekTrack.Outcome.Skin:
                 messagesUI.AddMessage("领取成功");
-                var isSkin = outcome == FirstWeekTrack.Outcome.Skin;
-                var key = claim is FirstWeekClaim.Skin(var skin) ? skin : ((FirstWeekClaim.Hero)claim).heroName;
-                if (LookOf(key, isSkin) is { } look)
+                if (look is not null)
                     RewardPayouts.ShowNewLook(look, () => ShowPreview?.Invoke(claimed, false));
                 else
                     ShowPreview?.Invoke(claimed, false);

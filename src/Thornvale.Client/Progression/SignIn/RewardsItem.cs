@@ -14,31 +14,62 @@ public sealed class RewardsItem : Picture
     private readonly RewardTile picture = new(size: 130);
     private readonly Button selectBtn;
     private readonly InputHandler replaceInputHandler = new() { Name = "Replace" };
-    private readonly Icon checkMark = new Icon("check", 72).Hidden();
+
+    // The whole cell, under its picture and controls: a tap on the lit day claims it as the screen's button does.
+    private readonly InputHandler receiveBtn = new()
+    {
+        Anchor = Anchor.Fill,
+        IgnoresLayout = true,
+        BlocksPointer = true,
+    };
+    private readonly PressTrigger pictureTrigger;
     private (string? Icon, string Type, string Notes) details;
 
     public RewardsItem(int day)
     {
         (Name, Size, Artwork, Padding) = ($"FirstWeekDay{day}", new Vector2(200, 330), Plain, Theme.Small);
+        receiveBtn.Name = $"ReceiveDay{day}";
+        receiveBtn.OnClick = () => onReceive?.Invoke();
         selectBtn = Button.Secondary("选择").Small().Named($"Choose{day}");
         replaceInputHandler.Add(new Badge("更换", Theme.Teal));
+        replaceInputHandler.OnLongPress = () =>
+            RewardPayouts.ShowDetails(
+                replaceInputHandler.CanvasRect.Centre,
+                details.Icon,
+                "",
+                details.Type,
+                details.Notes
+            );
+        replaceInputHandler.OnLongPressToLift = RewardPayouts.HideDetails;
         var column = new Column(titleTxt, picture, contentTxt.Sized(180, 66), selectBtn, replaceInputHandler)
         {
             Spacing = Theme.Tiny,
             Anchor = Anchor.Top,
         };
-        picture.HoldForDetails(() => (details.Icon, details.Type, "", details.Notes));
-        Children.Add([column, checkMark.At(Anchor.Centre)]);
+        pictureTrigger = picture.Add(
+            RewardPayouts.DetailsTrigger(() => (details.Icon, details.Type, "", details.Notes))
+        );
+        Children.Add([receiveBtn, column]);
     }
 
-    /// <summary>Pressed by a cell's own receive control; the screen's button claims whatever day is due.</summary>
+    /// <summary>Which part of the cell a day shows.</summary>
+    public enum SignInRewardType
+    {
+        HeroOrSkin = 0,
+        Coin = 1,
+        Chest = 2,
+    }
+
+    /// <summary>Run by a tap on the cell; the screen's button claims whatever day is due.</summary>
     public Action? onReceive { get; private set; }
 
     public void SetCoinInfo(int coins, Action? receive)
     {
         picture.Show(RewardKeys.IconOf(RewardKeys.Coin), Rarity.Ordinary, coins);
+        picture.Icon.Active = true;
         onReceive = receive;
-        ShowChoice(isPick: false, isSelect: false);
+        // Coins have no tooltip: a tap on them is a tap on the cell.
+        pictureTrigger.Active = false;
     }
 
     public void SetHeroOrSkinInfo(
@@ -54,7 +85,10 @@ public sealed class RewardsItem : Picture
     {
         picture.Show(glyph, Rarity.Epic);
         picture.Icon.Active = !isSelectable || isSelect;
+        // A fixed hero or skin is claimed with the screen's button only, and its picture tells what it is;
+        // a picked one tells it on a long press of its change control.
         onReceive = isSelectable ? receive : null;
+        pictureTrigger.Active = !isSelectable;
         selectBtn.Clicked = onSelect;
         replaceInputHandler.OnClick = onReplace;
         ShowChoice(isSelectable, isSelect);
@@ -64,20 +98,30 @@ public sealed class RewardsItem : Picture
     public void SetChestInfo(string glyph, string type, Action? receive)
     {
         picture.Show(glyph, Rarity.Rare, 1);
+        picture.Icon.Active = true;
         onReceive = receive;
-        ShowChoice(isPick: false, isSelect: false);
+        pictureTrigger.Active = true;
         SetDetails(type, "");
     }
 
-    public void SetBaseInfo(bool isSignedIn, bool isHighlight, string title, string content)
+    /// <summary>A day of a kind that gives nothing: an empty tile.</summary>
+    public void SetEmptyInfo()
     {
-        checkMark.Active = isSignedIn;
+        picture.Show(null, Rarity.Ordinary);
+        onReceive = null;
+        pictureTrigger.Active = false;
+    }
+
+    public void SetBaseInfo(bool isSignedIn, bool isHighlight, string title, string content, SignInRewardType type)
+    {
         picture.Mark = isSignedIn ? RewardMark.Claimed : RewardMark.None;
         if (!isHighlight)
             onReceive = null;
         Artwork = isHighlight ? Lit : Plain;
         titleTxt.Text = title;
         contentTxt.Text = content;
+        if (type != SignInRewardType.HeroOrSkin)
+            ShowChoice(isPick: false, isSelect: false);
     }
 
     /// <summary>After a pick: shows what was picked, with the change control.</summary>
@@ -88,6 +132,7 @@ public sealed class RewardsItem : Picture
         ShowChoice(isPick: true, isSelect: true);
         contentTxt.Text = content;
         onReceive = receive;
+        pictureTrigger.Active = false;
         SetDetails(type, notes);
     }
 

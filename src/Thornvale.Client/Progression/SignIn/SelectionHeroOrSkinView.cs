@@ -35,6 +35,7 @@ public sealed class SelectionHeroOrSkinView : Dialog
         toggles = new Tabs(["全部", "坦克", "战士", "刺客", "法师", "射手"], OnTab);
         confirmBtn = Button.Primary("确定", OnConfirm).Named("ConfirmPick");
         (Body.Width, Body.Height) = (1320, 900);
+        ((Grid)cells.Content).Justify = Alignment.Centre;
         Body.Children.Add([toggles, cells, Ui.Footer(confirmBtn)]);
         CloseButton.Clicked = OnClose;
     }

@@ -16,7 +16,9 @@ public sealed class TaskItem : ListRow
         Grow = 1,
         Align = Alignment.Start,
     };
-    private readonly Amount coin = new("coin");
+
+    // As wide as the largest reward, so that the coins of every row line up.
+    private readonly Amount coin = new("coin") { Width = 120 };
     private readonly Button receiveButton = Button.Primary("领取").Small();
     private readonly Button adButton = Button.Secondary("再领一次").Small().WithIcon("video");
     private readonly Label receivedText = new(style: Theme.Strong);

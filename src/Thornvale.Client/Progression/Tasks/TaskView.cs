@@ -34,7 +34,7 @@ public sealed class TaskView : Page
 
     public IReadOnlyList<TaskItem> TaskItems => taskItems;
 
-    private IEnumerable<DailyChallenge> NotReceivedRewardTasks =>
+    private IEnumerable<DailyChallenge> notReceivedRewardTasks =>
         todaysChallenges?.challenges.Where(DailyTaskClaims.IsClaimable) ?? [];
 
     public void ChangeActive()
@@ -52,13 +52,13 @@ public sealed class TaskView : Page
 
     public async Task OnClaimAllRewards()
     {
-        if (!NotReceivedRewardTasks.Any() || !isReceiveAllClickable)
+        if (!notReceivedRewardTasks.Any() || !isReceiveAllClickable)
             return;
         GUISoundManager.Instance?.PlayCommonButtonClick();
         isReceiveAllClickable = false;
         try
         {
-            var rewards = await claims.ClaimAll(NotReceivedRewardTasks);
+            var rewards = await claims.ClaimAll(notReceivedRewardTasks);
             ShowCoins();
             if (rewards.Count > 0)
             {
@@ -97,7 +97,7 @@ public sealed class TaskView : Page
     {
         GUIFeedbacksManager.Instance?.PlayHideFeedbacks(LobbyPanel.Task);
         GUIFeedbacksManager.Instance?.PlayShowMainButtonFeedbacks();
-        if (NotReceivedRewardTasks.Any())
+        if (notReceivedRewardTasks.Any())
             taskRedDot.Active = true;
     }
 
@@ -131,6 +131,14 @@ public sealed class TaskView : Page
             messages.AddMessage("领取失败，请稍后再试");
             return;
         }
+        ClaimRewardSuccess(task, item);
+        var isClaimAgain = !isAd && !user.isRegionCN;
+        RewardPayouts.ShowClaim(rewards, isClaimAgain: isClaimAgain, onClaimAgain: () => WatchAd(task, item));
+    }
+
+    // The coins have arrived and the task is marked: the row, the claim-all button and the file follow.
+    private void ClaimRewardSuccess(DailyChallenge task, TaskItem item)
+    {
         ShowCoins();
         if (task.watchAd)
             item.OnCompleted();
@@ -138,8 +146,6 @@ public sealed class TaskView : Page
             item.OnReceiveReward();
         SetClaimAllButton();
         DailyChallenges.Save();
-        var isClaimAgain = !isAd && !user.isRegionCN;
-        RewardPayouts.ShowClaim(rewards, isClaimAgain: isClaimAgain, onClaimAgain: () => WatchAd(task, item));
     }
 
     private void WatchAd(DailyChallenge task, TaskItem item)
@@ -159,7 +165,7 @@ public sealed class TaskView : Page
 
     private void SetClaimAllButton()
     {
-        var any = NotReceivedRewardTasks.Any();
+        var any = notReceivedRewardTasks.Any();
         receiveAllBtn.Interactable = any;
         receiveAllBtn.Alpha = any ? 1 : 0.5f;
     }

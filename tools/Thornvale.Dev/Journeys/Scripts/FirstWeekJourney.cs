@@ -57,7 +57,8 @@ internal sealed class FirstWeekJourney : Journey
         await Receive(player);
         await OpenTheChest(player, null);
         await OpenOnNextDay(player);
-        await Receive(player);
+        // A day can be claimed from its own card too.
+        await player.Click("ReceiveDay6");
         await player.Click("CloseSignInPreview");
 
         await OpenOnNextDay(player);

@@ -30,6 +30,7 @@ internal sealed class GiftCodeJourney : Journey
         await player.See("ClaimRewards");
         await player.Shot("chest");
         await player.Click("ClaimRewards");
+        await player.Click("Back");
         var user = await player.StoredRow("UserForm");
         // The chest may hold tickets of its own.
         Player.CheckEqual((300, 2), (user.GetInt("coin"), UserManager.Instance.keyCount));
@@ -38,11 +39,14 @@ internal sealed class GiftCodeJourney : Journey
         await Redeem(player, Valid);
         await player.See(Target.Saying("LBM100016"), 30);
         await player.Shot("used");
+        await player.Click("Back");
         await Redeem(player, Expired);
         await player.See(Target.Saying("LBM100008"), 30);
+        await player.Click("Back");
         await Redeem(player, "NO-SUCH-CODE");
         await player.See(Target.Saying("LBM100006"), 30);
         await player.Shot("unknown");
+        await player.Click("Back");
     }
 
     private static async Task ComeBack(Player player)
@@ -53,6 +57,7 @@ internal sealed class GiftCodeJourney : Journey
         Player.CheckEqual(300, (await player.StoredRow("UserForm")).GetInt("coin"));
     }
 
+    // The answer may come at once, with a chest over the page, so the caller goes back once it has been dealt with.
     private static async Task Redeem(Player player, string code, string? shot = null)
     {
         await player.Click("Profile");
@@ -62,6 +67,5 @@ internal sealed class GiftCodeJourney : Journey
         if (shot is not null)
             await player.Shot(shot);
         await player.Click("Redeem");
-        await player.Click("Back");
     }
 }

@@ -1,0 +1,74 @@
+using Microsoft.Extensions.Time.Testing;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Progression.GiftCodes;
+using Thornvale.Engine.Localisation;
+using Thornvale.Engine.Storage;
+
+namespace Thornvale.Client.Tests.Progression;
+
+public sealed class GiftCodeScreenTests : StageTest
+{
+    private static readonly TextTable Texts = TextTable.Load(Path.Combine(ContentFolder.Path, "text"));
+
+    private readonly UserManager user = new();
+    private readonly MessagesUI messages = new();
+    private readonly GiftPackageCodeView view;
+
+    public GiftCodeScreenTests()
+    {
+        var store = new KeyValueStore();
+        var time = new DateTimeUtil(new FakeTimeProvider());
+        var nowhere = new Uri("http://127.0.0.1:9");
+        var storage = new CloudDataStorage(new CloudClient(new CloudOptions(nowhere)), user, store, time);
+        var client = new StoreGiftPack(GiftPackSettings.Of(nowhere, "/redeem"), user, time.Clock, () => null);
+        view = Show(new GiftPackageCodeView(messages, client, new GiftCodePrizes(storage, user)));
+    }
+
+    [Theory]
+    [InlineData(100006, "LBM100006")]
+    [InlineData(100008, "LBM100008")]
+    [InlineData(100016, "LBM100016")]
+    [InlineData(100025, "LBM100025")]
+    [InlineData(100007, "礼包码兑换失败")]
+    [InlineData(null, "礼包码兑换失败")]
+    public void A_refusal_is_told_by_its_code_in_either_language(int? error, string text)
+    {
+        var before = Localiser.Current;
+        try
+        {
+            foreach (var language in new[] { Language.Chinese, Language.English })
+            {
+                Localiser.Current = new Localiser(Texts, language);
+                view.OnExchangeFail(error is { } code ? new GiftPackageFailData { error = code } : null);
+
+                Assert.Equal(Localiser.Current.Translate(text), messages.Messages[^1].Header);
+                Assert.DoesNotContain("LBM", messages.Messages[^1].Header);
+                Assert.Empty(Localiser.Current.Untranslated);
+            }
+        }
+        finally
+        {
+            Localiser.Current = before;
+        }
+    }
+
+    [Fact]
+    public void Every_prize_is_announced_and_keys_are_added()
+    {
+        view.OnExchangeSuccess(
+            new GiftPackageSuccessData
+            {
+                success = true,
+                content_obj = [new() { name = "钥匙", number = 3 }, new() { name = "橡果", number = 2 }],
+            }
+        );
+
+        Assert.Equal(3, user.keyCount);
+        Assert.Equal(
+            [MenuLocalization.Localization("钥匙") + "x3", "橡果x2"],
+            messages.Messages.Select(message => message.Header)
+        );
+    }
+}

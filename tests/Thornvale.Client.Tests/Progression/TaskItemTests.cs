@@ -1,0 +1,51 @@
+using Thornvale.Client.Progression;
+using Thornvale.Client.Progression.Tasks;
+using Thornvale.Engine.Localisation;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
+
+namespace Thornvale.Client.Tests.Progression;
+
+public sealed class TaskItemTests : StageTest
+{
+    private static readonly TextTable Texts = TextTable.Load(Path.Combine(ContentFolder.Path, "text"));
+
+    [Theory]
+    [InlineData(Language.Chinese, 35, 30, "达成30次击杀或助攻 <size=33>(<color=#FED702>35</color>/30)</size>")]
+    [InlineData(Language.English, 3, 30, "Get 30 kills or assists (<color=#FED702>3</color>/30)")]
+    [InlineData(Language.English, 2.5f, 30, "Get 30 kills or assists (<color=#FED702>2.5</color>/30)")]
+    public void A_row_shows_the_progress_in_gold_even_past_the_target(
+        Language language,
+        float progress,
+        float target,
+        string title
+    )
+    {
+        var before = Localiser.Current;
+        Localiser.Current = new Localiser(Texts, language);
+        try
+        {
+            var item = Show(new TaskItem());
+            item.Show(
+                new DailyChallenge
+                {
+                    name = "达成30次击杀或助攻",
+                    challengeId = "1",
+                    actionId = TaskConstants.DAILY_KILL_ASSIST_30,
+                    progress = progress,
+                    maxProgress = target,
+                    rewardId = "coin",
+                    rewardAmount = 100,
+                },
+                () => { },
+                () => { }
+            );
+
+            Assert.Contains(title, item.Descendants().OfType<Label>().Select(label => label.Text));
+        }
+        finally
+        {
+            Localiser.Current = before;
+        }
+    }
+}
