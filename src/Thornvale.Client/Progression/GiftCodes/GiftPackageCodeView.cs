@@ -1,5 +1,6 @@
 using System.Globalization;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Progression.Rewards;
 
 namespace Thornvale.Client.Progression.GiftCodes;
 
@@ -44,14 +45,7 @@ public sealed class GiftPackageCodeView : Dialog
     {
         var chests = prizes.Grant(data.content_obj);
         foreach (var prize in data.content_obj)
-            messagesUI.AddMessageRaw(
-                string.Format(
-                    CultureInfo.InvariantCulture,
-                    "{0}x{1}",
-                    MenuLocalization.Localization(prize.name),
-                    prize.number
-                )
-            );
+            messagesUI.AddMessageRaw(RewardCount.Of(MenuLocalization.Localization(prize.name), prize.number));
         RewardPayouts.OpenInTurn(chests);
     }
 

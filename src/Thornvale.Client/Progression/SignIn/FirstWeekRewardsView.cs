@@ -204,12 +204,7 @@ public sealed class FirstWeekRewardsView : Column
                 RewardKeys.IconOf(RewardKeys.Coin),
                 FirstWeekTrack.CoinPick,
                 "",
-                string.Format(
-                    CultureInfo.InvariantCulture,
-                    "{0}x{1}",
-                    MenuLocalization.Localization("金币"),
-                    FirstWeekTrack.selectionCoinCount
-                )
+                RewardCount.Of(MenuLocalization.Localization("金币"), FirstWeekTrack.selectionCoinCount)
             );
         var look = LookOf(chosen, isSkin);
         var type = isSkin ? "skin" : "hero";
