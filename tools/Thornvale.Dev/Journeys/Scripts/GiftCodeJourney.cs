@@ -1,4 +1,6 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Progression.Rewards;
 
 namespace Thornvale.Dev.Journeys.Scripts;
 
@@ -24,7 +26,7 @@ internal sealed class GiftCodeJourney : Journey
             """
         );
         await Redeem(player, Valid, "gift-code");
-        await player.See(Target.Containing("x300"), 30);
+        await player.See(Target.Containing(RewardCount.Of(MenuLocalization.Localization("金币"), 300)), 30);
         await player.Shot("redeemed");
         await player.Click("ClaimAllChest");
         await player.See("ClaimRewards");
