@@ -179,6 +179,28 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             Assert.Equal((calls, 1, false), (made, pass.level, purchase.IsUnderWay));
         });
 
+    [Fact]
+    public Task Levels_are_not_sold_before_the_pass_has_loaded_since_they_could_not_be_kept() =>
+        WithUserRow(async device =>
+        {
+            var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            device.User.Voucher = 500;
+            var calls = 0;
+            var purchase = new LevelPurchase(
+                pass,
+                device.User,
+                (_, _, callback) =>
+                {
+                    calls++;
+                    callback(0);
+                    return Task.CompletedTask;
+                }
+            );
+
+            Assert.Equal(LevelPurchase.Outcome.NotLoaded, await purchase.Buy(3, _ => pass.level += 3));
+            Assert.Equal((0, 0, 500), (calls, pass.level, device.User.Voucher));
+        });
+
     private static BattlePassRewardConfig Table(params (string Type, int Count)[] first) =>
         new()
         {

@@ -32,7 +32,11 @@ public sealed class BuyBattlePassView : Dialog
         : base("购买战令等级")
     {
         (this.pass, this.claims, this.messages, this.track) = (pass, claims, messages, track);
-        purchase = new LevelPurchase(pass, user, CloudFunctions.Instance.ReduceVoucher);
+        purchase = new LevelPurchase(
+            pass,
+            user,
+            (cost, reason, onAnswer) => CloudFunctions.Instance.ReduceVoucher(cost, reason, onAnswer)
+        );
         slider = new SliderBar(1, value => SetBuyLevel((int)value), 1, LevelPurchase.MostAtOnce);
         Body.Width = 900;
         Body.Children.Add([
