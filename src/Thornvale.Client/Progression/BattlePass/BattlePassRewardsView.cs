@@ -25,6 +25,7 @@ public sealed class BattlePassRewardsView : Column
     private readonly MessagesUI messages;
     private readonly List<BattlePassLevelItem> levelItems = [];
     private readonly ScrollList track;
+    private readonly PaginatedTiersScrollView pager;
     private readonly BattlePassRewardItem grandPrize = new();
     private readonly Label grandPrizeTitle = new(style: Theme.Label.Outlined());
     private readonly Label levelText = new(style: Theme.Title);
@@ -59,6 +60,7 @@ public sealed class BattlePassRewardsView : Column
         Introduce = new BattlePassRewardsIntroduceView();
         BuyLevels = new BuyBattlePassView(pass, claims, user, messages, this);
         track = ScrollList.Across();
+        pager = new PaginatedTiersScrollView(track, BattlePassLevelItem.SectionSize);
         track.Content.Padding = Theme.Small;
         track.Scrolled = _ => FollowScroll();
         var prizeCard = Panel.Well(
@@ -154,12 +156,7 @@ public sealed class BattlePassRewardsView : Column
     }
 
     /// <summary>Puts a level's tile at the left edge of the track at once.</summary>
-    public void ScrollToSection(int index)
-    {
-        if (index < 0 || index >= levelItems.Count)
-            return;
-        track.Offset = new Vector2(BattlePassLevelItem.SectionSize * index, 0);
-    }
+    public void ScrollToSection(int index) => pager.ScrollToSection(index, animate: false);
 
     protected override void Start()
     {
