@@ -89,6 +89,10 @@ public sealed class BattlePassRewardsView : Column
     /// <summary>Shown while some unlocked level waits to be claimed.</summary>
     public List<Node> RedDots { get; } = [];
 
+    /// <summary>Plays a rewarded video and answers whether it was watched to the end, with a text to show if not.</summary>
+    public Action<Action<bool, string>> ShowRewardedVideos { get; set; } =
+        onCompleted => RewardedAdService.Instance.ShowRewardedVideo(onCompleted);
+
     public BattlePassRewardsIntroduceView Introduce { get; }
 
     public BuyBattlePassView BuyLevels { get; }
@@ -234,7 +238,8 @@ public sealed class BattlePassRewardsView : Column
                 item.HideAdBtn();
                 messages.AddMessageRaw(LocalizationUtil.Localization("战令等级") + "+1");
                 store.SetString(LOCAL_BATTLE_PASS_AD_DATE, adDate);
-            }
+            },
+            ShowRewardedVideos
         );
     }
 
