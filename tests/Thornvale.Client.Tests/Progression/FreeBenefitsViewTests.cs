@@ -1,3 +1,4 @@
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Progression.Benefits;
@@ -39,6 +40,23 @@ public sealed class FreeBenefitsViewTests(TestServer server) : CloudTest(server)
             await device.Push();
             Assert.Equal(200, (await device.Stored("UserForm")).GetInt("coin"));
         });
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_lobby_entry_is_hidden_in_region_CN_and_lit_elsewhere_while_a_free_step_waits(
+        bool isRegionCN,
+        bool shown
+    )
+    {
+        using var stage = new Stage(ContentFolder.Path);
+        var (entry, dot) = (new Node(), new RedDot());
+        var user = new UserManager { isRegionCN = isRegionCN };
+        stage.Overlay.Add(entry);
+        stage.Overlay.Add(new FreeBenefitsBtn(entry, dot, user, new(), new DateTimeUtil(TimeProvider.System)));
+        stage.Step();
+        Assert.Equal((shown, shown), (entry.Active, dot.Active));
+    }
 
     private static void Watch(FreeBenefitsView view, int step) => Button(view, step).Clicked!();
 
