@@ -32,7 +32,11 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             ["heroChest", "skinChest", "allStarChest"],
             [.. new[] { 20, 40, 60 }.Select(level => Shipped.RowOf(level)!.rewardType)]
         );
-        Assert.Equal(1, Shipped.ordinary.Count(row => row.rewardType == "heroChest"));
+        // A pick-one chest gives one pick whatever its count, and two of a kind would merge in a claim of all.
+        Assert.All(
+            new[] { "heroChest", "skinChest" },
+            kind => Assert.Equal(1, Shipped.ordinary.Single(row => row.rewardType == kind).rewardCount)
+        );
     }
 
     [Theory]
