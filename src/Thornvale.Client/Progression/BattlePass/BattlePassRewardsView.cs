@@ -168,10 +168,14 @@ public sealed class BattlePassRewardsView : Column
         OnEnable();
     }
 
+    // The pass may have loaded, or changed through a match or a mail, since the track was last shown.
     protected override void OnEnable()
     {
         if (!isBuilt)
             return;
+        UpdateCoinAndVoucherUI();
+        UpdateLevelAndExpUI();
+        UpdateBattlePassUI();
         ScrollToSection(pass.level - 1);
         ShowRedDots();
     }
@@ -186,8 +190,10 @@ public sealed class BattlePassRewardsView : Column
             var item = track.Content.Add(new BattlePassLevelItem());
             item.ShowOrdinaryReward(row, claims.GetRewardState(row.level), () => ClaimOne(row));
             levelItems.Add(item);
+            // Before the pass has loaded its level is unknown, and a level gained could not be kept.
             var offersAdvert =
-                row.level == pass.level + 1
+                pass.IsLoaded
+                && row.level == pass.level + 1
                 && pass.level < BattlePassManager.maxLevel
                 && !user.isRegionCN
                 && store.GetString(LOCAL_BATTLE_PASS_AD_DATE) != adDate;

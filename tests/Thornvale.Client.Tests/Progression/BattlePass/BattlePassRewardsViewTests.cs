@@ -9,7 +9,7 @@ using Thornvale.Testing;
 namespace Thornvale.Client.Tests.Progression.BattlePass;
 
 [Collection(nameof(StageTest))]
-public sealed class BattlePassAdvertLevelTests(TestServer server) : CloudTest(server)
+public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(server)
 {
     private const string NotWatched = "视频未加载";
 
@@ -47,6 +47,30 @@ public sealed class BattlePassAdvertLevelTests(TestServer server) : CloudTest(se
             pass.level = BattlePassManager.maxLevel;
             var (atTheTop, _) = Track(stage, device, pass, answers);
             Assert.Empty(Offers(atTheTop));
+        });
+
+    [Fact]
+    public Task A_track_shown_before_the_pass_has_loaded_offers_nothing_and_catches_up_when_shown_again() =>
+        WithUserRow(async device =>
+        {
+            var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            using var stage = new Stage(ContentFolder.Path);
+            var (track, _) = Track(stage, device, pass, new());
+            Assert.All(track.LevelItems, item => Assert.Equal(RewardState.NotUnlocked, item.Reward.State));
+            Assert.Empty(Offers(track));
+            Assert.False(track.Find<Button>("ClaimAll")!.ActiveInTree);
+
+            await pass.Init();
+            pass.level = 2;
+            track.Active = false;
+            track.Active = true;
+            stage.Step();
+
+            Assert.Equal(
+                [RewardState.NotReceived, RewardState.NotReceived, RewardState.NotUnlocked],
+                track.LevelItems.Take(3).Select(item => item.Reward.State)
+            );
+            Assert.True(track.Find<Button>("ClaimAll")!.ActiveInTree);
         });
 
     private static (BattlePassRewardsView, MessagesUI) Track(
