@@ -6,10 +6,15 @@ public class RewardTile : Picture
     private const float IconShare = 0.76f;
     private const float MarkShare = 0.64f;
 
+    /// <summary>A lock is small and in a corner, so that what the tile will give can still be seen.</summary>
+    private const float LockShare = 0.34f;
+    private const float LockedIconAlpha = 0.6f;
+
     private readonly GlowArt epicGlow = new(Theme.ColourOf(Rarity.Epic).WithOpacity(0.6f));
     private readonly Row pips = new Row() { Spacing = -Theme.Line, Pivot = new Vector2(0.5f) }.At(Anchor.Top);
     private readonly Picture veil;
     private readonly Icon mark;
+    private readonly Icon lockMark;
 
     public RewardTile(string? glyph = null, Rarity rarity = Rarity.Ordinary, long count = 0, float size = 126)
     {
@@ -22,7 +27,9 @@ public class RewardTile : Picture
                 .At(Anchor.Fill)
                 .Hidden()
         );
-        mark = veil.Add(new Icon(size: MathF.Round(size * MarkShare)));
+        mark = veil.Add(new Icon("check", MathF.Round(size * MarkShare)));
+        lockMark = Add(new Icon("lock", MathF.Round(size * LockShare)).At(Anchor.TopLeft, Theme.Tiny, Theme.Tiny));
+        lockMark.Active = false;
         Add(pips);
         Show(glyph, rarity, count);
     }
@@ -40,8 +47,9 @@ public class RewardTile : Picture
         set
         {
             field = value;
-            veil.Active = value != RewardMark.None;
-            mark.Glyph = value == RewardMark.Locked ? "lock" : "check";
+            veil.Active = value == RewardMark.Claimed;
+            lockMark.Active = value == RewardMark.Locked;
+            Icon.Alpha = value == RewardMark.Locked ? LockedIconAlpha : 1;
         }
     }
 

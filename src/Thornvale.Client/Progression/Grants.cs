@@ -14,8 +14,13 @@ internal static class Grants
     }
 
     /// <summary>Plays a rewarded video; one that was not watched to its end says why, and nothing follows.</summary>
-    public static void WatchVideo(MessagesUI messages, Action onWatched) =>
-        RewardedAdService.Instance.ShowRewardedVideo(
+    /// <param name="showRewardedVideo">The player of videos, the advert service's unless another is given.</param>
+    public static void WatchVideo(
+        MessagesUI messages,
+        Action onWatched,
+        Action<Action<bool, string>>? showRewardedVideo = null
+    ) =>
+        (showRewardedVideo ?? RewardedAdService.Instance.ShowRewardedVideo)(
             (completed, text) =>
             {
                 if (completed)

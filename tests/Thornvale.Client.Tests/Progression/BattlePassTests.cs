@@ -80,6 +80,26 @@ public class BattlePassTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
+    public Task A_row_under_the_retired_season_name_starts_the_season_afresh() =>
+        AsNewPlayer(async device =>
+        {
+            var pass = await Loaded(device);
+            pass.AddExp(9000);
+            device.Storage.UpdateBattlePassData(
+                pass.level,
+                pass.exp,
+                "S1赛季",
+                pass.signinDate,
+                pass.seasonStartTime,
+                pass.seasonEndTime,
+                pass.currentSeasonAllTasks
+            );
+
+            pass = await Restarted(device);
+            Assert.Equal((1, 0, "战令"), (pass.level, pass.exp, pass.seasonName));
+        });
+
+    [Fact]
     public Task A_failed_read_leaves_the_pass_unloaded_and_its_row_alone() =>
         AsNewPlayer(async device =>
         {

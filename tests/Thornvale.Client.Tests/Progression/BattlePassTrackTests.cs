@@ -32,7 +32,11 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             ["heroChest", "skinChest", "allStarChest"],
             [.. new[] { 20, 40, 60 }.Select(level => Shipped.RowOf(level)!.rewardType)]
         );
-        Assert.Equal(1, Shipped.ordinary.Count(row => row.rewardType == "heroChest"));
+        // A pick-one chest gives one pick whatever its count, and two of a kind would merge in a claim of all.
+        Assert.All(
+            new[] { "heroChest", "skinChest" },
+            kind => Assert.Equal(1, Shipped.ordinary.Single(row => row.rewardType == kind).rewardCount)
+        );
     }
 
     [Theory]
@@ -177,6 +181,28 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
             Assert.Equal(outcome, await purchase.Buy(levels, claims.AddLevel));
             Assert.Equal((calls, 1, false), (made, pass.level, purchase.IsUnderWay));
+        });
+
+    [Fact]
+    public Task Levels_are_not_sold_before_the_pass_has_loaded_since_they_could_not_be_kept() =>
+        WithUserRow(async device =>
+        {
+            var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            device.User.Voucher = 500;
+            var calls = 0;
+            var purchase = new LevelPurchase(
+                pass,
+                device.User,
+                (_, _, callback) =>
+                {
+                    calls++;
+                    callback(0);
+                    return Task.CompletedTask;
+                }
+            );
+
+            Assert.Equal(LevelPurchase.Outcome.NotLoaded, await purchase.Buy(3, _ => pass.level += 3));
+            Assert.Equal((0, 0, 500), (calls, pass.level, device.User.Voucher));
         });
 
     private static BattlePassRewardConfig Table(params (string Type, int Count)[] first) =>

@@ -25,9 +25,15 @@ public sealed class BattlePass : Row
             var tag = new Badge(colour: Theme.Pine);
             tag.Label.Active = false;
             levelText.Style = Theme.StrongCaption.Outlined();
-            tag.Children.Add([levelText, greenDot.Pinned(Anchor.TopLeft, -Theme.Large, Theme.Tiny)]);
+            tag.Children.Add(levelText);
             (expSlider.Label.Active, timeText.Active) = (false, false);
-            Add(new Column(tag, expSlider.Sized(96, Theme.Small)) { Spacing = -Theme.Tiny });
+            // The count of levels to claim sits on the icon's shoulder, clear of the level tag.
+            Add(
+                new Column(tag, expSlider.Sized(96, Theme.Small), greenDot.Pinned(Anchor.TopLeft, -Theme.Small, 40))
+                {
+                    Spacing = -Theme.Tiny,
+                }
+            );
             return;
         }
         Add(new Icon("pass", 66)).Add(greenDot.Pinned(Anchor.TopRight, -Theme.Large, Theme.Tiny));

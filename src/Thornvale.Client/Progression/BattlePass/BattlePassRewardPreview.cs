@@ -1,14 +1,17 @@
+using System.Globalization;
+using Thornvale.Client.Foundation;
+
 namespace Thornvale.Client.Progression.BattlePass;
 
 /// <summary>The season's big rewards, each with its tooltip.</summary>
 public sealed class BattlePassRewardPreview : Dialog
 {
-    private static readonly (string Type, int Count)[] Rewards =
+    /// <summary>The grand prizes of the track, at the end of each of its pages.</summary>
+    private static readonly (string Type, int Count, int Level)[] Rewards =
     [
-        ("heroChest", 1),
-        ("skinChest", 1),
-        ("legendaryChest", 1),
-        ("allStarChest", 1),
+        ("heroChest", 1, 20),
+        ("skinChest", 1, 40),
+        ("allStarChest", 1, 60),
     ];
 
     public BattlePassRewardPreview(Action onClose)
@@ -25,7 +28,16 @@ public sealed class BattlePassRewardPreview : Dialog
                 ).HoldForDetails(() =>
                     (BattlePassRewardNames.GetRewardIcon(reward.Type), reward.Type, $"{reward.Count}", "")
                 ),
-                new Label(BattlePassRewardNames.GetRewardName(reward.Type), Theme.Strong.In(Theme.Ink))
+                new Label(BattlePassRewardNames.GetRewardName(reward.Type), Theme.Strong.In(Theme.Ink)),
+                new Label(style: Theme.Caption.In(Theme.Ink)).With(label =>
+                    label.Bind(() =>
+                        string.Format(
+                            CultureInfo.InvariantCulture,
+                            MenuLocalization.Localization("{0}级大奖"),
+                            reward.Level
+                        )
+                    )
+                )
             )
         );
         Body.Children.Add([

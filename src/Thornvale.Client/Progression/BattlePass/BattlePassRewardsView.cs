@@ -25,6 +25,7 @@ public sealed class BattlePassRewardsView : Column
     private readonly MessagesUI messages;
     private readonly List<BattlePassLevelItem> levelItems = [];
     private readonly ScrollList track;
+    private readonly PaginatedTiersScrollView pager;
     private readonly BattlePassRewardItem grandPrize = new();
     private readonly Label grandPrizeTitle = new(style: Theme.Label.Outlined());
     private readonly Label levelText = new(style: Theme.Title);
@@ -59,6 +60,7 @@ public sealed class BattlePassRewardsView : Column
         Introduce = new BattlePassRewardsIntroduceView();
         BuyLevels = new BuyBattlePassView(pass, claims, user, messages, this);
         track = ScrollList.Across();
+        pager = new PaginatedTiersScrollView(track, BattlePassLevelItem.SectionSize);
         track.Content.Padding = Theme.Small;
         track.Scrolled = _ => FollowScroll();
         var prizeCard = Panel.Well(
@@ -86,6 +88,10 @@ public sealed class BattlePassRewardsView : Column
 
     /// <summary>Shown while some unlocked level waits to be claimed.</summary>
     public List<Node> RedDots { get; } = [];
+
+    /// <summary>Plays a rewarded video and answers whether it was watched to the end, with a text to show if not.</summary>
+    public Action<Action<bool, string>> ShowRewardedVideos { get; set; } =
+        onCompleted => RewardedAdService.Instance.ShowRewardedVideo(onCompleted);
 
     public BattlePassRewardsIntroduceView Introduce { get; }
 
@@ -154,12 +160,7 @@ public sealed class BattlePassRewardsView : Column
     }
 
     /// <summary>Puts a level's tile at the left edge of the track at once.</summary>
-    public void ScrollToSection(int index)
-    {
-        if (index < 0 || index >= levelItems.Count)
-            return;
-        track.Offset = new Vector2(BattlePassLevelItem.SectionSize * index, 0);
-    }
+    public void ScrollToSection(int index) => pager.ScrollToSection(index, animate: false);
 
     protected override void Start()
     {
@@ -167,10 +168,14 @@ public sealed class BattlePassRewardsView : Column
         OnEnable();
     }
 
+    // The pass may have loaded, or changed through a match or a mail, since the track was last shown.
     protected override void OnEnable()
     {
         if (!isBuilt)
             return;
+        UpdateCoinAndVoucherUI();
+        UpdateLevelAndExpUI();
+        UpdateBattlePassUI();
         ScrollToSection(pass.level - 1);
         ShowRedDots();
     }
@@ -185,8 +190,10 @@ public sealed class BattlePassRewardsView : Column
             var item = track.Content.Add(new BattlePassLevelItem());
             item.ShowOrdinaryReward(row, claims.GetRewardState(row.level), () => ClaimOne(row));
             levelItems.Add(item);
+            // Before the pass has loaded its level is unknown, and a level gained could not be kept.
             var offersAdvert =
-                row.level == pass.level + 1
+                pass.IsLoaded
+                && row.level == pass.level + 1
                 && pass.level < BattlePassManager.maxLevel
                 && !user.isRegionCN
                 && store.GetString(LOCAL_BATTLE_PASS_AD_DATE) != adDate;
@@ -237,7 +244,8 @@ public sealed class BattlePassRewardsView : Column
                 item.HideAdBtn();
                 messages.AddMessageRaw(LocalizationUtil.Localization("战令等级") + "+1");
                 store.SetString(LOCAL_BATTLE_PASS_AD_DATE, adDate);
-            }
+            },
+            ShowRewardedVideos
         );
     }
 

@@ -15,6 +15,7 @@ public sealed class BattlePassTaskView : Row
     private readonly BattlePassRewardsView track;
     private readonly DateTimeUtil time;
     private readonly ScrollList rows = new();
+    private readonly GameObjectPoolData<BattlePassTaskItem> pool = new();
     private readonly EmptyState notLoaded = new("战令尚未加载", "hourglass");
     private readonly Label levelText = new(style: Theme.Title);
     private readonly Label levelName = new(style: Theme.Label);
@@ -109,7 +110,8 @@ public sealed class BattlePassTaskView : Row
     {
         levelText.Text = $"{pass.level}";
         levelName.Text = MenuLocalization.Localization("战令等级") + pass.level;
-        rows.Content.Children.DestroyAll();
+        pool.Init(() => new BattlePassTaskItem(), rows.Content, 2);
+        pool.PutAll();
         var isLoaded = pass.IsLoaded;
         var set = isLoaded ? pass.GetWeeklyTasks(cycle) : null;
         weeklyExpText.Text =
@@ -164,8 +166,7 @@ public sealed class BattlePassTaskView : Row
                 )
             : task.progress < definition.maxProgress ? MenuLocalization.Localization("未完成")
             : "<color=#70CE61>" + MenuLocalization.Localization("已完成") + "</color>";
-        var row = rows.Content.Add(new BattlePassTaskItem());
-        row.Show(isWeekly, MenuLocalization.Localization(definition.content) + progress, result);
+        pool.Get().Show(isWeekly, MenuLocalization.Localization(definition.content) + progress, result);
     }
 
     // The chest tells what it gave only once it has been taken.

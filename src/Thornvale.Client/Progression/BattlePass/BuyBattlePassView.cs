@@ -1,12 +1,14 @@
 using System.Globalization;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Progression.Rewards;
 
 namespace Thornvale.Client.Progression.BattlePass;
 
 /// <summary>Sells levels for vouchers, with a preview of what they unlock.</summary>
 public sealed class BuyBattlePassView : Dialog
 {
+    private const string NotLoadedMessage = "战令尚未加载";
     private const int FewRewards = 5;
     private const float FewRewardsScale = 1.3f;
 
@@ -30,7 +32,11 @@ public sealed class BuyBattlePassView : Dialog
         : base("购买战令等级")
     {
         (this.pass, this.claims, this.messages, this.track) = (pass, claims, messages, track);
-        purchase = new LevelPurchase(pass, user, CloudFunctions.Instance.ReduceVoucher);
+        purchase = new LevelPurchase(
+            pass,
+            user,
+            (cost, reason, onAnswer) => CloudFunctions.Instance.ReduceVoucher(cost, reason, onAnswer)
+        );
         slider = new SliderBar(1, value => SetBuyLevel((int)value), 1, LevelPurchase.MostAtOnce);
         Body.Width = 900;
         Body.Children.Add([
@@ -70,6 +76,11 @@ public sealed class BuyBattlePassView : Dialog
             messages.AddMessage("已升至最高等级");
             return;
         }
+        if (!Active && !pass.IsLoaded)
+        {
+            messages.AddMessage(NotLoadedMessage);
+            return;
+        }
         Active = !Active;
     }
 
@@ -90,6 +101,9 @@ public sealed class BuyBattlePassView : Dialog
                 break;
             case LevelPurchase.Outcome.Refused:
                 messages.AddMessage("购买失败");
+                break;
+            case LevelPurchase.Outcome.NotLoaded:
+                messages.AddMessage(NotLoadedMessage);
                 break;
         }
     }
@@ -117,11 +131,14 @@ public sealed class BuyBattlePassView : Dialog
         );
         priceText.Label.Text = $"{buyLevel * LevelPurchase.unitPrice}";
         preview.Children.DestroyAll();
-        var rewards = claims.Preview(buyLevel);
+        var rewards = GetRewardInfo();
         foreach (var reward in rewards)
             preview.Add(PreviewTile(reward.type, reward.count));
         preview.Scale = new Vector2(rewards.Count < FewRewards ? FewRewardsScale : 1);
     }
+
+    /// <summary>What the levels to buy unlock, one tile for each name.</summary>
+    public List<RewardInfo> GetRewardInfo() => claims.Preview(buyLevel);
 
     private static Node PreviewTile(string key, int count)
     {

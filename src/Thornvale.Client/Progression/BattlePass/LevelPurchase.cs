@@ -23,6 +23,9 @@ public sealed class LevelPurchase(
         NotEnough,
         Refused,
         NoAnswer,
+
+        /// <summary>The pass has not been loaded, so levels bought now could not be kept.</summary>
+        NotLoaded,
     }
 
     /// <summary>A number of levels that stops at the top level.</summary>
@@ -35,6 +38,8 @@ public sealed class LevelPurchase(
     {
         if (IsUnderWay)
             return Outcome.Busy;
+        if (!pass.IsLoaded)
+            return Outcome.NotLoaded;
         var cost = levels * unitPrice;
         if (user.Voucher < cost)
             return Outcome.NotEnough;

@@ -50,6 +50,10 @@ public sealed class FreeBenefitsView : Dialog
     private readonly MessagesUI messages;
     private readonly RedDot redDot;
 
+    /// <summary>Plays a rewarded video and answers whether it was watched to the end, with a text to show if not.</summary>
+    public Action<Action<bool, string>> ShowRewardedVideos { get; set; } =
+        onCompleted => RewardedAdService.Instance.ShowRewardedVideo(onCompleted);
+
     public void OnChangeActive()
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
@@ -174,7 +178,8 @@ public sealed class FreeBenefitsView : Dialog
                 for (var s = 1; s < 5; s++)
                     items[ladder][s].UpdateButtonState(s <= index, s > index, s == index + 1);
                 ReceiveRewards(FreeBenefitsLadders.Ladders[ladder][step]);
-            }
+            },
+            ShowRewardedVideos
         );
     }
 }

@@ -53,15 +53,16 @@ public sealed class TreasureChestEntry : Column
                     2,
                     8
                 ),
-                new Node { Size = smallChest.Size, Children = { smallChest } }.Pinned(Anchor.BottomLeft, -18, 4),
-                progress.Pinned(Anchor.BottomRight, 14, -8),
+                // The Common chest and the count sit on the disc's rim, clear of the caption below.
+                new Node { Size = smallChest.Size, Children = { smallChest } }.Pinned(Anchor.BottomLeft, -16, 14),
+                progress.Pinned(Anchor.TopRight, 14, 0),
                 greenDot.Hidden().Pinned(Anchor.TopLeft, -Theme.Tiny, Theme.Tiny),
             },
         };
         bigChestAnim = bigTreasureChestIcon.Add(new SmoothBounceEffect { jumpHeight = 14 });
         smallChestAnim = smallChest.Add(new SmoothBounceEffect { jumpHeight = 10 });
         nameTxt = new Label(style: Theme.Strong.Outlined()) { Overflow = Overflow.Shrink, Width = 124 };
-        var arrowRow = new Row { Spacing = 0 };
+        var arrowRow = new Row { Spacing = 0, Anchor = Anchor.Top };
         arrows = [];
         for (var i = 0; i < treasureChest.treasureChestCounts.Max(); i++)
             arrows.Add(arrowRow.Add(new TreasureChestArrow()));

@@ -1,0 +1,114 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Kit;
+using Thornvale.Client.Progression;
+using Thornvale.Client.Progression.BattlePass;
+using Thornvale.Client.Tests.Cloud;
+using Thornvale.Engine.Scenes;
+using Thornvale.Testing;
+
+namespace Thornvale.Client.Tests.Progression.BattlePass;
+
+[Collection(nameof(StageTest))]
+public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(server)
+{
+    private const string NotWatched = "视频未加载";
+
+    [Fact]
+    public Task The_next_level_is_offered_for_an_advert_once_a_day_and_one_not_watched_only_says_why() =>
+        WithUserRow(async device =>
+        {
+            var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            await pass.Init();
+            pass.level = 3;
+            var answers = new Queue<(bool, string)>([(false, NotWatched), (true, "")]);
+            using var stage = new Stage(ContentFolder.Path);
+            var (track, messages) = Track(stage, device, pass, answers);
+            Assert.Equal(["Level4"], Offers(track));
+
+            Advert(track, "Level4").Clicked!();
+            Assert.Equal(3, pass.level);
+            Assert.Equal(
+                [MenuLocalization.Localization(NotWatched)],
+                messages.Messages.Select(message => message.Header)
+            );
+            Assert.Equal(["Level4"], Offers(track));
+
+            Advert(track, "Level4").Clicked!();
+            Assert.Equal(4, pass.level);
+            Assert.Empty(Offers(track));
+            Assert.Equal(LocalizationUtil.Localization("战令等级") + "+1", messages.Messages[^1].Header);
+            Assert.NotEmpty(device.Store.GetString(BattlePassRewardsView.LOCAL_BATTLE_PASS_AD_DATE));
+            await device.Push();
+            Assert.Equal(4, (await device.Stored("BattlePassForm")).GetInt("level"));
+
+            var (sameDay, _) = Track(stage, device, pass, answers);
+            Assert.Empty(Offers(sameDay));
+            device.Store.SetString(BattlePassRewardsView.LOCAL_BATTLE_PASS_AD_DATE, "");
+            pass.level = BattlePassManager.maxLevel;
+            var (atTheTop, _) = Track(stage, device, pass, answers);
+            Assert.Empty(Offers(atTheTop));
+        });
+
+    [Fact]
+    public Task A_track_shown_before_the_pass_has_loaded_offers_nothing_and_catches_up_when_shown_again() =>
+        WithUserRow(async device =>
+        {
+            var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            using var stage = new Stage(ContentFolder.Path);
+            var (track, _) = Track(stage, device, pass, new());
+            Assert.All(track.LevelItems, item => Assert.Equal(RewardState.NotUnlocked, item.Reward.State));
+            Assert.Empty(Offers(track));
+            Assert.False(track.Find<Button>("ClaimAll")!.ActiveInTree);
+
+            await pass.Init();
+            pass.level = 2;
+            track.Active = false;
+            track.Active = true;
+            stage.Step();
+
+            Assert.Equal(
+                [RewardState.NotReceived, RewardState.NotReceived, RewardState.NotUnlocked],
+                track.LevelItems.Take(3).Select(item => item.Reward.State)
+            );
+            Assert.True(track.Find<Button>("ClaimAll")!.ActiveInTree);
+        });
+
+    private static (BattlePassRewardsView, MessagesUI) Track(
+        Stage stage,
+        Device device,
+        BattlePassManager pass,
+        Queue<(bool Watched, string Text)> answers
+    )
+    {
+        var messages = new MessagesUI();
+        var claims = new BattlePassClaims(
+            pass,
+            BattlePassRewardConfig.Load(ContentFolder.Path),
+            device.Storage,
+            device.User
+        );
+        var track = new BattlePassRewardsView(
+            pass,
+            claims,
+            device.User,
+            device.Store,
+            new DateTimeUtil(device.Clock),
+            messages
+        )
+        {
+            ShowRewardedVideos = done =>
+            {
+                var (watched, text) = answers.Dequeue();
+                done(watched, text);
+            },
+        };
+        stage.Overlay.Add(new Node { Children = { track, messages } });
+        stage.Step();
+        return (track, messages);
+    }
+
+    private static Button Advert(BattlePassRewardsView track, string level) => track.Find<Button>($"{level}/看广告")!;
+
+    private static List<string> Offers(BattlePassRewardsView track) =>
+        [.. track.LevelItems.Where(item => Advert(track, item.Name).ActiveInTree).Select(item => item.Name)];
+}

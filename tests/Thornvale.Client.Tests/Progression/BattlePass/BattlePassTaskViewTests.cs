@@ -1,0 +1,133 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Progression;
+using Thornvale.Client.Progression.BattlePass;
+using Thornvale.Client.Tests.Cloud;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
+using Thornvale.Testing;
+using static Thornvale.Client.Progression.BattlePassTaskConst;
+
+namespace Thornvale.Client.Tests.Progression.BattlePass;
+
+[Collection(nameof(StageTest))]
+public sealed class BattlePassTaskViewTests(TestServer server) : CloudTest(server)
+{
+    // The device's clock stands in the fourth week of its season.
+    private const int ThisWeek = 4;
+
+    [Fact]
+    public Task The_week_lists_its_tasks_a_past_one_has_ended_and_the_next_one_is_only_announced() =>
+        WithUserRow(async device =>
+        {
+            var (stage, pass, view) = await Shown(device);
+            using var _ = stage;
+            pass.currentWeeklyTasks!.taskInfos =
+            [
+                new()
+                {
+                    id = WIN_5,
+                    progress = 7,
+                    count = 1,
+                },
+                new() { id = KILL_ASSIST_100, progress = 40 },
+                new()
+                {
+                    id = GAME_1,
+                    progress = 0,
+                    count = 3,
+                },
+            ];
+            view.UpdateUI();
+
+            Assert.Equal(ThisWeek, view.cycle);
+            Assert.Equal(
+                [
+                    $"(<color=#FED702>5</color>/5)|3000|<color=#70CE61>{Text("已完成")}</color>",
+                    $"(<color=#FED702>40</color>/100)|3000|{Text("未完成")}",
+                    $"(<color=#FED702>0</color>/1)|400|{Format("完成次数{0}", "<color=#FED702>3</color>")}",
+                ],
+                Rows(view).Select(row => string.Join("|", row[1..]))
+            );
+
+            view.OnChangeCycle(-1);
+            Assert.Equal(6, Rows(view).Count);
+            Assert.All(Rows(view), row => Assert.Equal(Text("已结束"), row[^1]));
+
+            view.OnChangeCycle(2);
+            Assert.Empty(Rows(view));
+            Assert.Equal((true, true, false), (Notice(view), Arrow(view, "PreviousWeek"), Arrow(view, "NextWeek")));
+
+            view.OnChangeCycle(-20);
+            Assert.Equal((1, false, true), (view.cycle, Arrow(view, "PreviousWeek"), Arrow(view, "NextWeek")));
+        });
+
+    [Fact]
+    public Task The_weekly_chest_gives_its_exp_once_outside_the_weeks_cap_and_is_kept_after_a_restart() =>
+        WithUserRow(async device =>
+        {
+            var (stage, pass, view) = await Shown(device);
+            using var _ = stage;
+
+            view.OnSignin();
+            view.OnSignin();
+
+            var week = pass.currentWeeklyTasks!;
+            Assert.Equal((1, 1000), (pass.level, pass.exp));
+            Assert.Equal((true, 1000, 0), (week.isSignin, week.signinExp, week.exp));
+            await device.Push();
+            device.Restart();
+            var reloaded = new BattlePassManager(device.Storage, device.Clock, new Random(2));
+            await reloaded.Init();
+            Assert.Equal((1000, true), (reloaded.exp, reloaded.currentWeeklyTasks!.isSignin));
+        });
+
+    private static async Task<(Stage, BattlePassManager, BattlePassTaskView)> Shown(Device device)
+    {
+        var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+        await pass.Init();
+        var time = new DateTimeUtil(device.Clock);
+        var messages = new MessagesUI();
+        var claims = new BattlePassClaims(
+            pass,
+            BattlePassRewardConfig.Load(ContentFolder.Path),
+            device.Storage,
+            device.User
+        );
+        var track = new BattlePassRewardsView(pass, claims, device.User, device.Store, time, messages);
+        var view = new BattlePassTaskView(pass, track, time);
+        var stage = new Stage(ContentFolder.Path);
+        stage.Overlay.Add(new Node { Children = { track, view, messages } });
+        stage.Step();
+        return (stage, pass, view);
+    }
+
+    /// <summary>Each shown row's texts: the task, its progress, its exp and its result.</summary>
+    private static List<string[]> Rows(BattlePassTaskView view) =>
+        [
+            .. view.Descendants()
+                .OfType<BattlePassTaskItem>()
+                .Where(row => row.ActiveInTree)
+                .Select(row => SplitTitle(row.Descendants().OfType<Label>().Where(label => label.ActiveInTree))),
+        ];
+
+    // The title carries the progress after the task's own text, in a smaller size for Chinese.
+    private static string[] SplitTitle(IEnumerable<Label> labels)
+    {
+        var texts = labels
+            .Select(label => label.Text.Replace("<size=33>", "").Replace("</size>", ""))
+            .Where(text => text.Length > 0)
+            .ToList();
+        var title = texts.First(text => text.Contains("<color=#FED702>") && text.Contains('/'));
+        var at = title.LastIndexOf('(');
+        return [title[..at], title[at..], .. texts.Where(text => text != title && text != Text("每周"))];
+    }
+
+    private static bool Notice(BattlePassTaskView view) =>
+        view.Descendants().OfType<Label>().Single(label => label.Source == "下周任务敬请期待").ActiveInTree;
+
+    private static bool Arrow(BattlePassTaskView view, string name) => view.Find(name)!.ActiveInTree;
+
+    private static string Text(string source) => MenuLocalization.Localization(source);
+
+    private static string Format(string source, string argument) => string.Format(Text(source), argument);
+}
