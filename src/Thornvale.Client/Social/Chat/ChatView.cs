@@ -57,7 +57,7 @@ public sealed class ChatView : Page
         inputField.Submitted += _ => OnSending();
         var sendBtn = Button.Primary("发送", OnSending).WithIcon("send").Named("Send");
         var stack = new Node().Filling();
-        stack.Children.Add([world.View.Filling(), friends.View, organizeTeamChatView]);
+        stack.Children.Add([world.comprehensiveChatView.Filling(), friends.friendChatView, organizeTeamChatView]);
         Body.Children.Add([
             toggles,
             new Column(stack, Ui.Row(inputField.Growing(), sendBtn)) { Spacing = Theme.Medium }.Filling(),
@@ -83,7 +83,7 @@ public sealed class ChatView : Page
     public ChatFriendsItem? firstFriendItem => friends.firstFriendItem;
 
     /// <summary>Every line and call of the world list, oldest at the top.</summary>
-    public IEnumerable<Node> WorldEntries => world.Content.Children.Where(entry => entry.Active);
+    public IEnumerable<Node> WorldEntries => world.comprehensiveContent.Children.Where(entry => entry.Active);
 
     /// <summary>The lines on the lobby's chat button.</summary>
     public ChatPreview menuTxt { get; }
@@ -153,7 +153,7 @@ public sealed class ChatView : Page
         world.Loaded();
         var entry = pools.Line(isOwn);
         entry.Widest = WorldWidest;
-        world.Content.Children.Insert(0, entry);
+        world.comprehensiveContent.Children.Insert(0, entry);
         entry.ShowChatItem(
             message.SenderId,
             info,
@@ -250,7 +250,7 @@ public sealed class ChatView : Page
     {
         if (pools.IsInit)
             return;
-        pools.Init(User, world.Content, WorldWidest);
+        pools.Init(User, world.comprehensiveContent, WorldWidest);
         friends.InitPool();
     }
 
@@ -275,7 +275,7 @@ public sealed class ChatView : Page
         if (isWorldRoom)
         {
             entry.Widest = WorldWidest;
-            world.Content.Add(entry);
+            world.comprehensiveContent.Add(entry);
             menuTxt.Show(ChatTexts.Preview(User.UserName, chatInfo.content));
         }
         else
@@ -311,7 +311,7 @@ public sealed class ChatView : Page
         var modeText = RecruitTexts.ModeText(recruit);
         menuTxt.Show(ChatTexts.RecruitPreview(recruit.userName, modeText));
         var entry = pools.Recruit(isOwn);
-        world.Content.Add(entry);
+        world.comprehensiveContent.Add(entry);
         entry.ShowChatItem(
             userId,
             recruit,
@@ -390,8 +390,8 @@ public sealed class ChatView : Page
         GUISoundManager.Instance?.PlaySwitchCategoryOp2Sound();
         friends.showFriendItem = null;
         toggleIndex = index;
-        world.View.Active = index == WorldTab;
-        friends.View.Active = index == FriendsTab;
+        world.comprehensiveChatView.Active = index == WorldTab;
+        friends.friendChatView.Active = index == FriendsTab;
         organizeTeamChatView.Active = index == RecruitingTab;
         redDots[index].Active = false;
         inputField.Text = "";
@@ -411,7 +411,7 @@ public sealed class ChatView : Page
         if (isWorldRoom)
         {
             entry.Widest = WorldWidest;
-            world.Content.Add(entry);
+            world.comprehensiveContent.Add(entry);
             menuTxt.Show(ChatTexts.Preview(info.userName, info.content));
         }
         else

@@ -25,7 +25,7 @@ public sealed class FriendChats
     private readonly ToggleGroup friendsToggleGroup = new();
     private readonly GameObjectPoolData<ChatFriendsItem> chatFriendItemPool = new();
     private readonly Dictionary<string, ScrollList> friendChatScrolls = [];
-    private readonly List<ChatFriendsItem> friendItems = [];
+    private readonly List<ChatFriendsItem> chatFriendItems = [];
     private float updateStatusCd;
 
     /// <param name="now">The server's clock in seconds, against which timed statuses are read.</param>
@@ -58,13 +58,13 @@ public sealed class FriendChats
             Ui.Divider(),
             conversations
         );
-        View = new Row(friendsPanel, conversationPanel.Filling()) { Spacing = Theme.Medium }
+        friendChatView = new Row(friendsPanel, conversationPanel.Filling()) { Spacing = Theme.Medium }
             .Filling()
             .Hidden();
     }
 
     /// <summary>The tab's row of the two panels.</summary>
-    public Row View { get; }
+    public Row friendChatView { get; }
 
     /// <summary>The friend whose conversation is open.</summary>
     public string? conversationKey { get; private set; }
@@ -78,7 +78,7 @@ public sealed class FriendChats
     public void InitPool() =>
         chatFriendItemPool.Init(() => new ChatFriendsItem(user, storage), friendList.Content, PoolCopies);
 
-    public ChatFriendsItem? Entry(string userId) => friendItems.Find(item => item.userId == userId);
+    public ChatFriendsItem? Entry(string userId) => chatFriendItems.Find(item => item.userId == userId);
 
     /// <summary>Chooses a friend's entry and keeps it on top; nothing when the friend has none.</summary>
     public void Open(string userId)
@@ -114,12 +114,12 @@ public sealed class FriendChats
     /// <summary>Rebuilds the friend list from the friends service's records.</summary>
     public void InitFriendInfos()
     {
-        if (friendItems.Count == 0)
+        if (chatFriendItems.Count == 0)
             initPools();
         else
         {
-            friendItems.ForEach(chatFriendItemPool.Put);
-            friendItems.Clear();
+            chatFriendItems.ForEach(chatFriendItemPool.Put);
+            chatFriendItems.Clear();
         }
         emptyFriends.Active = user.friendInfos.Count == 0;
         foreach (var friend in user.friendInfos)
@@ -148,7 +148,7 @@ public sealed class FriendChats
                 entry.ShowRedDot();
             else
                 entry.HideRedDot();
-            friendItems.Add(entry);
+            chatFriendItems.Add(entry);
         }
     }
 
@@ -159,7 +159,7 @@ public sealed class FriendChats
     public void OnScreenHidden()
     {
         friendsToggleGroup.AllowSwitchOff = true;
-        friendItems.ForEach(item => item.IsOn = false);
+        chatFriendItems.ForEach(item => item.IsOn = false);
         showFriendItem = null;
     }
 
@@ -194,7 +194,7 @@ public sealed class FriendChats
             updateStatusCd -= deltaTime;
             return;
         }
-        if (!View.ActiveInTree)
+        if (!friendChatView.ActiveInTree)
         {
             var lastPeer =
                 chat.friendChatOrder.Count > 0
@@ -267,9 +267,9 @@ public sealed class FriendChats
             onBlock: () =>
             {
                 chatFriendItemPool.Put(entry);
-                friendItems.Remove(entry);
-                if (friendItems.Count > 0)
-                    friendItems[0].IsOn = true;
+                chatFriendItems.Remove(entry);
+                if (chatFriendItems.Count > 0)
+                    chatFriendItems[0].IsOn = true;
             },
             isUpdateState: false,
             animate: false

@@ -25,22 +25,25 @@ public sealed class WorldChat
     public WorldChat(ChatAPI chat, Action<ChatMessage, bool> onHistoryLine)
     {
         (this.chat, this.onHistoryLine) = (chat, onHistoryLine);
-        worldList = new ScrollList(Content, ScrollAxes.Vertical).WhenEmpty("世界频道还很安静，说点什么吧", "chat");
+        worldList = new ScrollList(comprehensiveContent, ScrollAxes.Vertical).WhenEmpty(
+            "世界频道还很安静，说点什么吧",
+            "chat"
+        );
         worldList.Name = "WorldList";
         worldList.Scrolled = OnWorldScrolled;
-        Content.WheelTurned = OnWheel;
+        comprehensiveContent.WheelTurned = OnWheel;
         newMessagePromptBtn = Button.Secondary("", OnNewMessagePrompt).Small().Named("NewMessagePrompt").Hidden();
         newMessagePromptBtn.Label.Active = false;
         newMessagePromptBtn.Add(newMessagePromptTxt);
-        View = Panel.Well(worldList, newMessagePromptBtn.Pinned(Anchor.Bottom, 0, Theme.Medium));
-        View.BlocksPointer = true;
+        comprehensiveChatView = Panel.Well(worldList, newMessagePromptBtn.Pinned(Anchor.Bottom, 0, Theme.Medium));
+        comprehensiveChatView.BlocksPointer = true;
     }
 
     /// <summary>The tab's panel.</summary>
-    public Panel View { get; }
+    public Panel comprehensiveChatView { get; }
 
     /// <summary>The lines and calls for recruits, oldest first.</summary>
-    public WorldContent Content { get; } = new();
+    public WorldContent comprehensiveContent { get; } = new();
 
     public int newMessageCount { get; private set; }
 

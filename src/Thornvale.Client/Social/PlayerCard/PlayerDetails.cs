@@ -85,6 +85,10 @@ public sealed class PlayerDetails : Node
 
     private UserManager User => menu.Services.User;
 
+    private ChatView chatView => menu.Screen<ChatView>();
+
+    private PlayerView playerView => menu.Screen<PlayerView>();
+
     /// <summary>The full card, with friend, chat, personal page, block and, for administrators, mute.</summary>
     public void Show(
         string userId,
@@ -213,11 +217,10 @@ public sealed class PlayerDetails : Node
     {
         Click();
         Active = false;
-        var chat = menu.Screen<ChatView>();
-        if (chat.Active)
+        if (chatView.Active)
             return;
         HideAll(parent, hideObjs);
-        chat.Show(userId);
+        chatView.Show(userId);
     }
 
     private void ViewInfo(
@@ -235,7 +238,7 @@ public sealed class PlayerDetails : Node
         parent?.Active = false;
         Guard.Raise(onShowPlayerView);
         HideAll(null, hideObjs);
-        menu.Screen<PlayerView>().Show(userId, url, name, animate);
+        playerView.Show(userId, url, name, animate);
     }
 
     private void AskToBlock(string userId, string name, Action? onBlock)

@@ -114,7 +114,7 @@ public sealed class VideoView : Page
         var page =
             watchHost.Length > 0 ? $"{watchHost.TrimEnd('/')}/embed/{Uri.EscapeDataString(videoId)}{WatchQuery}" : url;
         WebUtil.OpenURL(page);
-        var handlers = SettingsHandlers;
+        var handlers = settingView.Handlers;
         switchesBefore ??= (handlers.Settings.lastMusicToggleEnable.IsOn, handlers.Settings.lastSoundToggleEnable.IsOn);
         handlers.OnToggleMusic(false);
         handlers.OnToggleSound(false);
@@ -141,7 +141,9 @@ public sealed class VideoView : Page
         ShowMatches("");
     }
 
-    private SettingHandlers SettingsHandlers => menu.Screen<SettingView>().Handlers;
+    private SettingView settingView => menu.Screen<SettingView>();
+
+    private Node itemParent => list.Content;
 
     private void Add(string videoId, string url, bool ok, YouTubeVideoInfo? info)
     {
@@ -165,7 +167,7 @@ public sealed class VideoView : Page
         var published = DateTimeOffset.TryParse(snippet.publishedAt, CultureInfo.InvariantCulture, out var when)
             ? when.ToString("d", CultureInfo.CurrentCulture)
             : snippet.publishedAt;
-        var row = list.Content.Add(new VideoItem());
+        var row = itemParent.Add(new VideoItem());
         row.Show(
             snippet.thumbnails.high.url,
             item.statistics.viewCount,
@@ -195,7 +197,7 @@ public sealed class VideoView : Page
         if (switchesBefore is not { } before)
             return;
         switchesBefore = null;
-        var handlers = SettingsHandlers;
+        var handlers = settingView.Handlers;
         handlers.OnToggleMusic(before.Music);
         handlers.OnToggleSound(before.Sound);
     }
