@@ -1,6 +1,10 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
+using Thornvale.Client.Platform.Friends;
+using Thornvale.Client.Social;
+using Thornvale.Client.Social.Chat;
+using Thornvale.Client.Social.Friends;
 using Thornvale.Client.Social.PlayerCard;
 using Thornvale.Client.Tests.Matchmaking;
 using Thornvale.Engine.Scenes;
@@ -105,5 +109,38 @@ public sealed class PlayerCardTests : HubTest
             return true;
         });
         return user.ObjectId;
+    }
+
+    [Fact]
+    public async Task A_friends_card_opens_the_chat_on_them_unless_it_was_opened_from_the_chat()
+    {
+        await SignIn();
+        var moss = Await(() => Server.NewPlayer());
+        var mossId = moss.Users.Current!.ObjectId;
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null);
+        var (chat, friends) = (MainMenu.Instance!.Screen<ChatView>(), MainMenu.Instance.Screen<FriendsView>());
+        Await(async () =>
+        {
+            await new FriendsClient(moss).Add(User.ObjectId!);
+            var request = (await FriendsAPI.Instance.QueryFriendRequestList())!.Single();
+            await FriendsAPI.Instance.ReplyFriendshipRequest(request, ReplyType.Accept);
+            await FriendsAPI.Instance.UpdateFriendInfos();
+            return true;
+        });
+
+        Do(chat.OnChangeActive);
+        Do(() => Card.Show(mossId, null, "Moss", true, 0, null, null, isUpdateState: false, animate: false));
+        Assert.Equal((false, true), (Shows("AddFriend"), Shows("CardChat")));
+        Press("CardChat");
+        Assert.False(Card.Active);
+        Assert.Equal((true, ChatView.WorldTab, null), (chat.Active, chat.toggleIndex, chat.conversationKey));
+
+        Do(chat.OnChangeActive);
+        Do(friends.OnChangeActive);
+        Do(() => Card.ShowCard(mossId, null, "Moss", true, 0, friends, null, 900, 500, 0, false, true, null, false));
+        Press("CardChatSmall");
+        Until(() => chat.Active && chat.conversationKey == mossId);
+        Assert.Equal((false, false, ChatView.FriendsTab), (Card.Active, friends.Active, chat.toggleIndex));
     }
 }
