@@ -78,6 +78,23 @@ public class ChatTests(TestServer server) : IClassFixture<TestServer>
         });
 
     [Fact]
+    public Task World_lines_reported_with_the_unread_ones_leave_the_senders_conversation_alone() =>
+        OnMainThread(async () =>
+        {
+            using var wren = await InLobby(server);
+            using var moss = await InLobby(server);
+            await moss.User.Chat!.Send(Conversation.World, "to all", transient: false);
+            await wren.Hears("to all");
+
+            await wren.User.Chat!.OnUnread!([Conversation.World]);
+            await wren.Chat.SendChat(moss.Id, "just you");
+            await moss.Hears("just you");
+
+            Assert.False(moss.Heard.Single(heard => heard.Message.Text == "just you").IsWorld);
+            Assert.Equal(["just you"], wren.Chat.messageRecordings[moss.Id].Select(message => message.Text));
+        });
+
+    [Fact]
     public Task A_stranger_can_neither_read_nor_write_a_conversation_and_lines_are_limited() =>
         OnMainThread(async () =>
         {

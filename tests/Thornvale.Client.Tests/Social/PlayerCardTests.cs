@@ -1,6 +1,10 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
+using Thornvale.Client.Platform.Friends;
+using Thornvale.Client.Social;
+using Thornvale.Client.Social.Chat;
+using Thornvale.Client.Social.Friends;
 using Thornvale.Client.Social.PlayerCard;
 using Thornvale.Client.Tests.Matchmaking;
 using Thornvale.Engine.Scenes;
@@ -57,5 +61,86 @@ public sealed class PlayerCardTests : HubTest
             .GetDate("endTime");
         var now = MainMenu.Instance!.Services.Time.GetBeiJingTime();
         Assert.InRange(end!.Value, now.AddHours(2).AddMinutes(-1), now.AddHours(2).AddMinutes(1));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public async Task A_card_that_looks_its_player_up_stays_blank_until_the_answer_and_takes_the_picture(string? url)
+    {
+        await SignIn();
+        var (brambleId, yarrowId) = (WithPicture("avatar:fox-2"), WithPicture("avatar:fox-3"));
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && User.rankSmallIcons.Count > 0);
+        var offline = $"<color=#C4C4C4>{MenuLocalization.Localization("离线")}</color>";
+
+        var opened = "-";
+        Do(() =>
+        {
+            Card.Show(brambleId, url, "Bramble", false, 0, null, null, isUpdateState: true, animate: false);
+            opened = Face(0).State;
+        });
+        Assert.Equal("", opened);
+        Until(() => Face(0).State.Length > 0);
+        Assert.Equal(offline, Face(0).State);
+        Assert.Equal("avatar:fox-2", Face(0).Url);
+
+        Do(() =>
+        {
+            Card.ShowCard(yarrowId, url, "Yarrow", false, 3, null, null, 900, 500, 0, false, true, null, true);
+            opened = Face(1).State;
+        });
+        Assert.Equal("", opened);
+        Until(() => Face(1).State.Length > 0);
+        Assert.Equal(CardFace.CompactPrefix + offline, Face(1).State);
+        Assert.Equal(8, CardFace.CompactPrefix.Length);
+        Assert.True(Face(1).HasRankIcon);
+        Assert.Equal("avatar:fox-3", Face(1).Url);
+    }
+
+    private string WithPicture(string avatar)
+    {
+        var player = Await(() => Server.NewPlayer());
+        var user = player.Users.Current!;
+        user.Avatar = avatar;
+        Await(async () =>
+        {
+            await player.Users.Save(user);
+            return true;
+        });
+        return user.ObjectId;
+    }
+
+    [Fact]
+    public async Task A_friends_card_opens_the_chat_on_them_unless_it_was_opened_from_the_chat()
+    {
+        await SignIn();
+        var moss = Await(() => Server.NewPlayer());
+        var mossId = moss.Users.Current!.ObjectId;
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null);
+        var (chat, friends) = (MainMenu.Instance!.Screen<ChatView>(), MainMenu.Instance.Screen<FriendsView>());
+        Await(async () =>
+        {
+            await new FriendsClient(moss).Add(User.ObjectId!);
+            var request = (await FriendsAPI.Instance.QueryFriendRequestList())!.Single();
+            await FriendsAPI.Instance.ReplyFriendshipRequest(request, ReplyType.Accept);
+            await FriendsAPI.Instance.UpdateFriendInfos();
+            return true;
+        });
+
+        Do(chat.OnChangeActive);
+        Do(() => Card.Show(mossId, null, "Moss", true, 0, null, null, isUpdateState: false, animate: false));
+        Assert.Equal((false, true), (Shows("AddFriend"), Shows("CardChat")));
+        Press("CardChat");
+        Assert.False(Card.Active);
+        Assert.Equal((true, ChatView.WorldTab, null), (chat.Active, chat.toggleIndex, chat.conversationKey));
+
+        Do(chat.OnChangeActive);
+        Do(friends.OnChangeActive);
+        Do(() => Card.ShowCard(mossId, null, "Moss", true, 0, friends, null, 900, 500, 0, false, true, null, false));
+        Press("CardChatSmall");
+        Until(() => chat.Active && chat.conversationKey == mossId);
+        Assert.Equal((false, false, ChatView.FriendsTab), (Card.Active, friends.Active, chat.toggleIndex));
     }
 }

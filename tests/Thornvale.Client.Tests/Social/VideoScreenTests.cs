@@ -1,4 +1,5 @@
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Match.Settings;
 using Thornvale.Client.Social.Videos;
@@ -11,7 +12,7 @@ namespace Thornvale.Client.Tests.Social;
 public sealed class VideoScreenTests : HubTest
 {
     [Fact]
-    public async Task A_video_plays_in_the_browser_and_leaves_the_switches_as_the_player_had_them()
+    public async Task A_video_plays_in_the_browser_and_leaves_the_switches_as_the_player_had_them_and_no_list_says_so()
     {
         await SignIn();
         OpenLobby();
@@ -26,9 +27,12 @@ public sealed class VideoScreenTests : HubTest
         {
             Do(() => menu.Screen<SettingView>().Handlers.OnToggleMusic(false));
             Press("Video");
-            Until(() =>
-                view.Descendants().OfType<Label>().Any(label => label.ActiveInTree && label.Source == "暂时还没有视频")
-            );
+            bool Showing(string text) =>
+                view.Descendants().OfType<Label>().Any(label => label.ActiveInTree && label.Source == text);
+            Until(() => Showing("暂时还没有视频"));
+            Do(() => view.Descendants().OfType<TextField>().Single(field => field.Name == "VideoSearch").Text = "x");
+            Press("Search");
+            Assert.False(Showing("没有找到相关视频"));
 
             Do(() => view.ShowWebView("https://example.org/watch/lantern", "lantern"));
             Assert.Equal(["https://example.org/watch/lantern"], opened.Select(page => page.AbsoluteUri));

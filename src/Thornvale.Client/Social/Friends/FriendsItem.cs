@@ -31,7 +31,7 @@ public sealed class FriendsItem : ListRow
         acceptBtn = Button.Primary("接受").Small().WithIcon("check").Named("Accept");
         declineBtn = Button.Secondary("拒绝").Small().WithIcon("cross").Named("Decline");
         blockFriendBtn = Button.Danger("拉黑").Small().WithIcon("ban").Named("Block");
-        unblockFriendBtn = Button.Secondary("解除").Small().Named("Unblock");
+        unblockFriendBtn = Button.Secondary("解除").Small().WithIcon("lock").Named("Unblock");
         chatBtn = new RoundButton("chat", size: 60).Named("Chat");
         removeBtn = new RoundButton("trash", size: 60, colour: Theme.Berry).Named("Remove");
         status = new Node { Children = { remarksTxt.At(Anchor.Left), rankIcon.At(Anchor.Left) } };

@@ -25,7 +25,12 @@ public sealed class LeaderboardItem : ListRow
     private readonly Label score = new(style: Theme.Strong) { Width = 180 };
     private readonly Icon starIcon = new Icon("star", 30).Hidden();
     private readonly Label star = new(style: Theme.Strong) { Width = 66 };
-    private readonly Button addFriendBtn = Button.Primary("加好友").Small().Named("AddFriend").Hidden();
+    private readonly Button addFriendBtn = Button
+        .Primary("加好友")
+        .Small()
+        .WithIcon("add-friend")
+        .Named("AddFriend")
+        .Hidden();
     private readonly RoundButton chatBtn = new RoundButton("chat", size: 54).Named("Chat").Hidden();
 
     // Counts the fillings, so that a late user row cannot reach a row that shows another player since.

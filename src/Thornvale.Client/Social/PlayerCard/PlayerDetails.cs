@@ -9,7 +9,8 @@ using static Thornvale.Client.Foundation.MenuLocalization;
 namespace Thornvale.Client.Social.PlayerCard;
 
 /// <summary>A card about another player, opened from the lobby's lists: in full, or compact beside a row.</summary>
-/// <remarks>Pressing beside the card closes it. A card opened again ignores the answers meant for the last one.</remarks>
+/// <remarks>Pressing beside the card closes it. A card opened again ignores the answers meant for the last one.
+/// A list that knows no picture for a player passes an empty address, and the card then takes the one it looks up.</remarks>
 public sealed class PlayerDetails : Node
 {
     private const string Highlight = "<color=#FED702>{0}</color>";
@@ -28,9 +29,17 @@ public sealed class PlayerDetails : Node
     private readonly Button viewInfoBtn = Button.Secondary("查看资料").WithIcon("person").Named("ViewInfo");
     private readonly Button blockBtn = Button.Danger("拉黑").WithIcon("ban").Named("Block");
     private readonly Button bannedBtn = Button.Danger("禁言").WithIcon("mute").Named("Mute");
-    private readonly Button cardAddFriendBtn = Button.Primary("添加好友").Small().Named("CardAddFriend");
-    private readonly Button cardChatBtn = Button.Primary("聊天").Small().Named("CardChatSmall");
-    private readonly Button cardViewInfoBtn = Button.Secondary("查看资料").Small().Named("CardViewInfo");
+    private readonly Button cardAddFriendBtn = Button
+        .Primary("添加好友")
+        .Small()
+        .WithIcon("add-friend")
+        .Named("CardAddFriend");
+    private readonly Button cardChatBtn = Button.Primary("聊天").Small().WithIcon("chat").Named("CardChatSmall");
+    private readonly Button cardViewInfoBtn = Button
+        .Secondary("查看资料")
+        .Small()
+        .WithIcon("person")
+        .Named("CardViewInfo");
     private int opening;
 
     public PlayerDetails(MainMenu menu)
@@ -59,6 +68,7 @@ public sealed class PlayerDetails : Node
             Width = 520,
             Spacing = Theme.Medium,
         };
+        // A set width, or the card would stretch from the row to the edge of the screen and past it.
         card = new Panel(compact, new Row(cardAddFriendBtn, cardChatBtn, cardViewInfoBtn) { Spacing = Theme.Small })
         {
             Width = CompactWidth,
@@ -88,6 +98,10 @@ public sealed class PlayerDetails : Node
 
     private UserManager User => menu.Services.User;
 
+    private ChatView chatView => menu.Screen<ChatView>();
+
+    private PlayerView playerView => menu.Screen<PlayerView>();
+
     /// <summary>The full card, with friend, chat, personal page, block and, for administrators, mute.</summary>
     public void Show(
         string userId,
@@ -114,7 +128,7 @@ public sealed class PlayerDetails : Node
         blockBtn.Clicked = () => AskToBlock(userId, name, onBlock);
         bannedBtn.Clicked = () => AskToMute(userId, name);
         if (isUpdateState)
-            LookUp(userId, full, turn, takePicture: url is null).Forget();
+            LookUp(userId, full, turn, takePicture: string.IsNullOrEmpty(url)).Forget();
     }
 
     /// <summary>The compact card, at a point of the canvas or of the card's own layer.</summary>
@@ -153,7 +167,7 @@ public sealed class PlayerDetails : Node
         async Task Finish()
         {
             if (isUpdateState)
-                await LookUp(userId, compact, turn, takePicture: url is null);
+                await LookUp(userId, compact, turn, takePicture: string.IsNullOrEmpty(url));
             var row = (await menu.Services.Storage.GetUserData(userId)).Value;
             if (turn == opening && row is not null)
                 compact.ShowFlag(row.GetText("countryCode"));
@@ -218,11 +232,10 @@ public sealed class PlayerDetails : Node
     {
         Click();
         Active = false;
-        var chat = menu.Screen<ChatView>();
-        if (chat.Active)
+        if (chatView.Active)
             return;
         HideAll(parent, hideObjs);
-        chat.Show(userId);
+        chatView.Show(userId);
     }
 
     private void ViewInfo(
@@ -240,7 +253,7 @@ public sealed class PlayerDetails : Node
         parent?.Active = false;
         Guard.Raise(onShowPlayerView);
         HideAll(null, hideObjs);
-        menu.Screen<PlayerView>().Show(userId, url, name, animate);
+        playerView.Show(userId, url, name, animate);
     }
 
     private void AskToBlock(string userId, string name, Action? onBlock)

@@ -25,6 +25,7 @@ public sealed class VideoView : Page
     private readonly Dialog mask;
     private (bool Music, bool Sound)? switchesBefore;
     private bool isLoaded;
+    private int awaited;
 
     public VideoView(MainMenu menu, YouTubeVideoInfoFetcher videoInfoFetcher, string watchHost)
         : base("视频")
@@ -91,6 +92,7 @@ public sealed class VideoView : Page
             (loading.Active, noVideos.Active) = (false, true);
             return;
         }
+        awaited = rows.Count;
         foreach (var row in rows)
         {
             var videoId = row.GetText("videoId");
@@ -112,7 +114,7 @@ public sealed class VideoView : Page
         var page =
             watchHost.Length > 0 ? $"{watchHost.TrimEnd('/')}/embed/{Uri.EscapeDataString(videoId)}{WatchQuery}" : url;
         WebUtil.OpenURL(page);
-        var handlers = SettingsHandlers;
+        var handlers = settingView.Handlers;
         switchesBefore ??= (handlers.Settings.lastMusicToggleEnable.IsOn, handlers.Settings.lastSoundToggleEnable.IsOn);
         handlers.OnToggleMusic(false);
         handlers.OnToggleSound(false);
@@ -139,25 +141,33 @@ public sealed class VideoView : Page
         ShowMatches("");
     }
 
-    private SettingHandlers SettingsHandlers => menu.Screen<SettingView>().Handlers;
+    private SettingView settingView => menu.Screen<SettingView>();
+
+    private Node itemParent => list.Content;
 
     private void Add(string videoId, string url, bool ok, YouTubeVideoInfo? info)
     {
         if (IsDestroyed)
             return;
         loading.Active = false;
+        awaited--;
         if (!ok || info is null)
-        {
             requestFail.Active = true;
-            return;
-        }
-        if (info.items is not [var item, ..])
-            return;
+        else if (info.items is [var item, ..])
+            AddRow(videoId, url, item);
+
+        // Answers without a video leave the list as empty as no rows would.
+        noVideos.Active = awaited == 0 && videoItems.Count == 0;
+        ShowMatches(input.Text);
+    }
+
+    private void AddRow(string videoId, string url, YouTubeVideoItem item)
+    {
         var snippet = item.snippet;
         var published = DateTimeOffset.TryParse(snippet.publishedAt, CultureInfo.InvariantCulture, out var when)
             ? when.ToString("d", CultureInfo.CurrentCulture)
             : snippet.publishedAt;
-        var row = list.Content.Add(new VideoItem());
+        var row = itemParent.Add(new VideoItem());
         row.Show(
             snippet.thumbnails.high.url,
             item.statistics.viewCount,
@@ -167,7 +177,6 @@ public sealed class VideoView : Page
             () => ShowWebView(url, videoId)
         );
         videoItems.Add(row);
-        ShowMatches(input.Text);
     }
 
     private void ShowMatches(string text)
@@ -177,7 +186,8 @@ public sealed class VideoView : Page
                 text.Length == 0
                 || item.NameLine.Contains(text, StringComparison.OrdinalIgnoreCase)
                 || item.Title.Contains(text, StringComparison.OrdinalIgnoreCase);
-        emptyContent.Active = text.Length > 0 && !videoItems.Exists(item => item.Active);
+        // With no video at all, the list's own empty state says more than a search that found nothing.
+        emptyContent.Active = text.Length > 0 && videoItems.Count > 0 && !videoItems.Exists(item => item.Active);
     }
 
     private void CloseVideo()
@@ -187,7 +197,7 @@ public sealed class VideoView : Page
         if (switchesBefore is not { } before)
             return;
         switchesBefore = null;
-        var handlers = SettingsHandlers;
+        var handlers = settingView.Handlers;
         handlers.OnToggleMusic(before.Music);
         handlers.OnToggleSound(before.Sound);
     }

@@ -69,6 +69,14 @@ internal sealed class FriendsJourney : Journey
         );
         await player.Shot("friend-playing");
 
+        // A friend's compact card offers the chat, not another request.
+        await player.Click("FriendsView/Moss/Card");
+        await player.See("CardChatSmall");
+        Player.Check(!player.Sees("CardAddFriend"));
+        await player.Shot("card");
+        await player.Click("CloseCard");
+        await player.SeeNo("CardChatSmall");
+
         await BeAskedByAStranger(player);
         await RemoveTheFriend(player);
         player.Tell(Done);

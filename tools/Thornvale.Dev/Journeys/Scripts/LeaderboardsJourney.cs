@@ -1,3 +1,4 @@
+using System.Numerics;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Login;
@@ -18,6 +19,9 @@ internal sealed class LeaderboardsJourney : Journey
     private const float Patience = 90;
     private const string Wren = "Wren";
     private const string Winner = "Yew";
+
+    /// <summary>A corner of the screen, where no card reaches.</summary>
+    private static readonly Vector2 Beside = new(60, 60);
 
     private static readonly Standing[] Others =
     [
@@ -82,6 +86,17 @@ internal sealed class LeaderboardsJourney : Journey
         await player.See("friendLeaderboard/Ash", Patience);
         Player.CheckEqual("Moss Wren Ash", Names<MenuLeaderboardItem>(player, "friendLeaderboard"));
         await player.Shot("lobby-ranking");
+        await SeeTheCard(player, "friendLeaderboard/Moss/Card", "CardChatSmall", "lobby-card");
+    }
+
+    /// <summary>Opens a row's player card, and closes it by pressing beside it.</summary>
+    private static async Task SeeTheCard(Player player, string avatar, string button, string shot)
+    {
+        await player.Click(avatar);
+        await player.See(button, Patience);
+        await player.Shot(shot);
+        await player.Click(Beside);
+        await player.SeeNo(button);
     }
 
     private static async Task SeeTheBoards(Player player)
@@ -91,6 +106,7 @@ internal sealed class LeaderboardsJourney : Journey
         await player.See("Friends/Ash", Patience);
         Player.CheckEqual("Moss Wren Ash", Names<LeaderboardItem>(player, "Friends"));
         await player.Shot("ranked-friends");
+        await SeeTheCard(player, "Friends/Ash/Card", "CardChat", "board-card");
         await player.Click("LeaderboardView/全区");
         await player.See("WholeRegion/Fern", Patience);
         Player.CheckEqual("Fern Moss Wren Yew Ash", Names<LeaderboardItem>(player, "WholeRegion"));
@@ -124,6 +140,7 @@ internal sealed class LeaderboardsJourney : Journey
         await player.See("Roll/Fern", Patience);
         Player.CheckEqual("Fern Moss Wren Yew", Names<HonorRollItem>(player, "Roll"));
         await player.Shot("honour-players");
+        await SeeTheCard(player, "Roll/Yew/Card", "CardAddFriend", "honour-card");
         await player.Click("HonorRollView/Back");
     }
 

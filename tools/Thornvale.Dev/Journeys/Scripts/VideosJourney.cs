@@ -31,6 +31,10 @@ internal sealed class VideosJourney : Journey
         await player.See(Target.Containing("01:02:03"), Patience);
         await player.See(Target.Containing("04:05"));
         await player.Shot("videos");
+        await player.Fill("VideoSearch", "owls");
+        await player.Click("Search");
+        await player.See(Target.Saying("没有找到相关视频"));
+        await player.Shot("nothing-found");
         await player.Fill("VideoSearch", "MOSS");
         await player.Click("Search");
         await player.SeeNo(Target.Containing("Lanterns at dusk"));
