@@ -143,7 +143,7 @@ public sealed class SignalView : Node
     {
         scene.Broadcasts.QuickLineShown += ShowQuickMessage;
         scene.Broadcasts.ChatLineShown += ShowMessage;
-        scene.Broadcasts.EmoticonShown += scene.Views.ShowEmote;
+        scene.Broadcasts.EmoticonShown += scene.Views.ShowEmoticon;
         scene.Game.Whispers.FriendMessage += OnFriendMessage;
         Session.Subscribe<EventGameEnded>(this, _ => buttons.Active = false);
     }

@@ -31,7 +31,8 @@ public sealed class PooledEntityViewUpdater : Node
 
     public EntityPresenter? Find(EntityHandle entity) => byEntity.GetValueOrDefault(entity);
 
-    public void ShowEmote(EntityHandle hero, int index)
+    /// <summary>Sends out the cat that acts the emoticon with this index over a hero.</summary>
+    public void ShowEmoticon(EntityHandle hero, int index)
     {
         if (Find(hero) is { } presenter && Context.Session.Predicted is { } frame)
             CatManager.Init(presenter, frame, index);

@@ -275,7 +275,7 @@ public sealed class CharacterViewTests : BattlefieldTest
     {
         Draw("effects/cat", "idle cute");
         Begin(team);
-        Stage.Post(() => Field.Views.ShowEmote(Hero, 104));
+        Stage.Post(() => Field.Views.ShowEmoticon(Hero, 104));
         Wait(0.25f);
         var cat = View(Hero).Find<CatManager>()!;
         Assert.Equal((-2.5f * side, side), (cat.Place.X, cat.Scale.X));
@@ -295,7 +295,7 @@ public sealed class CharacterViewTests : BattlefieldTest
         Draw("effects/cat", "idle love");
         Begin();
         Unit(Foe).Invisible.IsInvisible = true;
-        Stage.Post(() => Field.Views.ShowEmote(Foe, 8));
+        Stage.Post(() => Field.Views.ShowEmoticon(Foe, 8));
         Wait(0.2f + 0.4f);
         var clip = View(Foe).Find<CatManager>()!.Children.OfType<VectorClip>().Single();
         Assert.False(clip.Active);
