@@ -18,6 +18,7 @@ namespace Thornvale.App.Hosting;
 internal sealed class ServerCommand : Command
 {
     private const string DatabaseVariable = "THORNVALE_DATABASE";
+    private const string RedisVariable = "THORNVALE_REDIS";
 
     private readonly WebAddressOption listen = new("--listen")
     {
@@ -36,6 +37,12 @@ internal sealed class ServerCommand : Command
         HelpName = "CONNECTION",
         Recursive = true,
     };
+    private readonly Option<string> redis = new("--redis")
+    {
+        Description =
+            $"A Redis server that carries chat and friend pushes between the servers of one database. Otherwise {RedisVariable}.",
+        HelpName = "CONNECTION",
+    };
     private readonly Option<FileInfo> providers = new Option<FileInfo>("--providers")
     {
         Description = "A JSON file of the other platforms whose users may sign in, and where their tokens are checked.",
@@ -53,6 +60,7 @@ internal sealed class ServerCommand : Command
         Add(listen);
         Add(certificate);
         Add(database);
+        Add(redis);
         Add(providers);
         online.AddTo(this);
         SetAction((command, stop) => Reporting(() => Serve(command, stop)));
@@ -71,6 +79,7 @@ internal sealed class ServerCommand : Command
                 Listen = EndPointOf(address),
                 Certificate = CertificateFor(address, command.GetValue(certificate)),
                 Online = online.Read(command),
+                Redis = command.GetValue(redis) ?? Environment.GetEnvironmentVariable(RedisVariable),
                 LinkedProviders = command.GetValue(providers) is { } file
                     ? ProviderSettings.Parse(await File.ReadAllTextAsync(file.FullName, stop), TimeProvider.System)
                     : [],

@@ -28,7 +28,7 @@ internal static class ServerApplication
         Database.Open(options.Database, db => new RowImporter(db, options.Time).Seed(options.ContentFolder));
 
     // The empty builder reads no configuration and starts no file watchers, which keeps the embedded start short.
-    public static WebApplication Build(ServerOptions options, Socket socket, Database database)
+    public static WebApplication Build(ServerOptions options, Socket socket, Database database, Backplane? backplane)
     {
         var builder = WebApplication.CreateEmptyBuilder(
             new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory }
@@ -40,6 +40,7 @@ internal static class ServerApplication
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(options.Time).AddSingleton(database);
         AddServices(builder.Services);
+        backplane?.AddTo(builder.Services);
 
         var app = builder.Build();
         app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });

@@ -24,4 +24,10 @@ public sealed record ServerOptions(string ContentFolder, string Database)
     public Action<ILoggingBuilder>? Logging { get; init; }
 
     public IReadOnlyList<ILinkedProvider> LinkedProviders { get; init; } = [];
+
+    /// <summary>
+    /// A Redis connection string. The servers that share a database and a Redis server carry pushes to one another's
+    /// players through it; without it, a push reaches only the players of this server.
+    /// </summary>
+    public string? Redis { get; init; }
 }
