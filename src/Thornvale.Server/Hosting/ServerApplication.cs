@@ -40,6 +40,7 @@ internal static class ServerApplication
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(options.Time).AddSingleton(database);
         AddServices(builder.Services);
+        HubRefusals.AddTo(builder.Services, builder.Logging);
         backplane?.AddTo(builder.Services);
 
         var app = builder.Build();

@@ -47,7 +47,7 @@ public class HttpFuzzTests
             }
         }
 
-        Assert.Empty(world.Log.Errors);
+        Assert.True(world.Log.Errors.IsEmpty, string.Join("\n\n", world.Log.Errors));
         Assert.Equal(before, await world.VictimsData());
         Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("health")).StatusCode);
     }
@@ -81,7 +81,7 @@ public class HttpFuzzTests
                     .Deserialize<ErrorAnswer>(await answer.Content.ReadAsStringAsync(), CloudJson.Messages)!
                     .Message
             );
-        Assert.Empty(world.Log.Errors);
+        Assert.True(world.Log.Errors.IsEmpty, string.Join("\n\n", world.Log.Errors));
     }
 
     private static async Task Check(HttpClient http, string route, byte[] body, string? token, string what)
