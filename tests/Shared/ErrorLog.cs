@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
 
-namespace Thornvale.Server.Tests.Fuzzing;
+namespace Thornvale.Testing;
 
 /// <summary>Keeps every error that the server logs, which a request of any shape should never cause.</summary>
-internal sealed class ErrorLog : ILoggerProvider, ILogger
+public sealed class ErrorLog : ILoggerProvider, ILogger
 {
     public ConcurrentQueue<string> Errors { get; } = new();
 
