@@ -73,11 +73,13 @@ internal sealed class ServerCommand : Command
     private async Task Serve(ParseResult command, CancellationToken stop)
     {
         var address = command.GetValue(listen)!;
+        var (certificate, chain) = CertificateFor(address, command.GetValue(this.certificate));
         await using var server = GameServer.Start(
             OptionsOf(command) with
             {
                 Listen = EndPointOf(address),
-                Certificate = CertificateFor(address, command.GetValue(certificate)),
+                Certificate = certificate,
+                CertificateChain = chain,
                 Online = online.Read(command),
                 Redis = command.GetValue(redis) ?? Environment.GetEnvironmentVariable(RedisVariable),
                 LinkedProviders = command.GetValue(providers) is { } file
@@ -115,16 +117,23 @@ internal sealed class ServerCommand : Command
         : address.IsLoopback ? new(IPAddress.Loopback, address.Port)
         : throw new ArgumentException($"--listen takes an IP address or localhost, not {address.Host}.");
 
-    private static X509Certificate2? CertificateFor(Uri address, FileInfo? file)
+    /// <summary>The certificate with its key, and the intermediates that follow it in the file.</summary>
+    private static (X509Certificate2?, X509Certificate2Collection?) CertificateFor(Uri address, FileInfo? file)
     {
         if ((address.Scheme == Uri.UriSchemeHttps) != (file is not null))
             throw new ArgumentException("An https address and --certificate go together.");
         if (file is null)
-            return null;
+            return (null, null);
 
         // Windows will not serve TLS with a key that was read straight from PEM.
         using var pem = X509Certificate2.CreateFromPemFile(file.FullName);
-        return X509CertificateLoader.LoadPkcs12(pem.Export(X509ContentType.Pkcs12), password: null);
+        var certificate = X509CertificateLoader.LoadPkcs12(pem.Export(X509ContentType.Pkcs12), password: null);
+        var chain = new X509Certificate2Collection();
+        chain.ImportFromPemFile(file.FullName);
+        return (
+            certificate,
+            new X509Certificate2Collection(chain.Where(each => each.Thumbprint != pem.Thumbprint).ToArray())
+        );
     }
 
     private static void LogAsJsonLines(ILoggingBuilder logging) =>

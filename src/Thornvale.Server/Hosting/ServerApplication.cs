@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Routing;
+using Microsoft.AspNetCore.Server.Kestrel.Https;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -90,7 +91,13 @@ internal static class ServerApplication
                     listen =>
                     {
                         if (options.Certificate is not null)
-                            listen.UseHttps(options.Certificate);
+                            listen.UseHttps(
+                                new HttpsConnectionAdapterOptions
+                                {
+                                    ServerCertificate = options.Certificate,
+                                    ServerCertificateChain = options.CertificateChain,
+                                }
+                            );
                     }
                 );
             });
