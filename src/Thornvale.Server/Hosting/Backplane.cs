@@ -22,7 +22,10 @@ internal sealed class Backplane(IConnectionMultiplexer redis) : IDisposable
         catch (RedisConnectionException error)
         {
             // The connection string may hold a password, so only its addresses are named.
-            throw new IOException($"Redis cannot be reached at {string.Join(", ", configuration.EndPoints)}.", error);
+            throw new IOException(
+                $"Redis at {string.Join(", ", configuration.EndPoints)} cannot be reached or refused the connection.",
+                error
+            );
         }
     }
 
