@@ -10,6 +10,13 @@ command -v dotnet >/dev/null || {
   exit 1
 }
 
+# Has a command run when the script ends, before those registered earlier.
+exit_commands=()
+at_exit() {
+  exit_commands=("$1" "${exit_commands[@]}")
+  trap 'for command in "${exit_commands[@]}"; do $command; done' EXIT
+}
+
 # Installs the Debian packages that are missing, or names them when it may not. Other systems bring their own.
 ensure_packages() {
   command -v dpkg-query >/dev/null || return 0

@@ -10,7 +10,7 @@ start_postgres() {
   }
   postgres_tools=$(dirname "$initdb")
   postgres_folder=$(mktemp -d /tmp/thornvale-postgres.XXXXXX)
-  trap stop_postgres EXIT
+  at_exit stop_postgres
 
   ((EUID != 0)) || chown nobody "$postgres_folder"
   postgres_tool initdb --username thornvale --auth trust --encoding UTF8 --no-locale --no-sync >/dev/null

@@ -18,6 +18,9 @@ public sealed class TestServer : IAsyncLifetime, IAsyncDisposable
 
     public Uri Address => new($"http://{options.Listen}");
 
+    /// <summary>The connection string of its database, which another server may share.</summary>
+    public string Database => options.Database;
+
     public IServiceProvider Services =>
         (server ?? throw new InvalidOperationException("The server is stopped.")).Services;
 

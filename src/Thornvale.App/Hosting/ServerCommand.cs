@@ -18,6 +18,7 @@ namespace Thornvale.App.Hosting;
 internal sealed class ServerCommand : Command
 {
     private const string DatabaseVariable = "THORNVALE_DATABASE";
+    private const string RedisVariable = "THORNVALE_REDIS";
 
     private readonly WebAddressOption listen = new("--listen")
     {
@@ -36,6 +37,12 @@ internal sealed class ServerCommand : Command
         HelpName = "CONNECTION",
         Recursive = true,
     };
+    private readonly Option<string> redis = new("--redis")
+    {
+        Description =
+            $"A Redis server that carries chat and friend pushes between the servers of one database. Otherwise {RedisVariable}.",
+        HelpName = "CONNECTION",
+    };
     private readonly Option<FileInfo> providers = new Option<FileInfo>("--providers")
     {
         Description = "A JSON file of the other platforms whose users may sign in, and where their tokens are checked.",
@@ -53,6 +60,7 @@ internal sealed class ServerCommand : Command
         Add(listen);
         Add(certificate);
         Add(database);
+        Add(redis);
         Add(providers);
         online.AddTo(this);
         SetAction((command, stop) => Reporting(() => Serve(command, stop)));
@@ -65,12 +73,15 @@ internal sealed class ServerCommand : Command
     private async Task Serve(ParseResult command, CancellationToken stop)
     {
         var address = command.GetValue(listen)!;
+        var (certificate, chain) = CertificateFor(address, command.GetValue(this.certificate));
         await using var server = GameServer.Start(
             OptionsOf(command) with
             {
                 Listen = EndPointOf(address),
-                Certificate = CertificateFor(address, command.GetValue(certificate)),
+                Certificate = certificate,
+                CertificateChain = chain,
                 Online = online.Read(command),
+                Redis = command.GetValue(redis) ?? Environment.GetEnvironmentVariable(RedisVariable),
                 LinkedProviders = command.GetValue(providers) is { } file
                     ? ProviderSettings.Parse(await File.ReadAllTextAsync(file.FullName, stop), TimeProvider.System)
                     : [],
@@ -106,16 +117,23 @@ internal sealed class ServerCommand : Command
         : address.IsLoopback ? new(IPAddress.Loopback, address.Port)
         : throw new ArgumentException($"--listen takes an IP address or localhost, not {address.Host}.");
 
-    private static X509Certificate2? CertificateFor(Uri address, FileInfo? file)
+    /// <summary>The certificate with its key, and the intermediates that follow it in the file.</summary>
+    private static (X509Certificate2?, X509Certificate2Collection?) CertificateFor(Uri address, FileInfo? file)
     {
         if ((address.Scheme == Uri.UriSchemeHttps) != (file is not null))
             throw new ArgumentException("An https address and --certificate go together.");
         if (file is null)
-            return null;
+            return (null, null);
 
         // Windows will not serve TLS with a key that was read straight from PEM.
         using var pem = X509Certificate2.CreateFromPemFile(file.FullName);
-        return X509CertificateLoader.LoadPkcs12(pem.Export(X509ContentType.Pkcs12), password: null);
+        var certificate = X509CertificateLoader.LoadPkcs12(pem.Export(X509ContentType.Pkcs12), password: null);
+        var chain = new X509Certificate2Collection();
+        chain.ImportFromPemFile(file.FullName);
+        return (
+            certificate,
+            new X509Certificate2Collection(chain.Where(each => each.Thumbprint != pem.Thumbprint).ToArray())
+        );
     }
 
     private static void LogAsJsonLines(ILoggingBuilder logging) =>

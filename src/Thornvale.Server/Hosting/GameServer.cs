@@ -11,6 +11,7 @@ public sealed class GameServer : IAsyncDisposable
     private readonly Socket socket;
     private readonly Database database;
     private readonly Task<WebApplication> application;
+    private Backplane? backplane;
 
     private GameServer(ServerOptions options)
     {
@@ -43,6 +44,7 @@ public sealed class GameServer : IAsyncDisposable
         if (application.IsCompletedSuccessfully)
             await Task.Run(() => Stop(application.Result)).ConfigureAwait(false);
         socket.Dispose();
+        backplane?.Dispose();
         database.Dispose();
     }
 
@@ -68,7 +70,9 @@ public sealed class GameServer : IAsyncDisposable
     {
         try
         {
-            var app = ServerApplication.Build(options, socket, database);
+            if (options.Redis is { } redis)
+                backplane = await Backplane.Connect(redis);
+            var app = ServerApplication.Build(options, socket, database, backplane);
             await app.StartAsync();
             return app;
         }

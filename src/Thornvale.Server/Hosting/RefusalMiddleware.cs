@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Thornvale.Protocol.Cloud;
@@ -14,6 +15,8 @@ internal sealed class RefusalMiddleware(RequestDelegate next, ILogger<RefusalMid
             await next(http);
             if (http.GetEndpoint() is null)
                 throw Refusal.NotFound("There is no such call.");
+            if (http.Response is { HasStarted: false, StatusCode: >= StatusCodes.Status400BadRequest } unexplained)
+                throw ReasonFor(http.Request, unexplained.StatusCode);
         }
         catch (Refusal refusal) when (!http.Response.HasStarted)
         {
@@ -32,6 +35,20 @@ internal sealed class RefusalMiddleware(RequestDelegate next, ILogger<RefusalMid
             await Answer(http, StatusCodes.Status500InternalServerError, fault);
         }
     }
+
+    /// <summary>Gives a reason to a refusal that the framework made without one, such as that of a wrong method.</summary>
+    private static Refusal ReasonFor(HttpRequest request, int status) =>
+        status switch
+        {
+            StatusCodes.Status401Unauthorized => Refusal.NotSignedIn(),
+            StatusCodes.Status403Forbidden => Refusal.Forbidden("This call is not yours to make."),
+            StatusCodes.Status405MethodNotAllowed => new(
+                HttpStatusCode.MethodNotAllowed,
+                CloudErrors.NotFound,
+                $"There is no such call by {Refusal.Excerpt(request.Method)}."
+            ),
+            _ => new((HttpStatusCode)status, CloudErrors.Malformed, "The request is malformed."),
+        };
 
     private static Task Answer(HttpContext http, int status, ErrorAnswer answer)
     {

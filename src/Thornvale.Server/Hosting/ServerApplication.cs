@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Routing;
+using Microsoft.AspNetCore.Server.Kestrel.Https;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -28,7 +29,7 @@ internal static class ServerApplication
         Database.Open(options.Database, db => new RowImporter(db, options.Time).Seed(options.ContentFolder));
 
     // The empty builder reads no configuration and starts no file watchers, which keeps the embedded start short.
-    public static WebApplication Build(ServerOptions options, Socket socket, Database database)
+    public static WebApplication Build(ServerOptions options, Socket socket, Database database, Backplane? backplane)
     {
         var builder = WebApplication.CreateEmptyBuilder(
             new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory }
@@ -40,6 +41,8 @@ internal static class ServerApplication
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(options.Time).AddSingleton(database);
         AddServices(builder.Services);
+        HubRefusals.AddTo(builder.Services, builder.Logging);
+        backplane?.AddTo(builder.Services);
 
         var app = builder.Build();
         app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
@@ -88,7 +91,13 @@ internal static class ServerApplication
                     listen =>
                     {
                         if (options.Certificate is not null)
-                            listen.UseHttps(options.Certificate);
+                            listen.UseHttps(
+                                new HttpsConnectionAdapterOptions
+                                {
+                                    ServerCertificate = options.Certificate,
+                                    ServerCertificateChain = options.CertificateChain,
+                                }
+                            );
                     }
                 );
             });

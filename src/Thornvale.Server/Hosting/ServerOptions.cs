@@ -16,6 +16,9 @@ public sealed record ServerOptions(string ContentFolder, string Database)
     /// <summary>With a certificate the server speaks HTTPS.</summary>
     public X509Certificate2? Certificate { get; init; }
 
+    /// <summary>The intermediate certificates that clients are sent with it, so that they can trust it.</summary>
+    public X509Certificate2Collection? CertificateChain { get; init; }
+
     public OnlineOptions Online { get; init; } = new();
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
@@ -24,4 +27,10 @@ public sealed record ServerOptions(string ContentFolder, string Database)
     public Action<ILoggingBuilder>? Logging { get; init; }
 
     public IReadOnlyList<ILinkedProvider> LinkedProviders { get; init; } = [];
+
+    /// <summary>
+    /// A Redis connection string. The servers that share a database and a Redis server carry pushes to one another's
+    /// players through it; without it, a push reaches only the players of this server.
+    /// </summary>
+    public string? Redis { get; init; }
 }

@@ -10,12 +10,14 @@ internal sealed class Companion : IDisposable
     private readonly Sitting host;
     private readonly string name;
     private readonly string folder;
+    private readonly Uri? server;
     private Process? process;
     private int sittings;
 
-    public Companion(Sitting host, string name)
+    /// <param name="server">Where this person plays, if not on the first player's server.</param>
+    public Companion(Sitting host, string name, Uri? server = null)
     {
-        (this.host, this.name) = (host, name);
+        (this.host, this.name, this.server) = (host, name, server);
         folder = Directory.CreateDirectory(Path.Combine(host.Folder, name)).FullName;
         if (Directory.Exists(ShotFolder))
             Directory.Delete(ShotFolder, recursive: true);
@@ -39,7 +41,7 @@ internal sealed class Companion : IDisposable
             name,
             script.Method.DeclaringType!.FullName!,
             script.Method.Name,
-            host.Game.Backend.Cloud.Address,
+            server ?? host.Game.Backend.Cloud.Address,
             host.Folder
         );
         new JourneyRecord(host.Record.Name, host.Record.Language, InWindow: false, ShotFolder)

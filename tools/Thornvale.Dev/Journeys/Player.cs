@@ -58,11 +58,11 @@ internal sealed class Player(Sitting sitting)
         [CallerArgumentExpression(nameof(actual))] string what = ""
     ) => Check(EqualityComparer<T>.Default.Equals(expected, actual), $"{what} is {expected}; it is {actual}");
 
-    /// <summary>Starts another person's game on this one's server. From now on this one keeps to real time.</summary>
-    public Companion StartCompanion(string name, Func<Player, Task> script)
+    /// <summary>Starts another person's game, on this one's server or another. From now on this one keeps to real time.</summary>
+    public Companion StartCompanion(string name, Func<Player, Task> script, Uri? server = null)
     {
         InRealTime = true;
-        var companion = new Companion(sitting, name);
+        var companion = new Companion(sitting, name, server);
         sitting.Companions.Add(companion);
         companion.Play(script);
         return companion;

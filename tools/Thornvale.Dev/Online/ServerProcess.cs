@@ -10,11 +10,11 @@ internal sealed class ServerProcess : IDisposable
     private readonly TaskCompletionSource<Uri> _listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Process _process;
 
-    private ServerProcess()
+    private ServerProcess(string[] options)
     {
         var app = typeof(App.Hosting.Backend).Assembly.Location;
-        var database = Path.Combine(Folder, "server.db");
-        string[] arguments = [app, "server", "--listen", "http://127.0.0.1:0", "--database", database];
+        string[] database = options.Contains("--database") ? [] : ["--database", Path.Combine(Folder, "server.db")];
+        string[] arguments = [app, "server", "--listen", "http://127.0.0.1:0", .. database, .. options];
         _process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
         _process.OutputDataReceived += (_, output) => ReadLog(output.Data);
         _process.BeginOutputReadLine();
@@ -29,9 +29,10 @@ internal sealed class ServerProcess : IDisposable
 
     public TimeSpan ProcessorTime => _process.TotalProcessorTime;
 
-    public static async Task<ServerProcess> Start()
+    /// <param name="options">More of the command's options; by default the database is an SQLite file of its own.</param>
+    public static async Task<ServerProcess> Start(params string[] options)
     {
-        var server = new ServerProcess();
+        var server = new ServerProcess(options);
         await server._listening.Task;
         return server;
     }

@@ -1,0 +1,36 @@
+using Microsoft.Extensions.DependencyInjection;
+using StackExchange.Redis;
+
+namespace Thornvale.Server.Hosting;
+
+/// <summary>
+/// The connection to the Redis server that carries pushes between the servers of one database. It is made before the
+/// server starts, so that a wrong address stops it with a reason rather than leaving it to drop pushes; afterwards
+/// the connection mends itself.
+/// </summary>
+internal sealed class Backplane(IConnectionMultiplexer redis) : IDisposable
+{
+    /// <exception cref="ArgumentException">The connection string has the wrong form.</exception>
+    /// <exception cref="IOException">Redis cannot be reached.</exception>
+    public static async Task<Backplane> Connect(string connection)
+    {
+        var configuration = ConfigurationOptions.Parse(connection);
+        try
+        {
+            return new(await ConnectionMultiplexer.ConnectAsync(configuration));
+        }
+        catch (RedisConnectionException error)
+        {
+            // The connection string may hold a password, so only its addresses are named.
+            throw new IOException(
+                $"Redis at {string.Join(", ", configuration.EndPoints)} cannot be reached or refused the connection.",
+                error
+            );
+        }
+    }
+
+    public void AddTo(IServiceCollection services) =>
+        services.AddSignalR().AddStackExchangeRedis(options => options.ConnectionFactory = _ => Task.FromResult(redis));
+
+    public void Dispose() => redis.Dispose();
+}
