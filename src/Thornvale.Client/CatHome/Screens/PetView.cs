@@ -121,6 +121,9 @@ public sealed class PetView : Page
 
     private PetInfo Home => services.Home;
 
+    /// <summary>The cats that have a place in the room.</summary>
+    private int ShownCats => Math.Min(Home.petCatInfos.Count, petCatItems.Length);
+
     private string? HomeTips() =>
         petConfigInfo.GetHomeTips((int)Math.Round(Home.homeGrowthValue), text => Localization(text));
 
@@ -153,7 +156,7 @@ public sealed class PetView : Page
         var refresh = services.Now;
         foreach (var item in petCatItems)
             item.Hide();
-        for (var i = 0; i < Home.petCatInfos.Count && i < petCatItems.Length; i++)
+        for (var i = 0; i < ShownCats; i++)
         {
             var cat = Home.petCatInfos[i];
             var index = i;
@@ -183,7 +186,7 @@ public sealed class PetView : Page
     {
         updateToyInterval = ToySeconds;
         upkeep.UpdateToy(services.Now);
-        for (var i = 0; i < Home.petCatInfos.Count && i < petCatItems.Length; i++)
+        for (var i = 0; i < ShownCats; i++)
         {
             petCatItems[i].UpdateEmotion(Home.petCatInfos[i].emotion);
             ShowToyOf(i);
@@ -194,7 +197,7 @@ public sealed class PetView : Page
     {
         updateNatureEmotionInterval = MoodSeconds;
         upkeep.UpdateNatureEmotion(services.Now);
-        for (var i = 0; i < Home.petCatInfos.Count && i < petCatItems.Length; i++)
+        for (var i = 0; i < ShownCats; i++)
             petCatItems[i].UpdateEmotion(Home.petCatInfos[i].emotion);
     }
 
@@ -203,7 +206,7 @@ public sealed class PetView : Page
         updateFoodInterval = FoodSeconds;
         var bowls = upkeep.UpdateFood(services.Now);
         diamondTxt.Show(Home.diamond);
-        for (var i = 0; i < Home.petCatInfos.Count && i < petCatItems.Length; i++)
+        for (var i = 0; i < ShownCats; i++)
             petCatItems[i].UpdateFood(bowls[i], Home.petCatInfos[i]);
     }
 
@@ -245,7 +248,7 @@ public sealed class PetView : Page
         petInfoView.Hide();
         mask.Active = false;
         // A letter that the growth bar covered is offered again.
-        for (var i = 0; i < Home.petCatInfos.Count && i < petCatItems.Length; i++)
+        for (var i = 0; i < ShownCats; i++)
             ShowLetter(i);
     }
 
@@ -332,7 +335,7 @@ public sealed class PetView : Page
     private void ShowChatBubblels()
     {
         showChatBubblelInterval = random.Next(30, 50);
-        for (var i = 0; i < Home.petCatInfos.Count && i < petCatItems.Length; i++)
+        for (var i = 0; i < ShownCats; i++)
         {
             var index = i;
             After(
