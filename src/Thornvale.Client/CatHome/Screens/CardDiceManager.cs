@@ -68,7 +68,7 @@ public sealed class CardDiceManager : Page
         ring.Add(handler.Pinned(Anchor.Centre, 0, 0).Sized(SlotStep * (SlotsAcross - 2), SlotStep * 3));
         ring.Add(middle.Pinned(Anchor.Centre, 0, 0));
         multipleBtn.Clicked = OnClickDiceMultiple;
-        diceButton.Clicked = OnDiceButton;
+        diceButton.Clicked = OnClickDetected;
         // The diamonds left to roll with, just under the button that spends them.
         var diceCount = new Row(new Picture(CatArt.Diamond).Sized(30, 30), diceCountTxt) { Spacing = Theme.Tiny };
         var side = new Column(
@@ -283,14 +283,6 @@ public sealed class CardDiceManager : Page
                 .Where(k => services.User.CollectRarityUnlocked[k])
                 .Select(k => $"{k},")
         );
-
-    private void OnDiceButton()
-    {
-        if (isAutoOpen)
-            StopAutoOpen();
-        else
-            PlayRevealFeedbacks();
-    }
 
     private void StopAutoOpen()
     {
