@@ -29,9 +29,6 @@ public static class InheritRules
             _ => 1,
         };
 
-    public static int GetUpgradeVouchers(int level, InheritQuality quality) =>
-        GetUpgradeCash(level, quality) / exchangeRateFoVouchers;
-
     /// <summary>What an item adds to the level of its page.</summary>
     public static int Score(int level, InheritQuality quality) =>
         level

@@ -44,7 +44,7 @@ public static class InheritTexts
 
     private static string Format(AttributeType attribute, Fixed value, int decimals)
     {
-        var rounded = Math.Round((float)value.Raw / Fixed.RawOne, decimals, MidpointRounding.ToEven);
+        var rounded = Math.Round(value.AsFloat, decimals, MidpointRounding.ToEven);
         return string.Create(CultureInfo.InvariantCulture, $"+{rounded}{Attributes[(int)attribute].Unit}");
     }
 }

@@ -1,3 +1,5 @@
+using Thornvale.Client.Foundation;
+
 namespace Thornvale.Client.Kit;
 
 /// <summary>A ribboned sheet over a darkened screen. It starts hidden, and pops up whenever it is made active.</summary>
@@ -43,6 +45,13 @@ public class Dialog : Box
     public void Show() => Active = true;
 
     public void Hide() => Active = false;
+
+    /// <summary>Opens or closes the dialog, with the common click.</summary>
+    public void Toggle()
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        Active = !Active;
+    }
 
     protected override void OnEnable()
     {

@@ -48,6 +48,15 @@ public class Page : Node
 
     public void Hide() => Active = false;
 
+    /// <summary>Opens the page with the sound of entering, or closes it with the sound of going back.</summary>
+    public void Toggle()
+    {
+        GUISoundManager.Instance?.Play(
+            Active ? InterfaceSound.SwitchAndReturnSound : InterfaceSound.EnterHeroRoomSound
+        );
+        Active = !Active;
+    }
+
     protected override void OnEnable()
     {
         opened = default;

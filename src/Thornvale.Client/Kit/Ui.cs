@@ -31,6 +31,15 @@ public static class Ui
             Anchor = Anchor.Across,
         };
 
+    /// <summary>A glyph with its figure beside it, flush left in a cell of the given width, as in a table of scores.</summary>
+    public static Row Counted(string glyph, Label figure, float width) =>
+        new(new Icon(glyph, 33), figure)
+        {
+            Spacing = Theme.Tiny,
+            Width = width,
+            Justify = Alignment.Start,
+        };
+
     public static Box Divider() =>
         new(Theme.Mist.WithOpacity(0.25f)) { Height = Theme.Hairline, Anchor = Anchor.Across };
 

@@ -24,11 +24,7 @@ public sealed class LanguageView : Dialog
         Body.Children.Add([new Icon("globe", 120), Ui.Footer(setLanguageButtons)]);
     }
 
-    public void OnChangeActive()
-    {
-        GUISoundManager.Instance?.PlayCommonButtonClick();
-        Active = !Active;
-    }
+    public void OnChangeActive() => Toggle();
 
     private Button NewButton(Language language, string label)
     {

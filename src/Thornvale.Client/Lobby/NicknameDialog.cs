@@ -31,11 +31,7 @@ public sealed class NicknameDialog : Dialog
 
     private UserManager User => menu.Services.User;
 
-    public void ChangePlayerPopUpActive()
-    {
-        GUISoundManager.Instance?.PlayCommonButtonClick();
-        Active = !Active;
-    }
+    public void ChangePlayerPopUpActive() => Toggle();
 
     protected override void OnEnable()
     {

@@ -36,14 +36,8 @@ public sealed class RechargeView : Page
         BackButton.Sound = InterfaceSound.SwitchAndReturnSound;
     }
 
-    /// <summary>Opens the screen on a section, or closes it when it is open.</summary>
-    public void SetActive(int index)
-    {
-        GUISoundManager.Instance?.Play(
-            Active ? InterfaceSound.SwitchAndReturnSound : InterfaceSound.EnterHeroRoomSound
-        );
-        Active = !Active;
-    }
+    /// <summary>Opens the screen, or closes it when it is open. The exchange is its one section, whatever the index.</summary>
+    public void SetActive(int index) => Toggle();
 
     public void UpdateUI() => (voucherTxt.Label.Text, cashTxt.Label.Text) = (Format(user.Voucher), Format(user.Cash));
 

@@ -9,7 +9,7 @@ namespace Thornvale.Engine.Audio;
 /// <summary>Finds sounds by folder and key: "ui/Sale" is the recipe "Sale" in any <c>ui/*.sounds.json</c>.</summary>
 public sealed class SoundLibrary(string contentFolder)
 {
-    private const string RecipeFiles = "*.sounds.json";
+    private const string RecipeEnding = ".sounds.json";
     private const string InstrumentFile = "audio/instruments.json";
 
     private static readonly JsonSerializerOptions Json = new()
@@ -20,22 +20,16 @@ public sealed class SoundLibrary(string contentFolder)
         Converters = { new JsonStringEnumConverter() },
     };
 
-    private readonly Dictionary<string, Dictionary<string, JsonNode?>> recipesByFolder = [];
+    private readonly EntryFiles recipes = new(contentFolder, RecipeEnding, "sound");
     private readonly Dictionary<string, AudioClip> clips = [];
 
-    public IEnumerable<string> Names =>
-        Directory
-            .EnumerateFiles(contentFolder, RecipeFiles, SearchOption.AllDirectories)
-            .Select(path => FolderOf(Path.GetRelativePath(contentFolder, path).Replace('\\', '/')))
-            .Distinct()
-            .Order(StringComparer.Ordinal)
-            .SelectMany(NamesIn);
+    public IEnumerable<string> Names => recipes.Folders.Order(StringComparer.Ordinal).SelectMany(NamesIn);
 
     private JsonObject Instruments => field ??= ReadFile(Path.Combine(contentFolder, InstrumentFile));
 
-    public IEnumerable<string> NamesIn(string folder) => RecipesIn(folder).Keys;
+    public IEnumerable<string> NamesIn(string folder) => recipes.In(folder).Keys;
 
-    public bool Has(string name) => RecipesIn(FolderOf(name)).ContainsKey(name);
+    public bool Has(string name) => recipes.In(EntryFiles.FolderOf(name)).ContainsKey(name);
 
     /// <exception cref="InvalidDataException">The recipe is missing or faulty; the message says where.</exception>
     public AudioClip Get(string name) =>
@@ -57,29 +51,12 @@ public sealed class SoundLibrary(string contentFolder)
         }
     }
 
-    private static string FolderOf(string name) => name[..Math.Max(0, name.LastIndexOf('/'))];
-
     private static JsonObject ReadFile(string path) =>
         Authored.At(path, () => Authored.ParseObject(File.ReadAllText(path)));
 
-    private Dictionary<string, JsonNode?> RecipesIn(string folder)
-    {
-        if (recipesByFolder.TryGetValue(folder, out var recipes))
-            return recipes;
-        recipes = [];
-        var directory = Path.Combine(contentFolder, folder);
-        var files = Directory.Exists(directory) ? Directory.GetFiles(directory, RecipeFiles) : [];
-        foreach (var (key, recipe) in files.Order(StringComparer.Ordinal).SelectMany(ReadFile))
-        {
-            if (!recipes.TryAdd($"{folder}/{key}", recipe))
-                throw new InvalidDataException($"Two files in {folder} hold the sound \"{key}\".");
-        }
-        return recipesByFolder[folder] = recipes;
-    }
-
     private SoundRecipe ReadRecipe(string name)
     {
-        if (RecipesIn(FolderOf(name)).GetValueOrDefault(name)?.DeepClone() is not JsonObject recipe)
+        if (recipes.Find(name)?.DeepClone() is not JsonObject recipe)
             throw new FileNotFoundException("There is no such recipe.");
         foreach (var layer in recipe["layers"]?.AsArray() ?? [])
             FillFromInstrument(layer as JsonObject ?? throw new JsonException("A layer must be an object."));

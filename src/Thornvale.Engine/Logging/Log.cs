@@ -14,12 +14,6 @@ public static class Log
 
     public static void Error(string message) => Written?.Invoke(new LogEntry(LogType.Error, message, CallStack()));
 
-    public static void Assert(bool condition, string message)
-    {
-        if (!condition)
-            Written?.Invoke(new LogEntry(LogType.Assertion, message, CallStack()));
-    }
-
     public static void Exception(Exception exception) =>
         Written?.Invoke(
             new LogEntry(LogType.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.ToString())

@@ -6,6 +6,5 @@ public enum LogType
     Message,
     Warning,
     Error,
-    Assertion,
     Exception,
 }

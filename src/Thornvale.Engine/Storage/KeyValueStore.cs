@@ -57,12 +57,6 @@ public sealed class KeyValueStore
             Persist();
     }
 
-    public void DeleteAll()
-    {
-        values.Clear();
-        Persist();
-    }
-
     // A full disk must not stop the game: the values stay in memory and go out with the next change.
     private void Persist()
     {

@@ -13,9 +13,9 @@ public class Slider(float min = 0, float max = 1) : Control, IDragHandler
     /// <summary>Called when the player lets go.</summary>
     public Action? Released { get; set; }
 
-    public float Min { get; private set; } = min;
+    public float Min { get; } = min;
 
-    public float Max { get; private set; } = max;
+    public float Max { get; } = max;
 
     public bool WholeNumbers { get; init; }
 
@@ -39,12 +39,6 @@ public class Slider(float min = 0, float max = 1) : Control, IDragHandler
     float IDragHandler.DragThreshold => 0;
 
     protected Rect Track => LocalRect.Shrink(Padding);
-
-    public void SetRange(float least, float most)
-    {
-        (Min, Max) = (least, Math.Max(least, most));
-        Value = value;
-    }
 
     public void SetValueWithoutNotify(float wanted)
     {

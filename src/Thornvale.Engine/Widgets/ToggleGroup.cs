@@ -12,14 +12,6 @@ public sealed class ToggleGroup
 
     public Toggle? Selected => Toggles.FirstOrDefault(toggle => toggle.IsOn);
 
-    public void SwitchAllOff()
-    {
-        var allowed = AllowSwitchOff;
-        AllowSwitchOff = true;
-        Selected?.IsOn = false;
-        AllowSwitchOff = allowed;
-    }
-
     internal bool MustKeepOn(Toggle toggle) => !AllowSwitchOff && !Toggles.Any(other => other != toggle && other.IsOn);
 
     internal void Add(Toggle toggle)

@@ -60,13 +60,4 @@ public static class FixedMath
 
     /// <summary>The angle from the x axis to (x, y), between -π and π.</summary>
     public static Fixed Atan2(Fixed y, Fixed x) => Fixed.FromRaw(Trigonometry.Atan2(y.Raw, x.Raw));
-
-    /// <summary>The arc cosine; a cosine beyond ±1 counts as ±1.</summary>
-    public static Fixed Acos(Fixed cosine)
-    {
-        const int extraBits = 14;
-        var x = Clamp(cosine, -1, 1).Raw << extraBits;
-        const long one = Fixed.RawOne << extraBits;
-        return Fixed.FromRaw(Trigonometry.Atan2(IntegerRoot.Of((ulong)(one * one - x * x)), x));
-    }
 }

@@ -38,21 +38,14 @@ public class InheritTests
     private InheritInventory Inventory => new(Catalogue, owned);
 
     [Theory]
-    [InlineData(1, InheritQuality.Ordinary, 5, 40, 4)]
-    [InlineData(3, InheritQuality.Rare, 20, 200, 20)]
-    [InlineData(8, InheritQuality.Epic, 160, 2880, 288)]
-    [InlineData(10, InheritQuality.Empty, 99999, 999999, 99999)]
-    public void An_upgrade_costs_pieces_and_cash_or_vouchers(
-        int level,
-        InheritQuality quality,
-        int pieces,
-        int cash,
-        int vouchers
-    )
+    [InlineData(1, InheritQuality.Ordinary, 5, 40)]
+    [InlineData(3, InheritQuality.Rare, 20, 200)]
+    [InlineData(8, InheritQuality.Epic, 160, 2880)]
+    [InlineData(10, InheritQuality.Empty, 99999, 999999)]
+    public void An_upgrade_costs_pieces_and_cash(int level, InheritQuality quality, int pieces, int cash)
     {
         Assert.Equal(pieces, InheritRules.GetUpgradeDebris(level));
         Assert.Equal(cash, InheritRules.GetUpgradeCash(level, quality));
-        Assert.Equal(vouchers, InheritRules.GetUpgradeVouchers(level, quality));
     }
 
     [Theory]

@@ -43,13 +43,6 @@ public class FixedMathTests
         );
 
     [Fact]
-    public void Arc_cosines_are_within_two_steps_over_the_whole_range()
-    {
-        for (var raw = -Fixed.RawOne - 2; raw <= Fixed.RawOne + 2; raw++)
-            AssertNear(Math.Acos(Math.Clamp(raw * Step, -1, 1)), FixedMath.Acos(Fixed.FromRaw(raw)), steps: 2);
-    }
-
-    [Fact]
     public void Any_vector_keeps_its_direction_when_normalised_or_measured() =>
         Vectors.Sample(
             vector =>

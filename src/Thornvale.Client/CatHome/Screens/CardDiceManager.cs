@@ -18,13 +18,10 @@ public sealed class CardDiceManager : Page
     private const float FlipSeconds = 0.3f;
     private const float CountSeconds = 1;
     private const float ShownSeconds = 0.6f;
-    private const int SlotsAcross = 6;
-    private const float SlotStep = 168;
 
     private readonly CatServices services;
     private readonly DiceBoard board;
-    private readonly DiceSlotView[] slots;
-    private readonly Picture token = new Picture(new GlowArt(Theme.Gold)).Sized(190, 190);
+    private readonly DiceRing ring = new();
     private readonly DiceCard card = new();
     private readonly Label floatingTxt = Label.Literal("", Theme.Number.In(Theme.Gold).Outlined());
     private readonly Label hintTxt = Label.Literal("", Theme.Label.Outlined());
@@ -51,11 +48,6 @@ public sealed class CardDiceManager : Page
         Backdrop.Source = CatArt.Room;
         Tools.Children.Add([diamondTxt, goldfishTxt, silverfishTxt]);
 
-        var ring = new Node { Size = new Vector2(SlotsAcross * SlotStep, 5 * SlotStep) };
-        slots = [.. DiceRuleManager.wheelSlots.Select((slot, index) => new DiceSlotView(index, slot))];
-        ring.Add(token);
-        for (var i = 0; i < slots.Length; i++)
-            ring.Add(slots[i].Pinned(Anchor.TopLeft, PlaceOf(i).X, -PlaceOf(i).Y));
         var handler = new InputHandler
         {
             Anchor = Anchor.Fill,
@@ -65,10 +57,10 @@ public sealed class CardDiceManager : Page
         };
         handler.Name = "DiceBoard";
         var middle = new Column(card, floatingTxt, hintTxt) { Spacing = Theme.Small };
-        ring.Add(handler.Pinned(Anchor.Centre, 0, 0).Sized(SlotStep * (SlotsAcross - 2), SlotStep * 3));
+        ring.Add(handler.Pinned(Anchor.Centre, 0, 0).Sized(DiceRing.MiddleSize.X, DiceRing.MiddleSize.Y));
         ring.Add(middle.Pinned(Anchor.Centre, 0, 0));
         multipleBtn.Clicked = OnClickDiceMultiple;
-        diceButton.Clicked = OnDiceButton;
+        diceButton.Clicked = OnClickDetected;
         // The diamonds left to roll with, just under the button that spends them.
         var diceCount = new Row(new Picture(CatArt.Diamond).Sized(30, 30), diceCountTxt) { Spacing = Theme.Tiny };
         var side = new Column(
@@ -284,14 +276,6 @@ public sealed class CardDiceManager : Page
                 .Select(k => $"{k},")
         );
 
-    private void OnDiceButton()
-    {
-        if (isAutoOpen)
-            StopAutoOpen();
-        else
-            PlayRevealFeedbacks();
-    }
-
     private void StopAutoOpen()
     {
         isAutoOpen = false;
@@ -315,26 +299,8 @@ public sealed class CardDiceManager : Page
 
     private void ShowMultiple() => multipleBtn.Label.Text = $"x{services.User.DiceMultiple}";
 
-    private void MoveToken()
-    {
-        var place = PlaceOf(services.User.CurrentDicePosition);
-        token.KillTweens();
-        token.Pinned(Anchor.TopLeft, place.X - 20, -place.Y + 20);
-    }
+    private void MoveToken() => ring.MoveToken(services.User.CurrentDicePosition);
 
     private static string FormatAmount(CardRarityEnum rarity, int amount) =>
         rarity == Diamond ? amount.ToString(CultureInfo.InvariantCulture) : NumberViewUtil.FormatValue(amount);
-
-    /// <summary>Slots go round clockwise from the top left: six along the top, four down, six back and four up.</summary>
-    private static Vector2 PlaceOf(int slot)
-    {
-        var (column, row) = slot switch
-        {
-            < SlotsAcross => (slot, 0),
-            < SlotsAcross + 4 => (SlotsAcross - 1, slot - SlotsAcross + 1),
-            < 2 * SlotsAcross + 4 => (2 * SlotsAcross + 4 - 1 - slot, 4),
-            _ => (0, 20 - slot),
-        };
-        return new Vector2(column * SlotStep, row * SlotStep);
-    }
 }

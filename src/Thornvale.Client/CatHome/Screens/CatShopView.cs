@@ -25,11 +25,7 @@ public abstract class CatShopView : Dialog
         Show();
     }
 
-    public void OnChangeActive()
-    {
-        GUISoundManager.Instance?.PlayCommonButtonClick();
-        Active = !Active;
-    }
+    public void OnChangeActive() => Toggle();
 
     /// <summary>A row that buys the article of this id for the cat shown.</summary>
     protected void AddRow(

@@ -50,11 +50,7 @@ public sealed class MeowFriendCircleView : Dialog
         Add(post);
     }
 
-    public void OnChangeActive()
-    {
-        GUISoundManager.Instance?.PlayCommonButtonClick();
-        Active = !Active;
-    }
+    public void OnChangeActive() => Toggle();
 
     /// <summary>How long ago a post was made, in the largest whole unit.</summary>
     public static string GetTimeDifference(long timeStamp, long now)

@@ -12,7 +12,6 @@ public sealed class PetCatItem : Node
     private const float CatScale = 2.6f;
     private const int LowValue = 30;
     private const float ChatSeconds = 4;
-    private const int Segments = 4;
 
     /// <summary>Canvas units for each unit of the room's toy places and sizes.</summary>
     private const float ToyUnits = 1.5f;
@@ -37,17 +36,9 @@ public sealed class PetCatItem : Node
     private readonly Picture toy = new();
     private readonly Picture bowl = new();
     private readonly Label foodTxt = Label.Literal("", Theme.Strong.Outlined());
-    private readonly Label levelTxt = Label.Literal("", Theme.Label.Outlined());
-    private readonly Label growthTxt = Label.Literal("", Theme.StrongCaption.Outlined());
-    private readonly Box[] segments =
-    [
-        .. Enumerable
-            .Range(0, Segments)
-            .Select(_ => new Box(Theme.Gold) { Anchor = Anchor.Fill, Pivot = Vector2.Zero }),
-    ];
     private readonly Label emotionTxt = Label.Literal("", Theme.Strong.Outlined());
     private readonly Label moneyTxt = Label.Literal("", Theme.Strong.Outlined());
-    private readonly Node growthBar;
+    private readonly CatGrowthBar growthBar = new();
     private readonly Node bowlStand;
     private readonly Row buttons;
     private readonly Panel chatBox;
@@ -77,14 +68,7 @@ public sealed class PetCatItem : Node
         var purse = new Row(new Picture(CatArt.Silverfish).Sized(36, 36), moneyTxt) { Spacing = Theme.Tiny };
         var readouts = new Column(mood, purse) { Spacing = Theme.Tiny, Align = Alignment.Start };
         readouts.Pinned(Anchor.BottomRight, -20, 60);
-
-        var bar = new Row(
-            segments.Select(segment => new Box(Theme.Ink.WithOpacity(0.6f)) { Children = { segment } }.Sized(60, 16))
-        )
-        {
-            Spacing = 3,
-        };
-        growthBar = new Column(Ui.Row(levelTxt, growthTxt), bar) { Spacing = Theme.Tiny }.Pinned(Anchor.Top, 0, -100);
+        growthBar.Pinned(Anchor.Top, 0, -100);
         buttons = new Row(foodBtn, toyBtn, moneyBtn, studyBtn) { Spacing = Theme.Small }.Pinned(Anchor.Bottom, 0, -30);
 
         letterBtn = Button.Primary("来信").Small().WithIcon("mail").Named("CatLetter");
@@ -132,21 +116,7 @@ public sealed class PetCatItem : Node
         Active = true;
     }
 
-    public void UpdateLevel(PetCatInfo cat, int nextLevelXP)
-    {
-        levelTxt.Text = string.Format(Localization("lv{0}"), cat.level + 1);
-        growthTxt.Text = $"{MathF.Round(cat.growthValue)}/{nextLevelXP}";
-        var quarter = nextLevelXP / Segments;
-        for (var k = 0; k < Segments; k++)
-        {
-            var (from, to) = (k * quarter, k * quarter + quarter);
-            var share =
-                cat.growthValue > to ? 1
-                : cat.growthValue > from ? Math.Clamp((cat.growthValue - from) / (nextLevelXP * 0.25f), 0, 1)
-                : 0;
-            segments[k].Scale = new Vector2(share, 1);
-        }
-    }
+    public void UpdateLevel(PetCatInfo cat, int nextLevelXP) => growthBar.Show(cat, nextLevelXP);
 
     public void UpdateEmotion(int emotion)
     {

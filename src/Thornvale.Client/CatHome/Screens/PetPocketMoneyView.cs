@@ -50,11 +50,7 @@ public sealed class PetPocketMoneyView : Dialog
         Show();
     }
 
-    public void OnChangeActive()
-    {
-        GUISoundManager.Instance?.PlayCommonButtonClick();
-        Active = !Active;
-    }
+    public void OnChangeActive() => Toggle();
 
     /// <summary>A slider's share of the most, in whole tens, halves to even.</summary>
     public static int SlidAmount(PetPocketMoney record, float share) =>

@@ -66,9 +66,5 @@ public sealed class PetStudyView : Dialog
         }
     }
 
-    public void OnChangeActive()
-    {
-        GUISoundManager.Instance?.PlayCommonButtonClick();
-        Active = !Active;
-    }
+    public void OnChangeActive() => Toggle();
 }

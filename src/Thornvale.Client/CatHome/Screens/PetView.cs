@@ -49,10 +49,7 @@ public sealed class PetView : Page
     private readonly CatBalance goldfishTxt = new(CatArt.Goldfish, "Goldfish");
     private readonly CatBalance silverfishTxt = new(CatArt.Silverfish, "Silverfish");
     private readonly CatBalance diamondTxt = new(CatArt.Diamond, "PetDiamonds");
-    private readonly Label homeLevelTxt = Label.Literal("", Theme.Heading);
-    private readonly Label homeGrowthTxt = Label.Literal("", Theme.StrongCaption);
-    private readonly ProgressBar homeGrowthBar = new(0, Theme.Gold);
-    private readonly Label homeTipsTxt = Ui.Paragraph("", Theme.Caption);
+    private readonly HomeLevelPanel homePanel = new();
     private readonly Tappable mask;
 
     /// <summary>The letter each cat carries: its outing, and the opening of the home at which it came back.</summary>
@@ -89,18 +86,11 @@ public sealed class PetView : Page
             IgnoresLayout = true,
             Active = false,
         };
-        var home = Panel.Titled(
-            "小屋等级",
-            Ui.Row(homeLevelTxt, new Spacer(), homeGrowthTxt),
-            homeGrowthBar,
-            homeTipsTxt
-        );
-        home.Width = 400;
         var avatars = new Row { Spacing = Theme.Small };
         for (var slot = 0; slot < CatSlots; slot++)
             catAvatarItems.Add(avatars.Add(new CatAvatarItem(slot)));
         var left = new Column(
-            home,
+            homePanel,
             avatars,
             Button.Secondary("喵友圈", meowFriendCircleView.Show).WithIcon("paw").Named("CatFeed"),
             Button.Primary("骰子乐园", OpenDice).WithIcon("dice").Named("CatDice")
@@ -130,6 +120,9 @@ public sealed class PetView : Page
     public PetConfigInfo petConfigInfo => services.Config;
 
     private PetInfo Home => services.Home;
+
+    /// <summary>The cats that have a place in the room.</summary>
+    private int ShownCats => Math.Min(Home.petCatInfos.Count, petCatItems.Length);
 
     private string? HomeTips() =>
         petConfigInfo.GetHomeTips((int)Math.Round(Home.homeGrowthValue), text => Localization(text));
@@ -163,7 +156,7 @@ public sealed class PetView : Page
         var refresh = services.Now;
         foreach (var item in petCatItems)
             item.Hide();
-        for (var i = 0; i < Home.petCatInfos.Count && i < petCatItems.Length; i++)
+        for (var i = 0; i < ShownCats; i++)
         {
             var cat = Home.petCatInfos[i];
             var index = i;
@@ -193,7 +186,7 @@ public sealed class PetView : Page
     {
         updateToyInterval = ToySeconds;
         upkeep.UpdateToy(services.Now);
-        for (var i = 0; i < Home.petCatInfos.Count && i < petCatItems.Length; i++)
+        for (var i = 0; i < ShownCats; i++)
         {
             petCatItems[i].UpdateEmotion(Home.petCatInfos[i].emotion);
             ShowToyOf(i);
@@ -204,7 +197,7 @@ public sealed class PetView : Page
     {
         updateNatureEmotionInterval = MoodSeconds;
         upkeep.UpdateNatureEmotion(services.Now);
-        for (var i = 0; i < Home.petCatInfos.Count && i < petCatItems.Length; i++)
+        for (var i = 0; i < ShownCats; i++)
             petCatItems[i].UpdateEmotion(Home.petCatInfos[i].emotion);
     }
 
@@ -213,7 +206,7 @@ public sealed class PetView : Page
         updateFoodInterval = FoodSeconds;
         var bowls = upkeep.UpdateFood(services.Now);
         diamondTxt.Show(Home.diamond);
-        for (var i = 0; i < Home.petCatInfos.Count && i < petCatItems.Length; i++)
+        for (var i = 0; i < ShownCats; i++)
             petCatItems[i].UpdateFood(bowls[i], Home.petCatInfos[i]);
     }
 
@@ -242,14 +235,8 @@ public sealed class PetView : Page
 
     public void UpdateSilverFishUI() => silverfishTxt.Show(Home.silverfish);
 
-    public void UpdateHomeGrowthValueUI(string? tips)
-    {
-        homeTipsTxt.Text = tips ?? "";
-        homeLevelTxt.Text = string.Format(Localization("Lv{0}"), Home.homeLevel + 1);
-        var requirement = petConfigInfo.GetHomeNextLevelXP(Home.homeLevel);
-        homeGrowthTxt.Text = $"{Home.homeGrowthValue:0.#}/{requirement}";
-        homeGrowthBar.Value = requirement == 0 ? 1 : Home.homeGrowthValue / requirement;
-    }
+    public void UpdateHomeGrowthValueUI(string? tips) =>
+        homePanel.Show(Home.homeLevel, Home.homeGrowthValue, petConfigInfo.GetHomeNextLevelXP(Home.homeLevel), tips);
 
     public void UpdatePetData(bool isUpdateCloudData) => services.UpdatePetData(isUpdateCloudData);
 
@@ -261,7 +248,7 @@ public sealed class PetView : Page
         petInfoView.Hide();
         mask.Active = false;
         // A letter that the growth bar covered is offered again.
-        for (var i = 0; i < Home.petCatInfos.Count && i < petCatItems.Length; i++)
+        for (var i = 0; i < ShownCats; i++)
             ShowLetter(i);
     }
 
@@ -348,7 +335,7 @@ public sealed class PetView : Page
     private void ShowChatBubblels()
     {
         showChatBubblelInterval = random.Next(30, 50);
-        for (var i = 0; i < Home.petCatInfos.Count && i < petCatItems.Length; i++)
+        for (var i = 0; i < ShownCats; i++)
         {
             var index = i;
             After(

@@ -180,16 +180,13 @@ public sealed class EquipView : Column
         ShowButton(true);
     }
 
+    // Only an empty slot asks for a choice: replacing without one leaves the slot as it is.
     private void OnAddPreparationClick(int slot)
     {
-        if (selectionCommodityInfo is not { } chosen)
-        {
+        if (selectionCommodityInfo is null)
             menu.Toast("请选择装备");
-            return;
-        }
-        preparationIndexs[slot] = chosen.Index;
-        preparationItems[slot].ShowIcon(chosen.Index);
-        ShowButton(isChangePreparation);
+        else
+            OnReplacePreparationClick(slot);
     }
 
     private void OnReplacePreparationClick(int slot)

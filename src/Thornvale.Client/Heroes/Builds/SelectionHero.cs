@@ -42,11 +42,7 @@ public sealed class SelectionHero : Dialog
             SelectionAction?.Invoke(first, ItemBuild.DefaultOf(services.Content, first));
     }
 
-    public void ChangeActive()
-    {
-        GUISoundManager.Instance?.PlayCommonButtonClick();
-        Active = !Active;
-    }
+    public void ChangeActive() => Toggle();
 
     protected override void OnEnable()
     {

@@ -29,11 +29,7 @@ public sealed class InheritPageView : Dialog
     private List<InheritPage> Pages => menu.Services.User.inheritPageInfos.pages;
 
     /// <summary>The page button of the equipment panel.</summary>
-    public void SetActive()
-    {
-        GUISoundManager.Instance?.PlayCommonButtonClick();
-        Active = !Active;
-    }
+    public void SetActive() => Toggle();
 
     protected override void OnEnable()
     {

@@ -12,7 +12,6 @@ namespace Thornvale.Client.Heroes.Screens;
 /// </summary>
 public sealed class HeroDetails : Row
 {
-    private const int Pips = 5;
     private const float FadedSkill = 0.5f;
     private const float ShowcaseScale = 0.72f;
 
@@ -22,7 +21,7 @@ public sealed class HeroDetails : Row
     private readonly HeroShowcase showcase = new();
     private readonly Label HeroName = new("", Theme.Title.Outlined());
     private readonly Label occupationTxt = Label.Literal("", Theme.Caption);
-    private readonly Row[] ratings = [.. Enumerable.Range(0, 4).Select(_ => PipRow())];
+    private readonly HeroRatings ratings = new();
     private readonly Tappable[] skillButtons = new Tappable[4];
     private readonly HeroAbility[] ability = [.. Enumerable.Range(0, 4).Select(id => new HeroAbility(id))];
     private readonly Panel abilities;
@@ -74,22 +73,10 @@ public sealed class HeroDetails : Row
         unlockHeroObj = Ui.Row(unlockCoinObj, unlockVoucherObj, unlockVoucherOriginalTxt, new Spacer(), unlockHeroBtn);
         unlockHeroBtn.Clicked = () => onUnlock?.Invoke(heroOrSkinIndex);
 
-        var ratingRows = new Grid
-        {
-            CellSize = new Vector2(300, 36),
-            Columns = 2,
-            Children =
-            {
-                RatingLine("难度", ratings[0]),
-                RatingLine("伤害", ratings[1]),
-                RatingLine("生存", ratings[2]),
-                RatingLine("辅助", ratings[3]),
-            },
-        };
         var side = new Panel(
             Ui.Row(HeroName, new Spacer(), coinText, voucherTxt),
             occupationTxt,
-            ratingRows,
+            ratings,
             Ui.Divider(),
             Ui.Row(skillButtons),
             skillHint.Named("SkillHint"),
@@ -135,7 +122,7 @@ public sealed class HeroDetails : Row
         occupationTxt.Text = occupation;
         HeroName.Source = heroName;
         UpdateBalances();
-        ShowRatings(entry);
+        ratings.Show(entry);
         Active = true;
         for (var row = ability.Length - 1; row >= 0; row--)
             SetAbilityInfo(row, info);
@@ -236,32 +223,6 @@ public sealed class HeroDetails : Row
     {
         heroSkinManager.SetSlides([]);
         (Active, heroOrSkinIndex, skinDescribe.Active, entry) = (false, 0, false, null);
-    }
-
-    private static Row PipRow() =>
-        new(Enumerable.Range(0, Pips).Select(_ => new Box(Theme.Ink) { Size = new Vector2(30, 15) }))
-        {
-            Spacing = Theme.Tiny,
-        };
-
-    private static Row RatingLine(string title, Row pips) =>
-        new(new Label(title, Theme.Strong.In(Theme.Mist)) { Width = 96, Align = Alignment.Start }, pips)
-        {
-            Spacing = Theme.Small,
-        };
-
-    private static void Light(Row pips, Func<int, bool> isLit)
-    {
-        foreach (var (index, pip) in pips.Children.Cast<Box>().Index())
-            pip.Colour = isLit(index) ? Theme.Gold : Theme.Ink.WithOpacity(0.6f);
-    }
-
-    private void ShowRatings(HeroAndSkinInfo hero)
-    {
-        Light(ratings[0], i => i + 1 == hero.difficulty);
-        Light(ratings[1], i => i < hero.damage);
-        Light(ratings[2], i => i < hero.survival);
-        Light(ratings[3], i => i < hero.assist);
     }
 
     private void UpdateBalances()

@@ -58,13 +58,7 @@ public sealed class HeroView : Page
                 .Select(role => MenuLocalization.Localization(role.Text))
         );
 
-    public void SetActive()
-    {
-        GUISoundManager.Instance?.Play(
-            Active ? InterfaceSound.SwitchAndReturnSound : InterfaceSound.EnterHeroRoomSound
-        );
-        Active = !Active;
-    }
+    public void SetActive() => Toggle();
 
     /// <summary>Makes the cards, once the prices and what the player owns are known.</summary>
     public void Init()

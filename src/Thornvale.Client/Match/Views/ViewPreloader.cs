@@ -1,3 +1,5 @@
+using Thornvale.Engine.Storage;
+
 namespace Thornvale.Client.Match.Views;
 
 /// <summary>Reads the views that a match will need, one in each of its first frames, so that no fight waits for a file.</summary>
@@ -11,7 +13,7 @@ internal sealed class ViewPreloader : Node
     {
         foreach (var name in catalogue.Names)
         {
-            var folder = ViewFiles.FolderOf(catalogue.PathOf(name));
+            var folder = EntryFiles.FolderOf(catalogue.PathOf(name));
             var isNeeded = folder == heroFolder || !folder.StartsWith("heroes/", StringComparison.Ordinal);
             if (isNeeded && seen.Add(name) && catalogue.Get(name) is { Kind: not ViewKind.Hero } view)
                 waiting.Enqueue(view);

@@ -8,7 +8,6 @@ using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Ranking.Emblems;
 using Thornvale.Client.Ranking.Power;
 using Thornvale.Client.Ranking.Rules;
-using Thornvale.Client.Results.Scoring;
 using Thornvale.Engine.Clips;
 using static Thornvale.Client.Foundation.LocalizationUtil;
 
@@ -19,7 +18,6 @@ public sealed class QualifyingView : Page
 {
     private const int RankedTab = 0;
     private const int LadderTab = 1;
-    private const int LadderLevel = 10;
     private const int CashThatNeedsNoGrant = 100;
     private const float StarDelay = 0.1f;
     private const float TourDelay = 0.2f;
@@ -40,22 +38,12 @@ public sealed class QualifyingView : Page
     private readonly Tabs toggles;
     private readonly Node qualifyingBG = new Node { Name = "qualifyingBG" }.Pinned(Anchor.Centre);
     private readonly Node qualifyingView = new() { Name = "qualifyingView", Anchor = Anchor.Fill };
-    private readonly Node ladderView = new()
-    {
-        Name = "ladderView",
-        Anchor = Anchor.Fill,
-        Active = false,
-    };
+    private readonly LadderTab ladderView;
     private readonly Label seasonEndTimeTxt = Label.Literal("", Theme.Label.In(Theme.Mist).Outlined());
     private readonly Label levelNameTxt = Label.Literal("", Theme.Display.In(Theme.Gold));
     private readonly Label starCountTxt = Label.Literal("", Theme.Display.In(Theme.Paper));
     private readonly Label integralTxt = Label.Literal("", Theme.Display.In(Theme.Paper));
-    private readonly Label ladderTipsTxt = new("段位达到黄金IV即可参加天梯赛", Theme.Label.Outlined());
-    private readonly Label ladderScoreTxt = Label.Literal("", Theme.Display.In(Theme.Gold));
-    private readonly Node ladderScoreObj;
     private readonly Button qualifyingBtn;
-    private readonly Button ladderBtn;
-    private readonly Amount admissionFeeObj = new("cash", $"{HeroResult.BaseStake}", Theme.Number);
     private readonly CurrencyChip coinTxt = new("coin");
     private readonly CurrencyChip cashTxt = new("cash");
     private readonly Box mask = new(SKColors.Transparent) { Anchor = Anchor.Fill, BlocksPointer = true };
@@ -81,7 +69,7 @@ public sealed class QualifyingView : Page
         toggles = new Tabs(["排位赛", "天梯赛"], OnToggle) { Width = 480 };
 
         qualifyingBtn = Button.Primary("进入", OnEnter).Large().WithIcon("crest").Named("EnterQualifying");
-        ladderBtn = Button.Primary("天梯赛", hub.Modes.LadderMatching).Large().WithIcon("trophy").Named("ladderBtn");
+        ladderView = new LadderTab(hub.Modes.LadderMatching, LadderBadgeAt.X);
         var ring = new Node
         {
             Children =
@@ -96,13 +84,6 @@ public sealed class QualifyingView : Page
             starCountTxt.Pinned(Anchor.Centre, CountedStarAt.X + 120, StarY),
             rankRewardView.Pinned(Anchor.Right),
             qualifyingBtn.Pinned(Anchor.BottomRight, -rankRewardView.Width / 2 + 135, 0).Hidden(),
-        ]);
-        ladderScoreObj = Ui.Lines(new Label("天梯积分", Theme.Label.In(Theme.Mist).Outlined()), ladderScoreTxt);
-        ladderView.Children.Add([
-            ladderScoreObj.Pinned(Anchor.Centre, 520, 120),
-            ladderTipsTxt.Pinned(Anchor.Centre, LadderBadgeAt.X, -300),
-            admissionFeeObj.Pinned(Anchor.Centre, 520, -20).Hidden(),
-            ladderBtn.Pinned(Anchor.BottomRight, -Theme.Huge, 0).Hidden(),
         ]);
         var content = new Node
         {
@@ -200,7 +181,8 @@ public sealed class QualifyingView : Page
         toUnload.Clear();
         timers.ForEach(timer => timer.Cancel());
         timers.Clear();
-        qualifyingBtn.Active = ladderBtn.Active = admissionFeeObj.Active = false;
+        qualifyingBtn.Active = false;
+        ladderView.Clear();
     }
 
     /// <summary>The ranked tour's step in this screen: the team room shows the next.</summary>
@@ -220,7 +202,8 @@ public sealed class QualifyingView : Page
         toggles.Selected = RankedTab;
         toggles.Changed = OnToggle;
         (qualifyingView.Active, ladderView.Active) = (true, false);
-        (qualifyingBtn.Active, ladderBtn.Active, admissionFeeObj.Active, mask.Active) = (false, false, false, false);
+        (qualifyingBtn.Active, mask.Active) = (false, false);
+        ladderView.Clear();
         ShowLabels(RankedTab);
         Init(isQualifying: true).Forget();
         qualifyingBG.Active = true;
@@ -242,7 +225,7 @@ public sealed class QualifyingView : Page
     protected override void Update(float deltaTime)
     {
         var isFree = !hub.Modes.isLadderMatching;
-        toggles[RankedTab].Interactable = toggles[LadderTab].Interactable = ladderBtn.Interactable = isFree;
+        toggles[RankedTab].Interactable = toggles[LadderTab].Interactable = ladderView.ladderBtn.Interactable = isFree;
         if (User.Cash != shownCash || User.Coin != shownCoins)
             ShowCash();
     }
@@ -327,11 +310,7 @@ public sealed class QualifyingView : Page
 
     private void DrawLadderTab()
     {
-        var isOpen = User.rankLevel > LadderLevel;
-        (ladderBtn.Active, admissionFeeObj.Active, ladderScoreObj.Active) = (isOpen, isOpen, isOpen);
-        ladderTipsTxt.Active = !isOpen;
-        if (isOpen)
-            ladderScoreTxt.Text = $"{User.LadderScore}";
+        ladderView.Show(User.rankLevel, User.LadderScore);
         var cup = AddClip(
             new VectorClip(RankClips.LadderCup) { Name = "ladderBadge" },
             LadderBadgeAt,

@@ -81,11 +81,7 @@ public sealed class RankRewardPopup : Dialog
         panel.UpdateRedDot([level]);
     }
 
-    public void OnChangeActive()
-    {
-        GUISoundManager.Instance?.PlayCommonButtonClick();
-        Active = !Active;
-    }
+    public void OnChangeActive() => Toggle();
 
     private void Claim(int level, IReadOnlyList<RankReward> rewards)
     {

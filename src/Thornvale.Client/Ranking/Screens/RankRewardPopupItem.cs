@@ -57,8 +57,6 @@ public sealed class RankRewardPopupItem : Picture
         );
     }
 
-    public bool IsHighlighted => highlightObj.Active;
-
     public void Show(
         bool isUnlocked,
         string title,

@@ -15,10 +15,10 @@ public sealed class RecordDetailItem : RecordDetailLine
     {
         Name = nameof(RecordDetailItem);
         var counts = new Row(
-            Counted("sword", killTxt, 81),
-            Counted("skull", deathTxt, 81),
-            Counted("like", assistTxt, 81),
-            Counted("coin", coinTxt, 111)
+            Ui.Counted("sword", killTxt, 81),
+            Ui.Counted("skull", deathTxt, 81),
+            Ui.Counted("like", assistTxt, 81),
+            Ui.Counted("coin", coinTxt, 111)
         );
         Figures.Add(new Column(counts, equipImgs) { Spacing = Theme.Tiny, Align = Alignment.Start });
     }
@@ -34,12 +34,4 @@ public sealed class RecordDetailItem : RecordDetailLine
     }
 
     private static Label Figure(string name) => Label.Literal("", Theme.Label).Named(name);
-
-    private static Row Counted(string glyph, Label number, float width) =>
-        new(new Icon(glyph, 33), number)
-        {
-            Spacing = Theme.Tiny,
-            Width = width,
-            Justify = Alignment.Start,
-        };
 }

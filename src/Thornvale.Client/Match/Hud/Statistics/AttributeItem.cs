@@ -10,7 +10,7 @@ public sealed class AttributeItem : HeroRow
     public AttributeItem(MatchSession session, CharacterProxy hero, List<EntityHandle> estoppel)
         : base(session, hero, estoppel, isAnonymous: hero.Frame.IsLadder())
     {
-        var figures = HeroAttribute.All.Zip(numbers, (attribute, number) => Figure(attribute.Glyph, number, 118));
+        var figures = HeroAttribute.All.Zip(numbers, (attribute, number) => Ui.Counted(attribute.Glyph, number, 118));
         (Figures.Align, Figures.Spacing) = (Alignment.Start, Theme.Small);
         Figures.Children.Add(figures.Chunk(FirstLine).Select(line => new Row(line)));
     }

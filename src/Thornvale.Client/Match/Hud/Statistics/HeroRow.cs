@@ -50,14 +50,6 @@ public abstract class HeroRow : Picture
         heroIcon.HideDeath();
     }
 
-    protected static Row Figure(string glyph, NumberLabel number, float width) =>
-        new(new Icon(glyph, 33), number)
-        {
-            Spacing = Theme.Tiny,
-            Width = width,
-            Justify = Alignment.Start,
-        };
-
     public static LeafArt BackingOf(Allegiance side)
     {
         var colour = side.TeamColour.Mix(Theme.Night, 0.72f);

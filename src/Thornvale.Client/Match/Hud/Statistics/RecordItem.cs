@@ -33,10 +33,10 @@ public class RecordItem : HeroRow
         });
         Figures.Add(
             new Row(
-                Figure("sword", kill, 81),
-                Figure("skull", death, 81),
-                Figure("like", assist, 81),
-                Figure("coin", coin, 111)
+                Ui.Counted("sword", kill, 81),
+                Ui.Counted("skull", death, 81),
+                Ui.Counted("like", assist, 81),
+                Ui.Counted("coin", coin, 111)
             )
         );
         Figures.Add(new Row(slots) { Spacing = Theme.Tiny });

@@ -26,13 +26,7 @@ public sealed class CustomView : Page
         BackButton.Clicked = SetActive;
     }
 
-    public void SetActive()
-    {
-        GUISoundManager.Instance?.Play(
-            Active ? InterfaceSound.SwitchAndReturnSound : InterfaceSound.EnterHeroRoomSound
-        );
-        Active = !Active;
-    }
+    public void SetActive() => Toggle();
 
     protected override void OnEnable()
     {

@@ -1,3 +1,5 @@
+using Thornvale.Engine.Storage;
+
 namespace Thornvale.Client.Match.Views.Definitions;
 
 /// <summary>Everything that content says about one view.</summary>
@@ -10,7 +12,7 @@ public sealed record ViewAsset(ViewKind Kind, string Path, ViewDefinition Defini
 
     public bool IsFallback { get; init; }
 
-    public string Folder => ViewFiles.FolderOf(Path);
+    public string Folder => EntryFiles.FolderOf(Path);
 
     public bool IsBuilding => Kind is ViewKind.Tower or ViewKind.Base;
 

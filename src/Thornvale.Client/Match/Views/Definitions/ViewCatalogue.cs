@@ -1,5 +1,6 @@
 using Thornvale.Engine.Clips;
 using Thornvale.Engine.Logging;
+using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Match.Views.Definitions;
 
@@ -60,7 +61,7 @@ public sealed class ViewCatalogue(string contentFolder, ClipLibrary clips, Asset
     private ViewDefinition UsualDefinition(ViewKind kind, string path) =>
         kind switch
         {
-            ViewKind.Hero => Files.Find($"{ViewFiles.FolderOf(path)}/{HeroLook}"),
+            ViewKind.Hero => Files.Find($"{EntryFiles.FolderOf(path)}/{HeroLook}"),
             ViewKind.Shot => Files.Find($"{ViewFiles.PresetFolder}/shot"),
             _ => null,
         } ?? new ViewDefinition();

@@ -18,19 +18,11 @@ public sealed class ViewFiles(string contentFolder)
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
     };
 
-    private const string Pattern = "*.views.json";
+    private readonly EntryFiles entries = new(contentFolder, ".views.json", "view");
 
-    private readonly Dictionary<string, Dictionary<string, JsonNode?>> entriesByFolder = [];
+    public IEnumerable<string> Folders => entries.Folders;
 
-    public IEnumerable<string> Folders =>
-        Directory
-            .EnumerateFiles(contentFolder, Pattern, SearchOption.AllDirectories)
-            .Select(file => FolderOf(Path.GetRelativePath(contentFolder, file).Replace('\\', '/')))
-            .Distinct();
-
-    public static string FolderOf(string path) => path[..Math.Max(0, path.LastIndexOf('/'))];
-
-    public IEnumerable<string> PathsIn(string folder) => EntriesIn(folder).Keys;
+    public IEnumerable<string> PathsIn(string folder) => entries.In(folder).Keys;
 
     /// <exception cref="InvalidDataException">The entry is faulty; the message says where.</exception>
     public ViewDefinition? Find(string path) =>
@@ -50,28 +42,11 @@ public sealed class ViewFiles(string contentFolder)
 
     private JsonObject? Merged(string path, string[] heirs)
     {
-        if (EntriesIn(FolderOf(path)).GetValueOrDefault(path)?.DeepClone().AsObject() is not { } entry)
+        if (entries.Find(path)?.DeepClone().AsObject() is not { } entry)
             return null;
         if (!entry.Remove("like", out var like))
             return entry;
         var preset = heirs.Contains(path) ? null : Merged($"{PresetFolder}/{like}", [.. heirs, path]);
         return Over(preset ?? throw new JsonException($"\"{like}\" is no preset that it can be like."), entry);
-    }
-
-    private Dictionary<string, JsonNode?> EntriesIn(string folder)
-    {
-        if (entriesByFolder.TryGetValue(folder, out var entries))
-            return entries;
-        entries = [];
-        var directory = Path.Combine(contentFolder, folder);
-        foreach (var file in Directory.Exists(directory) ? Directory.GetFiles(directory, Pattern) : [])
-        {
-            foreach (var (key, entry) in Authored.At(file, () => Authored.ParseObject(File.ReadAllText(file))))
-            {
-                if (!entries.TryAdd($"{folder}/{key}", entry))
-                    throw new InvalidDataException($"Two files in {folder} hold the view \"{key}\".");
-            }
-        }
-        return entriesByFolder[folder] = entries;
     }
 }
