@@ -12,5 +12,6 @@ internal static class BenchCommand
             DrawBench.Create(),
             StartBench.Create(),
             ServerBench.Create(),
+            MatchesBench.Create(),
         };
 }

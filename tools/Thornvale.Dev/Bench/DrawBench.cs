@@ -25,17 +25,11 @@ internal static class DrawBench
             Shot,
         };
         command.SetAction(arguments =>
-            VirtualDisplay.IsNeeded ? RunUnderXvfb() : Run(arguments.GetValue(Frames), arguments.GetValue(Shot))
+            VirtualDisplay.IsNeeded
+                ? VirtualDisplay.RunAgainUnderXvfb()
+                : Run(arguments.GetValue(Frames), arguments.GetValue(Shot))
         );
         return command;
-    }
-
-    private static int RunUnderXvfb()
-    {
-        string[] command = [.. VirtualDisplay.Launcher, "dotnet", .. Environment.GetCommandLineArgs()];
-        using var child = Process.Start(command[0], command[1..]);
-        child.WaitForExit();
-        return child.ExitCode;
     }
 
     private static int Run(int frames, string? shot)

@@ -3,14 +3,21 @@ using Thornvale.App;
 
 namespace Thornvale.Dev.Journeys;
 
-/// <summary>A script that plays the game as a person would. Every subclass is found and run by <c>./dev journey</c>.</summary>
+/// <summary>
+/// A script that plays the game as a person would. Every subclass in <c>Scripts</c> is found and run by
+/// <c>./dev journey</c>; a benchmark keeps its own elsewhere.
+/// </summary>
 internal abstract class Journey
 {
     public static IReadOnlyList<Journey> All { get; } =
     [
         .. typeof(Journey)
             .Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract)
+            .Where(type =>
+                type.IsSubclassOf(typeof(Journey))
+                && !type.IsAbstract
+                && type.Namespace == typeof(Journey).Namespace + ".Scripts"
+            )
             .Select(type => (Journey)Activator.CreateInstance(type)!)
             .OrderBy(journey => journey.Name, StringComparer.Ordinal),
     ];

@@ -123,7 +123,18 @@ internal sealed class MatchPlayer(Player player, GameScene scene)
             await attempt();
             await player.Wait(0.7f);
         }
-        Player.Check(hasWorked(), what);
+        Player.Check(hasWorked(), $"{what}; the hero was {Doing()}");
+    }
+
+    /// <summary>What the hero is about, for a failure to tell.</summary>
+    public string Doing()
+    {
+        var abilities = Frame.Get<Abilities>(Hero);
+        var playing = Frame.Resolve(abilities.Abilitys).ToArray().Where(it => it.AnimationPlayTime > 0);
+        var state = Unit.IsDead ? "dead" : Unit.PlayerState.ToString();
+        return $"at {Position}, {state}, playing [{string.Join(", ", playing.Select(it => it.Type))}], "
+            + $"{(abilities.IsAutoAttack ? "" : "not ")}attacking by itself"
+            + (Ability(AbilityType.Attack).PathFindingTarget.IsValid ? ", walking to its target" : "");
     }
 
     /// <summary>Runs the match faster while waiting.</summary>

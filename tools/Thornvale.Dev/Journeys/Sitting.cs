@@ -54,7 +54,12 @@ internal sealed class Sitting : IDisposable
     public static int Play(string folder)
     {
         var record = JourneyRecord.Read(folder);
-        var journey = Journey.All.Single(candidate => candidate.Name == record.Name);
+        return Play(Journey.All.Single(candidate => candidate.Name == record.Name), record, folder);
+    }
+
+    /// <summary>Plays a sitting in this process, as a benchmark does that reads what the script measured.</summary>
+    public static int Play(Journey journey, JourneyRecord record, string folder)
+    {
         var problems = new ProblemWatch();
         using (var sitting = new Sitting(journey, record, problems, folder))
             sitting.Run(journey);

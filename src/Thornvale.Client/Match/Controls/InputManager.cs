@@ -84,6 +84,8 @@ public sealed class InputManager : Node
             UpdateHero(frame, deltaTime);
     }
 
+    protected override void OnDestroy() => Desktop.LiftFingers(Stage.Input.Pointers);
+
     private void UpdateHero(Frame frame, float deltaTime)
     {
         if (game.isAutoAttack && session.Status == GamePlayStatus.Game)

@@ -22,5 +22,12 @@ public sealed class RunnerHost : Node
 
     protected override void Update(float deltaTime) => Runner.Update(TimeSpan.FromSeconds(deltaTime));
 
-    protected override void OnDestroy() => Runner.Dispose();
+    protected override void OnDestroy()
+    {
+        Runner.Dispose();
+        // Unless a newer runner has taken its place, the default is now one that has shut down: let go of it, as its
+        // subscribers reach its whole match and the lobby that started it.
+        if (SimRunner.Default is null)
+            SimRunner.Default = null;
+    }
 }

@@ -4,6 +4,7 @@ using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Match.Settings;
 using Thornvale.Engine.Input;
+using Thornvale.Engine.Scenes;
 using Thornvale.Simulation.Combat.Casting;
 using Thornvale.Simulation.Combat.Units;
 using Thornvale.Simulation.Core.Map;
@@ -55,6 +56,24 @@ public sealed class InputTests : MatchTest
 
         AssertNear(new Vector2(mapRight, 0), Towards(Released.AbilityDirection));
         Assert.Equal(1, Released.AbilityDistance.AsFloat, 0.05f);
+    }
+
+    [Fact]
+    public void The_keys_fingers_come_off_when_the_match_goes_so_that_nothing_holds_on_to_it()
+    {
+        BeginWithSkills();
+        Keys.Press(Key.Right);
+        Keys.Press(Key.Shift);
+        Keys.Press(Key.Q);
+        Step();
+        int[] fingers = [Pointer.VirtualId(0), Pointer.VirtualId(1)];
+        Assert.All(fingers, id => Assert.True(Fingers.IsDown(id)));
+
+        using (Stage.Enter())
+            Stage.Scenes.Load(new Scene());
+        Step();
+
+        Assert.All(fingers, id => Assert.False(Fingers.IsDown(id)));
     }
 
     [Fact]

@@ -48,6 +48,14 @@ public sealed class AimFinger(SkillAim aim, SkillCanceller canceller)
             button = null;
     }
 
+    /// <summary>Takes the finger off without a cast.</summary>
+    public void Lift(PointerRouter pointers)
+    {
+        if (button is not null)
+            pointers.Cancel(Id);
+        button = null;
+    }
+
     /// <summary>The drag first goes to the rim, out of the dead zone, so that a cursor near the hero aims too.</summary>
     private Vector2 DragTowards(Vector2 cursor)
     {

@@ -35,6 +35,16 @@ public sealed class DesktopControls(ControlPad pad, ButtonPresses presses, Skill
         aimFinger.Update(input, cursor, deltaTime);
     }
 
+    /// <summary>
+    /// Takes the keys' fingers off the buttons, as when the controls go with their match: a finger left down would keep
+    /// the whole match alive.
+    /// </summary>
+    public void LiftFingers(PointerRouter pointers)
+    {
+        stickFinger.Cancel(pointers);
+        aimFinger.Lift(pointers);
+    }
+
     private void ReadKeys(InputHub input)
     {
         var keys = input.Keyboard;

@@ -35,6 +35,9 @@ public sealed class StickFinger(AnalogStick stick)
             pointers.Release(Id, stick.initialPos);
     }
 
+    /// <summary>Takes the finger off without a release, for controls that are going away.</summary>
+    public void Cancel(PointerRouter pointers) => pointers.Cancel(Id);
+
     private static Vector2 Arrows(Keyboard keys) => new(Axis(keys, Key.Left, Key.Right), Axis(keys, Key.Down, Key.Up));
 
     private static int Axis(Keyboard keys, Key less, Key more) =>
