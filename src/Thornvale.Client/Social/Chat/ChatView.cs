@@ -112,6 +112,8 @@ public sealed class ChatView : Page
     /// <summary>Opens the screen on a friend's conversation.</summary>
     public void Show(string userId)
     {
+        // Opened from another screen, such as the friends page, it must lie over that screen.
+        BringToFront();
         showCount++;
         toggleIndex = FriendsTab;
         SetShown(true);

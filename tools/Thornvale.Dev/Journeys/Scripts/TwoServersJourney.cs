@@ -93,9 +93,8 @@ internal sealed class TwoServersJourney : Journey
         await player.See(Target.Saying("在线").Within("FriendsView/Moss"), Patience);
         await player.Shot("friend-online");
 
-        // The chat opens beside the lobby, under the friends screen.
+        // The chat opens over the friends screen, on the conversation with that friend.
         await player.Click("FriendsView/Moss/Chat");
-        await player.Click("FriendsView/Back");
         await player.Fill("ChatInput", EastLine);
         await player.Click("Send");
         await player.See(Target.Containing(EastLine));
