@@ -66,7 +66,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
-    public Task Nothing_is_granted_until_the_backend_has_taken_the_vouchers() =>
+    public Task Nothing_is_granted_until_the_backend_has_taken_the_vouchers_and_no_answer_is_said_to_be_no_server() =>
         WithUserRow(async device =>
         {
             var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
@@ -75,6 +75,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
             device.User.Voucher = 128;
             device.Network.CutRoute = CloudRoutes.CallFunction;
             Assert.Equal(NoAnswer, await shop.VoucherUnlock(offer));
+            Assert.Equal(PurchaseTexts.Unreachable, offer.ToastFor(NoAnswer));
 
             device.Network.CutRoute = null;
             Assert.Equal(RefusedForBalance, await shop.VoucherUnlock(offer));

@@ -342,7 +342,12 @@ public sealed class TreasureChestView : Page, IChestOpening
 
     private async Task OpenTiers(IReadOnlyList<int> counts)
     {
-        var (pictures, names, merged, total) = (new List<string>(), new List<string>(), new List<RewardInheritInfo>(), 0);
+        var (pictures, names, merged, total) = (
+            new List<string>(),
+            new List<string>(),
+            new List<RewardInheritInfo>(),
+            0
+        );
         try
         {
             for (var tier = 0; tier < counts.Count; tier++)

@@ -1,12 +1,11 @@
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Shop;
 
 namespace Thornvale.Dev.Journeys.Faults;
 
 /// <summary>The server goes away while Moss is in the shop: the game must say so, and work again once it is back.</summary>
 internal sealed class ConnectionCut(Player player, Companion moss, ServerProcess server)
 {
-    public const string Unreachable = "无法连接服务器，请检查网络后再试一次。";
-
     private const int HeroVouchers = 128;
 
     public async Task<Balances> Play(Balances known)
@@ -17,7 +16,7 @@ internal sealed class ConnectionCut(Player player, Companion moss, ServerProcess
         server.Kill();
         player.Tell("cut");
         var told = await player.Hear("cut-told");
-        Player.CheckEqual(MenuLocalization.Localization(Unreachable), told);
+        Player.CheckEqual(MenuLocalization.Localization(PurchaseTexts.Unreachable), told);
         server.Start();
         player.Tell("restored");
         await player.Hear("cut-recovered");
@@ -27,7 +26,13 @@ internal sealed class ConnectionCut(Player player, Companion moss, ServerProcess
         var bought = known with
         {
             Voucher = known.Voucher - HeroVouchers,
-            Heroes = string.Join(' ', known.Heroes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Append(hero).Order(StringComparer.Ordinal)),
+            Heroes = string.Join(
+                ' ',
+                known
+                    .Heroes.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                    .Append(hero)
+                    .Order(StringComparer.Ordinal)
+            ),
         };
         Player.CheckEqual(bought, stored);
         return stored;

@@ -13,7 +13,8 @@ internal static class FaultPlan
     public static IReadOnlyList<KillPoint> For(int seed)
     {
         var random = new Random(seed);
-        var pairs = Enum.GetValues<Moment>().SelectMany(moment => Enum.GetValues<Victim>().Select(victim => (moment, victim)));
+        var pairs = Enum.GetValues<Moment>()
+            .SelectMany(moment => Enum.GetValues<Victim>().Select(victim => (moment, victim)));
         var order = pairs.OrderBy(_ => random.Next()).ToList();
         return
         [

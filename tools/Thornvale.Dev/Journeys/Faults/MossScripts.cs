@@ -71,8 +71,13 @@ internal static class MossScripts
     private static async Task LeaveRanked(Player player, KillPoint point)
     {
         await player.EnterRanked();
-        await player.See<ChooseArenaView>(seconds: NetworkPatience);
-        await player.Click("ChooseArenaView/确定");
+        // The arena is offered until one has been chosen.
+        await player.Until(
+            () => player.Sees("StartMatching") || player.Sees(Target.Of<ChooseArenaView>()),
+            NetworkPatience
+        );
+        if (player.Sees(Target.Of<ChooseArenaView>()))
+            await player.Click("ChooseArenaView/确定");
         var match = await player.QueueAndPlay(MatchModeType.Qualifying);
         await player.Shot($"ranked-{point.Round}");
         player.Tell($"playing-{point.Round}", $"{User.Cash - match.Session.Services.Stake!.Fee}");
@@ -84,7 +89,10 @@ internal static class MossScripts
         var retries = 0;
         while (true)
         {
-            await player.Until(() => player.Sees("startButton") || player.Sees("storeLogin") || player.Sees(TryAgain), 60);
+            await player.Until(
+                () => player.Sees("startButton") || player.Sees("storeLogin") || player.Sees(TryAgain),
+                60
+            );
             if (!player.Sees(TryAgain))
                 break;
             if (retries++ == 0)

@@ -13,7 +13,11 @@ internal static class Newsboard
     /// <summary>Waits for word of the first topic that somebody leaves, and gives the topic and the word.</summary>
     public static async Task<(string Topic, string News)> HearEither(Player player, params string[] topics)
     {
-        await player.Until(() => topics.Any(topic => Heard(player, topic) is not null), 240, string.Join(" or ", topics));
+        await player.Until(
+            () => topics.Any(topic => Heard(player, topic) is not null),
+            240,
+            string.Join(" or ", topics)
+        );
         var topic = topics.First(topic => Heard(player, topic) is not null);
         return (topic, Heard(player, topic)!);
     }

@@ -20,7 +20,13 @@ internal static class RoundCheck
         {
             Coin = before.Coin - (point.WithVouchers ? 0 : HeroCoins),
             Voucher = before.Voucher - (point.WithVouchers ? HeroVouchers : 0),
-            Heroes = string.Join(' ', before.Heroes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Append(hero).Order(StringComparer.Ordinal)),
+            Heroes = string.Join(
+                ' ',
+                before
+                    .Heroes.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                    .Append(hero)
+                    .Order(StringComparer.Ordinal)
+            ),
         };
         Expect(point, acknowledged is null ? [before, bought] : [bought], stored);
     }
@@ -64,7 +70,10 @@ internal static class RoundCheck
     private static void Expect(KillPoint point, Balances[] allowed, Balances stored)
     {
         if (!allowed.Contains(stored))
-            Fail(point, $"the server holds {stored}; it may hold only {string.Join(" or ", allowed.Select(it => it.ToString()))}");
+            Fail(
+                point,
+                $"the server holds {stored}; it may hold only {string.Join(" or ", allowed.Select(it => it.ToString()))}"
+            );
     }
 
     private static void Fail(KillPoint point, string problem) => throw new JourneyFailure($"After {point}, {problem}");

@@ -75,6 +75,13 @@ internal sealed class ServerProcess : IDisposable
 
     public void Dispose() => Kill();
 
+    /// <summary>Copies what the server logged, in all its starts, out of the journey's temporary folder.</summary>
+    public void KeepLogIn(string folder)
+    {
+        if (File.Exists(logFile))
+            File.Copy(logFile, Path.Combine(folder, "server.log"), overwrite: true);
+    }
+
     private void Note(string? line, TaskCompletionSource listening)
     {
         if (line is null)

@@ -37,7 +37,9 @@ internal sealed class FaultsJourney : Journey
 
     public override async Task Play(Player player)
     {
-        Console.WriteLine($"The faults journey plays seed {player.Seed}; ./dev journey faults --seed {player.Seed} plays it again.");
+        Console.WriteLine(
+            $"The faults journey plays seed {player.Seed}; ./dev journey faults --seed {player.Seed} plays it again."
+        );
         var hosting = server!;
         try
         {
@@ -48,7 +50,10 @@ internal sealed class FaultsJourney : Journey
                 known = await new KillRound(player, moss, hosting, point).Play(known);
             known = await new ConnectionCut(player, moss, hosting).Play(known);
             var profile = Path.Combine(Path.GetDirectoryName(player.Game.Profile.Data.Root)!, Moss.Name, "profile");
-            await new CorruptionRounds(player, moss, hosting, new FileCorrupter(new Random(player.Seed))).Play(profile, known);
+            await new CorruptionRounds(player, moss, hosting, new FileCorrupter(new Random(player.Seed))).Play(
+                profile,
+                known
+            );
         }
         catch (JourneyFailure failure)
         {
@@ -57,6 +62,7 @@ internal sealed class FaultsJourney : Journey
         finally
         {
             hosting.Dispose();
+            hosting.KeepLogIn(player.ShotFolder);
         }
     }
 }
