@@ -11,10 +11,12 @@ internal sealed class ClaimSteps(Player player, KillPoint point)
     public async Task Open()
     {
         await player.Click("Chests");
-        await player.See("OpenChest");
+        // Once a stage's Common chests are open, its big chest is offered instead.
+        await player.Until(() => player.Sees("OpenChest") || player.Sees("OpenBigChest"));
+        var chest = player.Sees("OpenChest") ? "OpenChest" : "OpenBigChest";
         await player.Shot($"chests-{point.Round}");
         player.Tell($"pressing-{point.Round}");
-        await player.Click("OpenChest");
+        await player.Click(chest);
         await player.Until(() => IsRevealed || player.Sees(Target.Of<Message>()), 60, "the chest to open");
         if (!IsRevealed)
         {

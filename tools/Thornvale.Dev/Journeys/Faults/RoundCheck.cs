@@ -41,8 +41,10 @@ internal static class RoundCheck
         if (stored == before)
             return;
         // The keys and the items are saved first; a kill before the cash follows them costs only what was never shown.
+        // A big chest costs no keys, but moves the ladder on.
         var spent = before.Keys - stored.Keys;
-        var opened = spent > 0 && spent % ChestLadder.KeysPerChest == 0 && stored.Cash >= before.Cash;
+        var bigChest = spent == 0 && stored.ChestIndex != before.ChestIndex;
+        var opened = (bigChest || (spent > 0 && spent % ChestLadder.KeysPerChest == 0)) && stored.Cash >= before.Cash;
         var rest = stored with
         {
             Keys = before.Keys,
