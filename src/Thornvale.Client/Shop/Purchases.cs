@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Platform.Cloud;
 using Thornvale.Engine.Logging;
 
 namespace Thornvale.Client.Shop;
@@ -76,12 +77,16 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
         if (user.Voucher < price)
             return PurchaseResult.TooFewVouchers;
 
+        // What the backend holds, rather than what this device last heard, so that a lost answer can be told apart.
+        if (await StoredVouchers() is not { } before)
+            return PurchaseResult.NoAnswer;
         int? code = null;
         await (
             VoucherKeys.Of(offer.type, price) is { } key
                 ? functions.ChangeVoucher(key, offer.content, answer => code = answer)
                 : functions.ReduceVoucher(-price, offer.content, answer => code = answer)
         );
+        code ??= await PaidWithoutAnswer(before, price);
         if (code is not (null or Paid))
             Log.Message($"{offer.content} 失败 code: {code}");
         return code switch
@@ -91,6 +96,23 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
             BalanceTooSmall => PurchaseResult.RefusedForBalance,
             _ => PurchaseResult.Refused,
         };
+    }
+
+    // A lost answer may hide a payment that the backend has made. Asking again would pay twice, but the balance tells.
+    private async Task<int?> PaidWithoutAnswer(int before, int price) =>
+        await StoredVouchers() == before - price ? Paid : null;
+
+    private async Task<int?> StoredVouchers()
+    {
+        try
+        {
+            return await storage.GetVoucher();
+        }
+        catch (CloudException error)
+        {
+            Log.Message(error.ForLog());
+            return null;
+        }
     }
 
     private void Grant(Offer offer)

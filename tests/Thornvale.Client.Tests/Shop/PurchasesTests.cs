@@ -77,9 +77,30 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
             Assert.Equal(NoAnswer, await shop.VoucherUnlock(offer));
             Assert.Equal(PurchaseTexts.Unreachable, offer.ToastFor(NoAnswer));
 
-            device.Network.CutRoute = null;
+            // The read before the payment has taught the device the balance; the backend must refuse one it does not know.
+            (device.Network.CutRoute, device.User.Voucher) = (null, 128);
             Assert.Equal(RefusedForBalance, await shop.VoucherUnlock(offer));
             Assert.False(device.User.unlockHero.GetValueOrDefault(Article));
+        });
+
+    [Fact]
+    public Task A_purchase_whose_answer_is_lost_is_granted_once_the_balance_shows_it_paid() =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.UpdateVoucher(1000);
+            var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
+
+            device.Network.UnansweredRoute = CloudRoutes.CallFunction;
+            Assert.Equal(Unlocked, await shop.VoucherUnlock(offer));
+            device.Network.Mend();
+            Assert.Equal(AlreadyOwned, await shop.VoucherUnlock(offer));
+
+            await device.Push();
+            var row = await device.Stored(UserForm);
+            Assert.Equal(
+                (872, true),
+                (row.GetInt("voucher"), row.Get<Dictionary<string, bool>>("unlockHero")![Article])
+            );
         });
 
     [Fact]

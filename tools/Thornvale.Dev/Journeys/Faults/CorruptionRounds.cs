@@ -1,22 +1,25 @@
 namespace Thornvale.Dev.Journeys.Faults;
 
-/// <summary>Spoils each file of Moss's profile in turn: the game must start again and the server must lose nothing.</summary>
+/// <summary>
+/// Spoils every file of Moss's profile in each way in turn: the game must start again, and the server must lose nothing.
+/// </summary>
 internal sealed class CorruptionRounds(Player player, Companion moss, ServerProcess server, FileCorrupter corrupter)
 {
     public async Task Play(string profile, Balances known)
     {
-        var files = LocalFiles.In(profile);
-        for (var index = 0; index < files.Count; index++)
+        foreach (var corruption in Enum.GetValues<Corruption>())
         {
-            var (path, holds) = files[index];
-            if (!File.Exists(path))
-                continue;
-            var corruption = corrupter.Corrupt(path);
-            var what = $"{Path.GetRelativePath(profile, path)}, {holds}, {corruption}";
-            Console.WriteLine($"Spoiling {what}");
-            var stored = await Visit.Look(player, moss, server, $"file-{index + 1}");
+            var files = LocalFiles.In(profile);
+            foreach (var (path, _) in files)
+                corrupter.Corrupt(path, corruption);
+            var spoiled = string.Join(
+                ", ",
+                files.Select(file => $"{Path.GetRelativePath(profile, file.Path)} ({file.Holds})")
+            );
+            Console.WriteLine($"{corruption}: {spoiled}");
+            var stored = await Visit.Look(player, moss, server, $"{corruption}".ToLowerInvariant());
             if (stored != known)
-                throw new JourneyFailure($"With {what}, the server holds {stored}; it held {known}");
+                throw new JourneyFailure($"With {spoiled} {corruption}, the server holds {stored}; it held {known}");
         }
     }
 }

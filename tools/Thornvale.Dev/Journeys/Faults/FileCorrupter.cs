@@ -2,16 +2,17 @@ using System.Text;
 
 namespace Thornvale.Dev.Journeys.Faults;
 
-/// <summary>Spoils a file of the profile as the seed decides.</summary>
+/// <summary>Spoils the files of a profile; the seed decides the noise and which wrong JSON.</summary>
 internal sealed class FileCorrupter(Random random)
 {
     /// <summary>Well-formed, but of no shape that the game writes.</summary>
     private static readonly string[] WrongJson = ["null", "[]", "42", """{"version":"x","":[{"userId":null}]}"""];
 
-    public Corruption Corrupt(string path)
+    /// <summary>Spoils the file, or leaves a spoilt one where the game would write it.</summary>
+    public void Corrupt(string path, Corruption corruption)
     {
-        var corruption = Enum.GetValues<Corruption>()[random.Next(3)];
-        var bytes = File.ReadAllBytes(path);
+        var bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(
             path,
             corruption switch
@@ -21,7 +22,6 @@ internal sealed class FileCorrupter(Random random)
                 _ => Encoding.UTF8.GetBytes(WrongJson[random.Next(WrongJson.Length)]),
             }
         );
-        return corruption;
     }
 
     private byte[] Noise(int length)

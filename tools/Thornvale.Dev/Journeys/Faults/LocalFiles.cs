@@ -26,9 +26,15 @@ internal static class LocalFiles
     /// <summary>Corrupt files are renamed so; they are never read again.</summary>
     private const string SetAside = "*.corrupt*";
 
-    /// <summary>The files of the profile that can be spoiled, each with what it holds.</summary>
+    /// <summary>
+    /// The files of the profile, each with what it holds, and those of a fixed name that this run has not written, which
+    /// an earlier run may have left.
+    /// </summary>
     public static IReadOnlyList<(string Path, string Holds)> In(string profile)
     {
+        var unwritten = Known
+            .Where(known => !known.Pattern.Contains('*') && !File.Exists(Path.Combine(profile, known.Pattern)))
+            .Select(known => (Path.Combine(profile, known.Pattern), known.Holds));
         var files = Directory
             .EnumerateFiles(profile, "*", SearchOption.AllDirectories)
             .Select(path => Path.GetRelativePath(profile, path).Replace('\\', '/'))
@@ -43,6 +49,7 @@ internal static class LocalFiles
                         ?? throw new JourneyFailure($"The game wrote {name}, which the journey does not know of")
                 )
             ),
+            .. unwritten,
         ];
     }
 
