@@ -9,7 +9,7 @@ internal static class CutSteps
 {
     public static async Task LoseTheServer(Player player)
     {
-        player.ExpectError(MossScripts.Unreachable);
+        MossScripts.ExpectNoServer(player);
         await MossScripts.Come(player);
         await MossScripts.Settle(player);
         var hero = Moss.HeroToBuy(UserManager.Instance);

@@ -11,6 +11,6 @@ internal sealed record KillPoint(int Round, Moment Moment, Victim Victim, int De
     public string ToJson() => JsonSerializer.Serialize(this);
 
     public override string ToString() =>
-        $"round {Round}: the {Victim} is killed {DelayMs} ms into the {Moment}"
+        $"round {Round}: the {Victim.ToString().ToLowerInvariant()} is killed {DelayMs} ms into the {Moment.ToString().ToLowerInvariant()}"
         + (Moment == Moment.Purchase ? (WithVouchers ? " (vouchers)" : " (coins)") : "");
 }

@@ -8,8 +8,12 @@ namespace Thornvale.Dev.Journeys.Faults;
 /// <summary>What Moss does in each start of their game; the journey that runs it decides when to kill it.</summary>
 internal static class MossScripts
 {
-    /// <summary>An error that only a dead server causes, which the rounds that kill it allow.</summary>
-    public const string Unreachable = "No answer from";
+    /// <summary>Lets the errors that only a dead server causes be logged: a call without answer, a hub without connection.</summary>
+    public static void ExpectNoServer(Player player)
+    {
+        player.ExpectError("No answer from");
+        player.ExpectError("No connection to");
+    }
 
     /// <summary>How long a player waits before trying again.</summary>
     private const float RetryPause = 2;
@@ -31,7 +35,6 @@ internal static class MossScripts
     public static async Task Look(Player player)
     {
         var label = await player.Hear("look");
-        player.ExpectError(Unreachable);
         await Come(player);
         await Settle(player);
         await player.Shot($"look-{label}");
@@ -43,7 +46,7 @@ internal static class MossScripts
     {
         var point = KillPoint.Parse(await player.Hear("task"));
         if (point.Victim == Victim.Server)
-            player.ExpectError(Unreachable);
+            ExpectNoServer(player);
         await Come(player);
         await Settle(player);
         player.Tell($"ready-{point.Round}", Balances.Shown(User).ToString());
@@ -62,7 +65,8 @@ internal static class MossScripts
     {
         var point = KillPoint.Parse(await player.Hear("task"));
         player.Tell($"starting-{point.Round}");
-        player.ExpectError(Unreachable);
+        if (point.Victim == Victim.Server)
+            ExpectNoServer(player);
         await Come(player);
         await player.Hear($"go-on-{point.Round}");
     }
