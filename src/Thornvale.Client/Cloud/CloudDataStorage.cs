@@ -32,6 +32,9 @@ public sealed partial class CloudDataStorage(
     private RowList? qualifyingConfigData;
     private RowList? qualifyingRankingListData;
 
+    /// <summary>The device's own store, for what must outlive a crash of the game.</summary>
+    internal KeyValueStore Device => store;
+
     /// <summary>Coins, cash or vouchers have changed in <see cref="UserManager"/>; the lobby's header listens.</summary>
     public event Action? CurrencyChanged;
 

@@ -103,6 +103,41 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
             );
         });
 
+    [Theory]
+    [InlineData(872, true)]
+    [InlineData(1000, false)]
+    public Task A_purchase_cut_off_by_a_crash_is_granted_at_the_next_start_only_if_it_was_paid(
+        int balance,
+        bool isGranted
+    ) =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.UpdateVoucher(balance);
+            var journal = new PurchaseJournal(device.Store);
+            journal.Begin(new PendingPurchase(device.Id, UnlockType.Hero, [Article], Before: 1000, Price: 128));
+
+            Assert.True(await ShopOf(device).GrantUnfinished());
+
+            Assert.Null(journal.Pending);
+            await device.Push();
+            var owned = (await device.Stored(UserForm)).Get<Dictionary<string, bool>>("unlockHero");
+            Assert.Equal(isGranted, owned?.GetValueOrDefault(Article) == true);
+            Assert.Equal(balance, (await device.Stored(UserForm)).GetInt("voucher"));
+        });
+
+    [Fact]
+    public Task A_purchase_cut_off_by_a_crash_waits_while_the_balance_cannot_be_read() =>
+        WithUserRow(async device =>
+        {
+            var journal = new PurchaseJournal(device.Store);
+            journal.Begin(new PendingPurchase(device.Id, UnlockType.Hero, [Article], Before: 1000, Price: 128));
+            (device.User.Voucher, device.Network.CutRoute) = (1000, "");
+
+            Assert.False(await ShopOf(device).GrantUnfinished());
+            Assert.Equal(NoAnswer, await ShopOf(device).VoucherUnlock(OfferOf(UnlockType.Hero, vouchers: 128)));
+            Assert.NotNull(journal.Pending);
+        });
+
     [Fact]
     public void A_skin_that_is_not_for_sale_or_not_listed_is_not_offered()
     {
