@@ -8,13 +8,6 @@ namespace Thornvale.Dev.Journeys.Faults;
 /// <summary>What Moss does in each start of their game; the journey that runs it decides when to kill it.</summary>
 internal static class MossScripts
 {
-    /// <summary>Lets the errors that only a dead server causes be logged: a call without answer, a hub without connection.</summary>
-    public static void ExpectNoServer(Player player)
-    {
-        player.ExpectError("No answer from");
-        player.ExpectError("No connection to");
-    }
-
     /// <summary>How long a player waits before trying again.</summary>
     private const float RetryPause = 2;
 
@@ -22,6 +15,13 @@ internal static class MossScripts
     private static Target TryAgain => Target.Saying("重试");
 
     private static UserManager User => UserManager.Instance;
+
+    /// <summary>Lets the errors that only a dead server causes be logged: a call without answer, a hub without connection.</summary>
+    public static void ExpectNoServer(Player player)
+    {
+        player.ExpectError("No answer from");
+        player.ExpectError("No connection to");
+    }
 
     /// <summary>Makes the account, and quits.</summary>
     public static async Task Begin(Player player)
