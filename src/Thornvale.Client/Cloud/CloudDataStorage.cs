@@ -32,6 +32,9 @@ public sealed partial class CloudDataStorage(
     private RowList? qualifyingConfigData;
     private RowList? qualifyingRankingListData;
 
+    /// <summary>The device's own store, for what must outlive a crash of the game.</summary>
+    internal KeyValueStore Device => store;
+
     /// <summary>Coins, cash or vouchers have changed in <see cref="UserManager"/>; the lobby's header listens.</summary>
     public event Action? CurrencyChanged;
 
@@ -86,6 +89,9 @@ public sealed partial class CloudDataStorage(
     public Task<bool> UpdateCoin(int addCoin) => Rows.Currencies.UpdateCoin(addCoin);
 
     public void UpdateCash(int value) => Start(Rows.Currencies.UpdateCash(value));
+
+    /// <summary>Like <see cref="UpdateCash"/>, for a caller that must know whether the cash was written.</summary>
+    public Task<bool> AddCash(int value) => Started(Rows.Currencies.UpdateCash(value));
 
     public Task<VoucherChange> UpdateVoucher(int addVoucher) => Rows.Currencies.UpdateVoucher(addVoucher);
 
@@ -320,6 +326,9 @@ public sealed partial class CloudDataStorage(
 
     public void UpdateChestData(bool isUpdateInheritData) => Start(Rows.Equipment.UpdateChests(isUpdateInheritData));
 
+    /// <summary>Like <see cref="UpdateChestData"/>, for a caller that must know whether the counters were written.</summary>
+    public Task<bool> SaveChestData(bool withItems) => Started(Rows.Equipment.UpdateChests(withItems));
+
     public Task InitHeroPowerData(PowerInfo powerInfo) => Rows.HeroPower.Init(powerInfo);
 
     public Task<CloudRead<CloudObject>> GetHeroPowerData(string userId) => Rows.HeroPower.Get(userId);
@@ -438,4 +447,10 @@ public sealed partial class CloudDataStorage(
     private void WriteUser(Columns columns) => Start(Rows.Users.Own.Write(columns));
 
     private void Start(Task operation) => work.Start(operation);
+
+    private Task<T> Started<T>(Task<T> operation)
+    {
+        work.Start(operation);
+        return operation;
+    }
 }

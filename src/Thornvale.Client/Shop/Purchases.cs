@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Platform.Cloud;
 using Thornvale.Engine.Logging;
 
 namespace Thornvale.Client.Shop;
@@ -9,11 +10,14 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
     private const int Paid = 0;
     private const int BalanceTooSmall = 2;
 
+    private readonly PurchaseJournal journal = new(storage.Device);
+
     public bool isUnlockClickable { get; private set; } = true;
 
-    public Task<PurchaseResult> CoinUnlock(Offer offer) => Buy(offer, offer.Price.Coins, PayCoins);
+    public Task<PurchaseResult> CoinUnlock(Offer offer) => Buy(offer, offer.Price.Coins, PayCoins, isNoted: false);
 
-    public Task<PurchaseResult> VoucherUnlock(Offer offer) => Buy(offer, offer.Price.Vouchers, PayVouchers);
+    public Task<PurchaseResult> VoucherUnlock(Offer offer) =>
+        Buy(offer, offer.Price.Vouchers, PayVouchers, isNoted: true);
 
     /// <summary>Runs something that must not overlap a purchase, such as a claim. Null when one is under way.</summary>
     public async Task<T?> Exclusively<T>(Func<Task<T>> work)
@@ -35,7 +39,25 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
         }
     }
 
-    private async Task<PurchaseResult> Buy(Offer offer, int price, Func<Offer, Task<PurchaseResult>> pay)
+    /// <summary>Grants a voucher purchase that a crash cut off after the backend had taken the vouchers.</summary>
+    /// <returns>False while such a purchase waits for the balance to be read.</returns>
+    public async Task<bool> GrantUnfinished()
+    {
+        if (journal.Pending is not { } pending || pending.UserId != user.ObjectId)
+            return true;
+        if (await StoredVouchers() is not { } balance)
+            return false;
+        if (pending.IsPaidAt(balance))
+        {
+            Log.Message($"A purchase cut off by a crash is granted: {string.Join(", ", pending.Keys)}");
+            Grant(pending.Type, pending.Keys);
+        }
+        journal.End();
+        return true;
+    }
+
+    /// <param name="isNoted">Whether <paramref name="pay"/> notes the purchase in the journal.</param>
+    private async Task<PurchaseResult> Buy(Offer offer, int price, Func<Offer, Task<PurchaseResult>> pay, bool isNoted)
     {
         if (!isUnlockClickable)
         {
@@ -54,7 +76,9 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
         {
             var result = await pay(offer);
             if (result == PurchaseResult.Unlocked)
-                Grant(offer);
+                Grant(offer.type, offer.unlockKeys);
+            if (isNoted && result == PurchaseResult.Unlocked)
+                journal.End();
             return result;
         }
         finally
@@ -75,15 +99,26 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
         var price = offer.Price.Vouchers;
         if (user.Voucher < price)
             return PurchaseResult.TooFewVouchers;
+        if (!await GrantUnfinished())
+            return PurchaseResult.NoAnswer;
 
+        // What the backend holds, rather than what this device last heard, so that a lost answer can be told apart.
+        if (await StoredVouchers() is not { } before)
+            return PurchaseResult.NoAnswer;
+        journal.Begin(new PendingPurchase(user.ObjectId ?? "", offer.type, [.. offer.unlockKeys], before, price));
         int? code = null;
         await (
             VoucherKeys.Of(offer.type, price) is { } key
                 ? functions.ChangeVoucher(key, offer.content, answer => code = answer)
                 : functions.ReduceVoucher(-price, offer.content, answer => code = answer)
         );
+        code ??= await PaidWithoutAnswer(before, price);
+        // Without an answer nobody knows whether the vouchers were taken, and the note is left for the next start.
         if (code is not (null or Paid))
+        {
+            journal.End();
             Log.Message($"{offer.content} 失败 code: {code}");
+        }
         return code switch
         {
             null => PurchaseResult.NoAnswer,
@@ -93,12 +128,29 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
         };
     }
 
-    private void Grant(Offer offer)
+    // A lost answer may hide a payment that the backend has made. Asking again would pay twice, but the balance tells.
+    private async Task<int?> PaidWithoutAnswer(int before, int price) =>
+        await StoredVouchers() == before - price ? Paid : null;
+
+    private async Task<int?> StoredVouchers()
     {
-        var owned = OwnershipOf(offer.type);
-        foreach (var key in offer.unlockKeys)
+        try
+        {
+            return await storage.GetVoucher();
+        }
+        catch (CloudException error)
+        {
+            Log.Message(error.ForLog());
+            return null;
+        }
+    }
+
+    private void Grant(UnlockType type, IEnumerable<string> keys)
+    {
+        var owned = OwnershipOf(type);
+        foreach (var key in keys)
             owned[key] = true;
-        Action<Dictionary<string, bool>> save = offer.type switch
+        Action<Dictionary<string, bool>> save = type switch
         {
             UnlockType.Hero => storage.UpdateUnLockHero,
             UnlockType.Skin => storage.UpdateUnLockSkins,

@@ -20,6 +20,7 @@ internal static class ShopFeatures
         var trialView = menu.AddPopUp(new HeroFreeTrialView(menu, RewardedAdService.Instance.ShowRewardedVideo));
         var trialButton = heroView.Tools.Add(new HeroFreeTrialBtn(trialView.OnChangeActive));
         menu.Player.HeroesLoaded += () => trialButton.Init(services.HeroList, services.User);
+        menu.Player.HeroesLoaded += () => purchases.GrantUnfinished().Forget();
         menu.Bind(LobbyEntry.Heroes, heroView.SetActive);
         menu.Bind(LobbyEntry.Shop, shopView.SetActive);
         menu.Bind(LobbyEntry.AddCoin, shopView.SetActive);

@@ -66,7 +66,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
-    public Task Nothing_is_granted_until_the_backend_has_taken_the_vouchers() =>
+    public Task Nothing_is_granted_until_the_backend_has_taken_the_vouchers_and_no_answer_is_said_to_be_no_server() =>
         WithUserRow(async device =>
         {
             var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
@@ -75,10 +75,67 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
             device.User.Voucher = 128;
             device.Network.CutRoute = CloudRoutes.CallFunction;
             Assert.Equal(NoAnswer, await shop.VoucherUnlock(offer));
+            Assert.Equal(PurchaseTexts.Unreachable, offer.ToastFor(NoAnswer));
 
-            device.Network.CutRoute = null;
+            // The read before the payment has taught the device the balance; the backend must refuse one it does not know.
+            (device.Network.CutRoute, device.User.Voucher) = (null, 128);
             Assert.Equal(RefusedForBalance, await shop.VoucherUnlock(offer));
             Assert.False(device.User.unlockHero.GetValueOrDefault(Article));
+        });
+
+    [Fact]
+    public Task A_purchase_whose_answer_is_lost_is_granted_once_the_balance_shows_it_paid() =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.UpdateVoucher(1000);
+            var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
+
+            device.Network.UnansweredRoute = CloudRoutes.CallFunction;
+            Assert.Equal(Unlocked, await shop.VoucherUnlock(offer));
+            device.Network.Mend();
+            Assert.Equal(AlreadyOwned, await shop.VoucherUnlock(offer));
+
+            await device.Push();
+            var row = await device.Stored(UserForm);
+            Assert.Equal(
+                (872, true),
+                (row.GetInt("voucher"), row.Get<Dictionary<string, bool>>("unlockHero")![Article])
+            );
+        });
+
+    [Theory]
+    [InlineData(872, true)]
+    [InlineData(1000, false)]
+    public Task A_purchase_cut_off_by_a_crash_is_granted_at_the_next_start_only_if_it_was_paid(
+        int balance,
+        bool isGranted
+    ) =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.UpdateVoucher(balance);
+            var journal = new PurchaseJournal(device.Store);
+            journal.Begin(new PendingPurchase(device.Id, UnlockType.Hero, [Article], Before: 1000, Price: 128));
+
+            Assert.True(await ShopOf(device).GrantUnfinished());
+
+            Assert.Null(journal.Pending);
+            await device.Push();
+            var owned = (await device.Stored(UserForm)).Get<Dictionary<string, bool>>("unlockHero");
+            Assert.Equal(isGranted, owned?.GetValueOrDefault(Article) == true);
+            Assert.Equal(balance, (await device.Stored(UserForm)).GetInt("voucher"));
+        });
+
+    [Fact]
+    public Task A_purchase_cut_off_by_a_crash_waits_while_the_balance_cannot_be_read() =>
+        WithUserRow(async device =>
+        {
+            var journal = new PurchaseJournal(device.Store);
+            journal.Begin(new PendingPurchase(device.Id, UnlockType.Hero, [Article], Before: 1000, Price: 128));
+            (device.User.Voucher, device.Network.CutRoute) = (1000, "");
+
+            Assert.False(await ShopOf(device).GrantUnfinished());
+            Assert.Equal(NoAnswer, await ShopOf(device).VoucherUnlock(OfferOf(UnlockType.Hero, vouchers: 128)));
+            Assert.NotNull(journal.Pending);
         });
 
     [Fact]

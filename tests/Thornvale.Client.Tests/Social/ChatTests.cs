@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.Platform.Messaging;
 using Thornvale.Client.Social;
+using Thornvale.Engine.Logging;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Messaging;
 using Thornvale.Testing;
@@ -162,6 +163,41 @@ public class ChatTests(TestServer server) : IClassFixture<TestServer>
             await sender.Send(Conversation.World, "back", transient: true);
             await wren.Hears("back");
             Assert.Equal(["meanwhile", "back"], wren.HeardTexts);
+        });
+
+    [Fact]
+    public Task An_unread_report_that_finds_the_server_gone_waits_quietly_for_the_next_connection() =>
+        OnMainThread(async () =>
+        {
+            await using var own = await TestServer.Start();
+            var chat = new ChatClient(await own.NewPlayer(), "Mobile", "desk");
+            await chat.Open();
+            await own.Stop();
+            List<string> failures = [];
+            void Note(LogEntry entry)
+            {
+                if (entry.IsFailure && entry.Message.Contains(own.Address.Authority))
+                    lock (failures)
+                        failures.Add(entry.Message);
+            }
+            Log.Written += Note;
+            try
+            {
+                var reports = 0;
+                chat.OnUnread = _ =>
+                {
+                    reports++;
+                    return Task.CompletedTask;
+                };
+                await own.Restart();
+                await Until(() => reports == 1);
+                await chat.Close();
+            }
+            finally
+            {
+                Log.Written -= Note;
+            }
+            Assert.Empty(failures);
         });
 
     [Fact]

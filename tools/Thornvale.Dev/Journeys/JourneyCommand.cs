@@ -16,6 +16,11 @@ internal static class JourneyCommand
     private static readonly Option<bool> List = new("--list") { Description = "Name the journeys." };
     private static readonly Option<string> Sitting = new(SittingOption) { Hidden = true };
 
+    private static readonly Option<int?> Seed = new("--seed")
+    {
+        Description = "The seed of the journeys that play by chance; otherwise a new one, which they print.",
+    };
+
     private static readonly Option<bool> InWindow = new("--window")
     {
         Description = "Play in a real window in real time; under Xvfb where there is no display.",
@@ -43,6 +48,7 @@ internal static class JourneyCommand
             InWindow,
             LanguageCode.AcceptOnlyFromAmong("zh", "en"),
             Shots,
+            Seed,
             Sitting,
         };
         command.SetAction(arguments =>
@@ -85,7 +91,8 @@ internal static class JourneyCommand
         var runner = new JourneyRunner(
             arguments.GetValue(LanguageCode) == "zh" ? Language.Chinese : Language.English,
             arguments.GetValue(InWindow),
-            Path.GetFullPath(arguments.GetRequiredValue(Shots))
+            Path.GetFullPath(arguments.GetRequiredValue(Shots)),
+            arguments.GetValue(Seed) ?? Random.Shared.Next()
         );
         var chosen = names.Distinct().Select(name => known[name]).ToList();
         var failures = runner.Run(chosen);

@@ -12,6 +12,9 @@ internal sealed record JourneyRecord(string Name, Language Language, bool InWind
     /// <summary>Null for the first player, whose game runs the server.</summary>
     public CompanionRole? Role { get; init; }
 
+    /// <summary>Where the journeys that play by chance begin; the same seed plays the same game.</summary>
+    public int Seed { get; init; }
+
     public DateTimeOffset Now { get; set; }
     public int Shots { get; set; }
     public Dictionary<string, string> Notes { get; init; } = [];

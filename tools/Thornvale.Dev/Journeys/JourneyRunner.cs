@@ -5,7 +5,7 @@ using Thornvale.Engine.Localisation;
 namespace Thornvale.Dev.Journeys;
 
 /// <summary>Plays journeys side by side, each start of the game in its own process, so that they share no statics.</summary>
-internal sealed class JourneyRunner(Language language, bool inWindow, string shotFolder)
+internal sealed class JourneyRunner(Language language, bool inWindow, string shotFolder, int seed)
 {
     private const int LogLinesShown = 15;
     private const int CoresOfALoneGame = 2;
@@ -61,6 +61,7 @@ internal sealed class JourneyRunner(Language language, bool inWindow, string sho
         var record = new JourneyRecord(journey.Name, language, inWindow, Path.Combine(shotFolder, journey.Name))
         {
             Now = journey.StartTime,
+            Seed = seed,
         };
         try
         {

@@ -41,6 +41,12 @@ internal sealed class Player(Sitting sitting)
     /// <summary>The name that a companion was started under; null for the first player.</summary>
     public string? CompanionName => sitting.Record.Role?.Name;
 
+    /// <summary>Given by <c>--seed</c>, or drawn anew for each run.</summary>
+    public int Seed => sitting.Record.Seed;
+
+    /// <summary>Where the screenshots and logs of the journey are left.</summary>
+    public string ShotFolder => sitting.Record.ShotFolder;
+
     public Task NextFrame => sitting.NextFrame;
 
     private PointerRouter Mouse => Stage.Input.Pointers;

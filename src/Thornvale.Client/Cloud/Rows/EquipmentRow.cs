@@ -25,7 +25,7 @@ internal sealed class EquipmentRow(PlayerSession session)
 
     public Task UpdateEquipment() => Own.WriteOrCreate(Equipment(User.inheritPageInfos, User.inheritInfos));
 
-    public Task UpdateChests(bool withEquipment) =>
+    public Task<bool> UpdateChests(bool withEquipment) =>
         Own.Write(
             (withEquipment ? Equipment(User.inheritPageInfos, User.inheritInfos) : Equipment(null, null))
                 .With("keyCount", User.keyCount)

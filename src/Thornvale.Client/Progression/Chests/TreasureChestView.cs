@@ -158,9 +158,12 @@ public sealed class TreasureChestView : Page, IChestOpening
     /// <summary>Refreshes the lobby's red dot of the equipment entry after an opening.</summary>
     public Action? UpdateMainViewRedDot { get; set; }
 
-    public Action<int> UpdateCash { get; set; } = cash => CloudDataStorage.Instance.UpdateCash(cash);
+    /// <summary>Whether the cash was written.</summary>
+    public Func<int, Task<bool>> UpdateCash { get; set; } = cash => CloudDataStorage.Instance.AddCash(cash);
 
-    public Action<bool> SaveChestData { get; set; } = withItems => CloudDataStorage.Instance.UpdateChestData(withItems);
+    /// <summary>Whether the keys, the counters and the items were written.</summary>
+    public Func<bool, Task<bool>> SaveChestData { get; set; } =
+        withItems => CloudDataStorage.Instance.SaveChestData(withItems);
 
     public Func<Task<CloudRead<CloudObject>>> GetInheritData { get; set; } =
         () => CloudDataStorage.Instance.GetInheritData();
@@ -247,79 +250,12 @@ public sealed class TreasureChestView : Page, IChestOpening
 
     /// <summary>Opens <paramref name="count"/> chests of one tier and shows what they held.</summary>
     /// <param name="onComplete">Run when the player confirms the card list.</param>
-    public void OpenTreasureChest(int tier, int count, Action? onComplete)
-    {
-        try
-        {
-            GUISoundManager.Instance?.PlayOpenChestSound();
-            treasureChest.OpenTreasureChest(tier, out var lines, out var cash, count);
-            Credit(cash);
-            var picture = treasureChest.icons[tier];
-            treasureChestAnimView.Show(
-                [picture],
-                [NameOf(tier, count)],
-                lines,
-                () =>
-                {
-                    treasureChestAnimView.Hide();
-                    claimRewardsView.ShowInherit(lines, !isRegionCN, onComplete);
-                    if (Active)
-                        UpdateUI();
-                }
-            );
-            UpdateMainViewRedDot?.Invoke();
-        }
-        catch (Exception failure)
-        {
-            Log.Error("---:" + failure.Message);
-            Fail();
-        }
-    }
+    public void OpenTreasureChest(int tier, int count, Action? onComplete) =>
+        OpenOneTier(tier, count, onComplete).Forget();
 
     /// <summary>Opens chests of several tiers at once, as one reveal and one card list.</summary>
     /// <param name="counts">The chests of each tier.</param>
-    public void OpenTreasureChests(IReadOnlyList<int> counts)
-    {
-        try
-        {
-            var (pictures, names, merged, total) = (
-                new List<string>(),
-                new List<string>(),
-                new List<RewardInheritInfo>(),
-                0
-            );
-            for (var tier = 0; tier < counts.Count; tier++)
-            {
-                if (counts[tier] == 0)
-                    continue;
-                pictures.Add(treasureChest.icons[tier]);
-                names.Add(NameOf(tier, counts[tier]));
-                treasureChest.OpenTreasureChest(tier, out var lines, out var cash, counts[tier]);
-                total += cash;
-                foreach (var line in lines)
-                    TreasureChest.Merge(merged, line);
-            }
-            merged = [.. merged.OrderBy(line => line.quality)];
-            Credit(total);
-            GUISoundManager.Instance?.PlayOpenChestSound();
-            treasureChestAnimView.Show(
-                pictures,
-                names,
-                merged,
-                () =>
-                {
-                    treasureChestAnimView.Hide();
-                    claimRewardsView.ShowInherit(merged, !isRegionCN, null);
-                }
-            );
-            UpdateMainViewRedDot?.Invoke();
-        }
-        catch (Exception failure)
-        {
-            Log.Message("---:" + failure.Message);
-            Fail();
-        }
-    }
+    public void OpenTreasureChests(IReadOnlyList<int> counts) => OpenTiers(counts).Forget();
 
     /// <summary>Reads the ladder state and the items back from the cloud, over what memory holds.</summary>
     public async Task UpdateChestData()
@@ -371,12 +307,96 @@ public sealed class TreasureChestView : Page, IChestOpening
         entry.Init();
     }
 
-    // The roll has changed the items already; the cash and the chest data are written before the reveal.
-    private void Credit(int cash)
+    private async Task OpenOneTier(int tier, int count, Action? onComplete)
     {
+        List<RewardInheritInfo> lines;
+        (string picture, int cash) = ("", 0);
+        try
+        {
+            GUISoundManager.Instance?.PlayOpenChestSound();
+            treasureChest.OpenTreasureChest(tier, out lines, out cash, count);
+            picture = treasureChest.icons[tier];
+        }
+        catch (Exception failure)
+        {
+            Log.Error("---:" + failure.Message);
+            Fail();
+            return;
+        }
+        if (!await Credit(cash))
+            return;
+        treasureChestAnimView.Show(
+            [picture],
+            [NameOf(tier, count)],
+            lines,
+            () =>
+            {
+                treasureChestAnimView.Hide();
+                claimRewardsView.ShowInherit(lines, !isRegionCN, onComplete);
+                if (Active)
+                    UpdateUI();
+            }
+        );
+        UpdateMainViewRedDot?.Invoke();
+    }
+
+    private async Task OpenTiers(IReadOnlyList<int> counts)
+    {
+        var (pictures, names, merged, total) = (
+            new List<string>(),
+            new List<string>(),
+            new List<RewardInheritInfo>(),
+            0
+        );
+        try
+        {
+            for (var tier = 0; tier < counts.Count; tier++)
+            {
+                if (counts[tier] == 0)
+                    continue;
+                pictures.Add(treasureChest.icons[tier]);
+                names.Add(NameOf(tier, counts[tier]));
+                treasureChest.OpenTreasureChest(tier, out var lines, out var cash, counts[tier]);
+                total += cash;
+                foreach (var line in lines)
+                    TreasureChest.Merge(merged, line);
+            }
+        }
+        catch (Exception failure)
+        {
+            Log.Message("---:" + failure.Message);
+            Fail();
+            return;
+        }
+        merged = [.. merged.OrderBy(line => line.quality)];
+        if (!await Credit(total))
+            return;
+        GUISoundManager.Instance?.PlayOpenChestSound();
+        treasureChestAnimView.Show(
+            pictures,
+            names,
+            merged,
+            () =>
+            {
+                treasureChestAnimView.Hide();
+                claimRewardsView.ShowInherit(merged, !isRegionCN, null);
+            }
+        );
+        UpdateMainViewRedDot?.Invoke();
+    }
+
+    // The roll has spent the keys and changed the items already. They are written before the cash, and the reveal waits
+    // for both, so a crash in between can cost a chest's cash but never leaves the keys to open it again.
+    private async Task<bool> Credit(int cash)
+    {
+        if (!await SaveChestData(true))
+        {
+            Fail();
+            return false;
+        }
         user.Cash += cash;
-        UpdateCash(cash);
-        SaveChestData(true);
+        await UpdateCash(cash);
+        return true;
     }
 
     private void Fail()

@@ -22,6 +22,7 @@ public sealed class TreasureChestViewTests : StageTest
     private readonly TreasureChestView view;
     private readonly List<int> cashWrites = [];
     private readonly List<bool> chestWrites = [];
+    private Func<Task<bool>> chestSave = () => Task.FromResult(true);
     private int reads;
 
     public TreasureChestViewTests()
@@ -37,8 +38,16 @@ public sealed class TreasureChestViewTests : StageTest
         view = Show(
             new TreasureChestView(rules, claim, reveal, entry, messages, user)
             {
-                UpdateCash = cashWrites.Add,
-                SaveChestData = chestWrites.Add,
+                UpdateCash = cash =>
+                {
+                    cashWrites.Add(cash);
+                    return Task.FromResult(true);
+                },
+                SaveChestData = withItems =>
+                {
+                    chestWrites.Add(withItems);
+                    return chestSave();
+                },
                 GetInheritData = () =>
                 {
                     reads++;
@@ -150,6 +159,35 @@ public sealed class TreasureChestViewTests : StageTest
         Assert.Equal([TreasureChestView.OpeningFailed], messages.Messages.Select(message => message.Header));
         Assert.Equal(1, reads);
         Assert.False(reveal.Active);
+    }
+
+    [Fact]
+    public void The_keys_are_saved_before_the_cash_and_the_reveal_waits_for_both()
+    {
+        var saving = new TaskCompletionSource<bool>();
+        chestSave = () => saving.Task;
+        (user.keyCount, user.chestIndex, user.openChestCount) = (30, 0, 0);
+        view.Show();
+        Click("OpenChest");
+        Assert.Equal([true], chestWrites);
+        Assert.Equal((0, false), (cashWrites.Count, reveal.Active));
+
+        saving.SetResult(true);
+        Stage.Step();
+        Assert.Single(cashWrites);
+        Assert.True(reveal.Active);
+    }
+
+    [Fact]
+    public void A_chest_whose_keys_cannot_be_saved_gives_no_cash_and_reads_the_saved_state_back()
+    {
+        chestSave = () => Task.FromResult(false);
+        (user.keyCount, user.chestIndex, user.openChestCount) = (30, 0, 0);
+        view.Show();
+        Click("OpenChest");
+        Assert.Equal((0, false, 1000), (cashWrites.Count, reveal.Active, user.Cash));
+        Assert.Equal([TreasureChestView.OpeningFailed], messages.Messages.Select(message => message.Header));
+        Assert.Equal(1, reads);
     }
 
     [Fact]

@@ -1,0 +1,69 @@
+namespace Thornvale.Dev.Journeys.Faults;
+
+/// <summary>One round of the journey: Moss acts, the journey kills a process at the round's moment, and both start again.</summary>
+internal sealed class KillRound(Player player, Companion moss, ServerProcess server, KillPoint point)
+{
+    /// <summary>How long the server stays dead, so that the game notices it.</summary>
+    private const float ServerDowntime = 1.5f;
+
+    private int Round => point.Round;
+
+    /// <param name="known">What the server held before the round.</param>
+    /// <returns>What it holds after.</returns>
+    public async Task<Balances> Play(Balances known)
+    {
+        Console.WriteLine($"Playing {point}");
+        player.Tell("task", point.ToJson());
+        moss.Play(MossScripts.Act);
+        RoundCheck.Agree($"Before round {Round}", Balances.Parse(await player.Hear($"ready-{Round}")), known);
+        var before = known;
+
+        if (point.Moment == Moment.Settlement)
+        {
+            var cashLessTheFee = int.Parse(await player.Hear($"playing-{Round}"));
+            moss.Kill();
+            moss.Play(MossScripts.Return);
+            await KillAfter($"starting-{Round}");
+            await GoOn();
+            var settled = await Look();
+            RoundCheck.Settlement(point, before, cashLessTheFee, settled);
+            return settled;
+        }
+
+        var hero = await KillAfter($"pressing-{Round}");
+        var acknowledged = Newsboard.Heard(player, $"acknowledged-{Round}") is { } news ? Balances.Parse(news) : null;
+        await GoOn();
+        var stored = await Look();
+        if (point.Moment == Moment.Purchase)
+            RoundCheck.Purchase(point, hero, before, acknowledged, stored);
+        else
+            RoundCheck.Claim(point, before, acknowledged, stored);
+        return stored;
+    }
+
+    private async Task<string> KillAfter(string topic)
+    {
+        var news = await player.Hear(topic);
+        await player.Wait(point.DelayMs / 1000f);
+        if (point.Victim == Victim.Client)
+            moss.Kill();
+        else
+            server.Kill();
+        return news;
+    }
+
+    /// <summary>A killed game is left dead; a game whose server was killed is let finish once the server is back.</summary>
+    private async Task GoOn()
+    {
+        if (point.Victim == Victim.Client)
+            return;
+        await player.Wait(ServerDowntime);
+        server.Start();
+        if (point.Moment != Moment.Settlement)
+            await Newsboard.HearEither(player, $"acknowledged-{Round}", $"failed-{Round}");
+        player.Tell($"go-on-{Round}");
+        await moss.Finish();
+    }
+
+    private Task<Balances> Look() => Visit.Look(player, moss, server, $"{Round}");
+}

@@ -1,0 +1,14 @@
+namespace Thornvale.Dev.Journeys.Faults;
+
+/// <summary>What the player is doing when a process is killed.</summary>
+internal enum Moment
+{
+    /// <summary>Buying a hero in the shop, for coins or for vouchers.</summary>
+    Purchase,
+
+    /// <summary>Opening a chest with keys and taking what it held.</summary>
+    Claim,
+
+    /// <summary>Starting again after leaving a ranked match, which settles it as lost.</summary>
+    Settlement,
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Thornvale.App;
+
+namespace Thornvale.Dev.Journeys.Faults;
+
+/// <summary>The game's server hosted on its own, as <c>./run server</c> hosts it, so that it can be killed and started again.</summary>
+internal sealed class ServerProcess : IDisposable
+{
+    private static readonly TimeSpan StartingTime = TimeSpan.FromSeconds(60);
+
+    private readonly string database;
+    private readonly string logFile;
+    private Process? process;
+
+    private ServerProcess(string folder, int port)
+    {
+        database = Path.Combine(folder, "server.db");
+        logFile = Path.Combine(folder, "server.log");
+        Address = new Uri($"http://127.0.0.1:{port}/");
+        // A journey that fails leaves its script unfinished, and must not leave the server running.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Kill();
+    }
+
+    public Uri Address { get; }
+
+    public bool IsRunning => process is { HasExited: false };
+
+    /// <summary>Starts a server on a free port, keeping its database in the folder.</summary>
+    public static ServerProcess StartIn(string folder)
+    {
+        var server = new ServerProcess(folder, FreePort());
+        server.Start();
+        return server;
+    }
+
+    /// <summary>Starts it again on the same port and database, and returns once it listens.</summary>
+    public void Start()
+    {
+        if (IsRunning)
+            return;
+        var listening = new TaskCompletionSource();
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList =
+            {
+                Path.ChangeExtension(typeof(Game).Assembly.Location, ".dll"),
+                "server",
+                "--listen",
+                Address.GetLeftPart(UriPartial.Authority),
+                "--database",
+                database,
+            },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        process = Process.Start(start)!;
+        process.OutputDataReceived += (_, line) => Note(line.Data, listening);
+        process.ErrorDataReceived += (_, line) => Note(line.Data, listening);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!listening.Task.Wait(StartingTime))
+            throw new JourneyFailure($"The server did not listen within {StartingTime.TotalSeconds} s; see {logFile}");
+    }
+
+    /// <summary>Ends it as a crash or a power cut would.</summary>
+    public void Kill()
+    {
+        process?.Kill(entireProcessTree: true);
+        process?.WaitForExit();
+        process?.Dispose();
+        process = null;
+    }
+
+    public void Dispose() => Kill();
+
+    /// <summary>Copies what the server logged, in all its starts, out of the journey's temporary folder.</summary>
+    public void KeepLogIn(string folder)
+    {
+        if (File.Exists(logFile))
+            File.Copy(logFile, Path.Combine(folder, "server.log"), overwrite: true);
+    }
+
+    private void Note(string? line, TaskCompletionSource listening)
+    {
+        if (line is null)
+            return;
+        lock (logFile)
+            File.AppendAllLines(logFile, [line]);
+        if (line.Contains("Listening on", StringComparison.Ordinal))
+            listening.TrySetResult();
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}
