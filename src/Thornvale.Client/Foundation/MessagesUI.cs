@@ -1,11 +1,17 @@
 namespace Thornvale.Client.Foundation;
 
 /// <summary>The toast list: short messages one under the other, each gone three seconds after it came.</summary>
+/// <remarks>
+/// By default the first toast stands in the middle of the header band, between the player's card and the balances and
+/// above every dialog, so that no title, banner or reward being revealed is hidden while the first few are read.
+/// </remarks>
 public sealed class MessagesUI : Node
 {
+    /// <summary>From the top of the screen to the list, for a first toast in the middle of the header band.</summary>
+    public const float InTheHeader = 40;
+
     private const float FirstRowY = -10;
     private const float RowHeight = 40;
-    private const float DistanceFromTop = 150;
 
     private static readonly Vector2 Entrance = new(0, -260);
     private static readonly Vector2 Room = new(1200, RowHeight);
@@ -13,9 +19,9 @@ public sealed class MessagesUI : Node
     private readonly List<MessageData> messages = [];
     private readonly List<Message> messageBoxes = [];
 
-    public MessagesUI()
+    public MessagesUI(float distanceFromTop = InTheHeader)
     {
-        (Anchor, Pivot, Position, Size) = (Anchor.Top, new Vector2(0.5f), new Vector2(0, -DistanceFromTop), Room);
+        (Anchor, Pivot, Position, Size) = (Anchor.Top, new Vector2(0.5f), new Vector2(0, -distanceFromTop), Room);
         (IgnoresLayout, Interactive, Scale) = (true, false, new Vector2(Toast.Magnification));
     }
 

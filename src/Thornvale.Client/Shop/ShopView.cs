@@ -57,7 +57,8 @@ public sealed class ShopView : Page
         foreach (var (index, view) in views.Index())
             view.Name = $"ShopPanel{index}";
         Tools.Children.Add([coinTxt, voucherTxt]);
-        Body.Children.Add([toggles, .. views]);
+        // The shelves stand in one panel that takes the page's height, however few cards a section has.
+        Body.Children.Add([toggles, new Panel(views).Filling()]);
         BackButton.Clicked = SetActive;
         BackButton.Sound = InterfaceSound.SwitchAndReturnSound;
     }

@@ -29,6 +29,8 @@ public sealed class HeroView : Page
         (heroList, user, power, this.flow) = (services.HeroList, services.User, menu.HeroPower, flow);
         heroDetails = new HeroDetails(services.Content, user, services.Storage);
         toggles = new Tabs(HeroRole.Filters.Select(role => role.Text), OnRoleChosen);
+        // The roster stands under the middle of the tabs, not against the left edge with a gap at the right.
+        ((Grid)scrollRect.Content).Justify = Alignment.Centre;
         heroViewContent = new Column(toggles, scrollRect)
         {
             Anchor = Anchor.Fill,

@@ -25,6 +25,9 @@ public sealed class GameScene : Scene
     /// <summary>How many units of a picture or clip make one unit of the map.</summary>
     public const float ArtUnitsPerMapUnit = 47;
 
+    /// <summary>From the top of the screen to the toast list, which leaves the score and the clock clear.</summary>
+    private const float BelowTheScore = 150;
+
     public GameScene(SimRunner runner, MatchServices services)
     {
         Name = SceneName;
@@ -82,7 +85,8 @@ public sealed class GameScene : Scene
     /// <summary>What opens over the match.</summary>
     public Node Panels { get; } = Layer("Panels");
 
-    public MessagesUI Messages { get; } = new();
+    /// <summary>The toasts of a match, which stand below the score.</summary>
+    public MessagesUI Messages { get; } = new(BelowTheScore);
 
     private void AddPanels()
     {

@@ -17,8 +17,14 @@ public sealed class BattlePassLevelItem : Column
         adButton.Active = false;
         var badge = new Picture(new PillArt(Theme.Pine, Theme.Brass)) { Size = new Vector2(96, 48) };
         badge.Add(levelText);
-        // The offer keeps its room when absent, so that every tile of the track sits at one height.
-        var offer = new Node { Size = new Vector2(SectionSize, 60), Children = { adButton.At(Anchor.Centre) } };
+        // The offer belongs to a level not yet reached, which has no claim to show, so it takes the claim button's
+        // place: the advert and the claim of neighbouring levels then stand on one line.
+        var offer = new Node
+        {
+            Size = new Vector2(SectionSize, Reward.ClaimHeight),
+            Margin = new Insets(Top: -(Spacing + Reward.ClaimHeight)),
+            Children = { adButton.At(Anchor.Centre) },
+        };
         Children.Add([badge, Reward, offer]);
     }
 

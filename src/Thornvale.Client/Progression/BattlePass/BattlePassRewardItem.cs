@@ -15,6 +15,9 @@ public sealed class BattlePassRewardItem : Column
         Children.Add([tile, claimButton]);
     }
 
+    /// <summary>The height of the claim button's line, which it keeps while hidden.</summary>
+    public float ClaimHeight => claimButton.MinSize.Y;
+
     public bool exists { get; private set; }
 
     public RewardState State { get; private set; }

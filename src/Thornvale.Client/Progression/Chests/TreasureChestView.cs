@@ -110,7 +110,7 @@ public sealed class TreasureChestView : Page, IChestOpening
                 .With(row => row.Justify = Alignment.Centre),
             chestCards.With(cards => cards.Justify = Alignment.Centre).At(Anchor.Across)
         );
-        nextChest.Align = Alignment.Centre;
+        (nextChest.Align, nextChest.Justify, nextChest.Anchor) = (Alignment.Centre, Alignment.Centre, Anchor.Down);
         nextChest.Width = 760;
 
         slider = new ProgressBar(colour: Theme.Gold) { Width = 520, Height = 42 };
@@ -136,7 +136,8 @@ public sealed class TreasureChestView : Page, IChestOpening
         Body.Add(
             new Column(
                 ladderPanel,
-                new Row(nextChest, keys.Filling()) { Spacing = Theme.Large, Justify = Alignment.Centre }
+                // The chest and the keys share the rest of the page's height, however tall the window is.
+                new Row(nextChest, keys.Filling()) { Spacing = Theme.Large, Justify = Alignment.Centre }.Filling()
             )
             {
                 Spacing = Theme.Large,

@@ -128,12 +128,13 @@ public sealed class FirstWeekRewardsView : Column
         var isSkin = day.kind == FirstWeekDay.Skin;
         var chosen = day.IsPick ? (isSkin ? track.PickedSkin : track.PickedHero) : day.value;
         var pickLine = PickLine(isSkin ? "全部皮肤" : "全部英雄");
+        var pickKey = isSkin ? RewardKeys.ChooseSkin : RewardKeys.ChooseHero;
         if (day.IsPick)
-        {
-            var pickKey = isSkin ? RewardKeys.ChooseSkin : RewardKeys.ChooseHero;
             AddShowcase(title, RewardKeys.IconOf(pickKey), pickLine, pickKey, "");
-        }
         var (glyph, type, notes, content) = Describe(chosen, isSkin);
+        // Until a hero or skin is picked, the cell shows the choice that it offers rather than an empty frame.
+        if (day.IsPick && glyph is null)
+            glyph = RewardKeys.IconOf(pickKey);
         void Choose()
         {
             if (isSkin)

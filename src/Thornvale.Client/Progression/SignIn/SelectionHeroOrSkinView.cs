@@ -34,7 +34,8 @@ public sealed class SelectionHeroOrSkinView : Dialog
         (this.heroList, this.user, this.messages) = (heroList, user, messages);
         toggles = new Tabs(["全部", "坦克", "战士", "刺客", "法师", "射手"], OnTab);
         confirmBtn = Button.Primary("确定", OnConfirm).Named("ConfirmPick");
-        (Body.Width, Body.Height) = (1320, 900);
+        // Short enough to leave the header band, where toasts stand, clear of the dialog's title.
+        (Body.Width, Body.Height) = (1320, 780);
         ((Grid)cells.Content).Justify = Alignment.Centre;
         Body.Children.Add([toggles, cells, Ui.Footer(confirmBtn)]);
         CloseButton.Clicked = OnClose;

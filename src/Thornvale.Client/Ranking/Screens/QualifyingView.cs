@@ -75,7 +75,7 @@ public sealed class QualifyingView : Page
             Children =
             {
                 integralTxt.Pinned(Anchor.Centre, 0, 8),
-                new Label("勇者积分", Theme.Caption.Outlined()).Pinned(Anchor.Centre, 0, -44),
+                new Label("勇者积分", Theme.StrongCaption.In(Theme.Ink)).Pinned(Anchor.Centre, 0, -44),
             },
         };
         qualifyingView.Children.Add([
@@ -92,7 +92,7 @@ public sealed class QualifyingView : Page
                 qualifyingBG,
                 qualifyingView,
                 ladderView,
-                Ui.Lines(toggles, seasonEndTimeTxt).Pinned(Anchor.TopLeft),
+                Ui.Lines(toggles, seasonEndTimeTxt).With(lines => lines.Spacing = Theme.Small).Pinned(Anchor.TopLeft),
             },
         }.Filling();
         Body.Add(content);
