@@ -24,6 +24,16 @@ internal static class JourneyCommand
         DefaultValueFactory = _ => "en",
     };
 
+    private static readonly Option<int?> Seed = new("--seed")
+    {
+        Description = "What a journey that plays by chance draws from; a fresh one each time if not given.",
+    };
+
+    private static readonly Option<int?> Inputs = new("--inputs")
+    {
+        Description = "How many inputs a journey that counts them sends, in place of its own number.",
+    };
+
     private static readonly Option<string> Shots = new("--shots")
     {
         Description = "Where each journey's folder of screenshots goes.",
@@ -40,6 +50,8 @@ internal static class JourneyCommand
             InWindow,
             LanguageCode.AcceptOnlyFromAmong("zh", "en"),
             Shots,
+            Seed,
+            Inputs,
             Sitting,
         };
         command.SetAction(arguments =>
@@ -78,7 +90,9 @@ internal static class JourneyCommand
         var runner = new JourneyRunner(
             arguments.GetValue(LanguageCode) == "zh" ? Language.Chinese : Language.English,
             arguments.GetValue(InWindow),
-            Path.GetFullPath(arguments.GetRequiredValue(Shots))
+            Path.GetFullPath(arguments.GetRequiredValue(Shots)),
+            arguments.GetValue(Seed) ?? Random.Shared.Next(),
+            arguments.GetValue(Inputs)
         );
         var chosen = names.Distinct().Select(name => known[name]).ToList();
         var failures = runner.Run(chosen);

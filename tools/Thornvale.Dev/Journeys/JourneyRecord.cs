@@ -12,6 +12,12 @@ internal sealed record JourneyRecord(string Name, Language Language, bool InWind
     /// <summary>Null for the first player, whose game runs the server.</summary>
     public CompanionRole? Role { get; init; }
 
+    /// <summary>What a journey that plays by chance draws its choices from.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>How many inputs a journey that counts them sends; null for its own number.</summary>
+    public int? Inputs { get; init; }
+
     public DateTimeOffset Now { get; set; }
     public int Shots { get; set; }
     public Dictionary<string, string> Notes { get; init; } = [];

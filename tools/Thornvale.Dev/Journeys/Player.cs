@@ -38,6 +38,15 @@ internal sealed class Player(Sitting sitting)
         set => sitting.InRealTime = value;
     }
 
+    /// <summary>The seed of the run, given by <c>--seed</c> or drawn afresh.</summary>
+    public int Seed => sitting.Record.Seed;
+
+    /// <summary>How many inputs <c>--inputs</c> asks for, if it was given.</summary>
+    public int? Inputs => sitting.Record.Inputs;
+
+    /// <summary>Whether anything has been logged, or shown, that will fail the journey.</summary>
+    public bool HasProblems => sitting.Problems.Problems.Any();
+
     /// <summary>The name that a companion was started under; null for the first player.</summary>
     public string? CompanionName => sitting.Record.Role?.Name;
 
@@ -200,6 +209,16 @@ internal sealed class Player(Sitting sitting)
         Mouse.Scroll(new Vector2(0, notches));
         await NextFrame;
     }
+
+    /// <summary>Turns the wheel wherever the pointer is moved to; positive notches scroll up.</summary>
+    public async Task Scroll(Vector2 point, Vector2 notches)
+    {
+        await MoveTo(point);
+        await Then(() => Mouse.Scroll(notches));
+    }
+
+    /// <summary>Holds or lets go of the right mouse button, which walks the hero towards the pointer.</summary>
+    public Task RightButton(bool isDown) => Then(() => Mouse.IsRightButtonHeld = isDown);
 
     public Task MouseDown(Vector2 point) => Then(() => Mouse.Press(Pointer.MouseId, point));
 
