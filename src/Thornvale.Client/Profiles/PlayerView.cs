@@ -50,11 +50,17 @@ public sealed class PlayerView : Page
         toggles[RecordTab].Active = true;
     }
 
+    /// <param name="animate">Whether the page slides the lobby's buttons away as it opens, and back as it closes.
+    /// A page that is open already keeps the way it opened, or its closing would leave the buttons away.</param>
     public void Show(string userId, string url, string userName, bool animate)
     {
-        (other, this.animate) = (new ShownPlayer(userId, url, userName), animate);
+        other = new ShownPlayer(userId, url, userName);
         if (Active)
+        {
             Open(HomeTab);
+            return;
+        }
+        this.animate = animate;
         Show();
     }
 
