@@ -8,7 +8,7 @@ using static Thornvale.Client.Foundation.MenuLocalization;
 
 namespace Thornvale.Client.Social.PlayerCard;
 
-/// <summary>A card about another player, opened from the lobby's lists: in full, or compact beside a row.</summary>
+/// <summary>A card about a player, opened from the lobby's lists: in full, or compact beside a row.</summary>
 /// <remarks>Pressing beside the card closes it. A card opened again ignores the answers meant for the last one.</remarks>
 public sealed class PlayerDetails : Node
 {
@@ -88,11 +88,11 @@ public sealed class PlayerDetails : Node
     {
         var turn = ++opening;
         (content.Active, card.Active) = (true, false);
-        bannedBtn.Active = User.isChatAdministrators;
+        var (isFriend, isOwn) = (IsFriend(userId), IsOwn(userId));
+        (bannedBtn.Active, blockBtn.Active) = (User.isChatAdministrators && !isOwn, !isOwn);
         Active = true;
         level = full.Open(User, name, level, isOnline, isUpdateState, url);
-        var isFriend = IsFriend(userId);
-        (addFriendBtn.Active, chatBtn.Active) = (!isFriend, isFriend);
+        (addFriendBtn.Active, chatBtn.Active) = (!isFriend && !isOwn, isFriend);
         addFriendBtn.Clicked = () => AddFriend(userId);
         chatBtn.Clicked = () => Chat(userId, parent, hideObjs: null);
         viewInfoBtn.Clicked = () => ViewInfo(userId, full.Url, name, parent, null, null, animate);
@@ -126,7 +126,7 @@ public sealed class PlayerDetails : Node
         Place(new Vector2(x, y), isLocalPos);
         level = compact.Open(User, name, level, isOnline, isUpdateState, url);
         var isFriend = IsFriend(userId);
-        (cardAddFriendBtn.Active, cardChatBtn.Active) = (!isFriend, isFriend);
+        (cardAddFriendBtn.Active, cardChatBtn.Active) = (!isFriend && !IsOwn(userId), isFriend);
         cardAddFriendBtn.Clicked = () => AddFriend(userId);
         cardChatBtn.Clicked = () => Chat(userId, parent, hideObjs);
         cardViewInfoBtn.Clicked = () =>
@@ -168,6 +168,9 @@ public sealed class PlayerDetails : Node
     }
 
     private bool IsFriend(string userId) => User.friendInfos.Exists(friend => friend.User.ObjectId == userId);
+
+    // A leaderboard or a match's detail lists the player too, whose own card offers only the personal page.
+    private bool IsOwn(string userId) => userId == User.ObjectId;
 
     private void Place(Vector2 point, bool isLocalPos)
     {

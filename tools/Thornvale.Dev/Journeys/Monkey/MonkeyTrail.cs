@@ -3,7 +3,7 @@ namespace Thornvale.Dev.Journeys.Monkey;
 /// <summary>The last inputs sent, with the screen that each was sent to, for the message of a failure.</summary>
 internal sealed class MonkeyTrail
 {
-    private const int Kept = 40;
+    private const int Kept = 60;
 
     private readonly Queue<string> steps = [];
 

@@ -55,8 +55,13 @@ internal sealed class WayOut(Player player, Func<Task> signIn)
                 trail.Add("sign in");
                 await signIn();
             }
-            else if (place == Place.Passage || Reachable.Controls(Stage).Count == 0)
+            else if (place == Place.Passage)
                 await player.Wait(1);
+            else if (Reachable.Controls(Stage).Count == 0)
+            {
+                await player.Wait(1);
+                CheckNotStuck();
+            }
             else if (presses++ == MostPresses)
                 throw Stuck($"found no way out in {MostPresses} presses", trail);
             else
