@@ -70,10 +70,14 @@ internal sealed class WayOut(Player player, Func<Task> signIn)
         return trail.Count == 0 ? "home already" : string.Join(", ", trail);
     }
 
+    /// <summary>Whether the screen showed nothing to press when last checked.</summary>
+    public bool ShowsNothing { get; private set; }
+
     /// <summary>Fails once the screen has shown nothing to press for too long.</summary>
     public void CheckNotStuck()
     {
-        if (Reachable.Controls(Stage).Count > 0 || Where() is Place.Passage)
+        ShowsNothing = Reachable.Controls(Stage).Count == 0 && Where() is not Place.Passage;
+        if (!ShowsNothing)
             lastLive = Stage.Time;
         else if (Stage.Time - lastLive > LongestStandstill)
             throw Stuck($"showed nothing to press for {LongestStandstill} s", []);

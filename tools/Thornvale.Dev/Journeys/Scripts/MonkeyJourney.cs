@@ -46,6 +46,7 @@ internal sealed class MonkeyJourney : Journey
             player.Inputs ?? ShortRun,
             random.Next(FewestBetweenWaysHome, MostBetweenWaysHome)
         );
+        string? trailBeforeStandstill = null;
         try
         {
             for (var sent = 1; sent <= inputs; sent++)
@@ -55,6 +56,8 @@ internal sealed class MonkeyJourney : Journey
                 await tour.Note();
                 pacer.Note(player.Stage);
                 wayOut.CheckNotStuck();
+                // The inputs sent on a screen with nothing to press say little; those that led there say more.
+                trailBeforeStandstill = wayOut.ShowsNothing ? trailBeforeStandstill ?? trail.ToString() : null;
                 if (sent % ProblemsCheckedEvery == 0)
                     Player.Check(!player.HasProblems, "nothing has gone wrong");
                 if (sent != nextWayHome && sent != inputs)
@@ -65,7 +68,7 @@ internal sealed class MonkeyJourney : Journey
         }
         catch (JourneyFailure failure)
         {
-            throw new JourneyFailure($"{failure.Message} (seed {player.Seed}); the last inputs:\n{trail}");
+            throw new JourneyFailure($"{failure.Message} (seed {player.Seed}); the last inputs:\n{trailBeforeStandstill ?? trail.ToString()}");
         }
         Console.WriteLine($"{inputs} inputs, {pacer.MatchesPlayed} matches, on these screens:");
         foreach (var (screen, count) in tour.InputsOn.OrderByDescending(each => each.Value))
