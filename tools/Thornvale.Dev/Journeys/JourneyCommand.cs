@@ -42,6 +42,11 @@ internal static class JourneyCommand
 
     public static Command Create()
     {
+        Inputs.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is <= 0)
+                result.AddError("--inputs takes a number above 0.");
+        });
         var command = new Command("journey", "Play the game by script, as a person would.")
         {
             Names,
