@@ -22,7 +22,9 @@ internal sealed class ScreenTour(Player player)
 
     // A dialog made on the spot has no type of its own, but often a name.
     private static string NameOf(Node screen) =>
-        screen.GetType() == typeof(Dialog) && screen.Name != nameof(Dialog) ? $"Dialog {screen.Name}" : screen.GetType().Name;
+        screen.GetType() == typeof(Dialog) && screen.Name != nameof(Dialog)
+            ? $"Dialog {screen.Name}"
+            : screen.GetType().Name;
 
     public async Task Note()
     {

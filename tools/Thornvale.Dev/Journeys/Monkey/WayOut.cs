@@ -1,3 +1,4 @@
+using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Login;
 using Thornvale.Client.Match.Session;
@@ -8,11 +9,11 @@ using Thornvale.Engine.Scenes;
 namespace Thornvale.Dev.Journeys.Monkey;
 
 /// <summary>Whether the player can get home from the screen shown, as a person would who wants out: by Back, Close,
-/// Cancel and the like, or by Escape where nothing says so.</summary>
+/// Cancel and the like, by the only control that a screen shows, or by Escape where nothing says so.</summary>
 /// <remarks>Home is the lobby's front screen, or in a match that is being played, its HUD. The start-up scene is left by
 /// signing in. Screens that move on by themselves, such as the hero selection or a loading match, are given time
 /// rather than presses, and so is a screen with nothing to press, for a while.</remarks>
-internal sealed class WayOut(Player player, Func<Task> signIn)
+internal sealed class WayOut(Player player, string account)
 {
     public const int MostPresses = 12;
 
@@ -27,8 +28,20 @@ internal sealed class WayOut(Player player, Func<Task> signIn)
     /// <summary>Controls that take a person back, by the start of their names, which are those of their labels.</summary>
     private static readonly string[] Declining = ["Back", "Close", "Cancel", "取消", "关闭", "返回"];
 
-    /// <summary>Controls that close a notice by agreeing to it, tried where nothing declines.</summary>
-    private static readonly string[] Accepting = ["继续", "确定", "Confirm", "知道了", "领取"];
+    /// <summary>Controls that close a notice by agreeing to it, or lead a tour on, tried where nothing declines.</summary>
+    private static readonly string[] Accepting =
+    [
+        "继续",
+        "确定",
+        "Confirm",
+        "知道了",
+        "领取",
+        "下一步",
+        "ClickThrough",
+    ];
+
+    /// <summary>What the start-up scene shows once it is ready to be signed in from.</summary>
+    private static readonly Target[] SignInButtons = ["startButton", "storeLogin", "AccountName"];
 
     private double lastLive;
 
@@ -53,7 +66,7 @@ internal sealed class WayOut(Player player, Func<Task> signIn)
             if (place == Place.Gate)
             {
                 trail.Add("sign in");
-                await signIn();
+                await SignIn();
             }
             else if (place == Place.Passage)
                 await player.Wait(1);
@@ -83,12 +96,24 @@ internal sealed class WayOut(Player player, Func<Task> signIn)
             throw Stuck($"showed nothing to press for {LongestStandstill} s", []);
     }
 
+    private async Task SignIn()
+    {
+        // The monkey may have unticked the agreement, without which the legal documents come up in place of the form.
+        var agreement = Target.Of<CheckBox>(box => box is { Name: "我已阅读并同意", IsOn: false });
+        if (player.Sees(agreement))
+            await player.Click(agreement);
+        if (!IsLive("startButton"))
+            await player.SignInAs(account);
+        await player.EnterLobby();
+    }
+
     private async Task<string> PressAnExit()
     {
         var live = Reachable.Controls(Stage);
         var exit =
             live.LastOrDefault(node => Declining.Any(node.Name.StartsWith))
-            ?? live.LastOrDefault(node => Accepting.Contains(node.Name));
+            ?? live.LastOrDefault(node => Accepting.Contains(node.Name))
+            ?? (live is [var only] ? only : null);
         if (exit is null)
             await player.Press(Key.Escape);
         else
@@ -100,7 +125,7 @@ internal sealed class WayOut(Player player, Func<Task> signIn)
     private Place Where() =>
         Stage.Scenes.Top switch
         {
-            { Name: LoginManager.SceneName } => Place.Gate,
+            { Name: LoginManager.SceneName } => SignInButtons.Any(IsLive) ? Place.Gate : Place.Elsewhere,
             MainMenu menu => Reachable.IsLive(menu[LobbyEntry.QuickMatch]) ? Place.Home : Place.Elsewhere,
             GameScene { Game.IsGameEnded: true } => Place.Elsewhere,
             GameScene match when !match.Game.isHideObjectsShown || player.Sees(Target.Of<SelectionScreen>()) =>

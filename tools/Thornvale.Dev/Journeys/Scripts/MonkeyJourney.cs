@@ -41,7 +41,7 @@ internal sealed class MonkeyJourney : Journey
             new MonkeyTrail(),
             new MatchPacer(random)
         );
-        var wayOut = new WayOut(player, () => SignIn(player, account.Name));
+        var wayOut = new WayOut(player, account.Name);
         var (inputs, nextWayHome) = (
             player.Inputs ?? ShortRun,
             random.Next(FewestBetweenWaysHome, MostBetweenWaysHome)
@@ -68,17 +68,12 @@ internal sealed class MonkeyJourney : Journey
         }
         catch (JourneyFailure failure)
         {
-            throw new JourneyFailure($"{failure.Message} (seed {player.Seed}); the last inputs:\n{trailBeforeStandstill ?? trail.ToString()}");
+            throw new JourneyFailure(
+                $"{failure.Message} (seed {player.Seed}); the last inputs:\n{trailBeforeStandstill ?? trail.ToString()}"
+            );
         }
         Console.WriteLine($"{inputs} inputs, {pacer.MatchesPlayed} matches, on these screens:");
         foreach (var (screen, count) in tour.InputsOn.OrderByDescending(each => each.Value))
             Console.WriteLine($"{count, 8}  {screen}");
-    }
-
-    private static async Task SignIn(Player player, string name)
-    {
-        if (!player.Sees("startButton"))
-            await player.SignInAs(name);
-        await player.EnterLobby();
     }
 }
