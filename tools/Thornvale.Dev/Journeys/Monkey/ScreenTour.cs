@@ -4,7 +4,7 @@ using Thornvale.Engine.Scenes;
 
 namespace Thornvale.Dev.Journeys.Monkey;
 
-/// <summary>Which screens the monkey has come to, each photographed the first time that it is seen.</summary>
+/// <summary>Which screens the monkey has come to, each photographed, once settled, the first time that it is seen.</summary>
 internal sealed class ScreenTour(Player player)
 {
     private readonly Dictionary<string, int> visits = [];
@@ -31,6 +31,6 @@ internal sealed class ScreenTour(Player player)
         var screen = Current(player.Stage);
         visits[screen] = visits.GetValueOrDefault(screen) + 1;
         if (visits[screen] == 1)
-            await player.Shot(screen, settle: 0);
+            await player.Shot(screen);
     }
 }
