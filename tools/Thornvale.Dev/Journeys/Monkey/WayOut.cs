@@ -40,6 +40,10 @@ internal sealed class WayOut(Player player, string account)
         "ClickThrough",
     ];
 
+    /// <summary>The HUD of a match, or where the player of a practice match or an observer has hidden it, the button
+    /// that brings it back.</summary>
+    private static readonly Target[] InMatch = ["OpenStatistics", "PracticeSettingViewButton", "ObserverViewButton"];
+
     /// <summary>What the start-up scene shows once it is ready to be signed in from.</summary>
     private static readonly Target[] SignInButtons = ["startButton", "storeLogin", "AccountName"];
 
@@ -130,7 +134,7 @@ internal sealed class WayOut(Player player, string account)
             GameScene { Game.IsGameEnded: true } => Place.Elsewhere,
             GameScene match when !match.Game.isHideObjectsShown || player.Sees(Target.Of<SelectionScreen>()) =>
                 Place.Passage,
-            GameScene => IsLive("OpenStatistics") ? Place.Home : Place.Elsewhere,
+            GameScene => InMatch.Any(IsLive) ? Place.Home : Place.Elsewhere,
             _ => Place.Passage,
         };
 
