@@ -15,7 +15,7 @@ internal sealed class MonkeyJourney : Journey
     private const int MostBetweenWaysHome = 450;
     private const int ProblemsCheckedEvery = 10;
 
-    private static readonly TimeSpan SittingForAnInput = TimeSpan.FromMilliseconds(30);
+    private static readonly TimeSpan SittingForAnInput = TimeSpan.FromMilliseconds(60);
 
     public override string Summary =>
         "Sends seeded random clicks, drags, wheel turns, keys and text through lobby and match.";
