@@ -11,8 +11,9 @@ namespace Thornvale.Dev.Journeys.Monkey;
 /// anywhere. Each input is described, for the trail that a failure prints.</remarks>
 internal sealed class MonkeyInput(Player player, Random random)
 {
-    private const float LongestHold = 1.5f;
-    private const float LongestPause = 3;
+    private const float LongestHold = 0.8f;
+    private const float LongestPress = 1.2f;
+    private const float LongestPause = 1.5f;
     private const float FarthestDrag = 700;
     private const int MostNotches = 4;
 
@@ -86,7 +87,7 @@ internal sealed class MonkeyInput(Player player, Random random)
             case Kind.LongPress:
                 var pressed = PointOnSomething();
                 await player.MouseDown(pressed);
-                await player.Wait(Between(0.5f, LongestHold));
+                await player.Wait(Between(0.5f, LongestPress));
                 await player.MouseUp();
                 return $"long press {pressed:F0}";
             case Kind.DoubleClick:
