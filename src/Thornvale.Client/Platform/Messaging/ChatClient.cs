@@ -1,4 +1,5 @@
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Engine.Logging;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Messaging;
 
@@ -115,7 +116,17 @@ public sealed class ChatClient
     private async Task ReportUnreadAfter(Task earlierReport)
     {
         await Task.WhenAny(earlierReport);
-        var unread = await Post<Conversation[]>(ChatRoutes.Unread, new Nothing());
+        Conversation[] unread;
+        try
+        {
+            unread = await Post<Conversation[]>(ChatRoutes.Unread, new Nothing());
+        }
+        catch (CloudException error) when (error.Code == CloudErrors.Unreachable)
+        {
+            // The server has gone since the connection was made; the next connection reports again.
+            Log.Message($"The unread conversations were not fetched: {error.Message}");
+            return;
+        }
         if (OnUnread is { } handler)
             await handler(unread);
     }
