@@ -28,7 +28,8 @@ internal sealed class WayOut(Player player, string account)
     /// <summary>Controls that take a person back, by the start of their names, which are those of their labels.</summary>
     private static readonly string[] Declining = ["Back", "Close", "Cancel", "取消", "关闭", "返回"];
 
-    /// <summary>Controls that close a notice by agreeing to it, or lead a tour on, tried where nothing declines.</summary>
+    /// <summary>Controls that close a notice by agreeing to it, take what it gives or lead a tour on, by the start of
+    /// their names, tried where nothing declines.</summary>
     private static readonly string[] Accepting =
     [
         "继续",
@@ -36,6 +37,7 @@ internal sealed class WayOut(Player player, string account)
         "Confirm",
         "知道了",
         "领取",
+        "Claim",
         "下一步",
         "ClickThrough",
     ];
@@ -116,7 +118,7 @@ internal sealed class WayOut(Player player, string account)
         var live = Reachable.Controls(Stage);
         var exit =
             live.LastOrDefault(node => Declining.Any(node.Name.StartsWith))
-            ?? live.LastOrDefault(node => Accepting.Contains(node.Name))
+            ?? live.LastOrDefault(node => Accepting.Any(node.Name.StartsWith))
             ?? (live is [var only] ? only : null);
         if (exit is null)
             await player.Press(Key.Escape);

@@ -62,6 +62,8 @@ internal sealed class MonkeyJourney : Journey
                     Player.Check(!player.HasProblems, "nothing has gone wrong");
                 if (sent != nextWayHome && sent != inputs)
                     continue;
+                // The way home names its own presses.
+                trailBeforeStandstill = null;
                 trail.Add(sent, ScreenTour.Current(player.Stage), $"home by {await wayOut.Take()}");
                 nextWayHome += random.Next(FewestBetweenWaysHome, MostBetweenWaysHome);
             }
