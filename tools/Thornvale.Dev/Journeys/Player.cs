@@ -44,8 +44,8 @@ internal sealed class Player(Sitting sitting)
     /// <summary>How many inputs <c>--inputs</c> asks for, if it was given.</summary>
     public int? Inputs => sitting.Record.Inputs;
 
-    /// <summary>Whether anything has been logged, or shown, that will fail the journey.</summary>
-    public bool HasProblems => sitting.Problems.Problems.Any();
+    /// <summary>The first thing logged, or shown, that will fail the journey; null while there is none.</summary>
+    public string? FirstProblem => sitting.Problems.Problems.FirstOrDefault();
 
     /// <summary>The name that a companion was started under; null for the first player.</summary>
     public string? CompanionName => sitting.Record.Role?.Name;

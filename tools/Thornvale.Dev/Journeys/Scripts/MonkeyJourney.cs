@@ -58,8 +58,8 @@ internal sealed class MonkeyJourney : Journey
                 wayOut.CheckNotStuck();
                 // The inputs sent on a screen with nothing to press say little; those that led there say more.
                 trailBeforeStandstill = wayOut.ShowsNothing ? trailBeforeStandstill ?? trail.ToString() : null;
-                if (sent % ProblemsCheckedEvery == 0)
-                    Player.Check(!player.HasProblems, "nothing has gone wrong");
+                if (sent % ProblemsCheckedEvery == 0 && player.FirstProblem is { } problem)
+                    throw new JourneyFailure(problem.Split('\n')[0]);
                 if (sent != nextWayHome && sent != inputs)
                     continue;
                 // The way home names its own presses.
