@@ -105,9 +105,16 @@ internal sealed class WayOut(Player player, string account)
     private async Task SignIn()
     {
         // The monkey may have unticked the agreement, without which the legal documents come up in place of the form.
+        // It may lie under the form, which is closed first; either way the road is looked at afresh after.
         var agreement = Target.Of<CheckBox>(box => box is { Name: "我已阅读并同意", IsOn: false });
         if (player.Sees(agreement))
-            await player.Click(agreement);
+        {
+            if (IsLive(agreement))
+                await player.Click(agreement);
+            else
+                await PressAnExit();
+            return;
+        }
         if (!IsLive("startButton"))
             await player.SignInAs(account);
         await player.EnterLobby();
