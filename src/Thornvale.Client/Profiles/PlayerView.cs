@@ -50,11 +50,17 @@ public sealed class PlayerView : Page
         toggles[RecordTab].Active = true;
     }
 
+    /// <param name="animate">Whether the page slides the lobby's buttons away as it opens. A page that is open already
+    /// keeps the way it opened.</param>
     public void Show(string userId, string url, string userName, bool animate)
     {
-        (other, this.animate) = (new ShownPlayer(userId, url, userName), animate);
+        other = new ShownPlayer(userId, url, userName);
         if (Active)
+        {
             Open(HomeTab);
+            return;
+        }
+        this.animate = animate;
         Show();
     }
 
@@ -93,10 +99,11 @@ public sealed class PlayerView : Page
         Open(HomeTab);
     }
 
+    // The buttons come back only if no other page is open, however this one was opened: the page that opened it
+    // without the slide may have closed first.
     protected override void OnDisable()
     {
-        if (animate)
-            GUIFeedbacksManager.Instance?.PlayShowMainButtonFeedbacks();
+        GUIFeedbacksManager.Instance?.PlayShowMainButtonFeedbacks();
         (animate, other) = (true, null);
         recordView?.HideRecordDetail();
     }

@@ -143,4 +143,23 @@ public sealed class PlayerCardTests : HubTest
         Until(() => chat.Active && chat.conversationKey == mossId);
         Assert.Equal((false, false, ChatView.FriendsTab), (Card.Active, friends.Active, chat.toggleIndex));
     }
+
+    [Fact]
+    public async Task The_players_own_card_offers_only_the_personal_page()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null);
+        User.isChatAdministrators = true;
+
+        Do(() => Card.Show(User.ObjectId!, null, "Wren", true, 3, null, null, isUpdateState: false, animate: false));
+        Assert.Equal(
+            (false, false, false, false, true),
+            (Shows("AddFriend"), Shows("CardChat"), Shows("Block"), Shows("Mute"), Shows("ViewInfo"))
+        );
+        Do(() =>
+            Card.ShowCard(User.ObjectId!, null, "Wren", true, 3, null, null, 900, 500, 0, false, true, null, false)
+        );
+        Assert.Equal((false, true), (Shows("CardAddFriend"), Shows("CardViewInfo")));
+    }
 }

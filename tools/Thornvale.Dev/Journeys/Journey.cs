@@ -33,6 +33,12 @@ internal abstract class Journey
     /// <summary>How many games run at once: the player's and those of its companions.</summary>
     public virtual int Players => 1;
 
+    /// <summary>Whether it plays by chance, so that its seed is worth printing.</summary>
+    public virtual bool IsSeeded => false;
+
+    /// <summary>How long one start of the game may run before it counts as hung.</summary>
+    public virtual TimeSpan LongestSitting(JourneyRecord record) => TimeSpan.FromMinutes(15);
+
     /// <summary>What the clock shows at first: noon in Beijing on a Monday.</summary>
     public virtual DateTimeOffset StartTime => new(2026, 3, 2, 4, 0, 0, TimeSpan.Zero);
 

@@ -32,6 +32,11 @@ internal static class JourneyCommand
         DefaultValueFactory = _ => "en",
     };
 
+    private static readonly Option<int?> Inputs = new("--inputs")
+    {
+        Description = "How many inputs a journey that counts them sends, in place of its own number.",
+    };
+
     private static readonly Option<string> Shots = new("--shots")
     {
         Description = "Where each journey's folder of screenshots goes.",
@@ -40,6 +45,11 @@ internal static class JourneyCommand
 
     public static Command Create()
     {
+        Inputs.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is <= 0)
+                result.AddError("--inputs takes a number above 0.");
+        });
         var command = new Command("journey", "Play the game by script, as a person would.")
         {
             Names,
@@ -49,6 +59,7 @@ internal static class JourneyCommand
             LanguageCode.AcceptOnlyFromAmong("zh", "en"),
             Shots,
             Seed,
+            Inputs,
             Sitting,
         };
         command.SetAction(arguments =>
@@ -92,7 +103,8 @@ internal static class JourneyCommand
             arguments.GetValue(LanguageCode) == "zh" ? Language.Chinese : Language.English,
             arguments.GetValue(InWindow),
             Path.GetFullPath(arguments.GetRequiredValue(Shots)),
-            arguments.GetValue(Seed) ?? Random.Shared.Next()
+            arguments.GetValue(Seed) ?? Random.Shared.Next(),
+            arguments.GetValue(Inputs)
         );
         var chosen = names.Distinct().Select(name => known[name]).ToList();
         var failures = runner.Run(chosen);

@@ -12,8 +12,11 @@ internal sealed record JourneyRecord(string Name, Language Language, bool InWind
     /// <summary>Null for the first player, whose game runs the server.</summary>
     public CompanionRole? Role { get; init; }
 
-    /// <summary>Where the journeys that play by chance begin; the same seed plays the same game.</summary>
+    /// <summary>What a journey that plays by chance draws its choices from.</summary>
     public int Seed { get; init; }
+
+    /// <summary>How many inputs a journey that counts them sends; null for its own number.</summary>
+    public int? Inputs { get; init; }
 
     public DateTimeOffset Now { get; set; }
     public int Shots { get; set; }

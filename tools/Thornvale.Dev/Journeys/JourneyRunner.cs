@@ -5,11 +5,10 @@ using Thornvale.Engine.Localisation;
 namespace Thornvale.Dev.Journeys;
 
 /// <summary>Plays journeys side by side, each start of the game in its own process, so that they share no statics.</summary>
-internal sealed class JourneyRunner(Language language, bool inWindow, string shotFolder, int seed)
+internal sealed class JourneyRunner(Language language, bool inWindow, string shotFolder, int seed, int? inputs)
 {
     private const int LogLinesShown = 15;
     private const int CoresOfALoneGame = 2;
-    private static readonly TimeSpan LongestSitting = TimeSpan.FromMinutes(15);
 
     /// <summary>Returns the first problem of each journey that failed.</summary>
     public IReadOnlyDictionary<string, string> Run(IReadOnlyList<Journey> journeys)
@@ -36,7 +35,7 @@ internal sealed class JourneyRunner(Language language, bool inWindow, string sho
             {
                 var watch = Stopwatch.StartNew();
                 var record = Play(journey);
-                Show(record, watch.Elapsed);
+                Show(journey, record, watch.Elapsed);
                 if (record.Problems is [var first, ..])
                     failures[journey.Name] = first.Split('\n')[0];
             }
@@ -47,11 +46,12 @@ internal sealed class JourneyRunner(Language language, bool inWindow, string sho
         }
     }
 
-    private static void Show(JourneyRecord record, TimeSpan took)
+    private static void Show(Journey journey, JourneyRecord record, TimeSpan took)
     {
         var verdict = record.Problems.Count == 0 ? "passed" : "FAILED";
+        var seeded = journey.IsSeeded ? $", seed {record.Seed}" : "";
         var heading =
-            $"{verdict}  {record.Name} ({took.TotalSeconds:F1} s, {record.Shots} shots in {record.ShotFolder})";
+            $"{verdict}  {record.Name} ({took.TotalSeconds:F1} s{seeded}, {record.Shots} shots in {record.ShotFolder})";
         Console.Error.WriteLine(string.Join("\n    ", record.Problems.Prepend(heading)));
     }
 
@@ -62,12 +62,15 @@ internal sealed class JourneyRunner(Language language, bool inWindow, string sho
         {
             Now = journey.StartTime,
             Seed = seed,
+            Inputs = inputs,
         };
+        if (journey.IsSeeded)
+            Console.Error.WriteLine($"playing {journey.Name} with seed {seed}; --seed {seed} plays it again");
         try
         {
             ForgetEarlierShots(record.ShotFolder);
             for (; record.Sitting <= journey.AfterRestarts.Count && record.Problems.Count == 0; record.Sitting++)
-                record = PlaySitting(record, folder.FullName);
+                record = PlaySitting(record, folder.FullName, journey.LongestSitting(record));
             return record;
         }
         finally
@@ -78,16 +81,18 @@ internal sealed class JourneyRunner(Language language, bool inWindow, string sho
 
     private static void ForgetEarlierShots(string folder)
     {
-        foreach (var file in Directory.CreateDirectory(folder).GetFiles("*-*.png"))
+        foreach (var file in Directory.CreateDirectory(folder).GetFiles("*-*.png").Where(IsNumbered))
             file.Delete();
+
+        static bool IsNumbered(FileInfo file) => char.IsAsciiDigit(file.Name[0]);
     }
 
-    private JourneyRecord PlaySitting(JourneyRecord record, string folder)
+    private JourneyRecord PlaySitting(JourneyRecord record, string folder, TimeSpan longest)
     {
         record.Write(folder);
         using var child = Process.Start(CommandFor(folder, inWindow))!;
         var (output, errors) = (child.StandardOutput.ReadToEndAsync(), child.StandardError.ReadToEndAsync());
-        var finished = child.WaitForExit(LongestSitting);
+        var finished = child.WaitForExit(longest);
         if (!finished)
             child.Kill(entireProcessTree: true);
         var log = output.Result + errors.Result;
@@ -95,7 +100,7 @@ internal sealed class JourneyRunner(Language language, bool inWindow, string sho
 
         record = JourneyRecord.Read(folder);
         if (!finished)
-            record.Problems.Add($"The game was still running after {LongestSitting.TotalMinutes} minutes.");
+            record.Problems.Add($"The game was still running after {longest.TotalMinutes} minutes.");
         else if (child.ExitCode != 0 && record.Problems.Count == 0)
             record.Problems.Add(
                 $"The game ended with code {child.ExitCode}:\n{string.Join('\n', log.Split('\n').TakeLast(LogLinesShown))}"

@@ -38,11 +38,17 @@ internal sealed class Player(Sitting sitting)
         set => sitting.InRealTime = value;
     }
 
+    /// <summary>The seed of the run, given by <c>--seed</c> or drawn afresh.</summary>
+    public int Seed => sitting.Record.Seed;
+
+    /// <summary>How many inputs <c>--inputs</c> asks for, if it was given.</summary>
+    public int? Inputs => sitting.Record.Inputs;
+
+    /// <summary>The first thing logged, or shown, that will fail the journey; null while there is none.</summary>
+    public string? FirstProblem => sitting.Problems.Problems.FirstOrDefault();
+
     /// <summary>The name that a companion was started under; null for the first player.</summary>
     public string? CompanionName => sitting.Record.Role?.Name;
-
-    /// <summary>Given by <c>--seed</c>, or drawn anew for each run.</summary>
-    public int Seed => sitting.Record.Seed;
 
     /// <summary>Where the screenshots and logs of the journey are left.</summary>
     public string ShotFolder => sitting.Record.ShotFolder;
@@ -206,6 +212,16 @@ internal sealed class Player(Sitting sitting)
         Mouse.Scroll(new Vector2(0, notches));
         await NextFrame;
     }
+
+    /// <summary>Turns the wheel wherever the pointer is moved to; positive notches scroll up.</summary>
+    public async Task Scroll(Vector2 point, Vector2 notches)
+    {
+        await MoveTo(point);
+        await Then(() => Mouse.Scroll(notches));
+    }
+
+    /// <summary>Holds or lets go of the right mouse button, which walks the hero towards the pointer.</summary>
+    public Task RightButton(bool isDown) => Then(() => Mouse.IsRightButtonHeld = isDown);
 
     public Task MouseDown(Vector2 point) => Then(() => Mouse.Press(Pointer.MouseId, point));
 

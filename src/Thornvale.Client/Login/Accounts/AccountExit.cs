@@ -17,9 +17,25 @@ public sealed class AccountExit(LoginServices services)
             await scene.Logout(isThirdPartyExit);
             return;
         }
-        await SignOut(isThirdPartyExit);
-        if (services.Scene is null)
-            services.Stage.Scenes.Load(LoginManager.SceneName);
+        // Nothing shown may be pressed while the session ends: what it asked for would find nobody signed in.
+        var shield = services.Stage.Overlay.Add(
+            new Node
+            {
+                Name = "SigningOut",
+                Anchor = Anchor.Fill,
+                BlocksPointer = true,
+            }
+        );
+        try
+        {
+            await SignOut(isThirdPartyExit);
+            if (services.Scene is null)
+                services.Stage.Scenes.Load(LoginManager.SceneName);
+        }
+        finally
+        {
+            shield.Destroy();
+        }
     }
 
     /// <summary>Saves the player's rows and ends the session. A second call meanwhile joins the first.</summary>

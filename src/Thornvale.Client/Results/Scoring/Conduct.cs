@@ -30,8 +30,11 @@ public sealed class Conduct(MatchScoring scoring, IReadOnlyDictionary<string, in
 
     private MatchResult Match => scoring.Match;
 
-    private string ModeName =>
-        Match.Mode switch
+    private string ModeName => ModeNameOf(Match.Mode);
+
+    /// <summary>The mode as reports and penalties name it to the backend, whose mails show it translated.</summary>
+    public static string ModeNameOf(MatchModeType mode) =>
+        mode switch
         {
             MatchModeType.Matching => "匹配模式",
             MatchModeType.Qualifying => "排位赛",

@@ -117,11 +117,11 @@ public sealed class PlayerDetails : Node
     {
         var turn = ++opening;
         (content.Active, card.Active) = (true, false);
-        bannedBtn.Active = User.isChatAdministrators;
+        var (isFriend, isOwn) = (IsFriend(userId), IsOwn(userId));
+        (bannedBtn.Active, blockBtn.Active) = (User.isChatAdministrators && !isOwn, !isOwn);
         Active = true;
         level = full.Open(User, name, level, isOnline, isUpdateState, url);
-        var isFriend = IsFriend(userId);
-        (addFriendBtn.Active, chatBtn.Active) = (!isFriend, isFriend);
+        (addFriendBtn.Active, chatBtn.Active) = (!isFriend && !isOwn, isFriend);
         addFriendBtn.Clicked = () => AddFriend(userId);
         chatBtn.Clicked = () => Chat(userId, parent, hideObjs: null);
         viewInfoBtn.Clicked = () => ViewInfo(userId, full.Url, name, parent, null, null, animate);
@@ -155,8 +155,7 @@ public sealed class PlayerDetails : Node
         Place(new Vector2(x, y), isLocalPos);
         level = compact.Open(User, name, level, isOnline, isUpdateState, url);
         var isFriend = IsFriend(userId);
-        var isOwn = userId == User.ObjectId;
-        (cardAddFriendBtn.Active, cardChatBtn.Active) = (!isFriend && !isOwn, isFriend && !isOverMatch);
+        (cardAddFriendBtn.Active, cardChatBtn.Active) = (!isFriend && !IsOwn(userId), isFriend && !isOverMatch);
         cardViewInfoBtn.Active = !isOverMatch;
         cardAddFriendBtn.Clicked = () => AddFriend(userId);
         cardChatBtn.Clicked = () => Chat(userId, parent, hideObjs);
@@ -199,6 +198,9 @@ public sealed class PlayerDetails : Node
     }
 
     private bool IsFriend(string userId) => User.friendInfos.Exists(friend => friend.User.ObjectId == userId);
+
+    // A leaderboard or a match's detail lists the player too, whose own card offers only the personal page.
+    private bool IsOwn(string userId) => userId == User.ObjectId;
 
     private void Place(Vector2 point, bool isLocalPos)
     {

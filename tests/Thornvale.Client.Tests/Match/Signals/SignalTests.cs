@@ -29,6 +29,23 @@ public sealed class SignalTests : MatchTest
         Assert.Equal((isShown, isShown), (heard, Scene.Find<QuickMessageBroadcast>()!.Active));
     }
 
+    [Theory]
+    [InlineData("Minimap", "BigMap")]
+    [InlineData("OpenStatistics", "StatisticsView")]
+    public void A_dialog_opened_beside_the_chat_can_be_closed(string opener, string dialogType)
+    {
+        Begin();
+        Click("messageButton");
+        Click(opener);
+        Stage.Advance(1);
+        var dialog = Scene.Descendants().OfType<Dialog>().Single(dialog => dialog.GetType().Name == dialogType);
+        Assert.True(dialog.Active && Scene.Find<MessagePanel>()!.Active);
+
+        Stage.UpdateLayout();
+        Stage.Input.Pointers.Click(dialog.CloseButton.CanvasRect.Centre);
+        Assert.False(dialog.Active);
+    }
+
     [Fact]
     public void One_signal_rests_all_three_for_five_seconds()
     {

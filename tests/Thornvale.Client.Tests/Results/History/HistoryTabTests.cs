@@ -51,6 +51,33 @@ public sealed class HistoryTabTests : HubTest
     [Fact]
     public async Task A_players_card_opened_from_the_detail_leads_to_their_page_and_back_to_the_detail()
     {
+        var (page, tab, detail) = await OpenMossFromTheDetail(animate: false);
+
+        Do(page.OnChangeActive);
+        Until(() => detail.Active);
+        Assert.True(page.Active);
+        Assert.False(tab.isShowRecordDetail);
+    }
+
+    [Fact]
+    public async Task Leaving_by_way_of_another_players_page_brings_the_lobbys_buttons_back()
+    {
+        var (page, _, detail) = await OpenMossFromTheDetail(animate: true);
+
+        Do(page.OnChangeActive);
+        Until(() => detail.Active);
+        Do(detail.OnChangeActive);
+        Do(page.OnChangeActive);
+        Stage.Advance(1);
+        Assert.False(page.Active);
+        Assert.True(MainMenu.Instance!.Feedbacks.IsMainButtonShown);
+    }
+
+    /// <summary>Opens the page of Wren, who lost a match beside Moss, and Moss's page from that match's detail.</summary>
+    private async Task<(PlayerView Page, PlayerRecordView Tab, RecordDetailView Detail)> OpenMossFromTheDetail(
+        bool animate
+    )
+    {
         await SignIn();
         OpenLobby();
         Until(() => MainMenu.Instance is not null);
@@ -73,7 +100,7 @@ public sealed class HistoryTabTests : HubTest
         var page = MainMenu.Instance!.Screen<PlayerView>();
         var tab = Stage.Root.Descendants().OfType<PlayerRecordView>().Single();
         var detail = tab.recordDetailView;
-        Do(() => page.Show(User.ObjectId!, "", "Wren", animate: false));
+        Do(() => page.Show(User.ObjectId!, "", "Wren", animate));
         Press("历史战绩");
         Until(() => Rows(tab) == 1);
         Press("detailBtn");
@@ -95,11 +122,7 @@ public sealed class HistoryTabTests : HubTest
         Until(() =>
             page.homePageView.Descendants().OfType<Label>().Any(label => label.IsShown && label.Text == "Moss")
         );
-
-        Do(page.OnChangeActive);
-        Until(() => detail.Active);
-        Assert.True(page.Active);
-        Assert.False(tab.isShowRecordDetail);
+        return (page, tab, detail);
     }
 
     private static int Rows(PlayerRecordView tab) =>

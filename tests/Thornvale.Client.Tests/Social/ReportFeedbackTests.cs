@@ -1,0 +1,29 @@
+using Thornvale.Client.Results.Scoring;
+using Thornvale.Client.Social.Mail;
+using Thornvale.Engine.Localisation;
+using Thornvale.Simulation.Core.Records;
+
+namespace Thornvale.Client.Tests.Social;
+
+[Collection(nameof(StageTest))]
+public sealed class ReportFeedbackTests : IDisposable
+{
+    private static readonly TextTable Texts = TextTable.Load(Path.Combine(ContentFolder.Path, "text"));
+
+    private readonly Localiser before = Localiser.Current;
+
+    public ReportFeedbackTests() => Localiser.Current = new Localiser(Texts, Language.English);
+
+    public void Dispose() => Localiser.Current = before;
+
+    [Fact]
+    public void Every_mode_that_a_report_names_is_translated_in_its_feedback_mail()
+    {
+        foreach (var mode in Enum.GetValues<MatchModeType>().Select(Conduct.ModeNameOf).Where(name => name != ""))
+        {
+            var mail = MailTexts.ReportFeedback("举报反馈2", new DateTime(2026, 3, 2), mode, null, "Moss", 0, 0);
+            Assert.False(Localiser.ContainsChinese(mail!), mail);
+        }
+        Assert.Empty(Localiser.Current.Untranslated);
+    }
+}
