@@ -199,7 +199,8 @@ public sealed partial class CloudDataStorage(
 
     public Task<RowList?> GetQualifyingDatas(string[] userIds) => Rows.Ranked.GetMany(userIds);
 
-    public void SaveQualifyingData(
+    /// <param name="settledRecordId">The running record of a left match that this save settles.</param>
+    public Task SaveQualifyingData(
         int level,
         int maxLevel,
         int currentSeasonMaxLevel,
@@ -211,7 +212,8 @@ public sealed partial class CloudDataStorage(
         int integral = Unchanged,
         string? seasonCompetition = null,
         int seasonIndex = Unchanged,
-        List<int>? removeClaimRankRewards = null
+        List<int>? removeClaimRankRewards = null,
+        string? settledRecordId = null
     )
     {
         var standing = new Columns
@@ -226,8 +228,11 @@ public sealed partial class CloudDataStorage(
             ["integral"] = integral == Unchanged ? null : integral,
             ["seasonCompetition"] = seasonCompetition,
             ["seasonIndex"] = seasonIndex == Unchanged ? null : seasonIndex,
+            ["settledRecordId"] = settledRecordId,
         };
-        Start(Rows.Ranked.Save(level, standing, removeClaimRankRewards));
+        var saving = Rows.Ranked.Save(level, standing, removeClaimRankRewards);
+        Start(saving);
+        return saving;
     }
 
     public void UpdateClaimRankRewards(List<int> level) => Start(Rows.Ranked.Claim([.. level]));

@@ -85,7 +85,8 @@ internal static class RowClasses
                     Int("consecutiveWins"),
                     Int("consecutiveFails"),
                     List("claimRankRewards"),
-                    List("claimFirstRankRewards")
+                    List("claimFirstRankRewards"),
+                    Text("settledRecordId")
                 )
                 .KeyedBy("seasonIndex", "level", "stars"),
             OnePerPlayer(
