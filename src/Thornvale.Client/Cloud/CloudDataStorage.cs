@@ -427,7 +427,11 @@ public sealed partial class CloudDataStorage(
 
     public void SetMailType(string objectId, int type) => Start(Rows.Mail.SetType(objectId, type));
 
-    public void SetMailReceivedReward(string objectId) => Start(Rows.Mail.MarkReceived(objectId));
+    /// <summary>Marks a mail's reward as taken on the server; false when it could not be marked.</summary>
+    public Task<bool> SetMailReceivedReward(string objectId) => Started(Rows.Mail.SetReceived(objectId, true));
+
+    /// <summary>Offers a mail's reward again, after its grant failed.</summary>
+    public void ReturnMailReward(string objectId) => Start(Rows.Mail.SetReceived(objectId, false));
 
     public Task<bool> AddRewardMail(string title, string content, int rewardType, string rewardContent) =>
         Rows.Mail.AddReward(title, content, rewardType, rewardContent);

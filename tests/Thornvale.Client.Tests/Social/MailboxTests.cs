@@ -95,6 +95,45 @@ public sealed class MailboxTests : HubTest
     }
 
     [Fact]
+    public async Task A_mail_that_the_server_cannot_mark_as_claimed_pays_nothing_and_stays_to_be_claimed()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Mail"));
+        await Server.Put(
+            $$"""
+            { "MailForm": [
+              { "userId": "{{User.ObjectId}}", "title": "Coins", "content": "", "type": 0, "rewardType": 1, "rewardContent": "100", "isReceive": false }
+            ] }
+            """
+        );
+        Press("Mail");
+        Until(() => View.notReceivedRewardMailItems.Any(item => item.Title == "Coins"));
+        var coins = User.Coin;
+
+        Network.CutRoute = CloudRoutes.SaveRow;
+        Await(async () =>
+        {
+            await View.OnClaimAllRewards();
+            return true;
+        });
+        Network.Mend();
+        Await(async () =>
+        {
+            await CloudDataStorage.Instance.WhenIdle();
+            await CloudDataStorage.Instance.SaveData();
+            return true;
+        });
+
+        Assert.Contains(MailGrants.ClaimFailed, Toasts);
+        Assert.Contains(View.notReceivedRewardMailItems, item => item.Title == "Coins");
+        var mails = Await(() => Cloud.Query(RowClassNames.MailForm).WhereEqualTo("userId", User.ObjectId!).Find());
+        var mail = mails.Single(row => row.GetText("title") == "Coins");
+        var user = Await(() => Cloud.Query(RowClassNames.UserForm).WhereEqualTo("userId", User.ObjectId!).Find());
+        Assert.Equal((false, coins, coins), (mail.GetBool("isReceive"), User.Coin, user.Single().GetInt("coin")));
+    }
+
+    [Fact]
     public async Task Deleting_clears_the_read_mails_once_every_reward_is_claimed()
     {
         await SignIn();
