@@ -14,7 +14,12 @@ internal static class StoredAccount
             await OneOf("InheritForm"),
             await OneOf("QualifyingForm")
         );
-        return Balances.Stored(account ?? throw new JourneyFailure($"{name} has no user row"), chests, rank);
+        return Balances.Stored(
+            account ?? throw new JourneyFailure($"{name} has no user row"),
+            chests,
+            rank,
+            await Mailbox.Unclaimed(cloud, user.ObjectId!)
+        );
 
         async Task<CloudObject?> OneOf(string className) =>
             (await cloud.Query(className).WhereEqualTo("userId", user.ObjectId).Find()).SingleOrDefault();
