@@ -88,6 +88,11 @@ public sealed partial class CloudDataStorage(
 
     public Task<bool> UpdateCoin(int addCoin) => Rows.Currencies.UpdateCoin(addCoin);
 
+    /// <summary>Pays a coin mail; a mail that was paid once is never paid again, whether or not it was marked.</summary>
+    public Task<bool> PayMail(string mailId, int coins) => Rows.Currencies.PayMail(mailId, coins);
+
+    public Task<bool> IsMailPaid(string mailId) => Rows.Currencies.IsMailPaid(mailId);
+
     public void UpdateCash(int value) => Start(Rows.Currencies.UpdateCash(value));
 
     /// <summary>Like <see cref="UpdateCash"/>, for a caller that must know whether the cash was written.</summary>

@@ -53,6 +53,7 @@ internal static class RowClasses
                     Date("loginDate"),
                     Text("recordId"),
                     Text("receivedRewardIds"),
+                    Text("paidMailIds"),
                     Bool("isCompletedNoviceGuidance"),
                     Bool("isCompletedNoviceGuidanceInherit"),
                     Int("signInDay"),

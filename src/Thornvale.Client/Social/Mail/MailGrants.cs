@@ -2,6 +2,7 @@ using System.Globalization;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Progression;
+using Thornvale.Engine.Scenes;
 
 namespace Thornvale.Client.Social.Mail;
 
@@ -40,11 +41,20 @@ public sealed class MailGrants(
         Pieces(content) is var (id, _) ? catalogue.Find(id) : null;
 
     /// <summary>
-    /// Takes a mail's reward. The mail is marked as taken on the server first, so that a claim cut short by a crash or a
-    /// lost connection can never be claimed and paid again; a grant that then fails offers the mail again.
+    /// Takes a mail's reward, so that a claim cut short by a crash or a lost connection is never paid twice. Coins are
+    /// paid together with a note of the mail, and the mail is then marked as taken; a mark that is lost is made by the
+    /// next claim, which pays nothing. Any other reward is paid once the mail has been marked, and a grant that then
+    /// fails offers the mail again.
     /// </summary>
     public async Task<MailGrant> Claim(string mailId, MailKind kind, string content, string voucherNote)
     {
+        if (kind == MailKind.Coins && Amount(content) is > 0 and var coins)
+        {
+            if (!await storage.IsMailPaid(mailId) && !await storage.PayMail(mailId, coins))
+                return MailGrant.Failed with { Toast = ClaimFailed };
+            storage.SetMailReceivedReward(mailId).Forget();
+            return new(true, Coins: coins, Toast: MailGrant.Claimed);
+        }
         if (!await storage.SetMailReceivedReward(mailId))
             return MailGrant.Failed with { Toast = ClaimFailed };
         var grant = await Grant(kind, content, voucherNote);
