@@ -30,9 +30,16 @@ internal static class Mailbox
         }
     }
 
-    /// <summary>How many of the journey's mails wait to be claimed.</summary>
-    public static async Task<int> Unclaimed(CloudClient cloud, string userId) =>
-        (await cloud.Query("MailForm").WhereEqualTo("userId", userId).Find()).Count(mail =>
-            mail.GetText("content") == Content && !mail.GetBool("isReceive")
+    /// <summary>
+    /// How many of the journey's mails are still to be claimed: neither marked as taken nor noted as paid in the user row,
+    /// which the game marks at their next claim without paying them again.
+    /// </summary>
+    public static async Task<int> Unclaimed(CloudClient cloud, CloudObject account)
+    {
+        var paid = (account.GetText("paidMailIds") ?? "").Split(' ');
+        var mails = await cloud.Query("MailForm").WhereEqualTo("userId", account.GetText("userId")).Find();
+        return mails.Count(mail =>
+            mail.GetText("content") == Content && !mail.GetBool("isReceive") && !paid.Contains(mail.ObjectId)
         );
+    }
 }
