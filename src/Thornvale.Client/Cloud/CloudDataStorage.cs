@@ -88,6 +88,11 @@ public sealed partial class CloudDataStorage(
 
     public Task<bool> UpdateCoin(int addCoin) => Rows.Currencies.UpdateCoin(addCoin);
 
+    /// <summary>Pays a coin mail; a mail that was paid once is never paid again, whether or not it was marked.</summary>
+    public Task<bool> PayMail(string mailId, int coins) => Rows.Currencies.PayMail(mailId, coins);
+
+    public Task<bool> IsMailPaid(string mailId) => Rows.Currencies.IsMailPaid(mailId);
+
     public void UpdateCash(int value) => Start(Rows.Currencies.UpdateCash(value));
 
     /// <summary>Like <see cref="UpdateCash"/>, for a caller that must know whether the cash was written.</summary>
@@ -199,7 +204,8 @@ public sealed partial class CloudDataStorage(
 
     public Task<RowList?> GetQualifyingDatas(string[] userIds) => Rows.Ranked.GetMany(userIds);
 
-    public void SaveQualifyingData(
+    /// <param name="settledRecordId">The running record of a left match that this save settles.</param>
+    public Task SaveQualifyingData(
         int level,
         int maxLevel,
         int currentSeasonMaxLevel,
@@ -211,7 +217,8 @@ public sealed partial class CloudDataStorage(
         int integral = Unchanged,
         string? seasonCompetition = null,
         int seasonIndex = Unchanged,
-        List<int>? removeClaimRankRewards = null
+        List<int>? removeClaimRankRewards = null,
+        string? settledRecordId = null
     )
     {
         var standing = new Columns
@@ -226,8 +233,11 @@ public sealed partial class CloudDataStorage(
             ["integral"] = integral == Unchanged ? null : integral,
             ["seasonCompetition"] = seasonCompetition,
             ["seasonIndex"] = seasonIndex == Unchanged ? null : seasonIndex,
+            ["settledRecordId"] = settledRecordId,
         };
-        Start(Rows.Ranked.Save(level, standing, removeClaimRankRewards));
+        var saving = Rows.Ranked.Save(level, standing, removeClaimRankRewards);
+        Start(saving);
+        return saving;
     }
 
     public void UpdateClaimRankRewards(List<int> level) => Start(Rows.Ranked.Claim([.. level]));
@@ -422,7 +432,11 @@ public sealed partial class CloudDataStorage(
 
     public void SetMailType(string objectId, int type) => Start(Rows.Mail.SetType(objectId, type));
 
-    public void SetMailReceivedReward(string objectId) => Start(Rows.Mail.MarkReceived(objectId));
+    /// <summary>Marks a mail's reward as taken on the server; false when it could not be marked.</summary>
+    public Task<bool> SetMailReceivedReward(string objectId) => Started(Rows.Mail.SetReceived(objectId, true));
+
+    /// <summary>Offers a mail's reward again, after its grant failed.</summary>
+    public void ReturnMailReward(string objectId) => Start(Rows.Mail.SetReceived(objectId, false));
 
     public Task<bool> AddRewardMail(string title, string content, int rewardType, string rewardContent) =>
         Rows.Mail.AddReward(title, content, rewardType, rewardContent);

@@ -53,6 +53,7 @@ internal static class RowClasses
                     Date("loginDate"),
                     Text("recordId"),
                     Text("receivedRewardIds"),
+                    Text("paidMailIds"),
                     Bool("isCompletedNoviceGuidance"),
                     Bool("isCompletedNoviceGuidanceInherit"),
                     Int("signInDay"),
@@ -85,7 +86,8 @@ internal static class RowClasses
                     Int("consecutiveWins"),
                     Int("consecutiveFails"),
                     List("claimRankRewards"),
-                    List("claimFirstRankRewards")
+                    List("claimFirstRankRewards"),
+                    Text("settledRecordId")
                 )
                 .KeyedBy("seasonIndex", "level", "stars"),
             OnePerPlayer(

@@ -95,7 +95,7 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
             var mailId = Assert.Single((await storage.GetMail(isNewMail: true))!).ObjectId!;
 
             Assert.True(await storage.AddRewardMail("Welcome", "", 11, "100"));
-            storage.SetMailReceivedReward(mailId);
+            _ = storage.SetMailReceivedReward(mailId);
             storage.SetMailType(mailId, 1);
             storage.SetMailType(mailId, -2);
 

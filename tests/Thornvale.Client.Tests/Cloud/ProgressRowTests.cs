@@ -15,7 +15,7 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
         AsNewPlayer(async device =>
         {
             await device.Storage.InitQualifyingData("S3赛季", 3, 5, integral: 40, 0, 0, 0, 0);
-            device.Storage.SaveQualifyingData(level, 1, 1, 0, 0, 0, 0, 0);
+            await device.Storage.SaveQualifyingData(level, 1, 1, 0, 0, 0, 0, 0);
             await device.Push();
 
             var row = await device.Stored(QualifyingForm);
@@ -33,7 +33,7 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
             await device.Push();
             Assert.Equal([2, 3], (await device.Stored(QualifyingForm)).Get<List<int>>("claimRankRewards"));
 
-            device.Storage.SaveQualifyingData(1, 5, 1, 0, 0, 0, 0, 0, integral: 0, "S4赛季", 4, [2, 3]);
+            await device.Storage.SaveQualifyingData(1, 5, 1, 0, 0, 0, 0, 0, integral: 0, "S4赛季", 4, [2, 3]);
 
             var row = await device.Stored(QualifyingForm);
             Assert.Empty(row.Get<List<int>>("claimRankRewards")!);

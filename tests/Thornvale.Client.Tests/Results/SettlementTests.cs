@@ -180,6 +180,38 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             Assert.Equal((keepsId, isSolo ? cash - 300 : cash), (row.GetText("recordId") != "", row.GetInt("cash")));
         });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the start that settled it ended after the ranked row was saved, before the id was cleared
+    public Task A_left_ranked_match_is_settled_once_however_its_first_start_ended(bool endedAfterTheRankedRow) =>
+        WithUserRow(async device =>
+        {
+            await ServicesOf(device).Ladder.Init(() => { });
+            await device.Storage.SaveQualifyingData(2, 2, 2, stars: 3, 0, 0, 0, 0);
+            await Begin(device, Qualifying);
+            await device.Push();
+            var cash = (await device.Stored("UserForm")).GetInt("cash");
+            if (endedAfterTheRankedRow)
+            {
+                var recordId = (await device.Stored("UserForm")).GetText("recordId");
+                Assert.True(await ServicesOf(device).Ladder.UpdateQualifyingData(false, 100, recordId));
+                await device.Push();
+                device.Restart();
+            }
+
+            Assert.Equal(OfflineResult.Lost, await SettleOffline(ServicesOf(device), isSolo: true));
+            await device.Push();
+            device.Restart();
+            Assert.Equal(OfflineResult.None, await SettleOffline(ServicesOf(device), isSolo: true));
+
+            await device.Push();
+            var user = await device.Stored("UserForm");
+            Assert.Equal(
+                (2, cash - 300, ""),
+                ((await device.Stored("QualifyingForm")).GetInt("stars"), user.GetInt("cash"), user.GetText("recordId"))
+            );
+        });
+
     private static SettlementServices ServicesOf(Device device) =>
         new(
             device.User,

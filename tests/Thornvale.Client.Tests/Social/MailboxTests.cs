@@ -95,6 +95,67 @@ public sealed class MailboxTests : HubTest
     }
 
     [Fact]
+    public async Task A_claim_that_the_server_cannot_mark_pays_once_whatever_the_mail_holds()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Mail"));
+        await Server.Put(
+            $$"""
+            { "MailForm": [
+              { "userId": "{{User.ObjectId}}", "title": "Coins", "content": "", "type": 0, "rewardType": 1, "rewardContent": "100", "isReceive": false },
+              { "userId": "{{User.ObjectId}}", "title": "Keys", "content": "", "type": 0, "rewardType": 9, "rewardContent": "5", "isReceive": false }
+            ] }
+            """
+        );
+        Press("Mail");
+        Until(() => View.notReceivedRewardMailItems.Count(item => item.Title is "Coins" or "Keys") == 2);
+        var (coins, keys) = (User.Coin, User.keyCount);
+
+        // The coins are paid with a note of the mail; the keys wait for the mail to be marked.
+        Network.CutRoute = CloudRoutes.SaveRow;
+        ClaimAll();
+        Assert.Contains(MailGrants.ClaimFailed, Toasts);
+        Assert.Equal((coins + 100, keys), (User.Coin, User.keyCount));
+        Network.Mend();
+        Await(async () =>
+        {
+            await CloudDataStorage.Instance.SaveData();
+            return true;
+        });
+
+        // The mailbox still offers the coins, whose mark was lost; claiming them again only marks them.
+        Press("ClaimRewards");
+        Press("MailView/Back");
+        Press("Mail");
+        Until(() =>
+            View.Loads > 1 && View.notReceivedRewardMailItems.Count(item => item.Title is "Coins" or "Keys") == 2
+        );
+        ClaimAll();
+        Await(async () =>
+        {
+            await CloudDataStorage.Instance.SaveData();
+            return true;
+        });
+
+        var mails = Await(() => Cloud.Query(RowClassNames.MailForm).WhereEqualTo("userId", User.ObjectId!).Find());
+        Assert.All(
+            mails.Where(row => row.GetText("title") is "Coins" or "Keys"),
+            mail => Assert.True(mail.GetBool("isReceive"))
+        );
+        var user = Await(() => Cloud.Query(RowClassNames.UserForm).WhereEqualTo("userId", User.ObjectId!).Find());
+        Assert.Equal((coins + 100, keys + 5), (user.Single().GetInt("coin"), User.keyCount));
+    }
+
+    private void ClaimAll() =>
+        Await(async () =>
+        {
+            await View.OnClaimAllRewards();
+            await CloudDataStorage.Instance.WhenIdle();
+            return true;
+        });
+
+    [Fact]
     public async Task Deleting_clears_the_read_mails_once_every_reward_is_claimed()
     {
         await SignIn();

@@ -12,9 +12,10 @@ public sealed class FaultPlanTests
     {
         var plan = FaultPlan.For(seed);
 
+        var rounds = Enum.GetValues<Moment>().Length * Enum.GetValues<Victim>().Length;
         Assert.Equal(plan, FaultPlan.For(seed));
-        Assert.Equal([1, 2, 3, 4, 5, 6], plan.Select(point => point.Round));
-        Assert.Equal(6, plan.Select(point => (point.Moment, point.Victim)).Distinct().Count());
+        Assert.Equal(Enumerable.Range(1, rounds), plan.Select(point => point.Round));
+        Assert.Equal(rounds, plan.Select(point => (point.Moment, point.Victim)).Distinct().Count());
         Assert.All(plan, point => Assert.InRange(point.DelayMs, 0, 4_000));
     }
 

@@ -12,6 +12,29 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
     public Task<bool> UpdateCoin(int amount) =>
         AddTo("coin", amount, (user, total) => user.Coin = total, "更新云端用户金币失败:");
 
+    /// <summary>The mails whose coins were paid, newest first, as far as a crash can leave one unmarked.</summary>
+    private const int RememberedMails = 20;
+
+    /// <summary>Pays a mail's coins and notes the mail in the same write, so that it is never paid again.</summary>
+    public Task<bool> PayMail(string mailId, int amount) =>
+        AddTo(
+            "coin",
+            amount,
+            (user, total) => user.Coin = total,
+            "更新云端用户金币失败:",
+            row =>
+                row.Set(
+                    "paidMailIds",
+                    string.Join(' ', PaidMails(row).Prepend(mailId).Distinct().Take(RememberedMails))
+                )
+        );
+
+    public async Task<bool> IsMailPaid(string mailId) =>
+        (await users.Own.Load()).Value is { } row && PaidMails(row).Contains(mailId);
+
+    private static string[] PaidMails(CloudObject row) =>
+        (row.GetText("paidMailIds") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
     public Task<bool> UpdateCash(int amount) =>
         AddTo("cash", amount, (user, total) => user.Cash = total, "更新云端用户现金失败:");
 
@@ -80,11 +103,18 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
     // Were the balance marked as changed, the next push would undo whatever the backend has done to it since.
     private Task NoteVoucher(int balance) => users.Own.Write(row => row.SetStored("voucher", balance));
 
-    private async Task<bool> AddTo(string column, int amount, Action<UserManager, int> show, string failure)
+    private async Task<bool> AddTo(
+        string column,
+        int amount,
+        Action<UserManager, int> show,
+        string failure,
+        Action<CloudObject>? alongside = null
+    )
     {
         var isDone = await users.Own.Write(row =>
         {
             row.Set(column, row.GetInt(column) + amount);
+            alongside?.Invoke(row);
             Announce(user => show(user, row.GetInt(column)));
         });
         if (!isDone && session.IsSignedIn)

@@ -23,7 +23,13 @@ internal sealed class MailRows(PlayerSession session)
 
     public Task SetType(string objectId, int type) => Change(objectId, new() { ["type"] = type });
 
-    public Task MarkReceived(string objectId) => Change(objectId, new() { ["isReceive"] = true });
+    /// <returns>Whether the server took the change.</returns>
+    public async Task<bool> SetReceived(string objectId, bool isReceive) =>
+        (
+            await changes.Run(() =>
+                session.Save(session.Reference(RowClassNames.MailForm, objectId, new() { ["isReceive"] = isReceive }))
+            )
+        ).IsFound;
 
     public async Task<bool> AddReward(string title, string content, int rewardType, string rewardContent)
     {

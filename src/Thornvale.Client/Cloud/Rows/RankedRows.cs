@@ -28,6 +28,7 @@ internal sealed class RankedRows
         "consecutiveFails",
         SeasonClaims,
         AllClaims,
+        "settledRecordId",
     ];
 
     private readonly PlayerSession session;

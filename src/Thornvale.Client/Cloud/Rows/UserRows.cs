@@ -30,6 +30,7 @@ internal sealed class UserRows
         "unlockEmoticon",
         "changeNameCount",
         "receivedRewardIds",
+        "paidMailIds",
         "dailyGiftPackDate",
         "isfirstWeekRewards",
         "freeChangeNameCount",

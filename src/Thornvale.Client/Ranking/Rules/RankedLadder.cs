@@ -1,5 +1,6 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Results.Scoring;
+using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Ranking.Rules;
@@ -51,7 +52,7 @@ public sealed class RankedLadder(UserManager user, CloudDataStorage storage, Key
         if (!match.IsEffectiveGame)
             return change;
         var standing = Rate(change.New, match);
-        Save(standing);
+        Save(standing).Forget();
         (user.rankLevel, user.hideScore, user.performanceScore) = (
             standing.level,
             standing.hideScore,
@@ -60,16 +61,25 @@ public sealed class RankedLadder(UserManager user, CloudDataStorage storage, Key
         return change with { New = standing };
     }
 
-    /// <summary>Settles a match that the player left, and pays or charges its stake.</summary>
-    public async Task UpdateQualifyingData(bool isWin, int gameDuration, int stake)
+    /// <summary>
+    /// Settles a match that the player left, once: the row keeps the id of the record that it was settled for, so a start
+    /// that stopped before the record id was cleared does not settle it again. Returns once the row is saved on the device.
+    /// </summary>
+    /// <returns>False when the row cannot be read.</returns>
+    public async Task<bool> UpdateQualifyingData(bool isWin, int gameDuration, string recordId)
     {
         if (await LoadOrCreate() is not { } old)
-            return;
+            return false;
         CopyToProfile(old);
+        if ((await storage.GetQualifyingData()).Value?.GetText("settledRecordId") == recordId)
+            return true;
         var tiers = await storage.GetQualifyingConfigData();
         var standing = RankedRules.AfterLeaving(old, isWin, level => tiers[level - 1].GetInt("maxStars"));
-        Save(CopyToProfile(Rate(standing, new RankedMatch(isWin, gameDuration) { IsHangUp = true })));
-        storage.UpdateCash(isWin ? stake : -stake);
+        await Save(
+            CopyToProfile(Rate(standing, new RankedMatch(isWin, gameDuration) { IsHangUp = true })),
+            settledRecordId: recordId
+        );
+        return true;
     }
 
     private async Task<RankStanding?> LoadOrCreate()
@@ -103,7 +113,7 @@ public sealed class RankedLadder(UserManager user, CloudDataStorage storage, Key
             seasonIndex = currentSeasonIndex,
             claimFirstRankRewards = old.claimFirstRankRewards,
         }.WithPerformance(old.performanceScore);
-        Save(standing, Seasons.LabelOf(currentSeasonIndex), [.. old.claimRankRewards]);
+        Save(standing, Seasons.LabelOf(currentSeasonIndex), [.. old.claimRankRewards]).Forget();
         return standing;
     }
 
@@ -114,7 +124,12 @@ public sealed class RankedLadder(UserManager user, CloudDataStorage storage, Key
         return standing.WithPerformance(HiddenScores.GetPerformanceHideScore(user.performanceScore, standing, match));
     }
 
-    private void Save(RankStanding standing, string? seasonLabel = null, List<int>? claimsToRemove = null) =>
+    private Task Save(
+        RankStanding standing,
+        string? seasonLabel = null,
+        List<int>? claimsToRemove = null,
+        string? settledRecordId = null
+    ) =>
         storage.SaveQualifyingData(
             standing.level,
             standing.maxLevel,
@@ -127,7 +142,8 @@ public sealed class RankedLadder(UserManager user, CloudDataStorage storage, Key
             standing.integral,
             seasonLabel,
             standing.seasonIndex,
-            claimsToRemove
+            claimsToRemove,
+            settledRecordId
         );
 
     private RankStanding CopyToProfile(RankStanding standing)

@@ -36,13 +36,29 @@ public sealed class OfflineSettlement(CloudDataStorage storage, CloudLeaderboard
         if (!isDecided && !isDeserted && waitsForRejoin())
             return OfflineResult.None;
 
-        var result = isDecided ? CompleteRecord(record, info) : OfflineResult.None;
-        storage.SaveRecordId("", needSave: true);
+        if (!isRanked)
+        {
+            var found = isDecided ? CompleteRecord(record, info) : OfflineResult.None;
+            storage.SaveRecordId("", needSave: true);
+            return found;
+        }
+
+        // The game may be ended between any two writes. The ranked row notes the record that it was settled for, and
+        // the record id is cleared together with the stake, so every start until then settles the match exactly once.
+        var isWon = isDecided && OwnTeam(record, info) == info.GetInt("winTeam");
+        var result = isDecided ? (isWon ? OfflineResult.Won : OfflineResult.Lost) : OfflineResult.None;
         var duration = info.GetInt("gameDuration");
         if (isDeserted)
             (result, duration) = (OfflineResult.Lost, DesertedMatchSeconds);
-        if (isRanked && result != OfflineResult.None)
-            await ladder.UpdateQualifyingData(result == OfflineResult.Won, duration, Stake);
+        if (result == OfflineResult.None)
+            storage.SaveRecordId("", needSave: true);
+        else if (await ladder.UpdateQualifyingData(result == OfflineResult.Won, duration, record.ObjectId!))
+            storage.GameEnded(addCoin: 0, result == OfflineResult.Won ? Stake : -Stake);
+        else
+            return OfflineResult.None;
+        // Last, because a finished record is never settled again.
+        if (isDecided)
+            CompleteRecord(record, info);
         return result;
     }
 
@@ -58,6 +74,15 @@ public sealed class OfflineSettlement(CloudDataStorage storage, CloudLeaderboard
         var isCounted = record.GetText("type") is nameof(MatchModeType.Matching) or Ladder or Ranked;
         return isCounted && !record.GetBool("isFinish") ? record : null;
     }
+
+    /// <summary>The team whose summary holds the player, or -1.</summary>
+    private static int OwnTeam(CloudObject record, CloudObject info) =>
+        SummaryColumns
+            .Index()
+            .Where(column => TeamSummary.Read(info.GetText(column.Item)).Exists(entry => IsOwner(entry, record)))
+            .Select(column => column.Index)
+            .DefaultIfEmpty(-1)
+            .First();
 
     private OfflineResult CompleteRecord(CloudObject record, CloudObject info)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Progression;
+using Thornvale.Engine.Scenes;
 
 namespace Thornvale.Client.Social.Mail;
 
@@ -21,6 +22,7 @@ public sealed class MailGrants(
     public const string OwnedSkin = "皮肤已存在，奖励3000金币";
 
     public const string NoChestOpening = "宝箱暂时无法开启";
+    public const string ClaimFailed = "领取失败";
 
     private const int FirstPassLevel = 1;
 
@@ -37,6 +39,29 @@ public sealed class MailGrants(
     /// <summary>The equipment item of a pieces mail, "id_count", or null for an unknown one.</summary>
     public Thornvale.Simulation.Core.Assets.InheritInfo? ItemOf(string content) =>
         Pieces(content) is var (id, _) ? catalogue.Find(id) : null;
+
+    /// <summary>
+    /// Takes a mail's reward, so that a claim cut short by a crash or a lost connection is never paid twice. Coins are
+    /// paid together with a note of the mail, and the mail is then marked as taken; a mark that is lost is made by the
+    /// next claim, which pays nothing. Any other reward is paid once the mail has been marked, and a grant that then
+    /// fails offers the mail again.
+    /// </summary>
+    public async Task<MailGrant> Claim(string mailId, MailKind kind, string content, string voucherNote)
+    {
+        if (kind == MailKind.Coins && Amount(content) is > 0 and var coins)
+        {
+            if (!await storage.IsMailPaid(mailId) && !await storage.PayMail(mailId, coins))
+                return MailGrant.Failed with { Toast = ClaimFailed };
+            storage.SetMailReceivedReward(mailId).Forget();
+            return new(true, Coins: coins, Toast: MailGrant.Claimed);
+        }
+        if (!await storage.SetMailReceivedReward(mailId))
+            return MailGrant.Failed with { Toast = ClaimFailed };
+        var grant = await Grant(kind, content, voucherNote);
+        if (!grant.Ok)
+            storage.ReturnMailReward(mailId);
+        return grant;
+    }
 
     /// <param name="voucherNote">What the voucher change is recorded as.</param>
     public async Task<MailGrant> Grant(MailKind kind, string content, string voucherNote)
@@ -66,7 +91,7 @@ public sealed class MailGrants(
             case MailKind.Vouchers when amount > 0:
                 var code = -1;
                 await functions.ReduceVoucher(amount, voucherNote, answer => code = answer);
-                return code == 0 ? new(true, Toast: MailGrant.Claimed) : new(false, Toast: "领取失败");
+                return code == 0 ? new(true, Toast: MailGrant.Claimed) : new(false, Toast: ClaimFailed);
             case MailKind.EquipmentPieces:
                 return GrantPieces(content);
             case MailKind.BattlePassLevels when amount > 0:

@@ -108,13 +108,13 @@ public sealed class MailView : Page
                     continue;
                 try
                 {
-                    var grant = await grants.Grant(mail.Kind, mail.Content, "邮件领取");
+                    var grant = await grants.Claim(mail.ObjectId, mail.Kind, mail.Content, "邮件领取");
                     if (IsDestroyed)
                         continue;
                     if (!grant.Ok)
                     {
-                        // Chests that cannot be opened stay in their mail, and the player is told why.
-                        if (grant.Toast == MailGrants.NoChestOpening)
+                        // Chests that cannot be opened, and mails that the server could not mark, stay; the player is told why.
+                        if (grant.Toast is MailGrants.NoChestOpening or MailGrants.ClaimFailed)
                             Tell(grant.Toast);
                         continue;
                     }
@@ -316,7 +316,7 @@ public sealed class MailView : Page
         MailGrant grant;
         try
         {
-            grant = await grants.Grant(mail.Kind, mail.Content, "邮件领取：" + mail.Title);
+            grant = await grants.Claim(mail.ObjectId, mail.Kind, mail.Content, "邮件领取：" + mail.Title);
         }
         finally
         {
@@ -341,7 +341,6 @@ public sealed class MailView : Page
     private void MarkClaimed(MailItem item, Mail mail)
     {
         Storage.SetMailType(mail.ObjectId, Read);
-        Storage.SetMailReceivedReward(mail.ObjectId);
         item.OnReceiveReward();
         unclaimed.Remove(item);
     }

@@ -14,10 +14,11 @@ internal sealed record Balances(
     int ChestIndex,
     int OpenedChests,
     int Stars,
-    string RecordId
+    string RecordId,
+    int UnclaimedMails
 )
 {
-    /// <summary>What the lobby shows; the stars are shown only on the ranked screen.</summary>
+    /// <summary>What the lobby shows; the stars are shown only on the ranked screen, and the mails only in the mailbox.</summary>
     public static Balances Shown(UserManager user) =>
         new(
             user.Coin,
@@ -28,11 +29,12 @@ internal sealed record Balances(
             user.chestIndex,
             user.openChestCount,
             Stars: 0,
-            RecordId: ""
+            RecordId: "",
+            UnclaimedMails: 0
         );
 
     /// <summary>What the rows hold.</summary>
-    public static Balances Stored(CloudObject account, CloudObject? chests, CloudObject? rank) =>
+    public static Balances Stored(CloudObject account, CloudObject? chests, CloudObject? rank, int unclaimedMails) =>
         new(
             account.GetInt("coin"),
             account.GetInt("voucher"),
@@ -42,8 +44,18 @@ internal sealed record Balances(
             chests?.GetInt("chestIndex") ?? 0,
             chests?.GetInt("openChestCount") ?? 0,
             rank?.GetInt("stars") ?? 0,
-            account.GetText("recordId") ?? ""
+            account.GetText("recordId") ?? "",
+            unclaimedMails
         );
+
+    /// <summary>What the lobby cannot show, taken from what the server holds.</summary>
+    public Balances Beside(Balances stored) =>
+        this with
+        {
+            Stars = stored.Stars,
+            RecordId = stored.RecordId,
+            UnclaimedMails = stored.UnclaimedMails,
+        };
 
     public static Balances Parse(string text) => JsonSerializer.Deserialize<Balances>(text)!;
 

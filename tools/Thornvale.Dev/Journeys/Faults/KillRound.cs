@@ -13,6 +13,11 @@ internal sealed class KillRound(Player player, Companion moss, ServerProcess ser
     public async Task<Balances> Play(Balances known)
     {
         Console.WriteLine($"Playing {point}");
+        if (point.Moment is Moment.Mail or Moment.AllMail)
+        {
+            await Mailbox.Post(server.Address, point, point.Moment == Moment.Mail ? 1 : 3);
+            known = await StoredAccount.Read(server.Address, Moss.Name);
+        }
         player.Tell("task", point.ToJson());
         moss.Play(MossScripts.Act);
         RoundCheck.Agree($"Before round {Round}", Balances.Parse(await player.Hear($"ready-{Round}")), known);
@@ -31,14 +36,21 @@ internal sealed class KillRound(Player player, Companion moss, ServerProcess ser
         }
 
         var hero = await KillAfter($"pressing-{Round}");
-        var acknowledged = Newsboard.Heard(player, $"acknowledged-{Round}") is { } news ? Balances.Parse(news) : null;
+        var acknowledgement = Newsboard.Heard(player, $"acknowledged-{Round}");
         await GoOn();
         var stored = await Look();
         if (point.Moment == Moment.Purchase)
-            RoundCheck.Purchase(point, hero, before, acknowledged, stored);
+            RoundCheck.Purchase(point, hero, before, Acknowledged(), stored);
+        else if (point.Moment == Moment.Claim)
+            RoundCheck.Claim(point, before, Acknowledged(), stored);
         else
-            RoundCheck.Claim(point, before, acknowledged, stored);
+        {
+            var claimable = point.Moment == Moment.Mail ? 1 : before.UnclaimedMails;
+            RoundCheck.Mail(point, claimable, before, acknowledgement is null ? 0 : claimable, stored);
+        }
         return stored;
+
+        Balances? Acknowledged() => acknowledgement is null ? null : Balances.Parse(acknowledgement);
     }
 
     private async Task<string> KillAfter(string topic)

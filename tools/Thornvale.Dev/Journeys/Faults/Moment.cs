@@ -9,6 +9,12 @@ internal enum Moment
     /// <summary>Opening a chest with keys and taking what it held.</summary>
     Claim,
 
+    /// <summary>Claiming one mail of coins in the mailbox.</summary>
+    Mail,
+
+    /// <summary>Claiming every mail in the mailbox at once.</summary>
+    AllMail,
+
     /// <summary>Starting again after leaving a ranked match, which settles it as lost.</summary>
     Settlement,
 }

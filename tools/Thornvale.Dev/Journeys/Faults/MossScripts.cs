@@ -28,6 +28,7 @@ internal static class MossScripts
     {
         await player.ArriveInLobby(Moss.Account(player.Stage.Clock.GetUtcNow()));
         await Settle(player);
+        await MailSteps.ClaimTheWelcome(player);
         await player.Shot("begun");
     }
 
@@ -54,6 +55,7 @@ internal static class MossScripts
         {
             Moment.Purchase => new PurchaseSteps(player, point).Buy(),
             Moment.Claim => new ClaimSteps(player, point).Open(),
+            Moment.Mail or Moment.AllMail => new MailSteps(player, point).Claim(),
             _ => LeaveRanked(player, point),
         };
         await act;

@@ -35,7 +35,7 @@ internal static class RoundCheck
     {
         if (acknowledged is not null)
         {
-            Expect(point, [acknowledged with { Stars = before.Stars, RecordId = before.RecordId }], stored);
+            Expect(point, [acknowledged.Beside(before)], stored);
             return;
         }
         if (stored == before)
@@ -56,6 +56,20 @@ internal static class RoundCheck
             Fail(point, $"a chest is half opened: before {before}, now {stored}");
     }
 
+    /// <param name="claimable">How many mails the round could claim.</param>
+    /// <param name="claimed">How many of them the game showed as claimed.</param>
+    public static void Mail(KillPoint point, int claimable, Balances before, int claimed, Balances stored)
+    {
+        Balances Paid(int mails) =>
+            before with
+            {
+                Coin = before.Coin + mails * Mailbox.CoinsPerMail,
+                UnclaimedMails = before.UnclaimedMails - mails,
+            };
+        // Each mail is claimed wholly or not at all; those shown as claimed are.
+        Expect(point, [.. Enumerable.Range(claimed, claimable - claimed + 1).Select(Paid)], stored);
+    }
+
     public static void Settlement(KillPoint point, Balances before, int cashLessTheFee, Balances stored)
     {
         var settled = before with { Cash = cashLessTheFee, Stars = before.Stars - 1, RecordId = "" };
@@ -65,7 +79,7 @@ internal static class RoundCheck
     /// <summary>What the lobby shows after a start is what the server holds. It shows no stars, nor the match under way.</summary>
     public static void Agree(string when, Balances shown, Balances stored)
     {
-        if (shown with { Stars = stored.Stars, RecordId = stored.RecordId } != stored)
+        if (shown.Beside(stored) != stored)
             throw new JourneyFailure($"{when}, the lobby shows {shown}, but the server holds {stored}");
     }
 

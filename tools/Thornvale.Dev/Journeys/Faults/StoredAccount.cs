@@ -14,7 +14,9 @@ internal static class StoredAccount
             await OneOf("InheritForm"),
             await OneOf("QualifyingForm")
         );
-        return Balances.Stored(account ?? throw new JourneyFailure($"{name} has no user row"), chests, rank);
+        if (account is null)
+            throw new JourneyFailure($"{name} has no user row");
+        return Balances.Stored(account, chests, rank, await Mailbox.Unclaimed(cloud, account));
 
         async Task<CloudObject?> OneOf(string className) =>
             (await cloud.Query(className).WhereEqualTo("userId", user.ObjectId).Find()).SingleOrDefault();
