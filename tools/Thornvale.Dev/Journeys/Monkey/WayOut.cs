@@ -39,8 +39,11 @@ internal sealed class WayOut(Player player, string account)
         "领取",
         "Claim",
         "下一步",
-        "ClickThrough",
+        TourStep,
     ];
+
+    /// <summary>The framed control that leads a lobby tour on.</summary>
+    private const string TourStep = "ClickThrough";
 
     /// <summary>The HUD of a match, or where the player of a practice match or an observer has hidden it, the button
     /// that brings it back.</summary>
@@ -84,7 +87,13 @@ internal sealed class WayOut(Player player, string account)
             else if (presses++ == MostPresses)
                 throw Stuck($"found no way out in {MostPresses} presses", trail);
             else
-                trail.Add(await PressAnExit());
+            {
+                var pressed = await PressAnExit();
+                trail.Add(pressed);
+                // A tour is a road of its own length, and each step of it leads on; the way home still has its time.
+                if (pressed.EndsWith(TourStep, StringComparison.Ordinal))
+                    presses--;
+            }
         }
         return trail.Count == 0 ? "home already" : string.Join(", ", trail);
     }

@@ -111,7 +111,8 @@ internal sealed class CatDiceJourney : Journey
     {
         await player.Hold("DiceBoard", 0.8f);
         // A draw pauses the automatic rolls until the strip is stopped.
-        for (var draw = 0; draw < 20 && Home.diamond >= User.DiceMultiple; draw++)
+        // However many draws the rolls bring, each is stopped, until the diamonds run out.
+        while (Home.diamond >= User.DiceMultiple)
         {
             await player.Until(
                 () => Home.diamond < User.DiceMultiple || player.Sees("CardSlider"),
