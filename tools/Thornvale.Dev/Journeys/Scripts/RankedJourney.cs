@@ -62,7 +62,7 @@ internal sealed class RankedJourney : Journey
         await SeeTheRankMove(player, match.Results, power);
         var scoring = match.Results.Scoring!;
         var stake = scoring.GetQualifyingCashIncome(scoring.Match.Local);
-        Player.Check(stake > 0, "a win takes the stake");
+        Player.Check(stake > 0 || !scoring.Match.IsWin, "a win takes the stake");
         await player.Until(
             () => UserManager.Instance.Cash == cashBefore + stake,
             NetworkPatience,
@@ -158,13 +158,18 @@ internal sealed class RankedJourney : Journey
         await player.See<QualifyingFinishView>();
         await player.Shot("rank-moving", settle: 0.6f);
         await player.See("continueBtn", NetworkPatience);
-        Player.Check(results.Scoring!.Match.IsWin, "the team has won");
         await player.Shot("rank-settled", settle: 2.5f);
         var rank = await player.StoredRow("QualifyingForm");
         Player.CheckEqual((change!.New.level, change.New.stars), (rank.GetInt("level"), rank.GetInt("stars")));
-        Player.CheckEqual((Level + 1, 1), (change.New.level, change.New.stars));
-        Player.Check(results.Settlement.HeroPower is { } power && power.After > power.Before, "a win adds power");
         Player.CheckEqual(powerBefore, results.Settlement.HeroPower?.Before);
+        // The bots are weak but real, and now and then they win; a lost match is still settled and kept, once.
+        if (results.Scoring!.Match.IsWin)
+        {
+            Player.CheckEqual((Level + 1, 1), (change.New.level, change.New.stars));
+            Player.Check(results.Settlement.HeroPower is { } power && power.After > power.Before, "a win adds power");
+        }
+        else
+            Player.Check(change.New.level <= Level, "a loss promotes nobody");
 
         await player.Click("continueBtn");
         await player.See<QualifyingCashFinishView>();
