@@ -93,6 +93,21 @@ public sealed partial class CloudDataStorage(
 
     public Task<bool> IsMailPaid(string mailId) => Rows.Currencies.IsMailPaid(mailId);
 
+    /// <summary>
+    /// Pays a claim's coins and cash in one write with a note of it, so that a claim whose mark is lost is never paid
+    /// again; false when nothing was paid.
+    /// </summary>
+    public Task<bool> PayClaims(string[] claimIds, int coins, int cash) =>
+        Started(Rows.Currencies.PayClaims(claimIds, coins, cash));
+
+    /// <summary>The claims that <see cref="PayClaims"/> has paid lately; null when the user row cannot be read.</summary>
+    public Task<IReadOnlySet<string>?> PaidClaims() => Rows.Currencies.PaidClaims();
+
+    /// <summary>Like <see cref="PayClaims"/> for keys, which live with the chest ladder.</summary>
+    public Task<bool> PayKeys(string[] claimIds, int keys) => Started(Rows.Equipment.PayKeys(claimIds, keys));
+
+    public Task<IReadOnlySet<string>?> PaidKeyClaims() => Rows.Equipment.PaidClaims();
+
     public void UpdateCash(int value) => Start(Rows.Currencies.UpdateCash(value));
 
     /// <summary>Like <see cref="UpdateCash"/>, for a caller that must know whether the cash was written.</summary>
@@ -126,6 +141,35 @@ public sealed partial class CloudDataStorage(
 
     public void UpdateSignInData(int signinDay, string time) =>
         WriteUser(new() { ["signInDay"] = signinDay, ["signInTime"] = time });
+
+    /// <summary>Records a board claim and pays its coins or cash in the same write, so that a crash splits neither.</summary>
+    public Task<bool> ClaimSignInSlot(int signinDay, string time, int coins, int cash) =>
+        Started(Rows.Currencies.PayClaims([], coins, cash, new() { ["signInDay"] = signinDay, ["signInTime"] = time }));
+
+    /// <summary>Records a first-week claim with the coins, hero or skin that it pays, in one write.</summary>
+    public Task<bool> ClaimFirstWeekDay(
+        bool isfirstWeekRewards,
+        int signinDay,
+        string time,
+        int coins,
+        Dictionary<string, bool>? unlockHero = null,
+        Dictionary<string, bool>? unlockSkins = null
+    ) =>
+        Started(
+            Rows.Currencies.PayClaims(
+                [],
+                coins,
+                0,
+                new()
+                {
+                    ["isfirstWeekRewards"] = isfirstWeekRewards,
+                    ["firstWeekRewardsSignInDay"] = signinDay,
+                    ["signInTime"] = time,
+                    ["unlockHero"] = unlockHero,
+                    ["unlockSkins"] = unlockSkins,
+                }
+            )
+        );
 
     public void UpdateFirstWeekRewardsSignInData(bool isfirstWeekRewards, int signinDay, string time) =>
         WriteUser(
@@ -322,8 +366,9 @@ public sealed partial class CloudDataStorage(
             )
         );
 
-    public void UpdateBattlePassReceivedData(List<int> addReceivedLevels) =>
-        Start(Rows.BattlePass.Claim([.. addReceivedLevels]));
+    /// <summary>Marks the levels as claimed; false when the pass row could not be written.</summary>
+    public Task<bool> UpdateBattlePassReceivedData(List<int> addReceivedLevels) =>
+        Started(Rows.BattlePass.Claim([.. addReceivedLevels]));
 
     // Equipment, chests and hero power
 

@@ -114,10 +114,12 @@ public sealed class BattlePassManager(CloudDataStorage storage, TimeProvider clo
             );
     }
 
-    public void UpdateBattlePassReceivedData()
+    /// <summary>Hands the claimed levels to the cloud; false when the pass row could not be written.</summary>
+    public Task<bool> UpdateBattlePassReceivedData()
     {
-        storage.UpdateBattlePassReceivedData([.. addReceivedLevels]);
+        var saving = storage.UpdateBattlePassReceivedData([.. addReceivedLevels]);
         addReceivedLevels.Clear();
+        return saving;
     }
 
     public bool IsExistReward() => CanClaimLevelRewardsCount() > 0;

@@ -19,6 +19,9 @@ public sealed class DailyTaskList(DailyTaskSource source, DataFolder folder, Key
 
     public DC? todaysChallenges { get; private set; }
 
+    /// <summary>The UTC+8 day of the year whose list this is; -1 before the first refresh.</summary>
+    public int ListDay => store.GetInt(LastDayKey, -1);
+
     /// <summary>Takes up the list of the last run, or else the source's.</summary>
     public async Task Start()
     {

@@ -98,7 +98,7 @@ internal static class ProgressionFeatures
         var services = menu.Services;
         var pass = BattlePassManager.Instance;
         var table = BattlePassRewardConfig.Load(services.Login.Stage.Art.ContentFolder);
-        var claims = new BattlePassClaims(pass, table, services.Storage, services.User);
+        var claims = new BattlePassClaims(pass, table, services.Storage);
         var track = new BattlePassRewardsView(
             pass,
             claims,

@@ -54,6 +54,7 @@ internal static class RowClasses
                     Text("recordId"),
                     Text("receivedRewardIds"),
                     Text("paidMailIds"),
+                    Text("paidClaimIds"),
                     Bool("isCompletedNoviceGuidance"),
                     Bool("isCompletedNoviceGuidanceInherit"),
                     Int("signInDay"),
@@ -122,7 +123,8 @@ internal static class RowClasses
                 List("inheritPageInfos").Optional,
                 Int("keyCount"),
                 Int("chestIndex"),
-                Int("openChestCount")
+                Int("openChestCount"),
+                Text("paidClaimIds")
             ),
             OnePerPlayer(HeroPowerForm, UserName, Map("powerInfo")),
             OnePerPlayer(CreditScoreForm, UserName, Int("creditScore", 100)),

@@ -70,6 +70,9 @@ public sealed class Device
 
     public async Task<CloudObject> Stored(string className) => Assert.Single(await StoredRows(className));
 
+    /// <summary>The copy of the user row that a crash would leave on the device.</summary>
+    public CloudObject MirroredUser() => Cloud.ParseRow(Store.GetString("local_user_data_" + Id));
+
     public async Task<int> RequestsDuring(Func<Task> operation)
     {
         var before = Network.Requests;

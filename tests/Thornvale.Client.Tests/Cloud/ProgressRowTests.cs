@@ -136,7 +136,7 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
             await Assert.ThrowsAsync<InvalidOperationException>(Reset);
             await storage.InitBattlePassData(1, 0, "战令", "", start, start.AddDays(30), [1], []);
 
-            storage.UpdateBattlePassReceivedData([1, 2]);
+            await storage.UpdateBattlePassReceivedData([1, 2]);
             storage.UpdateBattlePassData(
                 3,
                 50,

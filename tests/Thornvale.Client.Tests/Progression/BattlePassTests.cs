@@ -62,7 +62,7 @@ public class BattlePassTests(TestServer server) : CloudTest(server)
             pass.AddExp(4500);
             pass.addReceivedLevels.Add(2);
             pass.UpdateBattlePassData();
-            pass.UpdateBattlePassReceivedData();
+            await pass.UpdateBattlePassReceivedData();
 
             device.Clock.Advance(TimeSpan.FromDays(1));
             await Restarted(device);

@@ -3,6 +3,7 @@ using Thornvale.Client.Progression;
 using Thornvale.Client.Progression.BattlePass;
 using Thornvale.Client.Tests.Cloud;
 using Thornvale.Testing;
+using static Thornvale.Protocol.Cloud.RowClassNames;
 
 namespace Thornvale.Client.Tests.Progression;
 
@@ -66,16 +67,16 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
         {
             var (pass, claims) = await Track(device, level: 4);
             var table = Table(("goldCoins", 100), ("cash", 50), ("mystery", 7), ("rareChest", 1), ("goldCoins", 300));
-            claims = new BattlePassClaims(pass, table, device.Storage, device.User);
+            claims = new BattlePassClaims(pass, table, device.Storage);
 
-            var shown = claims.ClaimRewards(claims.Claimable());
-            var again = claims.ClaimRewards(claims.Claimable().Concat([table.RowOf(1)!]));
+            var shown = await claims.ClaimRewards(claims.Claimable());
+            var again = await claims.ClaimRewards(claims.Claimable().Concat([table.RowOf(1)!]));
 
             Assert.Equal(
                 [("金币", 107), ("竞技券", 50), ("稀有宝箱", 1)],
-                shown.Select(reward => (reward.name, reward.count))
+                shown!.Select(reward => (reward.name, reward.count))
             );
-            Assert.Empty(again);
+            Assert.Empty(again!);
             Assert.Equal([1, 2, 3, 4], pass.receivedLevels);
             Assert.Equal(RewardState.NotUnlocked, claims.GetRewardState(5));
             await device.Push();
@@ -84,12 +85,35 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
+    public Task Levels_paid_before_a_crash_took_their_mark_are_offered_again_and_pay_only_what_was_not_paid() =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.InitInheritData(new(), new());
+            var (_, claims) = await Track(device, level: 4);
+            // The first levels give 200 coins, 100 cash, 2 keys and 300 coins. The crash came after the coins of level
+            // 1 and the keys of level 3 were paid, before any level was recorded.
+            await device.Storage.PayClaims([claims.ClaimId(1)], 200, 0);
+            await device.Storage.PayKeys([claims.ClaimId(3)], 2);
+            device.Restart();
+            var reloaded = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            await reloaded.Init();
+            var again = new BattlePassClaims(reloaded, Shipped, device.Storage);
+
+            Assert.Equal([1, 2, 3, 4], again.Claimable().Select(row => row.level));
+            Assert.NotNull(await again.ClaimRewards(again.Claimable()));
+            await device.Push();
+
+            var (user, ladder) = (await device.Stored(UserForm), await device.Stored(InheritForm));
+            Assert.Equal((500, 1100, 2), (user.GetInt("coin"), user.GetInt("cash"), ladder.GetInt("keyCount")));
+            Assert.Equal([1, 2, 3, 4], (await device.Stored(BattlePassForm)).Get<List<int>>("receivedLevels"));
+        });
+
+    [Fact]
     public Task Claimed_levels_survive_a_restart_and_the_unclaimed_stay_counted() =>
         WithUserRow(async device =>
         {
             var (pass, claims) = await Track(device, level: 3);
-            claims.ClaimRewards([Shipped.RowOf(2)!]);
-            pass.UpdateBattlePassReceivedData();
+            await claims.ClaimRewards([Shipped.RowOf(2)!]);
             await device.Push();
 
             device.Restart();
@@ -99,9 +123,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             Assert.Equal((3, 2), (reloaded.level, reloaded.CanClaimLevelRewardsCount()));
             Assert.Equal(
                 [RewardState.NotReceived, RewardState.Received, RewardState.NotReceived, RewardState.NotUnlocked],
-                Enumerable
-                    .Range(1, 4)
-                    .Select(new BattlePassClaims(reloaded, Shipped, device.Storage, device.User).GetRewardState)
+                Enumerable.Range(1, 4).Select(new BattlePassClaims(reloaded, Shipped, device.Storage).GetRewardState)
             );
         });
 
@@ -113,8 +135,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             var claims = new BattlePassClaims(
                 pass,
                 Table(("goldCoins", 10), ("goldCoins", 20), ("rareChest", 1), ("goldCoins", 5)),
-                device.Storage,
-                device.User
+                device.Storage
             );
             var purchase = new LevelPurchase(pass, device.User, (_, _, _) => Task.CompletedTask);
 
@@ -226,6 +247,6 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
         await pass.Init();
         pass.level = level;
         pass.UpdateBattlePassData();
-        return (pass, new BattlePassClaims(pass, Shipped, device.Storage, device.User));
+        return (pass, new BattlePassClaims(pass, Shipped, device.Storage));
     }
 }

@@ -10,8 +10,12 @@ namespace Thornvale.Client.Tests.Progression;
 public sealed class DailyTaskClaimTests : IDisposable
 {
     private readonly UserManager user = new() { ObjectId = "wren" };
-    private readonly List<int> credited = [];
-    private Func<int, bool> succeeds = _ => true;
+    private readonly Ledger ledger = new();
+    private List<int> credited => ledger.Payments;
+    private Func<int, bool> succeeds
+    {
+        set => ledger.Succeeds = value;
+    }
 
     public DailyTaskClaimTests()
     {
@@ -95,14 +99,8 @@ public sealed class DailyTaskClaimTests : IDisposable
     {
         var task = Completed(100);
         var arrival = new TaskCompletionSource<bool>();
-        var claims = new DailyTaskClaims(
-            amount =>
-            {
-                credited.Add(amount);
-                return arrival.Task;
-            },
-            () => false
-        );
+        ledger.Arrival = arrival.Task;
+        var claims = Claims();
 
         var first = claims.ClaimReward(task, isAd: false);
         var second = await claims.ClaimReward(task, isAd: false);
@@ -115,9 +113,11 @@ public sealed class DailyTaskClaimTests : IDisposable
         Assert.Equal([100], credited);
     }
 
+    // Tasks are told apart by their coins.
     private static DailyChallenge Completed(int coins) =>
         new()
         {
+            challengeId = $"{coins}",
             completed = true,
             progress = 1,
             maxProgress = 1,
@@ -125,13 +125,58 @@ public sealed class DailyTaskClaimTests : IDisposable
             rewardAmount = coins,
         };
 
-    private DailyTaskClaims Claims(bool isRegionCN = false) =>
-        new(
-            amount =>
-            {
-                credited.Add(amount);
-                return Task.FromResult(succeeds(amount));
-            },
-            () => isRegionCN
-        );
+    [Fact]
+    public async Task A_claim_whose_mark_a_crash_lost_is_marked_again_without_paying_twice()
+    {
+        var kept = Completed(100);
+        var first = Claims();
+        Assert.NotNull(await first.ClaimReward(Completed(100), isAd: false));
+
+        // The list on the device still holds the task unclaimed; the coins and their note are in the player's row.
+        var rewards = await Claims().ClaimReward(kept, isAd: false);
+        var all = await Claims().ClaimAll([Completed(100)]);
+
+        Assert.Equal([("金币", 100), ("经验值", 100)], rewards!.Select(reward => (reward.name, reward.count)));
+        Assert.True(kept.rewardReceived);
+        Assert.Equal([100], credited);
+        Assert.Equal(2, PlayerLevel.AddXP(0)!.playerLevel);
+        Assert.Equal(["金币", "经验值"], all.Select(reward => reward.name));
+    }
+
+    [Theory]
+    [InlineData(false, 12)]
+    [InlineData(true, 11)]
+    public async Task The_same_task_is_paid_again_on_another_day_or_for_its_video(bool isAd, int day)
+    {
+        var task = Completed(100);
+        Assert.NotNull(await Claims().ClaimReward(task, isAd: false));
+        if (isAd)
+            Assert.NotNull(await Claims(day: day).ClaimReward(task, isAd: true));
+        else
+            Assert.NotNull(await Claims(day: day).ClaimReward(Completed(100), isAd: false));
+        Assert.Equal([100, 100], credited);
+    }
+
+    private DailyTaskClaims Claims(bool isRegionCN = false, int day = 11) => new(ledger, () => day, () => isRegionCN);
+
+    /// <summary>The player's row: each payment and its note are one write, which may fail.</summary>
+    private sealed class Ledger : ITaskLedger
+    {
+        private readonly HashSet<string> notes = [];
+
+        public List<int> Payments { get; } = [];
+        public Func<int, bool> Succeeds { get; set; } = _ => true;
+        public Task<bool>? Arrival { get; set; }
+
+        public Task<IReadOnlySet<string>?> Paid() => Task.FromResult<IReadOnlySet<string>?>(notes.ToHashSet());
+
+        public async Task<bool> Pay(string claimId, int coins)
+        {
+            Payments.Add(coins);
+            if (!(Arrival is null ? Succeeds(coins) : await Arrival))
+                return false;
+            notes.Add(claimId);
+            return true;
+        }
+    }
 }

@@ -6,6 +6,7 @@ using Thornvale.Client.Tests.Cloud;
 using Thornvale.Engine.Scenes;
 using Thornvale.Simulation.Core.Assets;
 using Thornvale.Testing;
+using static Thornvale.Protocol.Cloud.RowClassNames;
 using Outcome = Thornvale.Client.Progression.SignIn.FirstWeekTrack.Outcome;
 
 namespace Thornvale.Client.Tests.Progression;
@@ -24,15 +25,58 @@ public class SignInTests(TestServer server) : CloudTest(server)
                 (fresh.signInDay, fresh.signInTime, fresh.isfirstWeekRewards, fresh.firstWeekRewardsSignInDay)
             );
 
-            var board = new SignInBoard(device.Storage, device.User);
-            var granted = board.Claim(fresh with { signInDay = 6 }, Today);
-            board.Claim(fresh with { signInDay = 2 }, "2026/03/03");
+            await device.Storage.InitInheritData(new(), new());
+            var board = new SignInBoard(device.Storage);
+            var granted = await board.Claim(fresh with { signInDay = 6 }, Today);
+            await board.Claim(fresh with { signInDay = 2 }, "2026/03/03");
             await device.Push();
 
             var row = await device.Stored("UserForm");
             Assert.Equal((0, 2), (SignInBoard.NextSlot(6), SignInBoard.NextSlot(1)));
             Assert.Equal((3, "2026/03/03"), (row.GetInt("signInDay"), row.GetText("signInTime")));
-            Assert.Equal((granted.count, SignInBoard.Rewards[2].count), (row.GetInt("coin"), device.User.keyCount));
+            Assert.Equal((granted!.count, SignInBoard.Rewards[2].count), (row.GetInt("coin"), device.User.keyCount));
+        });
+
+    [Theory]
+    [InlineData(0, 200, 0)]
+    [InlineData(1, 0, 100)]
+    public Task A_slot_of_coins_or_cash_is_recorded_and_paid_in_one_write(int slot, int coins, int cash) =>
+        WithUserRow(async device =>
+        {
+            var state = SignInState.Of((await device.Storage.GetUserData()).Value!) with { signInDay = slot };
+            var before = device.MirroredUser();
+
+            Assert.NotNull(await new SignInBoard(device.Storage).Claim(state, Today));
+
+            var after = device.MirroredUser();
+            Assert.Equal(before.GetInt("version") + 1, after.GetInt("version"));
+            Assert.Equal(
+                (slot + 1, Today, before.GetInt("coin") + coins, before.GetInt("cash") + cash),
+                (after.GetInt("signInDay"), after.GetText("signInTime"), after.GetInt("coin"), after.GetInt("cash"))
+            );
+        });
+
+    [Fact]
+    public Task Keys_paid_before_a_crash_took_the_mark_are_not_paid_again_and_the_claim_is_recorded() =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.InitInheritData(new(), new());
+            var state = SignInState.Of((await device.Storage.GetUserData()).Value!) with { signInDay = 2 };
+            // The keys' write, and then the crash, before the claim is recorded.
+            await device.Storage.PayKeys([SignInBoard.ClaimId(state)], SignInBoard.Rewards[2].count);
+            device.Restart();
+
+            var again = SignInState.Of((await device.Storage.GetUserData()).Value!);
+            Assert.Equal((0, ""), (again.signInDay, again.signInTime));
+            Assert.NotNull(await new SignInBoard(device.Storage).Claim(again with { signInDay = 2 }, Today));
+            await device.Push();
+
+            Assert.Equal(SignInBoard.Rewards[2].count, (await device.Stored(InheritForm)).GetInt("keyCount"));
+            var row = await device.Stored(UserForm);
+            Assert.Equal((3, Today), (row.GetInt("signInDay"), row.GetText("signInTime")));
+            var later = SignInState.Of((await device.Storage.GetUserData()).Value!) with { signInDay = 2 };
+            Assert.NotNull(await new SignInBoard(device.Storage).Claim(later, "2026/03/09"));
+            Assert.Equal(2 * SignInBoard.Rewards[2].count, device.User.keyCount);
         });
 
     [Fact]
@@ -63,7 +107,7 @@ public class SignInTests(TestServer server) : CloudTest(server)
                 device.Storage,
                 device.User,
                 device.Store,
-                async amount => arrives && await device.Storage.UpdateCoin(amount)
+                async entry => arrives && await FirstWeekTrack.Save(device.Storage, entry)
             );
             var claim = track.ClaimFor(FirstWeekTrack.Schedule[0])!;
 

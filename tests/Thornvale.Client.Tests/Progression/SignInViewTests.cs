@@ -49,7 +49,8 @@ public class SignInViewTests(TestServer server) : CloudTest(server)
             Assert.Equal("签到奖励", view.Title.Text);
 
             slots[0].Press();
-            Assert.Equal((false, false, "领取成功"), (view.Active, dot.Active, messages.Messages.Single().Header));
+            await Until(() => !view.Active);
+            Assert.Equal((false, "领取成功"), (dot.Active, messages.Messages.Single().Header));
 
             view.OnChangeActive();
             await Until(() => view.Active);

@@ -58,5 +58,5 @@ internal sealed class BattlePassRow(PlayerSession session)
             throw new InvalidOperationException("The battle pass cannot be reset before its row has been loaded.");
     }
 
-    public Task Claim(int[] levels) => Own.Write(row => row.AddUnique(ReceivedLevels, levels));
+    public Task<bool> Claim(int[] levels) => Own.Write(row => row.AddUnique(ReceivedLevels, levels));
 }

@@ -32,8 +32,29 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
     public async Task<bool> IsMailPaid(string mailId) =>
         (await users.Own.Load()).Value is { } row && PaidMails(row).Contains(mailId);
 
-    private static string[] PaidMails(CloudObject row) =>
-        (row.GetText("paidMailIds") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    private static string[] PaidMails(CloudObject row) => PaidNotes.Of(row, "paidMailIds");
+
+    /// <summary>Pays coins and cash together with a note of the claims they are for, and whatever else records them.</summary>
+    /// <param name="record">Further columns of the user row that the same write changes, such as a claim's mark.</param>
+    public async Task<bool> PayClaims(string[] claimIds, int coins, int cash, Columns? record = null)
+    {
+        var isDone = await users.Own.Write(row =>
+        {
+            row.Set("coin", row.GetInt("coin") + coins);
+            row.Set("cash", row.GetInt("cash") + cash);
+            if (claimIds.Length > 0)
+                PaidNotes.Note(row, PaidNotes.Claims, claimIds);
+            record?.ApplyTo(row);
+            Announce(user => (user.Coin, user.Cash) = (row.GetInt("coin"), row.GetInt("cash")));
+        });
+        if (!isDone && session.IsSignedIn)
+            Log.Warning("The claim was not paid: " + NoUserRow);
+        return isDone;
+    }
+
+    /// <summary>The claims whose coins and cash were paid; null when the user row cannot be read.</summary>
+    public async Task<IReadOnlySet<string>?> PaidClaims() =>
+        (await users.Own.Load()).Value is { } row ? PaidNotes.Of(row, PaidNotes.Claims).ToHashSet() : null;
 
     public Task<bool> UpdateCash(int amount) =>
         AddTo("cash", amount, (user, total) => user.Cash = total, "更新云端用户现金失败:");

@@ -14,6 +14,7 @@ internal sealed class EquipmentRow(PlayerSession session)
         "inheritPageInfosObj",
         "keyCount",
         "openChestCount",
+        PaidNotes.Claims,
     ];
 
     public MirroredRow Own { get; } =
@@ -32,6 +33,20 @@ internal sealed class EquipmentRow(PlayerSession session)
                 .With("chestIndex", User.chestIndex)
                 .With("openChestCount", User.openChestCount)
         );
+
+    /// <summary>Adds keys together with a note of the claims they are for, so that those claims never pay them again.</summary>
+    public Task<bool> PayKeys(string[] claimIds, int keys) =>
+        Own.Write(row =>
+        {
+            var total = row.GetInt("keyCount") + keys;
+            row.Set("keyCount", total);
+            PaidNotes.Note(row, PaidNotes.Claims, claimIds);
+            session.UpdateProfile(user => user.keyCount = total);
+        });
+
+    /// <summary>The claims whose keys were paid; null when the row cannot be read.</summary>
+    public async Task<IReadOnlySet<string>?> PaidClaims() =>
+        (await Own.Load()).Value is { } row ? PaidNotes.Of(row, PaidNotes.Claims).ToHashSet() : null;
 
     private Columns Equipment(InheritPages? pages, InheritInfos? items) =>
         new()

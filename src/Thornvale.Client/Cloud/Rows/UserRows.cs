@@ -31,6 +31,7 @@ internal sealed class UserRows
         "changeNameCount",
         "receivedRewardIds",
         "paidMailIds",
+        PaidNotes.Claims,
         "dailyGiftPackDate",
         "isfirstWeekRewards",
         "freeChangeNameCount",

@@ -1,17 +1,19 @@
+using System.Globalization;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Progression.Rewards;
 
 namespace Thornvale.Client.Progression.BattlePass;
 
-/// <summary>Claims the track's levels: records them in the pass and grants coins, cash and keys at once.</summary>
-/// <remarks>Chests are only listed: the claim screen opens them when the player confirms.</remarks>
-public sealed class BattlePassClaims(
-    BattlePassManager pass,
-    BattlePassRewardConfig table,
-    CloudDataStorage storage,
-    UserManager user
-)
+/// <summary>Claims the track's levels: grants their coins, cash and keys, then records them in the pass.</summary>
+/// <remarks>
+/// The coins and cash are paid in one write of the player's row and the keys in one of the chest ladder's, each with a
+/// note of the levels they are for; a claim that a crash leaves unrecorded is offered again, and pays only what its
+/// notes lack. Chests are only listed: the claim screen opens them when the player confirms.
+/// </remarks>
+public sealed class BattlePassClaims(BattlePassManager pass, BattlePassRewardConfig table, CloudDataStorage storage)
 {
+    private bool isClaiming;
+
     public BattlePassRewardConfig Table => table;
 
     public RewardState GetRewardState(int level) =>
@@ -23,22 +25,41 @@ public sealed class BattlePassClaims(
     public List<BattlePassRewardInfo> Claimable() =>
         [.. table.ordinary.Where(row => GetRewardState(row.level) == RewardState.NotReceived)];
 
-    /// <summary>Records every row not yet claimed and grants it; what is returned is for the claim screen.</summary>
-    public List<RewardInfo> ClaimRewards(IEnumerable<BattlePassRewardInfo> rows)
+    /// <summary>
+    /// Grants every row not yet claimed and records it; what is returned is for the claim screen, and empty while another
+    /// claim is under way. Null when a write failed and nothing was recorded.
+    /// </summary>
+    public async Task<List<RewardInfo>?> ClaimRewards(IEnumerable<BattlePassRewardInfo> rows)
     {
-        var rewards = new List<(RewardInfo Reward, string Key)>();
-        foreach (var row in rows)
+        var due = rows.Where(row => GetRewardState(row.level) == RewardState.NotReceived)
+            .DistinctBy(row => row.level)
+            .ToList();
+        if (due.Count == 0 || isClaiming)
+            return [];
+        isClaiming = true;
+        try
         {
-            if (pass.receivedLevels.Contains(row.level))
-                continue;
-            pass.receivedLevels.Add(row.level);
-            pass.addReceivedLevels.Add(row.level);
-            Merge(rewards, row.rewardType, row.rewardCount);
+            if (!await Pay(due))
+                return null;
+            var levels = due.Select(row => row.level).ToList();
+            pass.receivedLevels.AddRange(levels);
+            pass.addReceivedLevels.AddRange(levels);
+            // Were the mark lost, the notes would keep the next run's offer of these levels from paying again.
+            await pass.UpdateBattlePassReceivedData();
         }
-        foreach (var (reward, key) in rewards)
-            Grant(key, reward.count);
+        finally
+        {
+            isClaiming = false;
+        }
+        var rewards = new List<(RewardInfo Reward, string Key)>();
+        foreach (var row in due)
+            Merge(rewards, row.rewardType, row.rewardCount);
         return [.. rewards.Select(entry => entry.Reward)];
     }
+
+    /// <summary>A level's claim in this season.</summary>
+    public string ClaimId(int level) =>
+        $"pass/{pass.seasonStartTime.ToString("yyyyMMdd", CultureInfo.InvariantCulture)}/{level}";
 
     /// <summary>What the levels after the current one up to <paramref name="levels"/> more would unlock.</summary>
     public List<RewardInfo> Preview(int levels)
@@ -66,19 +87,40 @@ public sealed class BattlePassClaims(
             rewards.Add((RewardPayouts.Reward(name, key, count, BattlePassRewardNames.GetRewardIcon(key)), key));
     }
 
-    private void Grant(string key, int count)
+    private async Task<bool> Pay(List<BattlePassRewardInfo> due)
     {
-        switch (key)
-        {
-            case "cash":
-                storage.UpdateCash(count);
-                break;
-            case "keyCount":
-                Grants.AddKeys(user, storage, count);
-                break;
-            case "goldCoins":
-                storage.UpdateCoin(count).Forget();
-                break;
-        }
+        var inRow = due.Where(row => row.rewardType == Cash || IsCoins(row)).ToList();
+        var keys = due.Where(row => row.rewardType == Keys).ToList();
+        return (inRow.Count == 0 || await PayInRow(inRow)) && (keys.Count == 0 || await PayKeys(keys));
     }
+
+    private async Task<bool> PayInRow(List<BattlePassRewardInfo> rows)
+    {
+        if (await storage.PaidClaims() is not { } paid)
+            return false;
+        var unpaid = rows.Where(row => !paid.Contains(ClaimId(row.level))).ToList();
+        return unpaid.Count == 0
+            || await storage.PayClaims(
+                [.. unpaid.Select(row => ClaimId(row.level))],
+                unpaid.Where(IsCoins).Sum(row => row.rewardCount),
+                unpaid.Where(row => row.rewardType == Cash).Sum(row => row.rewardCount)
+            );
+    }
+
+    private async Task<bool> PayKeys(List<BattlePassRewardInfo> rows)
+    {
+        if (await storage.PaidKeyClaims() is not { } paid)
+            return false;
+        var unpaid = rows.Where(row => !paid.Contains(ClaimId(row.level))).ToList();
+        return unpaid.Count == 0
+            || await storage.PayKeys([.. unpaid.Select(row => ClaimId(row.level))], unpaid.Sum(row => row.rewardCount));
+    }
+
+    // An unknown key is named as coins, and paid so.
+    private static bool IsCoins(BattlePassRewardInfo row) =>
+        BattlePassRewardNames.GetRewardName(row.rewardType) == BattlePassRewardNames.GetRewardName(Coins);
+
+    private const string Cash = "cash";
+    private const string Keys = "keyCount";
+    private const string Coins = "goldCoins";
 }

@@ -101,18 +101,28 @@ public sealed class BattlePassRewardsView : Column
 
     public IReadOnlyList<BattlePassLevelItem> LevelItems => levelItems;
 
-    public void ClaimRewards(List<BattlePassRewardInfo> rows)
+    /// <summary>Completes once the claim has been written and shown, or refused.</summary>
+    public async Task ClaimRewards(List<BattlePassRewardInfo> rows)
     {
-        var rewards = claims.ClaimRewards(rows);
+        var rewards = await claims.ClaimRewards(rows);
+        if (rewards is null)
+        {
+            messages.AddMessage(ClaimFailed);
+            return;
+        }
+        if (rewards.Count == 0)
+            return;
         RewardPayouts.ShowClaim(rewards, onChestCancel: _ => AfterClaim(), onUpdateCoin: UpdateCoinAndVoucherUI);
         UpdateCoinAndVoucherUI();
         AfterClaim();
     }
 
+    public const string ClaimFailed = "领取失败，请稍后再试";
+
     public void OnClaimAllRewards()
     {
         GUISoundManager.Instance?.PlayReceivingRewardSound();
-        ClaimRewards(claims.Claimable());
+        ClaimRewards(claims.Claimable()).Forget();
     }
 
     public void AddLevel(int levels)
@@ -217,13 +227,13 @@ public sealed class BattlePassRewardsView : Column
     private void ClaimOne(BattlePassRewardInfo row)
     {
         GUISoundManager.Instance?.PlayReceivingRewardSound();
-        ClaimRewards([row]);
+        ClaimRewards([row]).Forget();
     }
 
+    // The claim has recorded its levels already.
     private void AfterClaim()
     {
         UpdateBattlePassUI();
-        pass.UpdateBattlePassReceivedData();
         ShowRedDots();
     }
 

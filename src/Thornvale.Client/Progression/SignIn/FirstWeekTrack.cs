@@ -4,12 +4,16 @@ using Thornvale.Engine.Storage;
 namespace Thornvale.Client.Progression.SignIn;
 
 /// <summary>The seven days of a new account's first week, claimed in order and one a UTC+8 day.</summary>
-/// <remarks>A claim that pays coins is recorded only once they have arrived, so that a failed one can be claimed again.</remarks>
+/// <remarks>
+/// A claim is recorded in the same write that pays its coins, hero or skin, so that a crash splits neither and a failed
+/// one can be claimed again.
+/// </remarks>
+/// <param name="write">Writes an entry into the player's row; false when it was not written.</param>
 public sealed class FirstWeekTrack(
     CloudDataStorage storage,
     UserManager user,
     KeyValueStore store,
-    Func<int, Task<bool>>? creditCoins = null
+    Func<FirstWeekEntry, Task<bool>>? write = null
 )
 {
     public const string firstWeekReward =
@@ -66,24 +70,29 @@ public sealed class FirstWeekTrack(
             case FirstWeekClaim.Reminder:
                 return (Outcome.Reminded, 0);
             case FirstWeekClaim.Coins(var amount):
-                return await PayCoins(amount, signInDay, today);
+                return await Record(signInDay, today, amount) ? (Outcome.Coins, amount) : (Outcome.Failed, 0);
             case FirstWeekClaim.Hero(var hero) when !user.unlockHero.GetValueOrDefault(hero):
-                Record(signInDay, today);
+                var heroes = new Dictionary<string, bool>(user.unlockHero) { [hero] = true };
+                if (!await Record(signInDay, today, 0, unlockHero: heroes))
+                    return (Outcome.Failed, 0);
                 user.unlockHero[hero] = true;
-                storage.UpdateUnLockHero(user.unlockHero);
                 return (Outcome.Hero, 0);
             case FirstWeekClaim.Hero:
-                return await PayCoins(OwnedHeroCoins, signInDay, today);
+                return await Record(signInDay, today, OwnedHeroCoins)
+                    ? (Outcome.Coins, OwnedHeroCoins)
+                    : (Outcome.Failed, 0);
             case FirstWeekClaim.Skin(var skin) when !user.unlockSkin.GetValueOrDefault(skin):
-                Record(signInDay, today);
+                var skins = new Dictionary<string, bool>(user.unlockSkin) { [skin] = true };
+                if (!await Record(signInDay, today, 0, unlockSkins: skins))
+                    return (Outcome.Failed, 0);
                 user.unlockSkin[skin] = true;
-                storage.UpdateUnLockSkins(user.unlockSkin);
                 return (Outcome.Skin, 0);
             case FirstWeekClaim.Skin:
-                return await PayCoins(OwnedSkinCoins, signInDay, today);
+                return await Record(signInDay, today, OwnedSkinCoins)
+                    ? (Outcome.Coins, OwnedSkinCoins)
+                    : (Outcome.Failed, 0);
             default:
-                Record(signInDay, today);
-                return (Outcome.Chest, 0);
+                return await Record(signInDay, today, 0) ? (Outcome.Chest, 0) : (Outcome.Failed, 0);
         }
     }
 
@@ -96,18 +105,27 @@ public sealed class FirstWeekTrack(
             _ => new FirstWeekClaim.Hero(chosen),
         };
 
-    private async Task<(Outcome, int)> PayCoins(int amount, int signInDay, string today)
-    {
-        if (!await (creditCoins ?? storage.UpdateCoin)(amount))
-            return (Outcome.Failed, 0);
-        Record(signInDay, today);
-        return (Outcome.Coins, amount);
-    }
-
     // The seventh claim clears the flag, and the board takes the track's place.
-    private void Record(int signInDay, string today)
+    private Task<bool> Record(
+        int signInDay,
+        string today,
+        int coins,
+        Dictionary<string, bool>? unlockHero = null,
+        Dictionary<string, bool>? unlockSkins = null
+    )
     {
         var claimed = signInDay + 1;
-        storage.UpdateFirstWeekRewardsSignInData(claimed < Days, claimed, today);
+        var entry = new FirstWeekEntry(claimed < Days, claimed, today, coins, unlockHero, unlockSkins);
+        return (write ?? (entry => Save(storage, entry)))(entry);
     }
+
+    public static Task<bool> Save(CloudDataStorage storage, FirstWeekEntry entry) =>
+        storage.ClaimFirstWeekDay(
+            entry.isfirstWeekRewards,
+            entry.firstWeekRewardsSignInDay,
+            entry.signInTime,
+            entry.coins,
+            entry.unlockHero,
+            entry.unlockSkins
+        );
 }

@@ -4,7 +4,7 @@ using Thornvale.Client.Progression.Rewards;
 namespace Thornvale.Client.Progression.SignIn;
 
 /// <summary>The seven-slot board: one slot a UTC+8 day, in order, starting again after the seventh.</summary>
-public sealed class SignInBoard(CloudDataStorage storage, UserManager user)
+public sealed class SignInBoard(CloudDataStorage storage)
 {
     public const int Slots = 7;
 
@@ -22,23 +22,32 @@ public sealed class SignInBoard(CloudDataStorage storage, UserManager user)
 
     public static int NextSlot(int signInDay) => signInDay >= Slots - 1 ? 0 : signInDay + 1;
 
-    /// <summary>Records the claim of the slot due and grants its reward, without waiting for either.</summary>
-    public SignInReward Claim(SignInState state, string today)
+    /// <summary>
+    /// Records the claim of the slot due and grants its reward; null when nothing was recorded, and the slot stays due.
+    /// Coins and cash are paid in the write that records the claim. Keys live in another row: they are paid first,
+    /// with a note of the claim, so that a claim that a crash leaves unrecorded only records itself the next time.
+    /// </summary>
+    public async Task<SignInReward?> Claim(SignInState state, string today)
     {
         var reward = Rewards[Math.Clamp(state.signInDay, 0, Slots - 1)];
-        storage.UpdateSignInData(NextSlot(state.signInDay), today);
-        switch (reward.type)
+        var next = NextSlot(state.signInDay);
+        if (reward.type == "key")
         {
-            case "coin":
-                storage.UpdateCoin(reward.count).Forget();
-                break;
-            case "cashs":
-                storage.UpdateCash(reward.count);
-                break;
-            case "key":
-                Grants.AddKeys(user, storage, reward.count);
-                break;
+            var claimId = ClaimId(state);
+            if (await storage.PaidKeyClaims() is not { } paid)
+                return null;
+            if (!paid.Contains(claimId) && !await storage.PayKeys([claimId], reward.count))
+                return null;
         }
-        return reward;
+        var (coins, cash) = reward.type switch
+        {
+            "coin" => (reward.count, 0),
+            "cashs" => (0, reward.count),
+            _ => (0, 0),
+        };
+        return await storage.ClaimSignInSlot(next, today, coins, cash) ? reward : null;
     }
+
+    /// <summary>A claim is told apart by the state it leaves, which no later claim has again.</summary>
+    public static string ClaimId(SignInState state) => $"signIn/{state.signInTime}/{state.signInDay}";
 }

@@ -11,6 +11,8 @@ public sealed class SignInView : Dialog
     private const string WindowFormat = "{0}:{1:yyyy.MM.dd}~{2:yyyy.MM.dd}";
     private const int WindowDays = 15;
 
+    public const string ClaimFailed = "领取失败，请稍后再试";
+
     /// <summary>A first-week account that has claimed no day yet may claim its first today, whatever else it claimed.</summary>
     private const string BeforeAnyClaim = "2023/08/31";
 
@@ -36,7 +38,7 @@ public sealed class SignInView : Dialog
     {
         (this.user, this.storage, this.time, this.messagesUI, this.redDot) = (user, storage, time, messagesUI, redDot);
         this.firstWeekRewardsView = firstWeekRewardsView;
-        board = new SignInBoard(storage, user);
+        board = new SignInBoard(storage);
         signInItems = [.. Enumerable.Range(0, SignInBoard.Slots).Select(slot => new SignInItem(slot))];
         content = new Row(signInItems)
         {
@@ -149,16 +151,23 @@ public sealed class SignInView : Dialog
         var isClaimed = state.IsClaimedOn(today);
         for (var i = 0; i < signInItems.Length; i++)
         {
-            var isClaimable = i == state.signInDay && !isClaimed;
-            signInItems[i].UpDateData(SignInBoard.Rewards[i], i < state.signInDay, isClaimable);
-            signInItems[i].Button.Interactable = isClaimable;
-            signInItems[i].Button.Clicked = isClaimable ? () => Claim(state, today) : null;
+            var (item, isClaimable) = (signInItems[i], i == state.signInDay && !isClaimed);
+            item.UpDateData(SignInBoard.Rewards[i], i < state.signInDay, isClaimable);
+            item.Button.Interactable = isClaimable;
+            item.Button.Clicked = isClaimable ? () => Claim(item, state, today).Forget() : null;
         }
     }
 
-    private void Claim(SignInState state, string today)
+    // The slot takes no second tap while its claim is being written.
+    private async Task Claim(SignInItem item, SignInState state, string today)
     {
-        board.Claim(state, today);
+        item.Button.Interactable = false;
+        if (await board.Claim(state, today) is null)
+        {
+            item.Button.Interactable = true;
+            messagesUI.AddMessage(ClaimFailed);
+            return;
+        }
         redDot.Active = false;
         Active = false;
         messagesUI.AddMessage("领取成功");

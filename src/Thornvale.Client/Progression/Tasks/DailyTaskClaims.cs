@@ -4,8 +4,13 @@ using Thornvale.Client.Progression.Rewards;
 namespace Thornvale.Client.Progression.Tasks;
 
 /// <summary>Pays the coins of completed daily tasks, with the account exp that each claim brings.</summary>
-/// <remarks>A task is marked and its exp given only once its coins have been credited, so a failed claim can be retried.</remarks>
-public sealed class DailyTaskClaims(Func<int, Task<bool>> creditCoins, Func<bool> isRegionCN)
+/// <remarks>
+/// A task is marked and its exp given only once its coins have been paid, so a failed claim can be retried. The marks are
+/// kept with the day's list on the device, the coins in the player's row with a note of each claim: a claim whose mark
+/// a crash has lost finds its note, and is marked without being paid again.
+/// </remarks>
+/// <param name="listDay">The day of the year of today's list, which tells its claims from those of other days.</param>
+public sealed class DailyTaskClaims(ITaskLedger ledger, Func<int> listDay, Func<bool> isRegionCN)
 {
     public const int ExpPerClaim = 100;
 
@@ -17,7 +22,7 @@ public sealed class DailyTaskClaims(Func<int, Task<bool>> creditCoins, Func<bool
     public async Task<List<RewardInfo>?> ClaimReward(DailyChallenge task, bool isAd)
     {
         var isDue = isAd ? task.rewardReceived && !task.watchAd : IsClaimable(task);
-        if (!isDue || !await Credit(task))
+        if (!isDue || !await Credit(task, isAd))
             return null;
         task.rewardReceived = true;
         task.watchAd |= isAd || isRegionCN();
@@ -46,6 +51,10 @@ public sealed class DailyTaskClaims(Func<int, Task<bool>> creditCoins, Func<bool
         return rewards;
     }
 
+    /// <summary>The first claim of a task and its second, for a video, are told apart.</summary>
+    public string ClaimId(DailyChallenge task, bool isAd) =>
+        $"task/{listDay()}/{task.challengeId}" + (isAd ? "/ad" : "");
+
     private static RewardInfo CoinReward(DailyChallenge task, int count) =>
         RewardPayouts.Reward("金币", task.rewardId, count, RewardKeys.IconOf(RewardKeys.Coin));
 
@@ -53,13 +62,18 @@ public sealed class DailyTaskClaims(Func<int, Task<bool>> creditCoins, Func<bool
         RewardPayouts.Reward("经验值", RewardKeys.Exp, count, RewardKeys.IconOf(RewardKeys.Exp));
 
     // The exp follows the coins: added per claim, so that a level-up is reported for the claim that made it.
-    private async Task<bool> Credit(DailyChallenge task)
+    private async Task<bool> Credit(DailyChallenge task, bool isAd = false)
     {
         if (!pending.Add(task))
             return false;
         try
         {
-            if (!await creditCoins(task.rewardAmount))
+            var claimId = ClaimId(task, isAd);
+            if (await ledger.Paid() is not { } paid)
+                return false;
+            if (paid.Contains(claimId))
+                return true;
+            if (!await ledger.Pay(claimId, task.rewardAmount))
                 return false;
             PlayerLevel.AddXP(ExpPerClaim);
             return true;

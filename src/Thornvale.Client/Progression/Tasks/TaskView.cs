@@ -19,7 +19,11 @@ public sealed class TaskView : Page
         : base("每日任务")
     {
         (this.user, this.messages, this.taskRedDot) = (user, messages, taskRedDot);
-        claims = new DailyTaskClaims(storage.UpdateCoin, () => user.isRegionCN);
+        claims = new DailyTaskClaims(
+            new CloudTaskLedger(storage),
+            () => DailyChallenges.instance?.ListDay ?? -1,
+            () => user.isRegionCN
+        );
         receiveAllBtn = Button.Primary("一键领取", () => OnClaimAllRewards().Forget()).Named("ClaimAllTasks");
         Tools.Add(coinTxt);
         BackButton.Clicked = ChangeActive;

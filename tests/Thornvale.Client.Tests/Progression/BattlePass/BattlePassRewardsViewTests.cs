@@ -81,12 +81,7 @@ public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(se
     )
     {
         var messages = new MessagesUI();
-        var claims = new BattlePassClaims(
-            pass,
-            BattlePassRewardConfig.Load(ContentFolder.Path),
-            device.Storage,
-            device.User
-        );
+        var claims = new BattlePassClaims(pass, BattlePassRewardConfig.Load(ContentFolder.Path), device.Storage);
         var track = new BattlePassRewardsView(
             pass,
             claims,

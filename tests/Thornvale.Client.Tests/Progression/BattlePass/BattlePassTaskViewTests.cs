@@ -87,12 +87,7 @@ public sealed class BattlePassTaskViewTests(TestServer server) : CloudTest(serve
         await pass.Init();
         var time = new DateTimeUtil(device.Clock);
         var messages = new MessagesUI();
-        var claims = new BattlePassClaims(
-            pass,
-            BattlePassRewardConfig.Load(ContentFolder.Path),
-            device.Storage,
-            device.User
-        );
+        var claims = new BattlePassClaims(pass, BattlePassRewardConfig.Load(ContentFolder.Path), device.Storage);
         var track = new BattlePassRewardsView(pass, claims, device.User, device.Store, time, messages);
         var view = new BattlePassTaskView(pass, track, time);
         var stage = new Stage(ContentFolder.Path);
