@@ -58,8 +58,10 @@ public sealed class BattlePassClaims(BattlePassManager pass, BattlePassRewardCon
     }
 
     /// <summary>A level's claim in this season.</summary>
-    public string ClaimId(int level) =>
-        $"pass/{pass.seasonStartTime.ToString("yyyyMMdd", CultureInfo.InvariantCulture)}/{level}";
+    public string ClaimId(int level) => ClaimId(pass.seasonStartTime, level);
+
+    public static string ClaimId(DateTime seasonStart, int level) =>
+        $"pass/{seasonStart.ToString("yyyyMMdd", CultureInfo.InvariantCulture)}/{level}";
 
     /// <summary>What the levels after the current one up to <paramref name="levels"/> more would unlock.</summary>
     public List<RewardInfo> Preview(int levels)

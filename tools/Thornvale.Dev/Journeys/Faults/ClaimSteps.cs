@@ -33,4 +33,18 @@ internal sealed class ClaimSteps(Player player, KillPoint point)
         await player.Click("ClaimRewards");
         await player.Shot($"claimed-{point.Round}");
     }
+
+    /// <summary>After the press of a claim: the claim screen shows what was paid, or a toast says why nothing was.</summary>
+    public static async Task SeeTheClaim(Player player, KillPoint point)
+    {
+        await player.Until(() => player.Sees("ClaimRewards") || player.Sees(Target.Of<Message>()), 60, "the claim");
+        await player.Shot($"claimed-{point.Round}");
+        if (!player.Sees("ClaimRewards"))
+        {
+            player.Tell($"failed-{point.Round}", await player.Read(Target.Of<Message>()));
+            return;
+        }
+        player.Tell($"acknowledged-{point.Round}", "claimed");
+        await player.Click("ClaimRewards");
+    }
 }

@@ -24,7 +24,11 @@ internal static class FaultPlan
                         index + 1,
                         pair.moment,
                         pair.victim,
-                        random.Next(pair.moment == Moment.Settlement ? LatestKillInAStartMs : LatestKillMs),
+                        random.Next(
+                            pair.moment is Moment.Settlement or Moment.AccountSignIn
+                                ? LatestKillInAStartMs
+                                : LatestKillMs
+                        ),
                         random.Next(2) == 1
                     )
             ),

@@ -18,6 +18,9 @@ internal sealed class KillRound(Player player, Companion moss, ServerProcess ser
             await Mailbox.Post(server.Address, point, point.Moment == Moment.Mail ? 1 : 3);
             known = await StoredAccount.Read(server.Address, Moss.Name);
         }
+        var claim = ClaimRound.For(player, moss, server, point);
+        if (claim is not null)
+            await claim.Prepare();
         player.Tell("task", point.ToJson());
         moss.Play(MossScripts.Act);
         RoundCheck.Agree($"Before round {Round}", Balances.Parse(await player.Hear($"ready-{Round}")), known);
@@ -43,6 +46,8 @@ internal sealed class KillRound(Player player, Companion moss, ServerProcess ser
             RoundCheck.Purchase(point, hero, before, Acknowledged(), stored);
         else if (point.Moment == Moment.Claim)
             RoundCheck.Claim(point, before, Acknowledged(), stored);
+        else if (claim is not null)
+            stored = await claim.Check(before, acknowledgement is not null, stored);
         else
         {
             var claimable = point.Moment == Moment.Mail ? 1 : before.UnclaimedMails;

@@ -17,4 +17,22 @@ internal enum Moment
 
     /// <summary>Starting again after leaving a ranked match, which settles it as lost.</summary>
     Settlement,
+
+    /// <summary>Claiming the day's slot of the sign-in board.</summary>
+    SignIn,
+
+    /// <summary>Signing in to the account again after logging out.</summary>
+    AccountSignIn,
+
+    /// <summary>Claiming the coins of one completed daily task.</summary>
+    DailyTask,
+
+    /// <summary>Claiming every completed daily task at once.</summary>
+    AllDailyTasks,
+
+    /// <summary>Claiming one level of the battle pass.</summary>
+    PassLevel,
+
+    /// <summary>Claiming every level of the battle pass reached.</summary>
+    AllPassLevels,
 }

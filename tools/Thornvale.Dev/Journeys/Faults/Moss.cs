@@ -15,6 +15,10 @@ internal static class Moss
     /// <summary>The heroes for sale at 1,200 coins or 128 vouchers, one for each round that buys.</summary>
     public static readonly string[] HeroesForSale = ["圣女", "芦笛", "石头人", "魔女", "橡盾"];
 
+    /// <summary>The folder of Moss's profile, beside the conductor's.</summary>
+    public static string ProfileOf(Player conductor) =>
+        Path.Combine(Path.GetDirectoryName(conductor.Game.Profile.Data.Root)!, Name, "profile");
+
     /// <exception cref="JourneyFailure">They own them all.</exception>
     public static string HeroToBuy(UserManager user) =>
         HeroesForSale.FirstOrDefault(hero => !user.unlockHero.GetValueOrDefault(hero))

@@ -56,6 +56,10 @@ internal static class MossScripts
             Moment.Purchase => new PurchaseSteps(player, point).Buy(),
             Moment.Claim => new ClaimSteps(player, point).Open(),
             Moment.Mail or Moment.AllMail => new MailSteps(player, point).Claim(),
+            Moment.SignIn => new BoardSteps(player, point).Claim(),
+            Moment.AccountSignIn => new AccountSteps(player, point).SignInAgain(),
+            Moment.DailyTask or Moment.AllDailyTasks => new TaskSteps(player, point).Claim(),
+            Moment.PassLevel or Moment.AllPassLevels => new PassSteps(player, point).Claim(),
             _ => LeaveRanked(player, point),
         };
         await act;

@@ -49,7 +49,7 @@ internal sealed class FaultsJourney : Journey
             foreach (var point in FaultPlan.For(player.Seed))
                 known = await new KillRound(player, moss, hosting, point).Play(known);
             known = await new ConnectionCut(player, moss, hosting).Play(known);
-            var profile = Path.Combine(Path.GetDirectoryName(player.Game.Profile.Data.Root)!, Moss.Name, "profile");
+            var profile = Moss.ProfileOf(player);
             await new CorruptionRounds(player, moss, hosting, new FileCorrupter(new Random(player.Seed))).Play(
                 profile,
                 known

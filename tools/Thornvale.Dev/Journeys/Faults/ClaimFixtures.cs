@@ -1,0 +1,93 @@
+using System.Globalization;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Progression;
+using Thornvale.Client.Progression.BattlePass;
+using Thornvale.Client.Progression.SignIn;
+
+namespace Thornvale.Dev.Journeys.Faults;
+
+/// <summary>
+/// Makes the round's claim due before Moss's game starts: a sign-in board slot not yet claimed, completed tasks on the
+/// device, or pass levels reached, as a day, a few matches or bought levels would.
+/// </summary>
+internal static class ClaimFixtures
+{
+    public const int TaskCoins = 120;
+
+    private static readonly string[] Plain = ["goldCoins", "cash", "keyCount"];
+
+    public static BattlePassRewardConfig Track { get; } = BattlePassRewardConfig.Load(ContentFolder.Path);
+
+    public static string TaskIdOf(KillPoint point, int index) => $"fault{point.Round}x{index}";
+
+    /// <summary>The board's slot due in the round, which the seed decides, so that coins, cash and keys all come up.</summary>
+    public static int SlotOf(KillPoint point) => point.DelayMs % SignInBoard.Slots;
+
+    /// <summary>A day long past, which no other round uses, as the day of the last claim.</summary>
+    public static string LastClaimOf(KillPoint point) =>
+        new DateTime(2020, 1, 1).AddDays(point.Round).ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
+
+    public static Task OpenTheBoard(Uri server, KillPoint point) =>
+        Change(
+            server,
+            "UserForm",
+            row =>
+            {
+                row.Set("signInDay", SlotOf(point));
+                row.Set("signInTime", LastClaimOf(point));
+            }
+        );
+
+    public static void CompleteTasks(string profile, KillPoint point) =>
+        TaskList.Prepend(
+            profile,
+            Enumerable
+                .Range(0, point.Moment == Moment.DailyTask ? 1 : 3)
+                .Select(index => new DailyChallenge
+                {
+                    name = "赢得2场对战",
+                    challengeId = TaskIdOf(point, index),
+                    actionId = "faults",
+                    progress = 2,
+                    maxProgress = 2,
+                    completed = true,
+                    rewardId = "coin",
+                    rewardAmount = TaskCoins,
+                })
+        );
+
+    /// <summary>
+    /// Raises the pass by one level that pays coins, cash or keys, or by three for a claim of all; the chests on the way
+    /// count as claimed already, since opening them is the chest rounds' part.
+    /// </summary>
+    public static Task RaiseThePass(Uri server, ClaimState state, KillPoint point)
+    {
+        var level = state.PassLevel;
+        for (var raised = 0; raised < (point.Moment == Moment.PassLevel ? 1 : 3); raised++)
+            do level++;
+            while (!IsPlain(level));
+        var chests = Enumerable.Range(1, level).Where(it => !IsPlain(it)).ToList();
+        return Change(
+            server,
+            "BattlePassForm",
+            row =>
+            {
+                row.Set("level", level);
+                row.AddUnique("receivedLevels", chests);
+            }
+        );
+    }
+
+    public static bool IsPlain(int level) => Plain.Contains(Track.RowOf(level)?.rewardType);
+
+    // The version is raised, as a write from another device would raise it, so that Moss's game takes the change.
+    private static async Task Change(Uri server, string className, Action<CloudObject> change)
+    {
+        using var cloud = new CloudClient(new CloudOptions(server));
+        var user = await cloud.Users.SignIn(Moss.Name, AccountSeed.Password);
+        var row = await ClaimState.OneOf(cloud, user, className);
+        change(row);
+        row.Increment("version", 1);
+        await row.Save();
+    }
+}
