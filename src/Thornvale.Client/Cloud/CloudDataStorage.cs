@@ -14,11 +14,13 @@ namespace Thornvale.Client.Cloud;
 /// The front of every cloud row the client reads or writes. A void operation is started and finishes on its own; a
 /// list is null after a failure; an Init operation creates its row only when the backend has none.
 /// </summary>
+/// <param name="journal">The device's store of notes that must outlive a reset of <paramref name="store"/>.</param>
 public sealed partial class CloudDataStorage(
     CloudClient cloud,
     UserManager user,
     KeyValueStore store,
-    DateTimeUtil time
+    DateTimeUtil time,
+    KeyValueStore? journal = null
 )
 {
     /// <summary>In place of a number, keeps the one that is stored.</summary>
@@ -34,6 +36,9 @@ public sealed partial class CloudDataStorage(
 
     /// <summary>The device's own store, for what must outlive a crash of the game.</summary>
     internal KeyValueStore Device => store;
+
+    /// <summary>Kept apart from the settings, for what must outlive settings that could not be read.</summary>
+    internal KeyValueStore Journal => journal ?? store;
 
     /// <summary>Coins, cash or vouchers have changed in <see cref="UserManager"/>; the lobby's header listens.</summary>
     public event Action? CurrencyChanged;

@@ -1,6 +1,7 @@
 using Thornvale.Client.Cloud.Pictures;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Shop;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
 
@@ -12,7 +13,8 @@ public static class CloudLayer
     public static void Install(Stage stage, CloudClient cloud, Profile profile, DateTimeUtil time)
     {
         var user = UserManager.Instance;
-        var storage = CloudDataStorage.Instance = new(cloud, user, profile.Store, time);
+        var journal = new KeyValueStore(profile.Data, PurchaseJournal.FileName);
+        var storage = CloudDataStorage.Instance = new(cloud, user, profile.Store, time, journal);
         CloudFunctions.Instance = new(cloud, user, storage);
         AsyncImageDownload.Instance = new(stage.Art, new PictureDownloads(profile.Data, new HttpClient()), user);
         NationalFlagManager.Instance = new(stage.Art, user);

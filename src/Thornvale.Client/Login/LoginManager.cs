@@ -15,6 +15,11 @@ public sealed class LoginManager : Scene
     public const string SceneName = "LoginScene";
     public const string LobbySceneName = "MainMenu";
 
+    /// <summary>Told once, on the first screen, when the device's settings could not be read and were reset.</summary>
+    public const string SettingsReset = "设置已重置";
+
+    public const string SettingsResetDetail = "本机保存的设置无法读取，已恢复为默认设置。";
+
     private readonly LoginServices services;
     private bool isAdmitted;
     private bool hasBegunSignIn;
@@ -140,6 +145,8 @@ public sealed class LoginManager : Scene
         if (!isAdmitted || IsDestroyed)
             return;
 
+        if (services.Store.TakeReset())
+            Screen.Messages.AddMessage(SettingsReset, SettingsResetDetail, MessageLevel.Bad);
         services.Channel.SetUp();
         if (Settings.useStoreSdk)
             LoginProcess();

@@ -10,7 +10,7 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
     private const int Paid = 0;
     private const int BalanceTooSmall = 2;
 
-    private readonly PurchaseJournal journal = new(storage.Device);
+    private readonly PurchaseJournal journal = new(storage.Journal, storage.Device);
 
     public bool isUnlockClickable { get; private set; } = true;
 

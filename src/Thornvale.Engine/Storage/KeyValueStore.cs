@@ -26,7 +26,22 @@ public sealed class KeyValueStore
     {
         this.folder = folder;
         this.fileName = fileName;
+        var existed = folder.Exists(fileName);
         values = folder.ReadJson<Dictionary<string, string>>(fileName) ?? [];
+        wasReset = existed && !folder.Exists(fileName);
+    }
+
+    private bool wasReset;
+
+    /// <summary>
+    /// Whether the file could not be read when the store opened, and was set aside for an empty store. True for the
+    /// first caller only, who is to tell the player.
+    /// </summary>
+    public bool TakeReset()
+    {
+        var reset = wasReset;
+        wasReset = false;
+        return reset;
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);

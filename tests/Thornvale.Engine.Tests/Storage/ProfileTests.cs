@@ -45,10 +45,15 @@ public sealed class ProfileTests : IDisposable
             folder.Write("store.json", wreck);
             using var profile = Profile.Open(folder.Path);
             Assert.False(profile.Store.HasKey("level"));
+            // The first to ask is told, so that the player hears of it once.
+            Assert.Equal((true, false), (profile.Store.TakeReset(), profile.Store.TakeReset()));
             profile.Store.SetInt("level", 1);
         }
 
         Assert.Equal(wrecks, Directory.GetFiles(folder.Path, "*.corrupt*").Order().Select(File.ReadAllText));
+        using var sound = Profile.Open(folder.Path);
+        Assert.False(sound.Store.TakeReset());
+        Assert.Equal(1, sound.Store.GetInt("level"));
     }
 
     [Fact]

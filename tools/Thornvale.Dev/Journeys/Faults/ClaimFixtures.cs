@@ -83,9 +83,7 @@ internal static class ClaimFixtures
     // The version is raised, as a write from another device would raise it, so that Moss's game takes the change.
     private static async Task Change(Uri server, string className, Action<CloudObject> change)
     {
-        using var cloud = new CloudClient(new CloudOptions(server));
-        var user = await cloud.Users.SignIn(Moss.Name, AccountSeed.Password);
-        var row = await ClaimState.OneOf(cloud, user, className);
+        var row = await (await MossSession.On(server)).RowOf(className);
         change(row);
         row.Increment("version", 1);
         await row.Save();

@@ -25,11 +25,12 @@ internal sealed record ClaimState(
 
     public static async Task<ClaimState> Read(Uri server, string profile)
     {
-        using var cloud = new CloudClient(new CloudOptions(server));
-        var user = await cloud.Users.SignIn(Moss.Name, AccountSeed.Password);
-        var account = await OneOf(cloud, user, "UserForm");
-        var ladder = await OneOf(cloud, user, "InheritForm");
-        var pass = await OneOf(cloud, user, "BattlePassForm");
+        var moss = await MossSession.On(server);
+        var (account, ladder, pass) = (
+            await moss.RowOf("UserForm"),
+            await moss.RowOf("InheritForm"),
+            await moss.RowOf("BattlePassForm")
+        );
         return new(
             account.GetInt("signInDay"),
             account.GetText("signInTime"),
@@ -41,10 +42,6 @@ internal sealed record ClaimState(
             TaskList.Read(profile).challenges
         );
     }
-
-    public static async Task<CloudObject> OneOf(CloudClient cloud, CloudUser user, string className) =>
-        (await cloud.Query(className).WhereEqualTo("userId", user.ObjectId).Find()).SingleOrDefault()
-        ?? throw new JourneyFailure($"Moss has no {className} row");
 
     /// <summary>Whether the user row notes the first claim of the task, on whatever day.</summary>
     public bool IsTaskPaid(string challengeId) =>

@@ -9,6 +9,7 @@ internal static class LocalFiles
     private static readonly (string Pattern, string Holds)[] Known =
     [
         ("store.json", "settings, read marks and the mirrored rows (KeyValueStore)"),
+        ("purchases.json", "a voucher purchase under way (PurchaseJournal)"),
         ("secrets.json", "the sealed credentials (ProtectedStore)"),
         ("secrets.key", "the key that seals them (ProtectedStore)"),
         ("sessions/*", "the session token for each server (SessionFile)"),

@@ -36,6 +36,9 @@ internal static class MossScripts
     public static async Task Look(Player player)
     {
         var label = await player.Hear("look");
+        // A look after the files were spoiled is labelled with the way they were.
+        if (Enum.GetNames<Corruption>().Contains(label, StringComparer.OrdinalIgnoreCase))
+            await CorruptionNotice.See(player, label);
         await Come(player);
         await Settle(player);
         await player.Shot($"look-{label}");
