@@ -56,6 +56,31 @@ public class SignInTests(TestServer server) : CloudTest(server)
             );
         });
 
+    [Theory]
+    [InlineData("coins")]
+    [InlineData("hero")]
+    public Task A_first_week_day_is_recorded_in_the_write_that_pays_it(string kind) =>
+        WithUserRow(async device =>
+        {
+            var track = new FirstWeekTrack(device.Storage, device.User, device.Store);
+            FirstWeekClaim claim = kind == "hero" ? new FirstWeekClaim.Hero("电猫") : new FirstWeekClaim.Coins(500);
+            var before = device.MirroredUser();
+
+            Assert.NotEqual(Outcome.Failed, (await track.Claim(claim, 1, Today)).Outcome);
+
+            var after = device.MirroredUser();
+            Assert.Equal(before.GetInt("version") + 1, after.GetInt("version"));
+            Assert.Equal(
+                (2, Today, kind == "hero", before.GetInt("coin") + (kind == "hero" ? 0 : 500)),
+                (
+                    after.GetInt("firstWeekRewardsSignInDay"),
+                    after.GetText("signInTime"),
+                    after.Get<Dictionary<string, bool>>("unlockHero")?.GetValueOrDefault("电猫") == true,
+                    after.GetInt("coin")
+                )
+            );
+        });
+
     [Fact]
     public Task Keys_paid_before_a_crash_took_the_mark_are_not_paid_again_and_the_claim_is_recorded() =>
         WithUserRow(async device =>
