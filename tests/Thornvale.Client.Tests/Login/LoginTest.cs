@@ -79,6 +79,14 @@ public abstract class LoginTest : StageTest, IAsyncLifetime
         Stage.Scenes.Load(LoginManager.SceneName);
     }
 
+    /// <summary>Opens the profile again, as the next start would, after a file of it has been spoiled.</summary>
+    protected void Spoil(string file, string text)
+    {
+        Profile.Dispose();
+        folder.Write(file, text);
+        Profile = Profile.Open(folder.Path);
+    }
+
     protected bool Shows(string name) => Stage.Root.FindAll(name).Any(node => node.ActiveInTree);
 
     protected void Until(Func<bool> condition)

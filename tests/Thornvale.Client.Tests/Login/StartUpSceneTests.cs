@@ -23,6 +23,28 @@ public sealed class StartUpSceneTests : LoginTest
     }
 
     [Fact]
+    public void Settings_that_could_not_be_read_are_told_of_once_on_the_first_screen()
+    {
+        Spoil("store.json", """{ "language": """);
+        Start();
+        Until(() => Shows("storeLogin"));
+        Assert.Equal([LoginManager.SettingsReset], Toasts());
+
+        Do(() => Stage.Scenes.Load(LoginManager.SceneName));
+        Until(() => Shows("storeLogin"));
+        Assert.Empty(Toasts());
+    }
+
+    private List<string> Toasts() =>
+        [
+            .. Stage
+                .Root.Descendants()
+                .OfType<MessagesUI>()
+                .SelectMany(toasts => toasts.Messages)
+                .Select(it => it.Header),
+        ];
+
+    [Fact]
     public async Task The_privacy_popup_is_no_way_past_the_version_gate()
     {
         await Server.Put(RaiseTheGate);
