@@ -233,8 +233,10 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
 
     private static async Task Finish(Device device, MatchScoring scoring)
     {
-        await new MatchRecords(device.Storage).UpdateCompetitionRecord(scoring);
-        await device.Storage.WhenIdle();
+        var recordId = (await device.Storage.GetUserData()).Value!.GetText("recordId");
+        var journal = JournalOf(ServicesOf(device));
+        journal.Add(new(recordId, MatchRecords.ResultOf(scoring), MatchRecords.SummaryOf(scoring)));
+        Assert.True(await journal.Send());
     }
 
     private static async Task Settle(Device device, MatchScoring scoring)
@@ -245,18 +247,25 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             ServicesOf(device)
         );
         settlement.Settle();
+        Assert.Equal(SettlementOutcome.Saved, await settlement.Settled);
         await settlement.Rank;
         await settlement.UpdateCreditScore(new Conduct(scoring, new Dictionary<string, int>()), isMasterClient: false);
         await device.Push();
     }
 
+    private static SettlementJournal JournalOf(SettlementServices services) =>
+        new(services.Storage, services.Leaderboard, services.User.ObjectId!);
+
+    /// <summary>As the lobby starts: what the last settlement still owes goes first, then a match left unfinished.</summary>
     private static async Task<OfflineResult> SettleOffline(
         SettlementServices services,
         bool isRejoining = false,
         bool isSolo = false
     )
     {
-        var settlement = new OfflineSettlement(services.Storage, services.Leaderboard, services.Ladder)
+        var journal = JournalOf(services);
+        Assert.True(await journal.Send());
+        var settlement = new OfflineSettlement(services.Storage, journal, services.Ladder)
         {
             IsSoloQualifying = isSolo,
             Stake = 300,
