@@ -212,7 +212,7 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             );
         });
 
-    private static SettlementServices ServicesOf(Device device) =>
+    internal static SettlementServices ServicesOf(Device device) =>
         new(
             device.User,
             device.Store,
@@ -239,13 +239,12 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         Assert.True(await journal.Send());
     }
 
-    private static async Task Settle(Device device, MatchScoring scoring)
+    internal static MatchSettlement SettlementOf(Device device, MatchScoring scoring) =>
+        new(scoring, MatchRewards.Of(scoring, device.User, hasWonToday: false), ServicesOf(device));
+
+    internal static async Task Settle(Device device, MatchScoring scoring)
     {
-        var settlement = new MatchSettlement(
-            scoring,
-            MatchRewards.Of(scoring, device.User, hasWonToday: false),
-            ServicesOf(device)
-        );
+        var settlement = SettlementOf(device, scoring);
         settlement.Settle();
         Assert.Equal(SettlementOutcome.Saved, await settlement.Settled);
         await settlement.Rank;
@@ -257,7 +256,7 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         new(services.Storage, services.Leaderboard, services.User.ObjectId!);
 
     /// <summary>As the lobby starts: what the last settlement still owes goes first, then a match left unfinished.</summary>
-    private static async Task<OfflineResult> SettleOffline(
+    internal static async Task<OfflineResult> SettleOffline(
         SettlementServices services,
         bool isRejoining = false,
         bool isSolo = false
