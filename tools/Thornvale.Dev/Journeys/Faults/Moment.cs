@@ -17,4 +17,7 @@ internal enum Moment
 
     /// <summary>Starting again after leaving a ranked match, which settles it as lost.</summary>
     Settlement,
+
+    /// <summary>The result screen of a ranked match played to its end, while the match is settled.</summary>
+    Finish,
 }

@@ -56,6 +56,7 @@ internal static class MossScripts
             Moment.Purchase => new PurchaseSteps(player, point).Buy(),
             Moment.Claim => new ClaimSteps(player, point).Open(),
             Moment.Mail or Moment.AllMail => new MailSteps(player, point).Claim(),
+            Moment.Finish => new FinishSteps(player, point).Play(),
             _ => LeaveRanked(player, point),
         };
         await act;

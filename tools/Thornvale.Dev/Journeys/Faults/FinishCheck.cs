@@ -1,0 +1,28 @@
+using Thornvale.Client.Platform.Cloud;
+
+namespace Thornvale.Dev.Journeys.Faults;
+
+/// <summary>
+/// What must hold after a kill during the settlement at a match's end: the match was booked on the device before the
+/// journey heard of its end, so the server holds all of it after the restart, once, and the record is finished.
+/// </summary>
+internal static class FinishCheck
+{
+    /// <param name="booked">What the lobby's balances were once the settlement had booked the match, with the new stars.</param>
+    public static void Settled(KillPoint point, Balances before, Balances booked, Balances stored)
+    {
+        var paid = booked with { RecordId = "", UnclaimedMails = before.UnclaimedMails };
+        if (stored != paid)
+            throw new JourneyFailure($"After {point}, the server holds {stored}; the match booked {paid}");
+    }
+
+    /// <summary>The record of the round's match, the newest, is finished: it was not left to be settled as abandoned.</summary>
+    public static async Task RecordIsFinished(KillPoint point, Uri server)
+    {
+        using var cloud = new CloudClient(new CloudOptions(server));
+        var user = await cloud.Users.SignIn(Moss.Name, AccountSeed.Password);
+        var records = await cloud.Query("CompetitionRecordForm").WhereEqualTo("userId", user.ObjectId).Find();
+        if (records.MaxBy(record => record.CreatedAt) is not { } newest || !newest.GetBool("isFinish"))
+            throw new JourneyFailure($"After {point}, the record of the finished match is missing or still open");
+    }
+}
