@@ -112,11 +112,11 @@ public sealed class ResultUI : Node
     {
         try
         {
-            Settlement = new(
-                scoring,
-                rewards,
-                SettlementServices.Installed(Services.User, Services.Store, Stage.Clock)
-            );
+            Settlement = new(scoring, rewards, SettlementServices.Installed(Services.User, Services.Store, Stage.Clock))
+            {
+                // A match that has been paid for is over: a start after a crash must not take the player back into it.
+                AlongsideBooking = Services.Hub is { } lobby ? () => lobby.Memory.lastRoomName = null : null,
+            };
             Settlement.Settle();
             Tell(Settlement.Settled).Forget();
             if (Services.Hub is { Party.roomName: null or "" } hub)

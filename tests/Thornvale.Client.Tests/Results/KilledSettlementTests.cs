@@ -14,6 +14,8 @@ namespace Thornvale.Client.Tests.Results;
 /// <summary>A finished match's settlement, killed at each of its writes to the server in turn, and started again.</summary>
 public sealed class KilledSettlementTests(TestServer server) : CloudTest(server)
 {
+    private const string RoomKey = "room to rejoin";
+
     public static TheoryData<MatchModeType, int> KillPoints()
     {
         var points = new TheoryData<MatchModeType, int>();
@@ -30,12 +32,12 @@ public sealed class KilledSettlementTests(TestServer server) : CloudTest(server)
         {
             var whole = await Device.WithUserRow(Server);
             await Begin(whole, mode);
-            await SettlementTests.Settle(whole, ScoringOf(whole, mode));
+            await SettlementTests.Settle(whole, ScoringOf(whole, mode), ForgetRoom(whole));
 
             using var game = new KilledGame(device, writes);
             await Begin(device, mode);
             game.Arm();
-            var settlement = SettlementTests.SettlementOf(device, ScoringOf(device, mode));
+            var settlement = SettlementTests.SettlementOf(device, ScoringOf(device, mode), ForgetRoom(device));
             settlement.Settle();
             await Ended(settlement.Settled);
             await Ended(device.Storage.WhenIdle());
@@ -104,6 +106,8 @@ public sealed class KilledSettlementTests(TestServer server) : CloudTest(server)
             device.Storage.GetBattlePassData()
         );
 
+    private static Action ForgetRoom(Device device) => () => device.Store.SetString(RoomKey, "");
+
     private static MatchScoring ScoringOf(Device device, MatchModeType mode) =>
         Of(mode, heroes: Lineup().With(0, hero => hero with { UserId = device.Id, Nickname = "Wren" }));
 
@@ -115,6 +119,7 @@ public sealed class KilledSettlementTests(TestServer server) : CloudTest(server)
         device.Storage.InitBattleData(20, device.User.matchData, rankingData: null);
         await SettlementTests.ServicesOf(device).Ladder.Init(() => { });
         await device.Storage.SaveQualifyingData(2, 2, 2, stars: 3, 0, 0, 0, 0);
+        device.Store.SetString(RoomKey, "den");
         var infoId = (await device.Storage.AddCompetitionInfo())!;
         await new MatchRecords(device.Storage).AddCompetitionRecord(infoId, "Wren", mode, team: 0);
         await device.Push();
@@ -141,7 +146,7 @@ public sealed class KilledSettlementTests(TestServer server) : CloudTest(server)
         return $"coin {user.GetInt("coin")}, cash {user.GetInt("cash")}, record '{user.GetText("recordId")}', "
             + $"stars {rank.GetInt("level")}/{rank.GetInt("stars")}, finished {record.GetBool("isFinish")} "
             + $"{record.GetText("kda")} {record.GetInt("gameDuration")}, winner {info.GetInt("winTeam")}, "
-            + $"matches {(await device.Stored("BattleData")).GetInt("totalField")}";
+            + $"matches {(await device.Stored("BattleData")).GetInt("totalField")}, room '{device.Store.GetString(RoomKey)}'";
     }
 
     private static async Task<int> LadderOf(Device device) =>

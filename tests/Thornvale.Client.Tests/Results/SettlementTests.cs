@@ -239,12 +239,15 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         Assert.True(await journal.Send());
     }
 
-    internal static MatchSettlement SettlementOf(Device device, MatchScoring scoring) =>
-        new(scoring, MatchRewards.Of(scoring, device.User, hasWonToday: false), ServicesOf(device));
+    internal static MatchSettlement SettlementOf(Device device, MatchScoring scoring, Action? alongside = null) =>
+        new(scoring, MatchRewards.Of(scoring, device.User, hasWonToday: false), ServicesOf(device))
+        {
+            AlongsideBooking = alongside,
+        };
 
-    internal static async Task Settle(Device device, MatchScoring scoring)
+    internal static async Task Settle(Device device, MatchScoring scoring, Action? alongside = null)
     {
-        var settlement = SettlementOf(device, scoring);
+        var settlement = SettlementOf(device, scoring, alongside);
         settlement.Settle();
         Assert.Equal(SettlementOutcome.Saved, await settlement.Settled);
         await settlement.Rank;

@@ -22,6 +22,9 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
 
     public HeroPowerChange? HeroPower { get; private set; }
 
+    /// <summary>Done in the same write of the device's store as the booking, such as forgetting the room to rejoin.</summary>
+    public Action? AlongsideBooking { get; init; }
+
     /// <summary>Gives null unless the match was a ranked one and the player's row could be settled.</summary>
     public Task<RankChange?> Rank => rank.Task;
 
@@ -92,6 +95,7 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
                 if (verdict is not null)
                     change = services.Ladder.Book(verdict, recordId);
                 Storage.GameEnded(rewards.Coin ?? 0, CashToBook);
+                AlongsideBooking?.Invoke();
             }
             rank.TrySetResult(change);
             return await journal.Send() ? SettlementOutcome.Saved : SettlementOutcome.Refused;
