@@ -212,6 +212,38 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             );
         });
 
+    [Fact]
+    public Task A_match_whose_rows_cannot_be_read_pays_nothing_and_is_left_to_the_next_start() =>
+        WithUserRow(async device =>
+        {
+            await Begin(device, Matching);
+            await device.Push();
+            device.Restart();
+            device.Network.Cut();
+
+            var settlement = SettlementOf(device, Of(Matching));
+            settlement.Settle();
+
+            Assert.Equal(SettlementOutcome.NotSaved, await settlement.Settled);
+            device.Network.Mend();
+            var user = await device.Stored("UserForm");
+            Assert.Equal((0, false), (user.GetInt("coin"), string.IsNullOrEmpty(user.GetText("recordId"))));
+        });
+
+    [Fact]
+    public Task A_record_that_the_server_refuses_is_given_up_once_the_match_is_paid() =>
+        WithUserRow(async device =>
+        {
+            device.Storage.SaveRecordId("no-such-record", needSave: true);
+            var settlement = SettlementOf(device, Of(Matching));
+            settlement.Settle();
+
+            Assert.Equal(SettlementOutcome.Refused, await settlement.Settled);
+            await device.Push();
+            Assert.True((await device.Stored("UserForm")).GetInt("coin") > 0);
+            Assert.Empty(JournalOf(ServicesOf(device)).Entries);
+        });
+
     internal static SettlementServices ServicesOf(Device device) =>
         new(
             device.User,

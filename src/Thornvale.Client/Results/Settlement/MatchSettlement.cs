@@ -113,7 +113,8 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
             Storage.GetPlayerXpInfo(),
             Storage.GetBattleData(User.ObjectId!),
             Storage.GetBattlePassData(),
-            Storage.GetInheritData()
+            Storage.GetInheritData(),
+            Match.Mode == MatchModeType.Qualifying ? Storage.GetQualifyingData() : Storage.GetUserData()
         );
         return !reads.Any(read => read.IsFailed);
     }
