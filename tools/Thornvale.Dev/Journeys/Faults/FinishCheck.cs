@@ -16,13 +16,21 @@ internal static class FinishCheck
             throw new JourneyFailure($"After {point}, the server holds {stored}; the match booked {paid}");
     }
 
-    /// <summary>The record of the round's match, the newest, is finished: it was not left to be settled as abandoned.</summary>
-    public static async Task RecordIsFinished(KillPoint point, Uri server)
+    /// <summary>
+    /// The record of the round's match, the newest, is finished, so it was not left to be settled as abandoned; and the
+    /// level and experience are those that the match booked.
+    /// </summary>
+    /// <param name="level">The level and experience once the match was booked, as "level/xp".</param>
+    public static async Task RecordAndLevel(KillPoint point, Uri server, string level)
     {
         using var cloud = new CloudClient(new CloudOptions(server));
         var user = await cloud.Users.SignIn(Moss.Name, AccountSeed.Password);
         var records = await cloud.Query("CompetitionRecordForm").WhereEqualTo("userId", user.ObjectId).Find();
         if (records.MaxBy(record => record.CreatedAt) is not { } newest || !newest.GetBool("isFinish"))
             throw new JourneyFailure($"After {point}, the record of the finished match is missing or still open");
+        var row = (await cloud.Query("PlayerXpForm").WhereEqualTo("userId", user.ObjectId).Find()).SingleOrDefault();
+        var stored = $"{row?.GetInt("xpLevel")}/{row?.GetInt("xpValue")}";
+        if (stored != level)
+            throw new JourneyFailure($"After {point}, the server holds level/xp {stored}; the match booked {level}");
     }
 }

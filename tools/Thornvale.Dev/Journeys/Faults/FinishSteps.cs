@@ -23,7 +23,9 @@ internal sealed class FinishSteps(Player player, KillPoint point)
         var change = await settlement.Rank;
         if (settlement.Settled is { IsCompleted: true, Result: SettlementOutcome.NotSaved })
             throw new JourneyFailure("The match's rewards could not be saved");
-        var booked = Balances.Shown(UserManager.Instance) with { Stars = change?.New.stars ?? Moss.Stars };
+        var user = UserManager.Instance;
+        var booked = Balances.Shown(user) with { Stars = change?.New.stars ?? -1 };
+        player.Tell($"level-{point.Round}", $"{user.PlayerLevel}/{user.PlayerXP}");
         player.Tell($"ending-{point.Round}", booked.ToString());
 
         await player.Until(() => player.Sees("coinTxt") || player.Sees(Target.Of<Message>()), 60, "the rewards");

@@ -41,7 +41,7 @@ internal sealed class KillRound(Player player, Companion moss, ServerProcess ser
             await GoOn();
             var settled = await Look();
             FinishCheck.Settled(point, before, booked, settled);
-            await FinishCheck.RecordIsFinished(point, server.Address);
+            await FinishCheck.RecordAndLevel(point, server.Address, Newsboard.Heard(player, $"level-{Round}")!);
             return settled;
         }
 
