@@ -20,6 +20,9 @@ public sealed class UnreliableNetwork() : DelegatingHandler(new SocketsHttpHandl
 
     public Task AnswersWaitFor { get; set; } = Task.CompletedTask;
 
+    /// <summary>Told the path of each request before it leaves, so that it may cut the network first.</summary>
+    public Action<string>? BeforeSending { get; set; }
+
     public void Cut() => CutRoute = "";
 
     public void LoseNextAnswer() => losesNextAnswer = true;
@@ -33,6 +36,7 @@ public sealed class UnreliableNetwork() : DelegatingHandler(new SocketsHttpHandl
     {
         var (path, release) = (request.RequestUri!.AbsolutePath, AnswersWaitFor);
         paths.Enqueue(path);
+        BeforeSending?.Invoke(path);
         if (CutRoute is not null && path.Contains(CutRoute))
             throw new HttpRequestException("The network is down.");
         var answer = await base.SendAsync(request, cancellation).ConfigureAwait(false);

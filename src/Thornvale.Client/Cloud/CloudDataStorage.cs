@@ -253,7 +253,7 @@ public sealed partial class CloudDataStorage(
 
     public Task<RowList?> GetQualifyingDatas(string[] userIds) => Rows.Ranked.GetMany(userIds);
 
-    /// <param name="settledRecordId">The running record of a left match that this save settles.</param>
+    /// <param name="settledRecordId">The running record of the match that this save settles.</param>
     public Task SaveQualifyingData(
         int level,
         int maxLevel,
@@ -406,7 +406,18 @@ public sealed partial class CloudDataStorage(
         string teamB,
         int winTeam,
         int gameDuration
-    ) => Start(Rows.Matches.CompleteInfo(objectId, totalScore, teamA, teamB, winTeam, gameDuration));
+    ) => Start(CompleteCompetitionInfo(objectId, totalScore, teamA, teamB, winTeam, gameDuration));
+
+    /// <summary>Like <see cref="UpdateCompetitionInfo"/>, for a caller that must know whether the summary was written.</summary>
+    /// <exception cref="CloudException">It was not, and no other player wrote it first.</exception>
+    public Task CompleteCompetitionInfo(
+        string objectId,
+        string totalScore,
+        string teamA,
+        string teamB,
+        int winTeam,
+        int gameDuration
+    ) => Rows.Matches.CompleteInfo(objectId, totalScore, teamA, teamB, winTeam, gameDuration);
 
     public Task<CloudObject?> GetCompetitionInfo(string objectId) =>
         Rows.Matches.Get(RowClassNames.CompetitionInfoForm, objectId);
@@ -428,12 +439,23 @@ public sealed partial class CloudDataStorage(
         string equipmentId,
         int gameDuration,
         float score
+    ) => Start(CompleteCompetitionRecord(objectId, heroGuid, isWin, isMvp, kda, equipmentId, gameDuration, score));
+
+    /// <summary>Like <see cref="UpdateCompetitionRecord"/>, for a caller that must know whether the record was written.</summary>
+    /// <exception cref="CloudException">It was not.</exception>
+    public Task CompleteCompetitionRecord(
+        string objectId,
+        long heroGuid,
+        bool isWin,
+        bool isMvp,
+        string kda,
+        string equipmentId,
+        int gameDuration,
+        float score
     ) =>
-        Start(
-            Rows.Matches.CompleteRecord(
-                objectId,
-                MatchRecordRows.Result(heroGuid, isWin, isMvp, kda, equipmentId, gameDuration, score)
-            )
+        Rows.Matches.CompleteRecord(
+            objectId,
+            MatchRecordRows.Result(heroGuid, isWin, isMvp, kda, equipmentId, gameDuration, score)
         );
 
     public Task<CloudObject?> GetCompetitionRecord(string objectId) =>

@@ -112,18 +112,39 @@ public sealed class ResultUI : Node
     {
         try
         {
-            Settlement = new(
-                scoring,
-                rewards,
-                SettlementServices.Installed(Services.User, Services.Store, Stage.Clock)
-            );
+            Settlement = new(scoring, rewards, SettlementServices.Installed(Services.User, Services.Store, Stage.Clock))
+            {
+                // A match that has been paid for is over: a start after a crash must not take the player back into it.
+                AlongsideBooking = Services.Hub is { } lobby ? () => lobby.Memory.lastRoomName = null : null,
+            };
             Settlement.Settle();
+            Tell(Settlement.Settled).Forget();
             if (Services.Hub is { Party.roomName: null or "" } hub)
                 Settlement.TeamRoom = new(
                     hub.Memory.lastTeamRoomName,
                     hub.Memory.matchAllPlayerInfosForLocal,
                     hub.modeType
                 );
+        }
+        catch (Exception error)
+        {
+            Log.Error("error: " + error.Message);
+        }
+    }
+
+    /// <summary>The rewards are shown either way, so a player whose match could not be booked is told so.</summary>
+    private async Task Tell(Task<SettlementOutcome> settled)
+    {
+        try
+        {
+            var told = await settled switch
+            {
+                SettlementOutcome.NotSaved => "本局奖励未能保存：无法连接服务器",
+                SettlementOutcome.Refused => "服务器拒绝记录本局的结果",
+                _ => null,
+            };
+            if (told is not null)
+                scene.Messages.AddMessage(told);
         }
         catch (Exception error)
         {

@@ -18,6 +18,8 @@ public sealed class KeyValueStore
     private readonly DataFolder? folder;
     private readonly string fileName = DefaultFileName;
     private readonly Dictionary<string, string> values = [];
+    private int holds;
+    private bool isHeldBack;
 
     /// <summary>A store that lives in memory only.</summary>
     public KeyValueStore() { }
@@ -72,9 +74,24 @@ public sealed class KeyValueStore
             Persist();
     }
 
+    /// <summary>
+    /// Keeps the changes from the disk until the returned scope ends, and then writes them in one go, so that a crash
+    /// leaves all of them or none. Scopes may nest.
+    /// </summary>
+    public IDisposable Hold()
+    {
+        holds++;
+        return new Release(this);
+    }
+
     // A full disk must not stop the game: the values stay in memory and go out with the next change.
     private void Persist()
     {
+        if (holds > 0)
+        {
+            isHeldBack = true;
+            return;
+        }
         try
         {
             folder?.WriteJson(fileName, values, Json);
@@ -82,6 +99,22 @@ public sealed class KeyValueStore
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{fileName} could not be saved: {error.Message}");
+        }
+    }
+
+    private sealed class Release(KeyValueStore store) : IDisposable
+    {
+        private bool isReleased;
+
+        public void Dispose()
+        {
+            if (isReleased)
+                return;
+            isReleased = true;
+            if (--store.holds > 0 || !store.isHeldBack)
+                return;
+            store.isHeldBack = false;
+            store.Persist();
         }
     }
 }

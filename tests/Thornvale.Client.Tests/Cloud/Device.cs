@@ -20,7 +20,7 @@ public sealed class Device
 
     /// <summary>At 04:00 on 2 March by the game's calendar.</summary>
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 1, 20, 0, 0, TimeSpan.Zero));
-    public KeyValueStore Store { get; } = new();
+    public KeyValueStore Store { get; private set; } = new();
     public UserManager User { get; } = new();
     public CloudClient Cloud { get; }
     public CloudDataStorage Storage { get; private set; } = null!;
@@ -53,6 +53,13 @@ public sealed class Device
     {
         User.ResetAccount();
         Storage = new(Cloud, User, Store, new DateTimeUtil(Clock));
+    }
+
+    /// <summary>Starts again with the store that the disk holds, as a game that was killed would.</summary>
+    public void RestartFrom(DataFolder disk)
+    {
+        Store = new(disk);
+        Restart();
     }
 
     public async Task Push()

@@ -212,7 +212,39 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             );
         });
 
-    private static SettlementServices ServicesOf(Device device) =>
+    [Fact]
+    public Task A_match_whose_rows_cannot_be_read_pays_nothing_and_is_left_to_the_next_start() =>
+        WithUserRow(async device =>
+        {
+            await Begin(device, Matching);
+            await device.Push();
+            device.Restart();
+            device.Network.Cut();
+
+            var settlement = SettlementOf(device, Of(Matching));
+            settlement.Settle();
+
+            Assert.Equal(SettlementOutcome.NotSaved, await settlement.Settled);
+            device.Network.Mend();
+            var user = await device.Stored("UserForm");
+            Assert.Equal((0, false), (user.GetInt("coin"), string.IsNullOrEmpty(user.GetText("recordId"))));
+        });
+
+    [Fact]
+    public Task A_record_that_the_server_refuses_is_given_up_once_the_match_is_paid() =>
+        WithUserRow(async device =>
+        {
+            device.Storage.SaveRecordId("no-such-record", needSave: true);
+            var settlement = SettlementOf(device, Of(Matching));
+            settlement.Settle();
+
+            Assert.Equal(SettlementOutcome.Refused, await settlement.Settled);
+            await device.Push();
+            Assert.True((await device.Stored("UserForm")).GetInt("coin") > 0);
+            Assert.Empty(JournalOf(ServicesOf(device)).Entries);
+        });
+
+    internal static SettlementServices ServicesOf(Device device) =>
         new(
             device.User,
             device.Store,
@@ -233,30 +265,41 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
 
     private static async Task Finish(Device device, MatchScoring scoring)
     {
-        await new MatchRecords(device.Storage).UpdateCompetitionRecord(scoring);
-        await device.Storage.WhenIdle();
+        var recordId = (await device.Storage.GetUserData()).Value!.GetText("recordId");
+        var journal = JournalOf(ServicesOf(device));
+        journal.Add(new(recordId, MatchRecords.ResultOf(scoring), MatchRecords.SummaryOf(scoring)));
+        Assert.True(await journal.Send());
     }
 
-    private static async Task Settle(Device device, MatchScoring scoring)
+    internal static MatchSettlement SettlementOf(Device device, MatchScoring scoring, Action? alongside = null) =>
+        new(scoring, MatchRewards.Of(scoring, device.User, hasWonToday: false), ServicesOf(device))
+        {
+            AlongsideBooking = alongside,
+        };
+
+    internal static async Task Settle(Device device, MatchScoring scoring, Action? alongside = null)
     {
-        var settlement = new MatchSettlement(
-            scoring,
-            MatchRewards.Of(scoring, device.User, hasWonToday: false),
-            ServicesOf(device)
-        );
+        var settlement = SettlementOf(device, scoring, alongside);
         settlement.Settle();
+        Assert.Equal(SettlementOutcome.Saved, await settlement.Settled);
         await settlement.Rank;
         await settlement.UpdateCreditScore(new Conduct(scoring, new Dictionary<string, int>()), isMasterClient: false);
         await device.Push();
     }
 
-    private static async Task<OfflineResult> SettleOffline(
+    private static SettlementJournal JournalOf(SettlementServices services) =>
+        new(services.Storage, services.Leaderboard, services.User.ObjectId!);
+
+    /// <summary>As the lobby starts: what the last settlement still owes goes first, then a match left unfinished.</summary>
+    internal static async Task<OfflineResult> SettleOffline(
         SettlementServices services,
         bool isRejoining = false,
         bool isSolo = false
     )
     {
-        var settlement = new OfflineSettlement(services.Storage, services.Leaderboard, services.Ladder)
+        var journal = JournalOf(services);
+        Assert.True(await journal.Send());
+        var settlement = new OfflineSettlement(services.Storage, journal, services.Ladder)
         {
             IsSoloQualifying = isSolo,
             Stake = 300,

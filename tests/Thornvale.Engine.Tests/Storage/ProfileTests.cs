@@ -30,6 +30,25 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public void Held_changes_reach_the_disk_together_when_the_outermost_hold_ends()
+    {
+        var disk = new DataFolder(folder.Path);
+        var store = new KeyValueStore(disk);
+        string? Stored(string key) =>
+            new KeyValueStore(disk).HasKey(key) ? new KeyValueStore(disk).GetString(key) : null;
+        store.SetString("before", "1");
+        using (store.Hold())
+        {
+            store.SetString("coin", "82");
+            using (store.Hold())
+                store.SetString("keys", "20");
+            store.DeleteKey("before");
+            Assert.Equal(("1", null, null), (Stored("before"), Stored("coin"), Stored("keys")));
+        }
+        Assert.Equal((null, "82", "20"), (Stored("before"), Stored("coin"), Stored("keys")));
+    }
+
+    [Fact]
     public void A_profile_is_held_by_one_opener_at_a_time()
     {
         using var held = Profile.Open(folder.Path);

@@ -39,20 +39,29 @@ public sealed class RankedLadder(UserManager user, CloudDataStorage storage, Key
         return standing;
     }
 
-    /// <summary>Settles a match that has just ended; null when the row cannot be read, or its level has no tier.</summary>
+    /// <summary>
+    /// Works out what a match that has just ended does to the row, and writes nothing; null when the row cannot be read,
+    /// or its level has no tier.
+    /// </summary>
     /// <remarks>A player invited into a ranked room may never have opened the ranked screen, so the row is made here.</remarks>
-    public async Task<RankChange?> Settle(MatchScoring scoring)
+    public async Task<RankedVerdict?> Judge(MatchScoring scoring)
     {
         if (await LoadOrCreate() is not { } old)
             return null;
         var match = RankedMatch.Of(scoring);
-        if (RankTier.Of(user, old.level) is not { } tier)
-            return null;
-        var change = RankedRules.UpdateQualifyingData(old, tier, match);
+        return RankTier.Of(user, old.level) is { } tier
+            ? new(RankedRules.UpdateQualifyingData(old, tier, match), match)
+            : null;
+    }
+
+    /// <summary>Saves what <see cref="Judge"/> found, noting the record that it settles, on the device at once.</summary>
+    public RankChange Book(RankedVerdict verdict, string recordId)
+    {
+        var (change, match) = verdict;
         if (!match.IsEffectiveGame)
             return change;
         var standing = Rate(change.New, match);
-        Save(standing).Forget();
+        Save(standing, settledRecordId: recordId).Forget();
         (user.rankLevel, user.hideScore, user.performanceScore) = (
             standing.level,
             standing.hideScore,

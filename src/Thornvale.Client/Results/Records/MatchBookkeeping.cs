@@ -1,6 +1,7 @@
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Arenas;
 using Thornvale.Client.Ranking.Rules;
+using Thornvale.Client.Results.Settlement;
 using Thornvale.Client.Social;
 using Thornvale.Protocol.Rooms;
 
@@ -39,7 +40,11 @@ public sealed class MatchBookkeeping
     {
         var services = hub.Services;
         var ladder = new RankedLadder(hub.User, services.Storage, services.Store, services.Time.Clock);
-        var settlement = new OfflineSettlement(services.Storage, CloudLeaderboard.Instance, ladder)
+        var journal = new SettlementJournal(services.Storage, CloudLeaderboard.Instance, hub.User.ObjectId!);
+        // What the last settlement still owed the server goes first, as that match is no longer running.
+        if (!await journal.Send() && !hub.IsDestroyed)
+            hub.Toast("服务器拒绝记录本局的结果");
+        var settlement = new OfflineSettlement(services.Storage, journal, ladder)
         {
             IsSoloQualifying = hub.Memory._isSoloQualifying,
             Stake = ArenaRules.StakeOf(hub.Memory).Fee,

@@ -1,6 +1,7 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Results.Scoring;
+using Thornvale.Client.Results.Settlement;
 
 namespace Thornvale.Client.Results.Records;
 
@@ -38,14 +39,11 @@ public sealed class MatchRecords(CloudDataStorage storage)
             storage.SaveRecordId(recordId, needSave: true);
     }
 
-    public async Task UpdateCompetitionRecord(MatchScoring scoring)
+    /// <summary>What completes the player's own record of the match.</summary>
+    public static RecordResult ResultOf(MatchScoring scoring)
     {
-        var recordId = (await storage.GetUserData()).Value?.GetText("recordId");
-        if (string.IsNullOrWhiteSpace(recordId))
-            return;
         var (match, hero) = (scoring.Match, scoring.Match.Local);
-        storage.UpdateCompetitionRecord(
-            recordId,
+        return new(
             hero.HeroGuid,
             match.IsWin,
             scoring.IsMvp,
@@ -54,24 +52,21 @@ public sealed class MatchRecords(CloudDataStorage storage)
             match.Seconds,
             scoring.GetLocalScore()
         );
-        if (await storage.GetCompetitionRecord(recordId) is { } record)
-            await CompleteSummary(record.GetText("competitionInfoId"), scoring);
+    }
+
+    /// <summary>The match's summary, as the first player to finish it writes it.</summary>
+    public static MatchSummary SummaryOf(MatchScoring scoring)
+    {
+        var (totalScore, teamA, teamB) = GetResultInfo(scoring);
+        return new(totalScore, teamA, teamB, scoring.Match.winTeam, scoring.Match.Seconds);
     }
 
     /// <summary>The score of kills, and the summaries of team 0 and of team 1, in the order of the hero list.</summary>
     public static (string totalScore, string TeamA, string TeamB) GetResultInfo(MatchScoring scoring) =>
-        (string.Join('/', scoring.Match.TeamKills), SummaryOf(scoring, 0), SummaryOf(scoring, 1));
+        (string.Join('/', scoring.Match.TeamKills), TeamSummaryOf(scoring, 0), TeamSummaryOf(scoring, 1));
 
-    private static string SummaryOf(MatchScoring scoring, int team) =>
+    private static string TeamSummaryOf(MatchScoring scoring, int team) =>
         TeamSummary.Write(
             scoring.Match.Heroes.Where(hero => hero.Team == team).Select(hero => GetPlayerInfo(scoring, hero))
         );
-
-    private async Task CompleteSummary(string infoId, MatchScoring scoring)
-    {
-        if (await storage.GetCompetitionInfo(infoId) is not { } info || info.CreatedAt != info.UpdatedAt)
-            return;
-        var (totalScore, teamA, teamB) = GetResultInfo(scoring);
-        storage.UpdateCompetitionInfo(infoId, totalScore, teamA, teamB, scoring.Match.winTeam, scoring.Match.Seconds);
-    }
 }

@@ -1,12 +1,12 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Ranking.Rules;
-using Thornvale.Client.Social;
+using Thornvale.Client.Results.Settlement;
 
 namespace Thornvale.Client.Results.Records;
 
 /// <summary>Settles, as the lobby starts, a match that the player left before its end.</summary>
-public sealed class OfflineSettlement(CloudDataStorage storage, CloudLeaderboard leaderboard, RankedLadder ladder)
+public sealed class OfflineSettlement(CloudDataStorage storage, SettlementJournal journal, RankedLadder ladder)
 {
     private const string Ranked = nameof(MatchModeType.Qualifying);
     private const string Ladder = nameof(MatchModeType.LadderMatching);
@@ -38,9 +38,17 @@ public sealed class OfflineSettlement(CloudDataStorage storage, CloudLeaderboard
 
         if (!isRanked)
         {
-            var found = isDecided ? CompleteRecord(record, info) : OfflineResult.None;
-            storage.SaveRecordId("", needSave: true);
-            return found;
+            // The record's id is cleared in the same write of the device's store as the note of what the server is owed,
+            // so that the ladder board is told of the match once, or, by a kill at that moment, not at all.
+            (OfflineResult Result, PendingResult? Pending)? own = isDecided ? OwnResult(record, info) : null;
+            using (storage.Device.Hold())
+            {
+                if (own?.Pending is { } pending)
+                    journal.Add(pending);
+                storage.SaveRecordId("", needSave: true);
+            }
+            await journal.Send();
+            return own?.Result ?? OfflineResult.None;
         }
 
         // The game may be ended between any two writes. The ranked row notes the record that it was settled for, and
@@ -53,12 +61,17 @@ public sealed class OfflineSettlement(CloudDataStorage storage, CloudLeaderboard
         if (result == OfflineResult.None)
             storage.SaveRecordId("", needSave: true);
         else if (await ladder.UpdateQualifyingData(result == OfflineResult.Won, duration, record.ObjectId!))
-            storage.GameEnded(addCoin: 0, result == OfflineResult.Won ? Stake : -Stake);
+        {
+            using (storage.Device.Hold())
+            {
+                storage.GameEnded(addCoin: 0, result == OfflineResult.Won ? Stake : -Stake);
+                if (isDecided && OwnResult(record, info).Pending is { } pending)
+                    journal.Add(pending);
+            }
+        }
         else
             return OfflineResult.None;
-        // Last, because a finished record is never settled again.
-        if (isDecided)
-            CompleteRecord(record, info);
+        await journal.Send();
         return result;
     }
 
@@ -84,17 +97,15 @@ public sealed class OfflineSettlement(CloudDataStorage storage, CloudLeaderboard
             .DefaultIfEmpty(-1)
             .First();
 
-    private OfflineResult CompleteRecord(CloudObject record, CloudObject info)
+    /// <summary>The player's result in the summary, and what completes their record; a player not found there lost.</summary>
+    private static (OfflineResult Result, PendingResult? Pending) OwnResult(CloudObject record, CloudObject info)
     {
         foreach (var (team, column) in SummaryColumns.Index())
         {
             if (TeamSummary.Read(info.GetText(column)).Find(entry => IsOwner(entry, record)) is not { } own)
                 continue;
             var isWin = team == info.GetInt("winTeam");
-            if (record.GetText("type") == Ladder)
-                leaderboard.UpdateLeaderboardStatistics(own.score, own.isMvp, isWin);
-            storage.UpdateCompetitionRecord(
-                record.ObjectId!,
+            var result = new RecordResult(
                 own.heroGuid,
                 isWin,
                 isMvp: false,
@@ -103,8 +114,9 @@ public sealed class OfflineSettlement(CloudDataStorage storage, CloudLeaderboard
                 info.GetInt("gameDuration"),
                 own.score
             );
-            return isWin ? OfflineResult.Won : OfflineResult.Lost;
+            var ladder = record.GetText("type") == Ladder ? new LadderReport(own.score, own.isMvp, isWin) : null;
+            return (isWin ? OfflineResult.Won : OfflineResult.Lost, new(record.ObjectId!, result, Ladder: ladder));
         }
-        return OfflineResult.Lost;
+        return (OfflineResult.Lost, null);
     }
 }

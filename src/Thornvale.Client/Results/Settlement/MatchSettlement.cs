@@ -22,8 +22,16 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
 
     public HeroPowerChange? HeroPower { get; private set; }
 
+    /// <summary>Done in the same write of the device's store as the booking, such as forgetting the room to rejoin.</summary>
+    public Action? AlongsideBooking { get; init; }
+
     /// <summary>Gives null unless the match was a ranked one and the player's row could be settled.</summary>
-    public Task<RankChange?> Rank { get; private set; } = Task.FromResult<RankChange?>(null);
+    public Task<RankChange?> Rank => rank.Task;
+
+    /// <summary>Completes once the match is in the player's books, and what the server is owed has been sent or put off.</summary>
+    public Task<SettlementOutcome> Settled { get; private set; } = Task.FromResult(SettlementOutcome.Saved);
+
+    private readonly TaskCompletionSource<RankChange?> rank = new();
 
     private MatchResult Match => scoring.Match;
     private UserManager User => services.User;
@@ -35,31 +43,99 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
             ? Math.Max(0, scoring.GetLocalInvestmentCash() + scoring.GetLocalCashIncome()) - HeroResult.BaseStake
             : rewards.Cash ?? 0;
 
-    /// <summary>Starts every write and awaits none.</summary>
+    /// <summary>Works out the hero's power at once, for the screens, and starts the rest, which <see cref="Settled"/> awaits.</summary>
     public void Settle()
     {
         if (Match.IsWatched)
-            return;
-        // First, because the payment at the end clears the id of the running record.
-        new MatchRecords(Storage)
-            .UpdateCompetitionRecord(scoring)
-            .Forget();
-        if (rewards.Xp is { } xp)
-            PlayerLevel.AddXP(xp);
-        if (MatchRewards.IsRewarded(Match))
         {
-            AdvanceTasks();
-            UpdateMatchData().Forget();
+            rank.TrySetResult(null);
+            return;
         }
-        UpdateLeaderboards();
-        if (Match.Mode == MatchModeType.NoviceGuidance)
-            CompleteTutorial();
-        GrantKeys();
+        // Kept in a file of its own, and never paid by the settlement of a left match, so it cannot be paid twice.
         if (Match.IsForCash && services.HeroPower is { } power)
             HeroPower = AddHeroPower(power);
-        Storage.GameEnded(rewards.Coin ?? 0, CashToBook);
-        if (Match.Mode == MatchModeType.Qualifying)
-            Rank = services.Ladder.Settle(scoring);
+        Settled = Book();
+    }
+
+    /// <summary>
+    /// The game may be ended at any moment. Whatever the writes need is read first; then every change of the player's own
+    /// rows, the clearing of the running record's id and a note of what the server is still owed reach the device's store
+    /// in one write; the record, the summary and the boards follow from the note. So the match is paid wholly or not at all,
+    /// and a match left unpaid is settled by the next start as one that the player left.
+    /// </summary>
+    private async Task<SettlementOutcome> Book()
+    {
+        RankChange? change = null;
+        try
+        {
+            var userRow = await Storage.GetUserData();
+            var isRewarded = MatchRewards.IsRewarded(Match);
+            var isTeamMatch = isRewarded && Match.Mode.IsQueuedAsParty ? await ReadMatchingRow() : false;
+            var verdict = Match.Mode == MatchModeType.Qualifying ? await services.Ladder.Judge(scoring) : null;
+            if (userRow.IsFailed || !await AreRowsLoaded())
+                return SettlementOutcome.NotSaved;
+
+            var recordId = userRow.Value?.GetText("recordId") ?? "";
+            var journal = new SettlementJournal(Storage, services.Leaderboard, User.ObjectId!);
+            using (Storage.Device.Hold())
+            {
+                Note(journal, recordId);
+                if (rewards.Xp is { } xp)
+                    PlayerLevel.AddXP(xp);
+                if (isRewarded)
+                {
+                    AdvanceTasks(isTeamMatch == true);
+                    // Without a matching row for a party's match, the statistics are left as they were.
+                    if (isTeamMatch is not null)
+                        CountMatch();
+                }
+                if (Match.Mode == MatchModeType.NoviceGuidance)
+                    CompleteTutorial();
+                GrantKeys();
+                if (verdict is not null)
+                    change = services.Ladder.Book(verdict, recordId);
+                Storage.GameEnded(rewards.Coin ?? 0, CashToBook);
+                AlongsideBooking?.Invoke();
+            }
+            rank.TrySetResult(change);
+            return await journal.Send() ? SettlementOutcome.Saved : SettlementOutcome.Refused;
+        }
+        finally
+        {
+            rank.TrySetResult(change);
+        }
+    }
+
+    /// <summary>Reads the rows that the settlement writes, so that every write finds its row at hand.</summary>
+    private async Task<bool> AreRowsLoaded()
+    {
+        var reads = await Task.WhenAll(
+            Storage.GetPlayerXpInfo(),
+            Storage.GetBattleData(User.ObjectId!),
+            Storage.GetBattlePassData(),
+            Storage.GetInheritData(),
+            Match.Mode == MatchModeType.Qualifying ? Storage.GetQualifyingData() : Storage.GetUserData()
+        );
+        return !reads.Any(read => read.IsFailed);
+    }
+
+    /// <summary>What the server is owed; a match without a record owes only the boards, which are sent at once.</summary>
+    private void Note(SettlementJournal journal, string recordId)
+    {
+        var ladder =
+            rewards.LadderChange is not null && !scoring.IsScoreImpunity()
+                ? new LadderReport(scoring.GetLocalScore(), scoring.IsMvp, Match.IsWin)
+                : null;
+        var honor = rewards.Honor is { } score ? new HonorReport(User.countryCode, score) : null;
+        if (!string.IsNullOrWhiteSpace(recordId))
+        {
+            journal.Add(new(recordId, MatchRecords.ResultOf(scoring), MatchRecords.SummaryOf(scoring), ladder, honor));
+            return;
+        }
+        if (ladder is not null)
+            services.Leaderboard.UpdateLeaderboardStatistics(ladder.MvpScore, ladder.IsMvp, ladder.IsWin);
+        if (honor is not null)
+            services.Leaderboard.UpdateHonorRoll(honor.CountryCode, honor.Score);
     }
 
     /// <summary>The master has the backend judge everybody; then a player who stayed earns credit back.</summary>
@@ -90,8 +166,10 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
             AccountState.FullCredit
         );
 
-    private void AdvanceTasks()
+    private void AdvanceTasks(bool isTeamMatch)
     {
+        if (isTeamMatch)
+            DailyChallenges.Action(TaskConstants.DAILY_TEAM_MATCH_1, 1);
         if (!Match.IsCounted)
             return;
         foreach (var (daily, battlePass, amount) in MatchTasks.Of(scoring))
@@ -104,10 +182,8 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
         services.BattlePass.UpdateBattlePassData();
     }
 
-    private async Task UpdateMatchData()
+    private void CountMatch()
     {
-        if (Match.Mode.IsQueuedAsParty && !await ReadMatchingRow())
-            return;
         var statistics = new MatchStatistics(User.matchData);
         if (!statistics.IsLoaded)
             return;
@@ -120,26 +196,17 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
         Storage.SetBattleData(statistics.TotalField, User.matchData, rankingData: null, User.consecutiveWinMVPCount);
     }
 
-    private async Task<bool> ReadMatchingRow()
+    /// <summary>Whether the party matched as a team; null without a matching row.</summary>
+    private async Task<bool?> ReadMatchingRow()
     {
         if ((await Storage.GetMatchingForm()).Value is not { } row)
-            return false;
+            return null;
         TeamRoom = new(
             row.GetText("teamingRoomName"),
             row.GetText("matchAllPlayerInfo"),
             (MatchModeType)row.GetInt("modeType")
         );
-        if (row.GetBool("isTeamMatching"))
-            DailyChallenges.Action(TaskConstants.DAILY_TEAM_MATCH_1, 1);
-        return true;
-    }
-
-    private void UpdateLeaderboards()
-    {
-        if (rewards.LadderChange is not null && !scoring.IsScoreImpunity())
-            services.Leaderboard.UpdateLeaderboardStatistics(scoring.GetLocalScore(), scoring.IsMvp, Match.IsWin);
-        if (rewards.Honor is { } honor)
-            services.Leaderboard.UpdateHonorRoll(User.countryCode, honor);
+        return row.GetBool("isTeamMatching");
     }
 
     private void CompleteTutorial()

@@ -6,7 +6,10 @@ internal static class FaultPlan
     /// <summary>A loopback call takes a few milliseconds, and a press a few frames; later than this, all is over.</summary>
     private const int LatestKillMs = 250;
 
-    /// <summary>A start signs in and loads the player's rows, settling a match left behind, within a few seconds.</summary>
+    /// <summary>
+    /// A start signs in and loads the player's rows, settling a match left behind, within a few seconds; a result screen
+    /// shows the rewards within as many.
+    /// </summary>
     private const int LatestKillInAStartMs = 4_000;
 
     /// <summary>Each moment with each victim once, in an order and at delays that the seed decides.</summary>
@@ -25,7 +28,7 @@ internal static class FaultPlan
                         pair.moment,
                         pair.victim,
                         random.Next(
-                            pair.moment is Moment.Settlement or Moment.AccountSignIn
+                            pair.moment is Moment.Settlement or Moment.Finish or Moment.AccountSignIn
                                 ? LatestKillInAStartMs
                                 : LatestKillMs
                         ),

@@ -38,6 +38,16 @@ internal sealed class KillRound(Player player, Companion moss, ServerProcess ser
             return settled;
         }
 
+        if (point.Moment == Moment.Finish)
+        {
+            var booked = Balances.Parse(await KillAfter($"ending-{Round}"));
+            await GoOn();
+            var settled = await Look();
+            FinishCheck.Settled(point, before, booked, settled);
+            await FinishCheck.RecordAndLevel(point, server.Address, Newsboard.Heard(player, $"level-{Round}")!);
+            return settled;
+        }
+
         var hero = await KillAfter($"pressing-{Round}");
         var acknowledgement = Newsboard.Heard(player, $"acknowledged-{Round}");
         await GoOn();

@@ -35,4 +35,7 @@ internal enum Moment
 
     /// <summary>Claiming every level of the battle pass reached.</summary>
     AllPassLevels,
+
+    /// <summary>The result screen of a ranked match played to its end, while the match is settled.</summary>
+    Finish,
 }

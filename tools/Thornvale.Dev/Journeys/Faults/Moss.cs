@@ -10,6 +10,9 @@ internal static class Moss
     public const int Coins = 20_000;
     public const int Vouchers = 2_000;
     public const int Keys = 200;
+
+    /// <summary>Enough for every ranked round to take its stake without the lobby's relief for a player who ran out.</summary>
+    public const int Cash = 5_000;
     public const int Stars = 3;
 
     /// <summary>The heroes for sale at 1,200 coins or 128 vouchers, one for each round that buys.</summary>
@@ -27,7 +30,12 @@ internal static class Moss
     public static AccountSeed Account(DateTimeOffset now) =>
         new(Name)
         {
-            UserRow = { ["coin"] = Coins, ["voucher"] = Vouchers },
+            UserRow =
+            {
+                ["coin"] = Coins,
+                ["voucher"] = Vouchers,
+                ["cash"] = Cash,
+            },
             Rows =
             {
                 ["InheritForm"] = new()
