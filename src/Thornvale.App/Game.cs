@@ -30,11 +30,12 @@ public sealed class Game : IDisposable
         content = Task.Run(() => GameContent.Load(ContentFolder.Path));
         var settings = options.Settings ?? BuildSettings.Load(options.ProfileFolder, ContentFolder.Path);
         Profile = Profile.Open(options.ProfileFolder);
-        Stage = new Stage(ContentFolder.Path, options.Clock);
-        LoginBackdrop.Preload(Stage).Forget();
+        // The embedded server's database is the longest step on the way to the login button, so it starts first.
         Backend = (options.Server ?? settings.Region.ServerUrl) is { } address
             ? Backend.Shared(options.ProfileFolder, address, options.AllowHttp)
             : Backend.Embedded(options.ProfileFolder, options.Clock);
+        Stage = new Stage(ContentFolder.Path, options.Clock);
+        LoginBackdrop.Preload(Stage).Forget();
         using var scope = Stage.Enter();
         Stage.Overlay.Add(new GameLog(Profile.Data));
         StartLocalisation(options.Language);

@@ -4,7 +4,7 @@ using Thornvale.Engine.Storage;
 namespace Thornvale.Engine.Clips;
 
 /// <summary>Loads clips once each, by their path in the content folder without ".clip.svg": "heroes/sorrel/look".</summary>
-public sealed class ClipLibrary(string contentFolder)
+public sealed class ClipLibrary
 {
     private const string ClipSuffix = ".clip.svg";
     private const string MotionSuffix = ".motion.json";
@@ -12,7 +12,10 @@ public sealed class ClipLibrary(string contentFolder)
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="-20 -20 40 40"><circle id="dot" r="20" fill="magenta"/></svg>
         """;
 
-    private readonly Dictionary<string, ClipAsset> loaded = [];
+    private readonly string contentFolder;
+    private readonly LoadedOnce<ClipAsset> loaded;
+
+    public ClipLibrary(string contentFolder) => (this.contentFolder, loaded) = (contentFolder, new(Load));
 
     public IEnumerable<string> Names =>
         Directory
@@ -22,13 +25,9 @@ public sealed class ClipLibrary(string contentFolder)
 
     public bool Has(string name) => File.Exists(PathOf(name + ClipSuffix));
 
-    /// <summary>Any thread may ask, so that clips can be read ahead.</summary>
+    /// <summary>Any thread may ask, so that clips can be read ahead, several at once.</summary>
     /// <exception cref="InvalidDataException">The clip is missing or faulty; the message says where.</exception>
-    public ClipAsset Get(string name)
-    {
-        lock (loaded)
-            return loaded.TryGetValue(name, out var asset) ? asset : loaded[name] = Load(name);
-    }
+    public ClipAsset Get(string name) => loaded.Get(name);
 
     /// <summary>For a running game, in which a missing or faulty clip is logged once and shows as a magenta dot.</summary>
     public ClipAsset GetOrPlaceholder(string name)
@@ -40,8 +39,7 @@ public sealed class ClipLibrary(string contentFolder)
         catch (InvalidDataException error)
         {
             Log.Error($"Missing or broken asset: {error.Message}");
-            lock (loaded)
-                return loaded[name] = new ClipAsset(name, RigReader.Read(XElement.Parse(Placeholder)), []);
+            return loaded.Set(name, new ClipAsset(name, RigReader.Read(XElement.Parse(Placeholder)), []));
         }
     }
 

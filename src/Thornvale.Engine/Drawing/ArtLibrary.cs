@@ -5,9 +5,12 @@ using Thornvale.Engine.Storage;
 namespace Thornvale.Engine.Drawing;
 
 /// <summary>The SVG files of the content folder, by their path without the extension, read when first asked for.</summary>
-public sealed class ArtLibrary(string contentFolder)
+public sealed class ArtLibrary
 {
-    private readonly Dictionary<string, IArtwork> loaded = [];
+    private readonly string contentFolder;
+    private readonly LoadedOnce<IArtwork> loaded;
+
+    public ArtLibrary(string contentFolder) => (this.contentFolder, loaded) = (contentFolder, new(Load));
 
     public string ContentFolder => contentFolder;
 
@@ -15,12 +18,8 @@ public sealed class ArtLibrary(string contentFolder)
 
     public string ExistingOr(string name, string fallback) => Exists(name) ? name : fallback;
 
-    /// <summary>A missing or broken file is logged as an error once, and shows as a crossed box. Any thread may ask.</summary>
-    public IArtwork Get(string name)
-    {
-        lock (loaded)
-            return loaded.TryGetValue(name, out var artwork) ? artwork : loaded[name] = Load(name);
-    }
+    /// <summary>A missing or broken file is logged as an error once, and shows as a crossed box. Any thread may ask, several at once.</summary>
+    public IArtwork Get(string name) => loaded.Get(name);
 
     private IArtwork Load(string name)
     {

@@ -8,6 +8,7 @@ internal sealed class SqliteEngine(string path) : IDatabaseEngine
 {
     private const int PrimaryKeyViolated = 1555;
     private const int UniqueIndexViolated = 2067;
+    private const string HistoryTable = "__EFMigrationsHistory";
 
     private string ConnectionString => new SqliteConnectionStringBuilder { DataSource = path }.ToString();
 
@@ -19,7 +20,7 @@ internal sealed class SqliteEngine(string path) : IDatabaseEngine
     public async Task Migrate(GameDbContext db)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        if (!(await db.Database.GetPendingMigrationsAsync()).Any())
+        if (await HasEveryMigration(db))
             return;
 
         // The migrator's own lock is a table row, which a killed process would leave behind for ever. A file's is not.
@@ -33,6 +34,38 @@ internal sealed class SqliteEngine(string path) : IDatabaseEngine
         );
         await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL; DROP TABLE IF EXISTS __EFMigrationsLock");
         await db.Database.MigrateAsync();
+    }
+
+    // The migrator's own question builds a model of its history table first, which costs each start a fifth of a second.
+    private static async Task<bool> HasEveryMigration(GameDbContext db)
+    {
+        var connection = (SqliteConnection)db.Database.GetDbConnection();
+        await db.Database.OpenConnectionAsync();
+        try
+        {
+            HashSet<string> applied = [];
+            if (await HistoryExists(connection))
+            {
+                await using var read = connection.CreateCommand();
+                read.CommandText = $"SELECT \"MigrationId\" FROM \"{HistoryTable}\"";
+                await using var rows = await read.ExecuteReaderAsync();
+                while (await rows.ReadAsync())
+                    applied.Add(rows.GetString(0));
+            }
+            return db.Database.GetMigrations().All(applied.Contains);
+        }
+        finally
+        {
+            await db.Database.CloseConnectionAsync();
+        }
+    }
+
+    private static async Task<bool> HistoryExists(SqliteConnection connection)
+    {
+        await using var find = connection.CreateCommand();
+        find.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = $name";
+        find.Parameters.AddWithValue("$name", HistoryTable);
+        return (long)(await find.ExecuteScalarAsync())! > 0;
     }
 
     public bool IsDuplicateKey(Exception? error) =>

@@ -1,14 +1,19 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Text.Json.Nodes;
-using Thornvale.App.Hosting;
 
 namespace Thornvale.Server.Tests.Hosting;
 
 /// <summary>The real executable's <c>server</c> command, in a process of its own.</summary>
 internal sealed class ServerProcess(params string[] arguments) : IDisposable
 {
+    private static readonly string Game = typeof(ServerProcess)
+        .Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(metadata => metadata.Key == "GameExecutable")
+        .Value!;
+
     private readonly Process process = Process.Start(
-        new ProcessStartInfo("dotnet", [typeof(Backend).Assembly.Location, "server", .. arguments])
+        new ProcessStartInfo("dotnet", [Game, "server", .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -32,14 +32,14 @@ public sealed class LoginBackdrop : Node
         ]);
     }
 
-    /// <summary>Reads its drawings, and the logo's, on other threads while the window opens.</summary>
+    /// <summary>Reads its drawings, and the logo's, each on a thread of its own while the window opens.</summary>
     public static Task Preload(Stage stage)
     {
         var (art, clips) = (stage.Art, stage.Clips);
-        return Task.WhenAll(
-            Task.Run(() => Array.ForEach([Valley, Bough, Knoll, Logo.Brambles], picture => art.Get(picture))),
-            Task.Run(() => Array.ForEach([.. LeftTeam, .. RightTeam], hero => clips.GetOrPlaceholder(hero)))
-        );
+        return Task.WhenAll([
+            .. new[] { Valley, Bough, Knoll, Logo.Brambles }.Select(picture => Task.Run(() => art.Get(picture))),
+            .. LeftTeam.Concat(RightTeam).Select(hero => Task.Run(() => clips.GetOrPlaceholder(hero))),
+        ]);
     }
 
     // The golden ratio spreads them evenly without a pattern that the eye could find.
