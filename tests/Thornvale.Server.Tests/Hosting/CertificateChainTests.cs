@@ -50,7 +50,8 @@ public sealed class CertificateChainTests : IDisposable
 
     public void Dispose() => database.Dispose();
 
-    private static DateTimeOffset Now => DateTimeOffset.UtcNow;
+    /// <summary>One instant for the whole chain, so that no certificate outlives the one that issued it.</summary>
+    private static readonly DateTimeOffset Now = DateTimeOffset.UtcNow;
 
     private static X509Certificate2 Authority(string name, ECDsa key, X509Certificate2? issuer)
     {
