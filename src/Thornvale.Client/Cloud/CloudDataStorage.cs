@@ -132,6 +132,11 @@ public sealed partial class CloudDataStorage(
 
     public void UpdateLoginDate() => Start(Rows.Users.UpdateLoginDate());
 
+    /// <summary>Takes a coin purchase's price and records what it bought in the same write, so that a crash splits neither.</summary>
+    /// <param name="column">The user row's column of what was bought: heroes, skins or emoticons.</param>
+    public Task<bool> BuyWithCoins(int coins, string column, Dictionary<string, bool> owned) =>
+        Started(Rows.Currencies.PayClaims([], -coins, 0, new() { [column] = owned }));
+
     public void UpdateUnLockHero(Dictionary<string, bool> unlockHero) =>
         WriteUser(new() { ["unlockHero"] = unlockHero });
 

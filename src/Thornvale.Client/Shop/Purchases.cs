@@ -50,7 +50,7 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
         if (pending.IsPaidAt(balance))
         {
             Log.Message($"A purchase cut off by a crash is granted: {string.Join(", ", pending.Keys)}");
-            Grant(pending.Type, pending.Keys);
+            Grant(pending.Type, pending.Keys, isSaving: true);
         }
         journal.End();
         return true;
@@ -75,8 +75,9 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
         try
         {
             var result = await pay(offer);
+            // Coins are taken in the write that grants the purchase; vouchers are taken by the backend, and the grant follows.
             if (result == PurchaseResult.Unlocked)
-                Grant(offer.type, offer.unlockKeys);
+                Grant(offer.type, offer.unlockKeys, isSaving: isNoted);
             if (isNoted && result == PurchaseResult.Unlocked)
                 journal.End();
             return result;
@@ -91,7 +92,14 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
     {
         if (user.Coin < offer.Price.Coins)
             return PurchaseResult.TooFewCoins;
-        return await storage.UpdateCoin(-offer.Price.Coins) ? PurchaseResult.Unlocked : PurchaseResult.CoinsNotSaved;
+        // The price and what it buys go in one write, so that a crash between them can neither take coins for nothing
+        // nor grant for nothing.
+        var owned = new Dictionary<string, bool>(OwnershipOf(offer.type));
+        foreach (var key in offer.unlockKeys)
+            owned[key] = true;
+        return await storage.BuyWithCoins(offer.Price.Coins, OwnershipColumn(offer.type), owned)
+            ? PurchaseResult.Unlocked
+            : PurchaseResult.CoinsNotSaved;
     }
 
     private async Task<PurchaseResult> PayVouchers(Offer offer)
@@ -145,11 +153,13 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
         }
     }
 
-    private void Grant(UnlockType type, IEnumerable<string> keys)
+    private void Grant(UnlockType type, IEnumerable<string> keys, bool isSaving)
     {
         var owned = OwnershipOf(type);
         foreach (var key in keys)
             owned[key] = true;
+        if (!isSaving)
+            return;
         Action<Dictionary<string, bool>> save = type switch
         {
             UnlockType.Hero => storage.UpdateUnLockHero,
@@ -158,6 +168,14 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
         };
         save(owned);
     }
+
+    private static string OwnershipColumn(UnlockType type) =>
+        type switch
+        {
+            UnlockType.Hero => "unlockHero",
+            UnlockType.Skin => "unlockSkins",
+            _ => "unlockEmoticon",
+        };
 
     private Dictionary<string, bool> OwnershipOf(UnlockType type) =>
         type switch
