@@ -66,7 +66,7 @@ internal sealed record ClaimState(
         $"sign-in slot {SignInDay} on {SignInTime}, pass level {PassLevel} with [{string.Join(' ', ReceivedLevels)}] "
         + $"claimed, paid [{string.Join(' ', RowNotes)}], keys [{string.Join(' ', LadderNotes)}] and exp "
         + $"[{string.Join(' ', ExpNotes)}] to {Exp}, "
-        + $"tasks {JsonSerializer.Serialize(Tasks.Select(task => (task.challengeId, task.completed, task.rewardReceived)))}";
+        + $"tasks {JsonSerializer.Serialize(Tasks.Select(task => new { task.challengeId, task.completed, task.rewardReceived }))}";
 
     private static HashSet<string> NotesOf(CloudObject row) =>
         [.. row.GetText(Notes).Split(' ', StringSplitOptions.RemoveEmptyEntries)];
