@@ -329,6 +329,12 @@ public sealed partial class CloudDataStorage(
 
     public void SetPlayerXpLevel(int xpLevel) => Start(Rows.Level.SetLevel(xpLevel));
 
+    /// <summary>Adds a claim's exp to the level row with a note of the claim, in one write; false when not written.</summary>
+    public Task<bool> PayClaimExp(string claimId, int exp) => Started(Rows.Level.PayClaim(claimId, exp));
+
+    /// <summary>The claims that <see cref="PayClaimExp"/> has paid lately; null when the level row cannot be read.</summary>
+    public Task<IReadOnlySet<string>?> PaidExpClaims() => Rows.Level.PaidClaims();
+
     public Task InitBattlePassData(
         int level,
         int exp,

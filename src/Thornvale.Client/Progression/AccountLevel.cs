@@ -44,9 +44,7 @@ public sealed class AccountLevel(UserManager user, KeyValueStore store)
         if (seededFor != user.ObjectId || playerLevel == 0)
             StartFromDevice();
         var (oldLevel, oldXP) = (playerLevel, currentXP);
-        for (currentXP += xp; currentXP >= nextLevelXP && playerLevel < MaxLevel; playerLevel++)
-            currentXP -= nextLevelXP;
-        currentXP = Math.Min(currentXP, nextLevelXP);
+        (playerLevel, currentXP) = Gain(playerLevel, currentXP, xp);
         store.SetInt(LevelKey, playerLevel);
         store.SetInt(XpKey, currentXP);
 
@@ -62,6 +60,15 @@ public sealed class AccountLevel(UserManager user, KeyValueStore store)
         );
         OnXpChange?.Invoke(info);
         return info;
+    }
+
+    /// <summary>The level and the experience inside it that a gain brings.</summary>
+    public static (int Level, int XP) Gain(int level, int xp, int gained)
+    {
+        level = Math.Max(1, level);
+        for (xp += gained; xp >= NeedOf(level) && level < MaxLevel; level++)
+            xp -= NeedOf(level);
+        return (level, Math.Min(xp, NeedOf(level)));
     }
 
     // The lobby has not seeded this account, so whatever is held here is another's.

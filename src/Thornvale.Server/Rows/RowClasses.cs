@@ -99,7 +99,7 @@ internal static class RowClasses
                 Int("totalField"),
                 Int("consecutiveWinMVPCount")
             ),
-            OnePerPlayer(PlayerXpForm, UserName, Version, Int("xpLevel", 1), Int("xpValue")),
+            OnePerPlayer(PlayerXpForm, UserName, Version, Int("xpLevel", 1), Int("xpValue"), Text("paidClaimIds")),
             OnePerPlayer(
                 BattlePassForm,
                 UserName,

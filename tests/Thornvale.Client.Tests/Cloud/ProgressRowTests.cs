@@ -128,6 +128,20 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
+    public Task A_claims_exp_is_added_to_the_level_row_with_its_note_and_both_outlast_a_crash() =>
+        AsNewPlayer(async device =>
+        {
+            Assert.True(await device.Storage.PayClaimExp("task/11/a", 150));
+            Assert.True(await device.Storage.PayClaimExp("task/11/b", 100));
+            device.Restart();
+
+            Assert.Equal(["task/11/a", "task/11/b"], (await device.Storage.PaidExpClaims())!.Order());
+            await device.Push();
+            var row = await device.Stored(PlayerXpForm);
+            Assert.Equal((2, 150), (row.GetInt("xpLevel"), row.GetInt("xpValue")));
+        });
+
+    [Fact]
     public Task Battle_pass_claims_outlast_progress_but_not_a_new_season() =>
         AsNewPlayer(async device =>
         {

@@ -157,15 +157,61 @@ public sealed class DailyTaskClaimTests : IDisposable
         Assert.Equal([100, 100], credited);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public async Task A_claim_cut_short_by_a_crash_after_any_write_is_finished_once_and_pays_each_part_once(int writes)
+    {
+        ledger.WritesLeft = writes;
+        await Claims().ClaimReward(Completed(100), isAd: false);
+
+        // The game starts again: the list on the device still holds the task unclaimed.
+        ledger.WritesLeft = int.MaxValue;
+        var task = Completed(100);
+        var rewards = await Claims().ClaimReward(task, isAd: false);
+        var again = await Claims().ClaimReward(task, isAd: false);
+
+        Assert.Equal([("金币", 100), ("经验值", 100)], rewards!.Select(reward => (reward.name, reward.count)));
+        Assert.Null(again);
+        Assert.True(task.rewardReceived);
+        Assert.Equal((100, DailyTaskClaims.ExpPerClaim), (ledger.Coins, ledger.Exp));
+    }
+
+    [Fact]
+    public async Task A_claim_whose_exp_cannot_be_paid_stays_unmarked_and_pays_only_the_exp_when_made_again()
+    {
+        var task = Completed(100);
+        ledger.ExpFails = true;
+
+        Assert.Null(await Claims().ClaimReward(task, isAd: false));
+        Assert.Empty(await Claims().ClaimAll([task]));
+        Assert.Equal((false, 100, 0), (task.rewardReceived, ledger.Coins, PlayerLevel.AddXP(0)!.currentXp));
+
+        ledger.ExpFails = false;
+        Assert.NotNull(await Claims().ClaimReward(task, isAd: false));
+        Assert.Equal((true, 100, 100), (task.rewardReceived, ledger.Coins, ledger.Exp));
+        Assert.Equal(2, PlayerLevel.AddXP(0)!.playerLevel);
+    }
+
     private DailyTaskClaims Claims(bool isRegionCN = false, int day = 11) => new(ledger, () => day, () => isRegionCN);
 
-    /// <summary>The player's row: each payment and its note are one write, which may fail.</summary>
+    /// <summary>
+    /// The player's row and the level row: each payment and its note are one write, which may fail, and the process
+    /// may die after a number of writes, after which none reaches either row.
+    /// </summary>
     private sealed class Ledger : ITaskLedger
     {
         private readonly HashSet<string> notes = [];
+        private readonly HashSet<string> expNotes = [];
 
+        /// <summary>Every payment of coins asked for, including those that failed.</summary>
         public List<int> Payments { get; } = [];
+        public int Coins { get; private set; }
+        public int Exp { get; private set; }
         public Func<int, bool> Succeeds { get; set; } = _ => true;
+        public bool ExpFails { get; set; }
+        public int WritesLeft { get; set; } = int.MaxValue;
         public Task<bool>? Arrival { get; set; }
 
         public Task<IReadOnlySet<string>?> Paid() => Task.FromResult<IReadOnlySet<string>?>(notes.ToHashSet());
@@ -173,10 +219,24 @@ public sealed class DailyTaskClaimTests : IDisposable
         public async Task<bool> Pay(string claimId, int coins)
         {
             Payments.Add(coins);
-            if (!(Arrival is null ? Succeeds(coins) : await Arrival))
+            if (!(Arrival is null ? Succeeds(coins) : await Arrival) || !Writes())
                 return false;
             notes.Add(claimId);
+            Coins += coins;
             return true;
         }
+
+        public Task<IReadOnlySet<string>?> ExpPaid() => Task.FromResult<IReadOnlySet<string>?>(expNotes.ToHashSet());
+
+        public Task<bool> PayExp(string claimId, int exp)
+        {
+            if (ExpFails || !Writes())
+                return Task.FromResult(false);
+            expNotes.Add(claimId);
+            Exp += exp;
+            return Task.FromResult(true);
+        }
+
+        private bool Writes() => WritesLeft-- > 0;
     }
 }

@@ -1,3 +1,4 @@
+using Thornvale.Client.Progression;
 using Thornvale.Protocol.Cloud;
 
 namespace Thornvale.Client.Cloud.Rows;
@@ -6,7 +7,12 @@ namespace Thornvale.Client.Cloud.Rows;
 internal sealed class PlayerLevelRow(PlayerSession session)
 {
     public MirroredRow Own { get; } =
-        new(session, RowClassNames.PlayerXpForm, "local_player_xp_data_", ["userName", "xpValue", "xpLevel"])
+        new(
+            session,
+            RowClassNames.PlayerXpForm,
+            "local_player_xp_data_",
+            ["userName", "xpValue", "xpLevel", PaidNotes.Claims]
+        )
         {
             BacksModel = true,
         };
@@ -24,6 +30,41 @@ internal sealed class PlayerLevelRow(PlayerSession session)
     public Task SetValue(int xpValue) => Set("xpValue", xpValue, user => user.PlayerXP = xpValue);
 
     public Task SetLevel(int xpLevel) => Set("xpLevel", xpLevel, user => user.PlayerLevel = xpLevel);
+
+    /// <summary>
+    /// Adds a claim's exp with a note of the claim in the same write, so that a claim whose exp a crash has lost is paid
+    /// it again, and only then.
+    /// </summary>
+    public Task<bool> PayClaim(string claimId, int exp)
+    {
+        var (firstLevel, firstXp) = AccountLevel.Gain(1, 0, exp);
+        return Own.Write(
+            row =>
+            {
+                var (xpLevel, xpValue) = AccountLevel.Gain(row.GetInt("xpLevel"), row.GetInt("xpValue"), exp);
+                row.Set("xpLevel", xpLevel);
+                row.Set("xpValue", xpValue);
+                PaidNotes.Note(row, PaidNotes.Claims, [claimId]);
+                session.UpdateProfile(user => (user.PlayerLevel, user.PlayerXP) = (xpLevel, xpValue));
+            },
+            whenAbsent: new()
+            {
+                ["userName"] = session.User.UserName,
+                ["xpLevel"] = firstLevel,
+                ["xpValue"] = firstXp,
+                [PaidNotes.Claims] = claimId,
+            }
+        );
+    }
+
+    /// <summary>The claims whose exp was paid; null when the row cannot be read.</summary>
+    public async Task<IReadOnlySet<string>?> PaidClaims() =>
+        await Own.Load() switch
+        {
+            { Value: { } row } => PaidNotes.Of(row, PaidNotes.Claims).ToHashSet(),
+            { IsAbsent: true } => new HashSet<string>(),
+            _ => null,
+        };
 
     // Both take their turns now, so values set one after the other arrive in that order.
     private Task Set(string column, int value, Action<UserManager> show) =>

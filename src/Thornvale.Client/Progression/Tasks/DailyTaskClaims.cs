@@ -5,9 +5,9 @@ namespace Thornvale.Client.Progression.Tasks;
 
 /// <summary>Pays the coins of completed daily tasks, with the account exp that each claim brings.</summary>
 /// <remarks>
-/// A task is marked and its exp given only once its coins have been paid, so a failed claim can be retried. The marks are
-/// kept with the day's list on the device, the coins in the player's row with a note of each claim: a claim whose mark
-/// a crash has lost finds its note, and is marked without being paid again.
+/// A task is marked only once its coins and then its exp have been paid, so a failed claim can be retried. The marks are
+/// kept with the day's list on the device, the coins in the player's row and the exp in the level row, each with a note
+/// of the claim: a claim that a crash has cut short finds its notes, and pays only what they lack.
 /// </remarks>
 /// <param name="listDay">The day of the year of today's list, which tells its claims from those of other days.</param>
 public sealed class DailyTaskClaims(ITaskLedger ledger, Func<int> listDay, Func<bool> isRegionCN)
@@ -61,7 +61,8 @@ public sealed class DailyTaskClaims(ITaskLedger ledger, Func<int> listDay, Func<
     private static RewardInfo ExpReward(int count) =>
         RewardPayouts.Reward("经验值", RewardKeys.Exp, count, RewardKeys.IconOf(RewardKeys.Exp));
 
-    // The exp follows the coins: added per claim, so that a level-up is reported for the claim that made it.
+    // The exp follows the coins: added per claim, so that a level-up is reported for the claim that made it. A claim whose
+    // coins are paid and exp is not stays unmarked, and is finished by the next claim of it.
     private async Task<bool> Credit(DailyChallenge task, bool isAd = false)
     {
         if (!pending.Add(task))
@@ -71,16 +72,26 @@ public sealed class DailyTaskClaims(ITaskLedger ledger, Func<int> listDay, Func<
             var claimId = ClaimId(task, isAd);
             if (await ledger.Paid() is not { } paid)
                 return false;
-            if (paid.Contains(claimId))
-                return true;
-            if (!await ledger.Pay(claimId, task.rewardAmount))
+            if (!paid.Contains(claimId) && !await ledger.Pay(claimId, task.rewardAmount))
                 return false;
-            PlayerLevel.AddXP(ExpPerClaim);
-            return true;
+            return await PayExp(claimId);
         }
         finally
         {
             pending.Remove(task);
         }
+    }
+
+    // Written to the level row with its note before it is shown, so that the row never holds exp without the note.
+    private async Task<bool> PayExp(string claimId)
+    {
+        if (await ledger.ExpPaid() is not { } paid)
+            return false;
+        if (paid.Contains(claimId))
+            return true;
+        if (!await ledger.PayExp(claimId, ExpPerClaim))
+            return false;
+        PlayerLevel.AddXP(ExpPerClaim);
+        return true;
     }
 }

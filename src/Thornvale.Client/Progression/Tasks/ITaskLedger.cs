@@ -1,8 +1,8 @@
 namespace Thornvale.Client.Progression.Tasks;
 
 /// <summary>
-/// Where a task's coins are paid: together with a note of the claim, since the claim's mark is kept in another place,
-/// and a crash between the two must neither lose the coins nor pay them twice.
+/// Where a task's coins and exp are paid: each together with a note of the claim, since the claim's mark is kept in
+/// another place, and a crash between any two must neither lose them nor pay them twice.
 /// </summary>
 public interface ITaskLedger
 {
@@ -11,4 +11,10 @@ public interface ITaskLedger
 
     /// <summary>False when nothing was paid.</summary>
     Task<bool> Pay(string claimId, int coins);
+
+    /// <summary>The claims whose exp was paid lately, which is kept apart from the coins; null when they cannot be read.</summary>
+    Task<IReadOnlySet<string>?> ExpPaid();
+
+    /// <summary>Adds a claim's exp to the account level with a note of the claim; false when nothing was paid.</summary>
+    Task<bool> PayExp(string claimId, int exp);
 }

@@ -1,6 +1,7 @@
 using Thornvale.Client.Progression;
 using Thornvale.Client.Progression.BattlePass;
 using Thornvale.Client.Progression.SignIn;
+using Thornvale.Client.Progression.Tasks;
 
 namespace Thornvale.Dev.Journeys.Faults;
 
@@ -69,6 +70,24 @@ internal sealed class ClaimCheck(KillPoint point, Balances known, ClaimState bef
         if (paid.FirstOrDefault(task => !due.Contains(task.challengeId)) is { } stray)
             Fail($"task {stray.challengeId} was paid, but not claimed");
         Expect(known with { Coin = known.Coin + paid.Sum(task => task.rewardAmount) });
+        TaskExp(acknowledged, due);
+    }
+
+    // The exp of a claim follows its coins into a row of its own, and the task is marked only once both are paid.
+    private void TaskExp(bool acknowledged, List<string> due)
+    {
+        if (
+            after.Tasks.FirstOrDefault(task => task.rewardReceived && !after.IsTaskExpPaid(task.challengeId)) is
+            { } bare
+        )
+            Fail($"task {bare.challengeId} is marked as claimed, but its exp was not paid");
+        if (acknowledged && due.FirstOrDefault(id => !after.IsTaskExpPaid(id)) is { } missing)
+            Fail($"the claim of task {missing} was shown, but its exp was not paid");
+        var paid = after
+            .ExpNotes.Except(before.ExpNotes)
+            .Count(note => note.StartsWith("task/", StringComparison.Ordinal));
+        if (after.Exp - before.Exp != paid * DailyTaskClaims.ExpPerClaim)
+            Fail($"the account exp rose by {after.Exp - before.Exp} for {paid} claims");
     }
 
     public void Pass(bool acknowledged)

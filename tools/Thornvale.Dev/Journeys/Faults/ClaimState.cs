@@ -10,6 +10,8 @@ namespace Thornvale.Dev.Journeys.Faults;
 /// </summary>
 /// <param name="RowNotes">The claims whose coins and cash the user row notes as paid.</param>
 /// <param name="LadderNotes">The claims whose keys the chest ladder's row notes as paid.</param>
+/// <param name="ExpNotes">The claims whose account exp the level row notes as paid.</param>
+/// <param name="Exp">The account exp of every level reached, and of the current one so far.</param>
 internal sealed record ClaimState(
     int SignInDay,
     string SignInTime,
@@ -18,6 +20,8 @@ internal sealed record ClaimState(
     IReadOnlyList<int> ReceivedLevels,
     IReadOnlySet<string> RowNotes,
     IReadOnlySet<string> LadderNotes,
+    IReadOnlySet<string> ExpNotes,
+    int Exp,
     IReadOnlyList<DailyChallenge> Tasks
 )
 {
@@ -26,10 +30,11 @@ internal sealed record ClaimState(
     public static async Task<ClaimState> Read(Uri server, string profile)
     {
         var moss = await MossSession.On(server);
-        var (account, ladder, pass) = (
+        var (account, ladder, pass, level) = (
             await moss.RowOf("UserForm"),
             await moss.RowOf("InheritForm"),
-            await moss.RowOf("BattlePassForm")
+            await moss.RowOf("BattlePassForm"),
+            await moss.RowOrNone("PlayerXpForm")
         );
         return new(
             account.GetInt("signInDay"),
@@ -39,18 +44,29 @@ internal sealed record ClaimState(
             [.. (pass.Get<List<int>>("receivedLevels") ?? []).Order()],
             NotesOf(account),
             NotesOf(ladder),
+            level is null ? [] : NotesOf(level),
+            level is null ? 0 : ExpOf(level.GetInt("xpLevel"), level.GetInt("xpValue")),
             TaskList.Read(profile).challenges
         );
     }
 
     /// <summary>Whether the user row notes the first claim of the task, on whatever day.</summary>
-    public bool IsTaskPaid(string challengeId) =>
-        RowNotes.Any(note => note.StartsWith("task/", StringComparison.Ordinal) && note.EndsWith($"/{challengeId}"));
+    public bool IsTaskPaid(string challengeId) => IsTaskNoted(RowNotes, challengeId);
+
+    /// <summary>Whether the level row notes the exp of the task's first claim, on whatever day.</summary>
+    public bool IsTaskExpPaid(string challengeId) => IsTaskNoted(ExpNotes, challengeId);
+
+    private static bool IsTaskNoted(IReadOnlySet<string> notes, string challengeId) =>
+        notes.Any(note => note.StartsWith("task/", StringComparison.Ordinal) && note.EndsWith($"/{challengeId}"));
+
+    private static int ExpOf(int level, int xp) =>
+        Enumerable.Range(1, Math.Max(0, level - 1)).Sum(AccountLevel.NeedOf) + xp;
 
     public override string ToString() =>
         $"sign-in slot {SignInDay} on {SignInTime}, pass level {PassLevel} with [{string.Join(' ', ReceivedLevels)}] "
-        + $"claimed, paid [{string.Join(' ', RowNotes)}] and keys [{string.Join(' ', LadderNotes)}], "
-        + $"tasks {JsonSerializer.Serialize(Tasks.Select(task => (task.challengeId, task.completed, task.rewardReceived)))}";
+        + $"claimed, paid [{string.Join(' ', RowNotes)}], keys [{string.Join(' ', LadderNotes)}] and exp "
+        + $"[{string.Join(' ', ExpNotes)}] to {Exp}, "
+        + $"tasks {JsonSerializer.Serialize(Tasks.Select(task => new { task.challengeId, task.completed, task.rewardReceived }))}";
 
     private static HashSet<string> NotesOf(CloudObject row) =>
         [.. row.GetText(Notes).Split(' ', StringSplitOptions.RemoveEmptyEntries)];

@@ -19,8 +19,11 @@ internal sealed class MossSession(CloudClient cloud, CloudUser user)
     }
 
     public async Task<CloudObject> RowOf(string className) =>
-        (await cloud.Query(className).WhereEqualTo("userId", user.ObjectId).Find()).SingleOrDefault()
-        ?? throw new JourneyFailure($"Moss has no {className} row");
+        await RowOrNone(className) ?? throw new JourneyFailure($"Moss has no {className} row");
+
+    /// <summary>Null while the game has not yet made Moss's row of the class.</summary>
+    public async Task<CloudObject?> RowOrNone(string className) =>
+        (await cloud.Query(className).WhereEqualTo("userId", user.ObjectId).Find()).SingleOrDefault();
 
     private static async Task<MossSession> Open(Uri server)
     {
