@@ -5,11 +5,11 @@ namespace Thornvale.Engine.Drawing;
 /// <summary>An SVG document. Its user units are canvas units.</summary>
 public sealed class SvgArtwork : IArtwork
 {
-    private readonly SKSvg document;
+    // The recorded picture holds all that it draws. The parsed document behind it, many times its size, is let go:
+    // kept for every drawing in the caches, it made up most of the managed heap.
     private readonly SKPicture picture;
 
-    private SvgArtwork(SKSvg document, SKPicture picture, Rect frame) =>
-        (this.document, this.picture, Frame) = (document, picture, frame);
+    private SvgArtwork(SKPicture picture, Rect frame) => (this.picture, Frame) = (picture, frame);
 
     /// <summary>Its view box with y up, around the document's origin: the place of a rig's part about its pivot.</summary>
     public Rect Frame { get; }
@@ -28,7 +28,7 @@ public sealed class SvgArtwork : IArtwork
             var frame = box is { Width: > 0, Height: > 0 } view
                 ? new Rect(view.MinX, -view.MinY - view.Height, view.Width, view.Height)
                 : new Rect(0, -bounds.Height, bounds.Width, bounds.Height);
-            return new SvgArtwork(document, picture, frame);
+            return new SvgArtwork(picture, frame);
         }
         catch (System.Xml.XmlException exception)
         {
@@ -40,7 +40,5 @@ public sealed class SvgArtwork : IArtwork
     {
         canvas.Scale(size.X / NaturalSize.X, size.Y / NaturalSize.Y);
         canvas.DrawPicture(picture);
-        // The document owns the picture.
-        GC.KeepAlive(document);
     }
 }
