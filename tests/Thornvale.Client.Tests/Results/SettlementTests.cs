@@ -181,13 +181,22 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         });
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)] // the start that settled it ended after the ranked row was saved, before the id was cleared
-    public Task A_left_ranked_match_is_settled_once_however_its_first_start_ended(bool endedAfterTheRankedRow) =>
+    [InlineData(false, 3, 2, 2)]
+    // the start that settled it ended after the ranked row was saved, before the id was cleared
+    [InlineData(true, 3, 2, 2)]
+    // at a level's foot the match costs the level, and the lower level's stars less one
+    [InlineData(false, 0, 1, 2)]
+    [InlineData(true, 0, 1, 2)]
+    public Task A_left_ranked_match_is_settled_once_however_its_first_start_ended(
+        bool endedAfterTheRankedRow,
+        int stars,
+        int levelAfter,
+        int starsAfter
+    ) =>
         WithUserRow(async device =>
         {
             await ServicesOf(device).Ladder.Init(() => { });
-            await device.Storage.SaveQualifyingData(2, 2, 2, stars: 3, 0, 0, 0, 0);
+            await device.Storage.SaveQualifyingData(2, 2, 2, stars, 0, 0, 0, 0);
             await Begin(device, Qualifying);
             await device.Push();
             var cash = (await device.Stored("UserForm")).GetInt("cash");
@@ -206,9 +215,10 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
 
             await device.Push();
             var user = await device.Stored("UserForm");
+            var rank = await device.Stored("QualifyingForm");
             Assert.Equal(
-                (2, cash - 300, ""),
-                ((await device.Stored("QualifyingForm")).GetInt("stars"), user.GetInt("cash"), user.GetText("recordId"))
+                (levelAfter, starsAfter, cash - 300, ""),
+                (rank.GetInt("level"), rank.GetInt("stars"), user.GetInt("cash"), user.GetText("recordId"))
             );
         });
 

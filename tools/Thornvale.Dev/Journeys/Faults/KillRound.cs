@@ -28,13 +28,13 @@ internal sealed class KillRound(Player player, Companion moss, ServerProcess ser
 
         if (point.Moment == Moment.Settlement)
         {
-            var cashLessTheFee = int.Parse(await player.Hear($"playing-{Round}"));
+            var left = LeftMatch.Parse(await player.Hear($"playing-{Round}"));
             moss.Kill();
             moss.Play(MossScripts.Return);
             await KillAfter($"starting-{Round}");
             await GoOn();
             var settled = await Look();
-            RoundCheck.Settlement(point, before, cashLessTheFee, settled);
+            RoundCheck.Settlement(point, before, left, settled);
             return settled;
         }
 

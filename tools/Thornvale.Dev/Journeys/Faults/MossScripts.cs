@@ -94,7 +94,7 @@ internal static class MossScripts
             await player.Click("ChooseArenaView/确定");
         var match = await player.QueueAndPlay(MatchModeType.Qualifying);
         await player.Shot($"ranked-{point.Round}");
-        player.Tell($"playing-{point.Round}", $"{User.Cash - match.Session.Services.Stake!.Fee}");
+        player.Tell($"playing-{point.Round}", LeftMatch.Of(User, match.Session.Services.Stake!.Fee).ToString());
     }
 
     /// <summary>Into the lobby, signing in again if the device has forgotten them, and trying again while there is no server.</summary>

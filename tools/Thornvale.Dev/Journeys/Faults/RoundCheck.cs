@@ -70,9 +70,10 @@ internal static class RoundCheck
         Expect(point, [.. Enumerable.Range(claimed, claimable - claimed + 1).Select(Paid)], stored);
     }
 
-    public static void Settlement(KillPoint point, Balances before, int cashLessTheFee, Balances stored)
+    /// <param name="left">What the match costs, worked out before it was left.</param>
+    public static void Settlement(KillPoint point, Balances before, LeftMatch left, Balances stored)
     {
-        var settled = before with { Cash = cashLessTheFee, Stars = before.Stars - 1, RecordId = "" };
+        var settled = before with { Cash = left.CashLessTheFee, Stars = left.Stars, RecordId = "" };
         Expect(point, [settled], stored);
     }
 
