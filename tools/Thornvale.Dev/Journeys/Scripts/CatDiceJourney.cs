@@ -110,25 +110,21 @@ internal sealed class CatDiceJourney : Journey
     private static async Task AutoRoll(Player player)
     {
         await player.Hold("DiceBoard", 0.8f);
-        // A draw pauses the automatic rolls until the strip is stopped.
-        // However many draws the rolls bring, each is stopped, until the diamonds run out.
-        while (Home.diamond >= User.DiceMultiple)
+        // A draw pauses the automatic rolls until the strip is stopped. However many draws the rolls bring, the last
+        // one perhaps on the roll that spent the last diamonds, each is stopped, until the rolling stops by itself.
+        var dice = player.Stage.Root.Descendants().OfType<CardDiceManager>().First();
+        while (true)
         {
             await player.Until(
-                () => Home.diamond < User.DiceMultiple || player.Sees("CardSlider"),
+                () => !dice.isAutoOpen || player.Sees("CardSlider"),
                 60,
-                "the diamonds to run out"
+                "automatic rolling to stop or draw a card"
             );
             if (!player.Sees("CardSlider"))
-                continue;
+                break;
             await player.Click("StopCardDraw");
             await player.SeeNo("CardSlider", 15);
         }
-        await player.Until(
-            () => !player.Stage.Root.Descendants().OfType<CardDiceManager>().First().isAutoOpen,
-            20,
-            "automatic rolling to stop"
-        );
         await player.Shot("auto-rolled", settle: 1);
     }
 
