@@ -71,10 +71,10 @@ public static class RewardPayouts
     }
 
     /// <summary>Opens chests of one tier, reveals them and lists their cards; confirming the list runs the action.</summary>
-    public static void OpenChest(int tier, int count, Action? onComplete)
+    public static void OpenChest(int tier, int count, Action? onComplete, bool owed = false)
     {
         if (Claim?.treasureChestView is TreasureChestView chests)
-            chests.OpenTreasureChest(tier, count, onComplete);
+            chests.OpenTreasureChest(tier, count, onComplete, owed);
         else
         {
             Log.Error("There is no chest screen to open the chests.");

@@ -252,8 +252,22 @@ public sealed class TreasureChestView : Page, IChestOpening
 
     /// <summary>Opens <paramref name="count"/> chests of one tier and shows what they held.</summary>
     /// <param name="onComplete">Run when the player confirms the card list.</param>
-    public void OpenTreasureChest(int tier, int count, Action? onComplete) =>
-        OpenOneTier(tier, count, onComplete).Forget();
+    /// <param name="owed">Claimed chests still owed: only as many as are owed open, and the write of the keys and
+    /// items takes them off; with none owed, the opening completes at once.</param>
+    public void OpenTreasureChest(int tier, int count, Action? onComplete, bool owed = false)
+    {
+        if (owed)
+        {
+            var counts = new int[RewardKeys.TierChests.Count];
+            if (tier >= 0 && tier < counts.Length)
+                counts[tier] = count;
+            count = tier >= 0 && tier < counts.Length ? TakeOwed(counts)[tier] : 0;
+        }
+        if (owed && count == 0)
+            onComplete?.Invoke();
+        else
+            OpenOneTier(tier, count, onComplete).Forget();
+    }
 
     /// <summary>Opens chests of several tiers at once, as one reveal and one card list.</summary>
     /// <param name="counts">The chests of each tier.</param>

@@ -166,6 +166,19 @@ public sealed class TreasureChestViewTests : StageTest
     }
 
     [Fact]
+    public void A_first_week_chest_opens_once_and_a_second_opening_of_it_only_completes()
+    {
+        user.owedChests = [0, 0, 1, 0, 0];
+        var completed = 0;
+
+        view.OpenTreasureChest(2, 1, () => completed++, owed: true);
+        view.OpenTreasureChest(2, 1, () => completed++, owed: true);
+
+        Assert.Equal((1, 1), (chestWrites.Count, completed));
+        Assert.Equal([0, 0, 0, 0, 0], user.owedChests);
+    }
+
+    [Fact]
     public void An_owed_opening_whose_write_fails_reads_the_owed_chests_back()
     {
         user.owedChests = [1, 0, 0, 0, 0];
