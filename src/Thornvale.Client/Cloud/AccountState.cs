@@ -36,6 +36,9 @@ public class AccountState
     public int chestIndex { get; set; }
     public int openChestCount { get; set; }
 
+    /// <summary>The claimed chests of each tier that are still to be opened.</summary>
+    public int[] owedChests { get; set; } = [];
+
     public int PlayerXP { get; set; }
     public int PlayerLevel { get; set; }
     public int PlayerNextLevelXP { get; set; }

@@ -109,7 +109,8 @@ public sealed partial class CloudDataStorage(
     public Task<IReadOnlySet<string>?> PaidClaims() => Rows.Currencies.PaidClaims();
 
     /// <summary>Like <see cref="PayClaims"/> for keys, which live with the chest ladder.</summary>
-    public Task<bool> PayKeys(string[] claimIds, int keys) => Started(Rows.Equipment.PayKeys(claimIds, keys));
+    public Task<bool> PayKeys(string[] claimIds, int keys, IReadOnlyList<int>? chests = null) =>
+        Started(Rows.Equipment.PayKeys(claimIds, keys, chests));
 
     public Task<IReadOnlySet<string>?> PaidKeyClaims() => Rows.Equipment.PaidClaims();
 

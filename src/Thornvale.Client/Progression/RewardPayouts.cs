@@ -25,8 +25,33 @@ public static class RewardPayouts
         Action<string>? onChestCancel = null,
         Action? onUpdateCoin = null,
         bool isClaimAgain = false,
-        Action? onClaimAgain = null
-    ) => Claim?.Show(rewards, onChestCancel, onUpdateCoin, isClaimAgain, onClaimAgain);
+        Action? onClaimAgain = null,
+        bool chestsOwed = false
+    ) => Claim?.Show(rewards, onChestCancel, onUpdateCoin, isClaimAgain, onClaimAgain, chestsOwed);
+
+    /// <summary>The claimed tier chests that are still owed, as the claim screen lists them.</summary>
+    public static List<RewardInfo> OwedChests(IReadOnlyList<int> owed) =>
+        [
+            .. owed.Select((count, tier) => (count, tier))
+                .Where(entry => entry.count > 0 && entry.tier < RewardKeys.TierChests.Count)
+                .Select(entry =>
+                    Reward(
+                        RewardKeys.ChestNames[entry.tier],
+                        RewardKeys.TierChests[entry.tier],
+                        entry.count,
+                        RewardKeys.IconOf(RewardKeys.TierChests[entry.tier])
+                    )
+                ),
+        ];
+
+    /// <summary>Offers again the claimed chests that a crash left unopened; confirming opens each of them once.</summary>
+    public static bool OfferOwedChests(IReadOnlyList<int> owed)
+    {
+        if (OwedChests(owed) is not [_, ..] chests)
+            return false;
+        ShowClaim(chests, chestsOwed: true);
+        return true;
+    }
 
     public static void ShowSingle(RewardInfo reward) => Claim?.Show(reward);
 
@@ -46,10 +71,10 @@ public static class RewardPayouts
     }
 
     /// <summary>Opens chests of one tier, reveals them and lists their cards; confirming the list runs the action.</summary>
-    public static void OpenChest(int tier, int count, Action? onComplete)
+    public static void OpenChest(int tier, int count, Action? onComplete, bool owed = false)
     {
         if (Claim?.treasureChestView is TreasureChestView chests)
-            chests.OpenTreasureChest(tier, count, onComplete);
+            chests.OpenTreasureChest(tier, count, onComplete, owed);
         else
         {
             Log.Error("There is no chest screen to open the chests.");

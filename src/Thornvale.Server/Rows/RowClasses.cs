@@ -124,7 +124,8 @@ internal static class RowClasses
                 Int("keyCount"),
                 Int("chestIndex"),
                 Int("openChestCount"),
-                Text("paidClaimIds")
+                Text("paidClaimIds"),
+                Text("owedChests")
             ),
             OnePerPlayer(HeroPowerForm, UserName, Map("powerInfo")),
             OnePerPlayer(CreditScoreForm, UserName, Int("creditScore", 100)),

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Thornvale.Client.Cloud.Rows;
 using Thornvale.Client.Progression;
 using Thornvale.Client.Progression.BattlePass;
 using Thornvale.Client.Tests.Cloud;
@@ -65,6 +66,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
     public Task Claims_merge_by_name_pay_coins_once_and_never_claim_a_level_twice() =>
         WithUserRow(async device =>
         {
+            await device.Storage.InitInheritData(new(), new());
             var (pass, claims) = await Track(device, level: 4);
             var table = Table(("goldCoins", 100), ("cash", 50), ("mystery", 7), ("rareChest", 1), ("goldCoins", 300));
             claims = new BattlePassClaims(pass, table, device.Storage);
@@ -106,6 +108,44 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             var (user, ladder) = (await device.Stored(UserForm), await device.Stored(InheritForm));
             Assert.Equal((500, 1100, 2), (user.GetInt("coin"), user.GetInt("cash"), ladder.GetInt("keyCount")));
             Assert.Equal([1, 2, 3, 4], (await device.Stored(BattlePassForm)).Get<List<int>>("receivedLevels"));
+        });
+
+    [Fact]
+    public Task A_claimed_chest_a_kill_leaves_unopened_is_owed_from_the_claims_write_and_never_owed_twice() =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.InitInheritData(new(), new());
+            var (pass, _) = await Track(device, level: 2);
+            var claims = new BattlePassClaims(pass, Table(("rareChest", 2), ("keyCount", 3)), device.Storage);
+
+            // Killed once the claim was written, before its chests were opened on confirm.
+            Assert.NotNull(await claims.ClaimRewards(claims.Claimable()));
+            await device.Push();
+            device.Restart();
+            var ladder = await device.Stored(InheritForm);
+            Assert.Equal((3, "0 2 0 0 0"), (ladder.GetInt("keyCount"), ladder.GetText("owedChests")));
+            Assert.Equal(
+                [("稀有宝箱", 2, "rareChest")],
+                RewardPayouts
+                    .OwedChests(OwedChests.Parse(ladder.GetText("owedChests")))
+                    .Select(reward => (reward.name, reward.count, reward.type))
+            );
+
+            // A claim whose mark the kill lost is offered again; its note keeps it from owing the chests twice.
+            var reloaded = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            await reloaded.Init();
+            reloaded.receivedLevels.Clear();
+            var again = new BattlePassClaims(reloaded, Table(("rareChest", 2), ("keyCount", 3)), device.Storage);
+            Assert.NotNull(await again.ClaimRewards(again.Claimable()));
+            await device.Push();
+            ladder = await device.Stored(InheritForm);
+            Assert.Equal((3, "0 2 0 0 0"), (ladder.GetInt("keyCount"), ladder.GetText("owedChests")));
+
+            // The opening's write of the ladder takes them off.
+            device.User.owedChests = [0, 0, 0, 0, 0];
+            Assert.True(await device.Storage.SaveChestData(true));
+            await device.Push();
+            Assert.Equal("", (await device.Stored(InheritForm)).GetText("owedChests"));
         });
 
     [Fact]

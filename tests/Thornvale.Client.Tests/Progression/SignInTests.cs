@@ -81,6 +81,31 @@ public class SignInTests(TestServer server) : CloudTest(server)
             );
         });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_first_week_chest_is_owed_from_before_the_day_is_marked_and_never_owed_twice(
+        bool killedBeforeTheMark
+    ) =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.InitInheritData(new(), new());
+            if (killedBeforeTheMark)
+            {
+                // The chest's write, and then the kill, before the day is marked.
+                await device.Storage.PayKeys([FirstWeekTrack.ClaimId(2)], 0, [0, 0, 1, 0, 0]);
+                device.Restart();
+                Assert.Equal(0, (await device.Storage.GetUserData()).Value!.GetInt("firstWeekRewardsSignInDay"));
+            }
+            var track = new FirstWeekTrack(device.Storage, device.User, device.Store);
+
+            Assert.Equal(Outcome.Chest, (await track.Claim(new FirstWeekClaim.Chest(2), 2, Today)).Outcome);
+            await device.Push();
+
+            Assert.Equal("0 0 1 0 0", (await device.Stored(InheritForm)).GetText("owedChests"));
+            Assert.Equal(3, (await device.Stored(UserForm)).GetInt("firstWeekRewardsSignInDay"));
+        });
+
     [Fact]
     public Task Keys_paid_before_a_crash_took_the_mark_are_not_paid_again_and_the_claim_is_recorded() =>
         WithUserRow(async device =>

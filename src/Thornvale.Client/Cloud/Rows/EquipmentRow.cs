@@ -15,6 +15,7 @@ internal sealed class EquipmentRow(PlayerSession session)
         "keyCount",
         "openChestCount",
         PaidNotes.Claims,
+        OwedChests.Column,
     ];
 
     public MirroredRow Own { get; } =
@@ -32,16 +33,22 @@ internal sealed class EquipmentRow(PlayerSession session)
                 .With("keyCount", User.keyCount)
                 .With("chestIndex", User.chestIndex)
                 .With("openChestCount", User.openChestCount)
+                .With(OwedChests.Column, OwedChests.Text(User.owedChests))
         );
 
-    /// <summary>Adds keys together with a note of the claims they are for, so that those claims never pay them again.</summary>
-    public Task<bool> PayKeys(string[] claimIds, int keys) =>
+    /// <summary>
+    /// Adds keys, and chests still to be opened, together with a note of the claims they are for, so that those claims
+    /// never pay them again.
+    /// </summary>
+    public Task<bool> PayKeys(string[] claimIds, int keys, IReadOnlyList<int>? chests = null) =>
         Own.Write(row =>
         {
             var total = row.GetInt("keyCount") + keys;
+            var owed = OwedChests.Add(OwedChests.Parse(row.GetText(OwedChests.Column)), chests ?? []);
             row.Set("keyCount", total);
+            row.Set(OwedChests.Column, OwedChests.Text(owed));
             PaidNotes.Note(row, PaidNotes.Claims, claimIds);
-            session.UpdateProfile(user => user.keyCount = total);
+            session.UpdateProfile(user => (user.keyCount, user.owedChests) = (total, owed));
         });
 
     /// <summary>The claims whose keys were paid; null when the row cannot be read.</summary>

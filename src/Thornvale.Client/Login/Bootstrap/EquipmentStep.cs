@@ -1,3 +1,4 @@
+using Thornvale.Client.Cloud.Rows;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Platform.Cloud;
 
@@ -27,6 +28,7 @@ internal sealed class EquipmentStep(LoginServices services) : BootstrapStep(serv
         User.keyCount = row.GetInt("keyCount");
         User.chestIndex = row.GetInt("chestIndex");
         User.openChestCount = row.GetInt("openChestCount");
+        User.owedChests = OwedChests.Parse(row.GetText(OwedChests.Column));
         if (row.Get<InheritInfos>("infosObj") is { } items)
         {
             User.inheritInfos = items;

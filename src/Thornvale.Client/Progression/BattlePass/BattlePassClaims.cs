@@ -8,7 +8,8 @@ namespace Thornvale.Client.Progression.BattlePass;
 /// <remarks>
 /// The coins and cash are paid in one write of the player's row and the keys in one of the chest ladder's, each with a
 /// note of the levels they are for; a claim that a crash leaves unrecorded is offered again, and pays only what its
-/// notes lack. Chests are only listed: the claim screen opens them when the player confirms.
+/// notes lack. The tier chests are written as owed in the keys' write and listed: the claim screen opens them when the
+/// player confirms, and the pass page offers again those that a crash left unopened.
 /// </remarks>
 public sealed class BattlePassClaims(BattlePassManager pass, BattlePassRewardConfig table, CloudDataStorage storage)
 {
@@ -92,7 +93,7 @@ public sealed class BattlePassClaims(BattlePassManager pass, BattlePassRewardCon
     private async Task<bool> Pay(List<BattlePassRewardInfo> due)
     {
         var inRow = due.Where(row => row.rewardType == Cash || IsCoins(row)).ToList();
-        var keys = due.Where(row => row.rewardType == Keys).ToList();
+        var keys = due.Where(row => row.rewardType == Keys || RewardKeys.TierOf(row.rewardType) is not null).ToList();
         return (inRow.Count == 0 || await PayInRow(inRow)) && (keys.Count == 0 || await PayKeys(keys));
     }
 
@@ -114,8 +115,15 @@ public sealed class BattlePassClaims(BattlePassManager pass, BattlePassRewardCon
         if (await storage.PaidKeyClaims() is not { } paid)
             return false;
         var unpaid = rows.Where(row => !paid.Contains(ClaimId(row.level))).ToList();
+        var chests = ClaimRewardsView.TierCounts(
+            unpaid.Select(row => new RewardInfo { type = row.rewardType, count = row.rewardCount })
+        );
         return unpaid.Count == 0
-            || await storage.PayKeys([.. unpaid.Select(row => ClaimId(row.level))], unpaid.Sum(row => row.rewardCount));
+            || await storage.PayKeys(
+                [.. unpaid.Select(row => ClaimId(row.level))],
+                unpaid.Where(row => row.rewardType == Keys).Sum(row => row.rewardCount),
+                chests
+            );
     }
 
     // An unknown key is named as coins, and paid so.

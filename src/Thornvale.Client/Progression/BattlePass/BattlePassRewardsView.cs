@@ -112,7 +112,12 @@ public sealed class BattlePassRewardsView : Column
         }
         if (rewards.Count == 0)
             return;
-        RewardPayouts.ShowClaim(rewards, onChestCancel: _ => AfterClaim(), onUpdateCoin: UpdateCoinAndVoucherUI);
+        RewardPayouts.ShowClaim(
+            rewards,
+            onChestCancel: _ => AfterClaim(),
+            onUpdateCoin: UpdateCoinAndVoucherUI,
+            chestsOwed: true
+        );
         UpdateCoinAndVoucherUI();
         AfterClaim();
     }
@@ -188,6 +193,8 @@ public sealed class BattlePassRewardsView : Column
         UpdateBattlePassUI();
         ScrollToSection(pass.level - 1);
         ShowRedDots();
+        // Chests claimed before a crash, and not opened.
+        RewardPayouts.OfferOwedChests(user.owedChests);
     }
 
     private void Build()

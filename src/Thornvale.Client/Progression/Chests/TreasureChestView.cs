@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Cloud.Rows;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Progression.Rewards;
@@ -251,12 +252,42 @@ public sealed class TreasureChestView : Page, IChestOpening
 
     /// <summary>Opens <paramref name="count"/> chests of one tier and shows what they held.</summary>
     /// <param name="onComplete">Run when the player confirms the card list.</param>
-    public void OpenTreasureChest(int tier, int count, Action? onComplete) =>
-        OpenOneTier(tier, count, onComplete).Forget();
+    /// <param name="owed">Claimed chests still owed: only as many as are owed open, and the write of the keys and
+    /// items takes them off; with none owed, the opening completes at once.</param>
+    public void OpenTreasureChest(int tier, int count, Action? onComplete, bool owed = false)
+    {
+        if (owed)
+        {
+            var counts = new int[RewardKeys.TierChests.Count];
+            if (tier >= 0 && tier < counts.Length)
+                counts[tier] = count;
+            count = tier >= 0 && tier < counts.Length ? TakeOwed(counts)[tier] : 0;
+        }
+        if (owed && count == 0)
+            onComplete?.Invoke();
+        else
+            OpenOneTier(tier, count, onComplete).Forget();
+    }
 
     /// <summary>Opens chests of several tiers at once, as one reveal and one card list.</summary>
     /// <param name="counts">The chests of each tier.</param>
-    public void OpenTreasureChests(IReadOnlyList<int> counts) => OpenTiers(counts).Forget();
+    /// <param name="owed">Claimed chests still owed: only as many as are owed open, and the write of the keys and
+    /// items takes them off, so that a crash during the opening cannot open them again.</param>
+    public void OpenTreasureChests(IReadOnlyList<int> counts, bool owed = false)
+    {
+        var opened = owed ? TakeOwed(counts) : counts;
+        if (!owed || opened.Any(count => count > 0))
+            OpenTiers(opened).Forget();
+    }
+
+    // Were the claim's mark lost after its chests were opened, the claim shows them again; the owed counts open them once.
+    private int[] TakeOwed(IReadOnlyList<int> counts)
+    {
+        var owed = OwedChests.Parse(OwedChests.Text(user.owedChests));
+        var taken = counts.Select((count, tier) => tier < owed.Length ? Math.Min(count, owed[tier]) : 0).ToArray();
+        user.owedChests = [.. owed.Select((count, tier) => count - (tier < taken.Length ? taken[tier] : 0))];
+        return taken;
+    }
 
     /// <summary>Reads the ladder state and the items back from the cloud, over what memory holds.</summary>
     public async Task UpdateChestData()
@@ -266,6 +297,7 @@ public sealed class TreasureChestView : Page, IChestOpening
         user.keyCount = row.GetInt("keyCount");
         user.chestIndex = row.GetInt("chestIndex");
         user.openChestCount = row.GetInt("openChestCount");
+        user.owedChests = OwedChests.Parse(row.GetText(OwedChests.Column));
         if (row.Get<Heroes.InheritInfos>("infosObj") is { } items)
             user.inheritInfos = items;
         else

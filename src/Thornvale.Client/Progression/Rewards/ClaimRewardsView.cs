@@ -62,6 +62,7 @@ public sealed class ClaimRewardsView : Node
     ];
 
     private readonly AccountState user;
+    private bool chestsOwed;
     private readonly Grid rows;
 
     public ClaimRewardsView(
@@ -169,15 +170,19 @@ public sealed class ClaimRewardsView : Node
     /// <param name="onChestCancel">Told "hero", "skin" or "all" when a chest is not taken.</param>
     /// <param name="onUpdateCoin">Lets the source refresh its coins after a pick of coins.</param>
     /// <param name="onClaimAgain">The source's second claim, offered when <paramref name="isClaimAgain"/>.</param>
+    /// <param name="chestsOwed">The tier chests of the list were written as owed with the claim, and opening them
+    /// takes them off.</param>
     public void Show(
         List<RewardInfo> rewards,
         Action<string>? onChestCancel = null,
         Action? onUpdateCoin = null,
         bool isClaimAgain = false,
-        Action? onClaimAgain = null
+        Action? onClaimAgain = null,
+        bool chestsOwed = false
     )
     {
         (infos, this.onChestCancel, this.onUpdateCoin, onConfirm) = (rewards, onChestCancel, onUpdateCoin, null);
+        this.chestsOwed = chestsOwed;
         chests.Clear();
         InitPools();
         foreach (var reward in rewards)
@@ -256,7 +261,7 @@ public sealed class ClaimRewardsView : Node
         {
             var counts = TierCounts(chests);
             chests.Clear();
-            treasureChestView?.OpenTreasureChests(counts);
+            treasureChestView?.OpenTreasureChests(counts, chestsOwed);
         }
         Active = false;
     }

@@ -4,5 +4,7 @@ namespace Thornvale.Client.Progression.Rewards;
 public interface IChestOpening
 {
     /// <summary>Opens chests of several tiers at once; <paramref name="counts"/> has one count for each tier.</summary>
-    void OpenTreasureChests(IReadOnlyList<int> counts);
+    /// <param name="owed">The chests are claimed ones still owed to the player: no more of them are opened than are owed,
+    /// and the opening's write takes them off.</param>
+    void OpenTreasureChests(IReadOnlyList<int> counts, bool owed = false);
 }

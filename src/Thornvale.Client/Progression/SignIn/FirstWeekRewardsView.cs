@@ -301,7 +301,8 @@ public sealed class FirstWeekRewardsView : Column
                             return;
                         queue.isCanNext = true;
                         queue.NextPopUp();
-                    }
+                    },
+                    owed: true
                 );
                 break;
         }

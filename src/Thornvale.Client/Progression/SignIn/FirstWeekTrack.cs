@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Progression.Rewards;
 using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Progression.SignIn;
@@ -6,7 +7,7 @@ namespace Thornvale.Client.Progression.SignIn;
 /// <summary>The seven days of a new account's first week, claimed in order and one a UTC+8 day.</summary>
 /// <remarks>
 /// A claim is recorded in the same write that pays its coins, hero or skin, so that a crash splits neither and a failed
-/// one can be claimed again.
+/// one can be claimed again. A chest day's chest is written as owed into the chest ladder's row first.
 /// </remarks>
 /// <param name="write">Writes an entry into the player's row; false when it was not written.</param>
 public sealed class FirstWeekTrack(
@@ -91,9 +92,29 @@ public sealed class FirstWeekTrack(
                 return await Record(signInDay, today, OwnedSkinCoins)
                     ? (Outcome.Coins, OwnedSkinCoins)
                     : (Outcome.Failed, 0);
+            case FirstWeekClaim.Chest(var tier):
+                return await OweChest(signInDay, tier) && await Record(signInDay, today, 0)
+                    ? (Outcome.Chest, 0)
+                    : (Outcome.Failed, 0);
             default:
                 return await Record(signInDay, today, 0) ? (Outcome.Chest, 0) : (Outcome.Failed, 0);
         }
+    }
+
+    /// <summary>A day's claim, as the chest ladder's row notes it.</summary>
+    public static string ClaimId(int signInDay) => $"week/{signInDay + 1}";
+
+    // The chest is written as owed, with a note of the day, before the day is marked: a crash in between leaves the day
+    // offered, and its claim then finds the note and owes nothing more. The opening takes the chest off.
+    private async Task<bool> OweChest(int signInDay, int tier)
+    {
+        if (await storage.PaidKeyClaims() is not { } paid)
+            return false;
+        if (paid.Contains(ClaimId(signInDay)))
+            return true;
+        var chests = new int[RewardKeys.TierChests.Count];
+        chests[tier] = 1;
+        return await storage.PayKeys([ClaimId(signInDay)], 0, chests);
     }
 
     private static FirstWeekClaim ChosenClaim(string? chosen, bool isSkin) =>

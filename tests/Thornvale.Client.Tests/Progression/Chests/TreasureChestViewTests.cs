@@ -141,6 +141,56 @@ public sealed class TreasureChestViewTests : StageTest
     }
 
     [Fact]
+    public void Owed_chests_open_no_more_than_are_owed_and_the_opening_write_takes_them_off()
+    {
+        user.owedChests = [0, 1, 0, 0, 0];
+        var owedAtWrite = new List<int[]>();
+        chestSave = () =>
+        {
+            owedAtWrite.Add([.. user.owedChests]);
+            return Task.FromResult(true);
+        };
+
+        // Listed twice, as a claim whose mark a kill lost lists the chests it had opened already.
+        view.OpenTreasureChests([0, 2, 0, 0, 0], owed: true);
+        view.OpenTreasureChests([0, 2, 0, 0, 0], owed: true);
+
+        Assert.Equal(["稀有宝箱"], reveal.namesTxt.Select(name => name.Text).Where(text => text != ""));
+        Assert.Equal(
+            [
+                [0, 0, 0, 0, 0],
+            ],
+            owedAtWrite
+        );
+        Assert.Single(cashWrites);
+    }
+
+    [Fact]
+    public void A_first_week_chest_opens_once_and_a_second_opening_of_it_only_completes()
+    {
+        user.owedChests = [0, 0, 1, 0, 0];
+        var completed = 0;
+
+        view.OpenTreasureChest(2, 1, () => completed++, owed: true);
+        view.OpenTreasureChest(2, 1, () => completed++, owed: true);
+
+        Assert.Equal((1, 1), (chestWrites.Count, completed));
+        Assert.Equal([0, 0, 0, 0, 0], user.owedChests);
+    }
+
+    [Fact]
+    public void An_owed_opening_whose_write_fails_reads_the_owed_chests_back()
+    {
+        user.owedChests = [1, 0, 0, 0, 0];
+        chestSave = () => Task.FromResult(false);
+
+        view.OpenTreasureChests([1, 0, 0, 0, 0], owed: true);
+
+        Assert.Equal([TreasureChestView.OpeningFailed], messages.Messages.Select(message => message.Header));
+        Assert.Equal((1, 0), (reads, cashWrites.Count));
+    }
+
+    [Fact]
     public void Five_empty_counts_reveal_nothing_and_list_no_card()
     {
         view.OpenTreasureChests([0, 0, 0, 0, 0]);

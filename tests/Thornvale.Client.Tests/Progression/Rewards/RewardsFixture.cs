@@ -47,7 +47,7 @@ internal sealed class OpeningStandIn : IChestOpening, IRandomCards
 {
     public List<int[]> Opened { get; } = [];
 
-    public void OpenTreasureChests(IReadOnlyList<int> counts) => Opened.Add([.. counts]);
+    public void OpenTreasureChests(IReadOnlyList<int> counts, bool owed = false) => Opened.Add([.. counts]);
 
     public List<RewardInheritInfo> GetRandomInheritCard(int n) =>
         [
