@@ -55,9 +55,7 @@ internal static class ProgressionFeatures
             services.Time.Clock,
             () => services.Cloud.SessionToken
         );
-        var view = menu.AddPopUp(
-            new GiftPackageCodeView(menu.Messages, client, new GiftCodePrizes(services.Storage, services.User))
-        );
+        var view = menu.AddPopUp(new GiftPackageCodeView(menu.Messages, client, new GiftCodePrizes(services.Storage)));
         menu.Screen<PlayerView>().homePageView.playerSetting.OnGiftPackageCode = view.OnChangeActive;
     }
 

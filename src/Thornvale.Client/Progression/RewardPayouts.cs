@@ -83,10 +83,11 @@ public static class RewardPayouts
     }
 
     /// <summary>Opens the chests of each tier in turn, the next once the cards of the last have been confirmed.</summary>
-    public static void OpenInTurn(List<(int Tier, int Count)> chests, Action? onComplete = null)
+    /// <param name="owed">The chests were written as owed, and opening them takes them off.</param>
+    public static void OpenInTurn(List<(int Tier, int Count)> chests, Action? onComplete = null, bool owed = false)
     {
         if (chests is [var (tier, count), .. var rest])
-            OpenChest(tier, count, () => OpenInTurn(rest, onComplete));
+            OpenChest(tier, count, () => OpenInTurn(rest, onComplete, owed), owed);
         else
             onComplete?.Invoke();
     }

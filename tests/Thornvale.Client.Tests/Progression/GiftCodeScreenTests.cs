@@ -23,7 +23,7 @@ public sealed class GiftCodeScreenTests : StageTest
         var nowhere = new Uri("http://127.0.0.1:9");
         var storage = new CloudDataStorage(new CloudClient(new CloudOptions(nowhere)), user, store, time);
         var client = new StoreGiftPack(GiftPackSettings.Of(nowhere, "/redeem"), user, time.Clock, () => null);
-        view = Show(new GiftPackageCodeView(messages, client, new GiftCodePrizes(storage, user)));
+        view = Show(new GiftPackageCodeView(messages, client, new GiftCodePrizes(storage)));
     }
 
     [Theory]
@@ -55,9 +55,9 @@ public sealed class GiftCodeScreenTests : StageTest
     }
 
     [Fact]
-    public void Every_prize_is_announced_and_keys_are_added()
+    public async Task Every_prize_is_announced_and_what_could_not_be_saved_is_said()
     {
-        view.OnExchangeSuccess(
+        await view.OnExchangeSuccess(
             new GiftPackageSuccessData
             {
                 success = true,
@@ -65,9 +65,14 @@ public sealed class GiftCodeScreenTests : StageTest
             }
         );
 
-        Assert.Equal(3, user.keyCount);
+        // Nobody is signed in here, so the keys cannot be saved.
+        Assert.Equal(0, user.keyCount);
         Assert.Equal(
-            [MenuLocalization.Localization("钥匙") + "x3", "橡果x2"],
+            [
+                MenuLocalization.Localization("钥匙") + "x3",
+                "橡果x2",
+                MenuLocalization.Localization(GiftPackageCodeView.NotAllSaved),
+            ],
             messages.Messages.Select(message => message.Header)
         );
     }

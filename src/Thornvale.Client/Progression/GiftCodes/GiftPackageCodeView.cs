@@ -36,17 +36,26 @@ public sealed class GiftPackageCodeView : Dialog
     public void OnExchange()
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
-        storeGiftPack.ExchangeGiftPack(input.Text, OnExchangeSuccess, OnExchangeFail);
+        storeGiftPack.ExchangeGiftPack(input.Text, data => OnExchangeSuccess(data).Forget(), OnExchangeFail);
         input.Text = "";
         Active = false;
     }
 
-    public void OnExchangeSuccess(GiftPackageSuccessData data)
+    /// <summary>Told when a part of a redeemed code's prizes could not be saved.</summary>
+    public const string NotAllSaved = "礼包奖励未能全部保存";
+
+    /// <summary>Pays the prizes, announces each, and then opens the chests among them, which are owed until opened.</summary>
+    public async Task OnExchangeSuccess(GiftPackageSuccessData data)
     {
-        var chests = prizes.Grant(data.content_obj);
+        var (chests, isPaid) = await prizes.Grant(data.content_obj);
         foreach (var prize in data.content_obj)
             messagesUI.AddMessageRaw(RewardCount.Of(MenuLocalization.Localization(prize.name), prize.number));
-        RewardPayouts.OpenInTurn(chests);
+        if (!isPaid)
+            messagesUI.AddMessage(NotAllSaved);
+        RewardPayouts.OpenInTurn(
+            [.. chests.Select((count, tier) => (tier, count)).Where(tier => tier.count > 0)],
+            owed: true
+        );
     }
 
     public void OnExchangeFail(GiftPackageFailData? data) =>
