@@ -32,6 +32,10 @@ public sealed class DateTimeUtil(TimeProvider clock)
 
     public DateTime GetBeiJingTime() => WallClock(GetWorldTime(), BeiJingOffset);
 
+    /// <summary>A moment of world time on Beijing's wall clock; a time of no stated kind is taken as world time.</summary>
+    public static DateTime BeiJingOf(DateTime utc) =>
+        WallClock(utc.Kind == DateTimeKind.Local ? utc.ToUniversalTime() : utc, BeiJingOffset);
+
     /// <summary>Now in the player's server region, without daylight saving.</summary>
     public DateTime GetServerTime(bool isRegionCN, string? fixedRegion) =>
         WallClock(GetWorldTime(), isRegionCN ? BeiJingOffset : OffsetOf(fixedRegion));

@@ -4,6 +4,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Kit.Art;
+using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Progression.SignIn;
 using Thornvale.Engine.Scenes;
@@ -89,5 +90,20 @@ public sealed class FirstWeekViewTests : StageTest
         Click("ReceiveDay1");
         Assert.Equal((MenuLocalization.Localization("领取成功"), 1), (messages.Messages[^1].Header, claims));
         Assert.False(Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
+    }
+
+    [Fact]
+    public void A_chest_day_that_cannot_be_claimed_lets_the_lobbys_pop_ups_go_on()
+    {
+        var popUps = new PopUpManager(new UserManager());
+        Stage.Root.Add(popUps);
+        view.Show(FirstWeekTrack.firstWeekReward, 2, "", "2026/03/01", Today);
+
+        // Nobody is signed in here, so the chest cannot be written as owed.
+        Click("ReceiveFirstWeek");
+
+        Assert.Equal(MenuLocalization.Localization("领取失败，请稍后再试"), messages.Messages.Single().Header);
+        Assert.True(popUps.isCanNext);
+        Assert.True(Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Kit;
@@ -69,5 +70,24 @@ public class SignInViewTests(TestServer server) : CloudTest(server)
         for (var wait = 0; wait < 500 && !condition(); wait++)
             await Task.Delay(10);
         Assert.True(condition());
+    }
+
+    [Theory]
+    [InlineData("2026-03-01T20:00:00Z", "2026-03-17T04:00:00", "2026.03.02~2026.03.17")]
+    [InlineData("2026-03-01T20:00:00Z", "2026-03-17T04:00:01", "")]
+    [InlineData("2026-03-01T10:00:00Z", "2026-03-16T12:00:00", "2026.03.01~2026.03.16")]
+    [InlineData("2020-01-01T00:00:00Z", "2023-09-10T00:00:00", "2023.09.01~2023.09.16")]
+    public void The_first_weeks_window_is_told_in_beijing_days_and_goes_once_it_has_passed(
+        string createdAt,
+        string beiJingNow,
+        string dates
+    )
+    {
+        var created = DateTime.Parse(createdAt, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal);
+        var now = DateTime.Parse(beiJingNow, CultureInfo.InvariantCulture);
+
+        var window = SignInView.FirstWeekWindow(created, now);
+
+        Assert.Equal(dates == "" ? "" : MenuLocalization.Localization("活动时间") + ":" + dates, window);
     }
 }

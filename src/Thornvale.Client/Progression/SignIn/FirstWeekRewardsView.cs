@@ -270,6 +270,9 @@ public sealed class FirstWeekRewardsView : Column
         {
             messagesUI.AddMessage("领取失败，请稍后再试");
             receiveBtn.Interactable = true;
+            // No chest opens, so the lobby's queue of pop-ups goes on as it would have after the opening.
+            if (claim is FirstWeekClaim.Chest && PopUpManager.Instance is { } waiting)
+                waiting.isCanNext = true;
             return;
         }
         armed = null;

@@ -16,7 +16,7 @@ public sealed class SignInView : Dialog
     /// <summary>A first-week account that has claimed no day yet may claim its first today, whatever else it claimed.</summary>
     private const string BeforeAnyClaim = "2023/08/31";
 
-    private static readonly DateTime EarliestWindow = new(2023, 9, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime EarliestWindow = new(2023, 9, 1);
 
     private readonly UserManager user;
     private readonly CloudDataStorage storage;
@@ -122,20 +122,29 @@ public sealed class SignInView : Dialog
         );
     }
 
+    /// <summary>
+    /// The first week's window text: from the later of 1 September 2023 and the account's creation, for 15 days, in
+    /// Beijing time as the clock it is shown against; empty once that clock has passed its end.
+    /// </summary>
+    public static string FirstWeekWindow(DateTime createdAt, DateTime beiJingNow)
+    {
+        var created = DateTimeUtil.BeiJingOf(createdAt);
+        var start = created > EarliestWindow ? created : EarliestWindow;
+        var end = start.AddDays(WindowDays);
+        return beiJingNow <= end
+            ? string.Format(
+                CultureInfo.InvariantCulture,
+                WindowFormat,
+                MenuLocalization.Localization("活动时间"),
+                start,
+                end
+            )
+            : "";
+    }
+
     private void ShowFirstWeek(SignInState state, string today)
     {
-        var start = state.createdAt > EarliestWindow ? state.createdAt : EarliestWindow;
-        var end = start.AddDays(WindowDays);
-        var window =
-            time.GetBeiJingTime() <= end
-                ? string.Format(
-                    CultureInfo.InvariantCulture,
-                    WindowFormat,
-                    MenuLocalization.Localization("活动时间"),
-                    start,
-                    end
-                )
-                : "";
+        var window = FirstWeekWindow(state.createdAt, time.GetBeiJingTime());
         var lastClaim = state.firstWeekRewardsSignInDay == 0 ? BeforeAnyClaim : state.signInTime;
         firstWeekRewardsView.Show(
             FirstWeekTrack.firstWeekReward,
