@@ -203,6 +203,10 @@ public sealed partial class CloudDataStorage(
     /// <summary>Records today's UTC+8 date as "yyyy/MM/dd".</summary>
     public void UpdateDailyGiftPackDate() => Start(Rows.Users.UpdateDailyGiftPackDate());
 
+    /// <summary>Pays the daily pack's coins and marks it taken today in the same write, so that a crash splits neither.</summary>
+    public Task<bool> ClaimDailyGiftPack(int coins) =>
+        Started(Rows.Currencies.PayClaims([], coins, 0, Rows.Users.DailyGiftPackDate()));
+
     public void UpdateHomeShowHero(string homeShowHero) => WriteUser(new() { ["homeShowHero"] = homeShowHero });
 
     // Configuration and credit score

@@ -36,11 +36,11 @@ public sealed class DailyGiftPack(CloudDataStorage storage, Purchases purchases,
         if (isReceive)
             return null;
         var amount = Draw(random);
-        var isSaved = await purchases.Exclusively(() => storage.UpdateCoin(amount));
+        // The coins and the day's mark go in one write: a crash can neither lose the pack nor let it be taken twice.
+        var isSaved = await purchases.Exclusively(() => storage.ClaimDailyGiftPack(amount));
         if (isSaved is not true)
             return isSaved is false ? 0 : null;
         isReceive = true;
-        storage.UpdateDailyGiftPackDate();
         return amount;
     }
 }

@@ -2,11 +2,13 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Platform.Leaderboards;
 using Thornvale.Client.Progression;
+using Thornvale.Client.Ranking.Power;
 using Thornvale.Client.Results.Records;
 using Thornvale.Client.Results.Scoring;
 using Thornvale.Client.Results.Settlement;
 using Thornvale.Client.Social;
 using Thornvale.Client.Tests.Cloud;
+using Thornvale.Engine.Storage;
 using Thornvale.Simulation.Core.Records;
 using Thornvale.Testing;
 using static Thornvale.Client.Tests.Results.Matches;
@@ -63,6 +65,37 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
                 )
             );
             Assert.Equal(!isWatched, new FirstWin(device.Store, device.Clock).IsTaken);
+        });
+
+    [Fact]
+    public Task A_hero_power_that_cannot_be_worked_out_keeps_neither_the_books_nor_the_stars_waiting() =>
+        WithUserRow(async device =>
+        {
+            device.User.rankConfigData = [.. await device.Storage.GetQualifyingConfigData()];
+            await ServicesOf(device).Ladder.Init(() => { });
+            // Never loaded, so adding to it fails.
+            var power = new HeroPowerManager(
+                device.User,
+                device.Storage,
+                new DataFolder(Path.Combine(Path.GetTempPath(), Path.GetRandomFileName())),
+                device.Clock
+            );
+            var heroes = Lineup().With(0, hero => hero with { UserId = device.Id });
+            var scoring = Of(Qualifying, heroes: heroes);
+            var settlement = new MatchSettlement(
+                scoring,
+                MatchRewards.Of(scoring, device.User, hasWonToday: false),
+                ServicesOf(device) with
+                {
+                    HeroPower = power,
+                }
+            );
+
+            settlement.Settle();
+
+            Assert.Equal(SettlementOutcome.Saved, await settlement.Settled);
+            Assert.NotNull(await settlement.Rank);
+            Assert.Null(settlement.HeroPower);
         });
 
     [Theory]
@@ -238,6 +271,42 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             device.Network.Mend();
             var user = await device.Stored("UserForm");
             Assert.Equal((0, false), (user.GetInt("coin"), string.IsNullOrEmpty(user.GetText("recordId"))));
+        });
+
+    [Fact]
+    public Task A_solo_ranked_match_that_could_not_be_booked_is_not_lost_as_deserted_at_the_next_start() =>
+        WithUserRow(async device =>
+        {
+            device.User.rankConfigData = [.. await device.Storage.GetQualifyingConfigData()];
+            await ServicesOf(device).Ladder.Init(() => { });
+            await device.Storage.SaveQualifyingData(2, 2, 2, 3, 0, 0, 0, 0);
+            await Begin(device, Qualifying);
+            await device.Push();
+            var cash = (await device.Stored("UserForm")).GetInt("cash");
+            device.Restart();
+            device.Network.Cut();
+            var isSolo = true;
+            var heroes = Lineup().With(0, hero => hero with { UserId = device.Id });
+            var scoring = Of(Qualifying, heroes: heroes);
+            var settlement = new MatchSettlement(
+                scoring,
+                MatchRewards.Of(scoring, device.User, hasWonToday: false),
+                ServicesOf(device)
+            )
+            {
+                WhenPutOff = () => isSolo = false,
+            };
+
+            settlement.Settle();
+            Assert.Equal(SettlementOutcome.NotSaved, await settlement.Settled);
+            device.Network.Mend();
+            device.Restart();
+
+            // Nobody wrote the match's summary, so it is given up: no star and no stake are lost for it.
+            Assert.Equal(OfflineResult.None, await SettleOffline(ServicesOf(device), isSolo: isSolo));
+            await device.Push();
+            var (rank, user) = (await device.Stored("QualifyingForm"), await device.Stored("UserForm"));
+            Assert.Equal((3, cash, ""), (rank.GetInt("stars"), user.GetInt("cash"), user.GetText("recordId")));
         });
 
     [Fact]

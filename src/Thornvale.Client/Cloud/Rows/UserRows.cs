@@ -122,8 +122,10 @@ internal sealed class UserRows
             await Own.Write(new Columns { ["loginDate"] = Today });
     }
 
-    public Task UpdateDailyGiftPackDate() =>
-        Own.Write(new Columns { ["dailyGiftPackDate"] = DateTimeUtil.FormatDay(Today) });
+    public Task UpdateDailyGiftPackDate() => Own.Write(DailyGiftPackDate());
+
+    /// <summary>Today's mark of the daily pack, as taken.</summary>
+    public Columns DailyGiftPackDate() => new() { ["dailyGiftPackDate"] = DateTimeUtil.FormatDay(Today) };
 
     private void NoteOwn(CloudObject? row)
     {

@@ -40,18 +40,18 @@ public sealed class RankedLadder(UserManager user, CloudDataStorage storage, Key
     }
 
     /// <summary>
-    /// Works out what a match that has just ended does to the row, and writes nothing; null when the row cannot be read,
-    /// or its level has no tier.
+    /// Works out what a match that has just ended does to the row, and writes nothing. The verdict is null when the row's
+    /// level has no tier; <c>IsRead</c> is false, and the match must not be booked, when the row cannot be read.
     /// </summary>
     /// <remarks>A player invited into a ranked room may never have opened the ranked screen, so the row is made here.</remarks>
-    public async Task<RankedVerdict?> Judge(MatchScoring scoring)
+    public async Task<(bool IsRead, RankedVerdict? Verdict)> Judge(MatchScoring scoring)
     {
         if (await LoadOrCreate() is not { } old)
-            return null;
+            return (false, null);
         var match = RankedMatch.Of(scoring);
         return RankTier.Of(user, old.level) is { } tier
-            ? new(RankedRules.UpdateQualifyingData(old, tier, match), match)
-            : null;
+            ? (true, new(RankedRules.UpdateQualifyingData(old, tier, match), match))
+            : (true, null);
     }
 
     /// <summary>Saves what <see cref="Judge"/> found, noting the record that it settles, on the device at once.</summary>

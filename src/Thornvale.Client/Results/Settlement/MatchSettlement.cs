@@ -6,6 +6,7 @@ using Thornvale.Client.Ranking.Power;
 using Thornvale.Client.Ranking.Rules;
 using Thornvale.Client.Results.Records;
 using Thornvale.Client.Results.Scoring;
+using Thornvale.Engine.Logging;
 
 namespace Thornvale.Client.Results.Settlement;
 
@@ -24,6 +25,12 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
 
     /// <summary>Done in the same write of the device's store as the booking, such as forgetting the room to rejoin.</summary>
     public Action? AlongsideBooking { get; init; }
+
+    /// <summary>
+    /// Done when the match cannot be booked and is left to the next start. The player played it to its end, so that start
+    /// must not settle it as a match that they deserted.
+    /// </summary>
+    public Action? WhenPutOff { get; init; }
 
     /// <summary>Gives null unless the match was a ranked one and the player's row could be settled.</summary>
     public Task<RankChange?> Rank => rank.Task;
@@ -51,9 +58,17 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
             rank.TrySetResult(null);
             return;
         }
-        // Kept in a file of its own, and never paid by the settlement of a left match, so it cannot be paid twice.
-        if (Match.IsForCash && services.HeroPower is { } power)
-            HeroPower = AddHeroPower(power);
+        // Kept in a file of its own, and never paid by the settlement of a left match, so it cannot be paid twice. A power
+        // that cannot be saved must not keep the match from its books, nor the ranked screen from its stars.
+        try
+        {
+            if (Match.IsForCash && services.HeroPower is { } power)
+                HeroPower = AddHeroPower(power);
+        }
+        catch (Exception error)
+        {
+            Log.Error("error: " + error.Message);
+        }
         Settled = Book();
     }
 
@@ -71,9 +86,14 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
             var userRow = await Storage.GetUserData();
             var isRewarded = MatchRewards.IsRewarded(Match);
             var isTeamMatch = isRewarded && Match.Mode.IsQueuedAsParty ? await ReadMatchingRow() : false;
-            var verdict = Match.Mode == MatchModeType.Qualifying ? await services.Ladder.Judge(scoring) : null;
-            if (userRow.IsFailed || !await AreRowsLoaded())
+            var (isRankedRead, verdict) =
+                Match.Mode == MatchModeType.Qualifying ? await services.Ladder.Judge(scoring) : (true, null);
+            // A ranked match booked without its stars could never be given them, so it waits for a start that reads them.
+            if (userRow.IsFailed || !isRankedRead || !await AreRowsLoaded())
+            {
+                WhenPutOff?.Invoke();
                 return SettlementOutcome.NotSaved;
+            }
 
             var recordId = userRow.Value?.GetText("recordId") ?? "";
             var journal = new SettlementJournal(Storage, services.Leaderboard, User.ObjectId!);
