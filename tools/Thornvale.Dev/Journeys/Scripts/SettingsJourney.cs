@@ -6,7 +6,9 @@ using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Client.Match.Layout;
 using Thornvale.Client.Match.Settings;
 using Thornvale.Client.Match.Signals;
+using Thornvale.Client.Match.Signals.Loadouts;
 using Thornvale.Client.Matchmaking;
+using Thornvale.Engine.Input;
 using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Dev.Journeys.Scripts;
@@ -65,7 +67,9 @@ internal sealed class SettingsJourney : Journey
         await player.Click("Slot0/plus");
         await player.Shot("emotes");
         await player.Click("确定");
-        await player.Click("Back");
+        // Escape goes back as the page's back button does.
+        await player.Press(Key.Escape);
+        await player.SeeNo(Target.Of<CustomView>());
         await player.See("Settings");
     }
 
@@ -74,6 +78,12 @@ internal sealed class SettingsJourney : Journey
         var attack = new QuickPlay { Seed = 7 }
             .Open(player.Game)
             .Input.Pad.attackButton;
+        // In a match Escape opens and closes the settings, as their button does.
+        await player.See("gameSettingBtn");
+        await player.Press(Key.Escape);
+        await player.See("CloseSettings");
+        await player.Press(Key.Escape);
+        await player.SeeNo("CloseSettings");
         await player.Click("gameSettingBtn");
         await player.Click("操作");
         await player.Shot("controls");
