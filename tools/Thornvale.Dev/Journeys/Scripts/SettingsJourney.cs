@@ -8,7 +8,6 @@ using Thornvale.Client.Match.Settings;
 using Thornvale.Client.Match.Signals;
 using Thornvale.Client.Match.Signals.Loadouts;
 using Thornvale.Client.Matchmaking;
-using Thornvale.Engine.Input;
 using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Dev.Journeys.Scripts;
@@ -68,7 +67,7 @@ internal sealed class SettingsJourney : Journey
         await player.Shot("emotes");
         await player.Click("确定");
         // Escape goes back as the page's back button does.
-        await player.Press(Key.Escape);
+        await new Hands(player).PressEscape();
         await player.SeeNo(Target.Of<CustomView>());
         await player.See("Settings");
     }
@@ -80,9 +79,9 @@ internal sealed class SettingsJourney : Journey
             .Input.Pad.attackButton;
         // In a match Escape opens and closes the settings, as their button does.
         await player.See("gameSettingBtn");
-        await player.Press(Key.Escape);
+        await new Hands(player).PressEscape();
         await player.See("CloseSettings");
-        await player.Press(Key.Escape);
+        await new Hands(player).PressEscape();
         await player.SeeNo("CloseSettings");
         await player.Click("gameSettingBtn");
         await player.Click("操作");
