@@ -17,6 +17,8 @@ namespace Thornvale.App.Hosting;
 /// <summary><c>server</c> hosts the backend without a window; <c>server put FILE</c> edits its rows.</summary>
 internal sealed class ServerCommand : Command
 {
+    public const string CommandName = "server";
+
     private const string DatabaseVariable = "THORNVALE_DATABASE";
     private const string RedisVariable = "THORNVALE_REDIS";
 
@@ -55,7 +57,7 @@ internal sealed class ServerCommand : Command
     }.AcceptExistingOnly();
 
     public ServerCommand()
-        : base("server", "Host the backend for other players, without a window.")
+        : base(CommandName, "Host the backend for other players, without a window.")
     {
         Add(listen);
         Add(certificate);

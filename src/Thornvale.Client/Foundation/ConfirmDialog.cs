@@ -20,7 +20,7 @@ public abstract class ConfirmDialog : Dialog
 
     public Label Message { get; }
 
-    /// <summary>The four texts are source texts. An empty cancel label leaves that button out.</summary>
+    /// <summary>The four texts are source texts. An empty cancel label leaves that button out; the cross is back.</summary>
     public void ShowPopUp(
         string title,
         string message,
@@ -35,6 +35,7 @@ public abstract class ConfirmDialog : Dialog
         confirmButton.Label.Text = MenuLocalization.Localization(confirmLabel);
         cancelButton.Label.Text = MenuLocalization.Localization(cancelLabel);
         cancelButton.Active = cancelLabel.Length > 0;
+        CloseButton.Active = true;
         (this.confirmAction, this.cancelAction) = (confirmAction, cancelAction);
         Show();
     }

@@ -2,13 +2,13 @@ namespace Thornvale.Client.Foundation;
 
 /// <summary>The toast list: short messages one under the other, each gone three seconds after it came.</summary>
 /// <remarks>
-/// By default the first toast stands in the middle of the header band, between the player's card and the balances and
-/// above every dialog, so that no title, banner or reward being revealed is hidden while the first few are read.
+/// By default the first toast stands just under the lobby's header and a page's bar, over every dialog: a window of
+/// 4:3 leaves no room between the player's card and the balances for a toast, and a toast over them hid what it told.
 /// </remarks>
 public sealed class MessagesUI : Node
 {
-    /// <summary>From the top of the screen to the list, for a first toast in the middle of the header band.</summary>
-    public const float InTheHeader = 40;
+    /// <summary>From the top of the screen to the list, for a first toast a small step under the lobby's header.</summary>
+    public const float BelowTheHeader = 130;
 
     private const float FirstRowY = -10;
     private const float RowHeight = 40;
@@ -19,7 +19,7 @@ public sealed class MessagesUI : Node
     private readonly List<MessageData> messages = [];
     private readonly List<Message> messageBoxes = [];
 
-    public MessagesUI(float distanceFromTop = InTheHeader)
+    public MessagesUI(float distanceFromTop = BelowTheHeader)
     {
         (Anchor, Pivot, Position, Size) = (Anchor.Top, new Vector2(0.5f), new Vector2(0, -distanceFromTop), Room);
         (IgnoresLayout, Interactive, Scale) = (true, false, new Vector2(Toast.Magnification));

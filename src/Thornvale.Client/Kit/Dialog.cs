@@ -3,7 +3,7 @@ using Thornvale.Client.Foundation;
 namespace Thornvale.Client.Kit;
 
 /// <summary>A ribboned sheet over a darkened screen. It starts hidden, and pops up whenever it is made active.</summary>
-public class Dialog : Box
+public class Dialog : Box, IEscapable
 {
     private const string Vine = "ui/ornaments/vine";
     private const float VineWidth = 153;
@@ -34,6 +34,9 @@ public class Dialog : Box
 
     /// <summary>Hides the dialog, unless it is given another handler.</summary>
     public Tappable CloseButton { get; }
+
+    /// <summary>Escape closes as the cross does; a dialog without one, such as a wait, ignores it.</summary>
+    Pressable? IEscapable.EscapeControl => CloseButton;
 
     /// <summary>On pine in place of paper, for lists and other light-on-dark content.</summary>
     public Dialog Dark()

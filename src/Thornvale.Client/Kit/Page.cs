@@ -4,7 +4,7 @@ namespace Thornvale.Client.Kit;
 
 /// <summary>A full-screen frame: the night valley, a bar with a back button and a title, and a row of content.</summary>
 /// <remarks>It starts hidden, and its content rises into place whenever it is made active.</remarks>
-public class Page : Node
+public class Page : Node, IEscapable
 {
     private const float BarHeight = 102;
     private const float Rise = 30;
@@ -43,6 +43,9 @@ public class Page : Node
     public Row Tools { get; }
 
     public Row Body { get; }
+
+    /// <summary>Escape goes back as the back button does, and does nothing while that is hidden.</summary>
+    Pressable? IEscapable.EscapeControl => BackButton;
 
     public void Show() => Active = true;
 

@@ -58,8 +58,15 @@ public sealed class LoginManager : Scene
     ) => Screen.PopUp.ShowPopUp(title, message, confirmLabel, cancelLabel, confirmAction, cancelAction);
 
     /// <summary>A dialog whose buttons both quit.</summary>
-    internal void ShowLastWord(string message) =>
-        ShowPopUp("提示", message, "确定", "退出游戏", services.Stage.Quit, services.Stage.Quit);
+    internal void ShowLastWord(string message) => ShowVerdict(message, services.Stage.Quit);
+
+    /// <summary>A refusal whose two buttons do the same, and which nothing else answers: it has no cross, so that Escape
+    /// leaves it alone, as it does a wait.</summary>
+    internal void ShowVerdict(string message, Action answer)
+    {
+        ShowPopUp("提示", message, "确定", "退出游戏", answer, answer);
+        Screen.PopUp.CloseButton.Active = false;
+    }
 
     internal void OfferRetry(Action retry) =>
         ShowPopUp("提示", "连接超时，请重新加载", "重试", "退出游戏", retry, services.Stage.Quit);

@@ -60,7 +60,7 @@ internal sealed class VersionGate(LoginManager scene, BuildSettings settings, Ta
         if (Store.Link == "")
             scene.ShowLastWord(message);
         else
-            scene.ShowPopUp("提示", message, "确定", "退出游戏", OpenStore, OpenStore);
+            scene.ShowVerdict(message, OpenStore);
 
         // A button hides the dialog, and behind it there is nothing left to do.
         void OpenStore()

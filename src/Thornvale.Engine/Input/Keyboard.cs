@@ -40,6 +40,9 @@ public sealed class Keyboard
     /// <summary>Whether the key went down since the last frame.</summary>
     public bool WasPressed(Key key) => pressed.Contains(key);
 
+    /// <summary>Whether the key went down since the last frame; if so, nothing that asks after this hears it.</summary>
+    public bool Take(Key key) => pressed.Remove(key);
+
     /// <summary>Whether the key came up since the last frame.</summary>
     public bool WasReleased(Key key) => released.Contains(key);
 

@@ -2,6 +2,7 @@ using Thornvale.Engine.Audio;
 using Thornvale.Engine.Clips;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Tweens;
+using Thornvale.Engine.Widgets;
 
 namespace Thornvale.Engine.Scenes;
 
@@ -114,6 +115,7 @@ public sealed class Stage : IDisposable
         Scheduler.Tick();
         Tweener.Advance(deltaTime);
         Guard.Raise(Updated, deltaTime);
+        Guard.Run(this, EscapeKey.Route);
         ForEachActive(activeNodes, static node => node.RunLateUpdate());
         Input.Keyboard.EndFrame();
         UpdateLayout();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby.Menu;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 
@@ -58,6 +59,29 @@ public sealed class NoticeTests : StageTest
         dialog.ShowPopUp("One", "", "Yes", "No", () => dialog.ShowPopUp("Two", "", "Yes", "No"));
         Click("Confirm");
         Assert.Equal(staysShown, dialog.Active);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_first_toasts_cover_no_control_of_the_lobby_header_at_any_window_shape(int width, int height)
+    {
+        Stage.Resize(width, height);
+        var header = Show(new LobbyHeader());
+        header.UpdateCoin(1_234_567);
+        var controls = header.Descendants().OfType<EntryButton>().ToList();
+        controls.ForEach(entry => entry.Active = true);
+        var toasts = Show(new MessagesUI());
+        toasts.AddMessageRaw("Reward claimed", "Coins ×300, a Rare chest and 20 keys have been added to your pack");
+        toasts.AddMessageRaw("OK");
+        Stage.Step(1);
+
+        Assert.Equal(10, controls.Count);
+        Assert.All(
+            toasts.Children,
+            box => Assert.DoesNotContain(controls, entry => entry.CanvasRect.Overlaps(box.CanvasRect))
+        );
     }
 
     private static IEnumerable<(string, float)> Rows(MessagesUI toasts) =>

@@ -2,6 +2,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Login;
 using Thornvale.Client.Platform.Channels;
+using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
 using Thornvale.Protocol.Cloud;
 
@@ -63,7 +64,7 @@ public sealed class StartUpSceneTests : LoginTest
     }
 
     [Fact]
-    public async Task A_refused_global_build_is_sent_to_its_store_and_stays_open()
+    public async Task A_refused_global_build_is_sent_to_its_store_and_stays_open_against_Escape()
     {
         await Server.Put(RaiseTheGate);
         var (browser, pages) = (WebUtil.Browser, new List<Uri>());
@@ -78,9 +79,12 @@ public sealed class StartUpSceneTests : LoginTest
 
         Press("Cancel");
         Until(() => DialogText == "Go to AppStore");
+        Do(() => Stage.Input.Keyboard.Press(Key.Escape));
+        Stage.Advance(1);
         WebUtil.Browser = browser;
 
         Assert.Equal([new Uri("https://apps.example/vale")], pages);
+        Assert.Equal((false, "Go to AppStore"), (Shows("Close"), DialogText));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Thornvale.Engine.Input;
 
 namespace Thornvale.Dev.Journeys;
 
@@ -11,6 +12,8 @@ internal sealed class Hands(Player player)
     public bool AreReal => player.Desktop is not null;
 
     public Task Click(Target target) => player.Desktop is { } desktop ? desktop.Click(target) : player.Click(target);
+
+    public Task PressEscape() => player.Desktop is { } desktop ? desktop.Press("Escape") : player.Press(Key.Escape);
 
     /// <summary>Clicks a field, and replaces what it holds.</summary>
     public async Task Fill(Target field, string text)

@@ -18,7 +18,7 @@ namespace Thornvale.Client.Match.Session;
 /// The screen of a match, whether it is played here, online, spectated or replayed. It may be loaded at any time from
 /// the runner's creation on, and neither steps the runner nor shuts it down.
 /// </summary>
-public sealed class GameScene : Scene
+public sealed class GameScene : Scene, IEscapable
 {
     public const string SceneName = "GameScene";
 
@@ -69,6 +69,9 @@ public sealed class GameScene : Scene
 
     public MatchBroadcasts Broadcasts { get; }
     public ResultUI Results { get; }
+
+    /// <summary>What Escape presses while nothing is open over the match: the button of its settings.</summary>
+    public Pressable? EscapeControl { get; set; }
 
     /// <summary>The battlefield. Its nodes choose a <see cref="WorldLayer"/>.</summary>
     public WorldView World { get; } = new(ArtUnitsPerMapUnit) { Interactive = false };

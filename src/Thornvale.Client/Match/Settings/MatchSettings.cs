@@ -11,11 +11,9 @@ public static class MatchSettings
     {
         var session = scene.Session;
         var view = scene.Panels.Add(new SettingView(session.Services.Store, session.Services.User));
-        scene.Hud.Add(
-            new RoundButton("gear", view.ChangeActive, 57)
-                .Named("gameSettingBtn")
-                .At(Anchor.TopRight, -Theme.Medium, -15)
-        );
+        var gear = new RoundButton("gear", view.ChangeActive, 57).Named("gameSettingBtn");
+        scene.Hud.Add(gear.At(Anchor.TopRight, -Theme.Medium, -15));
+        scene.EscapeControl = gear;
         scene.Game.Revealed += _ => view.Handlers.Init();
         session.Subscribe<EventGameEnded>(view, _ => view.Popup.Hide());
 

@@ -9,7 +9,7 @@ namespace Thornvale.Client.Progression.Rewards;
 /// with the chests of the list: the pick-one chests one at a time, then every tier chest in one opening. It also
 /// lists the equipment cards of a chest opening, and shows a single reward.
 /// </summary>
-public sealed class ClaimRewardsView : Node
+public sealed class ClaimRewardsView : Node, IEscapable
 {
     /// <summary>What the pick-one chests give to a player who takes the coins.</summary>
     public const string CoinPick = "金币";
@@ -162,6 +162,8 @@ public sealed class ClaimRewardsView : Node
     public Button confirmBtn { get; }
 
     public Tappable closeBtn { get; }
+
+    Pressable? IEscapable.EscapeControl => closeBtn;
 
     /// <summary>The icon box of a reward in a list.</summary>
     public static float GetSize(RewardInfo reward) => RewardKeys.Of(reward.type).ListIcon ?? OtherKeySize;

@@ -6,6 +6,7 @@ using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Client.Match.Layout;
 using Thornvale.Client.Match.Settings;
 using Thornvale.Client.Match.Signals;
+using Thornvale.Client.Match.Signals.Loadouts;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Simulation.Core.Records;
 
@@ -65,7 +66,9 @@ internal sealed class SettingsJourney : Journey
         await player.Click("Slot0/plus");
         await player.Shot("emotes");
         await player.Click("确定");
-        await player.Click("Back");
+        // Escape goes back as the page's back button does.
+        await new Hands(player).PressEscape();
+        await player.SeeNo(Target.Of<CustomView>());
         await player.See("Settings");
     }
 
@@ -74,6 +77,12 @@ internal sealed class SettingsJourney : Journey
         var attack = new QuickPlay { Seed = 7 }
             .Open(player.Game)
             .Input.Pad.attackButton;
+        // In a match Escape opens and closes the settings, as their button does.
+        await player.See("gameSettingBtn");
+        await new Hands(player).PressEscape();
+        await player.See("CloseSettings");
+        await new Hands(player).PressEscape();
+        await player.SeeNo("CloseSettings");
         await player.Click("gameSettingBtn");
         await player.Click("操作");
         await player.Shot("controls");

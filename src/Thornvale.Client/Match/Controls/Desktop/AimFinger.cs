@@ -35,7 +35,7 @@ public sealed class AimFinger(SkillAim aim, SkillCanceller canceller)
             ? canceller.CanvasCentre
             : button.CanvasCentre + DragTowards(cursorFromHero) * button.aimerRadius;
 
-        if (button.fingerId != Id || input.Keyboard.WasPressed(Key.Escape))
+        if (button.fingerId != Id || input.Keyboard.Take(Key.Escape))
             pointers.Cancel(Id);
         else if (!input.Keyboard.IsHeld(key) && heldFor >= ShortestHold && frames >= FewestFrames)
             pointers.Release(Id, finger);
