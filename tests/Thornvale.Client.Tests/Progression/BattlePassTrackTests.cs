@@ -4,6 +4,7 @@ using Thornvale.Client.Cloud.Rows;
 using Thornvale.Client.Progression;
 using Thornvale.Client.Progression.BattlePass;
 using Thornvale.Client.Tests.Cloud;
+using Thornvale.Client.Tests.Results;
 using Thornvale.Testing;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 
@@ -198,6 +199,52 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             Assert.Equal(heroes, user.Get<Dictionary<string, bool>>("unlockHero"));
             Assert.Equal([0, 0], device.User.owedPicks);
         });
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public Task A_pick_one_chest_pays_its_coins_once_wherever_its_claim_and_pick_were_killed(int writes) =>
+        WithUserRow(async device =>
+        {
+            var table = Table(("heroChest", 1));
+            using var game = new KilledGame(device, writes);
+            var (pass, _) = await Track(device, level: 1);
+            game.Arm();
+            if (await new BattlePassClaims(pass, table, device.Storage).ClaimRewards([table.RowOf(1)!]) is not null)
+                await device.Storage.TakePick(OwedPicks.Hero, 3000);
+            await Ended(device.Storage.WhenIdle());
+            await Ended(device.Push());
+            game.Restart();
+
+            // The next start claims the level again if its mark was lost, and picks what the user row says is owed.
+            var reloaded = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            await reloaded.Init();
+            var again = new BattlePassClaims(reloaded, table, device.Storage);
+            Assert.NotNull(await again.ClaimRewards(again.Claimable()));
+            var owed = OwedPicks.Parse((await device.Storage.GetUserData()).Value!.GetText(OwedPicks.Column));
+            for (var pick = 0; pick < owed[OwedPicks.Hero]; pick++)
+                Assert.Equal(PickOutcome.Taken, await device.Storage.TakePick(OwedPicks.Hero, 3000));
+            await device.Push();
+
+            var user = await device.Stored(UserForm);
+            Assert.Equal((3000, ""), (user.GetInt("coin"), user.GetText("owedPicks")));
+            Assert.Equal([1], (await device.Stored(BattlePassForm)).Get<List<int>>("receivedLevels"));
+        });
+
+    private static async Task Ended(Task operation)
+    {
+        try
+        {
+            await operation;
+        }
+        catch (Exception error) when (error is not Xunit.Sdk.XunitException)
+        {
+            // Whatever was under way died with the game.
+        }
+    }
 
     [Fact]
     public Task A_coin_pick_is_paid_with_its_chest_taken_off_and_a_row_without_owed_picks_owes_none() =>
