@@ -194,8 +194,9 @@ public sealed class TreasureChestViewTests : StageTest
         user.owedChests = [1, 0, 0, 0, 0];
         chestSave = () => Task.FromResult(false);
         view.OpenTreasureChests([1, 0, 0, 0, 0], owed: true, () => ended.Add("failed"));
+        view.OpenTreasureChest(0, 1, () => ended.Add("one tier failed"));
 
-        Assert.Equal(["confirmed", "closed", "none owed", "failed"], ended);
+        Assert.Equal(["confirmed", "closed", "none owed", "failed", "one tier failed"], ended);
     }
 
     [Fact]
