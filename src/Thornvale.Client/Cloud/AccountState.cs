@@ -39,6 +39,9 @@ public class AccountState
     /// <summary>The claimed chests of each tier that are still to be opened.</summary>
     public int[] owedChests { get; set; } = [];
 
+    /// <summary>The claimed pick-one hero and skin chests that are still to be picked.</summary>
+    public int[] owedPicks { get; set; } = [];
+
     public int PlayerXP { get; set; }
     public int PlayerLevel { get; set; }
     public int PlayerNextLevelXP { get; set; }

@@ -102,8 +102,23 @@ public sealed partial class CloudDataStorage(
     /// Pays a claim's coins and cash in one write with a note of it, so that a claim whose mark is lost is never paid
     /// again; false when nothing was paid.
     /// </summary>
-    public Task<bool> PayClaims(string[] claimIds, int coins, int cash) =>
-        Started(Rows.Currencies.PayClaims(claimIds, coins, cash));
+    /// <param name="picks">The pick-one chests that the claims owe, by <see cref="Rows.OwedPicks"/>' places.</param>
+    public Task<bool> PayClaims(string[] claimIds, int coins, int cash, IReadOnlyList<int>? picks = null) =>
+        Started(Rows.Currencies.PayClaims(claimIds, coins, cash, picks: picks));
+
+    /// <summary>
+    /// Takes one owed pick-one chest off with the coins, hero or skin picked from it, in one write; a chest no longer
+    /// owed grants nothing.
+    /// </summary>
+    /// <param name="chest">The chest's place in <see cref="Rows.OwedPicks"/>.</param>
+    /// <param name="column">The user row's column of what was picked, heroes or skins; null for coins, or for none.</param>
+    /// <param name="owned">That column's map with the pick among it.</param>
+    public Task<PickOutcome> TakePick(
+        int chest,
+        int coins,
+        string? column = null,
+        Dictionary<string, bool>? owned = null
+    ) => Started(Rows.Currencies.TakePick(chest, coins, column is null ? null : new() { [column] = owned }));
 
     /// <summary>The claims that <see cref="PayClaims"/> has paid lately; null when the user row cannot be read.</summary>
     public Task<IReadOnlySet<string>?> PaidClaims() => Rows.Currencies.PaidClaims();

@@ -26,6 +26,7 @@ internal static class ProgressionFeatures
         AddSignIn(menu);
         AddGiftCodes(menu);
         AddFreeBenefits(menu);
+        menu.Player.Starting += () => OwedChestsOffer.Queue(menu.PopUpManager, services.User);
     }
 
     private static void AddFreeBenefits(MainMenu menu)

@@ -1,5 +1,7 @@
+using Thornvale.Client.Cloud.Rows;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Lobby;
+using Thornvale.Client.Progression.BattlePass;
 using Thornvale.Client.Progression.Chests;
 using Thornvale.Client.Progression.Rewards;
 using Thornvale.Engine.Logging;
@@ -26,12 +28,35 @@ public static class RewardPayouts
         Action? onUpdateCoin = null,
         bool isClaimAgain = false,
         Action? onClaimAgain = null,
-        bool chestsOwed = false
-    ) => Claim?.Show(rewards, onChestCancel, onUpdateCoin, isClaimAgain, onClaimAgain, chestsOwed);
+        bool chestsOwed = false,
+        Action? onDealtWith = null
+    )
+    {
+        if (Claim is { } claim)
+            claim.Show(rewards, onChestCancel, onUpdateCoin, isClaimAgain, onClaimAgain, chestsOwed, onDealtWith);
+        else
+            onDealtWith?.Invoke();
+    }
 
-    /// <summary>The claimed tier chests that are still owed, as the claim screen lists them.</summary>
-    public static List<RewardInfo> OwedChests(IReadOnlyList<int> owed) =>
+    /// <summary>
+    /// The claimed chests that are still owed, as the claim screen lists them: a row for each pick-one chest, and one
+    /// for each tier.
+    /// </summary>
+    public static List<RewardInfo> OwedChests(IReadOnlyList<int> owed, IReadOnlyList<int>? picks = null) =>
         [
+            .. OwedPicks.Keys.SelectMany(
+                (key, chest) =>
+                    Enumerable
+                        .Range(0, OwedPicks.Count(picks, chest))
+                        .Select(_ =>
+                            Reward(
+                                BattlePassRewardNames.GetRewardName(key),
+                                key,
+                                1,
+                                BattlePassRewardNames.GetRewardIcon(key)
+                            )
+                        )
+            ),
             .. owed.Select((count, tier) => (count, tier))
                 .Where(entry => entry.count > 0 && entry.tier < RewardKeys.TierChests.Count)
                 .Select(entry =>
@@ -44,12 +69,16 @@ public static class RewardPayouts
                 ),
         ];
 
-    /// <summary>Offers again the claimed chests that a crash left unopened; confirming opens each of them once.</summary>
-    public static bool OfferOwedChests(IReadOnlyList<int> owed)
+    /// <summary>
+    /// Offers again the claimed chests that a crash left unopened or unpicked; confirming opens or offers each of them
+    /// once. False, and the action is not run, when none is owed.
+    /// </summary>
+    /// <param name="onDealtWith">Run once the player has dealt with every chest offered.</param>
+    public static bool OfferOwedChests(IReadOnlyList<int> owed, IReadOnlyList<int>? picks, Action? onDealtWith = null)
     {
-        if (OwedChests(owed) is not [_, ..] chests)
+        if (OwedChests(owed, picks) is not [_, ..] chests)
             return false;
-        ShowClaim(chests, chestsOwed: true);
+        ShowClaim(chests, chestsOwed: true, onDealtWith: onDealtWith);
         return true;
     }
 

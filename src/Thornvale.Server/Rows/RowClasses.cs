@@ -55,6 +55,7 @@ internal static class RowClasses
                     Text("receivedRewardIds"),
                     Text("paidMailIds"),
                     Text("paidClaimIds"),
+                    Text("owedPicks"),
                     Bool("isCompletedNoviceGuidance"),
                     Bool("isCompletedNoviceGuidanceInherit"),
                     Int("signInDay"),

@@ -1,5 +1,6 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Lobby.PopUps;
+using Thornvale.Client.Progression;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 
@@ -49,6 +50,32 @@ public class PopUpManagerTests : StageTest
         queue.NextPopUp();
         Offer("late");
         Assert.Equal(["first", "kept", "late"], opened);
+    }
+
+    [Fact]
+    public void Owed_chests_are_offered_after_the_sign_in_and_the_queue_waits_until_they_are_dealt_with()
+    {
+        var offers = new List<(int[] Chests, int[] Picks, Action DealtWith)>();
+        OwedChestsOffer.Offer offer = (chests, picks, dealtWith) =>
+        {
+            opened.Add(PopUpManager.OwedChests);
+            offers.Add(([.. chests], [.. picks], dealtWith));
+            return true;
+        };
+        OwedChestsOffer.Queue(queue, user, offer);
+        user.owedPicks = [1, 0];
+        OwedChestsOffer.Queue(queue, user, offer);
+        Offer(PopUpManager.SignInNormal, "later");
+        Stage.Advance(2);
+        queue.NextPopUp();
+
+        Assert.Equal([PopUpManager.SignInNormal, PopUpManager.OwedChests], opened);
+        Assert.Equal("/1 0", $"{string.Join(' ', offers.Single().Chests)}/{string.Join(' ', offers.Single().Picks)}");
+        // The chooser or the opening is still up: a pop-up that closes meanwhile does not move the queue on.
+        queue.NextPopUp();
+        Assert.Equal(2, opened.Count);
+        offers.Single().DealtWith();
+        Assert.Equal([PopUpManager.SignInNormal, PopUpManager.OwedChests, "later"], opened);
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Text.Json;
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Cloud.Rows;
 using Thornvale.Client.Progression;
 using Thornvale.Client.Progression.BattlePass;
 using Thornvale.Client.Tests.Cloud;
+using Thornvale.Client.Tests.Results;
 using Thornvale.Testing;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 
@@ -146,6 +148,115 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             Assert.True(await device.Storage.SaveChestData(true));
             await device.Push();
             Assert.Equal("", (await device.Stored(InheritForm)).GetText("owedChests"));
+        });
+
+    [Fact]
+    public Task A_claimed_pick_one_chest_is_owed_from_the_claims_write_and_its_pick_takes_it_off_as_it_grants_once() =>
+        WithUserRow(async device =>
+        {
+            var table = Table(("heroChest", 1), ("skinChest", 1), ("goldCoins", 100));
+            var (pass, _) = await Track(device, level: 3);
+            var claims = new BattlePassClaims(pass, table, device.Storage);
+
+            // Killed once the claim was written, before the chooser was confirmed.
+            Assert.Equal(
+                ["heroChest", "skinChest", "goldCoins"],
+                (await claims.ClaimRewards(claims.Claimable()))!.Select(reward => reward.type)
+            );
+            await device.Push();
+            device.Restart();
+            var user = await device.Stored(UserForm);
+            Assert.Equal(("1 1", 100), (user.GetText("owedPicks"), user.GetInt("coin")));
+            Assert.Equal(
+                ["heroChest", "skinChest"],
+                RewardPayouts.OwedChests([], OwedPicks.Parse(user.GetText("owedPicks"))).Select(reward => reward.type)
+            );
+
+            // A claim whose mark the kill lost is offered again; its note keeps it from owing the picks twice.
+            var reloaded = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            await reloaded.Init();
+            reloaded.receivedLevels.Clear();
+            var again = new BattlePassClaims(reloaded, table, device.Storage);
+            Assert.NotNull(await again.ClaimRewards(again.Claimable()));
+            await device.Push();
+            Assert.Equal("1 1", (await device.Stored(UserForm)).GetText("owedPicks"));
+
+            // The hero is granted in the write that takes its chest off; the second chest is given up; and a pick of a
+            // chest no longer owed grants nothing.
+            var heroes = new Dictionary<string, bool> { ["幽影"] = true };
+            Assert.Equal(
+                [PickOutcome.Taken, PickOutcome.Taken, PickOutcome.NotOwed, PickOutcome.NotOwed],
+                [
+                    await device.Storage.TakePick(OwedPicks.Hero, 0, "unlockHero", heroes),
+                    await device.Storage.TakePick(OwedPicks.Skin, 0),
+                    await device.Storage.TakePick(OwedPicks.Hero, 3000),
+                    await device.Storage.TakePick(OwedPicks.Skin, 3000),
+                ]
+            );
+            await device.Push();
+            user = await device.Stored(UserForm);
+            Assert.Equal(("", 100), (user.GetText("owedPicks"), user.GetInt("coin")));
+            Assert.Equal(heroes, user.Get<Dictionary<string, bool>>("unlockHero"));
+            Assert.Equal([0, 0], device.User.owedPicks);
+        });
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public Task A_pick_one_chest_pays_its_coins_once_wherever_its_claim_and_pick_were_killed(int writes) =>
+        WithUserRow(async device =>
+        {
+            var table = Table(("heroChest", 1));
+            using var game = new KilledGame(device, writes);
+            var (pass, _) = await Track(device, level: 1);
+            game.Arm();
+            if (await new BattlePassClaims(pass, table, device.Storage).ClaimRewards([table.RowOf(1)!]) is not null)
+                await device.Storage.TakePick(OwedPicks.Hero, 3000);
+            await Ended(device.Storage.WhenIdle());
+            await Ended(device.Push());
+            game.Restart();
+
+            // The next start claims the level again if its mark was lost, and picks what the user row says is owed.
+            var reloaded = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            await reloaded.Init();
+            var again = new BattlePassClaims(reloaded, table, device.Storage);
+            Assert.NotNull(await again.ClaimRewards(again.Claimable()));
+            var owed = OwedPicks.Parse((await device.Storage.GetUserData()).Value!.GetText(OwedPicks.Column));
+            for (var pick = 0; pick < owed[OwedPicks.Hero]; pick++)
+                Assert.Equal(PickOutcome.Taken, await device.Storage.TakePick(OwedPicks.Hero, 3000));
+            await device.Push();
+
+            var user = await device.Stored(UserForm);
+            Assert.Equal((3000, ""), (user.GetInt("coin"), user.GetText("owedPicks")));
+            Assert.Equal([1], (await device.Stored(BattlePassForm)).Get<List<int>>("receivedLevels"));
+        });
+
+    private static async Task Ended(Task operation)
+    {
+        try
+        {
+            await operation;
+        }
+        catch (Exception error) when (error is not Xunit.Sdk.XunitException)
+        {
+            // Whatever was under way died with the game.
+        }
+    }
+
+    [Fact]
+    public Task A_coin_pick_is_paid_with_its_chest_taken_off_and_a_row_without_owed_picks_owes_none() =>
+        WithUserRow(async device =>
+        {
+            Assert.Equal(PickOutcome.NotOwed, await device.Storage.TakePick(OwedPicks.Hero, 3000));
+            Assert.True(await device.Storage.PayClaims(["pass/x/20"], 0, 0, [1, 0]));
+            Assert.Equal(PickOutcome.Taken, await device.Storage.TakePick(OwedPicks.Hero, 3000));
+            await device.Push();
+            var user = await device.Stored(UserForm);
+            Assert.Equal((3000, ""), (user.GetInt("coin"), user.GetText("owedPicks")));
+            Assert.Equal((3000, 0), (device.User.Coin, device.User.owedPicks[OwedPicks.Hero]));
         });
 
     [Fact]

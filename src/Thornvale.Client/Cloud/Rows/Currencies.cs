@@ -36,7 +36,14 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
 
     /// <summary>Pays coins and cash together with a note of the claims they are for, and whatever else records them.</summary>
     /// <param name="record">Further columns of the user row that the same write changes, such as a claim's mark.</param>
-    public async Task<bool> PayClaims(string[] claimIds, int coins, int cash, Columns? record = null)
+    /// <param name="picks">Pick-one chests that the claims owe, by <see cref="OwedPicks"/>' places.</param>
+    public async Task<bool> PayClaims(
+        string[] claimIds,
+        int coins,
+        int cash,
+        Columns? record = null,
+        IReadOnlyList<int>? picks = null
+    )
     {
         var isDone = await users.Own.Write(row =>
         {
@@ -44,12 +51,45 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
             row.Set("cash", row.GetInt("cash") + cash);
             if (claimIds.Length > 0)
                 PaidNotes.Note(row, PaidNotes.Claims, claimIds);
+            var owed = OwedPicks.Add(OwedPicks.Parse(row.GetText(OwedPicks.Column)), picks ?? []);
+            if (picks is not null)
+                row.Set(OwedPicks.Column, OwedPicks.Text(owed));
             record?.ApplyTo(row);
-            Announce(user => (user.Coin, user.Cash) = (row.GetInt("coin"), row.GetInt("cash")));
+            Announce(user => (user.Coin, user.Cash, user.owedPicks) = (row.GetInt("coin"), row.GetInt("cash"), owed));
         });
         if (!isDone && session.IsSignedIn)
             Log.Warning("The claim was not paid: " + NoUserRow);
         return isDone;
+    }
+
+    /// <summary>
+    /// Takes one owed pick-one chest off, in the write that grants what was picked from it, so that a crash can neither
+    /// lose the pick nor grant it twice. A chest of which none is owed any more grants nothing.
+    /// </summary>
+    /// <param name="chest">The chest's place in <see cref="OwedPicks"/>.</param>
+    /// <param name="grant">The user row's columns that the pick changes, such as the heroes owned; none to give the
+    /// chest up.</param>
+    public async Task<PickOutcome> TakePick(int chest, int coins, Columns? grant)
+    {
+        var wasOwed = false;
+        var isDone = await users.Own.Write(row =>
+        {
+            var owed = OwedPicks.Parse(row.GetText(OwedPicks.Column));
+            wasOwed = OwedPicks.Count(owed, chest) > 0;
+            if (wasOwed)
+            {
+                owed[chest]--;
+                row.Set(OwedPicks.Column, OwedPicks.Text(owed));
+                row.Set("coin", row.GetInt("coin") + coins);
+                grant?.ApplyTo(row);
+            }
+            Announce(user => (user.Coin, user.owedPicks) = (row.GetInt("coin"), owed));
+        });
+        if (!isDone && session.IsSignedIn)
+            Log.Warning("The pick was not granted: " + NoUserRow);
+        return !isDone ? PickOutcome.Failed
+            : wasOwed ? PickOutcome.Taken
+            : PickOutcome.NotOwed;
     }
 
     /// <summary>The claims whose coins and cash were paid; null when the user row cannot be read.</summary>

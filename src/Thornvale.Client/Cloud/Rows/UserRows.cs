@@ -32,6 +32,7 @@ internal sealed class UserRows
         "receivedRewardIds",
         "paidMailIds",
         PaidNotes.Claims,
+        OwedPicks.Column,
         "dailyGiftPackDate",
         "isfirstWeekRewards",
         "freeChangeNameCount",

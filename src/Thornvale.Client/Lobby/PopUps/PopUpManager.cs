@@ -10,6 +10,9 @@ public sealed class PopUpManager(UserManager user) : Node
     public const string SignInRewardPreview = "signInRewardPreview";
     public const string SignInNormal = "signInNnormal";
 
+    /// <summary>Chests that a claim owes and a crash left unopened or unpicked; it comes after the keys above.</summary>
+    public const string OwedChests = "owedChests";
+
     private const float Patience = 1.5f;
     private const int TurnsPerVisit = 3;
 

@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Cloud.Rows;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Progression;
@@ -60,6 +61,7 @@ internal sealed class PlayerStep(LoginServices services) : BootstrapStep(service
         User.ChangeNameCount = row.GetInt("changeNameCount");
         User.FreeChangeNameCount = row.GetInt("freeChangeNameCount");
         User.unlockEmoticon = row.Get<Dictionary<string, bool>>("unlockEmoticon") ?? [];
+        User.owedPicks = OwedPicks.Parse(row.GetText(OwedPicks.Column));
         User.isCompletedNoviceGuidanceInherit = row.GetBool("isCompletedNoviceGuidanceInherit");
         User.isCompletedNoviceGuidance = User.isCompletedNoviceGuidanceGame =
             row.GetBool("isCompletedNoviceGuidance") || Services.Store.HasKey(LoginKeys.TutorialMatchFinished);

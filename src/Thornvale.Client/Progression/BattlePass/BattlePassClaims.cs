@@ -1,5 +1,6 @@
 using System.Globalization;
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Cloud.Rows;
 using Thornvale.Client.Progression.Rewards;
 
 namespace Thornvale.Client.Progression.BattlePass;
@@ -8,8 +9,9 @@ namespace Thornvale.Client.Progression.BattlePass;
 /// <remarks>
 /// The coins and cash are paid in one write of the player's row and the keys in one of the chest ladder's, each with a
 /// note of the levels they are for; a claim that a crash leaves unrecorded is offered again, and pays only what its
-/// notes lack. The tier chests are written as owed in the keys' write and listed: the claim screen opens them when the
-/// player confirms, and the pass page offers again those that a crash left unopened.
+/// notes lack. The tier chests are written as owed in the keys' write, and the pick-one chests in the coins' write; both
+/// are listed: the claim screen opens them when the player confirms, and those that a crash left unopened are offered
+/// again.
 /// </remarks>
 public sealed class BattlePassClaims(BattlePassManager pass, BattlePassRewardConfig table, CloudDataStorage storage)
 {
@@ -92,7 +94,7 @@ public sealed class BattlePassClaims(BattlePassManager pass, BattlePassRewardCon
 
     private async Task<bool> Pay(List<BattlePassRewardInfo> due)
     {
-        var inRow = due.Where(row => row.rewardType == Cash || IsCoins(row)).ToList();
+        var inRow = due.Where(row => row.rewardType == Cash || IsCoins(row) || IsPick(row)).ToList();
         var keys = due.Where(row => row.rewardType == Keys || RewardKeys.TierOf(row.rewardType) is not null).ToList();
         return (inRow.Count == 0 || await PayInRow(inRow)) && (keys.Count == 0 || await PayKeys(keys));
     }
@@ -102,13 +104,18 @@ public sealed class BattlePassClaims(BattlePassManager pass, BattlePassRewardCon
         if (await storage.PaidClaims() is not { } paid)
             return false;
         var unpaid = rows.Where(row => !paid.Contains(ClaimId(row.level))).ToList();
+        var picks = OwedPicks.Keys.Select(key => unpaid.Count(row => row.rewardType == key)).ToArray();
         return unpaid.Count == 0
             || await storage.PayClaims(
                 [.. unpaid.Select(row => ClaimId(row.level))],
                 unpaid.Where(IsCoins).Sum(row => row.rewardCount),
-                unpaid.Where(row => row.rewardType == Cash).Sum(row => row.rewardCount)
+                unpaid.Where(row => row.rewardType == Cash).Sum(row => row.rewardCount),
+                picks.Any(count => count > 0) ? picks : null
             );
     }
+
+    // A pick-one chest gives one pick, whatever its count.
+    private static bool IsPick(BattlePassRewardInfo row) => OwedPicks.Of(row.rewardType) is not null;
 
     private async Task<bool> PayKeys(List<BattlePassRewardInfo> rows)
     {

@@ -194,7 +194,7 @@ public sealed class BattlePassRewardsView : Column
         ScrollToSection(pass.level - 1);
         ShowRedDots();
         // Chests claimed before a crash, and not opened.
-        RewardPayouts.OfferOwedChests(user.owedChests);
+        RewardPayouts.OfferOwedChests(user.owedChests, user.owedPicks);
     }
 
     private void Build()

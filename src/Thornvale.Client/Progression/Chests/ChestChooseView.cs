@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Cloud.Rows;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Progression.Rewards;
@@ -9,6 +10,11 @@ namespace Thornvale.Client.Progression.Chests;
 /// A pick-one chest: the player takes 3000 coins or one hero or skin that they do not own. Confirming grants the
 /// entry taken and hands it to the caller.
 /// </summary>
+/// <remarks>
+/// A chest that its claim wrote as owed is used up in the write that grants the pick, or, when it is given up, in a
+/// write of its own; a chest of which none is owed any more grants nothing, so a crash can neither lose a pick nor
+/// grant it twice.
+/// </remarks>
 public sealed class ChestChooseView : Dialog, IChestChooser
 {
     /// <summary>The coins that a pick-one chest offers in place of a hero or skin.</summary>
@@ -17,6 +23,8 @@ public sealed class ChestChooseView : Dialog, IChestChooser
     private readonly AccountState user;
     private readonly MessagesUI messagesUI;
     private bool granting;
+    private bool owed;
+    private int chest;
 
     public ChestChooseView(AccountState user, MessagesUI messagesUI)
         : base("英雄自选宝箱")
@@ -83,6 +91,13 @@ public sealed class ChestChooseView : Dialog, IChestChooser
     public Action<Dictionary<string, bool>> UpdateUnLockSkins { get; set; } =
         skins => CloudDataStorage.Instance.UpdateUnLockSkins(skins);
 
+    /// <summary>
+    /// Takes an owed chest off (by its place in <see cref="OwedPicks"/>) with the coins, or the user row's column and its
+    /// map, that the pick grants; no coins and no column give the chest up.
+    /// </summary>
+    public Func<int, int, string?, Dictionary<string, bool>?, Task<PickOutcome>> TakePick { get; set; } =
+        (chest, coins, column, owned) => CloudDataStorage.Instance.TakePick(chest, coins, column, owned);
+
     public Label titleTxt { get; }
 
     public Label tipsText { get; }
@@ -104,9 +119,10 @@ public sealed class ChestChooseView : Dialog, IChestChooser
 
     public ChestRewardType chestRewardType { get; private set; }
 
-    public void ShowHeroChest(HeroList heroList, Action<string>? onConfirm, Action? onCancel)
+    /// <param name="owed">The chest was written as owed by its claim, and the pick takes it off.</param>
+    public void ShowHeroChest(HeroList heroList, Action<string>? onConfirm, Action? onCancel, bool owed = false)
     {
-        Begin("英雄自选宝箱", onConfirm, onCancel);
+        Begin("英雄自选宝箱", OwedPicks.Hero, onConfirm, onCancel, owed);
         foreach (var entry in heroChestRewardContents)
         {
             if (entry == ClaimRewardsView.CoinPick)
@@ -123,9 +139,10 @@ public sealed class ChestChooseView : Dialog, IChestChooser
         Open();
     }
 
-    public void ShowSkinChest(HeroList heroList, Action<string>? onConfirm, Action? onCancel)
+    /// <param name="owed">The chest was written as owed by its claim, and the pick takes it off.</param>
+    public void ShowSkinChest(HeroList heroList, Action<string>? onConfirm, Action? onCancel, bool owed = false)
     {
-        Begin("皮肤自选宝箱", onConfirm, onCancel);
+        Begin("皮肤自选宝箱", OwedPicks.Skin, onConfirm, onCancel, owed);
         for (var position = 0; position < skinChestRewardContents.Count; position++)
         {
             var entry = skinChestRewardContents[position];
@@ -164,6 +181,11 @@ public sealed class ChestChooseView : Dialog, IChestChooser
             return;
         GUISoundManager.Instance?.PlayCommonButtonClick();
         var (kind, taken) = (chestRewardType, chooseContent);
+        if (owed)
+        {
+            await ConfirmOwed(kind, taken);
+            return;
+        }
         switch (kind)
         {
             case ChestRewardType.Coin:
@@ -191,11 +213,16 @@ public sealed class ChestChooseView : Dialog, IChestChooser
     }
 
     /// <summary>Gives the chest up, unless its coins are on their way.</summary>
-    public void OnCancel()
+    public async void OnCancel()
     {
         if (granting)
             return;
         GUISoundManager.Instance?.PlayCommonButtonClick();
+        if (owed)
+        {
+            // Were this write lost, the chest would only be offered again.
+            await Granting(TakePick(chest, 0, null, null));
+        }
         Hide();
         onCancel?.Invoke();
     }
@@ -204,8 +231,50 @@ public sealed class ChestChooseView : Dialog, IChestChooser
 
     private void InitPool() => pool.Init(() => new ChestChooseItem(), content, 2);
 
-    private void Begin(string title, Action<string>? onConfirm, Action? onCancel)
+    // The pick and the chest's taking off are one write; the screen waits for it, and may be confirmed again if it failed.
+    private async Task ConfirmOwed(ChestRewardType kind, string taken)
     {
+        var (column, map) = kind switch
+        {
+            ChestRewardType.Hero => ("unlockHero", user.unlockHero),
+            ChestRewardType.Skin => ("unlockSkins", user.unlockSkin),
+            _ => ((string?)null, (Dictionary<string, bool>?)null),
+        };
+        var owned = map is null ? null : new Dictionary<string, bool>(map) { [taken] = true };
+        var coins = kind == ChestRewardType.Coin ? CoinPick : 0;
+        switch (await Granting(TakePick(chest, coins, column, owned)))
+        {
+            case PickOutcome.Failed:
+                messagesUI.AddMessage("领取失败，请稍后重试");
+                return;
+            case PickOutcome.NotOwed:
+                // Picked before a crash lost the claim's mark: the chest is used up already, and goes as given up.
+                Hide();
+                onCancel?.Invoke();
+                return;
+        }
+        if (map is not null)
+            map[taken] = true;
+        Hide();
+        onConfirm?.Invoke(taken);
+    }
+
+    private async Task<T> Granting<T>(Task<T> write)
+    {
+        (granting, confirmBtn.Interactable) = (true, false);
+        try
+        {
+            return await write;
+        }
+        finally
+        {
+            (granting, confirmBtn.Interactable) = (false, true);
+        }
+    }
+
+    private void Begin(string title, int chest, Action<string>? onConfirm, Action? onCancel, bool owed)
+    {
+        (this.chest, this.owed) = (chest, owed);
         (chooseContent, chestRewardType) = ("", ChestRewardType.Empty);
         titleTxt.Source = title;
         (this.onConfirm, this.onCancel) = (onConfirm, onCancel);

@@ -251,7 +251,7 @@ public sealed class TreasureChestView : Page, IChestOpening
     }
 
     /// <summary>Opens <paramref name="count"/> chests of one tier and shows what they held.</summary>
-    /// <param name="onComplete">Run when the player confirms the card list.</param>
+    /// <param name="onComplete">Run when the player confirms or closes the card list, or when the opening fails.</param>
     /// <param name="owed">Claimed chests still owed: only as many as are owed open, and the write of the keys and
     /// items takes them off; with none owed, the opening completes at once.</param>
     public void OpenTreasureChest(int tier, int count, Action? onComplete, bool owed = false)
@@ -273,11 +273,15 @@ public sealed class TreasureChestView : Page, IChestOpening
     /// <param name="counts">The chests of each tier.</param>
     /// <param name="owed">Claimed chests still owed: only as many as are owed open, and the write of the keys and
     /// items takes them off, so that a crash during the opening cannot open them again.</param>
-    public void OpenTreasureChests(IReadOnlyList<int> counts, bool owed = false)
+    /// <param name="onComplete">Run when the player confirms or closes the card list, or at once when no chest opens or
+    /// the opening fails.</param>
+    public void OpenTreasureChests(IReadOnlyList<int> counts, bool owed = false, Action? onComplete = null)
     {
         var opened = owed ? TakeOwed(counts) : counts;
         if (!owed || opened.Any(count => count > 0))
-            OpenTiers(opened).Forget();
+            OpenTiers(opened, onComplete).Forget();
+        else
+            onComplete?.Invoke();
     }
 
     // Were the claim's mark lost after its chests were opened, the claim shows them again; the owed counts open them once.
@@ -354,10 +358,14 @@ public sealed class TreasureChestView : Page, IChestOpening
         {
             Log.Error("---:" + failure.Message);
             Fail();
+            onComplete?.Invoke();
             return;
         }
         if (!await Credit(cash))
+        {
+            onComplete?.Invoke();
             return;
+        }
         treasureChestAnimView.Show(
             [picture],
             [NameOf(tier, count)],
@@ -373,7 +381,7 @@ public sealed class TreasureChestView : Page, IChestOpening
         UpdateMainViewRedDot?.Invoke();
     }
 
-    private async Task OpenTiers(IReadOnlyList<int> counts)
+    private async Task OpenTiers(IReadOnlyList<int> counts, Action? onComplete)
     {
         var (pictures, names, merged, total) = (
             new List<string>(),
@@ -399,11 +407,15 @@ public sealed class TreasureChestView : Page, IChestOpening
         {
             Log.Message("---:" + failure.Message);
             Fail();
+            onComplete?.Invoke();
             return;
         }
         merged = [.. merged.OrderBy(line => line.quality)];
         if (!await Credit(total))
+        {
+            onComplete?.Invoke();
             return;
+        }
         GUISoundManager.Instance?.PlayOpenChestSound();
         treasureChestAnimView.Show(
             pictures,
@@ -412,7 +424,7 @@ public sealed class TreasureChestView : Page, IChestOpening
             () =>
             {
                 treasureChestAnimView.Hide();
-                claimRewardsView.ShowInherit(merged, !isRegionCN, null);
+                claimRewardsView.ShowInherit(merged, !isRegionCN, onComplete);
             }
         );
         UpdateMainViewRedDot?.Invoke();

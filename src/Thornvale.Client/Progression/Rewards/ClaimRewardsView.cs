@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Cloud.Rows;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 
@@ -63,6 +64,7 @@ public sealed class ClaimRewardsView : Node, IEscapable
 
     private readonly AccountState user;
     private bool chestsOwed;
+    private Action? dealtWith;
     private readonly Grid rows;
 
     public ClaimRewardsView(
@@ -172,19 +174,23 @@ public sealed class ClaimRewardsView : Node, IEscapable
     /// <param name="onChestCancel">Told "hero", "skin" or "all" when a chest is not taken.</param>
     /// <param name="onUpdateCoin">Lets the source refresh its coins after a pick of coins.</param>
     /// <param name="onClaimAgain">The source's second claim, offered when <paramref name="isClaimAgain"/>.</param>
-    /// <param name="chestsOwed">The tier chests of the list were written as owed with the claim, and opening them
-    /// takes them off.</param>
+    /// <param name="chestsOwed">The chests of the list were written as owed with the claim, and opening or picking
+    /// them takes them off.</param>
+    /// <param name="onDealtWith">Run once every chest of the list has been picked, given up or opened and its cards
+    /// confirmed or closed, or at once on confirm when the list has none; a list shown over this one runs it too.</param>
     public void Show(
         List<RewardInfo> rewards,
         Action<string>? onChestCancel = null,
         Action? onUpdateCoin = null,
         bool isClaimAgain = false,
         Action? onClaimAgain = null,
-        bool chestsOwed = false
+        bool chestsOwed = false,
+        Action? onDealtWith = null
     )
     {
         (infos, this.onChestCancel, this.onUpdateCoin, onConfirm) = (rewards, onChestCancel, onUpdateCoin, null);
-        this.chestsOwed = chestsOwed;
+        TakeDealtWith()?.Invoke();
+        (this.chestsOwed, dealtWith) = (chestsOwed, onDealtWith);
         chests.Clear();
         InitPools();
         foreach (var reward in rewards)
@@ -244,40 +250,19 @@ public sealed class ClaimRewardsView : Node, IEscapable
     /// <summary>Deals with the next chest of the list; when none is left, runs the confirm action.</summary>
     public void OnConfirm()
     {
-        if (chests.Find(reward => reward.type == RewardKeys.HeroChest) is { } heroChest)
-        {
-            chests.Remove(heroChest);
-            OpenPickOne(chooser => chooser.ShowHeroChest(heroList, OnHeroPicked, OnHeroCancelled));
-        }
-        else if (chests.Find(reward => reward.type == RewardKeys.SkinChest) is { } skinChest)
-        {
-            chests.Remove(skinChest);
-            OpenPickOne(chooser => chooser.ShowSkinChest(heroList, OnSkinPicked, OnSkinCancelled));
-        }
-        else if (chests.Count == 0)
-        {
-            onConfirm?.Invoke();
+        if (DealWithNext())
             GUISoundManager.Instance?.PlayCommonButtonClick();
-        }
-        else
-        {
-            var counts = TierCounts(chests);
-            chests.Clear();
-            treasureChestView?.OpenTreasureChests(counts, chestsOwed);
-        }
-        Active = false;
     }
 
     /// <summary>
-    /// The close control. The source has recorded the claim already, so the chests are still dealt with, as by a
-    /// confirm; the source is told that the list was closed.
+    /// The close control. The source has recorded the claim already, so the chests are still dealt with, and what
+    /// follows the card list still follows, as by a confirm; the source is told that the list was closed.
     /// </summary>
     public void OnChangeActive()
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
         onChestCancel?.Invoke(ChestCancelAll);
-        if (chests.Count > 0)
-            OnConfirm();
+        DealWithNext();
         Active = false;
     }
 
@@ -318,10 +303,59 @@ public sealed class ClaimRewardsView : Node, IEscapable
         inheritItemPool.Init(() => new RewardInheritItem(rewardItemDetails), rows, 2);
     }
 
+    // True when nothing was left to deal with.
+    private bool DealWithNext()
+    {
+        var isDone = false;
+        if (NextPick(RewardKeys.HeroChest))
+            OpenPickOne(chooser => chooser.ShowHeroChest(heroList, OnHeroPicked, OnHeroCancelled, chestsOwed));
+        else if (NextPick(RewardKeys.SkinChest))
+            OpenPickOne(chooser => chooser.ShowSkinChest(heroList, OnSkinPicked, OnSkinCancelled, chestsOwed));
+        else if (chests.Count == 0)
+        {
+            onConfirm?.Invoke();
+            TakeDealtWith()?.Invoke();
+            isDone = true;
+        }
+        else
+        {
+            var counts = TierCounts(chests);
+            chests.Clear();
+            if (treasureChestView is { } opening)
+                opening.OpenTreasureChests(counts, chestsOwed, TakeDealtWith());
+            else
+                TakeDealtWith()?.Invoke();
+        }
+        Active = false;
+        return isDone;
+    }
+
+    // Takes the first pick-one chest of the key off the list. Of an owed list, the chests no longer owed are only taken
+    // off: a claim whose mark a crash lost lists again the chests that were picked before it.
+    private bool NextPick(string key)
+    {
+        while (chests.Find(reward => reward.type == key) is { } chest)
+        {
+            chests.Remove(chest);
+            if (!chestsOwed || OwedPicks.Count(user.owedPicks, OwedPicks.Of(key) ?? 0) > 0)
+                return true;
+        }
+        return false;
+    }
+
+    private Action? TakeDealtWith()
+    {
+        var action = dealtWith;
+        dealtWith = null;
+        return action;
+    }
+
     private void OpenPickOne(Action<IChestChooser> open)
     {
         if (chestChooseView is { } chooser)
             open(chooser);
+        else
+            DealWithNext();
     }
 
     private void OnHeroPicked(string content)

@@ -6,7 +6,9 @@ namespace Thornvale.Client.Progression.Rewards;
 public interface IChestChooser
 {
     /// <param name="onConfirm">Given the content taken, after it has been granted.</param>
-    void ShowHeroChest(HeroList heroList, Action<string>? onConfirm, Action? onCancel);
+    /// <param name="owed">The chest was written as owed with its claim: the pick, or giving it up, takes it off, and a
+    /// chest no longer owed grants nothing.</param>
+    void ShowHeroChest(HeroList heroList, Action<string>? onConfirm, Action? onCancel, bool owed = false);
 
-    void ShowSkinChest(HeroList heroList, Action<string>? onConfirm, Action? onCancel);
+    void ShowSkinChest(HeroList heroList, Action<string>? onConfirm, Action? onCancel, bool owed = false);
 }

@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Cloud.Rows;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Progression.Chests;
 using static Thornvale.Client.Tests.Progression.Rewards.RewardsFixture;
@@ -128,6 +129,45 @@ public sealed class ChestChooseViewTests : StageTest
         Stage.Step();
         Assert.Equal(["金币"], picked);
         Assert.Equal((0, false), (cancels, view.Active));
+    }
+
+    [Fact]
+    public void An_owed_chest_is_granted_only_by_the_write_that_takes_it_off_and_a_chest_no_longer_owed_grants_nothing()
+    {
+        var takes = new List<(int Chest, int Coins, string? Column, bool? Taken)>();
+        var outcome = PickOutcome.Failed;
+        view.TakePick = (chest, coins, column, owned) =>
+        {
+            takes.Add((chest, coins, column, owned?.GetValueOrDefault("幽影")));
+            return Task.FromResult(outcome);
+        };
+        view.ShowHeroChest(HeroCatalogue, picked.Add, () => cancels++, owed: true);
+        Row("幽影").plusBtn.Clicked!();
+
+        view.OnConfirm();
+        Assert.Equal((true, false), (view.Active, user.unlockHero.ContainsKey("幽影")));
+        Assert.Equal(["领取失败，请稍后重试"], messages.Messages.Select(message => message.Header));
+
+        outcome = PickOutcome.Taken;
+        view.OnConfirm();
+        Assert.Equal([(OwedPicks.Hero, 0, "unlockHero", true), (OwedPicks.Hero, 0, "unlockHero", true)], takes);
+        Assert.Equal(("幽影", false, true), (picked.Single(), view.Active, user.unlockHero["幽影"]));
+
+        // Shown again by a claim whose mark a crash lost, after the pick: the coins are not granted, the chest goes.
+        outcome = PickOutcome.NotOwed;
+        view.ShowSkinChest(HeroCatalogue, picked.Add, () => cancels++, owed: true);
+        Row("金币").plusBtn.Clicked!();
+        view.OnConfirm();
+        Assert.Equal((OwedPicks.Skin, 3000, null, null), takes[^1]);
+        Assert.Equal(("幽影", 1, false), (picked.Single(), cancels, view.Active));
+
+        outcome = PickOutcome.Taken;
+        view.ShowSkinChest(HeroCatalogue, picked.Add, () => cancels++, owed: true);
+        view.OnCancel();
+        Assert.Equal((OwedPicks.Skin, 0, null, null), takes[^1]);
+        Assert.Equal((2, 4), (cancels, takes.Count));
+        Assert.Empty(coinGrants);
+        Assert.Empty(heroWrites);
     }
 
     private IEnumerable<ChestChooseItem> Rows() =>

@@ -179,6 +179,27 @@ public sealed class TreasureChestViewTests : StageTest
     }
 
     [Fact]
+    public void An_opening_ends_when_its_cards_are_confirmed_or_closed_at_once_with_none_owed_and_when_it_fails()
+    {
+        var ended = new List<string>();
+        user.owedChests = [2, 0, 0, 0, 0];
+        view.OpenTreasureChests([1, 0, 0, 0, 0], owed: true, () => ended.Add("confirmed"));
+        Click("ClaimAllChest");
+        Assert.Empty(ended);
+        Click("ClaimRewards");
+        view.OpenTreasureChests([1, 0, 0, 0, 0], owed: true, () => ended.Add("closed"));
+        Click("ClaimAllChest");
+        Click("CloseRewards");
+        view.OpenTreasureChests([1, 0, 0, 0, 0], owed: true, () => ended.Add("none owed"));
+        user.owedChests = [1, 0, 0, 0, 0];
+        chestSave = () => Task.FromResult(false);
+        view.OpenTreasureChests([1, 0, 0, 0, 0], owed: true, () => ended.Add("failed"));
+        view.OpenTreasureChest(0, 1, () => ended.Add("one tier failed"));
+
+        Assert.Equal(["confirmed", "closed", "none owed", "failed", "one tier failed"], ended);
+    }
+
+    [Fact]
     public void An_owed_opening_whose_write_fails_reads_the_owed_chests_back()
     {
         user.owedChests = [1, 0, 0, 0, 0];

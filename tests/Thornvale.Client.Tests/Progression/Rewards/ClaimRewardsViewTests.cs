@@ -142,6 +142,49 @@ public sealed class ClaimRewardsViewTests : StageTest
     }
 
     [Fact]
+    public void An_owed_list_offers_only_the_picks_still_owed_and_is_dealt_with_once_its_opening_ends()
+    {
+        user.owedPicks = [1, 0];
+        var dealtWith = 0;
+        view.Show(
+            [Reward("heroChest"), Reward("heroChest"), Reward("skinChest"), Reward("rareChest")],
+            chestsOwed: true,
+            onDealtWith: () => dealtWith++
+        );
+        Stage.Step();
+
+        Click("ClaimRewards");
+        user.owedPicks = [0, 0];
+        chooser.Pick!(ClaimRewardsView.CoinPick);
+
+        Assert.Equal(["hero"], chooser.Shown);
+        Assert.Equal(
+            [
+                [0, 1, 0, 0, 0],
+            ],
+            opening.Opened
+        );
+        Assert.Equal(0, dealtWith);
+        opening.Completions.Single()!();
+        Assert.Equal(1, dealtWith);
+    }
+
+    [Fact]
+    public void A_list_is_dealt_with_on_confirm_or_close_or_when_another_list_is_shown_over_it()
+    {
+        var dealtWith = new List<string>();
+        view.Show([Reward("coin", 100)], onDealtWith: () => dealtWith.Add("confirmed"));
+        Click("ClaimRewards");
+        view.Show([Reward("coin", 100)], onDealtWith: () => dealtWith.Add("closed"));
+        Click("CloseRewards");
+        view.Show([Reward("coin", 100)], onDealtWith: () => dealtWith.Add("covered"));
+        view.Show([Reward("coin", 100)]);
+        Click("ClaimRewards");
+
+        Assert.Equal(["confirmed", "closed", "covered"], dealtWith);
+    }
+
+    [Fact]
     public void The_card_list_confirms_once_with_its_action_and_a_new_list_forgets_it()
     {
         var confirmed = 0;

@@ -30,10 +30,10 @@ internal sealed class ChooserStandIn : IChestChooser
 
     public Action? Cancel { get; private set; }
 
-    public void ShowHeroChest(HeroList heroList, Action<string>? onConfirm, Action? onCancel) =>
+    public void ShowHeroChest(HeroList heroList, Action<string>? onConfirm, Action? onCancel, bool owed = false) =>
         Note("hero", onConfirm, onCancel);
 
-    public void ShowSkinChest(HeroList heroList, Action<string>? onConfirm, Action? onCancel) =>
+    public void ShowSkinChest(HeroList heroList, Action<string>? onConfirm, Action? onCancel, bool owed = false) =>
         Note("skin", onConfirm, onCancel);
 
     private void Note(string chest, Action<string>? onConfirm, Action? onCancel)
@@ -47,7 +47,13 @@ internal sealed class OpeningStandIn : IChestOpening, IRandomCards
 {
     public List<int[]> Opened { get; } = [];
 
-    public void OpenTreasureChests(IReadOnlyList<int> counts, bool owed = false) => Opened.Add([.. counts]);
+    public void OpenTreasureChests(IReadOnlyList<int> counts, bool owed = false, Action? onComplete = null)
+    {
+        Opened.Add([.. counts]);
+        Completions.Add(onComplete);
+    }
+
+    public List<Action?> Completions { get; } = [];
 
     public List<RewardInheritInfo> GetRandomInheritCard(int n) =>
         [

@@ -78,6 +78,25 @@ internal static class ClaimFixtures
         );
     }
 
+    /// <summary>
+    /// Opens the level of a pass chest round as the only one left to claim: the pass reaches it, and every other level
+    /// reached counts as claimed.
+    /// </summary>
+    public static Task OpenAPassChest(Uri server, ClaimState state, KillPoint point)
+    {
+        var target = PassChest.LevelOf(state, point);
+        var level = Math.Max(state.PassLevel, target);
+        return Change(
+            server,
+            "BattlePassForm",
+            row =>
+            {
+                row.Set("level", level);
+                row.Set("receivedLevels", Enumerable.Range(1, level).Where(it => it != target).ToList());
+            }
+        );
+    }
+
     public static bool IsPlain(int level) => Plain.Contains(Track.RowOf(level)?.rewardType);
 
     // The version is raised, as a write from another device would raise it, so that Moss's game takes the change.

@@ -19,6 +19,8 @@ internal sealed class ClaimRound(Player player, Companion moss, ServerProcess se
                 or Moment.AllDailyTasks
                 or Moment.PassLevel
                 or Moment.AllPassLevels
+                or Moment.PassChest
+                or Moment.PassPick
             ? new(player, moss, server, point)
             : null;
 
@@ -32,6 +34,8 @@ internal sealed class ClaimRound(Player player, Companion moss, ServerProcess se
             ClaimFixtures.CompleteTasks(Profile, point);
         else if (point.Moment is Moment.PassLevel or Moment.AllPassLevels)
             await ClaimFixtures.RaiseThePass(server.Address, state, point);
+        else if (point.Moment is Moment.PassChest or Moment.PassPick)
+            await ClaimFixtures.OpenAPassChest(server.Address, state, point);
         before = await ClaimState.Read(server.Address, Profile);
     }
 
@@ -55,7 +59,25 @@ internal sealed class ClaimRound(Player player, Companion moss, ServerProcess se
             case Moment.PassLevel or Moment.AllPassLevels:
                 check.Pass(acknowledged);
                 break;
+            case Moment.PassChest or Moment.PassPick:
+                var after = await ClaimState.Read(server.Address, Profile);
+                if (!new PassChestCheck(point, known, before, stored, after).Claimed(acknowledged))
+                    return await ClaimTheChestAgain(known);
+                break;
         }
+        return stored;
+    }
+
+    // The level stays due: claimed once more, its chest must be opened or picked once.
+    private async Task<Balances> ClaimTheChestAgain(Balances known)
+    {
+        player.Tell("again", point.ToJson());
+        moss.Play(PassChestSteps.ClaimAgain);
+        await moss.Finish();
+        var stored = await StoredAccount.Read(server.Address, Moss.Name);
+        var after = await ClaimState.Read(server.Address, Profile);
+        if (!new PassChestCheck(point, known, before, stored, after).Claimed(acknowledged: true))
+            throw new JourneyFailure($"After {point}, the level was claimed again, but its claim was not paid");
         return stored;
     }
 

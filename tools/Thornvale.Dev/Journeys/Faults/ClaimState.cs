@@ -12,6 +12,8 @@ namespace Thornvale.Dev.Journeys.Faults;
 /// <param name="LadderNotes">The claims whose keys the chest ladder's row notes as paid.</param>
 /// <param name="ExpNotes">The claims whose account exp the level row notes as paid.</param>
 /// <param name="Exp">The account exp of every level reached, and of the current one so far.</param>
+/// <param name="OwedChests">The claimed tier chests still to be opened, as the chest ladder's row holds them.</param>
+/// <param name="OwedPicks">The claimed pick-one chests still to be picked, as the user row holds them.</param>
 internal sealed record ClaimState(
     int SignInDay,
     string SignInTime,
@@ -22,7 +24,9 @@ internal sealed record ClaimState(
     IReadOnlySet<string> LadderNotes,
     IReadOnlySet<string> ExpNotes,
     int Exp,
-    IReadOnlyList<DailyChallenge> Tasks
+    IReadOnlyList<DailyChallenge> Tasks,
+    string OwedChests,
+    string OwedPicks
 )
 {
     public const string Notes = "paidClaimIds";
@@ -46,7 +50,9 @@ internal sealed record ClaimState(
             NotesOf(ladder),
             level is null ? [] : NotesOf(level),
             level is null ? 0 : ExpOf(level.GetInt("xpLevel"), level.GetInt("xpValue")),
-            TaskList.Read(profile).challenges
+            TaskList.Read(profile).challenges,
+            ladder.GetText("owedChests") ?? "",
+            account.GetText("owedPicks") ?? ""
         );
     }
 
@@ -66,7 +72,8 @@ internal sealed record ClaimState(
         $"sign-in slot {SignInDay} on {SignInTime}, pass level {PassLevel} with [{string.Join(' ', ReceivedLevels)}] "
         + $"claimed, paid [{string.Join(' ', RowNotes)}], keys [{string.Join(' ', LadderNotes)}] and exp "
         + $"[{string.Join(' ', ExpNotes)}] to {Exp}, "
-        + $"tasks {JsonSerializer.Serialize(Tasks.Select(task => new { task.challengeId, task.completed, task.rewardReceived }))}";
+        + $"tasks {JsonSerializer.Serialize(Tasks.Select(task => new { task.challengeId, task.completed, task.rewardReceived }))}, "
+        + $"owed chests \"{OwedChests}\" and picks \"{OwedPicks}\"";
 
     private static HashSet<string> NotesOf(CloudObject row) =>
         [.. row.GetText(Notes).Split(' ', StringSplitOptions.RemoveEmptyEntries)];

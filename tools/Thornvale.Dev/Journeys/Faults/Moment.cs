@@ -38,4 +38,10 @@ internal enum Moment
 
     /// <summary>The result screen of a ranked match played to its end, while the match is settled.</summary>
     Finish,
+
+    /// <summary>Claiming a level of the pass that gives a tier chest, and opening the chest.</summary>
+    PassChest,
+
+    /// <summary>Claiming a level of the pass that gives a pick-one chest, and picking from it.</summary>
+    PassPick,
 }

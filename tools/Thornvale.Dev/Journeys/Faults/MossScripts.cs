@@ -41,6 +41,7 @@ internal static class MossScripts
             await CorruptionNotice.See(player, label);
         await Come(player);
         await Settle(player);
+        await PassChestSteps.TakeOwed(player, label);
         await player.Shot($"look-{label}");
         player.Tell($"looked-{label}", Balances.Shown(User).ToString());
     }
@@ -63,6 +64,7 @@ internal static class MossScripts
             Moment.AccountSignIn => new AccountSteps(player, point).SignInAgain(),
             Moment.DailyTask or Moment.AllDailyTasks => new TaskSteps(player, point).Claim(),
             Moment.PassLevel or Moment.AllPassLevels => new PassSteps(player, point).Claim(),
+            Moment.PassChest or Moment.PassPick => new PassChestSteps(player, point).Claim(),
             Moment.Finish => new FinishSteps(player, point).Play(),
             _ => LeaveRanked(player, point),
         };
