@@ -195,7 +195,7 @@ public sealed class ChestChooseView : Dialog, IChestChooser
                 (granting, confirmBtn.Interactable) = (false, true);
                 if (!granted)
                 {
-                    messagesUI.AddMessage("领取失败，请稍后重试");
+                    messagesUI.AddMessage("领取失败，请稍后再试");
                     return;
                 }
                 break;
@@ -245,7 +245,7 @@ public sealed class ChestChooseView : Dialog, IChestChooser
         switch (await Granting(TakePick(chest, coins, column, owned)))
         {
             case PickOutcome.Failed:
-                messagesUI.AddMessage("领取失败，请稍后重试");
+                messagesUI.AddMessage("领取失败，请稍后再试");
                 return;
             case PickOutcome.NotOwed:
                 // Picked before a crash lost the claim's mark: the chest is used up already, and goes as given up.

@@ -86,7 +86,7 @@ public sealed class ChestChooseViewTests : StageTest
         view.OnConfirm();
         Assert.True(view.Active);
         Assert.Empty(picked);
-        Assert.Equal(["领取失败，请稍后重试"], messages.Messages.Select(message => message.Header));
+        Assert.Equal(["领取失败，请稍后再试"], messages.Messages.Select(message => message.Header));
 
         coinGrantSucceeds = true;
         view.OnConfirm();
@@ -146,7 +146,7 @@ public sealed class ChestChooseViewTests : StageTest
 
         view.OnConfirm();
         Assert.Equal((true, false), (view.Active, user.unlockHero.ContainsKey("幽影")));
-        Assert.Equal(["领取失败，请稍后重试"], messages.Messages.Select(message => message.Header));
+        Assert.Equal(["领取失败，请稍后再试"], messages.Messages.Select(message => message.Header));
 
         outcome = PickOutcome.Taken;
         view.OnConfirm();
