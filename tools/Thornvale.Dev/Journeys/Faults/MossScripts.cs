@@ -63,6 +63,7 @@ internal static class MossScripts
             Moment.AccountSignIn => new AccountSteps(player, point).SignInAgain(),
             Moment.DailyTask or Moment.AllDailyTasks => new TaskSteps(player, point).Claim(),
             Moment.PassLevel or Moment.AllPassLevels => new PassSteps(player, point).Claim(),
+            Moment.RankReward => new RankRewardSteps(player, point).Claim(),
             Moment.Finish => new FinishSteps(player, point).Play(),
             _ => LeaveRanked(player, point),
         };
