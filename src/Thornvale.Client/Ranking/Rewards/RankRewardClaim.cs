@@ -69,14 +69,19 @@ public sealed class RankRewardClaim(UserManager user, CloudDataStorage storage, 
             )
         )
             return false;
-        (user.unlockHero, user.unlockSkin, user.unlockEmoticon) = (
-            payment.Heroes ?? user.unlockHero,
-            payment.Skins ?? user.unlockSkin,
-            payment.Emoticons ?? user.unlockEmoticon
-        );
+        Own(user.unlockHero, payment.Heroes);
+        Own(user.unlockSkin, payment.Skins);
+        Own(user.unlockEmoticon, payment.Emoticons);
         foreach (var text in payment.Toasts)
             toast(text);
         return true;
+    }
+
+    // The maps that the rest of the game holds are kept, and take what was written.
+    private static void Own(Dictionary<string, bool> owned, Dictionary<string, bool>? written)
+    {
+        foreach (var (key, isOwned) in written ?? [])
+            owned[key] = isOwned;
     }
 
     private async Task<bool> PayKeys(string claimId, IReadOnlyList<RankReward> rewards)
