@@ -153,6 +153,32 @@ public sealed partial class CloudDataStorage(
     public Task<bool> BuyWithCoins(int coins, string column, Dictionary<string, bool> owned) =>
         Started(Rows.Currencies.PayClaims([], -coins, 0, new() { [column] = owned }));
 
+    /// <summary>
+    /// Pays what a claim gives in the user row (coins, cash, and heroes, skins or emoticons owned from now on) in one
+    /// write with a note of the claim; a map left null is not written.
+    /// </summary>
+    public Task<bool> PayClaimInRow(
+        string claimId,
+        int coins,
+        int cash,
+        Dictionary<string, bool>? unlockHero,
+        Dictionary<string, bool>? unlockSkins,
+        Dictionary<string, bool>? unlockEmoticon
+    ) =>
+        Started(
+            Rows.Currencies.PayClaims(
+                [claimId],
+                coins,
+                cash,
+                new()
+                {
+                    ["unlockHero"] = unlockHero,
+                    ["unlockSkins"] = unlockSkins,
+                    ["unlockEmoticon"] = unlockEmoticon,
+                }
+            )
+        );
+
     public void UpdateUnLockHero(Dictionary<string, bool> unlockHero) =>
         WriteUser(new() { ["unlockHero"] = unlockHero });
 
@@ -314,7 +340,8 @@ public sealed partial class CloudDataStorage(
         return saving;
     }
 
-    public void UpdateClaimRankRewards(List<int> level) => Start(Rows.Ranked.Claim([.. level]));
+    /// <summary>Marks levels as claimed this season and ever; false when the ranked row could not be written.</summary>
+    public Task<bool> UpdateClaimRankRewards(List<int> level) => Started(Rows.Ranked.Claim([.. level]));
 
     public async Task<RowList?> GetQualifyingRankingListData(int limit, int rankSeasonIndex) =>
         Rows.Session.IsSignedIn

@@ -28,8 +28,8 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
         AsNewPlayer(async device =>
         {
             await device.Storage.InitQualifyingData("S3赛季", 3, 5, 40, 0, 0, 0, 0);
-            device.Storage.UpdateClaimRankRewards([2, 3]);
-            device.Storage.UpdateClaimRankRewards([3]);
+            await device.Storage.UpdateClaimRankRewards([2, 3]);
+            await device.Storage.UpdateClaimRankRewards([3]);
             await device.Push();
             Assert.Equal([2, 3], (await device.Stored(QualifyingForm)).Get<List<int>>("claimRankRewards"));
 

@@ -20,7 +20,7 @@ public sealed class RankedLadderTests(TestServer server) : CloudTest(server)
         {
             var ladder = new RankedLadder(device.User, device.Storage, device.Store, device.Clock);
             await device.Storage.InitQualifyingData("", ladder.currentSeasonIndex - seasonsAgo, 25, 40, 60, 0, 0, 0);
-            device.Storage.UpdateClaimRankRewards([2]);
+            await device.Storage.UpdateClaimRankRewards([2]);
             await device.Push();
             var heard = 0;
 

@@ -7,7 +7,8 @@ namespace Thornvale.Client.Tests.Results;
 
 /// <summary>
 /// A device whose game dies as it is about to make its next write to the server once a number of them have gone out: the
-/// disk keeps what it held at that moment, and nothing more reaches the server.
+/// disk keeps what it held at that moment, and nothing more reaches the server. With <c>everyRequest</c> it dies before
+/// any request, reads too: between the writes of rows that are not cached yet, which go to the disk with no request.
 /// </summary>
 internal sealed class KilledGame : IDisposable
 {
@@ -21,11 +22,12 @@ internal sealed class KilledGame : IDisposable
     private readonly ScratchFolder disk = new();
     private readonly ScratchFolder frozen = new();
     private readonly Device device;
+    private readonly bool everyRequest;
     private int writesLeft;
 
-    public KilledGame(Device device, int writes)
+    public KilledGame(Device device, int writes, bool everyRequest = false)
     {
-        (this.device, writesLeft) = (device, writes);
+        (this.device, writesLeft, this.everyRequest) = (device, writes, everyRequest);
         device.RestartFrom(new DataFolder(disk.Path));
     }
 
@@ -51,7 +53,7 @@ internal sealed class KilledGame : IDisposable
 
     private void Count(string path)
     {
-        if (KilledAt is not null || !WriteRoutes.Any(path.Contains) || writesLeft-- > 0)
+        if (KilledAt is not null || !(everyRequest || WriteRoutes.Any(path.Contains)) || writesLeft-- > 0)
             return;
         KilledAt = path;
         device.Network.Cut();

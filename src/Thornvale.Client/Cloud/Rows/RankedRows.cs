@@ -89,7 +89,7 @@ internal sealed class RankedRows
             await Own.Push();
     }
 
-    public Task Claim(int[] levels) =>
+    public Task<bool> Claim(int[] levels) =>
         Own.Write(row =>
         {
             row.AddUnique(SeasonClaims, levels);

@@ -138,6 +138,7 @@ public sealed class QualifyingView : Page
             return;
         standing = loaded;
         UpdateUI(isQualifying);
+        rankRewardView.seasonIndex = loaded.seasonIndex;
         if (isQualifying)
             rankRewardView.Init(
                 loaded.currentSeasonMaxLevel,

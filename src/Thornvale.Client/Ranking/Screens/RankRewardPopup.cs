@@ -61,33 +61,51 @@ public sealed class RankRewardPopup : Dialog
         base.Show();
     }
 
-    /// <summary>Grants the level's rewards, records the claim with them, and shows them on the claim screen.</summary>
-    public void ReceiveRankReward(int level, IReadOnlyList<RankReward> rewards)
+    /// <summary>
+    /// Pays the level's rewards and records the claim, then shows them on the claim screen, which opens the chests that
+    /// the claim left owed.
+    /// </summary>
+    /// <returns>Whether the level is claimed.</returns>
+    public async Task<bool> ReceiveRankReward(int level, IReadOnlyList<RankReward> rewards)
     {
-        if (!claims.TryClaim(level, rewards, panel.seasonMaxLevel, panel.claimRankRewards))
-            return;
-        // The claim screen opens the chests when the player confirms it.
+        var outcome = await claims.TryClaim(
+            panel.seasonIndex,
+            level,
+            rewards,
+            panel.seasonMaxLevel,
+            panel.claimRankRewards
+        );
+        if (outcome == RankRewardOutcome.Failed)
+            menu.Toast(ClaimFailed);
+        if (outcome != RankRewardOutcome.Claimed)
+            return panel.claimRankRewards.Contains(level);
         menu.Screen<ClaimRewardsView>()
-            .Show([
-                .. rewards.Select(reward => new RewardInfo
-                {
-                    name = reward.name,
-                    icon = panel.GetRewardIcon(reward, isPortrait: false),
-                    type = reward.type,
-                    count = reward.count,
-                    isNew = false,
-                }),
-            ]);
+            .Show(
+                [
+                    .. rewards.Select(reward => new RewardInfo
+                    {
+                        name = reward.name,
+                        icon = panel.GetRewardIcon(reward, isPortrait: false),
+                        type = reward.type,
+                        count = reward.count,
+                        isNew = false,
+                    }),
+                ],
+                chestsOwed: true
+            );
         panel.UpdateRedDot([level]);
+        return true;
     }
+
+    public const string ClaimFailed = "领取失败，请稍后再试";
 
     public void OnChangeActive() => Toggle();
 
-    private void Claim(int level, IReadOnlyList<RankReward> rewards)
+    private async Task<bool> Claim(int level, IReadOnlyList<RankReward> rewards)
     {
         if (level > panel.seasonMaxLevel || panel.claimRankRewards.Contains(level))
-            return;
+            return true;
         GUISoundManager.Instance?.PlayReceivingRewardSound();
-        ReceiveRankReward(level, rewards);
+        return await ReceiveRankReward(level, rewards);
     }
 }

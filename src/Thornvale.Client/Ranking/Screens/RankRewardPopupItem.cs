@@ -18,7 +18,7 @@ public sealed class RankRewardPopupItem : Picture
     private readonly RankRewardItem[] rankRewards;
     private readonly Button receiveBtn;
     private readonly Node receivedObj;
-    private Action? onClaim;
+    private Func<Task<bool>>? onClaim;
 
     public RankRewardPopupItem(int slots)
     {
@@ -63,7 +63,7 @@ public sealed class RankRewardPopupItem : Picture
         IArtwork icon,
         IReadOnlyList<RankReward> rewards,
         bool isReceived,
-        Action<RankRewardPopupItem> claim,
+        Func<RankRewardPopupItem, Task<bool>> claim,
         Func<RankReward, string> iconOf
     )
     {
@@ -101,9 +101,17 @@ public sealed class RankRewardPopupItem : Picture
 
     public static float GetIconSize(RankReward reward) => RankRewardRules.GetIconSize(reward.type, RewardRow.List);
 
-    private void OnReceive()
+    private void OnReceive() => Receive().Forget();
+
+    /// <summary>The button is gone while the claim is written, and back when it could not be.</summary>
+    private async Task Receive()
     {
-        onClaim?.Invoke();
+        receiveBtn.Active = false;
+        if (onClaim is not null && !await onClaim())
+        {
+            receiveBtn.Active = highlightObj.Active;
+            return;
+        }
         (highlightObj.Active, receiveBtn.Active, receivedObj.Active) = (false, false, true);
         foreach (var slot in rankRewards)
             slot.HideHighlight();

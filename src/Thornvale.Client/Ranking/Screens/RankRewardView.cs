@@ -68,6 +68,9 @@ public sealed class RankRewardView : Panel
 
     public int seasonMaxLevel { get; private set; }
 
+    /// <summary>The season of the ranked row that the panel shows, whose claims it notes.</summary>
+    public int seasonIndex { get; set; }
+
     /// <summary>The ranked screen's lists, which the panel changes as levels are claimed.</summary>
     public List<int> claimRankRewards { get; private set; } = [];
 

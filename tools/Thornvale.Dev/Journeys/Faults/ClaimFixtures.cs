@@ -100,7 +100,7 @@ internal static class ClaimFixtures
     public static bool IsPlain(int level) => Plain.Contains(Track.RowOf(level)?.rewardType);
 
     // The version is raised, as a write from another device would raise it, so that Moss's game takes the change.
-    private static async Task Change(Uri server, string className, Action<CloudObject> change)
+    public static async Task Change(Uri server, string className, Action<CloudObject> change)
     {
         var row = await (await MossSession.On(server)).RowOf(className);
         change(row);

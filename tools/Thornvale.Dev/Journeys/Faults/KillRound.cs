@@ -21,6 +21,9 @@ internal sealed class KillRound(Player player, Companion moss, ServerProcess ser
         var claim = ClaimRound.For(player, moss, server, point);
         if (claim is not null)
             await claim.Prepare();
+        var rankReward = RankRewardRound.For(player, moss, server, point);
+        if (rankReward is not null)
+            await rankReward.Prepare();
         player.Tell("task", point.ToJson());
         moss.Play(MossScripts.Act);
         RoundCheck.Agree($"Before round {Round}", Balances.Parse(await player.Hear($"ready-{Round}")), known);
@@ -58,6 +61,8 @@ internal sealed class KillRound(Player player, Companion moss, ServerProcess ser
             RoundCheck.Claim(point, before, Acknowledged(), stored);
         else if (claim is not null)
             stored = await claim.Check(before, acknowledgement is not null, stored);
+        else if (rankReward is not null)
+            stored = await rankReward.Check(before, acknowledgement is not null, stored);
         else
         {
             var claimable = point.Moment == Moment.Mail ? 1 : before.UnclaimedMails;

@@ -36,6 +36,9 @@ internal enum Moment
     /// <summary>Claiming every level of the battle pass reached.</summary>
     AllPassLevels,
 
+    /// <summary>Claiming the rewards of a rank reached in the season.</summary>
+    RankReward,
+
     /// <summary>The result screen of a ranked match played to its end, while the match is settled.</summary>
     Finish,
 

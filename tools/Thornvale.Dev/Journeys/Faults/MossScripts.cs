@@ -65,6 +65,7 @@ internal static class MossScripts
             Moment.DailyTask or Moment.AllDailyTasks => new TaskSteps(player, point).Claim(),
             Moment.PassLevel or Moment.AllPassLevels => new PassSteps(player, point).Claim(),
             Moment.PassChest or Moment.PassPick => new PassChestSteps(player, point).Claim(),
+            Moment.RankReward => new RankRewardSteps(player, point).Claim(),
             Moment.Finish => new FinishSteps(player, point).Play(),
             _ => LeaveRanked(player, point),
         };
