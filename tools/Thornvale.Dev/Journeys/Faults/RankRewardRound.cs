@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud.Rows;
+using Thornvale.Client.Progression.Chests;
 using Thornvale.Client.Ranking.Rewards;
 
 namespace Thornvale.Dev.Journeys.Faults;
@@ -69,10 +70,16 @@ internal sealed class RankRewardRound(Player player, Companion moss, ServerProce
         var claimId = RankRewardClaim.ClaimId(after.SeasonIndex, Level);
         if (!after.RowNotes.Contains(claimId) || !after.LadderNotes.Contains(claimId))
             Fail("the level is recorded as claimed, but was not paid", after);
-        if (stored != known with { Coin = known.Coin + Due[point.Victim].Coins })
+        if (stored with { Cash = known.Cash } != known with { Coin = known.Coin + Due[point.Victim].Coins })
             Fail($"the server holds {stored}; it may hold only {known} and the level's coins", after);
-        if (after.Owed[0] != before.Owed[0] + 1 || !after.Owed.Skip(1).SequenceEqual(before.Owed.Skip(1)))
-            Fail("the level's Common chest is not owed exactly once", after);
+        // The start after the kill offers the chest that the claim owes, and the look opens it: then it is no longer
+        // owed, and its cash is paid once; else it is still owed, once, and no cash has come.
+        var range = TreasureChest.InfoOf(0).cashRange;
+        var cash = stored.Cash - known.Cash;
+        var isOwedOnce = after.Owed[0] == before.Owed[0] + 1 && cash == 0;
+        var isOpenedOnce = after.Owed[0] == before.Owed[0] && cash >= range[0] && cash <= range[1];
+        if (!(isOwedOnce || isOpenedOnce) || !after.Owed.Skip(1).SequenceEqual(before.Owed.Skip(1)))
+            Fail($"the level's Common chest is neither owed once nor opened once ({cash} cash came)", after);
         await TakeOffTheChest();
         return stored;
     }
