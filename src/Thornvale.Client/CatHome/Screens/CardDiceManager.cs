@@ -45,7 +45,7 @@ public sealed class CardDiceManager : Page
         board = new DiceBoard(services.User, services.Random);
         collectionView = new CollectionView(services);
         cardSliderManager = new CardSliderManager(services, EndSlideAnimation);
-        Backdrop.Source = CatArt.Room;
+        RoomPicture.Furnish(Backdrop);
         Tools.Children.Add([diamondTxt, goldfishTxt, silverfishTxt]);
 
         var handler = new InputHandler
