@@ -90,7 +90,8 @@ public sealed class RankRewardPopupItem : Picture
                 size,
                 at => panel?.ShowDetails(at, glyph, reward),
                 () => panel?.HideDetails(),
-                isHighlighted
+                isHighlighted,
+                RankRewardRules.ShowsPortrait(reward.type)
             );
         }
         receiveBtn.Active = isHighlighted;
