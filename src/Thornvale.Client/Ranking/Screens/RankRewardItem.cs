@@ -17,7 +17,7 @@ public sealed class RankRewardItem : Node, IPressHandler
     {
         (Name, Active) = (nameof(RankRewardItem), false);
         highlightObj.Anchor = Anchor.Fill;
-        highlightObj.Margin = new Insets(-Theme.Large);
+        highlightObj.Margin = -Theme.Large;
         Add(highlightObj);
         Add(ring.Pinned(Anchor.Centre));
         Add(frame.Pinned(Anchor.Centre)).Add(iconImg.At(Anchor.Fill));
