@@ -237,7 +237,8 @@ public sealed class CardDiceManager : Page
         }
         diamondTxt.Show(Home.diamond);
         diceCountTxt.Text = Home.diamond.ToString(CultureInfo.InvariantCulture);
-        homeLevelTxt.Text = string.Format(Localization("小屋等级：{0}"), Home.homeLevel);
+        // Stored from 0, but shown from 1 as the home screen shows it, so that one home has one level.
+        homeLevelTxt.Text = string.Format(Localization("小屋等级：{0}"), Home.homeLevel + 1);
     }
 
     protected override void OnDisable() => StopAutoOpen();
