@@ -6,6 +6,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Engine.Layout;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
+using Thornvale.Engine.Text;
 
 namespace Thornvale.Client.Tests.CatHome;
 
@@ -54,6 +55,26 @@ public sealed class PetViewTests : StageTest
         view.OnChangeActive();
         Stage.Step(0.1f);
         Assert.Equal(0, uploads);
+    }
+
+    [Fact]
+    public void The_dice_garden_gives_the_home_the_level_that_the_home_shows()
+    {
+        user.petInfo = CatHomeFixture.Home();
+        user.petInfo.homeLevel = 2;
+        var view = Home(loads: true);
+        view.OnChangeActive();
+        Stage.Step(0.1f);
+        Click("CatDice");
+        Stage.Step(0.1f);
+
+        var shown = Stage
+            .Root.Descendants()
+            .OfType<Label>()
+            .Where(label => label.ActiveInTree)
+            .Select(label => label.Text);
+        Assert.Contains("Lv3", shown);
+        Assert.Contains("小屋等级：3", shown);
     }
 
     [Fact]

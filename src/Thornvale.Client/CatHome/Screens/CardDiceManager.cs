@@ -45,7 +45,7 @@ public sealed class CardDiceManager : Page
         board = new DiceBoard(services.User, services.Random);
         collectionView = new CollectionView(services);
         cardSliderManager = new CardSliderManager(services, EndSlideAnimation);
-        Backdrop.Source = CatArt.Room;
+        RoomPicture.Furnish(Backdrop);
         Tools.Children.Add([diamondTxt, goldfishTxt, silverfishTxt]);
 
         var handler = new InputHandler
@@ -237,7 +237,8 @@ public sealed class CardDiceManager : Page
         }
         diamondTxt.Show(Home.diamond);
         diceCountTxt.Text = Home.diamond.ToString(CultureInfo.InvariantCulture);
-        homeLevelTxt.Text = string.Format(Localization("小屋等级：{0}"), Home.homeLevel);
+        // Stored from 0, but shown from 1 as the home screen shows it, so that one home has one level.
+        homeLevelTxt.Text = string.Format(Localization("小屋等级：{0}"), Home.homeLevel + 1);
     }
 
     protected override void OnDisable() => StopAutoOpen();

@@ -6,6 +6,9 @@ public static class CatArt
     public const string Folder = "ui/cathome/";
     public const string Cat = "effects/cat";
     public const string Room = Folder + "room";
+
+    /// <summary>The room's walls and floor alone, which carry it on past its edges.</summary>
+    public const string Walls = Folder + "room-walls";
     public const string Avatar = Folder + "cat-avatar";
     public const string Goldfish = Folder + "face-goldfish";
     public const string Silverfish = Folder + "face-silverfish";

@@ -30,7 +30,7 @@ public sealed class MeowFriendCircleItem : Node
 
     public MeowFriendCircleItem()
     {
-        (Anchor, Padding) = (Anchor.Across, new Insets(Theme.Medium));
+        (Anchor, Padding) = (Anchor.Across, Theme.Medium);
         contentTxt.Width = 640;
         collectible = new Node
         {

@@ -75,7 +75,7 @@ public sealed class PetCatItem : Node
         letterBtn.Clicked = () => onEmailClick?.Invoke();
         chatTxt.Width = 300;
         chatBox = Panel.Paper(chatTxt).Pinned(Anchor.Top, 170, -120);
-        chatBox.Padding = new Insets(Theme.Medium);
+        chatBox.Padding = Theme.Medium;
         letterBtn.Pinned(Anchor.Top, 150, -190);
         Children.Add([shadow, toy, catBtn, bowlStand, readouts, growthBar, chatBox, letterBtn, buttons]);
         (toy.Active, chatBox.Active, letterBtn.Active) = (false, false, false);

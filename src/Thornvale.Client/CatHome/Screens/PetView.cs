@@ -75,7 +75,7 @@ public sealed class PetView : Page
         petStudyView = new PetStudyView(OnBuyBook);
         meowFriendCircleView = new MeowFriendCircleView(services);
         cardDiceManager = new CardDiceManager(services, UpdateCatAvatarItem);
-        Backdrop.Source = CatArt.Room;
+        RoomPicture.Furnish(Backdrop);
         BackButton.Clicked = OnChangeActive;
         Tools.Children.Add([diamondTxt, goldfishTxt, silverfishTxt]);
 

@@ -12,9 +12,6 @@ public sealed class FirstWeekRewardsView : Column
 {
     private const int ShowcaseSize = 4;
 
-    private static readonly SKColor ReceiveOn = new(242, 231, 197, 255);
-    private static readonly SKColor ReceiveOff = new(200, 200, 200, 125);
-
     private readonly FirstWeekTrack track;
     private readonly HeroList heroList;
     private readonly MessagesUI messagesUI;
@@ -73,7 +70,6 @@ public sealed class FirstWeekRewardsView : Column
         }
         for (var d = 0; d < displayRewardsItems.Length; d++)
             displayRewardsItems[d].Active = d < showcased;
-        receiveBtn.Label.Colour = receiveBtn.Interactable ? ReceiveOn : ReceiveOff;
     }
 
     /// <summary>Opens the hero pick for day cell <paramref name="i"/>; nothing once that day is claimed.</summary>
@@ -194,7 +190,6 @@ public sealed class FirstWeekRewardsView : Column
     {
         (armed, armedDay, today, armedLook) = (claim, signInDay, time, look);
         receiveBtn.Interactable = true;
-        receiveBtn.Label.Colour = ReceiveOn;
     }
 
     // What a cell shows for a hero, a skin or the coin alternative; nothing while none has been picked.

@@ -63,6 +63,9 @@ public static class RankRewardRules
         return false;
     }
 
+    /// <summary>Whether a reward's icon is a hero's head, which is framed like every portrait.</summary>
+    public static bool ShowsPortrait(string type) => type is "hero" or "skin";
+
     /// <summary>The edge of a reward's icon in each place that shows it.</summary>
     public static float GetIconSize(string type, RewardRow row) =>
         (type, row) switch

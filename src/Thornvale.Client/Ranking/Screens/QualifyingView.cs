@@ -75,7 +75,7 @@ public sealed class QualifyingView : Page
             Children =
             {
                 integralTxt.Pinned(Anchor.Centre, 0, 8),
-                new Label("勇者积分", Theme.StrongCaption.In(Theme.Ink)).Pinned(Anchor.Centre, 0, -44),
+                new Label("勇者积分", Theme.StrongCaption.In(Theme.Mist)).Pinned(Anchor.Centre, 0, -44),
             },
         };
         qualifyingView.Children.Add([

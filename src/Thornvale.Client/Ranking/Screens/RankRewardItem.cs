@@ -7,6 +7,8 @@ public sealed class RankRewardItem : Node, IPressHandler
 {
     private readonly Picture highlightObj = new(new GlowArt(Theme.Gold.WithOpacity(0.75f))) { Active = false };
     private readonly Icon iconImg = new();
+    private readonly Mask frame = new();
+    private readonly Picture ring = new(new PillArt(Theme.Gold, Theme.Ink)) { Active = false };
     private readonly Label countTxt = Label.Literal("", Theme.Strong.In(Theme.White).Outlined());
     private Action<Vector2>? onPress;
     private Action? onRelease;
@@ -15,11 +17,14 @@ public sealed class RankRewardItem : Node, IPressHandler
     {
         (Name, Active) = (nameof(RankRewardItem), false);
         highlightObj.Anchor = Anchor.Fill;
-        highlightObj.Margin = new Insets(-Theme.Large);
+        highlightObj.Margin = -Theme.Large;
         Add(highlightObj);
-        Add(iconImg.Pinned(Anchor.Centre));
+        Add(ring.Pinned(Anchor.Centre));
+        Add(frame.Pinned(Anchor.Centre)).Add(iconImg.At(Anchor.Fill));
         Add(countTxt.Pinned(Anchor.BottomRight));
     }
+
+    private const float RingWidth = 5;
 
     public string Count => countTxt.Text;
 
@@ -30,10 +35,15 @@ public sealed class RankRewardItem : Node, IPressHandler
         float height,
         Action<Vector2>? onPress,
         Action? onRelease,
-        bool isHighlighted
+        bool isHighlighted,
+        bool isPortrait = false
     )
     {
-        (iconImg.Glyph, iconImg.Size, countTxt.Text) = (icon, new Vector2(width, height), count);
+        var edge = new Vector2(width, height);
+        (iconImg.Glyph, iconImg.Fit, countTxt.Text) = (icon, isPortrait ? Fit.Cover : Fit.Contain, count);
+        // A head is cut round and ringed, as portraits are everywhere else, rather than shown as a bare square.
+        (ring.Active, ring.Size) = (isPortrait, edge);
+        (frame.Size, frame.CornerRadius) = isPortrait ? (edge - new Vector2(2 * RingWidth), edge.X) : (edge, 0);
         Size = new Vector2(Math.Max(width, height));
         (this.onPress, this.onRelease) = (onPress, onRelease);
         highlightObj.Active = isHighlighted;

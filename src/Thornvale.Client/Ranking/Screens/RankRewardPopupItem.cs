@@ -32,7 +32,7 @@ public sealed class RankRewardPopupItem : Picture
         receivedObj = Ui.Row(new Icon("check", 36), new Label("已领取", Theme.Label.In(Theme.Moss)));
         receivedObj.Name = "receivedObj";
         highlightObj.Anchor = Anchor.Fill;
-        highlightObj.Margin = new Insets(-Theme.Medium);
+        highlightObj.Margin = -Theme.Medium;
         Add(highlightObj);
         Add(
             new Column(
@@ -90,7 +90,8 @@ public sealed class RankRewardPopupItem : Picture
                 size,
                 at => panel?.ShowDetails(at, glyph, reward),
                 () => panel?.HideDetails(),
-                isHighlighted
+                isHighlighted,
+                RankRewardRules.ShowsPortrait(reward.type)
             );
         }
         receiveBtn.Active = isHighlighted;

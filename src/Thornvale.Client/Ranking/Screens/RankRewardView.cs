@@ -162,7 +162,16 @@ public sealed class RankRewardView : Panel
             var size = RankRewardRules.GetIconSize(reward.type, row);
             var count = isTop ? (reward.count < CountedFrom ? "" : $"{reward.count}") : $"x{reward.count}";
             var icon = GetRewardIcon(reward, isPortrait: true);
-            slot.Show(icon, count, size, size, at => ShowDetails(at, icon, reward), HideDetails, isHighlighted: false);
+            slot.Show(
+                icon,
+                count,
+                size,
+                size,
+                at => ShowDetails(at, icon, reward),
+                HideDetails,
+                isHighlighted: false,
+                RankRewardRules.ShowsPortrait(reward.type)
+            );
         }
     }
 
