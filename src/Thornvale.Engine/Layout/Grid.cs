@@ -53,7 +53,9 @@ public class Grid : Node
         var (cell, count) = Survey();
         var columns = ColumnsIn(area.Width, cell, count);
         var stride = cell + Spacing;
-        var left = area.Left + (area.Width - columns * stride.X + Spacing.X) * Justify.Lead();
+        // Fewer cells than fit in a row are justified as the row they fill, not as a full row.
+        var filled = Math.Clamp(count, 1, columns);
+        var left = area.Left + (area.Width - filled * stride.X + Spacing.X) * Justify.Lead();
         var index = 0;
         foreach (var child in Children)
         {

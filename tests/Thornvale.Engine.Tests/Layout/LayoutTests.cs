@@ -139,6 +139,27 @@ public sealed class LayoutTests
         AssertRect(cells[4], 120, 0, 50, 20);
     }
 
+    [Theory]
+    [InlineData(1, 60, 60)]
+    [InlineData(2, 30, 90)]
+    [InlineData(4, 0, 0)] // a full row, and the next one starts at its left
+    public void A_centred_grid_centres_a_row_that_it_does_not_fill(int count, float first, float last)
+    {
+        var cells = Enumerable.Range(0, count).Select(_ => new Node()).ToList();
+        Show(
+            new Grid(cells)
+            {
+                Anchor = Anchor.BottomLeft,
+                Width = 170,
+                CellSize = new(50, 20),
+                Spacing = new(10),
+                Justify = Alignment.Centre,
+            }
+        );
+        stage.UpdateLayout();
+        Assert.Equal((first, last), (cells[0].CanvasRect.Left, cells[^1].CanvasRect.Left));
+    }
+
     private static Node Sized(float width, float height) => new() { Size = new(width, height) };
 
     private Node Show(Node node) => stage.Overlay.Add(node);
