@@ -116,8 +116,9 @@ public sealed class ResultUI : Node
             {
                 // A match that has been paid for is over: a start after a crash must not take the player back into it.
                 AlongsideBooking = Services.Hub is { } lobby ? () => lobby.Memory.lastRoomName = null : null,
-                // Settled by the next start from its summary, as a party's match is, rather than lost as a deserted one.
-                WhenPutOff = Services.Hub is { } played ? () => played.Memory._isSoloQualifying = false : null,
+                // Left unbooked, it is settled by the next start from a summary that another player wrote, or given up:
+                // never lost as a deserted one.
+                AtEnd = Services.Hub is { } played ? () => played.Memory._isSoloQualifying = false : null,
             };
             Settlement.Settle();
             Tell(Settlement.Settled).Forget();

@@ -16,7 +16,7 @@ public class GiftCodePrizeTests(TestServer server) : CloudTest(server)
             await device.Storage.InitInheritData(new(), new());
             var before = await device.Stored(UserForm);
 
-            var (chests, isPaid) = await new GiftCodePrizes(device.Storage).Grant([
+            var (chests, unsaved) = await new GiftCodePrizes(device.Storage).Grant([
                 Prize("金币", 100),
                 Prize("钥匙", 3),
                 Prize("稀有宝箱", 2),
@@ -28,7 +28,7 @@ public class GiftCodePrizeTests(TestServer server) : CloudTest(server)
             await device.Push();
             device.Restart();
 
-            Assert.True(isPaid);
+            Assert.Empty(unsaved);
             Assert.Equal([0, 3, 0, 0, 0], chests);
             var user = await device.Stored(UserForm);
             Assert.Equal(
@@ -44,12 +44,12 @@ public class GiftCodePrizeTests(TestServer server) : CloudTest(server)
         AsNewPlayer(async device =>
         {
             // Signed in, but without the rows that the prizes are written to.
-            var (chests, isPaid) = await new GiftCodePrizes(device.Storage).Grant([
+            var (chests, unsaved) = await new GiftCodePrizes(device.Storage).Grant([
                 Prize("金币", 100),
                 Prize("史诗宝箱", 1),
             ]);
 
-            Assert.False(isPaid);
+            Assert.Superset(new HashSet<string> { "金币", "史诗宝箱" }, unsaved.ToHashSet());
             Assert.Equal([0, 0, 0, 0, 0], chests);
             Assert.Equal(0, device.User.Coin);
         });

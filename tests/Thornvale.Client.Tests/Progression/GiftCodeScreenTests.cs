@@ -65,14 +65,10 @@ public sealed class GiftCodeScreenTests : StageTest
             }
         );
 
-        // Nobody is signed in here, so the keys cannot be saved.
+        // Nobody is signed in here, so the keys cannot be saved, and they are not announced as received.
         Assert.Equal(0, user.keyCount);
         Assert.Equal(
-            [
-                MenuLocalization.Localization("钥匙") + "x3",
-                "橡果x2",
-                MenuLocalization.Localization(GiftPackageCodeView.NotAllSaved),
-            ],
+            ["橡果x2", MenuLocalization.Localization(GiftPackageCodeView.NotAllSaved)],
             messages.Messages.Select(message => message.Header)
         );
     }

@@ -294,7 +294,7 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
                 ServicesOf(device)
             )
             {
-                WhenPutOff = () => isSolo = false,
+                AtEnd = () => isSolo = false,
             };
 
             settlement.Settle();

@@ -15,7 +15,7 @@ namespace Thornvale.Client.Progression.Chests;
 /// write of its own; a chest of which none is owed any more grants nothing, so a crash can neither lose a pick nor
 /// grant it twice.
 /// </remarks>
-public sealed class ChestChooseView : Dialog, IChestChooser
+public sealed class ChestChooseView : Dialog, IChestChooser, IEscapable
 {
     /// <summary>The coins that a pick-one chest offers in place of a hero or skin.</summary>
     public const int CoinPick = 3000;
@@ -25,6 +25,9 @@ public sealed class ChestChooseView : Dialog, IChestChooser
     private bool granting;
     private bool owed;
     private int chest;
+
+    /// <summary>A chest given up is gone for good, so Escape, easily pressed twice, gives up nothing: only the buttons do.</summary>
+    Pressable? IEscapable.EscapeControl => null;
 
     public ChestChooseView(AccountState user, MessagesUI messagesUI)
         : base("英雄自选宝箱")

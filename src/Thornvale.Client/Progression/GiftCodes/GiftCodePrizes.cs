@@ -17,10 +17,10 @@ public sealed class GiftCodePrizes(CloudDataStorage storage)
     private static readonly string[] Chests = ["普通宝箱", "稀有宝箱", "史诗宝箱", "传说宝箱", "星辰宝箱"];
 
     /// <summary>
-    /// Pays every prize; answers the chests of each tier that are owed now, to be opened, and whether every write was
-    /// made.
+    /// Pays every prize; answers the chests of each tier that are owed now, to be opened, and the names of the prizes
+    /// that could not be saved.
     /// </summary>
-    public async Task<(int[] Chests, bool IsPaid)> Grant(IEnumerable<PrizeInfo> prizes)
+    public async Task<(int[] Chests, IReadOnlySet<string> Unsaved)> Grant(IEnumerable<PrizeInfo> prizes)
     {
         var (coins, cash, keys, vouchers) = (0, 0, 0, 0);
         var chests = new int[RewardKeys.TierChests.Count];
@@ -28,18 +28,28 @@ public sealed class GiftCodePrizes(CloudDataStorage storage)
         {
             if (Array.IndexOf(Chests, prize.name) is var tier and >= 0)
                 chests[tier] += prize.number;
-            else if (prize.name == "金币")
+            else if (prize.name == Coins)
                 coins += prize.number;
-            else if (prize.name == "钥匙")
+            else if (prize.name == Keys)
                 keys += prize.number;
-            else if (prize.name == "点券")
+            else if (prize.name == Vouchers)
                 vouchers += prize.number;
-            else if (prize.name == "竞技券")
+            else if (prize.name == Cash)
                 cash += prize.number;
         }
-        var inRow = coins == 0 && cash == 0 || await storage.PayClaims([], coins, cash);
+        var unsaved = new HashSet<string>();
+        if ((coins > 0 || cash > 0) && !await storage.PayClaims([], coins, cash))
+            unsaved.UnionWith([Coins, Cash]);
         var withKeys = keys == 0 && !OwedChests.Any(chests) || await storage.PayKeys([], keys, chests);
-        var voucher = vouchers == 0 || await storage.UpdateVoucher(vouchers) == VoucherChange.Saved;
-        return (withKeys ? chests : new int[chests.Length], inRow && withKeys && voucher);
+        if (!withKeys)
+            unsaved.UnionWith([Keys, .. Chests]);
+        if (vouchers > 0 && await storage.UpdateVoucher(vouchers) != VoucherChange.Saved)
+            unsaved.Add(Vouchers);
+        return (withKeys ? chests : new int[chests.Length], unsaved);
     }
+
+    private const string Coins = "金币";
+    private const string Keys = "钥匙";
+    private const string Vouchers = "点券";
+    private const string Cash = "竞技券";
 }

@@ -44,13 +44,16 @@ public sealed class GiftPackageCodeView : Dialog
     /// <summary>Told when a part of a redeemed code's prizes could not be saved.</summary>
     public const string NotAllSaved = "礼包奖励未能全部保存";
 
-    /// <summary>Pays the prizes, announces each, and then opens the chests among them, which are owed until opened.</summary>
+    /// <summary>
+    /// Pays the prizes, announces each that was saved, says so if any was not, and then opens the chests among them,
+    /// which are owed until opened.
+    /// </summary>
     public async Task OnExchangeSuccess(GiftPackageSuccessData data)
     {
-        var (chests, isPaid) = await prizes.Grant(data.content_obj);
-        foreach (var prize in data.content_obj)
+        var (chests, unsaved) = await prizes.Grant(data.content_obj);
+        foreach (var prize in data.content_obj.Where(prize => !unsaved.Contains(prize.name)))
             messagesUI.AddMessageRaw(RewardCount.Of(MenuLocalization.Localization(prize.name), prize.number));
-        if (!isPaid)
+        if (unsaved.Count > 0)
             messagesUI.AddMessage(NotAllSaved);
         RewardPayouts.OpenInTurn(
             [.. chests.Select((count, tier) => (tier, count)).Where(tier => tier.count > 0)],

@@ -27,10 +27,10 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
     public Action? AlongsideBooking { get; init; }
 
     /// <summary>
-    /// Done when the match cannot be booked and is left to the next start. The player played it to its end, so that start
-    /// must not settle it as a match that they deserted.
+    /// Done as the settlement begins, before anything is read. The player played the match to its end, so a start that
+    /// finds it unbooked, after a kill or when its rows could not be read, must not settle it as a match they deserted.
     /// </summary>
-    public Action? WhenPutOff { get; init; }
+    public Action? AtEnd { get; init; }
 
     /// <summary>Gives null unless the match was a ranked one and the player's row could be settled.</summary>
     public Task<RankChange?> Rank => rank.Task;
@@ -58,6 +58,7 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
             rank.TrySetResult(null);
             return;
         }
+        AtEnd?.Invoke();
         // Kept in a file of its own, and never paid by the settlement of a left match, so it cannot be paid twice. A power
         // that cannot be saved must not keep the match from its books, nor the ranked screen from its stars.
         try
@@ -90,10 +91,7 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
                 Match.Mode == MatchModeType.Qualifying ? await services.Ladder.Judge(scoring) : (true, null);
             // A ranked match booked without its stars could never be given them, so it waits for a start that reads them.
             if (userRow.IsFailed || !isRankedRead || !await AreRowsLoaded())
-            {
-                WhenPutOff?.Invoke();
                 return SettlementOutcome.NotSaved;
-            }
 
             var recordId = userRow.Value?.GetText("recordId") ?? "";
             var journal = new SettlementJournal(Storage, services.Leaderboard, User.ObjectId!);

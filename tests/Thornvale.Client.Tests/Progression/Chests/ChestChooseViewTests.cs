@@ -2,6 +2,7 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Cloud.Rows;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Progression.Chests;
+using Thornvale.Engine.Input;
 using static Thornvale.Client.Tests.Progression.Rewards.RewardsFixture;
 
 namespace Thornvale.Client.Tests.Progression.Chests;
@@ -35,6 +36,22 @@ public sealed class ChestChooseViewTests : StageTest
             }
         );
         Stage.Step();
+    }
+
+    [Fact]
+    public void Escape_gives_up_no_chest_however_often_it_is_pressed()
+    {
+        view.ShowHeroChest(HeroCatalogue, picked.Add, () => cancels++);
+
+        for (var press = 0; press < 2; press++)
+        {
+            Stage.Advance(1);
+            Stage.Input.Keyboard.Press(Key.Escape);
+            Stage.Input.Keyboard.Release(Key.Escape);
+            Stage.Step(Engine.Scenes.Stage.FrameTime);
+        }
+
+        Assert.Equal((true, 0), (view.Active, cancels));
     }
 
     [Fact]
