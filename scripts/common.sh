@@ -2,6 +2,12 @@
 
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+# The GNU C allocator, which the graphics, windowing and sound libraries share, gives threads arenas of their own, up
+# to eight a core, and each arena keeps what was freed in it: over ten matches that free memory grew from about 20 MB
+# to 50 and more while what was in use stayed level. Four arenas kept it lower (8 to 55 MB, against 17 to 84) and drew
+# frames as fast; two kept it lower still but drew frames slower. It must be set before the process starts, as the
+# allocator settles its limit once eight arenas exist.
+export MALLOC_ARENA_MAX=${MALLOC_ARENA_MAX:-4}
 
 game_packages=(fonts-noto-cjk libfontconfig1 libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2)
 

@@ -23,6 +23,9 @@ public sealed class ClipLibrary
             .Select(path => Path.GetRelativePath(contentFolder, path)[..^ClipSuffix.Length].Replace('\\', '/'))
             .Order(StringComparer.Ordinal);
 
+    /// <summary>The clips asked for so far, which stay loaded.</summary>
+    public IEnumerable<string> Loaded => loaded.Names;
+
     public bool Has(string name) => File.Exists(PathOf(name + ClipSuffix));
 
     /// <summary>Any thread may ask, so that clips can be read ahead, several at once.</summary>

@@ -29,6 +29,8 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
     /// <summary>Whether unscaled art lands on whole pixels: sharp at rest, but jerky in slow motion.</summary>
     public ref bool Snaps => ref state.Snaps;
 
+    public SpriteCacheUse SpriteUse => Sprites.Use;
+
     internal ref DrawState State => ref state;
     internal TriangleBatch Batch { get; } = new();
     internal SpriteCache Sprites { get; } = new(gpu);

@@ -20,6 +20,9 @@ internal sealed class SpriteCache(GRContext? gpu) : IDisposable
     private long frame;
     private long lastClearedFrame;
     private float scale;
+    private int clears;
+
+    public SpriteCacheUse Use => new(pages.Count, loneTextures.Count, lonePixels, artworks.Count, glyphs.Count, clears);
 
     public AtlasPage FirstPage => pages.Count > 0 ? pages[0] : AddPage();
 
@@ -117,6 +120,7 @@ internal sealed class SpriteCache(GRContext? gpu) : IDisposable
 
     private void DropIdleLoneTextures()
     {
+        var before = loneTextures.Count;
         foreach (var (key, sprite) in artworks)
         {
             if (sprite.Texture is not LoneTexture texture || sprite.LastUsedFrame >= frame - 1)
@@ -126,6 +130,9 @@ internal sealed class SpriteCache(GRContext? gpu) : IDisposable
             texture.Dispose();
             lonePixels -= (long)(sprite.Source.Width * sprite.Source.Height);
         }
+        // While every lone texture is in use, the budget stays exceeded and nothing is let go, frame after frame.
+        if (loneTextures.Count < before)
+            FreeLetGoTextures();
     }
 
     private void Clear()
@@ -137,5 +144,11 @@ internal sealed class SpriteCache(GRContext? gpu) : IDisposable
         artworks.Clear();
         glyphs.Clear();
         (lonePixels, lastClearedFrame) = (0, frame);
+        clears++;
+        FreeLetGoTextures();
     }
+
+    // The graphics library keeps a texture that nothing uses for another of the same size, up to 256 MB of them, and
+    // few sprites are the same size: pages and lone textures let go stayed there, a hundred megabytes after a clear.
+    private void FreeLetGoTextures() => gpu?.PurgeUnlockedResources(scratchResourcesOnly: true);
 }

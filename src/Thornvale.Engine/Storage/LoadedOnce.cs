@@ -10,6 +10,9 @@ public sealed class LoadedOnce<T>(Func<string, T> load)
 {
     private readonly ConcurrentDictionary<string, Lazy<T>> loaded = [];
 
+    /// <summary>The names asked for so far, loaded or being loaded.</summary>
+    public IEnumerable<string> Names => loaded.Keys;
+
     public T Get(string name)
     {
         var entry = loaded.GetOrAdd(name, key => new Lazy<T>(() => load(key)));

@@ -43,6 +43,11 @@ public sealed unsafe class GameWindow : IDisposable
 
     public bool UsesOpenGl => surface.Gpu is not null;
 
+    /// <summary>The graphics library's context on the window's OpenGL, whose caches a benchmark reads; null without one.</summary>
+    public GRContext? Gpu => surface.Gpu;
+
+    public SpriteCacheUse SpriteUse => drawing.SpriteUse;
+
     /// <summary>The X server's name for it, or 0 on any other desktop.</summary>
     public long X11Id => SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
 

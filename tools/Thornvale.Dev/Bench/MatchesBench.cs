@@ -58,6 +58,7 @@ internal static class MatchesBench
             residentMb = readings.Select(it => it.ResidentMb),
             heapMb = readings.Select(it => it.HeapMb),
             unloadedScenesAlive = readings.Select(it => it.UnloadedScenesAlive),
+            native = readings.Select(it => it.Native),
             rule = $"over the last {Compared} matches each figure keeps within {Spread * 100:0}% of its lowest",
             isFlat,
             problems = record.Problems,

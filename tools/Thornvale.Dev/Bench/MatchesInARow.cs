@@ -20,11 +20,12 @@ internal sealed class MatchesInARow(int matches) : Journey
         while (Readings.Count < matches)
         {
             await PlayOne(player);
-            Readings.Add(await MemoryReading.Take(player, scenes));
+            var maps = Path.Combine(player.ShotFolder, $"smaps-{Readings.Count + 1:00}.txt");
+            Readings.Add(await MemoryReading.Take(player, scenes, maps));
             var reading = Readings[^1];
             Console.Error.WriteLine(
                 $"Match {Readings.Count}: {reading.ResidentMb} MB resident, {reading.HeapMb} MB managed, "
-                    + $"{reading.UnloadedScenesAlive} unloaded scenes alive."
+                    + $"{reading.UnloadedScenesAlive} unloaded scenes alive; {reading.Native}."
             );
         }
     }

@@ -4,6 +4,7 @@ using Thornvale.App;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
+using Thornvale.Engine.Windowing;
 
 namespace Thornvale.Dev.Journeys;
 
@@ -27,6 +28,9 @@ internal sealed class Player(Sitting sitting)
 
     /// <summary>The real mouse and keyboard; null unless the journey is played in a window of an X server.</summary>
     public Desktop? Desktop => sitting.Window is { X11Id: not 0 } window ? new Desktop(this, window) : null;
+
+    /// <summary>The window it plays in; null for a journey played without one.</summary>
+    public GameWindow? Window => sitting.Window;
 
     /// <summary>What it remembers across restarts.</summary>
     public IDictionary<string, string> Notes => sitting.Record.Notes;
