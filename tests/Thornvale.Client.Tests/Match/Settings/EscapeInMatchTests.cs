@@ -4,6 +4,7 @@ using Thornvale.Client.Match.Settings;
 using Thornvale.Client.Match.Signals;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
+using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Client.Tests.Match.Settings;
 
@@ -34,13 +35,13 @@ public sealed class EscapeInMatchTests : MatchTest
     }
 
     /// <summary>Each opens panels one within another, the outermost first.</summary>
-    public static TheoryData<string> Panels => ["messages", "conversation", "layout"];
+    public static TheoryData<string> Panels => ["messages", "conversation", "layout", "practice"];
 
     [Theory]
     [MemberData(nameof(Panels))]
     public void Escape_closes_a_panel_opened_in_the_match_from_the_innermost_before_it_reaches_the_match(string panel)
     {
-        Begin();
+        Begin(mode: panel == "practice" ? MatchModeType.Practice : MatchModeType.AIMatching);
         Stage.Advance(2);
         var opened = Open(panel);
         for (var inner = opened.Count - 1; inner >= 0; inner--)
@@ -69,6 +70,9 @@ public sealed class EscapeInMatchTests : MatchTest
                 Stage.UpdateLayout();
                 Stage.Input.Pointers.Click(Scene.Find<FriendChatItem>()!.CanvasRect.Centre);
                 return [messages, Scene.Find<FriendConversation>()!];
+            case "practice":
+                Click("PracticeSettingViewButton");
+                return [Scene.Find<Node>("PracticeSettingView")!];
             default:
                 var editor = Scene.Find<CustomLayout>()!;
                 editor.ChangeCustomLayout();
