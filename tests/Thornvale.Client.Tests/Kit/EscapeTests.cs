@@ -1,6 +1,7 @@
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Matchmaking.Screens;
+using Thornvale.Client.Ranking.Power;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
 
@@ -46,6 +47,22 @@ public sealed class EscapeTests : StageTest
 
         Assert.Empty(heard);
         Assert.True(wait.Active && scene.Children.OfType<Page>().All(page => page.Active));
+    }
+
+    [Fact]
+    public void Escape_closes_the_hero_power_help_by_its_cross_and_only_then_the_page_that_shows_the_power()
+    {
+        var scene = Open();
+        var power = new CalculateHeroPower { Active = true };
+        var page = scene.Add(new Page("Results", power));
+        page.Show();
+        power.ShowHeroPowerDetail();
+        var help = power.Find<Node>("heroPowerDetail")!;
+
+        Escape();
+        Assert.Equal((false, true), (help.Active, page.Active));
+        Escape();
+        Assert.False(page.Active);
     }
 
     private Scene Open()

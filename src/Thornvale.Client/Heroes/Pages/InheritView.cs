@@ -23,7 +23,7 @@ public sealed class InheritView : Row
     private readonly EmptyState emptyTip = new("还没有适合这个栏位的装备", "armor");
     private readonly InheritInfoView inheritInfoView = new();
     private readonly InheritStatisticsView statistics;
-    private readonly Panel backupPanel;
+    private readonly ClosablePanel backupPanel;
     private readonly Label pageNameTxt = Label.Literal("", Theme.Heading);
     private readonly Badge pageLevelTxt = new(colour: Theme.Teal);
     private string heroName = HeroList.DefaultHero;
@@ -43,7 +43,7 @@ public sealed class InheritView : Row
         var close = Button.Secondary("返回", OnCloseInheritInfoView).WithIcon("back").Named("CloseInheritInfo");
         var upgrade = Button.Secondary("升级", OnUpgrade).WithIcon("up").Named("UpgradeInherit");
         var equip = Button.Primary("装备", OnEquip).WithIcon("armor").Named("EquipInherit");
-        backupPanel = new Panel(
+        backupPanel = new ClosablePanel(
             new Heading("可用装备"),
             backupList,
             emptyTip,
@@ -54,6 +54,7 @@ public sealed class InheritView : Row
         {
             Backing = LeafArt.Well,
             Spacing = Theme.Medium,
+            Closer = close,
         }.Filling();
         upgradeView = new OneClickUpgradeView(
             this,

@@ -24,7 +24,7 @@ public sealed class HeroDetails : Row
     private readonly HeroRatings ratings = new();
     private readonly Tappable[] skillButtons = new Tappable[4];
     private readonly HeroAbility[] ability = [.. Enumerable.Range(0, 4).Select(id => new HeroAbility(id))];
-    private readonly Panel abilities;
+    private readonly ClosablePanel abilities;
     private readonly Amount coinText = new("coin");
     private readonly Amount voucherTxt = new("voucher");
     private readonly Row unlockHeroObj;
@@ -67,8 +67,9 @@ public sealed class HeroDetails : Row
                 Name = $"Skill{row}",
             };
         }
-        abilities = Panel.Well([.. ability, Button.Secondary("关闭", HideAbilities).Small().Named("CloseSkill")]);
-        abilities.Anchor = Anchor.Across;
+        var closeAbilities = Button.Secondary("关闭", HideAbilities).Small().Named("CloseSkill");
+        abilities = ClosablePanel.Well([.. ability, closeAbilities]);
+        (abilities.Anchor, abilities.Closer) = (Anchor.Across, closeAbilities);
         unlockVoucherOriginalTxt.Add(new Box(Theme.Mist) { Height = Theme.Line, Anchor = Anchor.Across });
         unlockHeroObj = Ui.Row(unlockCoinObj, unlockVoucherObj, unlockVoucherOriginalTxt, new Spacer(), unlockHeroBtn);
         unlockHeroBtn.Clicked = () => onUnlock?.Invoke(heroOrSkinIndex);

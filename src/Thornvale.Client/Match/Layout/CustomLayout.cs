@@ -6,7 +6,8 @@ using Thornvale.Engine.Storage;
 namespace Thornvale.Client.Match.Layout;
 
 /// <summary>The editor in which the player moves, sizes and fades the controls of a match.</summary>
-public sealed class CustomLayout : Panel
+/// <remarks>Escape cancels the editing, as its cancel button does.</remarks>
+public sealed class CustomLayout : Panel, IEscapable
 {
     public const string LayoutKey = "LAST-CUSTOM-LAYOUT-DATA-V2";
     public const string InitialKey = "LAST-CUSTOM-LAYOUT-INITIAL-DATA-V2";
@@ -24,6 +25,7 @@ public sealed class CustomLayout : Panel
         Interactive = false,
         Active = false,
     };
+    private readonly Button cancel;
     private Node? currentSelection;
 
     public CustomLayout(GameScene scene)
@@ -33,15 +35,12 @@ public sealed class CustomLayout : Panel
         builtIn = layout.Write();
         slider = new PercentSlider("SizeSlider", size => currentSelection?.Scale = new Vector2(size), 0.5f, 1.5f);
         slider2 = new PercentSlider("OpacitySlider", alpha => currentSelection?.Alpha = alpha, 0.2f);
+        cancel = Button.Secondary("取消", CancelCustomLayout);
         Children.Add([
             new Heading("拖动按键以调整位置"),
             Ui.Row(new Label("大小", Theme.Label), new Spacer(), slider),
             Ui.Row(new Label("不透明度", Theme.Label), new Spacer(), slider2),
-            Ui.Footer(
-                Button.Danger("重置", ResetCustomLayout),
-                Button.Secondary("取消", CancelCustomLayout),
-                Button.Primary("确定", DetermineCustomLayout)
-            ),
+            Ui.Footer(Button.Danger("重置", ResetCustomLayout), cancel, Button.Primary("确定", DetermineCustomLayout)),
         ]);
         scene.Controls.Children.Insert(0, shade);
         scene.Controls.Add(circleHighlight);
@@ -60,6 +59,8 @@ public sealed class CustomLayout : Panel
     private KeyValueStore Store => scene.Session.Services.Store;
 
     private string InitialLayout => Store.GetString(InitialKey, builtIn);
+
+    Pressable? IEscapable.EscapeControl => cancel;
 
     public void ChangeCustomLayout()
     {

@@ -12,16 +12,16 @@ public sealed class FriendChats : Column
     private readonly ScrollList friendContent = new ScrollList().WhenEmpty("暂无好友消息", "friends");
     private readonly Label contentFriendNameTxt = Label.Literal("", Theme.Heading);
     private readonly Node histories = new Node().Filling();
-    private readonly Column content;
+    private readonly FriendConversation content;
     private FriendChatItem? open;
 
     /// <param name="reply">Is given the open conversation's friend, and what was typed.</param>
     public FriendChats(Action<string, string> reply)
     {
         (Anchor, Grow) = (Anchor.Fill, 1);
-        var header = Ui.Row(new RoundButton("back", Close, 48).Named("closeFriendChatBtn"), contentFriendNameTxt);
+        var back = new RoundButton("back", Close, 48).Named("closeFriendChatBtn");
         var field = new ChatField("friendInputField", text => reply(open!.userId, text), LongestWhisper);
-        content = Ui.Column(header, histories, field).Filling().Hidden();
+        content = new FriendConversation(back, contentFriendNameTxt, histories, field);
         Children.Add([friendContent, content]);
     }
 

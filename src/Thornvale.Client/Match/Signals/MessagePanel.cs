@@ -4,7 +4,8 @@ using Thornvale.Engine.Storage;
 namespace Thornvale.Client.Match.Signals;
 
 /// <summary>What the message button opens: the quick messages, the chat so far, the friends' whispers and the emotes.</summary>
-public sealed class MessagePanel : Panel
+/// <remarks>Escape closes it as the message button does, unless a friend's conversation is open within it.</remarks>
+public sealed class MessagePanel : Panel, IEscapable
 {
     private const int FriendsTab = 2;
 
@@ -15,8 +16,12 @@ public sealed class MessagePanel : Panel
     private readonly Button channel;
     private InputMessageTeamType teamType = InputMessageTeamType.Same;
 
-    public MessagePanel(SignalView view, KeyValueStore store)
+    private readonly Pressable closer;
+
+    /// <param name="closer">The message button, which opens the panel and closes it again.</param>
+    public MessagePanel(SignalView view, Pressable closer, KeyValueStore store)
     {
+        this.closer = closer;
         (Size, Active) = (new Vector2(600, 570), false);
         Friends = new FriendChats(view.Whisper);
         scrollRects = [NewQuickMessages(view, store), chatContent, Friends, NewEmoticons(view, store)];
@@ -29,6 +34,8 @@ public sealed class MessagePanel : Panel
     }
 
     public FriendChats Friends { get; }
+
+    Pressable? IEscapable.EscapeControl => closer;
 
     private RedDot toggleRedDot => toggles[FriendsTab].RedDot;
 

@@ -35,7 +35,11 @@ public sealed class SignalView : Node
         messageButton = new CoolingButton("chat", OnChangeMessageActive, msgBtnTime).Named("messageButton");
         redDot = RedDot.On(messageButton);
         // Beneath the dialogs, the map and the scoreboard among them, which it would otherwise hide the close buttons of.
-        quickMessage = new MessagePanel(this, Session.Services.Store).At(Anchor.TopRight, -Theme.Medium, -159);
+        quickMessage = new MessagePanel(this, messageButton, Session.Services.Store).At(
+            Anchor.TopRight,
+            -Theme.Medium,
+            -159
+        );
         scene.Panels.Children.Insert(0, quickMessage);
         messageItemPool.Init(() => new MessageItem(), messageContent, 2);
 

@@ -27,12 +27,15 @@ public sealed class CalculateHeroPower : Panel
     public CalculateHeroPower()
     {
         (Name, Active, Padding, Width) = (nameof(CalculateHeroPower), false, Theme.Medium, PanelWidth);
-        heroPowerDetail = Panel
-            .Paper(Ui.Paragraph("英雄战力说明", Theme.BodyOnPaper).Sized(420))
+        var close = RoundButton.Close(HideHeroPowerDetail);
+        heroPowerDetail = new ClosablePanel(Ui.Paragraph("英雄战力说明", Theme.BodyOnPaper).Sized(420))
+        {
+            Backing = PanelArt.Paper,
+            Closer = close,
+        }
             .Named("heroPowerDetail")
             .Hidden();
         var help = new RoundButton("help", ShowHeroPowerDetail, 39) { Name = "ShowHeroPowerDetail" };
-        var close = RoundButton.Close(HideHeroPowerDetail);
         heroPowerDetail.Add(close.Pinned(Anchor.TopRight, Theme.Small, Theme.Small));
         var bar = Ui.Row(levelIconImg, Ui.Lines(levelNameTxt, progressBar), nextLevelIconImg, help);
         var figures = Ui.Row(

@@ -1,7 +1,10 @@
 using Thornvale.Client.Kit;
+using Thornvale.Client.Match.Layout;
 using Thornvale.Client.Match.Settings;
+using Thornvale.Client.Match.Signals;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
+using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Client.Tests.Match.Settings;
 
@@ -29,6 +32,53 @@ public sealed class EscapeInMatchTests : MatchTest
         Escape();
         Assert.False(Stage.Input.Pointers.IsDown(Pointer.VirtualId(1)));
         Assert.False(Settings.Active);
+    }
+
+    /// <summary>Each opens panels one within another, the outermost first.</summary>
+    public static TheoryData<string> Panels => ["messages", "conversation", "layout", "practice"];
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void Escape_closes_a_panel_opened_in_the_match_from_the_innermost_before_it_reaches_the_match(string panel)
+    {
+        Begin(mode: panel == "practice" ? MatchModeType.Practice : MatchModeType.AIMatching);
+        Stage.Advance(2);
+        var opened = Open(panel);
+        for (var inner = opened.Count - 1; inner >= 0; inner--)
+        {
+            Escape();
+            Assert.False(opened[inner].ActiveInTree);
+            Assert.All(opened.Take(inner), outer => Assert.True(outer.ActiveInTree));
+            Assert.False(Settings.Active);
+        }
+        Escape();
+        Assert.True(Settings.Active);
+    }
+
+    private List<Node> Open(string panel)
+    {
+        var messages = Scene.Find<MessagePanel>()!;
+        switch (panel)
+        {
+            case "messages":
+                Click("messageButton");
+                return [messages];
+            case "conversation":
+                Scene.Find<SignalView>()!.ShowFriendMessage("id", "Moth", "hello", isReply: false);
+                Click("messageButton");
+                Click("好友");
+                Stage.UpdateLayout();
+                Stage.Input.Pointers.Click(Scene.Find<FriendChatItem>()!.CanvasRect.Centre);
+                return [messages, Scene.Find<FriendConversation>()!];
+            case "practice":
+                Click("PracticeSettingViewButton");
+                return [Scene.Find<Node>("PracticeSettingView")!];
+            default:
+                var editor = Scene.Find<CustomLayout>()!;
+                editor.ChangeCustomLayout();
+                Step();
+                return [editor];
+        }
     }
 
     private void Escape()

@@ -94,7 +94,9 @@ internal sealed class EquipmentJourney : Journey
         await player.Click("InheritSlot1");
         await player.Click("BackupInherit3");
         await player.Click("EquipInherit");
-        await player.Click("CloseInheritInfo");
+        // Escape closes the item's details as their back button does, and leaves the page open.
+        await new Hands(player).PressEscape();
+        await player.SeeNo("CloseInheritInfo");
         await player.See("OneClickUpgrade");
         await player.Shot("equipped");
     }

@@ -50,6 +50,11 @@ internal sealed class MatchPanelsJourney : Journey
         await player.Shot("signal");
         await player.Click("messageButton");
         await player.Shot("quick-messages");
+        // Escape closes the panel as its button does, and leaves the settings shut.
+        await new Hands(player).PressEscape();
+        await player.SeeNo(Target.Of<MessagePanel>());
+        await player.SeeNo("CloseSettings");
+        await player.Click("messageButton");
         await player.Click("小心草丛");
         await player.See("QuickMessageBroadcast/小心草丛");
 

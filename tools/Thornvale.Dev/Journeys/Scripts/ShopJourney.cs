@@ -129,6 +129,10 @@ internal sealed class ShopJourney : Journey
         await player.Click("Skill0");
         await player.SeeNo("SkillHint");
         await player.Shot("hero");
+        // Escape closes the skill's description as its button does, and leaves the hero shown.
+        await new Hands(player).PressEscape();
+        await player.See("SkillHint");
+        await player.See("HeroDetails");
         await player.Drag("Looks", new Vector2(-HeroSkin.SlideSize.X, 0));
         await player.Click("Wear");
         await player.See("Worn");

@@ -1,6 +1,7 @@
 namespace Thornvale.Client.Match.Hud.Practice;
 
 /// <summary>The switches of a practice match, or the fewer of an observer, behind a button beside the minimap.</summary>
+/// <remarks>The button closes them again, and so does Escape.</remarks>
 public sealed class SettingPanel : Node
 {
     private const float ColumnWidth = 288;
@@ -65,21 +66,16 @@ public sealed class SettingPanel : Node
         return Line(glyph, new Label(title, Theme.Strong), bar);
     }
 
-    private void Offer(string glyph, string name, Panel panel)
+    private void Offer(string glyph, string name, ClosablePanel panel)
     {
         void ChangeActive() => panel.Active = !panel.Active;
 
-        Add(
-            new RoundButton(glyph, ChangeActive, 60) { Name = $"{name}Button", Sound = null }.At(
-                Anchor.TopLeft,
-                381,
-                -Theme.Medium
-            )
-        );
+        panel.Closer = new RoundButton(glyph, ChangeActive, 60) { Name = $"{name}Button", Sound = null };
+        Add(panel.Closer.At(Anchor.TopLeft, 381, -Theme.Medium));
         Add(panel.Named(name).At(Anchor.TopLeft, 198, -237).Hidden());
     }
 
-    private Panel PracticeSettingView()
+    private ClosablePanel PracticeSettingView()
     {
         var minions = Display("duel", "刷新小兵", Info.isShowMinion, setting.ChangeMinionToggle);
         minions.Active = setting.OffersMinionSwitch;
@@ -98,10 +94,10 @@ public sealed class SettingPanel : Node
             Display("dash", "操作按键", Info.isShowController, setting.ChangeControllerToggle),
             Display("person", "自己的英雄", Info.isShowPlayer, setting.ChangeShowPlayerToggle)
         );
-        return new Panel(new Row(cheats, display) { Spacing = Theme.Huge });
+        return new ClosablePanel(new Row(cheats, display) { Spacing = Theme.Huge });
     }
 
-    private Panel ObserverView() =>
+    private ClosablePanel ObserverView() =>
         new(
             Section(
                 "观战设置",
