@@ -1,4 +1,3 @@
-using System.Globalization;
 using Thornvale.Client.Progression.Rewards;
 
 namespace Thornvale.Client.Cloud.Rows;
@@ -28,29 +27,13 @@ public static class OwedPicks
         };
 
     /// <summary>One count a chest; what cannot be read counts as none.</summary>
-    public static int[] Parse(string? text)
-    {
-        var counts = new int[Keys.Count];
-        var parts = (text ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        for (var chest = 0; chest < counts.Length && chest < parts.Length; chest++)
-            if (int.TryParse(parts[chest], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
-                counts[chest] = count;
-        return counts;
-    }
+    public static int[] Parse(string? text) => SpacedCounts.Parse(text, Keys.Count);
 
-    public static string Text(IReadOnlyList<int> counts) =>
-        counts.Any(count => count > 0)
-            ? string.Join(' ', counts.Select(count => count.ToString(CultureInfo.InvariantCulture)))
-            : "";
+    public static string Text(IReadOnlyList<int> counts) => SpacedCounts.Text(counts);
 
     /// <summary>The counts with <paramref name="more"/> added, none below zero.</summary>
-    public static int[] Add(IReadOnlyList<int> owed, IReadOnlyList<int> more)
-    {
-        var sum = Parse(Text(owed));
-        for (var chest = 0; chest < sum.Length && chest < more.Count; chest++)
-            sum[chest] = Math.Max(0, sum[chest] + more[chest]);
-        return sum;
-    }
+    public static int[] Add(IReadOnlyList<int> owed, IReadOnlyList<int> more) =>
+        SpacedCounts.Add(owed, more, Keys.Count);
 
     public static int Count(IReadOnlyList<int>? owed, int chest) =>
         owed is not null && chest < owed.Count ? owed[chest] : 0;
