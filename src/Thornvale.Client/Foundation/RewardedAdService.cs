@@ -5,6 +5,12 @@ public sealed class RewardedAdService
 {
     public static RewardedAdService Instance { get; } = new();
 
+    /// <summary>Whether a provider of videos is configured. None is, so the screens show no button for a video.</summary>
+    public bool IsAvailable => false;
+
+    /// <summary>The player of videos that the screens offer, or null while none is available.</summary>
+    public Action<Action<bool, string>>? Player => IsAvailable ? ShowRewardedVideo : null;
+
     public void Init() { }
 
     /// <summary>Never calls back.</summary>

@@ -14,13 +14,13 @@ internal static class Grants
     }
 
     /// <summary>Plays a rewarded video; one that was not watched to its end says why, and nothing follows.</summary>
-    /// <param name="showRewardedVideo">The player of videos, the advert service's unless another is given.</param>
+    /// <param name="showRewardedVideo">The player of videos, which the screen offers only when it has one.</param>
     public static void WatchVideo(
         MessagesUI messages,
         Action onWatched,
-        Action<Action<bool, string>>? showRewardedVideo = null
+        Action<Action<bool, string>> showRewardedVideo
     ) =>
-        (showRewardedVideo ?? RewardedAdService.Instance.ShowRewardedVideo)(
+        showRewardedVideo(
             (completed, text) =>
             {
                 if (completed)

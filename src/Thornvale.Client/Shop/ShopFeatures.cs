@@ -17,7 +17,7 @@ internal static class ShopFeatures
         var heroView = menu.AddPage(new HeroView(menu, flow), LobbyPanel.Hero);
         var shopView = menu.AddPage(new ShopView(menu, flow), LobbyPanel.Shop);
         var rechargeView = menu.AddPage(new RechargeView(menu), LobbyPanel.Recharge);
-        var trialView = menu.AddPopUp(new HeroFreeTrialView(menu, RewardedAdService.Instance.ShowRewardedVideo));
+        var trialView = menu.AddPopUp(new HeroFreeTrialView(menu, RewardedAdService.Instance.Player));
         var trialButton = heroView.Tools.Add(new HeroFreeTrialBtn(trialView.OnChangeActive));
         menu.Player.HeroesLoaded += () => trialButton.Init(services.HeroList, services.User);
         menu.Player.HeroesLoaded += () => purchases.GrantUnfinished().Forget();

@@ -41,6 +41,30 @@ public sealed class FreeBenefitsViewTests(TestServer server) : CloudTest(server)
             Assert.Equal(200, (await device.Stored("UserForm")).GetInt("coin"));
         });
 
+    [Fact]
+    public Task Without_a_player_of_videos_only_the_free_steps_are_offered() =>
+        WithUserRow(device =>
+        {
+            using var stage = new Stage(ContentFolder.Path);
+            var view = new FreeBenefitsView(
+                device.Storage,
+                device.Store,
+                new DateTimeUtil(device.Clock),
+                new MessagesUI(),
+                new RedDot()
+            )
+            {
+                ShowRewardedVideos = null,
+            };
+            stage.Overlay.Add(view);
+            view.Active = true;
+            stage.Step();
+            Assert.Equal([false, false, false, false], Interactable(view));
+            Assert.All(Enumerable.Range(1, 4), step => Assert.False(Button(view, step).ActiveInTree));
+            Assert.True(view.Find<Button>("Benefit00Free")!.ActiveInTree);
+            return Task.CompletedTask;
+        });
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

@@ -1,3 +1,4 @@
+using Thornvale.Client.Kit;
 using Thornvale.Client.Progression;
 using Thornvale.Client.Progression.Tasks;
 using Thornvale.Engine.Localisation;
@@ -47,5 +48,33 @@ public sealed class TaskItemTests : StageTest
         {
             Localiser.Current = before;
         }
+    }
+
+    [Theory]
+    [InlineData(true, "再领一次", false)]
+    [InlineData(false, "已完成", true)]
+    public void A_claimed_task_offers_its_second_claim_only_with_a_video_to_watch(
+        bool withVideo,
+        string shown,
+        bool done
+    )
+    {
+        var item = Show(new TaskItem());
+        var task = new DailyChallenge
+        {
+            name = "达成30次击杀或助攻",
+            challengeId = "1",
+            completed = true,
+            rewardReceived = true,
+            rewardId = "coin",
+            rewardAmount = 100,
+        };
+        item.Show(task, () => { }, withVideo ? () => { } : null);
+        Stage.Step();
+
+        var texts = item.Descendants().Where(node => node.ActiveInTree).OfType<Label>().Select(label => label.Source);
+        Assert.Contains(shown, texts);
+        Assert.Equal(withVideo, item.Descendants().OfType<Button>().Any(button => button.ActiveInTree));
+        Assert.Equal(done, item.isDone);
     }
 }

@@ -12,7 +12,7 @@ public sealed class HeroFreeTrialView : Dialog
     private readonly LobbyServices services;
     private readonly PopUpUIText popUpUI;
     private readonly MessagesUI messagesUI;
-    private readonly Action<Action<bool, string>> showRewardedVideo;
+    private readonly Action<Action<bool, string>>? showRewardedVideo;
     private readonly ScrollList parent = new ScrollList().WhenEmpty("暂无可试玩的英雄", "heroes");
     private readonly Label tipsTxt = new("", Theme.Body.In(Theme.Bark));
     private readonly Button adsBtn;
@@ -20,8 +20,9 @@ public sealed class HeroFreeTrialView : Dialog
     private HeroTrials? trials;
     private float updateInterval = RefreshInterval;
 
-    /// <param name="showRewardedVideo">Plays a video, and says whether it was watched to the end, with a message if not.</param>
-    public HeroFreeTrialView(MainMenu menu, Action<Action<bool, string>> showRewardedVideo)
+    /// <param name="showRewardedVideo">Plays a video, and says whether it was watched to the end, with a message if not;
+    /// without one the heroes and their trials are listed, and no video is offered.</param>
+    public HeroFreeTrialView(MainMenu menu, Action<Action<bool, string>>? showRewardedVideo)
         : base("英雄免费试玩")
     {
         (services, popUpUI, messagesUI, this.showRewardedVideo) = (
@@ -31,8 +32,11 @@ public sealed class HeroFreeTrialView : Dialog
             showRewardedVideo
         );
         adsBtn = Button.Primary("观看视频", OnWatchAnAd).WithIcon("video").Named("WatchVideo");
+        var footer = Ui.Footer(adsBtn);
+        // What the next video gives is told only where a video can be watched.
+        (footer.Active, tipsTxt.Active) = (showRewardedVideo is not null, showRewardedVideo is not null);
         parent.Height = 480;
-        Body.Children.Add([parent, tipsTxt, Ui.Footer(adsBtn)]);
+        Body.Children.Add([parent, tipsTxt, footer]);
     }
 
     public HeroFreeTrialItem? selectedItem { get; private set; }
@@ -54,6 +58,8 @@ public sealed class HeroFreeTrialView : Dialog
 
     public void OnWatchAnAd()
     {
+        if (showRewardedVideo is null)
+            return;
         GUISoundManager.Instance?.PlayCommonButtonClick();
         showRewardedVideo(OnVideoEnded);
     }

@@ -89,9 +89,11 @@ public sealed class BattlePassRewardsView : Column
     /// <summary>Shown while some unlocked level waits to be claimed.</summary>
     public List<Node> RedDots { get; } = [];
 
-    /// <summary>Plays a rewarded video and answers whether it was watched to the end, with a text to show if not.</summary>
-    public Action<Action<bool, string>> ShowRewardedVideos { get; set; } =
-        onCompleted => RewardedAdService.Instance.ShowRewardedVideo(onCompleted);
+    /// <summary>
+    /// Plays a rewarded video and answers whether it was watched to the end, with a text to show if not; null while no
+    /// video can be played, and then no button offers one.
+    /// </summary>
+    public Action<Action<bool, string>>? ShowRewardedVideos { get; set; } = RewardedAdService.Instance.Player;
 
     public BattlePassRewardsIntroduceView Introduce { get; }
 
@@ -214,8 +216,8 @@ public sealed class BattlePassRewardsView : Column
                 && pass.level < BattlePassManager.maxLevel
                 && !user.isRegionCN
                 && store.GetString(LOCAL_BATTLE_PASS_AD_DATE) != adDate;
-            if (offersAdvert)
-                item.ShowAdBtn(() => WatchForLevel(item, adDate));
+            if (offersAdvert && ShowRewardedVideos is { } player)
+                item.ShowAdBtn(() => WatchForLevel(item, adDate, player));
         }
         isBuilt = true;
         UpdateGrandPrize(FirstGrandPrize);
@@ -250,7 +252,7 @@ public sealed class BattlePassRewardsView : Column
         LevelShown?.Invoke();
     }
 
-    private void WatchForLevel(BattlePassLevelItem item, string adDate)
+    private void WatchForLevel(BattlePassLevelItem item, string adDate, Action<Action<bool, string>> player)
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
         Grants.WatchVideo(
@@ -262,7 +264,7 @@ public sealed class BattlePassRewardsView : Column
                 messages.AddMessageRaw(LocalizationUtil.Localization("战令等级") + "+1");
                 store.SetString(LOCAL_BATTLE_PASS_AD_DATE, adDate);
             },
-            ShowRewardedVideos
+            player
         );
     }
 

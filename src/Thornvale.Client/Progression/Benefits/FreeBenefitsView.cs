@@ -50,9 +50,11 @@ public sealed class FreeBenefitsView : Dialog
     private readonly MessagesUI messages;
     private readonly RedDot redDot;
 
-    /// <summary>Plays a rewarded video and answers whether it was watched to the end, with a text to show if not.</summary>
-    public Action<Action<bool, string>> ShowRewardedVideos { get; set; } =
-        onCompleted => RewardedAdService.Instance.ShowRewardedVideo(onCompleted);
+    /// <summary>
+    /// Plays a rewarded video and answers whether it was watched to the end, with a text to show if not; null while no
+    /// video can be played, and then no button offers one.
+    /// </summary>
+    public Action<Action<bool, string>>? ShowRewardedVideos { get; set; } = RewardedAdService.Instance.Player;
 
     public void OnChangeActive()
     {
@@ -151,7 +153,7 @@ public sealed class FreeBenefitsView : Dialog
             "",
             false,
             step <= index,
-            step > index,
+            ShowRewardedVideos is not null && step > index,
             step == index + 1,
             () => { },
             () => Watch(ladder, step)
@@ -168,6 +170,8 @@ public sealed class FreeBenefitsView : Dialog
 
     private void Watch(int ladder, int step)
     {
+        if (ShowRewardedVideos is not { } player)
+            return;
         GUISoundManager.Instance?.PlayCommonButtonClick();
         Grants.WatchVideo(
             messages,
@@ -179,7 +183,7 @@ public sealed class FreeBenefitsView : Dialog
                     items[ladder][s].UpdateButtonState(s <= index, s > index, s == index + 1);
                 ReceiveRewards(FreeBenefitsLadders.Ladders[ladder][step]);
             },
-            ShowRewardedVideos
+            player
         );
     }
 }

@@ -134,9 +134,11 @@ public sealed class ClaimRewardsView : Node, IEscapable
 
     public IRandomCards? treasureChest { get; set; }
 
-    /// <summary>Plays a rewarded video and answers whether it was watched to the end, with a text to show if not.</summary>
-    public Action<Action<bool, string>> ShowRewardedVideos { get; set; } =
-        onCompleted => RewardedAdService.Instance.ShowRewardedVideo(onCompleted);
+    /// <summary>
+    /// Plays a rewarded video and answers whether it was watched to the end, with a text to show if not; null while no
+    /// video can be played, and then no button offers one.
+    /// </summary>
+    public Action<Action<bool, string>>? ShowRewardedVideos { get; set; } = RewardedAdService.Instance.Player;
 
     /// <summary>Writes the chest data, with the player's items when asked.</summary>
     public Action<bool> UpdateChestData { get; set; } =
@@ -239,7 +241,7 @@ public sealed class ClaimRewardsView : Node, IEscapable
                 row.Show(line, CashIcon, CashIcon);
             row.BringToFront();
         }
-        if (isOpenTreasureChest)
+        if (isOpenTreasureChest && ShowRewardedVideos is not null)
         {
             adBtn.Active = true;
             adBtn.Clicked = ShowRewardedVideo;
@@ -405,7 +407,7 @@ public sealed class ClaimRewardsView : Node, IEscapable
     }
 
     private void ShowRewardedVideo() =>
-        ShowRewardedVideos(
+        ShowRewardedVideos?.Invoke(
             (completed, text) =>
             {
                 if (!completed)

@@ -41,9 +41,15 @@ public sealed class TaskItem : ListRow
 
     public bool isWatchAd { get; private set; }
 
+    /// <summary>Nothing is left to claim: the second claim was taken, or no video offers one.</summary>
+    public bool isDone => isWatchAd || (isReceive && !offersVideo);
+
+    private bool offersVideo;
+
     public static string Format(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 
-    public void Show(DailyChallenge task, Action onClick, Action onWatchAd)
+    /// <param name="onWatchAd">The second claim for a video; without one a claimed task is done.</param>
+    public void Show(DailyChallenge task, Action onClick, Action? onWatchAd)
     {
         Task = task;
         Name = $"Task{task.challengeId}";
@@ -61,7 +67,7 @@ public sealed class TaskItem : ListRow
             GUISoundManager.Instance?.PlayCommonButtonClick();
             onClick();
         };
-        adButton.Clicked = onWatchAd;
+        (adButton.Clicked, offersVideo) = (onWatchAd, onWatchAd is not null);
         if (isWatchAd)
             OnCompleted();
         else if (isReceive)
@@ -74,7 +80,10 @@ public sealed class TaskItem : ListRow
     public void OnReceiveReward()
     {
         isReceive = true;
-        ShowButtons(receive: false, ad: true, status: null);
+        if (offersVideo)
+            ShowButtons(receive: false, ad: true, status: null);
+        else
+            ShowButtons(receive: false, ad: false, status: ("已完成", DoneColour));
     }
 
     public void OnCompleted()

@@ -36,6 +36,12 @@ public sealed class TaskView : Page
 
     public DC? todaysChallenges { get; private set; }
 
+    /// <summary>
+    /// Plays a rewarded video and answers whether it was watched to the end, with a text to show if not; null while no
+    /// video can be played, and then no task offers its second claim.
+    /// </summary>
+    public Action<Action<bool, string>>? ShowRewardedVideos { get; set; } = RewardedAdService.Instance.Player;
+
     public IReadOnlyList<TaskItem> TaskItems => taskItems;
 
     private IEnumerable<DailyChallenge> notReceivedRewardTasks =>
@@ -120,7 +126,7 @@ public sealed class TaskView : Page
                     GUISoundManager.Instance?.PlayReceivingRewardSound();
                     ClaimReward(task, item, isAd: false).Forget();
                 },
-                () => WatchAd(task, item)
+                ShowRewardedVideos is null ? null : () => WatchAd(task, item)
             );
             taskItems.Add(item);
         }
@@ -136,7 +142,7 @@ public sealed class TaskView : Page
             return;
         }
         ClaimRewardSuccess(task, item);
-        var isClaimAgain = !isAd && !user.isRegionCN;
+        var isClaimAgain = !isAd && !user.isRegionCN && ShowRewardedVideos is not null;
         RewardPayouts.ShowClaim(rewards, isClaimAgain: isClaimAgain, onClaimAgain: () => WatchAd(task, item));
     }
 
@@ -154,6 +160,8 @@ public sealed class TaskView : Page
 
     private void WatchAd(DailyChallenge task, TaskItem item)
     {
+        if (ShowRewardedVideos is not { } player)
+            return;
         GUISoundManager.Instance?.PlayCommonButtonClick();
         Grants.WatchVideo(
             messages,
@@ -161,7 +169,8 @@ public sealed class TaskView : Page
             {
                 GUISoundManager.Instance?.PlayReceivingRewardSound();
                 ClaimReward(task, item, isAd: true).Forget();
-            }
+            },
+            player
         );
     }
 
@@ -177,7 +186,7 @@ public sealed class TaskView : Page
     // Fully done tasks sink to the bottom, and completed ones rise above those still under way.
     private void Sort()
     {
-        var order = taskItems.OrderBy(item => item.isWatchAd).ThenByDescending(item => item.isComplete).ToList();
+        var order = taskItems.OrderBy(item => item.isDone).ThenByDescending(item => item.isComplete).ToList();
         foreach (var (index, item) in order.Index())
             list.Content.Children.Insert(index, item);
     }

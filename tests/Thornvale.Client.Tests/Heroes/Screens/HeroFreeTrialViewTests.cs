@@ -2,6 +2,7 @@ using Thornvale.Client.Heroes;
 using Thornvale.Client.Heroes.Screens;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Scenes;
 
 namespace Thornvale.Client.Tests.Heroes.Screens;
 
@@ -30,5 +31,26 @@ public class HeroFreeTrialViewTests : HubTest
         Assert.Equal(view.Items[0], view.selectedItem);
         Assert.True(menu.PopUp.Active);
         Assert.Contains("已获得免费时长", Toasts);
+    }
+
+    [Fact]
+    public async Task Without_a_player_of_videos_the_trials_are_listed_and_no_video_is_offered()
+    {
+        await SignIn();
+        OpenLobby();
+        var menu = MainMenu.Instance!;
+        Until(() => menu.Services.User.unlockHero.Count > 0);
+        HeroFreeTrialView view = null!;
+        Do(() =>
+        {
+            view = menu.AddPopUp(new HeroFreeTrialView(menu, null));
+            view.OnChangeActive();
+        });
+
+        Assert.NotEmpty(view.Items);
+        Assert.True(view.Items[0].ActiveInTree);
+        Assert.False(view.Find("WatchVideo")!.ActiveInTree);
+        Do(view.OnWatchAnAd);
+        Assert.Empty(HeroTrialData.Running(menu.Services.Store, menu.Services.Time.GetSecondsTimestamp()));
     }
 }

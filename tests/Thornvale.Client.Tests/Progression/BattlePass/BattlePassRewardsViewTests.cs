@@ -50,6 +50,19 @@ public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(se
         });
 
     [Fact]
+    public Task Without_a_player_of_videos_no_level_is_offered_for_an_advert() =>
+        WithUserRow(async device =>
+        {
+            var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            await pass.Init();
+            pass.level = 3;
+            using var stage = new Stage(ContentFolder.Path);
+            var (track, _) = Track(stage, device, pass, new(), videos: false);
+            Assert.Empty(Offers(track));
+            Assert.Equal(RewardState.NotReceived, track.LevelItems[0].Reward.State);
+        });
+
+    [Fact]
     public Task A_track_shown_before_the_pass_has_loaded_offers_nothing_and_catches_up_when_shown_again() =>
         WithUserRow(async device =>
         {
@@ -77,7 +90,8 @@ public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(se
         Stage stage,
         Device device,
         BattlePassManager pass,
-        Queue<(bool Watched, string Text)> answers
+        Queue<(bool Watched, string Text)> answers,
+        bool videos = true
     )
     {
         var messages = new MessagesUI();
@@ -91,11 +105,13 @@ public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(se
             messages
         )
         {
-            ShowRewardedVideos = done =>
-            {
-                var (watched, text) = answers.Dequeue();
-                done(watched, text);
-            },
+            ShowRewardedVideos = videos
+                ? done =>
+                {
+                    var (watched, text) = answers.Dequeue();
+                    done(watched, text);
+                }
+                : null,
         };
         stage.Overlay.Add(new Node { Children = { track, messages } });
         stage.Step();

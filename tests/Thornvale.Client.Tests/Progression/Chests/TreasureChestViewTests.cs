@@ -74,7 +74,8 @@ public sealed class TreasureChestViewTests : StageTest
 
         Click("ClaimAllChest");
         Assert.False(reveal.Active);
-        Assert.True(claim.adBtn.Active);
+        // No player of videos was given, so the card list offers none.
+        Assert.False(claim.adBtn.Active);
         Assert.True(view.openBigTreasureChestBtn.Active);
         Assert.False(view.openSmallTreasureChestBtn.Active);
     }
