@@ -7,11 +7,29 @@ namespace Thornvale.Dev.Journeys;
 /// <summary>Whether a pointer can get at a node, and what stands in its way.</summary>
 internal static class Aim
 {
-    /// <summary>Whether a press on its middle would land on it, on a part of it, or on the control it is part of.</summary>
-    public static bool CanReach(Node node) =>
-        ViewportHiding(node) is null
-        && node.Stage.Input.Pointers.NodeAt(node.CanvasRect.Centre) is { } hit
-        && (hit.IsWithin(node) || node.IsWithin(hit));
+    /// <summary>Where a press is tried: the middle first, then the middles of its quarters.</summary>
+    private static readonly Vector2[] Tries = [new(0.5f), new(0.25f), new(0.75f, 0.25f), new(0.25f, 0.75f), new(0.75f)];
+
+    /// <summary>Whether a press on it would land on it, on a part of it, or on the control it is part of.</summary>
+    public static bool CanReach(Node node) => PointOn(node) is not null;
+
+    /// <summary>
+    /// Where a press would land on it: its middle, unless something smaller lies over that, such as a card over the
+    /// shade that closes it, where the middle of a quarter of it that is free; null when none is.
+    /// </summary>
+    public static Vector2? PointOn(Node node)
+    {
+        if (ViewportHiding(node) is not null)
+            return null;
+        var rect = node.CanvasRect;
+        foreach (var part in Tries)
+        {
+            var point = rect.Min + rect.Size * part;
+            if (node.Stage.Input.Pointers.NodeAt(point) is { } hit && (hit.IsWithin(node) || node.IsWithin(hit)))
+                return point;
+        }
+        return null;
+    }
 
     /// <summary>The clipping ancestor out of whose view its middle lies, outermost first.</summary>
     public static Node? ViewportHiding(Node node)

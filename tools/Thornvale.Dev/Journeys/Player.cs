@@ -170,7 +170,7 @@ internal sealed class Player(Sitting sitting)
         {
             var matches = target.FindIn(Stage.Root).ToList();
             var earlier = place;
-            place = matches.LastOrDefault(Aim.CanReach)?.CanvasRect.Centre;
+            place = matches.LastOrDefault(Aim.CanReach) is { } reached ? Aim.PointOn(reached) : null;
             if (place is null && matches.Count > 0)
                 Aim.ScrollTowards(matches[^1]);
             return (place - earlier)?.Length() < Stillness;

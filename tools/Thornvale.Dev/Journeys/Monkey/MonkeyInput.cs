@@ -72,7 +72,7 @@ internal sealed class MonkeyInput(Player player, Random random)
         switch (kind)
         {
             case Kind.Control when Pick(Reachable.Controls(Stage)) is { } control:
-                await player.Click(control.CanvasRect.Centre);
+                await player.Click(Journeys.Aim.PointOn(control) ?? control.CanvasRect.Centre);
                 return $"click {control}";
             case Kind.Drag:
                 var (from, by) = (PointOnSomething(), new Vector2(Between(-1, 1), Between(-1, 1)) * FarthestDrag);
@@ -177,7 +177,9 @@ internal sealed class MonkeyInput(Player player, Random random)
 
     /// <summary>Half the time the middle of a control, half the time anywhere.</summary>
     private Vector2 PointOnSomething() =>
-        random.Next(2) == 0 && Pick(Reachable.Controls(Stage)) is { } node ? node.CanvasRect.Centre : Anywhere();
+        random.Next(2) == 0 && Pick(Reachable.Controls(Stage)) is { } node
+            ? Journeys.Aim.PointOn(node) ?? node.CanvasRect.Centre
+            : Anywhere();
 
     private Vector2 Anywhere() => new Vector2(Between(0, 1), Between(0, 1)) * Stage.CanvasSize;
 

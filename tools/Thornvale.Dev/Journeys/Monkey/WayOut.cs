@@ -139,7 +139,7 @@ internal sealed class WayOut(Player player, string account)
         if (exit is null)
             await player.Press(Key.Escape);
         else
-            await player.Click(exit.CanvasRect.Centre);
+            await player.Click(Aim.PointOn(exit) ?? exit.CanvasRect.Centre);
         await player.Wait(BetweenPresses);
         return exit?.ToString() ?? "Escape";
     }
