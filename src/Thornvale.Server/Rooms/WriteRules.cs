@@ -3,9 +3,8 @@ using Thornvale.Protocol.Rooms;
 namespace Thornvale.Server.Rooms;
 
 /// <summary>
-/// What is left of a property write by a player who is not the room's master. Each key is written by whoever the game
-/// has write it: the master alone, the player whom the key names, or anyone, but then only in the ways that the game
-/// itself writes it.
+/// What is left of a property write by a player who is not the room's master. Some keys are the master's alone, a key
+/// named after a player is that player's, and the party's keys may only be written as every member writes them.
 /// </summary>
 public static class WriteRules
 {
