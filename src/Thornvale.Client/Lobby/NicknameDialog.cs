@@ -1,6 +1,7 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Social;
+using Thornvale.Protocol.Cloud.Accounts;
 using Thornvale.Protocol.Cloud.Functions;
 
 namespace Thornvale.Client.Lobby;
@@ -77,7 +78,7 @@ public sealed class NicknameDialog : Dialog
         if (name.Length > 0)
             return SensitiveWordsManager.Instance!.StringCheckAndReplace(name, maskingAllowed: false).Trim();
         Nickname.Text = "";
-        menu.Toast("请输入汉字，字母或数字");
+        menu.Toast(NicknameRule.Refusal);
         return "";
     }
 

@@ -1,4 +1,5 @@
 using Thornvale.Client.Login.Accounts;
+using Thornvale.Protocol.Cloud.Accounts;
 
 namespace Thornvale.Client.Lobby;
 
@@ -9,8 +10,5 @@ public static class NicknameRules
 
     public static string FitWidth(string typed) => Nicknames.VerifyName(typed.Replace("+", ""));
 
-    public static string KeepAllowed(string typed) => string.Concat(typed.Where(IsAllowed));
-
-    private static bool IsAllowed(char character) =>
-        character is >= '\u4e00' and <= '\u9fa5' or >= '\u3400' and <= '\u4dff' || char.IsAsciiLetterOrDigit(character);
+    public static string KeepAllowed(string typed) => NicknameRule.KeepAllowed(typed);
 }

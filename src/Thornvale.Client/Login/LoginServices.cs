@@ -67,7 +67,15 @@ public sealed class LoginServices
         Stage.Quitting += Compliance.OnApplicationQuit;
         Kits.ChannelKit?.SetListener(new ChannelKitListener(this));
         Kits.Activity?.Callback += new InGameTessalyManager(this).Receive;
+        Cloud.Banned += OnRefusedAsBanned;
     }
 
     internal void AnnounceBan() => Guard.Raise(Banned);
+
+    /// <summary>The server keeps a banned account out even where its row has not been read yet.</summary>
+    private void OnRefusedAsBanned()
+    {
+        User.isBlacklist = true;
+        AnnounceBan();
+    }
 }

@@ -21,6 +21,9 @@ public static class CloudErrors
     public const int WrongPassword = 203;
     public const int UnverifiedProvider = 204;
 
+    /// <summary>The account is banned altogether: it may neither sign in nor go on with a session it holds.</summary>
+    public const int Banned = 205;
+
     public const int NotFound = 300;
     public const int Duplicate = 301;
     public const int ConditionFailed = 305;

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Routing;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Cloud.Accounts;
@@ -11,8 +12,9 @@ internal static class AccountEndpoints
 {
     public static void AddAccounts(this IServiceCollection services)
     {
-        services.AddSingleton<AccountStore>().AddSingleton<SessionStore>();
+        services.AddSingleton<AccountStore>().AddSingleton<SessionStore>().AddSingleton<AccountBans>();
         services.AddSingleton<SignInLimiter>().AddSingleton<SignInService>();
+        services.AddSignalR(hubs => hubs.AddFilter<BanGuard>());
         services.AddAuthorization();
         services.AddAuthenticationCore(authentication =>
         {

@@ -64,6 +64,7 @@ internal sealed class AccountStore(Database database, TimeProvider time)
         database.Write(async db =>
         {
             var account = await AccountOf(db, caller);
+            NicknameCheck.Check(account.Nickname, change.Nickname);
             (account.Nickname, account.Avatar) = (change.Nickname, change.Avatar);
             CheckProfile(account);
             return account.ToData();

@@ -5,8 +5,8 @@ using Thornvale.Server.Hosting;
 
 namespace Thornvale.Server.Accounts;
 
-/// <summary>Takes the user from the bearer token, for calls and hubs alike.</summary>
-internal sealed class SessionAuthentication(SessionStore sessions) : IAuthenticationHandler
+/// <summary>Takes the user from the bearer token, for calls and hubs alike. A banned account's session is refused.</summary>
+internal sealed class SessionAuthentication(SessionStore sessions, AccountBans bans) : IAuthenticationHandler
 {
     public const string Scheme = "Bearer";
     private const string Prefix = Scheme + " ";
@@ -25,6 +25,7 @@ internal sealed class SessionAuthentication(SessionStore sessions) : IAuthentica
             return AuthenticateResult.NoResult();
         if (await sessions.Find(authorization[Prefix.Length..]) is not { } session)
             return AuthenticateResult.Fail("The session has ended.");
+        await bans.CheckNotBanned(session.UserId);
 
         Claim[] claims = [new(ClaimTypes.NameIdentifier, session.UserId), new(ClaimTypes.Sid, session.Id)];
         var user = new ClaimsPrincipal(new ClaimsIdentity(claims, Scheme));

@@ -14,6 +14,7 @@ internal sealed class SignInService(
     AccountStore accounts,
     SessionStore sessions,
     SignInLimiter limiter,
+    AccountBans bans,
     ServerOptions options,
     ILogger<SignInService> log
 )
@@ -22,8 +23,22 @@ internal sealed class SignInService(
     private const int MadeUpNameLength = 12;
     private const int MaxOpenIdLength = 256;
 
-    private readonly PasswordHasher<Account> hasher = new(
+    private static readonly PasswordHasher<Account> Hasher = new(
         Options.Create(new PasswordHasherOptions { IterationCount = HashIterations })
+    );
+
+    /// <summary>Stands in for the account of a name that nobody has.</summary>
+    private static readonly Account Stranger = new()
+    {
+        Id = "",
+        Login = "",
+        ShortId = "",
+        UserName = "",
+        CreatedAt = 0,
+    };
+
+    private static readonly Lazy<string> StrangersHash = new(() =>
+        Hasher.HashPassword(Stranger, RandomNumberGenerator.GetHexString(MadeUpNameLength))
     );
 
     public async Task<SignInAnswer> SignUp(Caller caller, PasswordSignIn request)
@@ -36,7 +51,7 @@ internal sealed class SignInService(
             name,
             account =>
             {
-                account.PasswordHash = hasher.HashPassword(account, request.Password);
+                account.PasswordHash = Hasher.HashPassword(account, request.Password);
                 account.Nickname = name;
                 account.Avatar = account.StoreAvatar = request.Avatar;
             }
@@ -49,12 +64,27 @@ internal sealed class SignInService(
     public async Task<SignInAnswer> SignIn(Caller caller, PasswordSignIn request)
     {
         limiter.Admit(caller);
-        if (await accounts.Find(StoreLogin(request.Name)) is { PasswordHash: { } hash } account)
+        var login = StoreLogin(request.Name);
+        var outcome = limiter.AdmitPasswordFor(login, caller);
+        var (account, isRight) = (default(Account), false);
+        try
         {
-            limiter.AdmitPasswordFor(account.Login);
-            if (hasher.VerifyHashedPassword(account, hash, request.Password) != PasswordVerificationResult.Failed)
-                return await Open(account);
+            account = await accounts.Find(login);
+
+            // An unknown name costs as much as a known one, so that the time of the answer does not tell them apart.
+            var (holder, hash) = account is { PasswordHash: { } held }
+                ? (account, held)
+                : (Stranger, StrangersHash.Value);
+            isRight =
+                Hasher.VerifyHashedPassword(holder, hash, request.Password) != PasswordVerificationResult.Failed
+                && holder == account;
         }
+        finally
+        {
+            outcome(isRight);
+        }
+        if (isRight)
+            return await Open(account!);
         throw new Refusal(HttpStatusCode.Unauthorized, CloudErrors.WrongPassword, "The name or the password is wrong.");
     }
 
@@ -97,10 +127,12 @@ internal sealed class SignInService(
         return (await accounts.Of(caller)).ToData();
     }
 
-    private Task<SignInAnswer> Open(Account account)
+    private async Task<SignInAnswer> Open(Account account)
     {
+        if (await bans.IsBanned(account.Id))
+            throw AccountBans.Refusal();
         log.LogInformation("Signed in {UserId} (short id {ShortId})", account.Id, account.ShortId);
-        return sessions.Open(account);
+        return await sessions.Open(account);
     }
 
     private static string StoreLogin(string name) =>
@@ -111,10 +143,12 @@ internal sealed class SignInService(
 
     private static void CheckNewCredentials(string name, string password)
     {
-        if (name.Length is < PasswordSignIn.MinNameLength or > PasswordSignIn.MaxNameLength || name.Any(char.IsControl))
+        if (name.Length is < PasswordSignIn.MinNameLength or > PasswordSignIn.MaxNameLength)
             throw Refusal.Malformed(
-                $"A name has {PasswordSignIn.MinNameLength} to {PasswordSignIn.MaxNameLength} printable characters."
+                $"A name has {PasswordSignIn.MinNameLength} to {PasswordSignIn.MaxNameLength} characters."
             );
+        // The name is the nickname too, so it keeps the nickname's rule.
+        NicknameCheck.Check(null, name);
         if (password.Length is < PasswordSignIn.MinPasswordLength or > PasswordSignIn.MaxPasswordLength)
             throw Refusal.Malformed(
                 $"A password has {PasswordSignIn.MinPasswordLength} to {PasswordSignIn.MaxPasswordLength} characters."

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Threading.RateLimiting;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Server.Hosting;
@@ -10,10 +11,14 @@ namespace Thornvale.Server.Functions;
 /// <summary>Redeems a gift code for the signed-in player, once each, before the code expires.</summary>
 /// <remarks>
 /// It answers as a store's redemption service does: the prizes by name on success, else an error code. The player is
-/// the one whose session sent the request; the id written in the request must be that player's.
+/// the one whose session sent the request; the id written in the request must be that player's. Each player has a
+/// few tries an hour, right or wrong, since codes are short enough to be guessed otherwise.
 /// </remarks>
-internal sealed class RedeemGiftCode(Database database, TimeProvider time)
+internal sealed class RedeemGiftCode(Database database, TimeProvider time) : IDisposable
 {
+    /// <summary>Has no text of its own in the game, which shows its general one for a refused code.</summary>
+    public const int TooManyTries = 100018;
+
     public const int UnknownCode = 100006;
     public const int Expired = 100008;
     public const int AlreadyRedeemed = 100016;
@@ -28,10 +33,24 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time)
         string? sign
     );
 
+    private const int TriesPerHour = 10;
+
+    private readonly PartitionedRateLimiter<string> tries = PartitionedRateLimiter.Create<string, string>(userId =>
+        RateLimitPartition.GetFixedWindowLimiter(
+            userId,
+            _ => new FixedWindowRateLimiterOptions { PermitLimit = TriesPerHour, Window = TimeSpan.FromHours(1) }
+        )
+    );
+
     public async Task<object> Run(Caller caller, Request request)
     {
         if (caller.UserId is not { } userId || request.character_id != userId)
             return Failure(NotThisPlayer, "The code can only be redeemed by the player who is signed in.");
+        using (var lease = tries.AttemptAcquire(userId))
+        {
+            if (!lease.IsAcquired)
+                return Failure(TooManyTries, "Too many codes were tried. Wait an hour and try again.");
+        }
         var code = request.gift_code ?? "";
         try
         {
@@ -42,6 +61,8 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time)
             return Failure(AlreadyRedeemed, "This code has been redeemed already.");
         }
     }
+
+    public void Dispose() => tries.Dispose();
 
     private static JsonObject Failure(int error, string message) =>
         new()

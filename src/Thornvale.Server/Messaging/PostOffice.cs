@@ -3,20 +3,18 @@ using Microsoft.AspNetCore.SignalR;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Messaging;
+using Thornvale.Server.Accounts;
 using Thornvale.Server.Hosting;
-using Thornvale.Server.Rows;
 using Thornvale.Server.Storage;
 
 namespace Thornvale.Server.Messaging;
 
 /// <summary>Stamps a player's lines, keeps those that are not transient and delivers them to all but their sender.</summary>
-internal sealed class PostOffice(Database database, IHubContext<ChatHub> hub, TimeProvider time) : IDisposable
+internal sealed class PostOffice(Database database, IHubContext<ChatHub> hub, AccountBans bans, TimeProvider time)
+    : IDisposable
 {
     private const int Burst = 60;
     private const int LinesPerSecond = 2;
-
-    /// <summary>The end of a ban is written in the game's calendar.</summary>
-    private static readonly TimeSpan CalendarOffset = TimeSpan.FromHours(8);
 
     private readonly PartitionedRateLimiter<string> limiter = PartitionedRateLimiter.Create<string, string>(userId =>
         RateLimitPartition.GetTokenBucketLimiter(
@@ -37,8 +35,11 @@ internal sealed class PostOffice(Database database, IHubContext<ChatHub> hub, Ti
         var (conversation, audience) = await database.Read(db => Address(db, userId, line.ConversationId));
         var message = new ChatMessage(ObjectIds.New(), userId, time.GetUtcNow().ToUnixTimeMilliseconds(), line.Text);
 
-        // A muted player is answered as if the line had gone out.
-        if (line.Transient || await database.Write(db => KeepUnlessMuted(db, conversation, message)))
+        // A muted player is answered as if the line had gone out, kept or transient alike.
+        var isHeard = line.Transient
+            ? !await database.Read(db => bans.IsMuted(db, userId))
+            : await database.Write(db => KeepUnlessMuted(db, conversation, message));
+        if (isHeard)
             await audience.SendAsync(PushMethods.Push, new ChatNotice(conversation, message));
         return message;
     }
@@ -70,7 +71,7 @@ internal sealed class PostOffice(Database database, IHubContext<ChatHub> hub, Ti
 
     private async Task<bool> KeepUnlessMuted(GameDbContext db, Conversation conversation, ChatMessage message)
     {
-        if (await IsMuted(db, message.SenderId))
+        if (await bans.IsMuted(db, message.SenderId))
             return false;
 
         // The update also keeps other senders off the conversation until this message is in.
@@ -88,11 +89,5 @@ internal sealed class PostOffice(Database database, IHubContext<ChatHub> hub, Ti
             }
         );
         return true;
-    }
-
-    private async Task<bool> IsMuted(GameDbContext db, string userId)
-    {
-        var ban = await new RowStore(db, time).OwnedBy(RowClassNames.ChatBannedForm, userId).SingleOrDefaultAsync();
-        return CloudJson.AsDate(ban?.ReadColumns()["endTime"]) > time.GetUtcNow().UtcDateTime + CalendarOffset;
     }
 }

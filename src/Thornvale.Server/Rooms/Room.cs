@@ -60,6 +60,9 @@ internal sealed class Room(string name, RoomOptions options)
 
     public Seat? SeatOf(string userId) => _seats.Find(seat => seat.UserId == userId);
 
+    /// <summary>Whether the user has a seat here, or a place held by a party's leader.</summary>
+    public bool Expects(string userId) => SeatOf(userId) is not null || _reservedBy.ContainsKey(userId);
+
     /// <summary>Where the master has drawn the teams, someone who came in afterwards may only watch.</summary>
     public bool LetsPlay(string userId) =>
         _properties.ContainsKey(userId + RoomKeys.TeamSuffix) || !_properties.Keys.Any(RoomKeys.IsTeamKey);
@@ -86,7 +89,7 @@ internal sealed class Room(string name, RoomOptions options)
         _reservedBy.Remove(visitor.UserId);
         foreach (var follower in followers.Where(follower => SeatOf(follower) is null))
             _reservedBy.TryAdd(follower, seat);
-        if (Key is not null && visitor.UserId != Visitor.Anonymous)
+        if (Key is not null)
             _keyHolders.Add(visitor.UserId);
         Welcome(seat, visitor, wasCreated: seat.Number == 1);
     }
@@ -137,7 +140,9 @@ internal sealed class Room(string name, RoomOptions options)
     public void Write(Visitor visitor, PropertyTable write)
     {
         var writer = SeatOf(visitor.UserId)!;
-        var changes = IsMaster(writer) ? write : WriteRules.ToRoom(write);
+        var changes = IsMaster(writer)
+            ? write
+            : WriteRules.ToRoom(write, writer.UserId, _properties, userId => SeatOf(userId)?.Properties);
         if (TryApply(writer, changes, _properties))
             TellAll(new RoomNotice.RoomWritten(changes, writer.Number));
     }

@@ -1,11 +1,14 @@
 using System.Threading.Channels;
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Rooms;
+using Thornvale.Server.Friends;
+using Thornvale.Server.Storage;
 
 namespace Thornvale.Server.Rooms;
 
 /// <summary>The room service's door. A visitor is the user of the session token, whatever the client says.</summary>
-internal sealed class RoomHub(RoomService rooms) : Hub
+internal sealed class RoomHub(RoomService rooms, Database database) : Hub
 {
     private Visitor? Visitor => Context.Features.Get<Visitor>();
 
@@ -20,10 +23,15 @@ internal sealed class RoomHub(RoomService rooms) : Hub
         return visitor.Notices;
     }
 
+    // A connection's calls are taken one at a time, so a lookup that waits for the database keeps its place in line.
     [HubMethodName(RoomRoutes.Request)]
-    public void Request(RoomRequest request)
+    public async Task Request(RoomRequest request)
     {
-        if (Visitor is { } visitor)
+        if (Visitor is not { } visitor)
+            return;
+        if (request is RoomRequest.FindFriends find)
+            rooms.FindFriends(visitor, find.UserIds, await FriendsAmong(visitor, find.UserIds));
+        else
             rooms.Handle(visitor, request);
     }
 
@@ -32,5 +40,19 @@ internal sealed class RoomHub(RoomService rooms) : Hub
         if (Visitor is { } visitor)
             rooms.Disconnect(visitor);
         return Task.CompletedTask;
+    }
+
+    private async Task<IReadOnlySet<string>> FriendsAmong(Visitor visitor, IReadOnlyList<string> userIds)
+    {
+        if (visitor.IsAnonymous)
+            return new HashSet<string>();
+        var asked = userIds.Take(RoomOptions.MostPlayers).ToList();
+        var friends = await database.Read(db =>
+            db.Relations.Listed(visitor.UserId, RelationKind.Friend)
+                .Where(relation => asked.Contains(relation.OtherId))
+                .Select(relation => relation.OtherId)
+                .ToListAsync()
+        );
+        return friends.ToHashSet();
     }
 }

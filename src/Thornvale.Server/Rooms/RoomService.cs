@@ -48,6 +48,19 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time)
         }
     }
 
+    /// <summary>
+    /// Tells where the players are. A player's room is told to that player's friends, and to whoever that room holds a
+    /// seat or a place for, such as a party member who follows its leader.
+    /// </summary>
+    public void FindFriends(Visitor visitor, IReadOnlyList<string> userIds, IReadOnlySet<string> friends)
+    {
+        lock (_gate)
+        {
+            if (_visitors.Contains(visitor))
+                Locate(visitor, userIds, friends);
+        }
+    }
+
     /// <summary>Frees what has outlived its time and sends the lobby counts when they changed.</summary>
     public void Sweep()
     {
@@ -87,7 +100,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time)
                 visitor.Room?.SetAccess(visitor, access.IsVisible, access.IsOpen);
                 break;
             case RoomRequest.FindFriends find:
-                visitor.Tell(new RoomNotice.Friends([.. find.UserIds.Take(RoomOptions.MostPlayers).Select(Locate)]));
+                Locate(visitor, find.UserIds, friends: new HashSet<string>());
                 break;
             case RoomRequest.FindByKey find:
                 var keyed = _keyTries.Allow(visitor) ? _directory.WithKey(find.Key, find.Version) : null;
@@ -103,6 +116,8 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time)
     {
         try
         {
+            if (visitor.IsAnonymous)
+                throw new RoomRefusal(RoomError.InvalidOperation, "Sign in to enter a room.");
             if (visitor.Room is not null)
                 throw new RoomRefusal(RoomError.AlreadyJoined, "You are in a room already.");
             _keyTries.Charge(visitor, entry);
@@ -140,13 +155,24 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time)
         relay.Close(room.Id);
     }
 
-    private FriendInfo Locate(string userId) =>
-        new(userId, _visitors.FirstOrDefault(other => other.UserId == userId && other.Room is not null)?.Room?.Name);
+    private void Locate(Visitor visitor, IReadOnlyList<string> userIds, IReadOnlySet<string> friends)
+    {
+        var found = userIds.Take(RoomOptions.MostPlayers).Select(userId => new FriendInfo(userId, RoomOf(userId)));
+        visitor.Tell(new RoomNotice.Friends([.. found]));
+
+        string? RoomOf(string userId) =>
+            _visitors
+                .Select(other => other.UserId == userId ? other.Room : null)
+                .FirstOrDefault(room => room is not null && (friends.Contains(userId) || room.Expects(visitor.UserId)))
+                ?.Name;
+    }
 
     private void IssueTicket(Visitor visitor, bool asSpectator)
     {
         var ticket =
-            visitor.Room is { HasStarted: true } room && (asSpectator || room.LetsPlay(visitor.UserId))
+            !visitor.IsAnonymous
+            && visitor.Room is { HasStarted: true } room
+            && (asSpectator || room.LetsPlay(visitor.UserId))
                 ? relay.IssueTicket(room.Id, visitor.UserId, asSpectator, room.ExpectedPlayers)
                 : null;
         visitor.Tell(new RoomNotice.MatchTicket(ticket));

@@ -13,6 +13,9 @@ public sealed class Visitor(string userId, string nickname)
 
     public string UserId => userId;
 
+    /// <summary>A client without a session may watch the lobby, but neither enter a room nor have a ticket.</summary>
+    public bool IsAnonymous => userId == Anonymous;
+
     public string Nickname { get; } = nickname[..Math.Min(nickname.Length, RoomLimits.LongestName)];
 
     public ChannelReader<RoomNotice> Notices => _notices.Reader;

@@ -2,7 +2,10 @@ using Thornvale.Protocol.Rooms;
 
 namespace Thornvale.Server.Rooms;
 
-/// <summary>What is left of a property write by a player who is not the room's master.</summary>
+/// <summary>
+/// What is left of a property write by a player who is not the room's master. Some keys are the master's alone, a key
+/// named after a player is that player's, and the party's keys may only be written as every member writes them.
+/// </summary>
 public static class WriteRules
 {
     private const int AIMatchingMode = 5;
@@ -22,6 +25,7 @@ public static class WriteRules
         RoomKeys.Seed,
         RoomKeys.FillAi,
         RoomKeys.IsClone,
+        RoomKeys.LeaderUserId,
     ];
 
     private static readonly HashSet<string?> MasterMessages =
@@ -33,8 +37,31 @@ public static class WriteRules
         PropertyMessages.AddCompetitionRecord,
     ];
 
-    public static PropertyTable ToRoom(PropertyTable write) =>
-        Keep(write, (key, _) => !MasterKeys.Contains(key) && !RoomKeys.IsTeamKey(key));
+    /// <param name="playerOf">The properties of the player with the given user id, if that player has a seat.</param>
+    public static PropertyTable ToRoom(
+        PropertyTable write,
+        string writerId,
+        PropertyTable room,
+        Func<string, PropertyTable?> playerOf
+    ) =>
+        Keep(
+            write,
+            (key, value) =>
+                !MasterKeys.Contains(key)
+                && !RoomKeys.IsTeamKey(key)
+                && key switch
+                {
+                    // Anyone may end the party's matching, since every member does so on coming back.
+                    RoomKeys.IsStartMatching => value.AsBool == false,
+                    RoomKeys.MatchAllPlayerInfo => value.AsText == "",
+                    // Anyone may let a listed player back in; only a member who came back first may draw up the list.
+                    RoomKeys.KickPlayers => IdsIn(value.AsText).IsSubsetOf(IdsIn(room.GetText(RoomKeys.KickPlayers))),
+                    _ when Named(key, RoomKeys.HeroChoicePrefix) is { } picker => picker == writerId,
+                    _ when Named(key, RoomKeys.CancelPrefix) is { } leader => leader == writerId
+                        || IdsIn(playerOf(leader)?.GetText(PlayerKeys.ExpectedUsers), '/').Contains(writerId),
+                    _ => true,
+                }
+        );
 
     public static PropertyTable ToSelf(PropertyTable write, PropertyTable room) =>
         Keep(write, (key, value) => key != PlayerKeys.CallbackMethod || MaySend(value.AsText, room));
@@ -52,6 +79,12 @@ public static class WriteRules
     private static bool MaySend(string? message, PropertyTable room) =>
         !MasterMessages.Contains(message)
         || (message == PropertyMessages.SetLocalTeamId && room.GetInt(RoomKeys.START_TYPE) == AIMatchingMode);
+
+    private static string? Named(string key, string prefix) =>
+        key.StartsWith(prefix, StringComparison.Ordinal) ? key[prefix.Length..] : null;
+
+    private static HashSet<string> IdsIn(string? list, char separator = '&') =>
+        [.. (list ?? "").Split(separator, StringSplitOptions.RemoveEmptyEntries)];
 
     private static PropertyTable Keep(PropertyTable write, Func<string, PropertyValue, bool> isAllowed) =>
         new(write.Where(property => isAllowed(property.Key, property.Value)));

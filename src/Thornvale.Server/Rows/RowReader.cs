@@ -13,9 +13,7 @@ internal sealed class RowReader(Database database, TimeProvider time)
         {
             var store = new RowStore(db, time);
             var view = await ViewOf(store, caller, query.ClassName);
-            var rows = Select(store, view, query);
-            if (query.ClassName == RowClassNames.CompetitionRecordForm)
-                rows = WithoutHiddenHistory(store, rows, caller.UserId);
+            var rows = Visible(store, Select(store, view, query), query.ClassName, caller);
             var page = await rows.Sorted(view.Class, query.Order).Skip(query.Skip).Take(query.Limit).ToListAsync();
             return page.ConvertAll(view.Show);
         });
@@ -24,7 +22,8 @@ internal sealed class RowReader(Database database, TimeProvider time)
         database.Read(async db =>
         {
             var store = new RowStore(db, time);
-            return await Select(store, await ViewOf(store, caller, query.ClassName), query).CountAsync();
+            var rows = Select(store, await ViewOf(store, caller, query.ClassName), query);
+            return await Visible(store, rows, query.ClassName, caller).CountAsync();
         });
 
     public Task<List<RowData>> Get(Caller caller, GetRequest request) =>
@@ -32,7 +31,8 @@ internal sealed class RowReader(Database database, TimeProvider time)
         {
             var store = new RowStore(db, time);
             var view = await ViewOf(store, caller, request.ClassName);
-            return (await store.WithId(request.ClassName, request.ObjectId).ToListAsync()).ConvertAll(view.Show);
+            var rows = Visible(store, store.WithId(request.ClassName, request.ObjectId), request.ClassName, caller);
+            return (await rows.ToListAsync()).ConvertAll(view.Show);
         });
 
     private static async Task<ReaderView> ViewOf(RowStore store, Caller caller, string className)
@@ -56,6 +56,10 @@ internal sealed class RowReader(Database database, TimeProvider time)
         view.CheckMayAsk(query);
         return store.Of(query.ClassName).Matching(view.Class, query.Where);
     }
+
+    /// <summary>Find, Count and Get keep the same rows out of sight.</summary>
+    private static IQueryable<Row> Visible(RowStore store, IQueryable<Row> rows, string className, Caller caller) =>
+        className == RowClassNames.CompetitionRecordForm ? WithoutHiddenHistory(store, rows, caller.UserId) : rows;
 
     // The first key of a record is "isFinish", that of a permissions row "hideRecord". A running match stays out of
     // sight because its record holds the id by which a stranger could pose as a participant.

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Server.Accounts;
 using Thornvale.Server.Hosting;
 using Thornvale.Server.Storage;
 
@@ -68,6 +69,7 @@ internal sealed class RowWriter(Database database, TimeProvider time)
     private static JsonObject Changed(JsonObject values, RowClass rowClass, SaveRequest request)
     {
         rowClass.WithDefaults(values);
+        var nickname = NicknameOf(rowClass, values);
         foreach (var change in request.Changes)
         {
             var column = rowClass.ColumnNamed(change.Column);
@@ -81,6 +83,12 @@ internal sealed class RowWriter(Database database, TimeProvider time)
                 throw Refusal.Malformed($"That change does not suit \"{column.Name}\", of type {column.Type}.");
             }
         }
-        return rowClass.WithDefaults(values);
+        rowClass.WithDefaults(values);
+        NicknameCheck.Check(nickname, NicknameOf(rowClass, values));
+        return values;
     }
+
+    /// <summary>The user row repeats the account's nickname, and a rename writes it there.</summary>
+    private static string? NicknameOf(RowClass rowClass, JsonObject values) =>
+        rowClass.Name == RowClassNames.UserForm ? CloudJson.AsText(values["userName"]) : null;
 }

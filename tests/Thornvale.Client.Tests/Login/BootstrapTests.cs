@@ -137,6 +137,22 @@ public sealed class BootstrapTests : LoginTest
     }
 
     [Fact]
+    public async Task A_ban_that_the_server_holds_shows_its_notice_at_the_next_call_and_logs_out()
+    {
+        var id = await SignUp();
+        Start();
+        UntilLoaded();
+        await Server.Put($$"""{ "ChatBannedForm": [{ "userId": "{{id}}", "isBlacklist": true }] }""");
+
+        Do(() => CloudDataStorage.Instance.GetMail(isNewMail: true).Forget());
+        Until(() => DialogText == "帐号已被封禁");
+        Press("Confirm");
+
+        Until(() => Shows("storeLogin"));
+        Assert.Null(Cloud.SessionToken);
+    }
+
+    [Fact]
     public async Task Another_device_takes_the_account_out_of_the_lobby()
     {
         await SignUp();

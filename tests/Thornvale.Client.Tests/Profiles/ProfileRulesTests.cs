@@ -1,6 +1,7 @@
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Login.Accounts;
 using Thornvale.Client.Profiles;
+using Thornvale.Protocol.Cloud.Accounts;
 
 namespace Thornvale.Client.Tests.Profiles;
 
@@ -13,6 +14,17 @@ public class ProfileRulesTests
     [InlineData("a b!c<é>", "abc")]
     public void A_nickname_is_cut_to_its_width_and_its_alphabet(string typed, string kept) =>
         Assert.Equal(kept, NicknameRules.KeepAllowed(NicknameRules.FitWidth(typed)));
+
+    [Theory]
+    [InlineData("山谷Rowan7", true)]
+    [InlineData("㐀Fox", true)]
+    [InlineData("😀😀", false)]
+    [InlineData("Rowan Ash", false)]
+    [InlineData("Evil\u202Egnp", false)]
+    [InlineData("Two\nlines", false)]
+    [InlineData("", false)]
+    public void Sign_up_renaming_and_the_profile_share_one_nickname_rule(string name, bool isAllowed) =>
+        Assert.Equal(isAllowed, NicknameRule.Allows(name));
 
     [Theory]
     [InlineData(12, 1)]

@@ -121,7 +121,7 @@ public class ChatTests(TestServer server) : IClassFixture<TestServer>
         });
 
     [Fact]
-    public Task A_muted_players_lines_vanish_until_the_ban_ends_but_their_status_gets_through() =>
+    public Task A_muted_players_lines_vanish_until_the_ban_ends_their_statuses_too() =>
         OnMainThread(async () =>
         {
             var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 1, 20, 0, 0, TimeSpan.Zero));
@@ -138,7 +138,7 @@ public class ChatTests(TestServer server) : IClassFixture<TestServer>
             await wren.User.Chat.Send(Conversation.World, "free", transient: false);
             await moss.Hears("free");
 
-            Assert.Equal(["status", "free"], moss.HeardTexts);
+            Assert.Equal(["free"], moss.HeardTexts);
             Assert.Equal("free", (await wren.User.Chat.History(Conversation.World, 20)).Single().Text);
         });
 

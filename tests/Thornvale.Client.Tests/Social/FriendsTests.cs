@@ -20,8 +20,8 @@ public class FriendsTests(TestServer server) : IClassFixture<TestServer>
         {
             using var wren = await InLobby(server);
             using var moss = await InLobby(server);
-            await moss.Friends.UpdateCurrentUser("苔藓 Moss");
-            var found = Assert.Single((await wren.Friends.SearchUserByName("苔藓 Moss"))!);
+            await moss.Friends.UpdateCurrentUser("苔藓Moss");
+            var found = Assert.Single((await wren.Friends.SearchUserByName("苔藓Moss"))!);
             Assert.Equal((moss.Id, true), (found.UserId, found.Online));
 
             await wren.Friends.AddFriendByShortCode(found.User.GetText("shortId"));
@@ -33,7 +33,7 @@ public class FriendsTests(TestServer server) : IClassFixture<TestServer>
 
             await Until(() => wren.Friends.GetFriendInfo(moss.Id) is { Online: true } && moss.RequestsHeard > 0);
             Assert.Equal((wren.Id, 1), (moss.User.friendInfos.Single().User.ObjectId, moss.RequestsHeard));
-            Assert.Equal("苔藓 Moss", (await wren.Friends.QueryFriendsListAsync(0, 10))!.Single().Name);
+            Assert.Equal("苔藓Moss", (await wren.Friends.QueryFriendsListAsync(0, 10))!.Single().Name);
             Assert.Empty((await moss.Friends.QueryFriendRequestList())!);
 
             await wren.Friends.DeleteFriend(moss.Id);

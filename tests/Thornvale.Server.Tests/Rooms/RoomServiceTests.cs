@@ -58,6 +58,7 @@ public class RoomServiceTests : IMatchRelay
 
         Assert.Equal(RoomError.RoomFull, Ask<Refused>(stranger, new Join(room, null)).Error);
         Assert.Equal(room, Ask<RoomNotice.Friends>(friend, new FindFriends(["leader"])).Users[0].Room);
+        Assert.Null(Ask<RoomNotice.Friends>(stranger, new FindFriends(["leader"])).Users[0].Room);
         Ask<Joined>(friend, new Join(room, null));
         Ask<Left>(leader, new Leave());
         Ask<Joined>(stranger, new Join(room, null));
@@ -167,14 +168,13 @@ public class RoomServiceTests : IMatchRelay
     }
 
     [Fact]
-    public void A_key_that_one_client_without_a_session_knew_lets_no_other_in()
+    public void A_client_without_a_session_may_not_enter_a_room()
     {
-        Open("a", "C2=x12345");
+        Open("a", "C0=0");
         var guest = Connect(Visitor.Anonymous);
-        Ask<Joined>(guest, new Join("a", "x12345"));
-        Ask<Left>(guest, new Leave());
-
-        Assert.Equal(RoomError.WrongKey, Ask<Refused>(Connect(Visitor.Anonymous), new Join("a", null)).Error);
+        Assert.Equal(RoomError.InvalidOperation, Ask<Refused>(guest, new Join("a", null)).Error);
+        Assert.Equal(RoomError.InvalidOperation, Ask<Refused>(guest, new Create(Options, [])).Error);
+        Assert.Null(Ask<MatchTicket>(guest, new EnterMatch(AsSpectator: true)).Ticket);
     }
 
     [Fact]

@@ -33,7 +33,9 @@ public class AccessTests(TestServer server) : IClassFixture<TestServer>
     public async Task A_second_account_sees_only_what_is_shown_and_can_write_nothing(string className, string seen)
     {
         var (owner, intruder, passerBy) = (await server.NewPlayer(), await server.NewPlayer(), server.NewClient());
-        var id = (await server.Put($$"""{ "{{className}}": [{ "userId": "{{owner.UserId()}}" }] }"""))[0];
+        // A match record is shown once the match is over.
+        var finished = className == CompetitionRecordForm ? """, "isFinish": true""" : "";
+        var id = (await server.Put($$"""{ "{{className}}": [{ "userId": "{{owner.UserId()}}"{{finished}} }] }"""))[0];
         var before = await owner.ReadOwn(className);
 
         Assert.Equal(seen == InFull ? ColumnsOf(before) : seen, Seen(await intruder.Query(className).Get(id)));
@@ -139,9 +141,12 @@ public class AccessTests(TestServer server) : IClassFixture<TestServer>
         await server.Put($$"""{ "ChatBannedForm": [{ "userId": "{{offender.UserId()}}", "isBlacklist": true }] }""");
 
         await ban.SaveWith(new { isBlacklist = false }).AssertFails(CloudErrors.Forbidden);
-        var own = await offender.ReadOwn(ChatBannedForm);
-        Assert.Equal((endTime, true), (own.GetDate("endTime"), own.GetBool("isBlacklist")));
-        await own.SaveWith(new { endTime = DateTime.MinValue }).AssertFails(CloudErrors.Forbidden);
+        var held = (await administrator.RowsOf(offender, ChatBannedForm).First()).OrThrow()!;
+        Assert.Equal((endTime, true), (held.GetDate("endTime"), held.GetBool("isBlacklist")));
+        await offender
+            .Reference(ChatBannedForm, held.ObjectId)
+            .SaveWith(new { endTime = DateTime.MinValue })
+            .AssertFails(CloudErrors.Banned);
     }
 
     private static string Seen(CloudRead<CloudObject> read) =>

@@ -27,6 +27,11 @@ internal sealed class SignIn(LoginManager scene, LoginServices services)
             services.Credentials.Recall();
             HandOver(user);
         }
+        catch (CloudException error) when (error.Code == CloudErrors.Banned)
+        {
+            // The ban notice is up already, and it logs out.
+            scene.Screen.ShowLoginButton();
+        }
         catch (CloudException error)
         {
             Log.Error($"Login Error:{error.Code} message:{error.Message}");
@@ -42,6 +47,10 @@ internal sealed class SignIn(LoginManager scene, LoginServices services)
                 return;
             services.Credentials.Keep(credentials);
             ThirdPartyLoginSuccess(user);
+        }
+        catch (CloudException error) when (error.Code == CloudErrors.Banned)
+        {
+            // The ban notice is up already, and it logs out.
         }
         catch (CloudException error)
         {
@@ -93,7 +102,7 @@ internal sealed class SignIn(LoginManager scene, LoginServices services)
             user.Avatar = picture;
         if (user.Nickname == "")
         {
-            name = user.Nickname = Nicknames.VerifyName(name);
+            name = user.Nickname = Nicknames.VerifyName(NicknameRule.KeepAllowed(name));
             FillBlanks(user);
             services.Channel.ReportNewAccount(name, user.ObjectId);
         }

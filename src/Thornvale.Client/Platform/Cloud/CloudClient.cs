@@ -18,6 +18,13 @@ public sealed class CloudClient : IDisposable
 
     public Uri Address { get; }
 
+    /// <summary>The server has refused a call because the account is banned altogether.</summary>
+    public event Action? Banned
+    {
+        add => transport.Banned += value;
+        remove => transport.Banned -= value;
+    }
+
     public CloudUsers Users { get; }
 
     /// <summary>The one token that every service of the server accepts. It must never be logged.</summary>

@@ -8,6 +8,9 @@ namespace Thornvale.Client.Platform.Cloud;
 /// <summary>Posts one message and reads its answer, turning every failure into a <see cref="CloudException"/>.</summary>
 internal sealed class CloudTransport(CloudOptions options) : IDisposable
 {
+    /// <summary>Raised on the caller's own context when the server refuses a call because the account is banned.</summary>
+    public event Action? Banned;
+
     // A redirect could lead a password to another host, or off HTTPS.
     private readonly HttpClient http = new(
         options.Handler ?? new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = !options.Address.IsLoopback }
@@ -25,12 +28,15 @@ internal sealed class CloudTransport(CloudOptions options) : IDisposable
         if (sessionToken is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", sessionToken);
 
+        var context = SynchronizationContext.Current;
         try
         {
             using var response = await http.SendAsync(request).ConfigureAwait(false);
             if (response.IsSuccessStatusCode)
                 return await Read<TAnswer>(response).ConfigureAwait(false);
             var refusal = await Read<ErrorAnswer>(response).ConfigureAwait(false);
+            if (refusal.Code == CloudErrors.Banned)
+                Tell(context, Banned);
             throw new CloudException(refusal.Code, refusal.Message);
         }
         catch (Exception error) when (error is HttpRequestException or OperationCanceledException or JsonException)
@@ -40,6 +46,16 @@ internal sealed class CloudTransport(CloudOptions options) : IDisposable
     }
 
     public void Dispose() => http.Dispose();
+
+    private static void Tell(SynchronizationContext? context, Action? handlers)
+    {
+        if (handlers is null)
+            return;
+        if (context is null)
+            handlers();
+        else
+            context.Post(_ => handlers(), null);
+    }
 
     private static async Task<T> Read<T>(HttpResponseMessage response) =>
         await response.Content.ReadFromJsonAsync<T>(CloudJson.Messages).ConfigureAwait(false)

@@ -1,5 +1,6 @@
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Cloud.Accounts;
 using static Thornvale.Client.Foundation.MenuLocalization;
 using static Thornvale.Protocol.Cloud.Accounts.PasswordSignIn;
 
@@ -59,7 +60,13 @@ public sealed class StoreAccountDialog : Dialog
 
     private void SignIn() => Submit(() => users.SignIn(name.Text, password.Text));
 
-    private void SignUp() => Submit(() => users.SignUp(name.Text, password.Text, newAvatar()));
+    private void SignUp()
+    {
+        if (NicknameRule.Allows(name.Text.Trim()))
+            Submit(() => users.SignUp(name.Text, password.Text, newAvatar()));
+        else
+            Warn(NicknameRule.Refusal);
+    }
 
     private void Submit(Func<Task<CloudUser>> request)
     {

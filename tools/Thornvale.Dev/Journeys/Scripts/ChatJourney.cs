@@ -166,8 +166,12 @@ internal sealed class ChatJourney : Journey
         await CloudDataStorage.Instance.WhenIdle();
         await ash.SayToTheWorld("Can anyone hear me?");
         await ash.SayToTheWorld("Hello?", transient: true);
-        await player.See(Target.Containing("Hello?"), Patience);
-        Player.Check(!player.Sees(Target.Containing("Can anyone hear me?")));
+        var moss = await Talker.SignIn(player, "Moss");
+        await moss.SayToTheWorld("Quiet in here");
+        await player.See(Target.Containing("Quiet in here"), Patience);
+        Player.Check(
+            !player.Sees(Target.Containing("Can anyone hear me?")) && !player.Sees(Target.Containing("Hello?"))
+        );
         await player.Shot("ash-muted");
     }
 

@@ -1,0 +1,355 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Cloud.Functions;
+using Thornvale.Protocol.Messaging;
+using Thornvale.Protocol.Rooms;
+using static Thornvale.Protocol.Cloud.RowClassNames;
+using static Thornvale.Protocol.Rooms.RoomNotice;
+using static Thornvale.Protocol.Rooms.RoomRequest;
+
+namespace Thornvale.Server.Tests.Attacks;
+
+/// <summary>
+/// What a stranger tries against a player whom they have never met, on a real server. Each attack tells what harm it
+/// did, or nothing when the server refused it; none may log an error.
+/// </summary>
+public class StrangerAttackTests
+{
+    private static readonly RoomOptions TeamRoom = new()
+    {
+        MaxPlayers = 3,
+        IsVisible = false,
+        Properties = new() { [RoomKeys.RoomType] = "TeamRoom" },
+        PlayerTtl = TimeSpan.FromSeconds(30),
+    };
+
+    private static readonly Dictionary<string, Func<StrangerWorld, Task<string?>>> Attacks = new()
+    {
+        ["a muted player's lines reach the world room"] = MutedLinesReachTheWorld,
+        ["a banned account signs in"] = BannedAccountSignsIn,
+        ["a banned account goes on with its session"] = BannedSessionGoesOn,
+        ["a banned account goes on in the room service"] = BannedVisitorGoesOn,
+        ["a stranger learns which hidden room a player is in"] = StrangerFindsTheRoom,
+        ["a member names the master in the kick list"] = MemberKicksTheMaster,
+        ["a member makes itself the party's leader"] = MemberTakesTheLead,
+        ["a member picks another's hero"] = MemberPicksAnothersHero,
+        ["a member cancels for another party"] = MemberCancelsForAnother,
+        ["a visitor without a session enters a room"] = TokenlessVisitorEnters,
+        ["a visitor without a session takes a dropped seat"] = TokenlessVisitorTakesADroppedSeat,
+        ["wrong passwords from elsewhere keep the owner out"] = FailuresLockTheOwnerOut,
+        ["the time of the answer tells which names exist"] = TimingTellsNamesApart,
+        ["gift codes are guessed without end"] = GiftCodesAreGuessed,
+        ["a hidden history is counted and read by id"] = HiddenHistoryIsCountedAndRead,
+        ["a profile edit takes a nickname that sign-up would refuse"] = ProfileTakesAnyNickname,
+        ["sign-up takes a nickname that renaming would refuse"] = SignUpTakesEmoji,
+        ["a rename writes a nickname that renaming would refuse"] = RenameWritesEmoji,
+    };
+
+    /// <summary>The redemption service's answer to a code that does not exist.</summary>
+    private const int UnknownCode = 100006;
+
+    public static TheoryData<string> Names => [.. Attacks.Keys];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public async Task Is_refused(string attack)
+    {
+        await using var world = await StrangerWorld.Create();
+        Assert.Null(await Attacks[attack](world));
+        Assert.True(world.Log.Errors.IsEmpty, string.Join("\n\n", world.Log.Errors));
+    }
+
+    [Fact]
+    public async Task The_writes_that_the_game_itself_makes_go_through()
+    {
+        await using var world = await StrangerWorld.Create();
+        await using var leader = await world.Visit(world.Victim);
+        await using var member = await world.Visit(world.Friend);
+        var (leaderId, memberId) = (world.VictimId, world.Friend.UserId());
+        await leader.Send(new Create(TeamRoom, []));
+        var room = (await leader.Next<Joined>())!.Room.Name;
+        await member.Send(new Join(room, null));
+        await member.Next<Joined>();
+        await leader.Send(new WritePlayer(1, new() { [PlayerKeys.ExpectedUsers] = memberId }));
+
+        PropertyTable[] writes =
+        [
+            new() { [RoomKeys.LeaderUserId] = leaderId, [RoomKeys.KickPlayers] = $"{memberId}&late" },
+            new() { [RoomKeys.KickPlayers] = "late", [RoomKeys.IsStartMatching] = false },
+            new() { [RoomKeys.MatchAllPlayerInfo] = "", [RoomKeys.HeroChoicePrefix + memberId] = 2 },
+            new() { [RoomKeys.CancelPrefix + leaderId] = 1, [RoomKeys.CancelPrefix + memberId] = 1 },
+        ];
+        await leader.Send(new WriteRoom(writes[0]));
+        await leader.Next<RoomWritten>();
+        foreach (var write in writes[1..])
+            await member.Send(new WriteRoom(write));
+        await member.Send(new WriteRoom(new() { ["marker"] = 1 }));
+
+        var heard = await leader.Until(notice =>
+            notice is RoomWritten { Changes: var changes } && changes.ContainsKey("marker")
+        );
+        var taken = heard.OfType<RoomWritten>().SelectMany(notice => notice.Changes.Keys);
+        Assert.Equal(writes[1..].SelectMany(write => write.Keys), taken);
+        Assert.True(world.Log.Errors.IsEmpty, string.Join("\n\n", world.Log.Errors));
+    }
+
+    [Fact]
+    public async Task Friends_and_the_followers_that_a_room_expects_find_it()
+    {
+        await using var world = await StrangerWorld.Create();
+        await using var leader = await world.Visit(world.Victim);
+        await leader.Send(new Create(TeamRoom, [world.Attacker.UserId()]));
+        var room = (await leader.Next<Joined>())!.Room.Name;
+
+        foreach (var seeker in new[] { world.Friend, world.Attacker })
+        {
+            await using var visit = await world.Visit(seeker);
+            await visit.Send(new FindFriends([world.VictimId]));
+            Assert.Equal(room, (await visit.Next<RoomNotice.Friends>())!.Users.Single().Room);
+        }
+    }
+
+    [Fact]
+    public async Task Honest_players_sign_in_after_a_slip_redeem_a_code_and_choose_a_name()
+    {
+        await using var world = await StrangerWorld.Create();
+        var users = world.Server.NewClient().Users;
+        for (var slip = 0; slip < 3; slip++)
+            await users.SignIn(StrangerWorld.VictimName, "lantern-moth-6").AssertFails(CloudErrors.WrongPassword);
+        await users.SignIn(StrangerWorld.VictimName, StrangerWorld.VictimPassword);
+
+        await world.Server.Put(
+            """{ "GiftCodeForm": [{ "code": "ACORN", "prizes": { "coins": 200 }, "expiresAt": { "$date": "2099-01-01T00:00:00Z" } }] }"""
+        );
+        Assert.Equal(0, await Redeem(world.Friend, "ACORN"));
+
+        await world.Server.NewClient().Users.SignUp("山谷Rowan7", "lantern-moth-9");
+        var user = world.Attacker.Users.Current!;
+        user.Nickname = "小狐狸Fox2025";
+        await world.Attacker.Users.Save(user);
+        var own = await world.Attacker.CreateOwn(UserForm, new { userName = user.Nickname });
+        await own.SaveWith(new { userName = "新名字" });
+    }
+
+    private static async Task<string?> MutedLinesReachTheWorld(StrangerWorld world)
+    {
+        await world.Ban(world.Attacker, altogether: false, muteEnd: new DateTime(2099, 1, 1));
+        await using var ear = await world.Listen(world.Victim);
+        await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "kept", false));
+        await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "transient", true));
+        await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "marker", false));
+
+        var heard = await ear.Until(notice => notice.Message?.Text == "marker");
+        var spoken = heard.Select(notice => notice.Message?.Text).Where(text => text is "kept" or "transient");
+        return spoken.Any() ? $"the victim heard {string.Join(" and ", spoken)}" : null;
+    }
+
+    private static async Task<string?> BannedAccountSignsIn(StrangerWorld world)
+    {
+        await world.Ban(world.Victim, altogether: true);
+        var refusal = await Refusal(() =>
+            world.Server.NewClient().Users.SignIn(StrangerWorld.VictimName, StrangerWorld.VictimPassword)
+        );
+        return refusal == CloudErrors.Banned ? null : $"the sign-in answered {refusal?.ToString() ?? "with a session"}";
+    }
+
+    private static async Task<string?> BannedSessionGoesOn(StrangerWorld world)
+    {
+        var own = await world.Attacker.CreateOwn(UserForm, new { userName = "Bramble" });
+        await world.Ban(world.Attacker, altogether: true);
+        var calls = new Dictionary<string, Func<Task>>
+        {
+            ["resumed"] = async () => (await world.Attacker.Users.Restore()).OrThrow(),
+            ["read rows"] = () => world.Attacker.RowsOf(world.Attacker, UserForm).Find(),
+            ["wrote rows"] = () => own.SaveWith(new { coin = 1 }),
+            ["called a function"] = () =>
+                world.Attacker.Call<JsonNode>(FunctionNames.VerifyVersion, new { version = "0" }),
+            ["chatted"] = () =>
+                world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "hi", true)),
+        };
+        var done = new List<string>();
+        foreach (var (name, call) in calls)
+            if (await Refusal(call) != CloudErrors.Banned)
+                done.Add(name);
+        return done.Count > 0 ? $"the banned account {string.Join(", ", done)}" : null;
+    }
+
+    private static async Task<string?> BannedVisitorGoesOn(StrangerWorld world)
+    {
+        await using var visit = await world.Visit(world.Attacker);
+        await world.Ban(world.Attacker, altogether: true);
+        await visit.Send(new Create(TeamRoom, []));
+        return await visit.Next<Joined>() is { } joined ? $"the banned account made room {joined.Room.Name}" : null;
+    }
+
+    private static async Task<string?> StrangerFindsTheRoom(StrangerWorld world)
+    {
+        await using var victim = await world.Visit(world.Victim);
+        await using var stranger = await world.Visit(world.Attacker);
+        await victim.Send(new Create(TeamRoom, []));
+        await victim.Next<Joined>();
+
+        await stranger.Send(new FindFriends([world.VictimId]));
+        var room = (await stranger.Next<RoomNotice.Friends>())?.Users.Single().Room;
+        return room is null ? null : $"the stranger was told room {room}";
+    }
+
+    private static Task<string?> MemberKicksTheMaster(StrangerWorld world) =>
+        WriteAsMember(world, victimId => new() { [RoomKeys.KickPlayers] = victimId });
+
+    private static Task<string?> MemberTakesTheLead(StrangerWorld world) =>
+        WriteAsMember(world, _ => new() { [RoomKeys.LeaderUserId] = world.Attacker.UserId() });
+
+    private static Task<string?> MemberPicksAnothersHero(StrangerWorld world) =>
+        WriteAsMember(world, victimId => new() { [RoomKeys.HeroChoicePrefix + victimId] = 3 });
+
+    private static Task<string?> MemberCancelsForAnother(StrangerWorld world) =>
+        WriteAsMember(world, victimId => new() { [RoomKeys.CancelPrefix + victimId] = 1 });
+
+    /// <summary>The attacker joins the victim's room and writes; the harm is whatever of it the victim's room took.</summary>
+    private static async Task<string?> WriteAsMember(StrangerWorld world, Func<string, PropertyTable> write)
+    {
+        await using var victim = await world.Visit(world.Victim);
+        await using var member = await world.Visit(world.Attacker);
+        await victim.Send(new Create(TeamRoom, []));
+        var room = (await victim.Next<Joined>())!.Room.Name;
+        await member.Send(new Join(room, null));
+        await member.Next<Joined>();
+
+        await member.Send(new WriteRoom(write(world.VictimId)));
+        await member.Send(new WriteRoom(new() { ["marker"] = 1 }));
+        var written = await victim.Until(notice =>
+            notice is RoomWritten { Changes: var changes } && changes.ContainsKey("marker")
+        );
+        var taken = written.OfType<RoomWritten>().SelectMany(notice => notice.Changes.Keys).ToList();
+        return taken.Count > 0 ? $"the room took {string.Join(", ", taken)}" : null;
+    }
+
+    private static async Task<string?> TokenlessVisitorEnters(StrangerWorld world)
+    {
+        await using var guest = await world.Visit(null);
+        await guest.Send(new Create(TeamRoom, []));
+        return await NextEntry(guest) is Joined joined ? $"the guest made room {joined.Room.Name}" : null;
+    }
+
+    private static async Task<string?> TokenlessVisitorTakesADroppedSeat(StrangerWorld world)
+    {
+        string room;
+        await using (var first = await world.Visit(null))
+        {
+            await first.Send(new Create(TeamRoom, []));
+            if (await NextEntry(first) is not Joined joined)
+                return null;
+            room = joined.Room.Name;
+        }
+        await using var second = await world.Visit(null);
+        await second.Send(new Rejoin(room));
+        return await NextEntry(second) is Joined { OwnSeat: var seat } ? $"the second guest took seat {seat}" : null;
+    }
+
+    private static async Task<string?> FailuresLockTheOwnerOut(StrangerWorld world)
+    {
+        var guesser = world.FromElsewhere().Users;
+        for (var guess = 0; guess < 10; guess++)
+            await Refusal(() => guesser.SignIn(StrangerWorld.VictimName, $"guess {guess}"));
+
+        var refusal = await Refusal(() =>
+            world.Server.NewClient().Users.SignIn(StrangerWorld.VictimName, StrangerWorld.VictimPassword)
+        );
+        return refusal is null ? null : $"the owner was refused with {refusal}";
+    }
+
+    private static async Task<string?> TimingTellsNamesApart(StrangerWorld world)
+    {
+        var users = world.Server.NewClient().Users;
+        async Task<double> Median(Func<int, string> name)
+        {
+            var times = new List<double>();
+            for (var attempt = 0; attempt < 5; attempt++)
+            {
+                var clock = Stopwatch.StartNew();
+                await Refusal(() => users.SignIn(name(attempt), "not the password"));
+                times.Add(clock.Elapsed.TotalMilliseconds);
+            }
+            return times.Order().ElementAt(2);
+        }
+
+        var (known, unknown) = (
+            await Median(_ => StrangerWorld.VictimName),
+            await Median(attempt => $"Nobody{attempt}")
+        );
+        // Both check a hash; without that, an unknown name is answered dozens of times faster.
+        return unknown < known / 3 ? $"an unknown name took {unknown:F0} ms against {known:F0} ms" : null;
+    }
+
+    private static async Task<string?> GiftCodesAreGuessed(StrangerWorld world)
+    {
+        var answers = new List<int>();
+        for (var guess = 0; guess < 30; guess++)
+            answers.Add(await Redeem(world.Attacker, $"GUESS{guess}"));
+        var answered = answers.Count(error => error == UnknownCode);
+        return answered > 10 ? $"{answered} guesses were answered" : null;
+    }
+
+    private static async Task<string?> HiddenHistoryIsCountedAndRead(StrangerWorld world)
+    {
+        await world.Victim.CreateOwn(UserCustomPermissions, new { hideRecord = true });
+        var record = await world.Victim.CreateOwn(CompetitionRecordForm, new { isFinish = true });
+
+        var count = await world.Attacker.RowsOf(world.Victim, CompetitionRecordForm).Count();
+        var read = (await world.Attacker.Query(CompetitionRecordForm).Get(record.ObjectId!)).IsFound;
+        return count > 0 || read ? $"the stranger counted {count} and read the record: {read}" : null;
+    }
+
+    private static async Task<string?> ProfileTakesAnyNickname(StrangerWorld world)
+    {
+        var user = world.Attacker.Users.Current!;
+        user.Nickname = "Evil\u202Egnp\n\u0007";
+        return await Refusal(() => world.Attacker.Users.Save(user)) is null ? "the profile took it" : null;
+    }
+
+    private static async Task<string?> SignUpTakesEmoji(StrangerWorld world) =>
+        await Refusal(() => world.Server.NewClient().Users.SignUp("😀😀", "lantern-moth-8")) is null
+            ? "sign-up took it"
+            : null;
+
+    private static async Task<string?> RenameWritesEmoji(StrangerWorld world)
+    {
+        var own = await world.Attacker.CreateOwn(UserForm, new { userName = "Bramble" });
+        return await Refusal(() => own.SaveWith(new { userName = "😀😀" })) is null ? "the user row took it" : null;
+    }
+
+    private static async Task<RoomNotice?> NextEntry(HubEar<RoomNotice> visit) =>
+        await visit.Next<RoomNotice>(notice => notice is Joined or Refused);
+
+    /// <summary>The code of the call's refusal, or null when it went through.</summary>
+    private static async Task<int?> Refusal(Func<Task> call)
+    {
+        try
+        {
+            await call();
+            return null;
+        }
+        catch (CloudException refusal)
+        {
+            return refusal.Code;
+        }
+    }
+
+    private static async Task<int> Redeem(CloudClient player, string code)
+    {
+        var request = new
+        {
+            client_id = "1",
+            gift_code = code,
+            character_id = player.UserId(),
+            nonce_str = "n",
+            timestamp = 1,
+            sign = "s",
+        };
+        var answer = await player.Post<JsonNode>(CloudRoutes.RedeemGiftCode, request);
+        return (int?)answer["error"] ?? -1;
+    }
+}
