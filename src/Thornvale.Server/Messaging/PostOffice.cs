@@ -35,10 +35,10 @@ internal sealed class PostOffice(Database database, IHubContext<ChatHub> hub, Ac
         var (conversation, audience) = await database.Read(db => Address(db, userId, line.ConversationId));
         var message = new ChatMessage(ObjectIds.New(), userId, time.GetUtcNow().ToUnixTimeMilliseconds(), line.Text);
 
-        // A muted player is answered as if the line had gone out, kept or transient alike.
-        var isHeard = line.Transient
-            ? !await database.Read(db => bans.IsMuted(db, userId))
-            : await database.Write(db => KeepUnlessMuted(db, conversation, message));
+        // A muted player is answered as if the line had gone out, kept or transient alike. Statuses, invitations
+        // and recruit messages are no lines of chat, and go out whatever the ban.
+        var isMuted = !ChatLine.IsControl(line.Text) && await database.Read(db => bans.IsMuted(db, userId));
+        var isHeard = !isMuted && (line.Transient || await database.Write(db => Keep(db, conversation, message)));
         if (isHeard)
             await audience.SendAsync(PushMethods.Push, new ChatNotice(conversation, message));
         return message;
@@ -69,11 +69,8 @@ internal sealed class PostOffice(Database database, IHubContext<ChatHub> hub, Ac
         return (Conversation.World, hub.Clients.GroupExcept(conversationId, own));
     }
 
-    private async Task<bool> KeepUnlessMuted(GameDbContext db, Conversation conversation, ChatMessage message)
+    private static async Task<bool> Keep(GameDbContext db, Conversation conversation, ChatMessage message)
     {
-        if (await bans.IsMuted(db, message.SenderId))
-            return false;
-
         // The update also keeps other senders off the conversation until this message is in.
         var stored = db.Conversations.Where(row => row.Id == conversation.Id);
         await stored.ExecuteUpdateAsync(set => set.SetProperty(row => row.LastNumber, row => row.LastNumber + 1));

@@ -23,7 +23,7 @@ internal sealed class RowReader(Database database, TimeProvider time)
         {
             var store = new RowStore(db, time);
             var rows = Select(store, await ViewOf(store, caller, query.ClassName), query);
-            return await Visible(store, rows, query.ClassName, caller).CountAsync();
+            return await Visible(store, rows, query.ClassName, caller, isCount: true).CountAsync();
         });
 
     public Task<List<RowData>> Get(Caller caller, GetRequest request) =>
@@ -57,18 +57,34 @@ internal sealed class RowReader(Database database, TimeProvider time)
         return store.Of(query.ClassName).Matching(view.Class, query.Where);
     }
 
-    /// <summary>Find, Count and Get keep the same rows out of sight.</summary>
-    private static IQueryable<Row> Visible(RowStore store, IQueryable<Row> rows, string className, Caller caller) =>
-        className == RowClassNames.CompetitionRecordForm ? WithoutHiddenHistory(store, rows, caller.UserId) : rows;
+    /// <summary>
+    /// Find, Count and Get keep a running match out of sight alike. A hidden history is neither listed nor read by
+    /// id, but its finished matches are still counted: the personal page shows another player's matches played.
+    /// </summary>
+    private static IQueryable<Row> Visible(
+        RowStore store,
+        IQueryable<Row> rows,
+        string className,
+        Caller caller,
+        bool isCount = false
+    ) =>
+        className == RowClassNames.CompetitionRecordForm
+            ? WithoutHiddenHistory(store, rows, caller.UserId, isCount)
+            : rows;
 
     // The first key of a record is "isFinish", that of a permissions row "hideRecord". A running match stays out of
     // sight because its record holds the id by which a stranger could pose as a participant.
-    private static IQueryable<Row> WithoutHiddenHistory(RowStore store, IQueryable<Row> records, string? readerId)
+    private static IQueryable<Row> WithoutHiddenHistory(
+        RowStore store,
+        IQueryable<Row> records,
+        string? readerId,
+        bool countsHidden
+    )
     {
         var hiding = store.Of(RowClassNames.UserCustomPermissions).Where(permissions => permissions.Key1 == 1);
         return records.Where(record =>
             record.OwnerId == readerId
-            || (record.Key1 == 1 && !hiding.Any(permissions => permissions.OwnerId == record.OwnerId))
+            || (record.Key1 == 1 && (countsHidden || !hiding.Any(permissions => permissions.OwnerId == record.OwnerId)))
         );
     }
 }

@@ -67,7 +67,7 @@ public class MatchRecordTests(TestServer server) : CloudTest(server)
 
             Assert.Empty(Durations(await viewer.Storage.GetCompetitionRecord(device.Id, 50, 0)));
             Assert.Equal(HeroId, (await storage.GetCompetitionRecord(device.Id, 50, 0))![0].GetLong("heroGuid"));
-            Assert.Equal(0, await (await Device.SignedIn(Server)).Storage.GetTotalField(device.Id));
+            Assert.Equal(3, await (await Device.SignedIn(Server)).Storage.GetTotalField(device.Id));
             viewer.Network.Cut();
             Assert.Equal(3, await viewer.Storage.GetTotalField(device.Id));
             Assert.Null(await viewer.Storage.GetCompetitionRecord(device.Id, 50, 0));

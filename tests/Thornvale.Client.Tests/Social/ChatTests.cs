@@ -121,7 +121,7 @@ public class ChatTests(TestServer server) : IClassFixture<TestServer>
         });
 
     [Fact]
-    public Task A_muted_players_lines_vanish_until_the_ban_ends_their_statuses_too() =>
+    public Task A_muted_players_lines_vanish_kept_or_transient_until_the_ban_ends_but_their_status_gets_through() =>
         OnMainThread(async () =>
         {
             var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 1, 20, 0, 0, TimeSpan.Zero));
@@ -133,12 +133,13 @@ public class ChatTests(TestServer server) : IClassFixture<TestServer>
             );
 
             await wren.User.Chat!.Send(Conversation.World, "muted", transient: false);
-            await wren.User.Chat.Send(Conversation.World, "status", transient: true);
+            await wren.User.Chat.Send(Conversation.World, "muted too", transient: true);
+            await wren.User.Chat.Send(Conversation.World, "Type:FriendStatus&匹配中", transient: true);
             clock.Advance(TimeSpan.FromHours(2));
             await wren.User.Chat.Send(Conversation.World, "free", transient: false);
             await moss.Hears("free");
 
-            Assert.Equal(["free"], moss.HeardTexts);
+            Assert.Equal(["Type:FriendStatus&匹配中", "free"], moss.HeardTexts);
             Assert.Equal("free", (await wren.User.Chat.History(Conversation.World, 20)).Single().Text);
         });
 

@@ -41,7 +41,7 @@ public class StrangerAttackTests
         ["wrong passwords from elsewhere keep the owner out"] = FailuresLockTheOwnerOut,
         ["the time of the answer tells which names exist"] = TimingTellsNamesApart,
         ["gift codes are guessed without end"] = GiftCodesAreGuessed,
-        ["a hidden history is counted and read by id"] = HiddenHistoryIsCountedAndRead,
+        ["a hidden history is read by id"] = HiddenHistoryIsReadById,
         ["a profile edit takes a nickname that sign-up would refuse"] = ProfileTakesAnyNickname,
         ["sign-up takes a nickname that renaming would refuse"] = SignUpTakesEmoji,
         ["a rename writes a nickname that renaming would refuse"] = RenameWritesEmoji,
@@ -293,14 +293,13 @@ public class StrangerAttackTests
         return answered > 10 ? $"{answered} guesses were answered" : null;
     }
 
-    private static async Task<string?> HiddenHistoryIsCountedAndRead(StrangerWorld world)
+    private static async Task<string?> HiddenHistoryIsReadById(StrangerWorld world)
     {
         await world.Victim.CreateOwn(UserCustomPermissions, new { hideRecord = true });
         var record = await world.Victim.CreateOwn(CompetitionRecordForm, new { isFinish = true });
 
-        var count = await world.Attacker.RowsOf(world.Victim, CompetitionRecordForm).Count();
         var read = (await world.Attacker.Query(CompetitionRecordForm).Get(record.ObjectId!)).IsFound;
-        return count > 0 || read ? $"the stranger counted {count} and read the record: {read}" : null;
+        return read ? "the stranger read the record" : null;
     }
 
     private static async Task<string?> ProfileTakesAnyNickname(StrangerWorld world)

@@ -75,7 +75,7 @@ public class QueryTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public async Task A_hidden_history_is_neither_found_counted_nor_read_by_id_by_others()
+    public async Task A_hidden_history_is_neither_found_nor_read_by_id_by_others_but_its_finished_matches_are_counted()
     {
         var (owner, visitor) = (await server.NewPlayer(), await server.NewPlayer());
         var permissions = await owner.CreateOwn(UserCustomPermissions);
@@ -95,7 +95,7 @@ public class QueryTests(TestServer server) : IClassFixture<TestServer>
             await visitor.Query(CompetitionRecordForm).Find(),
             row => row.GetText("userId") == owner.UserId()
         );
-        Assert.Equal((0, 2), (await History(visitor).Count(), (await History(owner).Find()).Count));
+        Assert.Equal((2, 2), (await History(visitor).Count(), (await History(owner).Find()).Count));
         Assert.False((await visitor.Query(CompetitionRecordForm).Get(first.ObjectId!)).IsFound);
         Assert.True((await owner.Query(CompetitionRecordForm).Get(first.ObjectId!)).IsFound);
     }

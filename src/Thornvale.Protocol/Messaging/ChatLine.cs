@@ -1,0 +1,19 @@
+namespace Thornvale.Protocol.Messaging;
+
+/// <summary>Tells what players say apart from the texts that clients act on without showing them as said.</summary>
+public static class ChatLine
+{
+    /// <summary>Statuses, clearing a status and invitations begin with it; no typed line can.</summary>
+    public const string ControlMarker = "Type:";
+
+    /// <summary>A recruit message is known by one of these anywhere in its text, as clients know it.</summary>
+    public static readonly string[] RecruitMarkers = ["Type:RankRecruit", "Type:MatchRecruit", "Type:LadderRecruit"];
+
+    /// <summary>
+    /// Whether a text is a status, an invitation or a recruit message rather than a line of chat. A chat ban holds
+    /// back a player's lines, not the statuses by which friends see them matching nor the invitations they send.
+    /// </summary>
+    public static bool IsControl(string text) =>
+        text.StartsWith(ControlMarker, StringComparison.Ordinal)
+        || Array.Exists(RecruitMarkers, marker => text.Contains(marker, StringComparison.Ordinal));
+}
