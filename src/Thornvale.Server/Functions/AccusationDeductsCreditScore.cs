@@ -44,7 +44,7 @@ internal sealed class AccusationDeductsCreditScore(Database database, MatchLedge
     {
         var (reporterId, targetId) = (report.Owner.userId, report.Target.userId);
         var match =
-            await MatchRoster.LatestOf(store.Context, reporterId, report.RoomName)
+            await MatchRoster.LatestIn(store.Context, report.RoomName, reporterId)
             ?? throw Refusal.Forbidden("You have played no match in that room.");
         // A bot has no id, and so nothing to lose.
         if (string.IsNullOrEmpty(targetId))

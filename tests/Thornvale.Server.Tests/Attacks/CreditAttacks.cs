@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Cloud.Functions;
+using Thornvale.Protocol.Rooms;
 using Thornvale.Testing;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 
@@ -43,6 +44,16 @@ public class CreditAttacks(TestServer server) : IClassFixture<TestServer>
                 await scene.Try(scene.Penalise(scene.Attacker, scene.Victim));
             },
             Refused: 1
+        ),
+        ["the attacker's match names the victim among its teams, though it never sat in the room"] = new(
+            async scene =>
+            {
+                using var match = await scene.Play(scene.Attacker, scene.Accomplice);
+                await match.WriteRoom(new() { [scene.Victim.UserId() + RoomKeys.TeamSuffix] = 1 });
+                await scene.Try(scene.Penalise(scene.Attacker, scene.Victim));
+                await scene.Try(scene.Report(scene.Attacker, match.RoomName, scene.Victim));
+            },
+            Refused: 2
         ),
         ["the attacker reports the victim from a match without it"] = new(
             async scene =>

@@ -1,34 +1,70 @@
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Protocol.Rooms;
-using Thornvale.Testing;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 
-namespace Thornvale.Server.Tests;
+namespace Thornvale.Testing;
 
 /// <summary>
 /// A match started as the game starts one: the players sit in one room, its master draws the teams and starts it,
 /// opens the match's summary row and names it to the room, and each player opens a record of its own.
 /// </summary>
-internal sealed class PlayedMatch : IDisposable
+public sealed class PlayedMatch : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly List<RoomClient> _seats;
 
-    private PlayedMatch(List<RoomClient> seats, string roomName, string infoId) =>
-        (_seats, RoomName, InfoId) = (seats, roomName, infoId);
+    private PlayedMatch(List<RoomClient> seats, string roomName) => (_seats, RoomName) = (seats, roomName);
 
     public string RoomName { get; }
 
     /// <summary>The object id of the match's "CompetitionInfoForm" row.</summary>
-    public string InfoId { get; }
+    public string InfoId { get; private set; } = "";
 
     /// <summary>Plays a match of these players, the first of them its master, and leaves them in its room.</summary>
     public static async Task<PlayedMatch> Play(TestServer server, params CloudClient[] players)
     {
+        var match = await Start(server, players);
+        var info = players[0].NewRow(CompetitionInfoForm);
+        info.Set("winTeam", -1);
+        await info.Save();
+        await match.Summarise(info.ObjectId!);
+        foreach (var player in players)
+        {
+            var record = player.NewRow(CompetitionRecordForm);
+            record.Set("userId", player.Users.Current!.ObjectId);
+            record.Set("competitionInfoId", match.InfoId);
+            record.Set("type", "Matching");
+            await record.Save();
+        }
+        return match;
+    }
+
+    /// <summary>As <see cref="Play"/>, for a summary row that the test has opened, and without the records.</summary>
+    public static async Task<PlayedMatch> Play(TestServer server, string infoId, params CloudClient[] players)
+    {
+        var match = await Start(server, players);
+        await match.Summarise(infoId);
+        return match;
+    }
+
+    /// <summary>Has the master write these room properties, and waits until every player has them.</summary>
+    public async Task WriteRoom(PropertyTable changes)
+    {
+        _seats[0].CurrentRoom!.SetProperties(changes);
+        await Until(
+            () => _seats.TrueForAll(seat => changes.All(change => seat.CurrentRoom!.Properties.Contains(change))),
+            _seats
+        );
+    }
+
+    public void Dispose() => _seats.ForEach(seat => seat.Dispose());
+
+    private static async Task<PlayedMatch> Start(TestServer server, CloudClient[] players)
+    {
         var seats = players.Select(player => Seat(server, player)).ToList();
-        var (master, masterClient) = (seats[0], players[0]);
+        var master = seats[0];
         await Until(() => seats.TrueForAll(seat => seat.State == RoomClientState.OnMaster), seats);
         master.CreateRoom(new RoomOptions { MaxPlayers = 6, PlayerTtl = TimeSpan.FromMinutes(5) });
         await Until(() => master.CurrentRoom is not null, seats);
@@ -38,36 +74,34 @@ internal sealed class PlayedMatch : IDisposable
 
         var start = new PropertyTable { [RoomKeys.STARTED] = 1 };
         for (var place = 0; place < players.Length; place++)
-            start[players[place].UserId() + RoomKeys.TeamSuffix] = place % 2;
+            start[players[place].Users.Current!.ObjectId + RoomKeys.TeamSuffix] = place % 2;
         master.CurrentRoom.SetProperties(start);
         await Until(() => seats.TrueForAll(seat => seat.CurrentRoom!.Properties.GetInt(RoomKeys.STARTED) == 1), seats);
 
-        var info = masterClient.NewRow(CompetitionInfoForm);
-        info.Set("winTeam", -1);
-        await info.Save();
-        var infoId = info.ObjectId!;
-        master.LocalPlayer!.SetProperties(
-            new()
-            {
-                [PlayerKeys.CallbackMethod] = PropertyMessages.AddCompetitionRecord,
-                [PlayerKeys.CompetitionInfoObjectId] = infoId,
-            }
-        );
+        return new(seats, roomName);
+    }
+
+    private async Task Summarise(string infoId)
+    {
+        InfoId = infoId;
+        _seats[0]
+            .LocalPlayer!.SetProperties(
+                new()
+                {
+                    [PlayerKeys.CallbackMethod] = PropertyMessages.AddCompetitionRecord,
+                    [PlayerKeys.CompetitionInfoObjectId] = infoId,
+                }
+            );
         await Until(
             () =>
-                seats.TrueForAll(seat =>
+                _seats.TrueForAll(seat =>
                     seat.CurrentRoom!.Players.Any(player =>
                         player.IsMasterClient && player.Properties.GetText(PlayerKeys.CompetitionInfoObjectId) == infoId
                     )
                 ),
-            seats
+            _seats
         );
-        foreach (var player in players)
-            await player.CreateOwn(CompetitionRecordForm, new { competitionInfoId = infoId, type = "Matching" });
-        return new(seats, roomName, infoId);
     }
-
-    public void Dispose() => _seats.ForEach(seat => seat.Dispose());
 
     private static RoomClient Seat(TestServer server, CloudClient player)
     {
