@@ -3,13 +3,18 @@ using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Cloud.Functions;
 using Thornvale.Server.Hosting;
+using Thornvale.Server.Matches;
 using Thornvale.Server.Rows;
 using Thornvale.Server.Storage;
 
 namespace Thornvale.Server.Functions;
 
-/// <summary>Judges one player's report of another: once to a match, and only for what its data bear out.</summary>
-internal sealed class AccusationDeductsCreditScore(Database database, TimeProvider time)
+/// <summary>
+/// Judges one player's report of another: once to a match, and only for what its data bear out. The match is the
+/// reporter's latest in the room it names, as the room service recorded it, and the reported player must have
+/// played it too.
+/// </summary>
+internal sealed class AccusationDeductsCreditScore(Database database, MatchLedger matches, TimeProvider time)
     : CloudFunction<AccusationDeductsCreditScore.Parameters>(FunctionNames.AccusationDeductsCreditScore)
 {
     private const string Ignored = "ignored";
@@ -17,9 +22,7 @@ internal sealed class AccusationDeductsCreditScore(Database database, TimeProvid
     private const string Upheld = "upheld";
     private const string Reporter = "reporterId";
     private const string Deducted = "deductScore";
-
-    // A room's name can come up again, so only recent reports count as being about the same match.
-    private static readonly TimeSpan SameMatchWithin = TimeSpan.FromHours(1);
+    private const string Match = "matchId";
 
     internal sealed record Parameters(
         AccusationPlayerInfo Owner,
@@ -33,22 +36,31 @@ internal sealed class AccusationDeductsCreditScore(Database database, TimeProvid
     {
         if (parameters.Owner.userId != caller.SignedInId)
             throw Refusal.Forbidden("A report is made in your own name.");
+        await matches.Settled();
         return await database.Write(db => Judge(new RowStore(db, time), parameters));
     }
 
-    private async Task<string> Judge(RowStore store, Parameters report)
+    private static async Task<string> Judge(RowStore store, Parameters report)
     {
         var (reporterId, targetId) = (report.Owner.userId, report.Target.userId);
+        var match =
+            await MatchRoster.LatestIn(store.Context, report.RoomName, reporterId)
+            ?? throw Refusal.Forbidden("You have played no match in that room.");
+        // A bot has no id, and so nothing to lose.
+        if (string.IsNullOrEmpty(targetId))
+            return Ignored;
+        if (!match.Players.Contains(targetId))
+            throw Refusal.Forbidden("The player you report did not play that match.");
         if (targetId == reporterId || await CreditPenalties.LockScoreOf(store, targetId) is not { } score)
             return Ignored;
-        var earlier = await EarlierReports(store, report);
+        var earlier = await EarlierReports(store, targetId, match.Id);
         if (earlier.Any(other => (string?)other[Reporter] == reporterId))
             return Ignored;
 
         var deductedBefore = earlier.Sum(other => (int)other[Deducted]!);
         var (reasons, points) = Weigh(report, await CreditPenalties.Load(store), isFirst: deductedBefore == 0);
         var deducted = points > 0 ? CreditPenalties.Deduct(store, score, points) : 0;
-        Record(store, report, deducted);
+        Record(store, report, match.Id, deducted);
 
         var mail = new FeedbackMail(report.Mode)
         {
@@ -87,17 +99,16 @@ internal sealed class AccusationDeductsCreditScore(Database database, TimeProvid
         );
     }
 
-    private async Task<List<JsonObject>> EarlierReports(RowStore store, Parameters report)
+    private static async Task<List<JsonObject>> EarlierReports(RowStore store, string targetId, string matchId)
     {
-        var since = (time.GetUtcNow() - SameMatchWithin).ToUnixTimeMilliseconds();
         var rows = await store
-            .OwnedBy(RowClassNames.AccusationForm, report.Target.userId)
-            .Where(row => row.TextKey == report.RoomName && row.CreatedAt >= since)
+            .OwnedBy(RowClassNames.AccusationForm, targetId)
+            .Where(row => row.TextKey == matchId)
             .ToListAsync();
         return rows.ConvertAll(row => row.ReadColumns());
     }
 
-    private static void Record(RowStore store, Parameters report, int deducted) =>
+    private static void Record(RowStore store, Parameters report, string matchId, int deducted) =>
         store.Create(
             RowClassNames.AccusationForm,
             new JsonObject
@@ -105,6 +116,7 @@ internal sealed class AccusationDeductsCreditScore(Database database, TimeProvid
                 [RowClass.Owner] = report.Target.userId,
                 [Reporter] = report.Owner.userId,
                 ["roomName"] = report.RoomName,
+                [Match] = matchId,
                 [Deducted] = deducted,
             }
         );

@@ -10,6 +10,10 @@ internal sealed record CreditPenalties(int HangUp, int MultipleDeaths, int Swear
     /// <summary>The reasons as the report dialog numbers and words them; the mailbox translates the texts.</summary>
     public static readonly IReadOnlyList<string> Reasons = [IdleReason, FeedingReason, AbuseReason];
 
+    public const int Idle = 0;
+    public const int Feeding = 1;
+    public const int Abuse = 2;
+
     public const string IdleReason = "挂机，长时间无操作";
     public const string FeedingReason = "故意多次送死，消极比赛";
     public const string AbuseReason = "辱骂、广告等违规言论";

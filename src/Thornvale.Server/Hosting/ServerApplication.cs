@@ -12,6 +12,7 @@ using Thornvale.Server.Accounts;
 using Thornvale.Server.Friends;
 using Thornvale.Server.Functions;
 using Thornvale.Server.Leaderboards;
+using Thornvale.Server.Matches;
 using Thornvale.Server.Messaging;
 using Thornvale.Server.Rooms;
 using Thornvale.Server.Rows;
@@ -58,6 +59,7 @@ internal static class ServerApplication
     {
         services.AddRoutingCore();
         services.AddAccounts();
+        services.AddSingleton<MatchLedger>().AddSingleton<IMatchRegister>(s => s.GetRequiredService<MatchLedger>());
         services.AddRows();
         services.AddFunctions();
         services.AddRooms();

@@ -63,6 +63,22 @@ internal sealed class Room(string name, RoomOptions options)
     /// <summary>Whether the user has a seat here, or a place held by a party's leader.</summary>
     public bool Expects(string userId) => SeatOf(userId) is not null || _reservedBy.ContainsKey(userId);
 
+    public string? MasterId => _seats.Find(IsMaster)?.UserId;
+
+    /// <summary>
+    /// Who of those with a seat plays the room's match: everyone the master has drawn into a team, or, where it has
+    /// drawn none, everyone who is not watching.
+    /// </summary>
+    public IEnumerable<string> Players() =>
+        _seats
+            .Where(seat => seat.UserId != Visitor.Anonymous)
+            .Where(seat =>
+                _properties.Keys.Any(RoomKeys.IsTeamKey)
+                    ? _properties.GetInt(seat.UserId + RoomKeys.TeamSuffix) is { } team && team != ObserverTeam
+                    : seat.Properties.GetInt(PlayerKeys.Team) != ObserverTeam
+            )
+            .Select(seat => seat.UserId);
+
     /// <summary>Where the master has drawn the teams, someone who came in afterwards may only watch.</summary>
     public bool LetsPlay(string userId) =>
         _properties.ContainsKey(userId + RoomKeys.TeamSuffix) || !_properties.Keys.Any(RoomKeys.IsTeamKey);

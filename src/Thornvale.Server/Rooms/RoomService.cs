@@ -6,12 +6,13 @@ namespace Thornvale.Server.Rooms;
 /// The room service without its transport. Requests are handled one at a time, so finding or creating a room is
 /// atomic and all members hear of changes in the same order.
 /// </summary>
-public sealed class RoomService(IMatchRelay relay, TimeProvider time)
+public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegister? matches = null)
 {
     private readonly Lock _gate = new();
     private readonly RoomDirectory _directory = new();
     private readonly RoomBoard _board = new();
     private readonly KeyTries _keyTries = new(time);
+    private readonly MatchWatch _matches = new(matches ?? IMatchRegister.None);
     private readonly HashSet<Visitor> _visitors = [];
     private List<LobbyInfo> _statistics = [];
 
@@ -44,7 +45,10 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time)
                 return;
             Dispatch(visitor, request);
             if (visitor.Room is { } room)
+            {
                 _board.Refresh(room);
+                _matches.Look(room, visitor, request);
+            }
         }
     }
 
@@ -152,6 +156,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time)
     private void Close(Room room)
     {
         _directory.Remove(room);
+        _matches.Forget(room);
         relay.Close(room.Id);
     }
 

@@ -268,8 +268,13 @@ internal static class RowClasses
                 Int("maxPerReport")
             ),
             new RowClass(GiftCodeForm, Text("code"), Map("prizes"), Date("expiresAt")).UniqueBy("code"),
-            new RowClass(AccusationForm, UserId, Text("reporterId"), Text("roomName"), Int("deductScore")).KeyedBy(
-                "roomName"
-            ),
+            new RowClass(
+                AccusationForm,
+                UserId,
+                Text("reporterId"),
+                Text("roomName"),
+                Text("matchId"),
+                Int("deductScore")
+            ).KeyedBy("matchId"),
         ];
 }

@@ -13,6 +13,9 @@ internal sealed class RowStore(GameDbContext db, TimeProvider time)
 
     private long Now => time.GetUtcNow().ToUnixTimeMilliseconds();
 
+    /// <summary>The unit of work, for the tables beside the rows.</summary>
+    public GameDbContext Context => db;
+
     public IQueryable<Row> Of(string className) => db.Rows.Where(row => row.ClassName == className);
 
     public IQueryable<Row> WithId(string className, string id) => Of(className).Where(row => row.Id == id);

@@ -3,12 +3,13 @@ using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Server.Accounts;
 using Thornvale.Server.Hosting;
+using Thornvale.Server.Matches;
 using Thornvale.Server.Storage;
 
 namespace Thornvale.Server.Rows;
 
 /// <summary>Carries out clients' saves, as far as the <see cref="AccessTable"/> allows.</summary>
-internal sealed class RowWriter(Database database, TimeProvider time)
+internal sealed class RowWriter(Database database, MatchLedger matches, TimeProvider time)
 {
     public async Task<RowData> Save(Caller caller, SaveRequest request)
     {
@@ -16,6 +17,9 @@ internal sealed class RowWriter(Database database, TimeProvider time)
         if (request.SaveId == Guid.Empty)
             throw Refusal.Malformed("A save needs an id.");
         SaveLimits.Check(request);
+        // Whether a player may complete a match's summary rests on the record of who played it.
+        if (AccessTable.For(RowClasses.Named(request.ClassName)).Writers == Writers.FirstParticipant)
+            await matches.Settled();
         try
         {
             var row = await database.Write(async db =>

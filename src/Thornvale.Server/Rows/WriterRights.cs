@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
-using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Server.Hosting;
+using Thornvale.Server.Matches;
 
 namespace Thornvale.Server.Rows;
 
@@ -41,8 +41,8 @@ internal sealed class WriterRights
     {
         if (writers == Writers.Owner && row.OwnerId != UserId)
             throw Refusal.Forbidden("That row is another player's.");
-        if (writers == Writers.FirstParticipant && !await TookPartIn(row.Id))
-            throw Refusal.Forbidden("Only a participant completes a match's summary.");
+        if (writers == Writers.FirstParticipant && !await MatchRoster.PlayedTheMatchOf(store.Context, UserId, row.Id))
+            throw Refusal.Forbidden("Only a player of the match completes its summary.");
     }
 
     public void CheckChange(Row row, JsonObject values)
@@ -54,9 +54,6 @@ internal sealed class WriterRights
         if (writers == Writers.FirstParticipant && row.UpdatedAt != row.CreatedAt)
             throw Refusal.ConditionFailed("Another participant has completed the summary.");
     }
-
-    private Task<bool> TookPartIn(string matchId) =>
-        store.OwnedBy(RowClassNames.CompetitionRecordForm, UserId).AnyAsync(record => record.TextKey == matchId);
 
     private static void CheckKeeps(string column, JsonObject before, JsonObject after)
     {

@@ -3,6 +3,7 @@ using Thornvale.Server.Accounts;
 using Thornvale.Server.Friends;
 using Thornvale.Server.Functions;
 using Thornvale.Server.Leaderboards;
+using Thornvale.Server.Matches;
 using Thornvale.Server.Messaging;
 using Thornvale.Server.Rows;
 
@@ -27,4 +28,8 @@ public sealed class GameDbContext(DbContextOptions options) : DbContext(options)
     public DbSet<Standing> Standings => Set<Standing>();
 
     public DbSet<GiftCodeRedemption> GiftCodeRedemptions => Set<GiftCodeRedemption>();
+
+    public DbSet<MatchPlayer> MatchPlayers => Set<MatchPlayer>();
+    public DbSet<MatchSummary> MatchSummaries => Set<MatchSummary>();
+    public DbSet<MatchPenalty> MatchPenalties => Set<MatchPenalty>();
 }

@@ -71,10 +71,11 @@ public class CloudFunctionsTests(TestServer server) : CloudTest(server)
             await RowCase.Of[CreditScoreForm].Create(idler);
             await RowCase.Of[CreditScoreForm].Create(rude);
             (device.User.totalField, device.User.isTestUsers) = (matches, isTestUser);
+            using var match = await PlayedMatch.Play(Server, device.Cloud, idler.Cloud, rude.Cloud);
 
             await device.Functions.SystemReduceCreditScore([new() { userId = idler.Id, isHangUp = true }]);
             await device.Functions.AccusationDeductsCreditScore(
-                "room",
+                match.RoomName,
                 "排位赛",
                 new() { userId = rude.Id },
                 [
@@ -97,6 +98,7 @@ public class CloudFunctionsTests(TestServer server) : CloudTest(server)
         {
             await RowCase.Of[CreditScoreForm].Create(device);
             device.User.totalField = 6;
+            using var match = await PlayedMatch.Play(Server, device.Cloud);
             await device.Functions.SystemReduceCreditScore([
                 new()
                 {

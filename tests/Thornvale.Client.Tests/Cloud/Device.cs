@@ -12,9 +12,12 @@ public sealed class Device
 {
     public Device(TestServer server)
     {
+        Server = server;
         Cloud = server.NewClient(options => options with { Handler = Network });
         Restart();
     }
+
+    public TestServer Server { get; }
 
     public UnreliableNetwork Network { get; } = new();
 

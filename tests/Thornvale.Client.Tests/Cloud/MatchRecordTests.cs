@@ -14,6 +14,7 @@ public class MatchRecordTests(TestServer server) : CloudTest(server)
         {
             var storage = device.Storage;
             var infoId = (await storage.AddCompetitionInfo())!;
+            using var match = await PlayedMatch.Play(Server, infoId, device.Cloud);
             await storage.AddCompetitionRecord("C++", infoId, 0, "Matching", 0);
             var open = (await storage.GetCompetitionInfo(infoId))!;
             Assert.Equal((open.CreatedAt, -1), (open.UpdatedAt, open.GetInt("winTeam")));

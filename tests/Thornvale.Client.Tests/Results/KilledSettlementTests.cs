@@ -121,6 +121,7 @@ public sealed class KilledSettlementTests(TestServer server) : CloudTest(server)
         await device.Storage.SaveQualifyingData(2, 2, 2, stars: 3, 0, 0, 0, 0);
         device.Store.SetString(RoomKey, "den");
         var infoId = (await device.Storage.AddCompetitionInfo())!;
+        using var match = await PlayedMatch.Play(device.Server, infoId, device.Cloud);
         await new MatchRecords(device.Storage).AddCompetitionRecord(infoId, "Wren", mode, team: 0);
         await device.Push();
     }

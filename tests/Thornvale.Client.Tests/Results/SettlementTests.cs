@@ -338,6 +338,7 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
     private static async Task<string> Begin(Device device, MatchModeType mode)
     {
         var infoId = (await device.Storage.AddCompetitionInfo())!;
+        using var match = await PlayedMatch.Play(device.Server, infoId, device.Cloud);
         await new MatchRecords(device.Storage).AddCompetitionRecord(infoId, "Wren", mode, team: 0);
         return infoId;
     }

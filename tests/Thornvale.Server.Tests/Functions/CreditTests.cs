@@ -15,6 +15,8 @@ public class CreditTests(TestServer server) : IClassFixture<TestServer>
     public async Task A_match_costs_each_offender_the_configured_points_once_and_spares_the_rest()
     {
         var (idler, feeder, innocent) = (await NewPlayer(), await NewPlayer(score: 4), await NewPlayer());
+        var bystander = await NewPlayer();
+        using var match = await PlayedMatch.Play(server, innocent, idler, feeder);
         var idling = new ReduceCreditScoreInfo
         {
             userId = idler.UserId(),
@@ -52,8 +54,16 @@ public class CreditTests(TestServer server) : IClassFixture<TestServer>
             .NewClient()
             .Call<JsonNode>(FunctionNames.SystemReduceCreditScore, new { infos })
             .AssertFails(CloudErrors.NotSignedIn);
-        await innocent.Call<JsonNode>(FunctionNames.SystemReduceCreditScore, new { infos });
+        await bystander
+            .Call<JsonNode>(FunctionNames.SystemReduceCreditScore, new { infos })
+            .AssertFails(CloudErrors.Forbidden);
+        var answers = new[]
+        {
+            await innocent.Call<JsonNode>(FunctionNames.SystemReduceCreditScore, new { infos }),
+            await idler.Call<JsonNode>(FunctionNames.SystemReduceCreditScore, new { infos }),
+        };
 
+        Assert.Equal([2, 0], answers.Select(answer => (int)answer["penalised"]!));
         Assert.Equal((84, 0, 100), (await ScoreOf(idler), await ScoreOf(feeder), await ScoreOf(innocent)));
         var mail = await idler.ReadOwn(MailForm);
         Assert.Equal(
@@ -67,9 +77,11 @@ public class CreditTests(TestServer server) : IClassFixture<TestServer>
     public async Task Each_reporter_counts_once_and_the_first_weighs_most()
     {
         var (target, first, second) = (await NewPlayer(), await NewPlayer(), await NewPlayer());
+        using var match = await PlayedMatch.Play(server, target, first, second);
+        var room = match.RoomName;
 
-        await Task.WhenAll(Report(first, first, target.UserId()), Report(first, first, target.UserId()));
-        await Report(second, second, target.UserId());
+        await Task.WhenAll(Report(first, first, room, target.UserId()), Report(first, first, room, target.UserId()));
+        await Report(second, second, room, target.UserId());
 
         Assert.Equal(90, await ScoreOf(target));
         Assert.Equal([("举报反馈1", 6, 6), ("举报反馈1", 4, 10)], await MailsOf(target));
@@ -77,15 +89,21 @@ public class CreditTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public async Task A_report_that_is_unfounded_forged_or_about_a_bot_costs_nothing()
+    public async Task A_report_that_is_unfounded_forged_or_about_a_bot_or_a_bystander_costs_nothing()
     {
         var (target, reporter, forger) = (await NewPlayer(), await NewPlayer(), await NewPlayer());
+        var bystander = await NewPlayer();
+        using var match = await PlayedMatch.Play(server, target, reporter, forger);
+        var room = match.RoomName;
 
-        await Report(forger, reporter, target.UserId()).AssertFails(CloudErrors.Forbidden);
-        await Report(reporter, reporter, targetId: "");
-        await Report(reporter, reporter, target.UserId(), isBorneOut: false);
+        await Report(forger, reporter, room, target.UserId()).AssertFails(CloudErrors.Forbidden);
+        await Report(bystander, bystander, room, target.UserId()).AssertFails(CloudErrors.Forbidden);
+        await Report(reporter, reporter, room, bystander.UserId()).AssertFails(CloudErrors.Forbidden);
+        await Report(reporter, reporter, "elsewhere", target.UserId()).AssertFails(CloudErrors.Forbidden);
+        await Report(reporter, reporter, room, targetId: "");
+        await Report(reporter, reporter, room, target.UserId(), isBorneOut: false);
 
-        Assert.Equal(100, await ScoreOf(target));
+        Assert.Equal((100, 100), (await ScoreOf(target), await ScoreOf(bystander)));
         Assert.Empty(await MailsOf(target));
         Assert.Equal([("举报反馈2", 0, 0)], await MailsOf(reporter));
     }
@@ -108,6 +126,7 @@ public class CreditTests(TestServer server) : IClassFixture<TestServer>
     private static Task<string> Report(
         CloudClient caller,
         CloudClient owner,
+        string roomName,
         string targetId,
         bool isBorneOut = true
     ) =>
@@ -116,7 +135,7 @@ public class CreditTests(TestServer server) : IClassFixture<TestServer>
             new
             {
                 owner = new AccusationPlayerInfo { userId = owner.UserId() },
-                roomName = "glade",
+                roomName,
                 mode = Mode,
                 target = new AccusationPlayerInfo { userId = targetId, nickname = "Nettle" },
                 accusationInfos = new AccusationInfo[]

@@ -15,8 +15,8 @@ using static Thornvale.Protocol.Cloud.RowClassNames;
 namespace Thornvale.Server.Tests.Fuzzing;
 
 /// <summary>
-/// A server with a victim who has rows, a friend, a conversation, a board value, presence and a reward waiting, and
-/// an attacker who knows all their ids.
+/// A server with a victim who has rows, a credit score, a friend, a conversation, a board value, presence and a reward
+/// waiting, and an attacker who knows all their ids.
 /// </summary>
 internal sealed class FuzzWorld : IAsyncDisposable
 {
@@ -91,6 +91,7 @@ internal sealed class FuzzWorld : IAsyncDisposable
 
         VictimRow = (await Own(Victim, UserForm)).ObjectId!;
         var mail = await Own(Victim, MailForm);
+        await Own(Victim, CreditScoreForm, new JsonObject { ["creditScore"] = 100 });
         AttackerRow = (await Own(Attacker, UserForm)).ObjectId!;
         Conversation = (await Victim.Post<Conversation>(ChatRoutes.StartConversation, new OtherPlayer(friend))).Id;
         Message = (await Victim.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage(Conversation, "hi", false))).Id;
@@ -108,10 +109,12 @@ internal sealed class FuzzWorld : IAsyncDisposable
 
     private static string Id(CloudClient player) => player.Users.Current!.ObjectId;
 
-    private static async Task<CloudObject> Own(CloudClient player, string className)
+    private static async Task<CloudObject> Own(CloudClient player, string className, JsonObject? columns = null)
     {
         var row = player.NewRow(className);
         row.Set("userId", Id(player));
+        foreach (var (column, value) in columns ?? [])
+            row.Set(column, value);
         await row.Save();
         return row;
     }

@@ -191,10 +191,10 @@ public class HttpFuzzTests
                     FunctionNames.AccusationDeductsCreditScore,
                     new
                     {
-                        owner = new { nickname = "A", userId = victim },
+                        owner = new { nickname = "A", userId = world.Attacker.Users.Current!.ObjectId },
                         roomName = "room",
                         mode = "ranked",
-                        target = new { nickname = "F", userId = friend },
+                        target = new { nickname = "V", userId = victim },
                         accusationInfos = new[]
                         {
                             new

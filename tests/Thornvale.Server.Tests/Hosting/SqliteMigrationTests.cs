@@ -8,7 +8,7 @@ namespace Thornvale.Server.Tests.Hosting;
 
 public class SqliteMigrationTests
 {
-    private const string LastMigration = "20261228000000_GiftCodeRedemptions";
+    private const string LastMigration = "20261229000000_MatchPlayers";
 
     [Fact]
     public async Task A_database_file_that_lacks_a_migration_has_it_applied_at_the_next_start()
@@ -22,7 +22,9 @@ public class SqliteMigrationTests
             await connection.OpenAsync();
             await using var undo = connection.CreateCommand();
             undo.CommandText = $"""
-                DROP TABLE "GiftCodeRedemptions";
+                DROP TABLE "MatchPlayers";
+                DROP TABLE "MatchSummaries";
+                DROP TABLE "MatchPenalties";
                 DELETE FROM "__EFMigrationsHistory" WHERE "MigrationId" = '{LastMigration}';
                 """;
             await undo.ExecuteNonQueryAsync();
@@ -31,6 +33,6 @@ public class SqliteMigrationTests
         await server.Restart();
 
         var database = server.Services.GetRequiredService<Database>();
-        Assert.Equal(0, await database.Read(db => db.GiftCodeRedemptions.CountAsync()));
+        Assert.Equal(0, await database.Read(db => db.MatchPlayers.CountAsync()));
     }
 }

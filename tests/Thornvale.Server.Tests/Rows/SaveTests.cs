@@ -166,9 +166,8 @@ public class SaveTests(TestServer server) : IClassFixture<TestServer>
     {
         await using var frozen = await TestServer.Start(options => options with { Time = new FakeTimeProvider() });
         var (master, guest) = (await frozen.NewPlayer(), await frozen.NewPlayer());
-        var summary = await master.NewRow(CompetitionInfoForm).SaveWith(new { winTeam = -1 });
-        foreach (var player in new[] { master, guest })
-            await player.CreateOwn(CompetitionRecordForm, new { competitionInfoId = summary.ObjectId });
+        using var match = await PlayedMatch.Play(frozen, master, guest);
+        var summary = master.Reference(CompetitionInfoForm, match.InfoId);
         await summary.Save(fetchWhenSave: true);
         Assert.Equal(summary.CreatedAt, summary.UpdatedAt);
 

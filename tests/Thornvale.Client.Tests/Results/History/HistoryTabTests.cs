@@ -6,6 +6,7 @@ using Thornvale.Client.Social.PlayerCard;
 using Thornvale.Client.Tests.Matchmaking;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
+using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Results.History;
 
@@ -86,6 +87,7 @@ public sealed class HistoryTabTests : HubTest
         {
             var storage = CloudDataStorage.Instance;
             var infoId = (await storage.AddCompetitionInfo())!;
+            using var match = await PlayedMatch.Play(Server, infoId, Cloud);
             var recordId = await storage.AddCompetitionRecord("Wren", infoId, 0, "Matching", 0);
             storage.UpdateCompetitionRecord(recordId!, 0, isWin: false, isMvp: false, "0/1/0", "", 300, 2f);
             CloudDataStorage.PlayerInfo[] team =

@@ -1,0 +1,80 @@
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.Logging;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Server.Rooms;
+using Thornvale.Server.Rows;
+using Thornvale.Server.Storage;
+
+namespace Thornvale.Server.Matches;
+
+/// <summary>
+/// Writes down, in the order the room service tells it, who played each match and which row summarises it. The room
+/// service may not wait for the database, so the writes queue up behind one another; <see cref="Settled"/> lets a
+/// call that relies on them wait for those told so far.
+/// </summary>
+internal sealed class MatchLedger(Database database, TimeProvider time, ILogger<MatchLedger> log) : IMatchRegister
+{
+    private readonly Lock _gate = new();
+    private Task _written = Task.CompletedTask;
+
+    public static string IdOf(Guid match) => match.ToString("N");
+
+    public void Played(Guid match, string roomName, IReadOnlyList<string> players)
+    {
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        var entries = players.Select(player => new MatchPlayer
+        {
+            MatchId = IdOf(match),
+            UserId = player,
+            RoomName = roomName,
+            RecordedAt = now,
+        });
+        Then(db =>
+        {
+            db.MatchPlayers.AddRange(entries);
+            return Task.CompletedTask;
+        });
+    }
+
+    public void Summarised(Guid match, string infoId) =>
+        Then(async db =>
+        {
+            // Only a summary row that exists can be taken, and the first match to take it keeps it.
+            var store = new RowStore(db, time);
+            if (await store.WithId(RowClassNames.CompetitionInfoForm, infoId).AnyAsync())
+                db.MatchSummaries.Add(new() { InfoId = infoId, MatchId = IdOf(match) });
+        });
+
+    /// <summary>Completes once everything told so far is written.</summary>
+    public Task Settled()
+    {
+        lock (_gate)
+            return _written;
+    }
+
+    private void Then(Func<GameDbContext, Task> work)
+    {
+        lock (_gate)
+            _written = _written.ContinueWith(_ => Write(work), TaskScheduler.Default).Unwrap();
+    }
+
+    private async Task Write(Func<GameDbContext, Task> work)
+    {
+        try
+        {
+            await database.Write(async db =>
+            {
+                await work(db);
+                return true;
+            });
+        }
+        catch (DuplicateKeyException)
+        {
+            // A summary row that another match has taken stays that match's.
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            log.LogError(error, "Failed to record a match");
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Thornvale.Server.Rooms;
+
+/// <summary>Where the room service records who played each match, for the calls that come after it.</summary>
+public interface IMatchRegister
+{
+    /// <summary>A register that keeps nothing, for a room service on its own.</summary>
+    static readonly IMatchRegister None = new Forgetful();
+
+    /// <summary>These players, who took a seat in the room, play its match; a room plays one match.</summary>
+    void Played(Guid match, string roomName, IReadOnlyList<string> players);
+
+    /// <summary>The match's master has named the row that is to hold the match's summary.</summary>
+    void Summarised(Guid match, string infoId);
+
+    private sealed class Forgetful : IMatchRegister
+    {
+        public void Played(Guid match, string roomName, IReadOnlyList<string> players) { }
+
+        public void Summarised(Guid match, string infoId) { }
+    }
+}

@@ -1,0 +1,41 @@
+using Thornvale.Protocol.Rooms;
+
+namespace Thornvale.Server.Rooms;
+
+/// <summary>
+/// Tells the register who plays each room's match, from its start on, and which summary row its master names. What
+/// the clients later say of a match is checked against this, never against what they say of it themselves.
+/// </summary>
+internal sealed class MatchWatch(IMatchRegister register)
+{
+    private readonly Dictionary<Guid, HashSet<string>> _players = [];
+    private readonly HashSet<Guid> _summarised = [];
+
+    /// <summary>Looks at a room after one of its members' requests.</summary>
+    public void Look(Room room, Visitor visitor, RoomRequest request)
+    {
+        if (!room.HasStarted && !_players.ContainsKey(room.Id))
+            return;
+        var known = _players.TryGetValue(room.Id, out var players) ? players : _players[room.Id] = [];
+        var newcomers = room.Players().Where(known.Add).ToList();
+        if (newcomers.Count > 0)
+            register.Played(room.Id, room.Name, newcomers);
+
+        if (
+            request is RoomRequest.WritePlayer write
+            && write.Changes.ContainsKey(PlayerKeys.CompetitionInfoObjectId)
+            && room.MasterId == visitor.UserId
+            && room.SeatOf(visitor.UserId) is { } seat
+            && seat.Number == write.Seat
+            && !string.IsNullOrWhiteSpace(seat.Properties.GetText(PlayerKeys.CompetitionInfoObjectId))
+            && _summarised.Add(room.Id)
+        )
+            register.Summarised(room.Id, seat.Properties.GetText(PlayerKeys.CompetitionInfoObjectId)!);
+    }
+
+    public void Forget(Room room)
+    {
+        _players.Remove(room.Id);
+        _summarised.Remove(room.Id);
+    }
+}
