@@ -115,7 +115,7 @@ public sealed class TreasureChestViewTests : StageTest
             var confirmed = 0;
             view.isRegionCN = true;
             view.OpenTreasureChest(2, 3, () => confirmed++);
-            Assert.Equal("Epic Chest(x3)", reveal.namesTxt[0].Text);
+            Assert.Equal("Epic Chest (x3)", reveal.namesTxt[0].Text);
             Assert.Equal([true, false, false, false, false], reveal.iconsImg.Select(icon => icon.Parent!.Active));
 
             Click("ClaimAllChest");
