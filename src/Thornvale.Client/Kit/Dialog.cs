@@ -29,6 +29,9 @@ public class Dialog : Box, IEscapable
 
     public Label Title { get; }
 
+    /// <summary>The sheet with its ribbon, without the darkened screen around it.</summary>
+    public Node Sheet => sheet;
+
     /// <summary>720 wide and as tall as its content, until it is given a size.</summary>
     public Panel Body { get; }
 

@@ -15,6 +15,9 @@ public sealed class ShopView : Page
 {
     public const int GiftPackTab = 0;
 
+    /// <summary>How much larger than their own size the cards of a short section may be drawn.</summary>
+    private const float LargestZoom = 1.6f;
+
     private const string dailyGiftPackIcon = "ui/icons/gift";
 
     private readonly HeroList heroList;
@@ -27,6 +30,7 @@ public sealed class ShopView : Page
     private readonly List<Node> dailyGiftPackRedDots;
     private readonly Tabs toggles;
     private readonly ScrollList[] views;
+    private readonly Zoom[] zooms;
     private readonly CurrencyChip coinTxt = new("coin");
     private readonly CurrencyChip voucherTxt = new("voucher");
     private int opening;
@@ -58,7 +62,9 @@ public sealed class ShopView : Page
             view.Name = $"ShopPanel{index}";
         Tools.Children.Add([coinTxt, voucherTxt]);
         // The shelves stand in one panel that takes the page's height, however few cards a section has.
-        Body.Children.Add([toggles, new Panel(views).Filling()]);
+        // A section of a few cards draws them larger, so that they fill the panel at any shape of window.
+        zooms = [.. views.Select(view => new Zoom(view, view.Content, scrollsAcross: false, LargestZoom).Filling())];
+        Body.Children.Add([toggles, new Panel(zooms).Filling()]);
         BackButton.Clicked = SetActive;
         BackButton.Sound = InterfaceSound.SwitchAndReturnSound;
     }
@@ -112,7 +118,7 @@ public sealed class ShopView : Page
     private void ShowPanel(int tab)
     {
         foreach (var (index, view) in views.Index())
-            view.Active = index == tab;
+            view.Active = zooms[index].Active = index == tab;
     }
 
     private async Task Init()

@@ -96,7 +96,22 @@ public sealed class FriendsAPI(
             await UpdateFriendInfos();
         });
 
-    public Task AddFriend(string objectId) => LoggingFailure(() => service.Add(objectId));
+    /// <summary>Asks a player to be a friend. Whether the service took the request; a failure is logged.</summary>
+    public async Task<bool> AddFriend(string objectId)
+    {
+        if (!IsSignedIn)
+            return false;
+        try
+        {
+            await service.Add(objectId);
+            return true;
+        }
+        catch (CloudException error)
+        {
+            Log.Error($"AddFriend error:{error.Message}");
+            return false;
+        }
+    }
 
     public Task AddFriendByShortCode(string shortId) => IfSignedIn(() => service.AddByShortId(shortId));
 

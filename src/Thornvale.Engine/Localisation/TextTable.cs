@@ -30,6 +30,14 @@ public sealed class TextTable
     public string Find(Language language, string key) =>
         entries.TryGetValue((language, key), out var entry) ? entry.Text : "";
 
+    /// <summary>Every text of a language, with its key and the file that gives it.</summary>
+    public IEnumerable<(string File, string Key, string Text)> EntriesIn(Language language) =>
+        entries
+            .Where(entry => entry.Key.Item1 == language)
+            .Select(entry => (entry.Value.File, entry.Key.Key, entry.Value.Text))
+            .OrderBy(entry => entry.File, StringComparer.Ordinal)
+            .ThenBy(entry => entry.Key, StringComparer.Ordinal);
+
     /// <summary>Adds an object that maps each key to its English text, or to <c>{ "zh": …, "en": … }</c>.</summary>
     public void Merge(string file, string json)
     {

@@ -1,3 +1,5 @@
+using Thornvale.Engine.Localisation;
+
 namespace Thornvale.Engine.Text;
 
 /// <summary>Shows text. It fits its text unless it is given a size, and then the text fits it.</summary>
@@ -158,11 +160,16 @@ public class Label : Node
         InvalidateLayout();
     }
 
+    /// <summary>What is drawn: in a language other than Chinese, a text put together from Chinese pieces is set in Latin
+    /// punctuation. What a player wrote is drawn as written.</summary>
+    private string Shown =>
+        RichText && Localiser.Current.Language != Language.Chinese ? Punctuation.ToLatin(Text) : Text;
+
     private TextBlock ReadBlock()
     {
         if (needsReading)
         {
-            block.Read(Text, Style, RichText);
+            block.Read(Shown, Style, RichText);
             // Off the stage the text is not translated yet.
             (needsReading, setInRoom) = (!HasStage, null);
         }

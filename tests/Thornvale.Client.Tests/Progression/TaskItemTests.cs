@@ -12,7 +12,8 @@ public sealed class TaskItemTests : StageTest
     private static readonly TextTable Texts = TextTable.Load(Path.Combine(ContentFolder.Path, "text"));
 
     [Theory]
-    [InlineData(Language.Chinese, 35, 30, "达成30次击杀或助攻 <size=33>(<color=#FED702>35</color>/30)</size>")]
+    // The count is as large as the Chinese words beside it.
+    [InlineData(Language.Chinese, 35, 30, "达成30次击杀或助攻 (<color=#FED702>35</color>/30)")]
     [InlineData(Language.English, 3, 30, "Get 30 kills or assists (<color=#FED702>3</color>/30)")]
     [InlineData(Language.English, 2.5f, 30, "Get 30 kills or assists (<color=#FED702>2.5</color>/30)")]
     public void A_row_shows_the_progress_in_gold_even_past_the_target(

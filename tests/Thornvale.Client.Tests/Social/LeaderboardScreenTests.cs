@@ -26,7 +26,9 @@ public sealed class LeaderboardScreenTests : HubTest
         // The board is read from the server, so the rows come a few frames after the click.
         Until(() => OwnRow().SequenceEqual(["未上榜", "Wren", "0"]) && EmptyShown());
         Do(() => Click("好友"));
-        Until(() => !EmptyShown());
+
+        // The friends' board is not left blank: it says how to find some.
+        Until(() => EmptyShown("还没有好友，搜索昵称添加吧") && !EmptyShown("榜单暂时还没有人"));
         Do(() => Click("全区"));
         Until(EmptyShown);
         Assert.Equal("全区天梯榜", View.Title.Source);
@@ -34,7 +36,12 @@ public sealed class LeaderboardScreenTests : HubTest
 
     private static IEnumerable<string> OwnRow() => Texts(View.wholeRegionItem).Where(text => text != "");
 
-    private static bool EmptyShown() => View.Descendants().OfType<EmptyState>().Any(state => state.ActiveInTree);
+    private static bool EmptyShown() => EmptyShown("榜单暂时还没有人");
+
+    private static bool EmptyShown(string message) =>
+        View.Descendants()
+            .OfType<EmptyState>()
+            .Any(state => state.ActiveInTree && state.Descendants().OfType<Label>().Any(label => label.Source == message));
 
     private static List<string> Texts(Node row) =>
         [.. row.Descendants().OfType<Label>().Where(label => label.ActiveInTree).Select(label => label.Text)];

@@ -1,4 +1,6 @@
 using Thornvale.Dev.Content;
+using Thornvale.Dev.Content.Checks;
+using Thornvale.Engine.Localisation;
 using Thornvale.Lockstep.Assets;
 
 namespace Thornvale.Dev.Tests.Content;
@@ -229,6 +231,21 @@ public class ContentAuditTests
         Assert.Equal(["the clip shared/undrawn"], audit.Fallbacks.Except(Sound.Fallbacks));
         Assert.Equal(Sound.Problems, audit.Problems);
         Assert.Equal(Sound.SkillObjects + 1, audit.SkillObjects);
+    }
+
+    [Fact]
+    public void An_English_text_with_full_width_punctuation_is_reported_by_file_and_key()
+    {
+        var texts = new TextTable();
+        texts.Merge(
+            "shop.json",
+            Json("{ '价格：': 'Price：', '说明': { 'zh': '说明：', 'en': 'Notes' }, '好': 'Fine…' }")
+        );
+
+        var problem = Assert.Single(MediaChecks.FullWidthInEnglish(texts));
+        Assert.Equal(("text/shop.json", "价格："), (problem.File, problem.Field));
+        Assert.Contains("\"：\"; write \":\"", problem.Message);
+        Assert.Empty(MediaChecks.FullWidthInEnglish(TextTable.Load(Path.Combine(ContentFolder.Path, "text"))));
     }
 
     private static string Json(string singleQuoted) => singleQuoted.Replace('\'', '"');

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Thornvale.Engine.Layout;
 using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Widgets;
 
 namespace Thornvale.Engine.Tests.Layout;
 
@@ -162,7 +163,36 @@ public sealed class LayoutTests
 
     private static Node Sized(float width, float height) => new() { Size = new(width, height) };
 
-    private Node Show(Node node) => stage.Overlay.Add(node);
+    [Theory]
+    // Five cards of 200 by 300 in a room of 1600 by 900: they fit larger, in one or two rows.
+    [InlineData(5, 1.6f, true)]
+    // Forty cards need scrolling even at their own size, so they keep it.
+    [InlineData(40, 1f, false)]
+    public void A_zoom_draws_content_larger_as_far_as_it_still_fits_its_room(int cards, float largest, bool grows)
+    {
+        var grid = new Grid(Enumerable.Range(0, cards).Select(_ => new Node { Size = new(200, 300) }))
+        {
+            CellSize = new(200, 300),
+        };
+        var list = new ScrollView(grid);
+        var zoom = Show(
+            new Zoom(list, grid, scrollsAcross: false, 1.6f) { Size = new(1600, 900), Anchor = Anchor.BottomLeft }
+        );
+        stage.UpdateLayout();
+
+        Assert.Equal(grows, zoom.Factor > 1.2f);
+        Assert.InRange(zoom.Factor, 1, largest);
+        // The scroll view covers the zoom's area exactly, and every card lies within it while it needs no scrolling.
+        Assert.Equal(
+            zoom.CanvasRect,
+            new Rect(Vector2.Round(list.CanvasRect.Min), Vector2.Round(list.CanvasRect.Size))
+        );
+        if (grows)
+            Assert.All(grid.Children, card => Assert.True(card.CanvasRect.Max.Y <= zoom.CanvasRect.Max.Y + 0.5f));
+    }
+
+    private T Show<T>(T node)
+        where T : Node => stage.Overlay.Add(node);
 
     private void AssertRect(Node node, float x, float y, float width, float height)
     {

@@ -18,6 +18,7 @@ public sealed class CardDiceManager : Page
     private const float FlipSeconds = 0.3f;
     private const float CountSeconds = 1;
     private const float ShownSeconds = 0.6f;
+    private const float RulesWidth = 300;
 
     private readonly CatServices services;
     private readonly DiceBoard board;
@@ -30,6 +31,16 @@ public sealed class CardDiceManager : Page
     private readonly Label diceCountTxt = Label.Literal("", Theme.Strong.Outlined());
     private readonly Label homeLevelTxt = Label.Literal("", Theme.Strong);
     private readonly Label unlockedTxt = Label.Literal("", Theme.Caption);
+    private readonly Label costTxt = Label.Literal("", Theme.Strong);
+    private readonly Label givesTxt = new(
+        "落点的卡给你金鱼干、银鱼干或宠物钻石，乘以倍数。问号卡开始抽卡，负数卡拿走金鱼干。",
+        Theme.Caption
+    )
+    {
+        Wrap = true,
+        Align = Alignment.Start,
+        Width = RulesWidth,
+    };
     private readonly CatBalance diamondTxt = new(CatArt.Diamond, "DicePetDiamonds");
     private readonly CatBalance goldfishTxt = new(CatArt.Goldfish, "DiceGoldfish");
     private readonly CatBalance silverfishTxt = new(CatArt.Silverfish, "DiceSilverfish");
@@ -63,8 +74,11 @@ public sealed class CardDiceManager : Page
         diceButton.Clicked = OnClickDetected;
         // The diamonds left to roll with, just under the button that spends them.
         var diceCount = new Row(new Picture(CatArt.Diamond).Sized(30, 30), diceCountTxt) { Spacing = Theme.Tiny };
+        // What a roll costs and gives, as the home's other panels say what theirs do.
+        var cost = new Row(new Picture(CatArt.Diamond).Sized(30, 30), costTxt) { Spacing = Theme.Tiny };
         var side = new Column(
             Panel.Titled("小屋等级", homeLevelTxt, unlockedTxt),
+            Panel.Titled("掷骰", cost, givesTxt).Named("DiceRules"),
             multipleBtn,
             new Column(diceButton, diceCount) { Spacing = Theme.Tiny },
             Button.Secondary("图鉴", collectionView.SetActive).WithIcon("tome").Named("CollectionBook")
@@ -298,7 +312,12 @@ public sealed class CardDiceManager : Page
         hintTxt.TweenAlpha(0, 1.5f, Thornvale.Engine.Tweens.Ease.InQuad);
     }
 
-    private void ShowMultiple() => multipleBtn.Label.Text = $"x{services.User.DiceMultiple}";
+    private void ShowMultiple()
+    {
+        var multiple = services.User.DiceMultiple;
+        multipleBtn.Label.Text = $"x{multiple}";
+        costTxt.Text = string.Format(CultureInfo.InvariantCulture, Localization("每次花费{0}，奖励x{0}"), multiple);
+    }
 
     private void MoveToken() => ring.MoveToken(services.User.CurrentDicePosition);
 

@@ -54,6 +54,7 @@ public sealed class OneClickUpgradeView : Dialog
         cashBtn = Button.Primary("").WithIcon("cash").Named("PayCash");
         voucherBtn = Button.Secondary("").WithIcon("voucher").Named("PayVouchers");
         CloseButton.Clicked = OnChangeActive;
+        Sheet.Name = "UpgradeSheet";
 
         levels = Ui.Row(
             new Label("页面等级", Theme.Caption),

@@ -17,7 +17,11 @@ public sealed class HeroSkin : Node
         var card = new Picture(Frame) { Size = SlideSize - new Vector2(Theme.Large), Padding = Theme.Small };
         card.Children.Add([portraitImg.At(Anchor.Top), nameTxt.Sized(SlideSize.X - 48, 60).At(Anchor.Bottom)]);
         Add(card.At(Anchor.Centre));
+        button = Add(new Pressable { Anchor = Anchor.Fill });
     }
+
+    /// <summary>The whole card, which turns the carousel to it.</summary>
+    public Pressable button { get; }
 
     public void SetSkinInfo(HeroInfo look, string name, SKColor? colour = null)
     {

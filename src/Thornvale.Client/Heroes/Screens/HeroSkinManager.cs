@@ -1,10 +1,11 @@
+using Thornvale.Client.Foundation;
 using Thornvale.Engine.Input;
 
 namespace Thornvale.Client.Heroes.Screens;
 
 /// <summary>
 /// The carousel of a hero's looks: dragged or wheeled sideways, it settles on the card in the middle, which it makes
-/// larger and reports as chosen.
+/// larger and reports as chosen. Pressing a card turns the carousel to it.
 /// </summary>
 public sealed class HeroSkinManager : Node
 {
@@ -61,6 +62,17 @@ public sealed class HeroSkinManager : Node
         slides.Clear();
         slides.AddRange(cards);
         slidesContent.Children.Add(slides);
+        foreach (var (index, slide) in slides.Index())
+            slide.button.Clicked = () => TurnTo(index);
+    }
+
+    /// <summary>Glides to a card that was pressed; once it is in the middle it is chosen, as a scrolled one is.</summary>
+    public void TurnTo(int index)
+    {
+        if (slides.Count < 2 || scrollRect.IsDragging)
+            return;
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        scrollRect.GlideTo(new Vector2(Math.Clamp(index, 0, slides.Count - 1) * Slot, 0));
     }
 
     /// <summary>Moves the carousel to a card at once, and chooses it.</summary>

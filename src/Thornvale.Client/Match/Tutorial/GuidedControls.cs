@@ -22,6 +22,7 @@ public sealed class GuidedControls : Node
     private readonly BigMap bigMap;
     private readonly SignalView signals;
     private readonly Node hero;
+    private readonly Node skills;
     private readonly List<(Node StandIn, Node Control, float MaskScale)> standIns = [];
     private readonly List<(Node Button, float Alpha)> keptBack = [];
 
@@ -31,6 +32,7 @@ public sealed class GuidedControls : Node
         (shop, statisticsView) = (scene.Find<Shop.Shop>()!, scene.Find<StatisticsView>()!);
         (bigMap, signals) = (scene.Find<BigMap>()!, scene.Find<SignalView>()!);
         hero = Add(new Node { Name = "GuideHero", Size = new Vector2(HeroWindow) });
+        skills = Add(new Node { Name = "GuideSkills", Interactive = false });
         Add(new Node { Name = "GuideCamera", Size = new Vector2(CameraWindow) }.At(Anchor.Centre, 420, 200));
 
         StandIn("GuidePurchase", Lesson.Purchase, shop.mainViewShopItem1, shop.Purchase);
@@ -94,6 +96,17 @@ public sealed class GuidedControls : Node
     {
         if (scene.Camera.Target is { } view)
             hero.Position = ToLocal(scene.World.WorldToCanvas(view.WorldPosition + HeroMiddle));
+        // The whole cluster of buttons, which a step about one of them leaves in sight.
+        var buttons = ((Node[])[.. Pad.AttackButtons, .. Pad.skillButtons, .. Pad.skillLevelUpButtons])
+            .Where(button => button.ActiveInTree)
+            .Select(button => button.CanvasRect)
+            .ToList();
+        if (buttons.Count > 0)
+        {
+            var min = buttons.Aggregate(Vector2.PositiveInfinity, (low, rect) => Vector2.Min(low, rect.Min));
+            var max = buttons.Aggregate(Vector2.NegativeInfinity, (high, rect) => Vector2.Max(high, rect.Max));
+            (skills.Position, skills.Size) = (ToLocal((min + max) / 2), max - min);
+        }
         foreach (var (standIn, control, maskScale) in standIns)
         {
             standIn.Position = ToLocal(control.CanvasRect.Centre);

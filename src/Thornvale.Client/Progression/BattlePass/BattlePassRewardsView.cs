@@ -79,7 +79,12 @@ public sealed class BattlePassRewardsView : Column
                 Button.Secondary("购买等级", BuyLevels.OnChangeActive).Named("BuyLevels"),
                 claimAllButton
             ),
-            Ui.Row(Panel.Well(track).Filling(), prizeCard.Filling(0)).Filling(),
+            // The levels are drawn as large as the panel's height allows, rather than as one thin row in it.
+            Ui.Row(
+                    Panel.Well(new Zoom(track, track.Content, scrollsAcross: true, 1.4f).Filling()).Filling(),
+                    prizeCard.Filling(0)
+                )
+                .Filling(),
         ]);
     }
 

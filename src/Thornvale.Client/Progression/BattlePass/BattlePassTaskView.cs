@@ -152,10 +152,8 @@ public sealed class BattlePassTaskView : Row
         if (BattlePassTasks.GetBattlePassTask(task.id, out var isWeekly) is not { } definition)
             return;
         var shown = Math.Clamp(task.progress, 0, definition.maxProgress);
-        var progress =
-            Localiser.Current.Language == Language.Chinese
-                ? $"<size=33>(<color=#FED702>{shown}</color>/{definition.maxProgress})</size>"
-                : $"(<color=#FED702>{shown}</color>/{definition.maxProgress})";
+        // Set off from the words by a space, in their size.
+        var progress = $" (<color=#FED702>{shown}</color>/{definition.maxProgress})";
         var result =
             cycle < pass.cycle ? MenuLocalization.Localization("已结束")
             : !isWeekly

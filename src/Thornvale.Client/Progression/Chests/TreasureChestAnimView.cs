@@ -34,7 +34,7 @@ public sealed class TreasureChestAnimView : Node
                 40
             )
         );
-        var chests = new Row { Spacing = Theme.Huge };
+        var chests = new Row { Name = "OpenedChests", Spacing = Theme.Huge };
         for (var i = 0; i < ChestSlots; i++)
         {
             var icon = new Picture { Size = new Vector2(120, 104) };
@@ -46,11 +46,12 @@ public sealed class TreasureChestAnimView : Node
         Add(chests.Pinned(Anchor.Top, 0, -Theme.Huge));
         inheritAnimItem = new RewardInheritAnimItem(rewardItemDetails, user);
         card = Add(
-            new Node { Pivot = new Vector2(0.5f), Children = { inheritAnimItem.At(Anchor.Centre) } }.Pinned(
-                Anchor.Centre,
-                0,
-                10
-            )
+            new Node
+            {
+                Name = "ChestReward",
+                Pivot = new Vector2(0.5f),
+                Children = { inheritAnimItem.At(Anchor.Centre) },
+            }.Pinned(Anchor.Centre, 0, 10)
         );
         remainingTxt = new Label(style: Theme.Number.In(Theme.Gold).Outlined());
         collectBtn = Button.Primary("收下", OnCollect).Large().Named("ClaimChest");

@@ -3,6 +3,7 @@ using Thornvale.Client.Cloud.Rows;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Progression.Rewards;
+using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Logging;
 
 namespace Thornvale.Client.Progression.Chests;
@@ -323,8 +324,14 @@ public sealed class TreasureChestView : Page, IChestOpening
         GUIFeedbacksManager.Instance?.PlayShowMainButtonFeedbacks();
     }
 
+    /// <summary>English sets the count off by a space, as Chinese does not.</summary>
     private static string NameOf(int tier, int count) =>
-        MenuLocalization.Localization(chestNames[tier]) + (count > 1 ? $"(x{count})" : "");
+        MenuLocalization.Localization(chestNames[tier])
+        + (
+            count <= 1 ? ""
+            : Localiser.Current.Language == Language.Chinese ? $"(x{count})"
+            : $" (x{count})"
+        );
 
     private void OpenSmallChests(int n)
     {

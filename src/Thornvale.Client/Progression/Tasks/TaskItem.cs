@@ -56,10 +56,8 @@ public sealed class TaskItem : ListRow
         (isReceive, isComplete, isWatchAd) = (task.rewardReceived, task.completed, task.watchAd);
         var name = MenuLocalization.Localization(task.name);
         var (progress, target) = (Format(task.progress), Format(task.maxProgress));
-        title.Text =
-            Localiser.Current.Language == Language.Chinese
-                ? $"{name} <size=33>(<color=#FED702>{progress}</color>/{target})</size>"
-                : $"{name} (<color=#FED702>{progress}</color>/{target})";
+        // The count is set in the size of the words beside it, in both languages.
+        title.Text = $"{name} (<color=#FED702>{progress}</color>/{target})";
         coin.Icon.Active = task.rewardId == "coin";
         coin.Label.Text = $"{task.rewardAmount}";
         receiveButton.Clicked = () =>

@@ -257,16 +257,22 @@ public sealed class FriendsView : Page
                 CardAction(row, id, url, nickname, entry.Online, level, false)
             ),
             isFriend: Friends.GetFriendInfo(id) is not null,
-            add: () =>
-            {
-                GUISoundManager.Instance?.PlayCommonButtonClick();
-                pool.Put(row);
-                Friends.AddFriend(id).Forget();
-                menu.Messages.AddMessage("已发送好友申请");
-            },
+            add: () => SendRequest(row, id).Forget(),
             remove: () => ConfirmDelete(row, id, nickname),
             chat: ChatAction(id, withClick: true)
         );
+    }
+
+    /// <summary>The row stays, marked as asked, once the service has the request; a refusal lets the player try again.</summary>
+    private async Task SendRequest(FriendsItem row, string id)
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        row.ShowSending();
+        var sent = await Friends.AddFriend(id);
+        if (row.IsDestroyed || row.userId != id)
+            return;
+        row.ShowRequestSent(sent);
+        menu.Messages.AddMessage(sent ? "已发送好友申请" : "好友申请发送失败");
     }
 
     private FriendRow RowOf(FriendsItem row, CloudObject user, int level, bool isOnline, bool isUpdateState)

@@ -194,6 +194,10 @@ public sealed class LeaderboardView : Page
         (wholeRegion.Active, wholeRegionItem.Active) = (index == WholeRegionTab, index == WholeRegionTab);
         friends.Active = index == FriendsTab;
         friendItem.Active = index == FriendsTab && User.friendInfos.Count > 0;
+
+        // A board of friends without rows says why, as the other boards do.
+        var hasFriends = User.friendInfos.Count > 0;
+        friends.WhenEmpty(hasFriends ? "榜单暂时还没有人" : "还没有好友，搜索昵称添加吧", hasFriends ? "trophy" : "friends");
         emptyContent.Active = isWholeRegionEmpty && index == WholeRegionTab;
         ShowTitle();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Thornvale.Client.Match.Tutorial;
+using Thornvale.Client.Match.Tutorial.Runtime;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
 using Thornvale.Simulation.Combat.Units;
@@ -83,6 +84,50 @@ public sealed class GuidedMatchTests : MatchTest
                 Obey();
         }
         Assert.Equal(Lesson.DestroyBase, guide.step);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void No_card_covers_what_its_entry_frames_or_asks_to_watch(int width, int height)
+    {
+        Stage.Resize(width, height);
+        var tutorial = TutorialController.instance!;
+        var entries = tutorial.Loader.currentTutorial!.tutorial_steps!;
+        var seen = new SortedSet<int>();
+        Scene.Find<SkipButton>()!.Interactable = false;
+        for (var turn = 0; turn < 200 && guide.step != Lesson.DestroyBase; turn++)
+        {
+            Check();
+            if (guide.step == Lesson.DestroyTower && !seen.Contains((int)Lesson.NearTower + 1))
+            {
+                Put(Hero, -2.5f, 2);
+                Check();
+                Put(Hero, -40, 2);
+            }
+            Obey();
+        }
+
+        // Entries that frame the same target and watch the same things are placed alike, so one of them stands for all.
+        string Frames(int entry) => $"{entries[entry].target_obj} {string.Join(' ', entries[entry].watch_obj ?? [])}";
+        var framed = Enumerable.Range(0, entries.Count).Where(entry => entries[entry].target_obj != "");
+        Assert.Equal(framed.Select(Frames).ToHashSet(), seen.Select(Frames).ToHashSet());
+
+        // Each entry is looked at once the card has come to rest.
+        void Check()
+        {
+            for (var wait = 0; wait < 8; wait++)
+            {
+                var entry = tutorial.IsTutorialActive ? tutorial.currentStep : -1;
+                Stage.Advance(0.6f);
+                if (entry < 0 || entry != tutorial.currentStep || !tutorial.IsTutorialActive || !seen.Add(entry))
+                    continue;
+                var covered = string.Join(", ", tutorial.Covered());
+                Assert.True(covered == "", $"The card of entry {entry} covers {covered}");
+                return;
+            }
+        }
     }
 
     /// <summary>Does what is asked. The feats are written into the frame, as though their events had been missed.</summary>

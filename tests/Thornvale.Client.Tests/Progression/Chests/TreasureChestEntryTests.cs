@@ -31,7 +31,11 @@ public sealed class TreasureChestEntryTests : StageTest
         Assert.Equal((true, false), (entry.smallChestAnim.IsBouncing, entry.bigChestAnim.IsBouncing));
         Assert.Equal([(true, true, 1f), (true, false, 0f)], entry.arrows.Take(2).Select(Arrow));
         Assert.All(entry.arrows.Skip(2), arrow => Assert.False(arrow.Active));
-        Assert.Equal("稀有宝箱", entry.nameTxt.Source);
+        // The picture shows the stage's Rare chest as its prize, but what the keys open now is named.
+        Assert.Equal(
+            ("普通宝箱", entry.treasureChest.icons[1]),
+            (entry.nameTxt.Source, entry.bigTreasureChestIcon.Source)
+        );
 
         Stage.Advance(2);
         Assert.False(entry.arrows[1].mFeedbacks.IsPlaying);

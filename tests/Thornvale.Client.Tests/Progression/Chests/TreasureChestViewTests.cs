@@ -99,7 +99,10 @@ public sealed class TreasureChestViewTests : StageTest
         Click("OpenBigChest");
         Assert.Equal((0, 0), (user.chestIndex, user.openChestCount));
         Assert.Equal("传说宝箱", reveal.namesTxt[0].Text);
-        Assert.Equal("稀有宝箱", entry.nameTxt.Source);
+        Assert.Equal(
+            ("普通宝箱", entry.treasureChest.icons[1]),
+            (entry.nameTxt.Source, entry.bigTreasureChestIcon.Source)
+        );
     }
 
     [Fact]
@@ -112,7 +115,7 @@ public sealed class TreasureChestViewTests : StageTest
             var confirmed = 0;
             view.isRegionCN = true;
             view.OpenTreasureChest(2, 3, () => confirmed++);
-            Assert.Equal("Epic Chest(x3)", reveal.namesTxt[0].Text);
+            Assert.Equal("Epic Chest (x3)", reveal.namesTxt[0].Text);
             Assert.Equal([true, false, false, false, false], reveal.iconsImg.Select(icon => icon.Parent!.Active));
 
             Click("ClaimAllChest");

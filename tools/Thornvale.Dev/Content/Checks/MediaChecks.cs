@@ -1,4 +1,5 @@
 using Thornvale.Client.Match.Views.Definitions;
+using Thornvale.Engine.Localisation;
 using Thornvale.Lockstep.Assets;
 using Thornvale.Simulation.Core.Map;
 
@@ -9,13 +10,34 @@ internal static class MediaChecks
 {
     private static readonly string[] HeroPictures = ["portrait", "passive", "skill-1", "skill-2", "skill-3"];
 
-    public static Action<Inspection>[] All => [TextsAgree, ViewsAreDrawn, IconsAreDrawn];
+    public static Action<Inspection>[] All => [TextsAgree, EnglishIsPunctuatedInLatin, ViewsAreDrawn, IconsAreDrawn];
 
     private static void TextsAgree(Inspection check)
     {
         foreach (var conflict in check.Texts.Problems)
             check.Report(new ContentProblem("text", "", conflict));
     }
+
+    private static void EnglishIsPunctuatedInLatin(Inspection check) =>
+        FullWidthInEnglish(check.Texts).ForEach(check.Report);
+
+    /// <summary>Full-width colons, commas and brackets are Chinese: in English they stand out and eat the spaces.</summary>
+    internal static List<ContentProblem> FullWidthInEnglish(TextTable texts) =>
+        [
+            .. texts
+                .EntriesIn(Language.English)
+                .Where(entry => Punctuation.FirstFullWidth(entry.Text) is not null)
+                .Select(entry =>
+                {
+                    var mark = Punctuation.FirstFullWidth(entry.Text)!.Value;
+                    var latin = Punctuation.ToLatin($"a{mark}a")[1..^1].Trim();
+                    return new ContentProblem(
+                        $"text/{entry.File}",
+                        entry.Key,
+                        $"The English text \"{entry.Text}\" carries the full-width \"{mark}\"; write \"{latin}\"."
+                    );
+                }),
+        ];
 
     private static void ViewsAreDrawn(Inspection check)
     {

@@ -1,6 +1,8 @@
+using System.Globalization;
 using Thornvale.Client.CatHome;
 using Thornvale.Client.CatHome.Screens;
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
 using Thornvale.Engine.Scenes;
 
 namespace Thornvale.Dev.Journeys.Scripts;
@@ -61,6 +63,16 @@ internal sealed class CatDiceJourney : Journey
         await player.See<PetView>();
         await player.Click("CatDice");
         await player.See<CardDiceManager>();
+        // The board says what a roll costs and what it gives, and the cost follows the multiplier.
+        await player.See(
+            Target.Saying("落点的卡给你金鱼干、银鱼干或宠物钻石，乘以倍数。问号卡开始抽卡，负数卡拿走金鱼干。")
+        );
+        await player.See(Cost(1));
+        await player.Click("DiceMultiple");
+        await player.See(Cost(2));
+        await player.Click("DiceMultiple");
+        while (User.DiceMultiple != 1)
+            await player.Click("DiceMultiple");
         await player.Shot("board", settle: 1);
 
         await RollOnce(player);
@@ -75,6 +87,15 @@ internal sealed class CatDiceJourney : Journey
         await AutoRoll(player);
         await ReadTheBook(player);
     }
+
+    private static Target Cost(int multiple) =>
+        Target.Saying(
+            string.Format(
+                CultureInfo.InvariantCulture,
+                MenuLocalization.Localization("每次花费{0}，奖励x{0}"),
+                multiple
+            )
+        );
 
     private static async Task RollOnce(Player player)
     {

@@ -75,6 +75,7 @@ internal sealed class EquipmentTourJourney : Journey
             );
             // Only a framed button takes the click: an entry without one would offer Next instead.
             await player.See(Highlight);
+            await SeeTheCardLeaveItsTargetInSight(player, tour);
             if (shots)
                 await player.Shot($"{entry + 1:00}-{Frames[entry].ToLowerInvariant()}", settle: 1);
             await player.Click(Highlight);
@@ -83,6 +84,14 @@ internal sealed class EquipmentTourJourney : Journey
         await player.Until(() => User.isCompletedNoviceGuidanceInherit, what: "the tour to be done");
         await player.See(Target.Saying("新手引导已全部完成快去战斗吧"));
         await player.Until(() => tour.IsTutorialComplete, what: "the last frame to fade");
+    }
+
+    /// <summary>Once the card has come to rest, it covers neither the window nor what the entry asks to watch.</summary>
+    internal static async Task SeeTheCardLeaveItsTargetInSight(Player player, TutorialController tour)
+    {
+        await player.Wait(1);
+        var covered = string.Join(", ", tour.Covered());
+        Player.Check(covered == "", $"the card of entry {tour.currentStep} covers nothing it points at, not {covered}");
     }
 
     private static async Task ComeBack(Player player)

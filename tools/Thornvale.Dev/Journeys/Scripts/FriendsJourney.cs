@@ -49,7 +49,10 @@ internal sealed class FriendsJourney : Journey
         await player.Shot("found");
         await player.Click("FriendsPopUp/Moss/Add");
         await player.See(Target.Saying("已发送好友申请"));
-        await player.SeeNo("FriendsPopUp/Moss");
+        // The row stays, marked as asked, and the list does not claim that nobody was found.
+        await player.See("FriendsPopUp/Moss/Asked");
+        Player.Check(!player.Sees(Target.Saying("没有找到这个昵称的玩家")), "the found player is still listed");
+        await player.Shot("asked");
         player.Tell(Requested);
 
         await player.Hear(Accepted);

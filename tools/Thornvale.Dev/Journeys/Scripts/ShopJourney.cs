@@ -142,6 +142,11 @@ internal sealed class ShopJourney : Journey
         await player.See("Wear");
         await player.Scroll("Looks", -1);
         await player.See("Worn");
+        // A press on a card turns the carousel to it, with its panel, as scrolling does.
+        await player.Click("Looks/Look0");
+        await player.See("Wear");
+        await player.Click("Looks/Look1");
+        await player.See("Worn");
         await player.Click("Back");
         await player.Click("Back");
     }

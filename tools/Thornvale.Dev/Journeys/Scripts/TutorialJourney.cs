@@ -72,14 +72,17 @@ internal sealed class TutorialJourney : Journey
     private async Task FollowTheLobbyTour()
     {
         await player.See(Highlight, MatchmakingSteps.NetworkPatience);
+        await CardLeavesItsTargetInSight();
         await player.Shot("tour-card", settle: 1);
         await player.Click(Highlight);
         await player.See("EnterQualifying", MatchmakingSteps.NetworkPatience);
         await player.See(Highlight, MatchmakingSteps.NetworkPatience);
+        await CardLeavesItsTargetInSight();
         await player.Shot("tour-ranked", settle: 1);
         await player.Click(Highlight);
         await player.See("StartMatching", MatchmakingSteps.NetworkPatience);
         await player.See(Highlight, MatchmakingSteps.NetworkPatience);
+        await CardLeavesItsTargetInSight();
         await player.Shot("tour-team-room", settle: 1);
         await player.Click(Highlight);
         var match = await player.SeeMatchOf(MatchModeType.Qualifying);
@@ -131,9 +134,16 @@ internal sealed class TutorialJourney : Journey
     private Task FightUntil(Lesson lesson) =>
         me.StayAt(() => Midfield, () => guide.step == lesson, $"the step {lesson}");
 
+    private Task CardLeavesItsTargetInSight() =>
+        EquipmentTourJourney.SeeTheCardLeaveItsTargetInSight(
+            player,
+            Client.Match.Tutorial.Runtime.TutorialController.instance!
+        );
+
     private async Task Answer(Lesson lesson, Func<Task> answer)
     {
         await player.Until(() => guide.Highlighted == lesson, what: $"the lesson {lesson}");
+        await CardLeavesItsTargetInSight();
         await player.Shot(lesson.ToString().ToLowerInvariant(), settle: 1.2f);
         await answer();
         await player.Until(() => guide.Highlighted != lesson);

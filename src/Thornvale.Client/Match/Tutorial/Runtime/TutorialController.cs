@@ -24,6 +24,7 @@ public sealed class TutorialController : Node
     private Vector2Spring popupMoveSpring;
     private float pulseLeft;
     private bool retried;
+    private (string Key, Vector2 Place) lastPlacement = ("", Vector2.Zero);
 
     public TutorialController()
     {
@@ -212,8 +213,44 @@ public sealed class TutorialController : Node
         var size = Math.Max(target.Width, target.Height) * maskScale * (isPulsing ? PulseShape : Vector2.One);
         currentEndPositionValue = target.Centre;
         spotlight.Frame(target.Centre, size, isPulsing);
-        MovePopup(popup.CalculatePopupPosition(target));
+        MovePopup(PlacePopup(target));
         (hiddenBtn.Position, hiddenBtn.Size) = (target.Centre, size);
+    }
+
+    /// <summary>What the card must leave in sight: the whole window, and what the step asks the player to watch.</summary>
+    public IReadOnlyList<Rect> KeepClear()
+    {
+        if (currentTarget is null || currentStep < 0 || currentStep >= steps.Count)
+            return [];
+        var target = GetObjectCanvasRect(currentTarget);
+        var clear = new List<Rect> { Rect.Around(target.Centre, new Vector2(WindowSize(target))) };
+        foreach (var name in steps[currentStep].watch_obj ?? [])
+        {
+            if (FindTarget(name) is { } watched)
+                clear.Add(GetObjectCanvasRect(watched));
+        }
+        return clear;
+    }
+
+    /// <summary>The parts of what must stay in sight that the card covers where it has come to rest.</summary>
+    public IEnumerable<Rect> Covered()
+    {
+        if (!popup.ActiveInTree)
+            return [];
+        var card = popup.CardRect;
+        return KeepClear().Where(card.Overlaps).Select(card.Intersect);
+    }
+
+    private float WindowSize(Rect target) => Math.Max(target.Width, target.Height) * maskScale;
+
+    /// <summary>The search is made again only when the target or what must stay in sight has moved.</summary>
+    private Vector2 PlacePopup(Rect target)
+    {
+        var clear = KeepClear();
+        var key = $"{string.Join(';', clear)} {ActualSize} {popup.LaidOut().ActualSize}";
+        if (key != lastPlacement.Key)
+            lastPlacement = (key, popup.PlacePopup(target, clear));
+        return lastPlacement.Place;
     }
 
     private void FadeOut()
