@@ -77,7 +77,7 @@ public sealed class TreasureChestEntry : Column
 
     public SmoothBounceEffect bigChestAnim { get; }
 
-    /// <summary>The name of the chest that opens next: the big chest once the stage's Common chests are open.</summary>
+    /// <summary>The big chest's name.</summary>
     public Label nameTxt { get; }
 
     public Picture bigTreasureChestIcon { get; }
@@ -105,12 +105,9 @@ public sealed class TreasureChestEntry : Column
             After(RetryDelay, Init);
         }
         var tier = ladder.Stage + 1;
+        nameTxt.Source = TreasureChest.InfoOf(tier).name;
         bigTreasureChestIcon.Source = treasureChest.icons[tier];
         var (need, opened, k) = (ladder.Need, user.openChestCount, ladder.KeyChests);
-
-        // The caption names what the keys open next, as the entry's label does elsewhere: a Common chest until the
-        // stage's big chest is earned, which the picture shows all the while as the prize.
-        nameTxt.Source = TreasureChest.InfoOf(opened >= need ? tier : 0).name;
 
         smallChestAnim.StopBounceAnimation();
         if (user.keyCount >= ChestLadder.KeysPerChest && opened < need)

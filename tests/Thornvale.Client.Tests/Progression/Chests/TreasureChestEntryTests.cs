@@ -31,9 +31,8 @@ public sealed class TreasureChestEntryTests : StageTest
         Assert.Equal((true, false), (entry.smallChestAnim.IsBouncing, entry.bigChestAnim.IsBouncing));
         Assert.Equal([(true, true, 1f), (true, false, 0f)], entry.arrows.Take(2).Select(Arrow));
         Assert.All(entry.arrows.Skip(2), arrow => Assert.False(arrow.Active));
-        // The picture shows the stage's Rare chest as its prize, but what the keys open now is named.
         Assert.Equal(
-            ("普通宝箱", entry.treasureChest.icons[1]),
+            ("稀有宝箱", entry.treasureChest.icons[1]),
             (entry.nameTxt.Source, entry.bigTreasureChestIcon.Source)
         );
 

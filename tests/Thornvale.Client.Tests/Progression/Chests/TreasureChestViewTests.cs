@@ -100,7 +100,7 @@ public sealed class TreasureChestViewTests : StageTest
         Assert.Equal((0, 0), (user.chestIndex, user.openChestCount));
         Assert.Equal("传说宝箱", reveal.namesTxt[0].Text);
         Assert.Equal(
-            ("普通宝箱", entry.treasureChest.icons[1]),
+            ("稀有宝箱", entry.treasureChest.icons[1]),
             (entry.nameTxt.Source, entry.bigTreasureChestIcon.Source)
         );
     }
