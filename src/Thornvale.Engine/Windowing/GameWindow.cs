@@ -195,8 +195,8 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
         var placement = Place(frame);
         SDL_ShowWindow(window);
         SDL_SyncWindow(window);
-        // Some desktops tell the frame's size only once the window is shown; a first placement then fits it again.
-        if (options.Remembered is null && !placement.IsFullScreen && Frame() != frame)
+        // Some desktops tell the frame's size only once the window is shown, and the window is then fitted again.
+        if (!placement.IsFullScreen && Frame() != frame)
             Place(Frame());
         NoteWindowed();
     }
