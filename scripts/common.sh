@@ -53,5 +53,36 @@ build() {
   }
 }
 
+# What every build reads besides the sources: a change to any of these can change what is built.
+build_files=(.editorconfig Directory.Build.props Directory.Build.targets Directory.Packages.props
+  Directory.Solution.props global.json)
+
+# A digest of the path, size and modification time of every file under the given paths. Unlike the newest time, it
+# changes when a file is deleted or renamed, or when a checkout gives a file an older time than the last build's.
+listing_digest() {
+  (
+    cd "$root" &&
+      set -o pipefail &&
+      find "$@" -type f -printf '%p\t%s\t%T@\n' | LC_ALL=C sort | sha256sum | cut -d ' ' -f 1
+  )
+}
+
+# Builds a project unless nothing that goes into it has changed since it was last built here. Checking a build that is
+# up to date takes the compiler several seconds, and the listing a few milliseconds. Further arguments are the folders
+# that the project is built from.
+build_unless_current() {
+  local project=$1 stamp digest
+  shift
+  stamp="$root/artifacts/stamps/$(basename "$project")"
+  digest=$(listing_digest "$@" "${build_files[@]}") || digest=""
+  if [[ -n $digest && -f $stamp && -f $(built "$(basename "$project")") && $(<"$stamp") == "$digest" ]]; then
+    return 0
+  fi
+  rm -f "$stamp"
+  build "$project"
+  # The digest is of the files as they were before the build, so a change made during it is built next time.
+  [[ -z $digest ]] || { mkdir -p "${stamp%/*}" && echo "$digest" >"$stamp"; }
+}
+
 # Prints the path of a built executable.
 built() { echo "$root/artifacts/bin/$1/release/$1.dll"; }

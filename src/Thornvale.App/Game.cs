@@ -50,7 +50,8 @@ public sealed class Game : IDisposable
         );
     }
 
-    public static WindowOptions Window { get; } = new(Title) { Icon = "login/icon" };
+    /// <summary>As large as the screen allows; <see cref="WindowMemory"/> adds where it was left.</summary>
+    public static WindowOptions Window { get; } = new(Title) { Icon = "login/icon", FitsScreen = true };
 
     public Profile Profile { get; }
 

@@ -41,17 +41,20 @@ internal static class PlayCommand
         try
         {
             using var game = new Game(OptionsOf(arguments));
+            var store = game.Profile.Store;
             using var window = new GameWindow(
                 game.Stage,
-                Game.Window with
+                WindowMemory.Options(store) with
                 {
                     UseOpenGl = !arguments.GetValue(NoOpenGl),
                 }
             );
+            window.Changed += () => WindowMemory.Remember(store, window);
             using var interrupt = QuitOn(PosixSignal.SIGINT, game.Stage);
             using var termination = QuitOn(PosixSignal.SIGTERM, game.Stage);
             game.Start();
             window.Run();
+            WindowMemory.Remember(store, window);
             return 0;
         }
         catch (Exception problem) when (problem is ProfileInUseException or WindowException or InvalidDataException)

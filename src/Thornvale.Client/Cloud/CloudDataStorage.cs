@@ -91,6 +91,9 @@ public sealed partial class CloudDataStorage(
 
     public Task<int> GetVoucher() => Rows.Currencies.GetVoucher();
 
+    /// <summary>Records in the cached user row a voucher balance that the backend has answered with.</summary>
+    internal void NoteVoucher(int balance) => Start(Rows.Currencies.NoteVoucher(balance));
+
     public Task<bool> UpdateCoin(int addCoin) => Rows.Currencies.UpdateCoin(addCoin);
 
     /// <summary>Pays a coin mail; a mail that was paid once is never paid again, whether or not it was marked.</summary>

@@ -118,6 +118,7 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
         if (result is null || user.ObjectId != payer)
             return null;
         user.Voucher = result.voucher;
+        storage.NoteVoucher(result.voucher);
         return result;
     }
 }

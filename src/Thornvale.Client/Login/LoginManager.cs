@@ -12,6 +12,9 @@ namespace Thornvale.Client.Login;
 /// <summary>The start-up scene. Its one road leads from the logo through the version gate and the sign-in to the lobby.</summary>
 public sealed class LoginManager : Scene
 {
+    /// <summary>Logged whenever the sign-in buttons come up, which is how a launch can be timed from outside.</summary>
+    public const string SignInOfferedMessage = "Sign-in is offered.";
+
     public const string SceneName = "LoginScene";
     public const string LobbySceneName = "MainMenu";
 
@@ -24,6 +27,7 @@ public sealed class LoginManager : Scene
     private bool isAdmitted;
     private bool hasBegunSignIn;
     private bool isPinging;
+    private Task earlierRowsCleared = Task.CompletedTask;
 
     public LoginManager(LoginServices services)
     {
@@ -96,6 +100,9 @@ public sealed class LoginManager : Scene
 
     protected override void Start()
     {
+        // A sign-in without a logout before it, as after a change of language, must not find the rows of the last
+        // visit: they are what the player had then, not what the backend holds now.
+        earlierRowsCleared = services.Storage.SaveAndClear();
         // The first request of a process is slow, so it is under way while the logo plays.
         var gate = VersionGate.Ask(this, Settings);
         Screen.Logo.Play(() => OnLogoFeedbackComplete(gate).Forget());
@@ -193,6 +200,7 @@ public sealed class LoginManager : Scene
     private async Task FetchUserRow()
     {
         var account = User.CurrentUser;
+        await earlierRowsCleared;
         var read = await services.Storage.GetUserData();
         var row = read.IsAbsent
             ? await services.Storage.InitUserData() ?? (await services.Storage.GetUserData()).Value

@@ -67,6 +67,9 @@ public sealed class Stage : IDisposable
             Pivot = Vector2.Zero,
         };
 
+    /// <summary>The desktop window that shows the stage; null without one, as in tests and headless runs.</summary>
+    public Windowing.IWindowMode? Window { get; set; }
+
     /// <summary>Holds the nodes that outlive scenes, drawn over them all.</summary>
     public Node Overlay { get; }
 

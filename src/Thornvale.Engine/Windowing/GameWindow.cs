@@ -6,10 +6,8 @@ using static SDL.SDL3;
 namespace Thornvale.Engine.Windowing;
 
 /// <summary>A desktop window that feeds a stage its input and shows its frames. Use it on the process's first thread.</summary>
-public sealed unsafe class GameWindow : IDisposable
+public sealed unsafe class GameWindow : IDisposable, IWindowMode
 {
-    private const int SmallestWidth = 640;
-    private const int SmallestHeight = 360;
     private const int IconSize = 128;
     private const float UsualRefreshRate = 60;
     private static readonly TimeSpan SleepSlack = TimeSpan.FromMilliseconds(1.5);
@@ -21,6 +19,8 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly DrawContext drawing;
     private readonly WindowInput input;
     private long lastPresented;
+    private WindowPlacement windowed = new(0, 0, 0, 0);
+    private bool isFullScreen;
 
     /// <exception cref="WindowException">There is no display, or it gives no window.</exception>
     public GameWindow(Stage stage, WindowOptions options)
@@ -32,13 +32,46 @@ public sealed unsafe class GameWindow : IDisposable
         else
             surface = new RasterSurface(window = OpenPlain());
 
-        SDL_SetWindowMinimumSize(window, SmallestWidth, SmallestHeight);
+        SDL_SetWindowMinimumSize(window, WindowFit.Smallest.Width, WindowFit.Smallest.Height);
         if (options.Icon is { } icon)
             stage.Post(() => SetIcon(stage.Art.Get(icon)));
         drawing = new DrawContext(surface.Gpu);
-        input = new WindowInput(window, stage);
+        input = new WindowInput(window, stage, ToggleFullScreen, OnWindowEvent);
         stage.Input.Clipboard = new SystemClipboard();
+        stage.Window = this;
+        Show();
         FitStage();
+    }
+
+    /// <summary>Raised on the main thread whenever full screen is asked for or left, by the game or by the desktop.</summary>
+    public event Action? Changed;
+
+    /// <summary>
+    /// Full screen covers the display that the window is on, at the desktop's own resolution. It reads as it was last
+    /// asked for, by the game or by the desktop; the desktop's window manager carries it out in its own time.
+    /// </summary>
+    public bool IsFullScreen
+    {
+        get => isFullScreen;
+        set
+        {
+            if (value == isFullScreen)
+                return;
+            isFullScreen = value;
+            SDL_SetWindowFullscreen(window, value);
+            Guard.Raise(Changed);
+        }
+    }
+
+    /// <summary>Where the window stands now, to be remembered for the next start.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            NoteWindowed();
+            var isMaximised = (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MAXIMIZED) != 0;
+            return windowed with { IsFullScreen = isFullScreen, IsMaximised = isMaximised };
+        }
     }
 
     public bool UsesOpenGl => surface.Gpu is not null;
@@ -100,6 +133,8 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        if (stage.Window == this)
+            stage.Window = null;
         drawing.Dispose();
         surface.Dispose();
         SDL_DestroyWindow(window);
@@ -137,11 +172,113 @@ public sealed unsafe class GameWindow : IDisposable
             : throw new WindowException($"No window could be opened ({SDL_GetError()}).");
     }
 
+    // Hidden until it has been placed, so that it does not appear in one place and jump to another.
     private SDL_Window* Open(SDL_WindowFlags flags)
     {
         var scale = Math.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);
-        flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        flags |=
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         return SDL_CreateWindow(options.Title, (int)(options.Width * scale), (int)(options.Height * scale), flags);
+    }
+
+    private void Show()
+    {
+        if (!options.FitsScreen)
+        {
+            SDL_ShowWindow(window);
+            NoteWindowed();
+            return;
+        }
+        var frame = Frame();
+        var placement = Place(frame);
+        SDL_ShowWindow(window);
+        SDL_SyncWindow(window);
+        // Some desktops tell the frame's size only once the window is shown, and the window is then fitted again.
+        if (!placement.IsFullScreen && Frame() != frame)
+            Place(Frame());
+        NoteWindowed();
+    }
+
+    private WindowPlacement Place(WindowFrame frame)
+    {
+        var placement = WindowFit.Place(Displays(), frame, options.Remembered);
+        SDL_SetWindowSize(window, placement.Width, placement.Height);
+        SDL_SetWindowPosition(window, placement.X, placement.Y);
+        windowed = placement with { IsFullScreen = false, IsMaximised = false };
+        if (placement.IsMaximised)
+            SDL_MaximizeWindow(window);
+        if (placement.IsFullScreen)
+            SDL_SetWindowFullscreen(window, isFullScreen = true);
+        return placement;
+    }
+
+    private static List<DisplayArea> Displays()
+    {
+        var primary = SDL_GetPrimaryDisplay();
+        var found = new List<DisplayArea>();
+        using var displays = SDL_GetDisplays();
+        for (var i = 0; displays is not null && i < displays.Count; i++)
+        {
+            SDL_Rect bounds,
+                usable;
+            if (!SDL_GetDisplayBounds(displays[i], &bounds))
+                continue;
+            if (!SDL_GetDisplayUsableBounds(displays[i], &usable))
+                usable = bounds;
+            var area = new DisplayArea(RectOf(bounds), RectOf(usable));
+            found.Insert(displays[i] == primary ? 0 : found.Count, area);
+        }
+        return found;
+    }
+
+    private static SKRectI RectOf(SDL_Rect rect) => SKRectI.Create(rect.x, rect.y, rect.w, rect.h);
+
+    /// <summary>None where the desktop does not say, or draws no frames.</summary>
+    private WindowFrame Frame()
+    {
+        int top,
+            left,
+            bottom,
+            right;
+        return SDL_GetWindowBordersSize(window, &top, &left, &bottom, &right)
+            ? new WindowFrame(left, top, right, bottom)
+            : default;
+    }
+
+    private void ToggleFullScreen() => IsFullScreen = !IsFullScreen;
+
+    private void OnWindowEvent(SDL_EventType type)
+    {
+        var entered = type == SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN;
+        if (entered || type == SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN)
+        {
+            if (entered == isFullScreen)
+                return;
+            isFullScreen = entered;
+            Guard.Raise(Changed);
+        }
+        else
+            NoteWindowed();
+    }
+
+    // Full screen, maximised and minimised are states the window returns from, to the place noted last.
+    private void NoteWindowed()
+    {
+        const SDL_WindowFlags away =
+            SDL_WindowFlags.SDL_WINDOW_FULLSCREEN
+            | SDL_WindowFlags.SDL_WINDOW_MAXIMIZED
+            | SDL_WindowFlags.SDL_WINDOW_MINIMIZED
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        if ((SDL_GetWindowFlags(window) & away) != 0)
+            return;
+        int x,
+            y,
+            width,
+            height;
+        if (SDL_GetWindowPosition(window, &x, &y) && SDL_GetWindowSize(window, &width, &height))
+            windowed = new WindowPlacement(x, y, width, height);
     }
 
     private void SetIcon(IArtwork icon)

@@ -6,7 +6,14 @@ using static SDL.SDL3;
 namespace Thornvale.Engine.Windowing;
 
 /// <summary>Feeds a window's events to a stage, and keeps the input method in step with the focused editor.</summary>
-internal sealed unsafe class WindowInput(SDL_Window* window, Stage stage)
+/// <param name="toggleFullScreen">What F11 and Alt+Enter do, as they do in desktop games.</param>
+/// <param name="onWindowChanged">Told of every change to the window's place, size or state.</param>
+internal sealed unsafe class WindowInput(
+    SDL_Window* window,
+    Stage stage,
+    Action toggleFullScreen,
+    Action<SDL_EventType> onWindowChanged
+)
 {
     // A finger's id is its place in this list, so the ids stay small whatever the system calls them.
     private readonly List<SDL_FingerID?> fingers = [];
@@ -51,6 +58,13 @@ internal sealed unsafe class WindowInput(SDL_Window* window, Stage stage)
                 break;
             case SDL_EVENT_WINDOW_MOUSE_LEAVE:
                 Pointers.Leave();
+                break;
+            case SDL_EVENT_WINDOW_MOVED
+            or SDL_EVENT_WINDOW_RESIZED
+            or SDL_EVENT_WINDOW_RESTORED
+            or SDL_EVENT_WINDOW_ENTER_FULLSCREEN
+            or SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                onWindowChanged(e.Type);
                 break;
             case SDL_EVENT_MOUSE_MOTION:
                 Pointers.Move(Pointer.MouseId, FromWindow(e.motion.x, e.motion.y));
@@ -106,6 +120,12 @@ internal sealed unsafe class WindowInput(SDL_Window* window, Stage stage)
 
     private void HandleKey(SDL_KeyboardEvent e)
     {
+        if (IsFullScreenKey(e))
+        {
+            if (e.down && !e.repeat)
+                toggleFullScreen();
+            return;
+        }
         if (KeyMap.Find(e.key, e.scancode) is not { } key)
             return;
         if (e.down)
@@ -113,6 +133,12 @@ internal sealed unsafe class WindowInput(SDL_Window* window, Stage stage)
         else
             Keyboard.Release(key);
     }
+
+    // Neither reaches the game, so that Alt+Enter does not also press the button that has the focus.
+    private static bool IsFullScreenKey(SDL_KeyboardEvent e) =>
+        e.scancode == SDL_Scancode.SDL_SCANCODE_F11
+        || e.scancode is SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER
+            && (e.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
 
     private int IdOf(SDL_FingerID finger)
     {

@@ -103,7 +103,8 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
                 (await device.StoredRows(MailForm)).Single(mail => mail.ObjectId == mailId).GetBool("isReceive")
             );
             Assert.Equal("Welcome", Assert.Single((await storage.GetMail(isNewMail: false))!).GetText("title"));
-            Assert.Equal(mailId, Assert.Single((await storage.GetMail(isNewMail: true))!).ObjectId);
+            // Opened and deleted, it leaves the held list of new mails, whose red dot it would otherwise bring back.
+            Assert.Empty((await storage.GetMail(isNewMail: true))!);
         });
 
     [Fact]

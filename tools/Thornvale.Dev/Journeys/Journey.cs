@@ -45,6 +45,12 @@ internal abstract class Journey
     /// <summary>Further scripts, each played after the game has quit and started again on the same profile.</summary>
     public virtual IReadOnlyList<Func<Player, Task>> AfterRestarts => [];
 
+    /// <summary>
+    /// Whether its window opens as the game's does, fitted to the screen and where the last sitting left it; otherwise
+    /// it opens at the same size on every screen, so that pictures compare.
+    /// </summary>
+    public virtual bool OpensAsPlayed => false;
+
     /// <summary>Changes what the game is started with.</summary>
     public virtual GameOptions Configure(GameOptions options) => options;
 

@@ -17,6 +17,7 @@ internal sealed class Sitting : IDisposable
 
     private readonly RequestWatch requests = new();
     private readonly DrawContext drawing = new();
+    private readonly bool opensAsPlayed;
     private TaskCompletionSource nextFrame = new();
     private TimeSpan owedSleep;
     private long lastFrame = Stopwatch.GetTimestamp();
@@ -32,7 +33,9 @@ internal sealed class Sitting : IDisposable
             Language = record.Sitting == 0 ? record.Language : null,
         };
         Game = new Game(journey.Configure(options));
-        Window = record.InWindow ? new GameWindow(Game.Stage, Game.Window) : null;
+        opensAsPlayed = journey.OpensAsPlayed;
+        var window = opensAsPlayed ? WindowMemory.Options(Game.Profile.Store) : Game.Window with { FitsScreen = false };
+        Window = record.InWindow ? new GameWindow(Game.Stage, window) : null;
     }
 
     public JourneyRecord Record { get; }
@@ -77,6 +80,8 @@ internal sealed class Sitting : IDisposable
     public void Dispose()
     {
         Companions.ForEach(companion => companion.Dispose());
+        if (opensAsPlayed && Window is not null)
+            WindowMemory.Remember(Game.Profile.Store, Window);
         Game.Dispose();
         Window?.Dispose();
         drawing.Dispose();

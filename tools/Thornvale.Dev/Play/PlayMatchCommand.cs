@@ -57,7 +57,7 @@ internal static class PlayMatchCommand
         if (hero < 0)
             return Fail($"There is no hero called \"{name}\". There are: {string.Join(", ", names)}.");
 
-        using var window = new GameWindow(game.Stage, new WindowOptions(Game.Title));
+        using var window = new GameWindow(game.Stage, Game.Window);
         var play = new QuickPlay
         {
             Mode = arguments.GetValue(Mode),

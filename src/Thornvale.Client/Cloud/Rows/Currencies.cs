@@ -161,8 +161,9 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
         return row.GetInt("voucher");
     }
 
+    /// <summary>Keeps the cached user row level with a balance that the backend has answered with.</summary>
     // Were the balance marked as changed, the next push would undo whatever the backend has done to it since.
-    private Task NoteVoucher(int balance) => users.Own.Write(row => row.SetStored("voucher", balance));
+    public Task NoteVoucher(int balance) => users.Own.Write(row => row.SetStored("voucher", balance));
 
     private async Task<bool> AddTo(
         string column,

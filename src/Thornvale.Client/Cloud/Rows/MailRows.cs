@@ -21,7 +21,13 @@ internal sealed class MailRows(PlayerSession session)
             ? newMailData ??= await session.Find(Mailbox.WhereEqualTo("type", Unopened))
             : await session.Find(Mailbox.WhereAtLeast("type", Unopened));
 
-    public Task SetType(string objectId, int type) => Change(objectId, new() { ["type"] = type });
+    /// <summary>A mail that is opened or deleted leaves the held list of new ones, whose red dot it would bring back.</summary>
+    public Task SetType(string objectId, int type)
+    {
+        if (type != Unopened)
+            newMailData = newMailData?.Where(mail => mail.ObjectId != objectId).ToList();
+        return Change(objectId, new() { ["type"] = type });
+    }
 
     /// <returns>Whether the server took the change.</returns>
     public async Task<bool> SetReceived(string objectId, bool isReceive) =>

@@ -1,5 +1,6 @@
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Store;
+using Thornvale.Engine.Logging;
 using Thornvale.Engine.Tweens;
 
 namespace Thornvale.Client.Login.Screens;
@@ -86,6 +87,7 @@ internal sealed class LoginScreen : Node
     {
         Buttons.ShowLoginButton();
         Agreement.Unlock();
+        Log.Message(LoginManager.SignInOfferedMessage);
     }
 
     public void ShowStartButtons(bool areShown)

@@ -16,6 +16,8 @@ public sealed class SettingView : Node
         Anchor = Anchor.Fill;
         Handlers = Add(new SettingHandlers(new PlayerSettings(store)));
         (General, Controls) = (NewGeneral(), NewControls().Hidden());
+        if (WindowModeRow.For(Stage.Current.Window) is { } windowMode)
+            General.Content.Add(windowMode);
         ScrollList[] pages = [General, Controls, NewCombat().Hidden()];
         var tabs = Tabs.Side(
             [new Tab("通用", "gear"), new Tab("操作", "dash"), new Tab("战斗", "sword")],

@@ -1,6 +1,8 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Lobby;
 using Thornvale.Client.Progression;
 using Thornvale.Client.Social.Mail;
+using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Scenes;
 
 namespace Thornvale.Dev.Journeys.Scripts;
@@ -90,6 +92,29 @@ internal sealed class MailJourney : Journey
         await player.Click("MailView/Back");
         await player.Click("Mail");
         await player.Until(() => View(player).notReceivedRewardMailItems.Count() == 1, Patience);
+        // Read, the last mail is no longer new, though its reward waits.
+        await player.Click(Target.Containing("Pieces of something else"));
+        await player.Click("MailPopUp/Cancel");
+        await player.Click("MailView/Back");
+        await SwitchLanguage(player, user);
+    }
+
+    /// <summary>The sign-in that a change of language asks for shows what the rows hold now, not what they held before.</summary>
+    private static async Task SwitchLanguage(Player player, UserManager user)
+    {
+        var (vouchers, coins) = (user.Voucher, user.Coin);
+        Player.Check(vouchers >= 30, "the mailed vouchers are claimed");
+        var other = Localiser.Current.Language == Language.English ? Language.Chinese : Language.English;
+        await player.Click(nameof(LobbyEntry.Language));
+        await player.Click(other.ToString());
+        await player.Click("Confirm");
+        await player.EnterLobby();
+        await player.See($"voucher/{vouchers}");
+        await player.See($"coin/{coins}");
+        // The lobby asks for new mail as it starts; the clock keeps to real time while a request is out.
+        await player.Wait(3);
+        Player.Check(!MainMenu.Instance![LobbyEntry.Mail].RedDot.Active, "no new mail is shown after the new sign-in");
+        await player.Shot("after-language-switch");
     }
 
     private static MailView View(Player player) => player.Stage.Root.Descendants().OfType<MailView>().First();

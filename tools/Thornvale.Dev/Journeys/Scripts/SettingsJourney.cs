@@ -41,6 +41,15 @@ internal sealed class SettingsJourney : Journey
         await player.Click("等待30秒");
         Player.CheckEqual(1, MenuManager.Instance!.Memory.QueueTimePreference);
         await player.Shot("general");
+        // The window's mode is offered only where there is a window.
+        Player.CheckEqual(player.Window is not null, player.Sees("窗口模式"));
+        if (player.Window is { } window)
+        {
+            await player.Click("全屏");
+            await player.Until(() => window.IsFullScreen);
+            await player.Click("窗口");
+            await player.Until(() => !window.IsFullScreen);
+        }
         await player.Click("战斗");
         await player.Click("自动购买装备Switch");
         await player.Shot("combat");
