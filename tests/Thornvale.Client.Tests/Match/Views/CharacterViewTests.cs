@@ -307,6 +307,24 @@ public sealed class CharacterViewTests : BattlefieldTest
     }
 
     [Fact]
+    public void A_cat_in_the_fog_counts_the_frames_shown_not_the_seconds()
+    {
+        Draw("effects/cat", "idle love");
+        Begin();
+        Unit(Foe).Invisible.IsInvisible = true;
+        Stage.Post(() => Field.Views.ShowEmoticon(Foe, 8));
+        Wait(0.2f + 2 * Stage.FrameTime);
+        for (var frame = 0; frame < 26; frame++)
+            Stage.Step(1 / 30f);
+
+        Unit(Foe).Invisible.IsInvisible = false;
+        Wait();
+        var clip = View(Foe).Find<CatManager>()!.Children.OfType<VectorClip>().Single();
+        Assert.Equal("love", clip.CurrentSequence);
+        Assert.InRange(clip.CurrentFrame, 4, 7);
+    }
+
+    [Fact]
     public void Coins_burst_only_for_the_local_heros_kills_and_never_for_a_base()
     {
         Draw("effects/gold", "in");
