@@ -1,3 +1,5 @@
+using System.Numerics;
+using Thornvale.Client.Match.Session;
 using Thornvale.Client.Match.Views.Characters;
 using Thornvale.Client.Match.Views.Effects;
 using Thornvale.Engine.Clips;
@@ -267,6 +269,19 @@ public sealed class CharacterViewTests : BattlefieldTest
     [InlineData(2.61f, 2.805f)]
     public void Growth_counts_half_past_its_threshold(float size, float shown) =>
         Assert.Equal(shown, GolemGrowView.Damped(size), 0.0001f);
+
+    [Fact]
+    public void A_growing_hero_adds_its_growth_to_the_clips_own_size_and_keeps_its_facing()
+    {
+        Begin();
+        var rest = Clip.Scale.Y;
+        Clip.Scale = Clip.Scale with { X = -Clip.Scale.X };
+        Frame.Events.GolemGrow(Hero, Fixed.FromRaw(3277), 4);
+        Deliver();
+
+        var grown = GolemGrowView.Damped(rest + Fixed.FromRaw(3277 * 4).AsFloat);
+        Assert.Equal(new Vector2(-grown, grown), Clip.Scale);
+    }
 
     [Theory]
     [InlineData(0, 1)]
