@@ -304,39 +304,30 @@ public sealed class CharacterViewTests : BattlefieldTest
         Assert.Single(View(Hero).fowClient.Children);
     }
 
-    [Fact]
-    public void A_cat_that_began_in_the_fog_catches_up()
-    {
-        Draw("effects/cat", "idle love");
-        Begin();
-        Unit(Foe).Invisible.IsInvisible = true;
-        Stage.Post(() => Field.Views.ShowEmoticon(Foe, 8));
-        Wait(0.2f + 0.4f);
-        var clip = View(Foe).Find<CatManager>()!.Children.OfType<VectorClip>().Single();
-        Assert.False(clip.Active);
-
-        Unit(Foe).Invisible.IsInvisible = false;
-        Wait();
-        Assert.Equal("love", clip.CurrentSequence);
-        Assert.InRange(clip.CurrentFrame, 3, 5);
-    }
-
-    [Fact]
-    public void A_cat_in_the_fog_counts_the_frames_shown_not_the_seconds()
+    [Theory]
+    [InlineData(60, 24, 3, 5)]
+    [InlineData(30, 26, 4, 7)]
+    public void A_cat_that_began_in_the_fog_catches_up_by_the_frames_shown_not_the_seconds(
+        int framesPerSecond,
+        int framesHidden,
+        int least,
+        int most
+    )
     {
         Draw("effects/cat", "idle love");
         Begin();
         Unit(Foe).Invisible.IsInvisible = true;
         Stage.Post(() => Field.Views.ShowEmoticon(Foe, 8));
         Wait(0.2f + 2 * Stage.FrameTime);
-        for (var frame = 0; frame < 26; frame++)
-            Stage.Step(1 / 30f);
+        var clip = View(Foe).Find<CatManager>()!.Children.OfType<VectorClip>().Single();
+        Assert.False(clip.Active);
+        for (var frame = 0; frame < framesHidden; frame++)
+            Stage.Step(1f / framesPerSecond);
 
         Unit(Foe).Invisible.IsInvisible = false;
         Wait();
-        var clip = View(Foe).Find<CatManager>()!.Children.OfType<VectorClip>().Single();
         Assert.Equal("love", clip.CurrentSequence);
-        Assert.InRange(clip.CurrentFrame, 4, 7);
+        Assert.InRange(clip.CurrentFrame, least, most);
     }
 
     [Fact]
