@@ -75,6 +75,7 @@ public sealed class Game : IDisposable
     private void StartLocalisation(Language? language)
     {
         var localiser = Localiser.Current = Localiser.Load(ContentFolder.Path, Profile.Store);
+        LocalizationKeys.Index(localiser.Table);
         localiser.Language = language ?? localiser.Language;
         localiser.LanguageChanged += Stage.RefreshTexts;
         Stage.Translate = text => MenuLocalization.Localization(text);

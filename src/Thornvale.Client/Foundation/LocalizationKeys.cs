@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Thornvale.Engine.Localisation;
 
 namespace Thornvale.Client.Foundation;
 
@@ -20,6 +21,14 @@ public static partial class LocalizationKeys
         if (HasAny(text, "《》"))
             return text.Replace("《", "").Replace("》", "");
         return HasAny(text, "+%{") ? text : Punctuation.Replace(text, " ");
+    }
+
+    /// <summary>Makes the table's texts findable by the keys of both rules.</summary>
+    public static TextTable Index(TextTable table)
+    {
+        table.AddKeys(ForMenu);
+        table.AddKeys(ForUtil);
+        return table;
     }
 
     private static bool HasAny(ReadOnlySpan<char> text, ReadOnlySpan<char> marks) => text.ContainsAny(marks);

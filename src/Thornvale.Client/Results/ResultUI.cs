@@ -96,8 +96,11 @@ public sealed class ResultUI : Node
             acquaintances.Meet(scene.Session.Verified!.Get<PlayerData>(hero).UserId.ToString());
     }
 
+    // A match is settled once, by the first end it announces.
     private void OnGameEnded(EventGameEnded ended)
     {
+        if (scene.Game.IsGameEnded)
+            return;
         scene.Game.IsGameEnded = true;
         scene.Hud.Active = scene.Controls.Active = scene.Overhead.Active = scene.Panels.Active = false;
         var scoring = Scoring = new MatchScoring(MatchResult.Of(scene.Session, ended.VictoriousTeam));

@@ -15,6 +15,8 @@ public sealed class Localiser(TextTable table, Language language, KeyValueStore?
 
     public event Action? LanguageChanged;
 
+    public TextTable Table => table;
+
     public Language Language
     {
         get;
@@ -54,11 +56,9 @@ public sealed class Localiser(TextTable table, Language language, KeyValueStore?
 
     public string Translate(string text) => Translate(text, text);
 
-    /// <summary>The entry for the text as written, else the entry for its key, else the text itself.</summary>
+    /// <summary>The entry for the text's key, else the text itself.</summary>
     public string Translate(string text, string key)
     {
-        if (Find(text) is { Length: > 0 } exact)
-            return exact;
         if (Find(key) is { Length: > 0 } keyed)
             return keyed;
         if (Language != Language.Chinese && ContainsChinese(text) && untranslated.Add(text))

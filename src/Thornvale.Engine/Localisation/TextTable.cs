@@ -55,6 +55,16 @@ public sealed class TextTable
         }
     }
 
+    /// <summary>
+    /// Files list the texts as they are written; the lookup goes by key. This files every entry under the key that a
+    /// rule makes of its text too, unless another entry has that key already.
+    /// </summary>
+    public void AddKeys(Func<string, string> keyOf)
+    {
+        foreach (var ((language, text), entry) in entries.ToList())
+            entries.TryAdd((language, keyOf(text)), entry);
+    }
+
     private static string? TextIn(JsonElement pair, string language) =>
         pair.ValueKind == JsonValueKind.Object
         && pair.TryGetProperty(language, out var text)

@@ -7,6 +7,7 @@ namespace Thornvale.Engine.Text;
 public sealed class RichText
 {
     private const float LargestSize = 300;
+    private const float LargestShare = 1000;
 
     private static readonly Dictionary<string, SKColor> NamedColours = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -74,7 +75,10 @@ public sealed class RichText
     private Letter LetterFor(Rune rune, int index, TextStyle style)
     {
         var glyph = Fonts.Find(style.Font, style.Bold || boldDepth > 0, Rune.IsControl(rune) ? new Rune(' ') : rune);
-        var size = sizes.TryPeek(out var tagged) ? tagged : style.Size;
+        // A share of the style's size is kept as a negative number.
+        var size = sizes.TryPeek(out var tagged)
+            ? (tagged < 0 ? Math.Min(-tagged * style.Size, LargestSize) : tagged)
+            : style.Size;
         return new Letter(rune, index, glyph, size, colours.TryPeek(out var colour) ? colour : null);
     }
 
@@ -92,6 +96,12 @@ public sealed class RichText
             colours.Push(colour);
         else if (float.TryParse(ValueOf(tag, "size="), CultureInfo.InvariantCulture, out var size) && size > 0)
             sizes.Push(Math.Min(size, LargestSize));
+        else if (
+            ValueOf(tag, "size=") is [.. var share, '%']
+            && float.TryParse(share, CultureInfo.InvariantCulture, out var percent)
+            && percent > 0
+        )
+            sizes.Push(-Math.Min(percent, LargestShare) / 100);
         else
             return false;
         return true;

@@ -53,9 +53,15 @@ internal sealed class ChangeVoucher(Database database, TimeProvider time, ILogge
 
     private static int AmountOf(Parameters parameters)
     {
-        if (!Enum.GetNames<ChangeVoucherKey>().Contains(parameters.Key))
+        // Only a purchase names its price; the cash shop's products and the monthly grant are not bought with vouchers.
+        if (
+            !Enum.TryParse<ChangeVoucherKey>(parameters.Key, out var key)
+            || !Enum.IsDefined(key)
+            || key.ToString() != parameters.Key
+            || key is <= ChangeVoucherKey.Product9 or ChangeVoucherKey.MonthlyCardReward30
+        )
             throw Refusal.Malformed($"Nothing is sold as \"{Refusal.Excerpt(parameters.Key)}\".");
-        if (parameters.Key == nameof(ChangeVoucherKey.ReduceVoucher))
+        if (key == ChangeVoucherKey.ReduceVoucher)
             return parameters.Value ?? throw Refusal.Malformed("A free change needs its \"value\".");
 
         var price = parameters.Key.AsSpan(parameters.Key.IndexOfAnyInRange('0', '9'));

@@ -62,14 +62,21 @@ internal static class GankPlanner
         }
     }
 
-    /// <summary>Also gathers the allies there into the central hero's <c>GankTeam</c>.</summary>
+    /// <summary>With an enemy hero in sight, also gathers the allies there into the central hero's <c>GankTeam</c>.</summary>
     private static (Fixed Enemy, Fixed OurSide, EntityHandle Weakest) GetDangerValue(in Actor central)
     {
+        var around = central.Around(Actor.Sight);
+        var isEnemyNear = false;
+        foreach (var hero in around)
+            isEnemyNear |= hero.Data.IsHero && hero.IsAlive && hero.Team != central.Team;
+        if (!isEnemyNear)
+            return (Fixed.Zero, Fixed.Zero, EntityHandle.None);
+
         var team = central.Frame.Resolve(central.Config.GankTeam);
         team.Clear();
 
         var (enemy, ourSide, weakest, lowest) = (Fixed.Zero, Fixed.Zero, EntityHandle.None, HealthAboveAll);
-        foreach (var hero in central.Around(Actor.Sight))
+        foreach (var hero in around)
         {
             if (!hero.Data.IsHero || !hero.IsAlive || !hero.Has<PlayerData>())
                 continue;

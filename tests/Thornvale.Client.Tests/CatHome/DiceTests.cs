@@ -62,12 +62,13 @@ public class DiceTests
     }
 
     [Fact]
-    public void A_loss_rounds_away_from_zero_and_never_leaves_goldfish_below_zero()
+    public void A_loss_rounds_away_from_zero_in_steps_of_ten_and_never_leaves_goldfish_below_zero()
     {
         Assert.Equal(
-            (-130, 120, 1200),
+            (-130, -1240, 120, 1200),
             (
                 WheelSlot.GetRandomReward(-123, new ScriptedRandom(0)),
+                WheelSlot.GetRandomReward(-1234.5f, new ScriptedRandom(0)),
                 WheelSlot.GetRandomReward(123, new ScriptedRandom(0)),
                 WheelSlot.GetRandomReward(1234, new ScriptedRandom(0))
             )

@@ -172,4 +172,27 @@ public sealed class MatchingRulesTests
         static List<AiIncreaseItem> Ramp(int first, int count) =>
             [.. Enumerable.Range(first, count).Select(value => new AiIncreaseItem { initValue = [value, value] })];
     }
+
+    [Fact]
+    public void A_ranked_bot_boost_can_be_drawn_at_either_bound()
+    {
+        var tuning = new AiIncreaseData
+        {
+            basics = [new AiIncreaseItem { initValue = [10, 20], growthValue = [1, 3] }],
+        };
+        var roster = new RoomRoster([]);
+
+        var highest = BotStrength.Draw(tuning, 0, roster, new Bound(highest: true));
+        var lowest = BotStrength.Draw(tuning, 0, roster, new Bound(highest: false));
+
+        Assert.Equal(0.2f, highest.Init.AsFloat, 1e-4f);
+        Assert.Equal(0.03f, highest.Growth.AsFloat, 1e-4f);
+        Assert.Equal(0.1f, lowest.Init.AsFloat, 1e-4f);
+        Assert.Equal(0.01f, lowest.Growth.AsFloat, 1e-4f);
+    }
+
+    private sealed class Bound(bool highest) : Random
+    {
+        public override int Next(int maxValue) => highest ? maxValue - 1 : 0;
+    }
 }

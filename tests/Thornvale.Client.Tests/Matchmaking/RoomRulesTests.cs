@@ -101,7 +101,7 @@ public sealed class RoomRulesTests : StageTest
         Assert.Equal(Enumerable.Range(1, 31).Reverse(), listed.Select(room => int.Parse(room.Info.Name)));
         Assert.Equal([listed[0]], listed.Where(room => room.IsPrivate));
         Assert.Equal([listed[^1]], listed.Where(room => room.IsRunning));
-        Assert.EndsWith(" 31", listed[0].Title);
+        Assert.Equal("房间 31", listed[0].Title);
     }
 
     private static RecruitInfo Call(string room, MatchModeType mode) =>

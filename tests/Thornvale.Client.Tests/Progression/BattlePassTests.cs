@@ -10,9 +10,15 @@ public class BattlePassTests(TestServer server) : CloudTest(server)
     [Theory]
     [InlineData("2024-01-01 00:00", "2024-11-15", -44)]
     [InlineData("2024-12-14 23:59", "2024-11-15", 5)]
-    [InlineData("2024-12-15 00:00", "2024-12-15", 1)]
+    [InlineData("2024-12-15 00:00", "2024-11-15", 5)]
+    [InlineData("2025-01-14 00:00", "2024-11-15", 9)]
+    [InlineData("2024-12-15 00:01", "2024-12-15", 1)]
     [InlineData("2024-12-22 00:00", "2024-12-15", 2)]
-    public void A_season_includes_its_start_and_not_its_end(DateTime now, DateTime start, int week)
+    public void A_season_holds_the_instants_strictly_inside_it_and_a_boundary_falls_back_to_the_first(
+        DateTime now,
+        DateTime start,
+        int week
+    )
     {
         var season = BattlePassSeason.At(now);
         Assert.Equal((start, start.AddDays(30), week), (season.Start, season.End, season.WeekAt(now)));

@@ -8,8 +8,8 @@ public sealed class RankedLadderTests(TestServer server) : CloudTest(server)
 {
     [Theory]
     [InlineData(2, 16, 1, 0, 2)]
-    [InlineData(-1, 25, 60, 40, 0)]
-    public Task Only_a_row_of_an_earlier_season_is_reset_and_only_once(
+    [InlineData(-1, 25, 1, 0, 0)]
+    public Task A_row_of_another_season_is_reset_once_and_only_an_earlier_one_decays(
         int seasonsAgo,
         int level,
         int stars,
@@ -29,7 +29,8 @@ public sealed class RankedLadderTests(TestServer server) : CloudTest(server)
             var standing = (await ladder.Init(() => heard++))!;
 
             Assert.Equal((level, stars, points, resets), (standing.level, standing.stars, standing.integral, heard));
-            Assert.Equal(resets > 0 ? [] : [2], standing.claimRankRewards);
+            Assert.Empty(standing.claimRankRewards);
+            Assert.Equal(ladder.currentSeasonIndex, standing.seasonIndex);
             Assert.Equal([2], standing.claimFirstRankRewards);
             Assert.Equal(level, device.User.rankLevel);
         });

@@ -96,6 +96,19 @@ public sealed class KilledSettlementTests(TestServer server) : CloudTest(server)
             );
         });
 
+    [Fact]
+    public Task A_running_record_is_not_lost_when_the_game_is_killed_during_the_match() =>
+        WithUserRow(async device =>
+        {
+            var infoId = (await device.Storage.AddCompetitionInfo())!;
+            await new MatchRecords(device.Storage).AddCompetitionRecord(infoId, "Wren", Qualifying, team: 0);
+            await device.Storage.WhenIdle();
+
+            // Nothing was pushed: what the next start can settle is what the disk holds.
+            var recordId = (await device.Stored("CompetitionRecordForm")).ObjectId;
+            Assert.Equal(recordId, device.MirroredUser().GetText("recordId"));
+        });
+
     /// <summary>As the lobby does, which brings the server up to what the device holds.</summary>
     private static Task LoadRows(Device device) =>
         Task.WhenAll(

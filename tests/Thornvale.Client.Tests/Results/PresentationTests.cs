@@ -27,7 +27,7 @@ public sealed class PresentationTests : MatchTest
     }
 
     [Fact]
-    public void Space_reaches_the_board_only_after_the_end()
+    public void Space_reaches_the_board_only_after_the_end_whose_banner_is_the_results()
     {
         Begin();
         PressSpace();
@@ -35,6 +35,9 @@ public sealed class PresentationTests : MatchTest
         Surrender();
         Stage.Advance(1);
         Assert.True(IsShown("Teams"));
+        string[] banners = ["TeamAVictory", "TeamBVictory", "TeamADefeat", "TeamBDefeat"];
+        Assert.Equal(4, Scene.Descendants().Count(node => banners.Contains(node.Name)));
+        Assert.Equal(["TeamBDefeat"], banners.Where(IsShown));
         PressSpace();
         Assert.False(IsShown("Teams"));
         PressSpace();

@@ -31,7 +31,7 @@ public class LocaliserTests
     }
 
     [Fact]
-    public void Texts_are_found_as_written_or_by_key_and_only_untranslated_chinese_is_reported()
+    public void Texts_are_found_by_key_only_and_only_untranslated_chinese_is_reported()
     {
         var table = new TextTable();
         table.Merge("a.json", """{ "好": "Good", "好！": "Good!", "攻_1": { "zh": "攻", "en": "Hit" } }""");
@@ -48,8 +48,21 @@ public class LocaliserTests
         Assert.Equal(["好！", "好。", "攻", "缺！", "50%"], Translated());
         Assert.Empty(localiser.Untranslated);
         localiser.Language = Language.English;
-        Assert.Equal(["Good!", "Good", "Hit", "缺！", "50%"], Translated());
+        Assert.Equal(["Good", "Good", "Hit", "缺！", "50%"], Translated());
         Assert.Equal(["缺！"], localiser.Untranslated);
+    }
+
+    [Fact]
+    public void A_text_listed_as_written_is_found_by_the_key_a_rule_makes_of_it_unless_that_key_is_taken()
+    {
+        var table = new TextTable();
+        table.Merge("a.json", """{ "好": "Good", "好！": "Good!", "谢谢！": "Thanks!" }""");
+        var localiser = new Localiser(table, Language.English);
+        Assert.Equal("谢谢！", localiser.Translate("谢谢！", "谢谢"));
+
+        table.AddKeys(text => text.Replace("！", ""));
+        Assert.Equal(["Thanks!", "Good"], [localiser.Translate("谢谢！", "谢谢"), localiser.Translate("好！", "好")]);
+        Assert.Empty(table.Problems);
     }
 
     [Theory]

@@ -18,6 +18,7 @@ public sealed class LabelTests
     [InlineData("<color=red>never closed", "never closed")]
     [InlineData("1 < 2 <b>x</b> > <i>", "1 < 2 x > <i>")]
     [InlineData("<color=nonsense><size=-3>", "<color=nonsense><size=-3>")]
+    [InlineData("<size=120%>a</size><size=%>", "a<size=%>")]
     public void Tags_nest_stray_ones_vanish_and_unknown_ones_show(string text, string shown) =>
         Assert.Equal(shown, RichText.Strip(text));
 
@@ -51,6 +52,14 @@ public sealed class LabelTests
         const string Text = "一二三四五六";
         var label = Show(new Label(Text, Style) { Width = 160, Overflow = overflow });
         Assert.Equal(inside, label.CaretOffset(Text.Length) <= label.LocalRect.Right);
+    }
+
+    [Fact]
+    public void A_size_in_percent_is_a_share_of_the_style_size()
+    {
+        var label = stage.Overlay.Add(new Node { Size = default }).Add(new Label("<size=150%>一二</size>", Style));
+        stage.UpdateLayout();
+        Assert.Equal(120, label.ActualSize.X, precision: 2);
     }
 
     [Fact]

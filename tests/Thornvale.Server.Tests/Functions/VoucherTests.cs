@@ -12,6 +12,7 @@ public class VoucherTests(TestServer server) : IClassFixture<TestServer>
     [InlineData("BuyHero128", null, 0, 0)]
     [InlineData("BuyDiscountHero48", -1, 0, 80)]
     [InlineData("BuyEmoticonPack488", null, 2, 128)]
+    [InlineData("BuyNoviceGiftPack80", null, 0, 48)]
     [InlineData("ReduceVoucher", 30, 0, 158)]
     [InlineData("ReduceVoucher", -129, 2, 128)]
     [InlineData("ReduceVoucher", int.MinValue, 2, 128)]
@@ -36,6 +37,9 @@ public class VoucherTests(TestServer server) : IClassFixture<TestServer>
             {
                 ("BuyHero1", null),
                 ("0", null),
+                ("9", null),
+                ("Product1", null),
+                ("MonthlyCardReward30", null),
                 ("ReduceVoucher", null),
                 ("ReduceVoucher", int.MaxValue),
             }
@@ -43,6 +47,25 @@ public class VoucherTests(TestServer server) : IClassFixture<TestServer>
             await Change(player, player, key, value).AssertFails(CloudErrors.Malformed);
 
         Assert.Equal(500, await BalanceOf(player));
+    }
+
+    [Fact]
+    public void Every_key_keeps_its_number()
+    {
+        Assert.Equal(
+            [0, 8, 9, 22, 23, 24, 25, 26],
+            new[]
+            {
+                ChangeVoucherKey.Product1,
+                ChangeVoucherKey.Product9,
+                ChangeVoucherKey.BuyHero128,
+                ChangeVoucherKey.BuyEmoticonPack488,
+                ChangeVoucherKey.BuyNoviceGiftPack80,
+                ChangeVoucherKey.ChangeNickName99,
+                ChangeVoucherKey.MonthlyCardReward30,
+                ChangeVoucherKey.ReduceVoucher,
+            }.Select(key => (int)key)
+        );
     }
 
     [Fact]

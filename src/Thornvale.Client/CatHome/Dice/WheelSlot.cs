@@ -29,13 +29,13 @@ public sealed record WheelSlot(CardRarityEnum cardRarity, float baseMultiplier)
             _ => 3553730.3f,
         };
 
-    /// <summary>A reward within a fifth of the base either way, rounded down to a step that suits its size.</summary>
+    /// <summary>A reward within a fifth of the base either way, rounded down to a step that suits its size; a loss always takes the smallest step.</summary>
     public static int GetRandomReward(float rewardBase, Random random)
     {
         var (low, high) =
             rewardBase < 0 ? (1.2f * rewardBase, 0.8f * rewardBase) : (0.8f * rewardBase, 1.2f * rewardBase);
         var amount = low + (high - low) * random.NextSingle();
-        var step = Math.Abs(amount) switch
+        var step = amount switch
         {
             < 1e3f => 10f,
             < 1e5f => 100f,

@@ -41,9 +41,10 @@ public sealed class PetStudyView : Dialog
     public void UpdateStudyInfo(PetCatInfo cat, PetBook book, int nextLevelXP)
     {
         levelTxt.Text = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
             Localization("等级：{0}（{1}/{2}）"),
             cat.level + 1,
-            MathF.Round(cat.growthValue),
+            cat.growthValue,
             nextLevelXP
         );
         careerTxt.Text = Localization("职业：") + Localization(cat.career);

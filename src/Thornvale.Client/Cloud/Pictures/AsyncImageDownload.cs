@@ -42,8 +42,10 @@ public sealed class AsyncImageDownload(ArtLibrary art, PictureDownloads download
         image.Artwork = DefaultAvatar;
         callback?.Invoke();
 
+        // A picture this run already holds was made the player's own, if it is, when it arrived.
+        var isHeld = pictures.TryGetValue(url, out var held) && held.IsCompletedSuccessfully;
         var picture = await Load(url);
-        if (isLocal && picture is not null)
+        if (isLocal && !isHeld && picture is not null)
             user.AvatarSprite = picture;
         if (image.IsDestroyed || !wanted.TryGetValue(image, out var latest) || latest != url)
             return;

@@ -151,10 +151,11 @@ public sealed class HeroFreeTrialView : Dialog
         if (granted.count < HeroTrials.MostVideos)
         {
             popUpUI.ShowPopUp("英雄免费试玩", "", "继续观看", "取消", () => After(WatchAgainDelay, OnWatchAnAd));
-            var more = MenuLocalization
+            var more = LocalizationUtil
                 .Localization("再看{0}个视频")
                 .Replace("{0}", $"{HeroTrials.MostVideos - granted.count}");
-            popUpUI.Message.Text = more + "\n" + MenuLocalization.Localization("全天免费");
+            popUpUI.Message.Text =
+                $"<b>{more}\n<color=#FFFF00><size=120%>{LocalizationUtil.Localization("全天免费")}</size></color></b>";
         }
         messagesUI.AddMessage("已获得免费时长");
     }

@@ -1,5 +1,3 @@
-using Thornvale.Client.Match.Views.SkillObjects;
-
 namespace Thornvale.Client.Match.Cameras;
 
 /// <summary>Zooms in as the match begins, follows the local hero, pans, and at the end glides to a base.</summary>
@@ -18,9 +16,6 @@ public sealed class TopDownCameraController : Node
 
     private const float IntroZoom = 1;
     private const int IntroSeconds = 5;
-
-    /// <summary>The map's y at which the lanes' verge ends and only undergrowth is left to see.</summary>
-    private const float NearestGroundShown = -5;
 
     /// <summary>The hero stands a little below the middle, which leaves room for what is over its head.</summary>
     public static readonly Vector3 BaseOffset = new(0, 10, -7.8f);
@@ -66,16 +61,6 @@ public sealed class TopDownCameraController : Node
         set => world.Camera.Position = value;
     }
 
-    /// <summary>Where the camera stands to follow a point. It stops short of filling the screen with undergrowth.</summary>
-    public Vector3 Framing(Vector3 followed)
-    {
-        var goal = followed + BaseOffset;
-
-        // Tilted by 45 degrees, it looks as far ahead as it is high.
-        var lowerEdge = goal.Z + goal.Y - targetOrthographicSize / SpriteAim.Foreshortening;
-        return goal with { Z = goal.Z + Math.Max(NearestGroundShown - lowerEdge, 0) };
-    }
-
     /// <summary>Called in every frame in which a camera stick is held.</summary>
     public void StartMoveCamera(Vector2 direction, bool isScreenView)
     {
@@ -106,7 +91,7 @@ public sealed class TopDownCameraController : Node
         if (gameEnded)
             return;
         (followCharacter, isMovingCamera) = (true, false);
-        lastScreenCameraPos = cameraMovedPos = Target is null ? Place : Framing(Target.WorldPosition);
+        lastScreenCameraPos = cameraMovedPos = Target is null ? Place : Target.WorldPosition + BaseOffset;
     }
 
     public void EndScreenMoveCamera() => StopMoveCamera(isScreenView: false);
@@ -162,7 +147,7 @@ public sealed class TopDownCameraController : Node
         if (followCharacter)
         {
             var isFar = MathF.Abs(hero.X - Place.X) > MaxHorizontalOffset;
-            Glide(Framing(hero), isFar ? 1 : deltaTime * InterpolationSpeed);
+            Glide(hero + BaseOffset, isFar ? 1 : deltaTime * InterpolationSpeed);
         }
         if (isMovingCamera)
             Glide(cameraMovedPos, deltaTime * CameraMoveInterpolationSpeed);

@@ -15,7 +15,7 @@ public sealed class TopDownCameraControllerRoom(TopDownCameraController main, Ca
             Enabled = !Enabled;
         if (!Enabled || main.Target is not { } target)
             return;
-        var goal = main.Framing(target.WorldPosition.ToMap().OnGround);
+        var goal = target.WorldPosition.ToMap().OnGround + TopDownCameraController.BaseOffset;
         camera.Position = Vector3.Lerp(camera.Position, goal, Math.Clamp(deltaTime * InterpolationSpeed, 0, 1));
     }
 }

@@ -60,7 +60,6 @@ public sealed class RaiseView : Panel
                 );
         }
         Active = offers.Children.Count > 0;
-        offers.Add(Button.Secondary("不加注", () => Hide(isPlaySE: true)).Small());
     }
 
     private void OnRaise(int value)

@@ -80,9 +80,11 @@ public sealed class SettingHandlers(PlayerSettings settings) : Node
     public void OnChangeAutoPurchaseEquipment(bool isOn) =>
         Announce(settings.lastAutoPurchaseEquipment, AUTO_PURCHASE_EQUIPMENT, isOn);
 
+    // As though the sliders had just been set: only music that is on is announced.
     protected override void Start()
     {
-        InitMusicValue();
+        if (settings.lastMusicToggleEnable.IsOn)
+            InitMusicValue();
         InitSoundValue();
         OnChangeDragFieldSensitivity(settings.lastDragFieldSensitivity.Value);
     }

@@ -105,6 +105,13 @@ public sealed class MatchSucceededView : Dialog
         return Team(Sides.A, RoomKeys.PlayerCountTeamA).Concat(Team(Sides.B, RoomKeys.PlayerCountTeamB));
     }
 
+    /// <summary>
+    /// Whether a ready check that ran out suspends this client's player. Only a player with a seat had anything to
+    /// confirm: one watching a replay or spectating is not punished for the players who did not.
+    /// </summary>
+    public static bool IsSuspending(LocalRecord record) =>
+        record.HasSeat && record.Verified is not { IsConfirmStartGame: true };
+
     private void CallOff(Frame frame)
     {
         Hide();
@@ -114,7 +121,7 @@ public sealed class MatchSucceededView : Dialog
             ReadyCheckExit.Requeue(hub, userId => RecordOf(frame, userId) is { IsConfirmStartGame: true });
         else
         {
-            if (record.HasSeat)
+            if (IsSuspending(record))
                 Suspension.Impose(session.Services.User, services.Storage, services.Time);
             ReadyCheckExit.Leave(hub);
         }

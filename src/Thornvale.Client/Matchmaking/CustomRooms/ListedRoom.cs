@@ -1,4 +1,3 @@
-using Thornvale.Client.Foundation;
 using Thornvale.Protocol.Rooms;
 
 namespace Thornvale.Client.Matchmaking.CustomRooms;
@@ -24,7 +23,7 @@ public sealed record ListedRoom(RoomInfo Info, string Title, bool IsPrivate, lon
     private static ListedRoom Of(RoomInfo room, int number) =>
         new(
             room,
-            room.Properties.GetText(RoomKeys.RoomName) ?? $"{MenuLocalization.Localization("房间")} {number}",
+            room.Properties.GetText(RoomKeys.RoomName) ?? $"房间 {number}",
             room.Properties.GetText(RoomKeys.ROOM_KEY) is { Length: RoomKeys.PrivateKeyLength },
             room.Properties.GetLong(RoomKeys.GameStartTime) ?? 0
         );

@@ -13,11 +13,9 @@ public readonly record struct BotStrength(Fixed Init, Fixed Growth, Fixed Max)
     private const int LevelsPerLimit = 3;
     private const int FullerRoom = 4;
     private const float Percent = 100;
+    private const int DrawSteps = 1 << 24;
 
     private static readonly float[] NewcomerHandicaps = [-0.15f, -0.12f, -0.10f, -0.07f, -0.04f];
-
-    /// <summary>The opponents of a player's first matches.</summary>
-    public static BotStrength Gentle => new(Fixed.FromRaw(-9828), 0, 0);
 
     /// <summary>The opponents of a lone player in the lowest ranks.</summary>
     public static BotStrength AgainstNewcomer(int rankLevel) =>
@@ -57,7 +55,14 @@ public readonly record struct BotStrength(Fixed Init, Fixed Growth, Fixed Max)
         var entry = entries[Math.Clamp(index, 0, entries.Count - 1)];
         return new(Within(entry.initValue), Within(entry.growthValue), (entry.maxValue / Percent).ToFixed());
 
+        // Both bounds can be drawn.
         Fixed Within(List<float> bounds) =>
-            (float.Lerp(bounds.FirstOrDefault(), bounds.LastOrDefault(), random.NextSingle()) / Percent).ToFixed();
+            (
+                float.Lerp(
+                    bounds.FirstOrDefault(),
+                    bounds.LastOrDefault(),
+                    random.Next(DrawSteps + 1) / (float)DrawSteps
+                ) / Percent
+            ).ToFixed();
     }
 }

@@ -56,7 +56,7 @@ public sealed class CalculateHeroPower : Panel
     {
         heroIconImg.Portrait.Glyph = heroIcon;
         count = new PowerCount(originalPower, heroPower, activity);
-        activityTxt.Text = count.activityTxt + "%";
+        activityTxt.Text = count.activityTxt;
         changeValueTxt.Text = count.changeValueTxt;
         changeValueTxt.Colour = heroPower < originalPower ? Theme.Mist : Theme.Gold;
         Redraw(withLevel: true);

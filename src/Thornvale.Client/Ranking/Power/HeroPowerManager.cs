@@ -181,8 +181,6 @@ public sealed class HeroPowerManager(UserManager user, CloudDataStorage storage,
         {
             cloud.userId = local.userId;
             powerInfo = cloud;
-            // Whatever was asked for meanwhile was worked out from the record that has just been replaced.
-            heroPowers.Clear();
             SaveLocalData();
         }
     }

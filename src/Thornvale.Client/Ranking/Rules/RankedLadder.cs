@@ -29,8 +29,8 @@ public sealed class RankedLadder(UserManager user, CloudDataStorage storage, Key
     {
         if (await LoadOrCreate() is not { } loaded)
             return null;
-        // A row of a later season means that the clock has been set back, which must not cost the player anything.
-        if (loaded.seasonIndex >= currentSeasonIndex)
+        // A row of a later season (the clock has been set back) is reset as well, with no decay.
+        if (loaded.seasonIndex == currentSeasonIndex)
             return CopyToProfile(loaded);
         var standing = CopyToProfile(SeasonReset(loaded));
         for (var season = loaded.seasonIndex; season < currentSeasonIndex; season++)
@@ -112,7 +112,11 @@ public sealed class RankedLadder(UserManager user, CloudDataStorage storage, Key
 
     private RankStanding SeasonReset(RankStanding old)
     {
-        var (level, stars) = Seasons.ResetLevel(old.level, old.stars, currentSeasonIndex - old.seasonIndex);
+        var (level, stars) = Seasons.ResetLevel(
+            old.level,
+            old.stars,
+            Math.Max(currentSeasonIndex - old.seasonIndex, 0)
+        );
         var standing = new RankStanding
         {
             level = level,

@@ -14,6 +14,14 @@ public sealed class FinalStatisticsManager : Node
 
     private static readonly Vector2 ModelPlace = new(165, 156);
 
+    private static readonly (string Name, string Text)[] Banners =
+    [
+        ("TeamAVictory", "A队获胜"),
+        ("TeamBVictory", "B队获胜"),
+        ("TeamADefeat", "惜败于A队"),
+        ("TeamBDefeat", "惜败于B队"),
+    ];
+
     private bool isDismissed;
 
     private readonly Node Teams = new()
@@ -26,7 +34,6 @@ public sealed class FinalStatisticsManager : Node
     public FinalStatisticsManager(GameScene scene, MatchResult match)
     {
         (Anchor, Interactive) = (Anchor.Fill, false);
-        var banner = BannerOf(match);
         var starred = StarOf(match);
         foreach (var side in match.Heroes.GroupBy(hero => hero.Team))
         {
@@ -42,9 +49,13 @@ public sealed class FinalStatisticsManager : Node
                 )
             );
         }
-        Teams.Add(
-            new Label(banner.Text, Theme.Title.Outlined()) { Name = banner.Name }.At(Anchor.Top, 0, -Theme.Large)
-        );
+        var shown = BannerOf(match);
+        // All four are there; the result shows one.
+        foreach (var (name, text) in Banners)
+        {
+            var banner = new Label(text, Theme.Title.Outlined()) { Name = name, Active = name == shown };
+            Teams.Add(banner.At(Anchor.Top, 0, -Theme.Large));
+        }
         Add(Teams);
     }
 
@@ -65,13 +76,13 @@ public sealed class FinalStatisticsManager : Node
             Teams.Active = !Teams.Active;
     }
 
-    private static (string Name, string Text) BannerOf(MatchResult match) =>
+    private static string BannerOf(MatchResult match) =>
         (match.IsWin, match.winTeam) switch
         {
-            (true, 0) => ("TeamAVictory", "A队获胜"),
-            (true, _) => ("TeamBVictory", "B队获胜"),
-            (false, 0) => ("TeamADefeat", "惜败于A队"),
-            (false, _) => ("TeamBDefeat", "惜败于B队"),
+            (true, 0) => "TeamAVictory",
+            (true, _) => "TeamBVictory",
+            (false, 0) => "TeamADefeat",
+            (false, _) => "TeamBDefeat",
         };
 
     private static Panel Slot(GameScene scene, HeroResult hero, bool facesRight, bool hasStar)

@@ -13,9 +13,6 @@ public sealed class GameControlSystem : SimSystem, IGameEnded
     public void GameEnded(Frame frame, int victoriousTeam)
     {
         ref var globals = ref frame.Globals;
-        if (globals.Status == GamePlayStatus.Finished)
-            return;
-
         globals.Status = GamePlayStatus.Finished;
         foreach (var unit in frame.Entities<KCC, EntityPose>())
             frame.Get<KCC>(unit).Velocity = FixedVector2.Zero;

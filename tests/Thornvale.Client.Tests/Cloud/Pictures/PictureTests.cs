@@ -37,9 +37,13 @@ public sealed class PictureTests : IDisposable
     public Task A_picture_replaces_the_default_and_is_downloaded_once_for_all_runs() =>
         Device.OnMainThread(async () =>
         {
-            var shown = await Show(NewRun(), Portrait);
+            var run = NewRun();
+            var shown = await Show(run, Portrait);
             Assert.Same(BuiltInAvatars.Default(art), shown[0]);
             Assert.Same(shown[1], user.AvatarSprite);
+            user.AvatarSprite = null;
+            Assert.Same(shown[1], (await Show(run, Portrait))[1]);
+            Assert.Null(user.AvatarSprite);
 
             Assert.Equal(new Vector2(8, 6), (await Show(NewRun(), Portrait))[1].NaturalSize);
             Assert.Equal(["https://pictures.test/portrait"], host.Requests);

@@ -3,6 +3,7 @@ using Thornvale.Client.Heroes.Screens;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Tests.Matchmaking;
 using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
 
 namespace Thornvale.Client.Tests.Heroes.Screens;
 
@@ -30,6 +31,10 @@ public class HeroFreeTrialViewTests : HubTest
         Assert.Equal((hero, 1), (trial.key, trial.count));
         Assert.Equal(view.Items[0], view.selectedItem);
         Assert.True(menu.PopUp.Active);
+        var message = menu.PopUp.Message.Text;
+        Assert.Equal(("<b>", "</b>"), (message[..3], message[^4..]));
+        Assert.Contains("<color=#FFFF00><size=120%>", message);
+        Assert.Equal("再看2个视频\n全天免费", RichText.Strip(message));
         Assert.Contains("已获得免费时长", Toasts);
     }
 

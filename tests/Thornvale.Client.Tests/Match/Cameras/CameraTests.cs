@@ -36,14 +36,14 @@ public sealed class CameraTests : MatchTest
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(1680, 720)]
-    public void In_the_lower_lane_the_view_keeps_the_hero_and_stops_at_the_verge(int width, int height)
+    public void In_the_lower_lane_the_camera_stands_at_the_hero_plus_its_offset(int width, int height)
     {
         Begin();
         Stage.Resize(width, height);
         Put(Hero, -60, 0);
         Stage.Advance(2);
 
-        Assert.Equal(-5, Scene.World.CanvasToGround(Stage.Root.CanvasRect.Min).Z, 0.1f);
+        Assert.Equal(0, Vector3.Distance(Frame.PositionOf(Hero).OnGround, Scene.Camera.Focus), 0.1f);
         Assert.True(Stage.Root.CanvasRect.Contains(Scene.World.WorldToCanvas(Frame.PositionOf(Hero).OnGround)));
     }
 

@@ -119,7 +119,7 @@ public sealed class HudSceneTests : MatchTest
     }
 
     [Fact]
-    public void A_teammates_call_to_surrender_can_be_refused()
+    public void A_teammates_call_to_surrender_shows_only_the_votes_cast_and_can_be_refused()
     {
         Begin();
         var caller = Scene.Session.Heroes.Except([Hero, .. Scene.Session.EnemyHeroes]).First();
@@ -127,7 +127,8 @@ public sealed class HudSceneTests : MatchTest
         Frame.Globals.SurrenderDataTeam0.Cast(Frame.Get<PlayerData>(caller).Index.AsInt, SurrenderData.Agreed);
         Frame.Events.Surrender(caller, 0);
         Step();
-        Assert.True(Scene.Find<SurrenderItem>()!.IsShown);
+        var shown = Scene.Descendants().OfType<SurrenderItem>().Where(mark => mark.IsShown);
+        Assert.Equal([SurrenderVoteType.Agree], shown.Select(mark => mark.Vote));
 
         Click("拒绝");
         Step();

@@ -44,6 +44,17 @@ public sealed class MinimapPinsTests : StageTest
         Assert.Equal(new Vector2(x, 8), Assert.Single(sent).Position.AsVector);
     }
 
+    [Fact]
+    public void A_pointer_taken_away_mid_drag_still_drops_the_chosen_pin()
+    {
+        var point = map.ToCanvas(Vector2.Zero);
+        Stage.Input.Pointers.Press(0, point);
+        Stage.Input.Pointers.Move(0, point + new Vector2(0, 30));
+        Stage.Input.Pointers.Cancel(0);
+
+        Assert.Equal(PinedMessageType.Attack, Assert.Single(sent).Type);
+    }
+
     private void Drag(Vector2 from, params float[] heights)
     {
         var (pointers, point) = (Stage.Input.Pointers, map.ToCanvas(from));

@@ -20,7 +20,7 @@ public sealed class RaiseTests : MatchTest
         User.Cash = cash;
         Begin(mode: mode);
         var view = Scene.Find<RaiseView>()!;
-        var shown = view.Descendants().OfType<Button>().Where(button => button.ActiveInTree).SkipLast(1);
+        var shown = view.Descendants().OfType<Button>().Where(button => button.ActiveInTree);
         Assert.Equal(offers, string.Join(' ', shown.Select(button => button.Label.Source)));
         Frame.Globals.GameTime = 30;
         Step();

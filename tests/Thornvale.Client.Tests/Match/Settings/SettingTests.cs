@@ -18,4 +18,19 @@ public sealed class SettingTests : MatchTest
         Click("音乐Switch");
         Assert.Equal([0.555f, 0, 0.555f], volumes);
     }
+
+    [Fact]
+    public void Music_that_is_off_is_announced_by_a_reapplication_but_not_at_the_start()
+    {
+        Store.SetFloat("last-musicToggleEnable", 0);
+        List<float> volumes = [];
+        var view = new SettingView(Store, User);
+        view.Listen<FloatData>(EventTypeName.MUSIC_VALUE_SLIDER, volume => volumes.Add(volume.value));
+        Show(view);
+        Stage.Advance(0.3f);
+        Assert.Empty(volumes);
+
+        view.Handlers.Init();
+        Assert.Equal([0f], volumes);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Thornvale.Client.Match.Session;
 using Thornvale.Client.Match.Views.Characters;
 using Thornvale.Client.Match.Views.Effects;
 using Thornvale.Engine.Clips;
@@ -268,6 +270,19 @@ public sealed class CharacterViewTests : BattlefieldTest
     public void Growth_counts_half_past_its_threshold(float size, float shown) =>
         Assert.Equal(shown, GolemGrowView.Damped(size), 0.0001f);
 
+    [Fact]
+    public void A_growing_hero_adds_its_growth_to_the_clips_own_size_and_keeps_its_facing()
+    {
+        Begin();
+        var rest = Clip.Scale.Y;
+        Clip.Scale = Clip.Scale with { X = -Clip.Scale.X };
+        Frame.Events.GolemGrow(Hero, Fixed.FromRaw(3277), 4);
+        Deliver();
+
+        var grown = GolemGrowView.Damped(rest + Fixed.FromRaw(3277 * 4).AsFloat);
+        Assert.Equal(new Vector2(-grown, grown), Clip.Scale);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, -1)]
@@ -289,21 +304,30 @@ public sealed class CharacterViewTests : BattlefieldTest
         Assert.Single(View(Hero).fowClient.Children);
     }
 
-    [Fact]
-    public void A_cat_that_began_in_the_fog_catches_up()
+    [Theory]
+    [InlineData(60, 24, 3, 5)]
+    [InlineData(30, 26, 4, 7)]
+    public void A_cat_that_began_in_the_fog_catches_up_by_the_frames_shown_not_the_seconds(
+        int framesPerSecond,
+        int framesHidden,
+        int least,
+        int most
+    )
     {
         Draw("effects/cat", "idle love");
         Begin();
         Unit(Foe).Invisible.IsInvisible = true;
         Stage.Post(() => Field.Views.ShowEmoticon(Foe, 8));
-        Wait(0.2f + 0.4f);
+        Wait(0.2f + 2 * Stage.FrameTime);
         var clip = View(Foe).Find<CatManager>()!.Children.OfType<VectorClip>().Single();
         Assert.False(clip.Active);
+        for (var frame = 0; frame < framesHidden; frame++)
+            Stage.Step(1f / framesPerSecond);
 
         Unit(Foe).Invisible.IsInvisible = false;
         Wait();
         Assert.Equal("love", clip.CurrentSequence);
-        Assert.InRange(clip.CurrentFrame, 3, 5);
+        Assert.InRange(clip.CurrentFrame, least, most);
     }
 
     [Fact]

@@ -12,6 +12,30 @@ public class EventCatalogueTests
         Assert.Equal(Enumerable.Range(0, 55).Except([15, 40]), ids.Order());
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(55)]
+    public void An_id_outside_the_catalogue_names_no_event_type(int id)
+    {
+        Assert.Equal("eventID", Assert.Throws<ArgumentOutOfRangeException>(() => SimEvents.GetEventType(id)).ParamName);
+        Assert.Equal(
+            "eventID",
+            Assert.Throws<ArgumentOutOfRangeException>(() => SimEvents.GetParentEventID(id)).ParamName
+        );
+    }
+
+    [Fact]
+    public void Every_id_leads_back_to_its_event_type()
+    {
+        var types = typeof(ThornvaleGame).Assembly.GetTypes().Where(typeof(ISimEvent).IsAssignableFrom).ToList();
+        Assert.All(
+            types,
+            type => Assert.Equal(type, SimEvents.GetEventType((int)type.GetField("ID")!.GetValue(null)!))
+        );
+        Assert.Null(SimEvents.GetEventType(15));
+        Assert.Equal(-1, SimEvents.GetParentEventID(54));
+    }
+
     [Fact]
     public void The_end_of_a_match_is_never_announced_from_a_predicted_frame()
     {

@@ -61,13 +61,18 @@ public class MatchFlowTests
     [Theory]
     [InlineData(MatchModeType.Qualifying, true)]
     [InlineData(MatchModeType.Solo, false)]
-    public void Of_two_surrenders_in_one_tick_only_the_first_counts(MatchModeType mode, bool razesBase)
+    public void Of_two_surrenders_in_one_tick_only_the_first_counts_and_a_later_end_is_carried_out_again(
+        MatchModeType mode,
+        bool razesBase
+    )
     {
         var match = Duel(mode);
         match.Hold(1, new Input { direction = FixedVector2.Left }).Send(0, GiveUp).Send(1, GiveUp).Step();
+        AssertWinner(1, match);
         match.Frame.Signals.GameEnded(0);
 
-        AssertWinner(1, match);
+        Assert.Equal([1, 0], match.Events<EventGameEnded>().Select(ended => ended.VictoriousTeam));
+        Assert.Equal(GamePlayStatus.Finished, match.Globals.Status);
         Assert.Equal(razesBase, match.Unit(BuildingsOf(match, team: 0)[0]).IsDead);
         Assert.False(match.Unit(BuildingsOf(match, team: 1)[2]).IsDead);
         Assert.Equal(FixedVector2.Zero, match.Get<KCC>(match.All<PlayerData>()[1]).Velocity);
@@ -189,6 +194,9 @@ public class MatchFlowTests
     private static void AssertWinner(int team, TestMatch match)
     {
         Assert.Equal(GamePlayStatus.Finished, match.Globals.Status);
-        Assert.Equal(team, Assert.Single(match.Events<EventGameEnded>()).VictoriousTeam);
+        // Kills dealt after the end raise it again, with the same winner.
+        var ended = match.Events<EventGameEnded>();
+        Assert.NotEmpty(ended);
+        Assert.All(ended, e => Assert.Equal(team, e.VictoriousTeam));
     }
 }

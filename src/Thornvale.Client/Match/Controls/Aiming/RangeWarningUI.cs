@@ -24,10 +24,10 @@ public sealed class RangeWarningUI : WorldNode
 
     protected override void Update(float deltaTime)
     {
-        // A tower that has fallen reports no more.
+        // A tower that is gone takes its ring along.
         foreach (var (tower, circle) in circles)
         {
-            if (!session.Predicted!.Has<CharacterData>(tower) || session.Predicted.Get<CharacterData>(tower).IsDead)
+            if (!session.Predicted!.Has<CharacterData>(tower))
                 circle.Place.Active = false;
         }
     }

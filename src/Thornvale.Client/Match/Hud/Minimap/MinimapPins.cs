@@ -59,7 +59,7 @@ public sealed class MinimapPins : Node, IPressHandler, IDragHandler
         OptionsPanel.Active = false;
         var point = projection().ToMap(ToLocal(_anchorPosition));
         Log.Message($"Map pin at {point}: {_choice?.ToString() ?? "none"}");
-        if (_choice is { } type && !pointer.IsCancelled)
+        if (_choice is { } type)
             send(new PinnedMessage { Position = point.ToFixed(), Type = type });
     }
 

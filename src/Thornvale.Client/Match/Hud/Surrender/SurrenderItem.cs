@@ -8,7 +8,6 @@ public sealed class SurrenderItem : Picture
         Radius = Theme.Small,
     };
     private static readonly LeafArt Refused = Agreed with { Fill = new SKColor(255, 93, 60) };
-    private static readonly LeafArt Open = LeafArt.Well with { Radius = Theme.Small };
 
     private readonly Icon image = new(size: 30);
 
@@ -20,11 +19,20 @@ public sealed class SurrenderItem : Picture
 
     public SurrenderVoteType Vote { get; private set; }
 
-    public void ShowVote(SurrenderVoteType vote) =>
-        (Artwork, image.Glyph) = (Vote = vote) switch
+    /// <summary>A vote colours the mark and shows it; no vote hides it.</summary>
+    public void ShowVote(SurrenderVoteType vote)
+    {
+        switch (vote)
         {
-            SurrenderVoteType.Agree => (Agreed, "check"),
-            SurrenderVoteType.Refuse => (Refused, "close"),
-            _ => (Open, null),
-        };
+            case SurrenderVoteType.None:
+                (Vote, Active) = (vote, false);
+                break;
+            case SurrenderVoteType.Agree:
+                (Vote, Artwork, image.Glyph, Active) = (vote, Agreed, "check", true);
+                break;
+            case SurrenderVoteType.Refuse:
+                (Vote, Artwork, image.Glyph, Active) = (vote, Refused, "close", true);
+                break;
+        }
+    }
 }

@@ -36,7 +36,7 @@ public sealed class CatManager : WorldNode
     private readonly VectorClip vectorClip;
     private readonly string emote;
     private readonly float side;
-    private float? secondsHidden;
+    private int? framesHidden;
     private int step;
 
     private CatManager(EntityPresenter hero, string emote, float side)
@@ -78,9 +78,10 @@ public sealed class CatManager : WorldNode
 
     protected override void Update(float deltaTime)
     {
-        secondsHidden += deltaTime;
-        if (secondsHidden is { } missed && hero.fowClient.IsVisibleForLocals)
-            CatchUp((int)(missed * ClipAsset.FramesPerSecond));
+        // The timeline moves on one clip frame for every two frames shown, whatever the display's rate.
+        framesHidden++;
+        if (framesHidden is { } missed && hero.fowClient.IsVisibleForLocals)
+            CatchUp(missed / 2);
     }
 
     protected override void OnDestroy() => hero.fowClient.Remove(vectorClip);
@@ -96,7 +97,7 @@ public sealed class CatManager : WorldNode
 
     private void Perform()
     {
-        secondsHidden = hero.fowClient.IsVisibleForLocals ? null : 0;
+        framesHidden = hero.fowClient.IsVisibleForLocals ? null : 0;
         Show(emote, 0);
         vectorClip.FrameChanged += OnFrameChanged;
     }
@@ -117,7 +118,7 @@ public sealed class CatManager : WorldNode
 
     private void CatchUp(int missedFrames)
     {
-        secondsHidden = null;
+        framesHidden = null;
         var isIdle = missedFrames < IdleFrames;
         Show(isIdle ? "idle" : emote, isIdle ? missedFrames : missedFrames - IdleFrames);
         if (!vectorClip.IsOnLastFrame)

@@ -5,12 +5,14 @@ namespace Thornvale.Client.Match.Views.Characters;
 /// <summary>Enlarges a hero whose passive makes it grow with its health.</summary>
 public sealed class GolemGrowView(EntityPresenter root) : ViewBehaviour(root), IHears<EventGolemGrow>
 {
-    /// <summary>The size, in the passive's measure, at which a hero is drawn.</summary>
-    private const float animScale = 2;
-
     private const float SlowGrowthFrom = 2.6f;
     private const float SlowGrowthOrigin = 2.2f;
     private const int HealthPerLayer = 100;
+
+    private int layers;
+
+    /// <summary>The clip's own size, from which the growth is counted.</summary>
+    private float animScale => Definition.Scale;
 
     /// <summary>Past a certain size, growth counts half.</summary>
     public static float Damped(float size) =>
@@ -18,16 +20,21 @@ public sealed class GolemGrowView(EntityPresenter root) : ViewBehaviour(root), I
 
     public override void Begin(Frame frame)
     {
-        if (
-            !frame.Has<PassiveAbility>(Entity)
-            || frame.Get<PassiveAbility>(Entity).Passive is not { IsGrow: true } passive
-        )
+        if (layers > 0 || !frame.Exists(Entity))
             return;
-        var layers = frame.Get<CharacterData>(Entity).BaseStats.Health.MaxValue.AsInt / HealthPerLayer;
-        Grow(passive.AsGrow.ShapeAddition * layers);
+        var health = frame.Get<CharacterData>(Entity).BaseStats.Health.MaxValue.AsInt / HealthPerLayer;
+        if (health == layers || !frame.Has<PassiveAbility>(Entity))
+            return;
+        layers = health;
+        if (frame.Get<PassiveAbility>(Entity).Passive is { IsGrow: true } passive)
+            Apply(animScale + passive.AsGrow.ShapeAddition.AsFloat * layers);
     }
 
-    public void Hear(Frame frame, EventGolemGrow e) => Grow(e.ShapeAddition * e.Layers);
+    public void Hear(Frame frame, EventGolemGrow e) => Apply(animScale + (e.ShapeAddition * e.Layers).AsFloat);
 
-    private void Grow(Fixed addition) => Root.Stature = Damped(animScale + addition.AsFloat) / animScale;
+    private void Apply(float size)
+    {
+        var scale = Damped(size);
+        Clip.Scale = new Vector2(Clip.Scale.X > 0 ? scale : -scale, scale);
+    }
 }

@@ -62,7 +62,7 @@ internal static class OffenceBonuses
     {
         var frame = holder.Frame;
         var hits = frame.Resolve(holder.Inventory.CauseDamageFrameNumber);
-        var seconds = hits.Count == 0 ? 0 : (frame.DeltaTime * (frame.Number - hits[0])).AsInt;
+        var seconds = hits.Count == 0 ? 0 : (frame.Number - hits[0]) / Frame.TicksPerSecond;
         if (seconds <= EngraveLastSecond)
             AddToAttacks(ref holder.Stats, Shares.TwoPercent * seconds);
     }

@@ -80,6 +80,23 @@ public class BonusSkillTests
     }
 
     [Fact]
+    public void Engrave_counts_a_second_on_the_tick_that_completes_it()
+    {
+        var armoury = new Armoury(Engrave);
+        armoury.After("attack");
+        var match = armoury.Match;
+        var hit = match.Frame.Resolve(armoury.Inventory.CauseDamageFrameNumber)[0];
+        while (match.Frame.Number < hit + 8 * Frame.TicksPerSecond - 1)
+            match.Step();
+        var before = armoury.Stats.PhysicalDamage.Modifier;
+        match.Step();
+
+        var added = armoury.Stats.PhysicalDamage.Modifier - before;
+        Assert.NotEqual(0, added);
+        Assert.Equal(Fixed.FromRaw(1310) * armoury.Stats.PhysicalDamage.Value, added);
+    }
+
+    [Fact]
     public void Twilight_forgets_a_hit_after_four_seconds()
     {
         var armoury = new Armoury(Twilight);
