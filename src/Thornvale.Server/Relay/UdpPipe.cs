@@ -18,6 +18,8 @@ internal sealed class UdpPipe(LiteNetPeer peer) : IRelayPipe
 
     public void Send(ReadOnlySpan<byte> packet, bool reliably)
     {
+        if (_heldBack is not null && peer.RoundTripTime > 0)
+            OnRoundTripMeasured();
         if (reliably && _heldBack is not null)
             _heldBack.Add(packet.ToArray());
         else

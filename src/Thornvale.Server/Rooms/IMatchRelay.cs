@@ -5,9 +5,8 @@ namespace Thornvale.Server.Rooms;
 /// <summary>What the room service needs of the relay that carries its rooms' matches.</summary>
 public interface IMatchRelay
 {
-    /// <param name="expectedPlayers">How many players the match waits for, should this be its first ticket.</param>
     /// <returns>Null when the relay cannot take the match.</returns>
-    RelayTicket? IssueTicket(Guid match, string userId, bool isSpectator, int expectedPlayers);
+    RelayTicket? IssueTicket(Guid match, string userId, bool isSpectator, MatchPlan plan);
 
     /// <summary>Forgets a match whose room has gone.</summary>
     void Close(Guid match);

@@ -39,6 +39,8 @@ internal sealed class Room(string name, RoomOptions options)
 
     public bool IsListed => _isVisible && _isOpen && _masterSeat != NoMaster;
 
+    public string? MasterUserId => _seats.Find(IsMaster)?.UserId;
+
     /// <summary>How many players a match started now should wait for.</summary>
     public int ExpectedPlayers =>
         _reservedBy.Count

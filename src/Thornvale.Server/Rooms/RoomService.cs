@@ -147,7 +147,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time)
     {
         var ticket =
             visitor.Room is { HasStarted: true } room && (asSpectator || room.LetsPlay(visitor.UserId))
-                ? relay.IssueTicket(room.Id, visitor.UserId, asSpectator, room.ExpectedPlayers)
+                ? relay.IssueTicket(room.Id, visitor.UserId, asSpectator, new(room.ExpectedPlayers, room.MasterUserId))
                 : null;
         visitor.Tell(new RoomNotice.MatchTicket(ticket));
     }

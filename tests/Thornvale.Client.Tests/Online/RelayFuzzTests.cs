@@ -26,8 +26,9 @@ public class RelayFuzzTests
         var spoiltTicket = Ticket(spoiler);
         await Guest.Until(() => spoiltTicket.IsCompleted, spoiler.Client.Pump);
         var spoiling = new SpoilingConnection(Connection(spoiltTicket), seed);
-        using LinkUser honest = new(new RelayLink(Connection(honestTicket), TimeProvider.System)),
-            hostile = new(new RelayLink(spoiling, TimeProvider.System));
+        using LinkUser honest =
+                new(new RelayLink(Connection(honestTicket), TimeProvider.System), content: LinkUser.ServedContent),
+            hostile = new(new RelayLink(spoiling, TimeProvider.System), content: LinkUser.ServedContent);
 
         await Guest.Until(
             () =>

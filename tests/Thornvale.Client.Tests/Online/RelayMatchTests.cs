@@ -1,6 +1,7 @@
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Runner;
 using Thornvale.Protocol.Relay;
+using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Online;
 
@@ -63,13 +64,25 @@ public class RelayMatchTests
     }
 
     [Fact]
-    public void The_clock_starts_without_a_player_who_never_comes_and_all_hear_of_a_mismatch()
+    public void The_clock_starts_without_a_player_who_never_comes_and_a_watcher_has_no_say_in_the_checksums()
     {
         var relay = new SimulatedRelay(seed: 4, lossPercent: 0);
         var (player, watcher) = (relay.Join("a"), relay.Join("w", isSpectator: true));
         watcher.Checksum = tick => (ulong)(tick < 40 ? tick : 0);
-        relay.Run(12_000, player, watcher);
-        Assert.Equal((40, 40), (player.Link.DesyncTick, watcher.Link.DesyncTick));
+        relay.Run(16_000, player, watcher);
+        Assert.InRange(player.Ticks.Count, 200, 400);
+        Assert.Equal((null, null), (player.Link.DesyncTick, watcher.Link.DesyncTick));
+    }
+
+    [Fact]
+    public void Two_players_who_disagree_both_hear_of_the_mismatch_and_neither_is_blamed()
+    {
+        var relay = new SimulatedRelay(seed: 4, lossPercent: 0);
+        var (first, second) = (relay.Join("a"), relay.Join("b"));
+        second.Checksum = tick => (ulong)(tick < 40 ? tick : 0);
+        relay.Run(6000, first, second);
+        Assert.Equal((40, 40), (first.Link.DesyncTick, second.Link.DesyncTick));
+        Assert.Equal((null, null), (first.Link.Failure, second.Link.Failure));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.Platform.Relay;
 using Thornvale.Protocol.Relay;
 using Thornvale.Server.Relay;
+using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Online;
 
@@ -13,10 +14,23 @@ internal sealed class SimulatedRelay(int seed, int lossPercent)
     private const int Jitter = 30;
     private const int MillisecondsPerFrame = 16;
 
+    /// <summary>The user whose offer sets the terms, and the content that the relay expects.</summary>
+    public const string Master = "a";
+    public const ulong Content = 1;
+
     private readonly Random _random = new(seed);
     private readonly FakeTimeProvider _time = new();
     private readonly PriorityQueue<Action, (int Due, int Order)> _inFlight = new();
-    private readonly RelayMatch _match = new(Guid.Empty, expectedPlayers: 2, TimeSpan.Zero, NullLogger.Instance);
+    private readonly RelayMatch _match = new(
+        Guid.Empty,
+        Content,
+        expectedPlayers: 2,
+        TimeSpan.Zero,
+        NullLogger.Instance
+    )
+    {
+        Master = Master,
+    };
     private int _now;
     private int _transmissions;
 
