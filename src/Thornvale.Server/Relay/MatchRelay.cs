@@ -30,6 +30,8 @@ internal sealed class MatchRelay(ServerOptions options, ILogger<MatchRelay> logg
         return new RelayTicket(options.Online.RelayHost, port.Number, token);
     }
 
+    public void HandOver(Guid match, string master) => _portOf.GetValueOrDefault(match)?.HandOver(match, master);
+
     public void Close(Guid match)
     {
         if (_portOf.Remove(match, out var port))

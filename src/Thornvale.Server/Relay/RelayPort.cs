@@ -86,6 +86,15 @@ internal sealed class RelayPort : IDisposable
         return token;
     }
 
+    public void HandOver(Guid match, string master)
+    {
+        lock (_gate)
+        {
+            if (_matches.TryGetValue(match, out var opened))
+                opened.Master = master;
+        }
+    }
+
     public void Close(Guid match)
     {
         lock (_gate)

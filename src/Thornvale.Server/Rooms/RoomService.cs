@@ -120,6 +120,9 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time)
         if (visitor.Room is not { } room)
             return;
         room.Release(visitor, mayReturn, time.GetUtcNow());
+        // A master who is gone before the match's terms are settled hands that over with the room.
+        if (room is { HasStarted: true, MasterUserId: { } master })
+            relay.HandOver(room.Id, master);
         _board.Refresh(room);
         CloseIfAbandoned(room);
 

@@ -34,12 +34,14 @@ internal sealed class SimulatedRelay(int seed, int lossPercent)
     private int _now;
     private int _transmissions;
 
+    public RelayMatch Match => _match;
+
     private TimeSpan Now => TimeSpan.FromMilliseconds(_now);
 
     public Line Connect(string user) => new(this, user);
 
-    public LinkUser Join(string user, byte config = 1, ulong content = 1, bool isSpectator = false) =>
-        new(new RelayLink(Connect(user), _time), config, content, isSpectator);
+    public LinkUser Join(string user, byte config = 1, bool isSpectator = false, int players = 2) =>
+        new(new RelayLink(Connect(user), _time), config, Content, isSpectator, players);
 
     public void Run(int milliseconds, params LinkUser[] users)
     {

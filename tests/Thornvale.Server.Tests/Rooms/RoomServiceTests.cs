@@ -258,6 +258,8 @@ public class RoomServiceTests : IMatchRelay
     RelayTicket IMatchRelay.IssueTicket(Guid match, string userId, bool isSpectator, MatchPlan plan) =>
         new(Host: userId, Port: 0, match);
 
+    void IMatchRelay.HandOver(Guid match, string master) { }
+
     void IMatchRelay.Close(Guid match) => _closedMatches++;
 
     private static PropertyTable Table(string pairs) =>
