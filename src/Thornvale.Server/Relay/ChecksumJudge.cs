@@ -3,8 +3,9 @@ using Thornvale.Protocol.Relay;
 namespace Thornvale.Server.Relay;
 
 /// <summary>
-/// Compares the players' checksums of each recent tick, slot by slot. Where they differ and most agree, the others are
-/// out of step; where no checksum has most of the votes, nobody can tell who is right, and the match is.
+/// Compares the players' checksums of each recent tick, slot by slot. Where they differ and more than half of the
+/// players agree, the others are out of step; where no checksum can have that many votes, nobody can tell who is
+/// right, and the whole match is.
 /// </summary>
 internal sealed class ChecksumJudge
 {
@@ -19,8 +20,9 @@ internal sealed class ChecksumJudge
     public int DesyncTick { get; private set; }
 
     /// <summary>Keeps a player's checksum of a tick, and judges the tick again if its verdict is already due.</summary>
+    /// <param name="voters">The players who are here to report.</param>
     /// <returns>The slots found out of step by it, if any.</returns>
-    public Verdict Report(int tick, int slot, uint checksum, int stamped)
+    public Verdict Report(int tick, int slot, uint checksum, int stamped, int voters)
     {
         if (DesyncTick != 0 || tick <= stamped - TicksRemembered)
             return default;
@@ -28,15 +30,15 @@ internal sealed class ChecksumJudge
         if (votes.Tick != tick)
             votes = new Votes(tick);
         votes.Checksums[slot] = checksum;
-        return tick <= stamped - TicksBeforeVerdict ? Judge(votes) : default;
+        return tick <= stamped - TicksBeforeVerdict ? Judge(votes, voters) : default;
     }
 
     /// <summary>Judges the tick whose verdict has just fallen due.</summary>
-    public Verdict Stamped(int stamped)
+    public Verdict Stamped(int stamped, int voters)
     {
         var tick = stamped - TicksBeforeVerdict;
         ref var votes = ref _votes[Math.Max(tick, 0) % TicksRemembered];
-        return DesyncTick == 0 && tick > 0 && votes.Tick == tick ? Judge(votes) : default;
+        return DesyncTick == 0 && tick > 0 && votes.Tick == tick ? Judge(votes, voters) : default;
     }
 
     /// <summary>Forgets what a slot has said from a tick on, when its player has been found out of step there.</summary>
@@ -47,7 +49,8 @@ internal sealed class ChecksumJudge
                 votes.Checksums[slot] = null;
     }
 
-    private Verdict Judge(Votes votes)
+    /// <summary>A far or loading player's checksum may come late: a tie is waited out until all have reported.</summary>
+    private Verdict Judge(Votes votes, int voters)
     {
         var groups = votes
             .Checksums.Index()
@@ -57,10 +60,11 @@ internal sealed class ChecksumJudge
             .ToList();
         if (groups.Count < 2)
             return default;
-        var voters = groups.Sum(group => group.Count());
-        if (groups[0].Count() * 2 <= voters)
+        var reported = groups.Sum(group => group.Count());
+        if (groups[0].Count() * 2 <= Math.Max(voters, reported))
         {
-            DesyncTick = votes.Tick;
+            if (reported >= voters)
+                DesyncTick = votes.Tick;
             return default;
         }
         var outvoted = groups.Skip(1).SelectMany(group => group).ToArray();

@@ -30,6 +30,8 @@ public sealed class RelayMatch(Guid id, ulong contentHash, int expectedPlayers, 
 
     private TimeSpan NextTickTime => _epoch + RelayLimits.TimeOf(_tick + 1);
 
+    private int Voters => _peers.Count(peer => peer is { Slot: not RelayPeer.NoSlot, IsGone: false, DropAt: null });
+
     /// <summary>
     /// The user whose offer sets the match's terms: the room's master, as the room service last said. Every client
     /// proposes settings of its own, and only the master's are those of the room.
@@ -72,7 +74,7 @@ public sealed class RelayMatch(Guid id, ulong contentHash, int expectedPlayers, 
     internal void Judge(RelayPeer peer, int tick, uint checksum, TimeSpan now)
     {
         if (peer.Slot != RelayPeer.NoSlot && peer.DropAt is null && tick > 0 && tick <= _tick)
-            Sentence(_judge.Report(tick, peer.Slot, checksum, _tick), now);
+            Sentence(_judge.Report(tick, peer.Slot, checksum, _tick, Voters), now);
     }
 
     private void Sentence(ChecksumJudge.Verdict verdict, TimeSpan now)
@@ -153,7 +155,7 @@ public sealed class RelayMatch(Guid id, ulong contentHash, int expectedPlayers, 
             return;
         }
 
-        Sentence(_judge.Stamped(_tick), now);
+        Sentence(_judge.Stamped(_tick, Voters), now);
         Array.Clear(_stamped);
         foreach (var peer in _peers)
             if (peer.Slot != RelayPeer.NoSlot)
