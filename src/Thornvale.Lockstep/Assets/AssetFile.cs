@@ -7,10 +7,9 @@ public sealed record AssetFile(string Path, string Text)
     internal string Folder => Path[..(Path.LastIndexOf('/') + 1)];
 
     public static IEnumerable<AssetFile> ReadAll(string folder) =>
-        Directory
-            .EnumerateFiles(folder, "*.sim.json", SearchOption.AllDirectories)
-            .Select(file => new AssetFile(
-                System.IO.Path.GetRelativePath(folder, file).Replace('\\', '/'),
-                File.ReadAllText(file).ReplaceLineEndings("\n")
-            ));
+        ContentHash.ReadFiles(folder).Select(file => new AssetFile(file.Path, file.Text));
+
+    /// <summary>The <see cref="AssetDatabase.ContentHash"/> of the assets that these files hold, without loading them.</summary>
+    public static ulong HashOf(IEnumerable<AssetFile> files) =>
+        ContentHash.Of(files.Select(file => (file.Path, file.Text)));
 }

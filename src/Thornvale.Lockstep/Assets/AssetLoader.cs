@@ -1,4 +1,3 @@
-using System.IO.Hashing;
 using System.Text;
 using System.Text.Json;
 
@@ -94,11 +93,5 @@ internal sealed class AssetLoader(SimGame game, IEnumerable<AssetFile> files)
         }
     }
 
-    private ulong HashFiles()
-    {
-        var hash = new XxHash3();
-        foreach (var file in _files)
-            hash.Append(Encoding.UTF8.GetBytes($"{file.Path}\0{file.Text}\0"));
-        return hash.GetCurrentHashAsUInt64();
-    }
+    private ulong HashFiles() => AssetFile.HashOf(_files);
 }

@@ -2,7 +2,7 @@ using MemoryPack;
 
 namespace Thornvale.Protocol.Relay;
 
-/// <summary>A client's first entry. That of the first player also opens the relay's log, and holds for everyone.</summary>
+/// <summary>A client's first entry. That of the room's master also opens the relay's log, and holds for everyone.</summary>
 [MemoryPackable]
 public sealed partial record RelayOffer(byte[] Config, int PlayerCount, ulong ContentHash)
 {

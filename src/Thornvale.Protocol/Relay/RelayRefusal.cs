@@ -10,4 +10,7 @@ public enum RelayRefusal : byte
     Replaced,
     Misbehaved,
     MatchOver,
+
+    /// <summary>The client's checksums differ from most players'; it may come back, with the match's own history.</summary>
+    OutOfStep,
 }

@@ -1,24 +1,83 @@
+using Thornvale.Protocol.Relay;
+
 namespace Thornvale.Server.Relay;
 
-/// <summary>Compares each client's checksum of a recent tick with the first that was reported for it.</summary>
+/// <summary>
+/// Compares the players' checksums of each recent tick, slot by slot. Where they differ and more than half of the
+/// players agree, the others are out of step; where no checksum can have that many votes, nobody can tell who is
+/// right, and the whole match is.
+/// </summary>
 internal sealed class ChecksumJudge
 {
+    /// <summary>Ticks are judged this long after they were stamped, when every player still here has reported them.</summary>
+    public const int TicksBeforeVerdict = 3 * RelayLimits.TicksPerSecond;
+
     private const int TicksRemembered = 512;
 
-    private readonly (int Tick, uint Checksum)[] _first = new (int, uint)[TicksRemembered];
+    private readonly Votes[] _votes = new Votes[TicksRemembered];
 
-    /// <summary>The first tick found to differ, or 0.</summary>
+    /// <summary>The first tick whose checksums differed with no majority, or 0.</summary>
     public int DesyncTick { get; private set; }
 
-    /// <returns>Whether this report is the one that shows a mismatch.</returns>
-    public bool Report(int tick, uint checksum)
+    /// <summary>Keeps a player's checksum of a tick, and judges the tick again if its verdict is already due.</summary>
+    /// <param name="voters">The players who are here to report.</param>
+    /// <returns>The slots found out of step by it, if any.</returns>
+    public Verdict Report(int tick, int slot, uint checksum, int stamped, int voters)
     {
-        ref var first = ref _first[tick % TicksRemembered];
-        if (first.Tick < tick)
-            first = (tick, checksum);
-        if (DesyncTick != 0 || first.Tick != tick || first.Checksum == checksum)
-            return false;
-        DesyncTick = tick;
-        return true;
+        if (DesyncTick != 0 || tick <= stamped - TicksRemembered)
+            return default;
+        ref var votes = ref _votes[tick % TicksRemembered];
+        if (votes.Tick != tick)
+            votes = new Votes(tick);
+        votes.Checksums[slot] = checksum;
+        return tick <= stamped - TicksBeforeVerdict ? Judge(votes, voters) : default;
+    }
+
+    /// <summary>Judges the tick whose verdict has just fallen due.</summary>
+    public Verdict Stamped(int stamped, int voters)
+    {
+        var tick = stamped - TicksBeforeVerdict;
+        ref var votes = ref _votes[Math.Max(tick, 0) % TicksRemembered];
+        return DesyncTick == 0 && tick > 0 && votes.Tick == tick ? Judge(votes, voters) : default;
+    }
+
+    /// <summary>Forgets what a slot has said from a tick on, when its player has been found out of step there.</summary>
+    public void Forget(int slot, int fromTick)
+    {
+        foreach (ref var votes in _votes.AsSpan())
+            if (votes.Tick >= fromTick)
+                votes.Checksums[slot] = null;
+    }
+
+    /// <summary>A far or loading player's checksum may come late: a tie is waited out until all have reported.</summary>
+    private Verdict Judge(Votes votes, int voters)
+    {
+        var groups = votes
+            .Checksums.Index()
+            .Where(vote => vote.Item is not null)
+            .GroupBy(vote => vote.Item, vote => vote.Index)
+            .OrderByDescending(group => group.Count())
+            .ToList();
+        if (groups.Count < 2)
+            return default;
+        var reported = groups.Sum(group => group.Count());
+        if (groups[0].Count() * 2 <= Math.Max(voters, reported))
+        {
+            if (reported >= voters)
+                DesyncTick = votes.Tick;
+            return default;
+        }
+        var outvoted = groups.Skip(1).SelectMany(group => group).ToArray();
+        Array.ForEach(outvoted, slot => votes.Checksums[slot] = null);
+        return new Verdict(votes.Tick, outvoted);
+    }
+
+    /// <param name="Outvoted">The slots whose checksums of the tick differ from those of most players.</param>
+    public readonly record struct Verdict(int Tick, int[]? Outvoted);
+
+    private struct Votes(int tick)
+    {
+        public readonly int Tick = tick;
+        public readonly uint?[] Checksums = new uint?[RelayLimits.MostSlots];
     }
 }

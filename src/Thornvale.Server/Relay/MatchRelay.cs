@@ -16,18 +16,21 @@ internal sealed class MatchRelay(ServerOptions options, ILogger<MatchRelay> logg
 
     private readonly List<RelayPort> _ports = [];
     private readonly Dictionary<Guid, RelayPort> _portOf = [];
+    private readonly Lazy<ulong> _contentHash = new(() => ContentHash.Of(ContentHash.ReadFiles(options.ContentFolder)));
 
     // The library would otherwise write a line to the console for every stray datagram.
     static MatchRelay() => NetDebug.Logger = new Silence();
 
-    public RelayTicket? IssueTicket(Guid match, string userId, bool isSpectator, int expectedPlayers)
+    public RelayTicket? IssueTicket(Guid match, string userId, bool isSpectator, MatchPlan plan)
     {
         if ((_portOf.GetValueOrDefault(match) ?? ChoosePort()) is not { } port)
             return null;
         _portOf[match] = port;
-        var token = port.IssueToken(match, userId, isSpectator, expectedPlayers);
+        var token = port.IssueToken(match, userId, isSpectator, plan);
         return new RelayTicket(options.Online.RelayHost, port.Number, token);
     }
+
+    public void HandOver(Guid match, string master) => _portOf.GetValueOrDefault(match)?.HandOver(match, master);
 
     public void Close(Guid match)
     {
@@ -54,7 +57,7 @@ internal sealed class MatchRelay(ServerOptions options, ILogger<MatchRelay> logg
         var listen = new IPEndPoint(first.Address, first.Port == 0 ? 0 : first.Port + _ports.Count);
         try
         {
-            _ports.Add(new RelayPort(listen, logger));
+            _ports.Add(new RelayPort(listen, _contentHash.Value, logger));
         }
         catch (SocketException fault)
         {

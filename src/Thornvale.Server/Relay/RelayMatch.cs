@@ -7,12 +7,16 @@ namespace Thornvale.Server.Relay;
 /// The clock of one match. At every tick it writes what each slot has contributed into the match's log, and sends the
 /// log to all. It knows neither the game nor the network, and belongs to one thread.
 /// </summary>
+/// <param name="contentHash">The server's own: a client with other content is turned away.</param>
 /// <param name="expectedPlayers">The clock starts when so many have sent their records, or after a wait.</param>
-public sealed class RelayMatch(Guid id, int expectedPlayers, TimeSpan opened, ILogger logger)
+public sealed class RelayMatch(Guid id, ulong contentHash, int expectedPlayers, TimeSpan opened, ILogger logger)
 {
     private const int LongestLog = 32 << 20;
     private static readonly TimeSpan WaitForPlayers = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan WaitForAnyPlayer = TimeSpan.FromSeconds(30);
+
+    // Long enough for an outvoted client to hear at which tick it went astray, and keep its frame of it.
+    private static readonly TimeSpan OutOfStepNotice = TimeSpan.FromSeconds(1);
 
     private readonly EntryLog _log = new();
     private readonly ChecksumJudge _judge = new();
@@ -22,8 +26,17 @@ public sealed class RelayMatch(Guid id, int expectedPlayers, TimeSpan opened, IL
     private (RelayOffer Offer, TickEntries Entries, TimeSpan Since)? _terms;
     private TimeSpan _epoch;
     private int _tick;
+    private bool _hasToldOfDesync;
 
     private TimeSpan NextTickTime => _epoch + RelayLimits.TimeOf(_tick + 1);
+
+    private int Voters => _peers.Count(peer => peer is { Slot: not RelayPeer.NoSlot, IsGone: false, DropAt: null });
+
+    /// <summary>
+    /// The user whose offer sets the match's terms: the room's master, as the room service last said. Every client
+    /// proposes settings of its own, and only the master's are those of the room.
+    /// </summary>
+    public string? Master { get; set; }
 
     /// <summary>Takes a ticket's holder in, in place of any earlier connection of the same user.</summary>
     public RelayPeer Connect(IRelayPipe pipe, string userId, bool isSpectator)
@@ -37,6 +50,9 @@ public sealed class RelayMatch(Guid id, int expectedPlayers, TimeSpan opened, IL
     {
         if (now < NextTickTime)
             return;
+        foreach (var peer in _peers)
+            if (peer.DropAt <= now)
+                peer.Close(RelayRefusal.OutOfStep);
         _peers.RemoveAll(peer => peer.IsGone);
         foreach (var peer in _peers)
             if (peer is { IsAdmitted: false, Offer: { } offer })
@@ -49,20 +65,49 @@ public sealed class RelayMatch(Guid id, int expectedPlayers, TimeSpan opened, IL
             Stamp(now);
 
         foreach (var peer in _peers)
-            peer.Send(_tick, _judge.DesyncTick, now);
+            peer.Send(_tick, _judge.DesyncTick is not 0 ? _judge.DesyncTick : peer.OutOfStepTick ?? 0, now);
     }
 
     public void Close() => _peers.ForEach(peer => peer.Close(RelayRefusal.MatchOver));
 
-    internal void Judge(RelayPeer peer, int tick, uint checksum)
+    /// <summary>Only players vote, and one found out of step has no more say until it comes back.</summary>
+    internal void Judge(RelayPeer peer, int tick, uint checksum, TimeSpan now)
     {
-        if (tick > 0 && tick <= _tick && _judge.Report(tick, checksum))
-            logger.LogError("Match {Match} is out of step at tick {Tick}: user {User} differs.", id, tick, peer.UserId);
+        if (peer.Slot != RelayPeer.NoSlot && peer.DropAt is null && tick > 0 && tick <= _tick)
+            Sentence(_judge.Report(tick, peer.Slot, checksum, _tick, Voters), now);
+    }
+
+    private void Sentence(ChecksumJudge.Verdict verdict, TimeSpan now)
+    {
+        if (_judge.DesyncTick != 0 && verdict.Outvoted is null && !_hasToldOfDesync)
+        {
+            _hasToldOfDesync = true;
+            logger.LogError("Match {Match} is out of step at tick {Tick}, with no majority.", id, _judge.DesyncTick);
+        }
+        foreach (var slot in verdict.Outvoted ?? [])
+        {
+            if (_peers.Find(peer => peer.Slot == slot && !peer.IsGone) is { } peer)
+            {
+                logger.LogWarning(
+                    "Match {Match} is out of step at tick {Tick}: user {User} differs from most players and is dropped.",
+                    id,
+                    verdict.Tick,
+                    peer.UserId
+                );
+                (peer.OutOfStepTick, peer.DropAt) = (verdict.Tick, now + OutOfStepNotice);
+            }
+            _judge.Forget(slot, verdict.Tick);
+        }
     }
 
     private void Admit(RelayPeer peer, RelayOffer offer, TimeSpan now)
     {
-        if (_terms is null && !peer.IsSpectator)
+        if (offer.ContentHash != contentHash)
+        {
+            peer.Close(RelayRefusal.OtherContent);
+            return;
+        }
+        if (_terms is null && peer.UserId == Master)
             Settle(offer, now);
 
         if (_terms is not { Offer: var terms })
@@ -70,7 +115,7 @@ public sealed class RelayMatch(Guid id, int expectedPlayers, TimeSpan opened, IL
             if (now - opened > WaitForAnyPlayer)
                 peer.Close(RelayRefusal.NoPlayers);
         }
-        else if (offer.ContentHash != terms.ContentHash)
+        else if (offer.PlayerCount != terms.PlayerCount)
             peer.Close(RelayRefusal.OtherContent);
         else if (peer.IsSpectator || TrySeat(peer, terms.PlayerCount))
             peer.IsAdmitted = true;
@@ -110,6 +155,7 @@ public sealed class RelayMatch(Guid id, int expectedPlayers, TimeSpan opened, IL
             return;
         }
 
+        Sentence(_judge.Stamped(_tick, Voters), now);
         Array.Clear(_stamped);
         foreach (var peer in _peers)
             if (peer.Slot != RelayPeer.NoSlot)

@@ -19,6 +19,7 @@ public sealed class RelayPeer : IClientEntryHandler
     private TimeSpan _lastHeard;
     private int _reliableThisTick;
     private int _unreliableThisTick;
+    private TimeSpan _now;
 
     internal RelayPeer(RelayMatch match, EntryLog log, IRelayPipe pipe, string userId, bool isSpectator)
     {
@@ -39,6 +40,12 @@ public sealed class RelayPeer : IClientEntryHandler
     internal SlotQueue Queue { get; } = new();
 
     internal bool IsGone { get; private set; }
+
+    /// <summary>The tick at which the client's checksum was outvoted, which it is told so that it can keep its frame.</summary>
+    internal int? OutOfStepTick { get; set; }
+
+    /// <summary>When the client is to be dropped for having gone astray; its slot then passes to a bot.</summary>
+    internal TimeSpan? DropAt { get; set; }
 
     /// <summary>A packet that is no packet is dropped; a log that makes no sense ends the connection.</summary>
     public void Receive(ReadOnlySpan<byte> packet, bool reliably, TimeSpan now)
@@ -89,13 +96,14 @@ public sealed class RelayPeer : IClientEntryHandler
     void IClientEntryHandler.OnChecksum(int tick, uint checksum)
     {
         if (IsAdmitted)
-            _match.Judge(this, tick, checksum);
+            _match.Judge(this, tick, checksum, _now);
     }
 
     private void Accept(ReadOnlySpan<byte> packet, TimeSpan now)
     {
         if (_exchange.Receive<ClientStatus>(packet) is not { } status)
             return;
+        _now = now;
         if (status.SentAt > _status.SentAt)
             (_status, _lastHeard) = (status, now);
         while (_exchange.ReadEntry() is { } entry)

@@ -5,6 +5,7 @@ using System.Security.Cryptography;
 using LiteNetLib;
 using Microsoft.Extensions.Logging;
 using Thornvale.Protocol.Relay;
+using Thornvale.Server.Rooms;
 
 namespace Thornvale.Server.Relay;
 
@@ -24,12 +25,14 @@ internal sealed class RelayPort : IDisposable
     private readonly Dictionary<Guid, Pass> _passes = [];
     private readonly LiteNetManager _network;
     private readonly ILogger _logger;
+    private readonly ulong _contentHash;
     private readonly Thread _thread;
     private volatile bool _isStopping;
 
     /// <exception cref="SocketException">The port is taken.</exception>
-    public RelayPort(IPEndPoint listen, ILogger logger)
+    public RelayPort(IPEndPoint listen, ulong contentHash, ILogger logger)
     {
+        _contentHash = contentHash;
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += OnConnectionRequest;
         events.NetworkReceiveEvent += (peer, packet, method) =>
@@ -67,19 +70,29 @@ internal sealed class RelayPort : IDisposable
     private TimeSpan Now => _clock.Elapsed;
 
     /// <summary>Opens the match if need be. A user's earlier ticket for it is void.</summary>
-    public Guid IssueToken(Guid match, string userId, bool isSpectator, int expectedPlayers)
+    public Guid IssueToken(Guid match, string userId, bool isSpectator, MatchPlan plan)
     {
         var token = new Guid(RandomNumberGenerator.GetBytes(TokenBytes));
         lock (_gate)
         {
-            if (!_matches.ContainsKey(match))
-                _matches[match] = new RelayMatch(match, expectedPlayers, Now, _logger);
+            if (!_matches.TryGetValue(match, out var opened))
+                _matches[match] = opened = new RelayMatch(match, _contentHash, plan.ExpectedPlayers, Now, _logger);
+            opened.Master = plan.Master ?? opened.Master;
             foreach (var (earlier, pass) in _passes)
                 if (pass.Expires < Now || (pass.Match, pass.UserId) == (match, userId))
                     _passes.Remove(earlier);
             _passes[token] = new Pass(match, userId, isSpectator, Now + TicketLifetime);
         }
         return token;
+    }
+
+    public void HandOver(Guid match, string master)
+    {
+        lock (_gate)
+        {
+            if (_matches.TryGetValue(match, out var opened))
+                opened.Master = master;
+        }
     }
 
     public void Close(Guid match)

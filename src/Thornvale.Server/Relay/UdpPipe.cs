@@ -7,7 +7,8 @@ namespace Thornvale.Server.Relay;
 internal sealed class UdpPipe(LiteNetPeer peer) : IRelayPipe
 {
     // Until it has measured a round trip the library resends every few milliseconds, and a latecomer's history would
-    // go out many times over.
+    // go out many times over. Its latency event comes only for a ping answered before the next is sent, which never
+    // happens for a client further away than the ping interval, so whatever figure it first has is enough.
     private List<byte[]>? _heldBack = [];
 
     public void OnRoundTripMeasured()
@@ -18,6 +19,8 @@ internal sealed class UdpPipe(LiteNetPeer peer) : IRelayPipe
 
     public void Send(ReadOnlySpan<byte> packet, bool reliably)
     {
+        if (_heldBack is not null && peer.RoundTripTime > 0)
+            OnRoundTripMeasured();
         if (reliably && _heldBack is not null)
             _heldBack.Add(packet.ToArray());
         else

@@ -24,7 +24,7 @@ internal sealed class MatchWatch(IMatchRegister register)
         if (
             request is RoomRequest.WritePlayer write
             && write.Changes.ContainsKey(PlayerKeys.CompetitionInfoObjectId)
-            && room.MasterId == visitor.UserId
+            && room.MasterUserId == visitor.UserId
             && room.SeatOf(visitor.UserId) is { } seat
             && seat.Number == write.Seat
             && !string.IsNullOrWhiteSpace(seat.Properties.GetText(PlayerKeys.CompetitionInfoObjectId))

@@ -39,6 +39,8 @@ internal sealed class Room(string name, RoomOptions options)
 
     public bool IsListed => _isVisible && _isOpen && _masterSeat != NoMaster;
 
+    public string? MasterUserId => _seats.Find(IsMaster)?.UserId;
+
     /// <summary>How many players a match started now should wait for.</summary>
     public int ExpectedPlayers =>
         _reservedBy.Count
@@ -62,8 +64,6 @@ internal sealed class Room(string name, RoomOptions options)
 
     /// <summary>Whether the user has a seat here, or a place held by a party's leader.</summary>
     public bool Expects(string userId) => SeatOf(userId) is not null || _reservedBy.ContainsKey(userId);
-
-    public string? MasterId => _seats.Find(IsMaster)?.UserId;
 
     /// <summary>
     /// Who of those with a seat plays the room's match: everyone the master has drawn into a team, or, where it has

@@ -139,6 +139,9 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
         if (visitor.Room is not { } room)
             return;
         room.Release(visitor, mayReturn, time.GetUtcNow());
+        // A master who is gone before the match's terms are settled hands that over with the room.
+        if (room is { HasStarted: true, MasterUserId: { } master })
+            relay.HandOver(room.Id, master);
         _board.Refresh(room);
         CloseIfAbandoned(room);
 
@@ -178,7 +181,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
             !visitor.IsAnonymous
             && visitor.Room is { HasStarted: true } room
             && (asSpectator || room.LetsPlay(visitor.UserId))
-                ? relay.IssueTicket(room.Id, visitor.UserId, asSpectator, room.ExpectedPlayers)
+                ? relay.IssueTicket(room.Id, visitor.UserId, asSpectator, new(room.ExpectedPlayers, room.MasterUserId))
                 : null;
         visitor.Tell(new RoomNotice.MatchTicket(ticket));
     }

@@ -1,6 +1,7 @@
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Runner;
 using Thornvale.Protocol.Relay;
+using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Online;
 
@@ -63,13 +64,72 @@ public class RelayMatchTests
     }
 
     [Fact]
-    public void The_clock_starts_without_a_player_who_never_comes_and_all_hear_of_a_mismatch()
+    public void The_clock_starts_without_a_player_who_never_comes_and_a_watcher_has_no_say_in_the_checksums()
     {
         var relay = new SimulatedRelay(seed: 4, lossPercent: 0);
         var (player, watcher) = (relay.Join("a"), relay.Join("w", isSpectator: true));
         watcher.Checksum = tick => (ulong)(tick < 40 ? tick : 0);
-        relay.Run(12_000, player, watcher);
-        Assert.Equal((40, 40), (player.Link.DesyncTick, watcher.Link.DesyncTick));
+        relay.Run(16_000, player, watcher);
+        Assert.InRange(player.Ticks.Count, 200, 400);
+        Assert.Equal((null, null), (player.Link.DesyncTick, watcher.Link.DesyncTick));
+    }
+
+    [Fact]
+    public void Two_players_who_disagree_both_hear_of_the_mismatch_and_neither_is_blamed()
+    {
+        var relay = new SimulatedRelay(seed: 4, lossPercent: 0);
+        var (first, second) = (relay.Join("a"), relay.Join("b"));
+        second.Checksum = tick => (ulong)(tick < 40 ? tick : 0);
+        relay.Run(6000, first, second);
+        Assert.Equal((40, 40), (first.Link.DesyncTick, second.Link.DesyncTick));
+        Assert.Equal((null, null), (first.Link.Failure, second.Link.Failure));
+    }
+
+    [Fact]
+    public void An_outvoted_player_is_dropped_for_a_bot_and_comes_back_in_step()
+    {
+        var relay = new SimulatedRelay(seed: 6, lossPercent: 10);
+        LinkUser[] honest = [relay.Join("a", players: 3), relay.Join("b", players: 3)];
+        var astray = relay.Join("c", players: 3);
+        astray.Checksum = tick => tick < 100 ? (ulong)tick : ulong.MaxValue - (ulong)tick;
+        relay.Run(8000, [.. honest, astray]);
+        Assert.Equal(("OutOfStep", 100), (astray.Link.Failure, astray.Link.DesyncTick));
+        var slot = astray.Link.Terms!.Slot.Index;
+        Assert.Equal(InputFlags.Absent, honest[0].Ticks[^1][slot].Flags);
+
+        var back = relay.Join("c", players: 3);
+        relay.Run(8000, [.. honest, back]);
+        Assert.Equal((null, slot), (back.Link.Failure, back.Link.Terms!.Slot.Index));
+        Assert.Equal(InputFlags.None, honest[0].Ticks[^1][slot].Flags);
+        Assert.All([.. honest, back], user => Assert.Null(user.Link.DesyncTick));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Where_no_checksum_has_most_votes_all_hear_of_the_mismatch_and_nobody_is_dropped(int players)
+    {
+        var relay = new SimulatedRelay(seed: 7, lossPercent: 0);
+        var users = new[] { "a", "b", "c", "d" }
+            .Take(players)
+            .Select(user => relay.Join(user, players: players))
+            .ToArray();
+        Array.ForEach(users[(players / 2)..], user => user.Checksum = tick => (ulong)(tick < 50 ? tick : 0));
+        relay.Run(6000, users);
+        Assert.All(users, user => Assert.Equal((null, 50), (user.Link.Failure, user.Link.DesyncTick)));
+    }
+
+    [Fact]
+    public void The_terms_wait_for_the_master_and_pass_with_the_room_to_a_new_one()
+    {
+        var relay = new SimulatedRelay(seed: 8, lossPercent: 0);
+        var player = relay.Join("b", config: 2);
+        relay.Run(3000, player);
+        Assert.Null(player.Link.Terms);
+
+        relay.Match.Master = "b";
+        relay.Run(1000, player);
+        Assert.Equal(2, player.Link.Terms!.Config[0]);
     }
 
     [Fact]

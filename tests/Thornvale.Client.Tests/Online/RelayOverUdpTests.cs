@@ -35,7 +35,8 @@ public class RelayOverUdpTests(TestServer server) : IClassFixture<TestServer>
             new RelayLink(
                 new RelayConnection(_ => ticket, () => Assert.Fail("The relay was lost.")),
                 TimeProvider.System
-            )
+            ),
+            content: LinkUser.ServedContent
         );
 
     private static void Spray(RelayTicket relay)

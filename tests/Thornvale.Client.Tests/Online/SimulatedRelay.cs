@@ -3,6 +3,7 @@ using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.Platform.Relay;
 using Thornvale.Protocol.Relay;
 using Thornvale.Server.Relay;
+using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Online;
 
@@ -13,19 +14,34 @@ internal sealed class SimulatedRelay(int seed, int lossPercent)
     private const int Jitter = 30;
     private const int MillisecondsPerFrame = 16;
 
+    /// <summary>The user whose offer sets the terms, and the content that the relay expects.</summary>
+    public const string Master = "a";
+    public const ulong Content = 1;
+
     private readonly Random _random = new(seed);
     private readonly FakeTimeProvider _time = new();
     private readonly PriorityQueue<Action, (int Due, int Order)> _inFlight = new();
-    private readonly RelayMatch _match = new(Guid.Empty, expectedPlayers: 2, TimeSpan.Zero, NullLogger.Instance);
+    private readonly RelayMatch _match = new(
+        Guid.Empty,
+        Content,
+        expectedPlayers: 2,
+        TimeSpan.Zero,
+        NullLogger.Instance
+    )
+    {
+        Master = Master,
+    };
     private int _now;
     private int _transmissions;
+
+    public RelayMatch Match => _match;
 
     private TimeSpan Now => TimeSpan.FromMilliseconds(_now);
 
     public Line Connect(string user) => new(this, user);
 
-    public LinkUser Join(string user, byte config = 1, ulong content = 1, bool isSpectator = false) =>
-        new(new RelayLink(Connect(user), _time), config, content, isSpectator);
+    public LinkUser Join(string user, byte config = 1, bool isSpectator = false, int players = 2) =>
+        new(new RelayLink(Connect(user), _time), config, Content, isSpectator, players);
 
     public void Run(int milliseconds, params LinkUser[] users)
     {

@@ -57,7 +57,9 @@ public class MatchWatchTests : IMatchRelay, IMatchRegister
         Assert.Equal(["summary"], _summaries);
     }
 
-    RelayTicket? IMatchRelay.IssueTicket(Guid match, string userId, bool isSpectator, int expectedPlayers) => null;
+    RelayTicket? IMatchRelay.IssueTicket(Guid match, string userId, bool isSpectator, MatchPlan plan) => null;
+
+    void IMatchRelay.HandOver(Guid match, string master) { }
 
     void IMatchRelay.Close(Guid match) { }
 

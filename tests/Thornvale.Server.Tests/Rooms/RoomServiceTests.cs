@@ -255,8 +255,10 @@ public class RoomServiceTests : IMatchRelay
         Assert.NotNull(Ask<MatchTicket>(stranger, new EnterMatch(AsSpectator: true)).Ticket);
     }
 
-    RelayTicket IMatchRelay.IssueTicket(Guid match, string userId, bool isSpectator, int expectedPlayers) =>
+    RelayTicket IMatchRelay.IssueTicket(Guid match, string userId, bool isSpectator, MatchPlan plan) =>
         new(Host: userId, Port: 0, match);
+
+    void IMatchRelay.HandOver(Guid match, string master) { }
 
     void IMatchRelay.Close(Guid match) => _closedMatches++;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Thornvale.Client.Platform.Relay;
 using Thornvale.Dev.Online;
+using Thornvale.Lockstep.Assets;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Runner;
 using Thornvale.Protocol.Relay;
@@ -17,6 +18,11 @@ internal sealed class SyntheticClient(RoomMember member) : IDisposable
     private const int CommandBytes = 12;
     private const int TicksPerInputChange = 3;
     private const int TicksPerCommand = 120;
+
+    // The relay turns away content other than the server's own.
+    private static readonly Lazy<ulong> ServedContent = new(() =>
+        AssetFile.HashOf(AssetFile.ReadAll(ContentFolder.Path))
+    );
 
     private readonly SlotTick[] _slots = new SlotTick[PlayersPerMatch];
     private RelayLink? _link;
@@ -36,7 +42,7 @@ internal sealed class SyntheticClient(RoomMember member) : IDisposable
         if (_link is null && member.HasMatchStarted)
         {
             _link = new RelayLink(member.Client);
-            _link.Open(new MatchOffer(new byte[ConfigBytes], PlayersPerMatch, ContentHash: 0, IsSpectator: false));
+            _link.Open(new MatchOffer(new byte[ConfigBytes], PlayersPerMatch, ServedContent.Value, IsSpectator: false));
         }
         if (_link is null)
             return;

@@ -16,6 +16,9 @@ internal sealed record ClientReport
 
     public int? DesyncTick { get; set; }
 
+    /// <summary>The relay dropped this client, as it does one whose checksums most players contradict.</summary>
+    public bool WasDropped { get; set; }
+
     public int MaxRollbackTicks { get; set; }
 
     public int Ping { get; set; }

@@ -16,6 +16,7 @@ namespace Thornvale.Dev.Netplay;
 internal sealed class HeadlessClient(ClientOrder order, RoomMember member, MatchSetup setup)
 {
     private const int FramesPerReport = 15;
+    private static readonly TimeSpan LiarsHeadStartForOthers = TimeSpan.FromSeconds(2);
 
     private readonly ClientReport _report = new();
     private SimRunner? _runner;
@@ -24,7 +25,10 @@ internal sealed class HeadlessClient(ClientOrder order, RoomMember member, Match
     /// <summary>Plays until the parent closes this process's input, as it also does by dying.</summary>
     public static async Task Play(ClientOrder order)
     {
-        var setup = ProposeMatch(seed: order.Number);
+        var setup = ProposeMatch(seed: order.Number, order.IsLiar);
+        // The master is whoever makes the room, and a liar that came first would be trusted with its settings.
+        if (order.IsLiar)
+            await Task.Delay(LiarsHeadStartForOthers);
         var session = Path.Combine(order.Folder, $"session-{order.Number}");
         using var cloud = new CloudClient(new CloudOptions(order.Server) { SessionFile = session });
         if (!(await cloud.Users.Restore()).IsFound)
@@ -33,11 +37,13 @@ internal sealed class HeadlessClient(ClientOrder order, RoomMember member, Match
         new HeadlessClient(order, member, setup).RunUntil(Task.Run(Console.In.ReadToEnd));
     }
 
-    // Each client proposes another seed, so they stay in step only if the relay settles on one config.
-    private static MatchSetup ProposeMatch(int seed)
+    // Each client proposes another seed, so they stay in step only if the relay settles on one config. A liar proposes
+    // another kind of match altogether.
+    private static MatchSetup ProposeMatch(int seed, bool isLiar)
     {
         var content = GameContent.Load(ContentFolder.Path);
-        var config = content.Config with { Seed = seed, MatchModeType = MatchModeType.CreateRoom, IsFillAi = true };
+        var mode = isLiar ? MatchModeType.Practice : MatchModeType.CreateRoom;
+        var config = content.Config with { Seed = seed, MatchModeType = mode, IsFillAi = !isLiar };
         return new MatchSetup(GameContent.Game, content.Assets, config, PlayerCount: 2 * config.TeamSize);
     }
 
@@ -68,8 +74,10 @@ internal sealed class HeadlessClient(ClientOrder order, RoomMember member, Match
 
     private SimRunner StartRunner()
     {
-        var connection = new RelayConnection(TicketThroughLossyLine, () => _report.Problem ??= "The relay was lost.");
-        var link = new RelayLink(connection, TimeProvider.System);
+        var connection = new RelayConnection(TicketThroughLossyLine, OnRelayLost);
+        IMatchLink link = new RelayLink(connection, TimeProvider.System);
+        if (order.IsLiar)
+            link = new LyingLink(link);
         var runner = order.IsSpectator ? SimRunner.Spectating(setup, link) : SimRunner.Multiplayer(setup, link);
         runner.ErrorLog = message => _report.Problem ??= message.Split('\n')[0];
         runner.Failed += reason => _report.Problem ??= reason;
@@ -81,6 +89,14 @@ internal sealed class HeadlessClient(ClientOrder order, RoomMember member, Match
         runner.GameStarted += player.Introduce;
         runner.PollInput = player.NextInput;
         return runner;
+    }
+
+    private void OnRelayLost()
+    {
+        if (order.IsLiar)
+            _report.WasDropped = true;
+        else
+            _report.Problem ??= "The relay was lost.";
     }
 
     private async Task<RelayTicket?> TicketThroughLossyLine(bool asSpectator)

@@ -31,6 +31,10 @@ internal static class NetplayCommand
         1,
         3600
     );
+    private static readonly Option<bool> HostileRelay = new("--hostile-relay")
+    {
+        Description = "One player lies to the relay about the match's settings and its checksums; at least 3 clients.",
+    };
     private static readonly Option<string> Client = new(ClientOption) { Hidden = true };
 
     /// <summary>Where each client leaves its frame when the checksums of a tick differ.</summary>
@@ -47,6 +51,7 @@ internal static class NetplayCommand
             Latency,
             Loss,
             Seconds,
+            HostileRelay,
             Client,
         };
         command.SetAction(Run);
@@ -65,8 +70,14 @@ internal static class NetplayCommand
             arguments.GetValue(Clients),
             arguments.GetValue(Latency),
             arguments.GetValue(Loss),
-            arguments.GetValue(Seconds)
+            arguments.GetValue(Seconds),
+            arguments.GetValue(HostileRelay)
         );
+        if (options is { HostileRelay: true, Clients: < 3 })
+        {
+            Console.Error.WriteLine("A liar can be outvoted only by two honest players: use --clients 3 or more.");
+            return 2;
+        }
         using var server = await ServerProcess.Start();
         using var match = new NetplayMatch(options, server);
         return match.Run();

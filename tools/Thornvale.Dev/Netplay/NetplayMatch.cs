@@ -17,7 +17,12 @@ internal sealed class NetplayMatch(NetplayOptions options, ServerProcess server)
     private ClientReport Witness => _clients[0].Report;
 
     private string? Problem =>
-        _problem ??= _clients.Select(client => client.Problem).Concat(server.Errors).OfType<string>().FirstOrDefault();
+        _problem ??= _clients
+            .Where(client => !client.Order.IsLiar)
+            .Select(client => client.Problem)
+            .Concat(server.Errors)
+            .OfType<string>()
+            .FirstOrDefault();
 
     public int Run()
     {
@@ -36,7 +41,9 @@ internal sealed class NetplayMatch(NetplayOptions options, ServerProcess server)
 
     private void Direct()
     {
-        var players = Enumerable.Range(0, options.Clients).Select(Start).ToList();
+        var everyone = Enumerable.Range(0, options.Clients).Select(Start).ToList();
+        // A liar is dropped long before the lobby is over, and all that matters of it is that it was.
+        var players = everyone.FindAll(player => !player.Order.IsLiar);
         WaitUntil("the heroes are out", () => players.TrueForAll(player => player.Report.IsInPlay));
         var (begin, length) = (Witness.Tick, options.Seconds * Frame.TicksPerSecond);
 
@@ -56,7 +63,7 @@ internal sealed class NetplayMatch(NetplayOptions options, ServerProcess server)
 
         // Checksums are compared only once a client has caught up, so the latecomers get some seconds in any case.
         var end = Math.Max(begin + length, Witness.Tick + 3 * Frame.TicksPerSecond);
-        var staying = _clients.Except([victim]).ToList();
+        var staying = _clients.Except([victim]).Where(client => !client.Order.IsLiar).ToList();
         WaitUntil(
             "all have played to the end",
             () => staying.TrueForAll(each => each.Report.Tick >= end),
@@ -85,11 +92,14 @@ internal sealed class NetplayMatch(NetplayOptions options, ServerProcess server)
             Thread.Sleep(TimeSpan.FromSeconds(2));
 
         var reports = _clients.ConvertAll(client => client.Report);
+        var honest = _clients.Where(client => !client.Order.IsLiar).Select(client => client.Report).ToList();
+        var liar = _clients.Find(client => client.Order.IsLiar)?.Report;
         var (up, down) = (reports.Max(each => each.BytesPerSecondUp), reports.Max(each => each.BytesPerSecondDown));
         var summary = new
         {
-            desyncs = reports.Select(each => each.DesyncTick).OfType<int>().Distinct().Count(),
+            desyncs = honest.Select(each => each.DesyncTick).OfType<int>().Distinct().Count(),
             rejoined = _hasRejoined,
+            liarDropped = liar?.WasDropped,
             maxRollbackTicks = reports.Max(each => each.MaxRollbackTicks),
             bytesPerSecondPerClient = Math.Max(up, down),
             bytesPerSecondUp = up,
@@ -101,6 +111,7 @@ internal sealed class NetplayMatch(NetplayOptions options, ServerProcess server)
         return ToolResult.Report(
             summary,
             summary is { desyncs: 0, rejoined: true, problem: null, bytesPerSecondPerClient: <= MostBytesPerSecond }
+                && summary.liarDropped is null or true
         );
     }
 }

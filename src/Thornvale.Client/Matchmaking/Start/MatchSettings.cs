@@ -6,7 +6,7 @@ using Thornvale.Protocol.Rooms;
 
 namespace Thornvale.Client.Matchmaking.Start;
 
-/// <summary>This client's settings for a room's match. Online they are a proposal: the relay keeps the first it gets.</summary>
+/// <summary>This client's settings for a room's match. Online they are a proposal: the relay keeps the master's.</summary>
 internal sealed class MatchSettings(MenuManager hub, Room room)
 {
     private const int HeroChoiceSeconds = 30;

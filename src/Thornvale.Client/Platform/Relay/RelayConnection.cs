@@ -81,8 +81,10 @@ public sealed class RelayConnection(Func<bool, Task<RelayTicket?>> requestTicket
 
     private void OnDisconnected(DisconnectInfo why)
     {
-        if (why.AdditionalData is { AvailableBytes: 1 } refusal)
-            Failure = RelayMessages.For((RelayRefusal)refusal.GetByte());
+        var refusal = why.AdditionalData is { AvailableBytes: 1 } data ? (RelayRefusal?)data.GetByte() : null;
+        // A client that has gone astray is as good as a lost one: a rejoin brings it the match's own history.
+        if (refusal is { } reason and not RelayRefusal.OutOfStep)
+            Failure = RelayMessages.For(reason);
         else if (why.Reason == DisconnectReason.ConnectionFailed)
             Failure = RelayMessages.Unreachable;
         else if (_relay is not null)

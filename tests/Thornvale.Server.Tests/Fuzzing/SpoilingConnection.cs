@@ -1,6 +1,6 @@
 using Thornvale.Client.Platform.Relay;
 
-namespace Thornvale.Client.Tests.Online;
+namespace Thornvale.Server.Tests.Fuzzing;
 
 /// <summary>A way to the relay that spoils some of what it sends, as a broken or hostile client would.</summary>
 internal sealed class SpoilingConnection(IRelayConnection inner, int seed) : IRelayConnection

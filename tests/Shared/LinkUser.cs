@@ -1,24 +1,29 @@
 using Thornvale.Client.Platform.Relay;
+using Thornvale.Lockstep.Assets;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Runner;
 using Thornvale.Protocol.Relay;
 
-namespace Thornvale.Client.Tests.Online;
+namespace Thornvale.Testing;
 
 /// <summary>Uses a link as a runner would, and keeps the ticks instead of simulating them.</summary>
 internal sealed class LinkUser : IDisposable
 {
+    private readonly int _players;
     private int _lastSentTick;
     private bool _hasSentRecord;
 
-    public LinkUser(RelayLink link, byte config = 1, ulong content = 1, bool isSpectator = false)
+    public LinkUser(RelayLink link, byte config = 1, ulong content = 1, bool isSpectator = false, int players = 2)
     {
-        Link = link;
+        (Link, _players) = (link, players);
         // Too long for one packet, like the real one.
-        link.Open(new MatchOffer([config, .. new byte[3000]], PlayerCount: 2, content, isSpectator));
+        link.Open(new MatchOffer([config, .. new byte[3000]], players, content, isSpectator));
     }
 
     public RelayLink Link { get; }
+
+    /// <summary>That of the content which a real server has, and expects of its clients.</summary>
+    public static ulong ServedContent { get; } = AssetFile.HashOf(AssetFile.ReadAll(ContentFolder.Path));
 
     public List<SlotTick[]> Ticks { get; } = [];
 
@@ -30,7 +35,7 @@ internal sealed class LinkUser : IDisposable
     public void Update()
     {
         Link.Receive();
-        for (var tick = new SlotTick[2]; Link.TryReadTick(tick); tick = new SlotTick[2])
+        for (var tick = new SlotTick[_players]; Link.TryReadTick(tick); tick = new SlotTick[_players])
         {
             Ticks.Add(tick);
             Link.SendChecksum(Ticks.Count, Checksum(Ticks.Count));

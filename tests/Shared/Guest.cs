@@ -1,8 +1,7 @@
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Protocol.Rooms;
-using Thornvale.Testing;
 
-namespace Thornvale.Client.Tests.Online;
+namespace Thornvale.Testing;
 
 /// <summary>A room client that writes down its callbacks.</summary>
 internal sealed class Guest : IRoomCallbacks, IDisposable
