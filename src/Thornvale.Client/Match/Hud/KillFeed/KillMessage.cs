@@ -9,7 +9,10 @@ public sealed class KillMessage : Picture
     private const float PortraitReach = 141;
     private const float StaySeconds = 2;
 
-    private readonly Label MessageText = Label.Literal("", (Theme.Title with { Size = 28 }).Outlined());
+    /// <summary>The words keep clear of the portraits, shrinking when they are long.</summary>
+    private const float TextRoom = 2 * (PortraitReach - PortraitSize / 2) - 2 * Theme.Small;
+
+    private readonly Label MessageText = Label.Literal("", (Theme.Title with { Size = 28 }).Outlined()).Sized(TextRoom);
     private readonly Picture LeftPortrait = new Picture().Sized(PortraitSize, PortraitSize);
     private readonly Picture RightPortrait = new Picture().Sized(PortraitSize, PortraitSize);
 
@@ -25,11 +28,12 @@ public sealed class KillMessage : Picture
     }
 
     /// <summary>It is active for as long as it plays.</summary>
-    public void Init(KillMessageData kill)
+    /// <param name="headline">Replaces the message's own word.</param>
+    public void Init(KillMessageData kill, string? headline = null)
     {
         var (killer, victim) = kill.SameTeam ? (Theme.Ally, Theme.Enemy) : (Theme.Enemy, Theme.Ally);
         Artwork = new BannerArt(killer);
-        MessageText.Text = kill.Message;
+        MessageText.Text = headline ?? kill.Message;
         LeftPortrait.Artwork = new MedallionArt(kill.LeftPortrait, killer);
         RightPortrait.Artwork = new MedallionArt(kill.RightPortrait, victim);
         (Active, Alpha, Scale) = (true, 0, new Vector2(0.7f));

@@ -1,3 +1,4 @@
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 
 namespace Thornvale.Client.Match.Hud.KillFeed;
@@ -22,8 +23,9 @@ public sealed class MessagesGUI : Node
     {
         if (!banner.Active && session.Predicted is { } frame && _messages.TryDequeue(out var message))
         {
-            banner.Init(message);
-            announcer.PlayAnnouncement(Describe(frame, message));
+            var kill = Describe(frame, message);
+            banner.Init(message, kill.TowerHeadline is { } headline ? MenuLocalization.Localization(headline) : null);
+            announcer.PlayAnnouncement(kill);
         }
         announcer.Update(deltaTime);
     }
