@@ -1,5 +1,6 @@
 using Thornvale.Client.Match.Diagnostics;
 using Thornvale.Client.Match.Hud;
+using Thornvale.Client.Match.Hud.KillFeed;
 using Thornvale.Client.Match.Hud.Overhead;
 using Thornvale.Client.Match.Hud.Practice;
 using Thornvale.Client.Match.Hud.Surrender;
@@ -163,6 +164,23 @@ public sealed class HudSceneTests : MatchTest
         Assert.Contains($"Entity {Hero.Index:0000}", before);
         Assert.Contains("waypoints:", before);
         Assert.Equal(["HeroKills : 7", "Level : 9"], after.Where((line, index) => line != before[index]));
+    }
+
+    [Theory]
+    [InlineData(1, Kill.EnemyTowerDestroyed)]
+    [InlineData(0, Kill.OwnTowerDestroyed)]
+    public void A_fallen_tower_is_announced_with_whose_it_was(int team, string headline)
+    {
+        Begin();
+        var tower = Frame.AllEntities.First(unit =>
+            Frame.IsUnitOfType(unit, UnitType.Tower) && Frame.Get<CharacterData>(unit).TeamID == team
+        );
+        var killer = team == 0 ? Scene.Session.EnemyHeroes[0] : Hero;
+        Frame.Events.KillMessage(killer, tower, 1 - team, "DEFEATED");
+        Step();
+
+        var banner = Assert.Single(Scene.Descendants().OfType<KillMessage>(), shown => shown.IsShown);
+        Assert.Equal(headline, banner.Find<Label>()!.Text);
     }
 
     [Fact]

@@ -53,14 +53,6 @@ public sealed class KillAnnouncerTests
         Assert.Equal(line, lines.SingleOrDefault());
     }
 
-    [Theory]
-    [InlineData(UnitType.Tower, Allegiance.Enemy, Kill.EnemyTowerDestroyed)]
-    [InlineData(UnitType.Tower, Allegiance.Friend, Kill.OwnTowerDestroyed)]
-    [InlineData(UnitType.Hero, Allegiance.Enemy, null)]
-    [InlineData(null, Allegiance.Enemy, null)]
-    public void A_fallen_tower_is_headlined_with_its_side(UnitType? victim, Allegiance side, string? headline) =>
-        Assert.Equal(headline, new Kill(victim, side).TowerHeadline);
-
     private void Slay(int streak, int killsSoFar = 20) =>
         announcer.PlayAnnouncement(
             new Kill(UnitType.Hero, Allegiance.Enemy, true) { Streak = streak, HeroKillsSoFar = killsSoFar }

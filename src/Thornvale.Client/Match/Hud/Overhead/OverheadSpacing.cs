@@ -3,13 +3,16 @@ namespace Thornvale.Client.Match.Hud.Overhead;
 /// <summary>
 /// Keeps what floats over the units readable in a crowd. Once every bar and number has taken its place for the frame,
 /// a bar that would lie over another rises above it, and a number that would lie over a bar or another number rises
-/// clear of them. The player's own bar keeps its place, then the nearer units' bars theirs; newer numbers keep theirs,
-/// so that older ones climb away above them as in a feed.
+/// clear of them, or steps aside when that is the shorter way. The player's own bar keeps its place, then the nearer
+/// units' bars theirs; newer numbers keep theirs, so that older ones climb away above them as in a feed.
 /// </summary>
 public sealed class OverheadSpacing(Node bars, Node numbers) : Node
 {
-    /// <summary>Canvas units left between two things that have been pushed apart.</summary>
-    public const float Gap = 2;
+    /// <summary>Canvas units left between two things that have been pushed apart, so that two numbers never read as one.</summary>
+    public const float Gap = 6;
+
+    /// <summary>How many of its own widths a number may step aside, either way, rather than rise.</summary>
+    private const int SideSteps = 2;
 
     private static readonly Comparison<Placed> BarOrder = (a, b) =>
         (a.Keeps, a.Rect.Bottom).CompareTo((b.Keeps, b.Rect.Bottom));
@@ -23,10 +26,13 @@ public sealed class OverheadSpacing(Node bars, Node numbers) : Node
         // The words of a bar or a number may have changed this frame, and with them its size.
         Stage.UpdateLayout();
         taken.Clear();
-        Gather(bars, numbers: false);
-        Settle(BarOrder);
+        if (bars.Active)
+        {
+            Gather(bars, numbers: false);
+            Settle(BarOrder, sideSteps: 0);
+        }
         Gather(numbers, numbers: true);
-        Settle(NumberOrder);
+        Settle(NumberOrder, SideSteps);
     }
 
     private void Gather(Node layer, bool numbers)
@@ -41,19 +47,30 @@ public sealed class OverheadSpacing(Node bars, Node numbers) : Node
         }
     }
 
-    private void Settle(Comparison<Placed> order)
+    /// <param name="sideSteps">How far aside, in its own widths, it may go instead of rising.</param>
+    private void Settle(Comparison<Placed> order, int sideSteps)
     {
         waiting.Sort(order);
         foreach (var (node, rect, _) in waiting)
         {
-            var lift = LiftToClear(rect);
-            if (lift > 0)
-                node.CanvasPosition += new Vector2(0, lift);
-            taken.Add(rect with { Min = rect.Min + new Vector2(0, lift) });
+            var best = new Vector2(0, LiftToClear(rect));
+            for (var step = 1; step <= sideSteps && best.Y > 0; step++)
+            {
+                foreach (var side in (ReadOnlySpan<float>)[-1, 1])
+                {
+                    var aside = side * step * (rect.Width + Gap);
+                    var moved = new Vector2(aside, LiftToClear(rect with { Min = rect.Min + new Vector2(aside, 0) }));
+                    if (Math.Abs(moved.X) + moved.Y < Math.Abs(best.X) + best.Y)
+                        best = moved;
+                }
+            }
+            if (best != Vector2.Zero)
+                node.CanvasPosition += best;
+            taken.Add((rect with { Min = rect.Min + best }).Expand(Gap));
         }
     }
 
-    /// <summary>How far it must rise to lie over nothing already settled.</summary>
+    /// <summary>How far it must rise to lie over nothing already settled, nor closer to it than the gap.</summary>
     /// <remarks>Each step rises above one more of them for good, so there are at most as many steps as them.</remarks>
     private float LiftToClear(Rect rect)
     {
@@ -65,7 +82,7 @@ public sealed class OverheadSpacing(Node bars, Node numbers) : Node
             foreach (var other in taken)
             {
                 if (moved.Overlaps(other))
-                    needed = Math.Max(needed, other.Top + Gap - rect.Bottom);
+                    needed = Math.Max(needed, other.Top - rect.Bottom);
             }
             if (needed == lift)
                 return lift;
