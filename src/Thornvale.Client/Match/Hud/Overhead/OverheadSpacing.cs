@@ -17,9 +17,11 @@ public sealed class OverheadSpacing(Node bars, Node numbers) : Node
     private static readonly Comparison<Placed> BarOrder = (a, b) =>
         (a.Keeps, a.Rect.Bottom).CompareTo((b.Keeps, b.Rect.Bottom));
     private static readonly Comparison<Placed> NumberOrder = (a, b) => a.Keeps.CompareTo(b.Keeps);
+    private static readonly Comparison<Rect> ByBottom = (a, b) => a.Bottom.CompareTo(b.Bottom);
 
     private readonly List<Placed> waiting = [];
     private readonly List<Rect> taken = [];
+    private readonly List<Rect> column = [];
 
     protected override void LateUpdate(float deltaTime)
     {
@@ -54,7 +56,8 @@ public sealed class OverheadSpacing(Node bars, Node numbers) : Node
         foreach (var (node, rect, _) in waiting)
         {
             var best = new Vector2(0, LiftToClear(rect));
-            for (var step = 1; step <= sideSteps && best.Y > 0; step++)
+            // A step aside costs its length at least, so it is tried only where it may be shorter than the rise.
+            for (var step = 1; step <= sideSteps && step * (rect.Width + Gap) < best.Y; step++)
             {
                 foreach (var side in (ReadOnlySpan<float>)[-1, 1])
                 {
@@ -71,22 +74,24 @@ public sealed class OverheadSpacing(Node bars, Node numbers) : Node
     }
 
     /// <summary>How far it must rise to lie over nothing already settled, nor closer to it than the gap.</summary>
-    /// <remarks>Each step rises above one more of them for good, so there are at most as many steps as them.</remarks>
+    /// <remarks>
+    /// Only what shares its columns is in the way. Taken from the lowest up, each one that it would then lie over
+    /// lifts it above that one, and none passed can come back in its way, since all later ones start higher.
+    /// </remarks>
     private float LiftToClear(Rect rect)
     {
-        var lift = 0f;
-        for (var step = 0; step <= taken.Count; step++)
+        column.Clear();
+        foreach (var other in taken)
         {
-            var moved = rect with { Min = rect.Min + new Vector2(0, lift) };
-            var needed = lift;
-            foreach (var other in taken)
-            {
-                if (moved.Overlaps(other))
-                    needed = Math.Max(needed, other.Top - rect.Bottom);
-            }
-            if (needed == lift)
-                return lift;
-            lift = needed;
+            if (other.Left < rect.Right && rect.Left < other.Right)
+                column.Add(other);
+        }
+        column.Sort(ByBottom);
+        var lift = 0f;
+        foreach (var other in column)
+        {
+            if (rect.Bottom + lift < other.Top && other.Bottom < rect.Top + lift)
+                lift = other.Top - rect.Bottom;
         }
         return lift;
     }
