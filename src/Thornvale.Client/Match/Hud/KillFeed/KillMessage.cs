@@ -27,12 +27,15 @@ public sealed class KillMessage : Picture
     }
 
     /// <summary>It is active for as long as it plays.</summary>
-    /// <param name="headline">Replaces the message's own word.</param>
+    /// <param name="headline">A text to show translated in place of the message's own word, which is shown as it comes.</param>
     public void Init(KillMessageData kill, string? headline = null)
     {
         var (killer, victim) = kill.SameTeam ? (Theme.Ally, Theme.Enemy) : (Theme.Enemy, Theme.Ally);
         Artwork = new BannerArt(killer);
-        MessageText.Text = headline ?? kill.Message;
+        if (headline is null)
+            MessageText.Text = kill.Message;
+        else
+            MessageText.Source = headline;
         // Longer words push the portraits and the banner's ends outwards, so that they keep clear of them.
         var reach = Math.Max(PortraitReach, MessageText.Measure(Unbounded).X / 2 + PortraitSize / 2 + Theme.Small);
         (LeftPortrait.Position, RightPortrait.Position) = (new Vector2(-reach, 0), new Vector2(reach, 0));

@@ -1,4 +1,3 @@
-using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 
 namespace Thornvale.Client.Match.Hud.KillFeed;
@@ -24,7 +23,7 @@ public sealed class MessagesGUI : Node
         if (!banner.Active && session.Predicted is { } frame && _messages.TryDequeue(out var message))
         {
             var kill = Describe(frame, message);
-            banner.Init(message, kill.TowerHeadline is { } headline ? MenuLocalization.Localization(headline) : null);
+            banner.Init(message, kill.TowerHeadline);
             announcer.PlayAnnouncement(kill);
         }
         announcer.Update(deltaTime);
