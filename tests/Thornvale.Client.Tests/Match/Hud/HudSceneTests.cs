@@ -1,5 +1,6 @@
 using Thornvale.Client.Match.Diagnostics;
 using Thornvale.Client.Match.Hud;
+using Thornvale.Client.Match.Hud.KillFeed;
 using Thornvale.Client.Match.Hud.Overhead;
 using Thornvale.Client.Match.Hud.Practice;
 using Thornvale.Client.Match.Hud.Surrender;
@@ -10,6 +11,7 @@ using Thornvale.Engine.Text;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Maths;
 using Thornvale.Lockstep.Runner;
+using Thornvale.Simulation.Combat.Damage;
 using Thornvale.Simulation.Combat.Units;
 using Thornvale.Simulation.Core.Assets;
 using Thornvale.Simulation.Core.Events;
@@ -163,6 +165,56 @@ public sealed class HudSceneTests : MatchTest
         Assert.Contains($"Entity {Hero.Index:0000}", before);
         Assert.Contains("waypoints:", before);
         Assert.Equal(["HeroKills : 7", "Level : 9"], after.Where((line, index) => line != before[index]));
+    }
+
+    [Theory]
+    [InlineData(1, Kill.EnemyTowerDestroyed)]
+    [InlineData(0, Kill.OwnTowerDestroyed)]
+    public void A_fallen_tower_is_announced_with_whose_it_was(int team, string headline)
+    {
+        Begin();
+        var tower = Frame.AllEntities.First(unit =>
+            Frame.IsUnitOfType(unit, UnitType.Tower) && Frame.Get<CharacterData>(unit).TeamID == team
+        );
+        var killer = team == 0 ? Scene.Session.EnemyHeroes[0] : Hero;
+        Frame.Events.KillMessage(killer, tower, 1 - team, "DEFEATED");
+        Step();
+
+        var banner = Assert.Single(Scene.Descendants().OfType<KillMessage>(), shown => shown.IsShown);
+        Assert.Equal(headline, banner.Find<Label>()!.Text);
+    }
+
+    [Fact]
+    public void In_a_crowd_of_six_no_word_lies_over_another_or_over_a_bar()
+    {
+        Begin();
+        foreach (var hero in Scene.Session.Heroes)
+            Put(hero, -60, 5);
+        var foe = Scene.Session.EnemyHeroes[0];
+        Step();
+        (Frame.Get<CharacterData>(foe).PlayerState, Frame.Get<CharacterData>(foe).StateTime) = (PlayerState.Stunned, 2);
+        // One blow of a skill that hits twice, and the blows that answer it, all in the same instant.
+        foreach (var (target, owner) in new[] { (foe, Hero), (foe, Hero), (Hero, foe), (Hero, foe), (Hero, foe) })
+            BarOf(target).OnChangesHealth(new(target, owner, -120, default, false, DamageType.Physical));
+        Step(1);
+
+        var shown = Scene.Overhead.Descendants().Where(node => node.IsShown).ToList();
+        var words = shown.OfType<Label>().Where(label => label.Text.Length > 0).ToList();
+        var bars = shown.OfType<CharacterUIObserver>().ToList();
+        Assert.Contains(words, word => word.Text == nameof(PlayerState.Stunned));
+        Assert.Equal(5, shown.OfType<FloatingText>().Count());
+        Assert.Equal(6, bars.Count(bar => bar.Find<StateElement>() is not null));
+        foreach (var word in words)
+        {
+            var others = words.Where(other => other != word && OwnerOf(other) != OwnerOf(word));
+            Assert.DoesNotContain(others, other => other.CanvasRect.Overlaps(word.CanvasRect));
+            Assert.DoesNotContain(
+                bars.Where(bar => OwnerOf(bar) != OwnerOf(word)),
+                bar => bar.CanvasRect.Overlaps(word.CanvasRect)
+            );
+        }
+
+        static Node OwnerOf(Node node) => (Node?)node.Ancestor<OverheadBar>() ?? node.Ancestor<FloatingText>() ?? node;
     }
 
     private CharacterUIMain BarOf(EntityHandle unit) =>

@@ -42,6 +42,8 @@ internal class MatchJourney : Journey
         await player.See("Attack");
         Player.CheckEqual(Team == 1, scene.World.Camera.Mirrored);
         await player.Until(() => scene.Camera.isZoomInFinished);
+        var crowding = new OverheadCrowding(scene);
+        var watching = crowding.Watch(player, () => scene.Session.Status == GamePlayStatus.Finished);
         await player.Shot("start");
 
         await LevelUp();
@@ -54,7 +56,7 @@ internal class MatchJourney : Journey
         await TakeARune();
         await Fight();
         await DieAndReturn();
-        await SeeTheEnd();
+        await SeeTheEnd(crowding, watching);
     }
 
     private async Task LevelUp()
@@ -199,9 +201,13 @@ internal class MatchJourney : Journey
         await player.Until(() => me.Seen(scene.Camera.Focus.ToMap().AsVector).X < -70);
     }
 
-    private async Task SeeTheEnd()
+    private async Task SeeTheEnd(OverheadCrowding crowding, Task watching)
     {
         await me.Hurry(240, () => scene.Session.Status == GamePlayStatus.Finished, "the match to end", seconds: 180);
+        await watching;
+        Console.WriteLine(crowding.Summary);
+        Player.Check(crowding.FramesWithEveryHero > 0, $"all six heroes were seen in a fight: {crowding.Summary}");
+        Player.Check(crowding.Overlaps == 0, $"no word over the units covers another or a bar: {crowding.Summary}");
         await player.Shot("end", settle: 1);
         await player.See("coinTxt");
         await player.Shot("emblem", settle: 1);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Match.Hud.KillFeed;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Match.Tutorial;
 using Thornvale.Engine.Input;
@@ -171,6 +172,8 @@ internal sealed class TutorialJourney : Journey
         await me.StayAt(NearestEnemyBuilding, () => guide.Highlighted is not null || HasTower(), "the enemy tower");
         await player.Shot("tower", settle: 1);
         await me.StayAt(NearestEnemyBuilding, HasTower, "a tower to fall");
+        await player.See(Kill.EnemyTowerDestroyed);
+        await player.Shot("tower-down", settle: 0.4f);
         await player.See("摧毁敌方基地，获得胜利");
         await player.Shot("last-goal");
         await me.StayAt(NearestEnemyBuilding, () => me.Frame.Globals.TowersOf(1) <= 0, "the last tower to fall");

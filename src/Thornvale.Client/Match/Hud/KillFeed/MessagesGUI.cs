@@ -22,8 +22,9 @@ public sealed class MessagesGUI : Node
     {
         if (!banner.Active && session.Predicted is { } frame && _messages.TryDequeue(out var message))
         {
-            banner.Init(message);
-            announcer.PlayAnnouncement(Describe(frame, message));
+            var kill = Describe(frame, message);
+            banner.Init(message, kill.TowerHeadline);
+            announcer.PlayAnnouncement(kill);
         }
         announcer.Update(deltaTime);
     }

@@ -51,6 +51,7 @@ public sealed class CharacterUIMain : OverheadBar
     {
         _healthBar?.Destroy();
         side = Session.AllegianceOf(unit);
+        IsOwn = side == Allegiance.Own;
         return Add(CharacterUIObserver.For(unit, side));
     }
 

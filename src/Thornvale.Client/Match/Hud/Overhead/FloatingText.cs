@@ -44,6 +44,9 @@ public sealed class FloatingText : Row
         Children.Add([coin, label]);
     }
 
+    /// <summary>Seconds since it popped up.</summary>
+    public float Age => age;
+
     /// <summary>Null once the unit has gone: the number then finishes where it is.</summary>
     public WorldNode? FollowTransform { get; set; }
 

@@ -18,9 +18,33 @@ public abstract class OverheadBar : Node
 
     protected EntityPresenter Presenter { get; }
 
+    /// <summary>Whether it is the player's own, which keeps its place in a crowd.</summary>
+    public bool IsOwn { get; protected set; }
+
+    /// <summary>What it covers of the canvas, its words included; null while nothing of it shows.</summary>
+    public Rect? Covered => ActiveInTree ? CoveredBy(this) : null;
+
     protected override void OnEnable() => RepositionHealthBar();
 
     protected override void LateUpdate(float deltaTime) => RepositionHealthBar();
+
+    private static Rect? CoveredBy(Node node)
+    {
+        Rect? covered = null;
+        foreach (var child in node.Children)
+        {
+            if (!child.Active || child.Alpha <= 0)
+                continue;
+            if (child.ActualSize is { X: > 0, Y: > 0 })
+                covered = Union(covered, child.CanvasRect);
+            if (CoveredBy(child) is { } inner)
+                covered = Union(covered, inner);
+        }
+        return covered;
+    }
+
+    private static Rect Union(Rect? a, Rect b) =>
+        a is { } first ? Rect.Between(Vector2.Min(first.Min, b.Min), Vector2.Max(first.Max, b.Max)) : b;
 
     private void RepositionHealthBar() => Position = world.WorldToCanvas(Presenter.OverheadPoint);
 
