@@ -39,14 +39,25 @@ public class UserManagerTests
     [Theory]
     [InlineData("传奇", 0, "CQ", "")]
     [InlineData("钻石 黄金", -1, "ZS", " 黄金")]
-    [InlineData("黑铁 III", 99, "HT", " III")]
     public void The_home_page_shortens_the_highest_tier_in_a_level_name(string name, int index, string key, string rest)
     {
-        using var cloud = new CloudClient(new CloudOptions(new Uri("http://localhost")));
-        var level = cloud.NewRow(RowClassNames.RankData);
-        level.Set("levelName", name);
-        var user = new UserManager { rankConfigData = [level] };
-
+        var user = new UserManager { rankConfigData = [LevelNamed(name)] };
         Assert.Equal(MenuLocalization.Localization(key) + rest, user.GetQualifyingLevelName(index, isHomePage: true));
     }
+
+    [Fact]
+    public void A_level_past_the_loaded_levels_is_named_as_the_last_of_them_instead_of_crashing()
+    {
+        var user = new UserManager { rankConfigData = [LevelNamed("钻石 I"), LevelNamed("黑铁 III")] };
+        Assert.Equal(MenuLocalization.Localization("HT") + " III", user.GetQualifyingLevelName(99, isHomePage: true));
+    }
+
+    private static CloudObject LevelNamed(string name)
+    {
+        var level = Cloud.NewRow(RowClassNames.RankData);
+        level.Set("levelName", name);
+        return level;
+    }
+
+    private static readonly CloudClient Cloud = new(new CloudOptions(new Uri("http://localhost")));
 }

@@ -21,6 +21,21 @@ public class AISystemTests
         );
     }
 
+    [Fact]
+    public void A_bot_in_a_slot_beyond_the_seats_of_an_online_match_is_not_stripped_of_its_control()
+    {
+        var match = TestMatch.InPlay(config: Fixtures.Config with { GameNetMode = GameNetMode.Multiplayer });
+        var bot = EntityHandle.None;
+        for (var slot = 0; slot <= match.Frame.PlayerCount; slot++)
+            bot = match.SpawnHero(1, At(0, 5));
+        match.Get<PlayerData>(bot).AITakeover = true;
+
+        match.Step(2);
+
+        Assert.True(match.Get<PlayerData>(bot).AITakeover);
+        Assert.Empty(match.Events<EventChangePlayerAITakeoverStatus>());
+    }
+
     [Theory]
     [InlineData(3, 1000, 80, "Gank")]
     [InlineData(3, 80, 1000, "Retreat")]

@@ -75,7 +75,7 @@ public sealed class ShopTests : MatchTest
     }
 
     [Fact]
-    public void A_sale_leaves_a_gap_and_closes_the_details_of_what_was_sold()
+    public void A_sale_leaves_a_gap_and_closes_its_details_so_the_sell_button_cannot_sell_what_fills_the_slot_next()
     {
         BeginOwning(1101, 1102);
         Click("OpenShop");

@@ -51,7 +51,7 @@ public class FlightTests
     }
 
     [Fact]
-    public void An_object_that_outlives_its_flight_stays_where_it_landed()
+    public void An_object_that_outlives_its_flight_stays_where_it_landed_instead_of_racing_backwards()
     {
         var scene = new ObjectScene(
             """{ "MOVEDIRECTION": { "MoveToFixedPos": { "IsEnabled": true, "Speed": 12 } } }"""
