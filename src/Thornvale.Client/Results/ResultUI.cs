@@ -88,9 +88,6 @@ public sealed class ResultUI : Node
     private void NotePlayers()
     {
         startedAt = Stage.Clock.GetLocalNow();
-        // The players of a replay or a watched match were never met.
-        if (scene.Session.IsWatching)
-            return;
         var acquaintances = new Acquaintances(Services.User);
         foreach (var hero in scene.Session.Heroes)
             acquaintances.Meet(scene.Session.Verified!.Get<PlayerData>(hero).UserId.ToString());

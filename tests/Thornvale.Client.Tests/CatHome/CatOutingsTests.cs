@@ -66,14 +66,24 @@ public class CatOutingsTests
     }
 
     [Fact]
-    public void With_no_outing_to_draw_the_finished_one_leaves_the_slot()
+    public void With_no_outing_to_draw_the_slot_keeps_the_finished_one_which_can_come_back_again()
     {
         var home = Home();
         var cat = Away(home, Start);
+        cat.emotion = 10;
         var config = new PetConfigInfo(new Random(1));
+        config.ReadConfigInfo(
+            """
+            { "events": [{ "id": 0, "name": "", "content": "Watched the geese", "location": "", "weight": 1,
+                           "emotion": 0, "silverFish": 4, "diamond": 0, "collection": { "code": "", "probability": 0 },
+                           "conditions": [{ "key": "Emotion", "value": -1, "minValue": 50, "maxValue": -1 }] }] }
+            """
+        );
+        var outings = new CatOutings(home, config, Catalogue(), new Random(1));
 
-        Assert.Null(new CatOutings(home, config, Catalogue(), new Random(1)).Plan(cat, Start + 5 * Hour));
-        Assert.Equal(-1, cat.goOutInfo.id);
+        Assert.Equal(0, outings.Plan(cat, Start + 5 * Hour)?.id);
+        Assert.Equal((0, Start), (cat.goOutInfo.id, cat.goOutInfo.time));
+        Assert.Equal(0, outings.Plan(cat, Start + 9 * Hour)?.id);
     }
 
     [Fact]

@@ -77,8 +77,7 @@ public sealed class PetViewTests : StageTest
         Assert.Contains("小屋等级：3", shown);
     }
 
-    [Fact]
-    public void A_letter_waits_while_the_cat_is_looked_at_and_pays_once_opened()
+    private PetView HomeWithALetter()
     {
         user.petInfo = CatHomeFixture.Home();
         var cat = user.petInfo.petCatInfos[0];
@@ -87,6 +86,13 @@ public sealed class PetViewTests : StageTest
         view.OnChangeActive();
         Stage.Step(0.1f);
         Assert.True(Shows("CatLetter"));
+        return view;
+    }
+
+    [Fact]
+    public void A_tap_on_a_cat_closes_its_letter_for_good_and_the_outing_is_never_reported()
+    {
+        var view = HomeWithALetter();
 
         Click("Cat");
         Stage.Step(0.1f);
@@ -97,13 +103,24 @@ public sealed class PetViewTests : StageTest
             Stage.Root.FindAll("CatMask").Single().CanvasRect.Min + new System.Numerics.Vector2(40)
         );
         Stage.Step(0.1f);
-        Assert.True(Shows("CatLetter"));
+        Assert.False(Shows("CatLetter"));
+        view.OnChangeActive();
+        view.OnChangeActive();
+        Stage.Step(0.1f);
+        Assert.False(Shows("CatLetter"));
+        Assert.Empty(user.petInfo!.meowFriendCircles);
+    }
+
+    [Fact]
+    public void A_letter_is_reported_as_of_the_cats_return_and_pays_once_opened()
+    {
+        var view = HomeWithALetter();
 
         // The letter tells of the opening at which the cat came back, not of the moment it was read.
         clock.Advance(TimeSpan.FromMinutes(20));
         Click("CatLetter");
         Stage.Step(0.1f);
-        Assert.Equal(CatHomeFixture.Start, Assert.Single(user.petInfo.meowFriendCircles).timeStamp);
+        Assert.Equal(CatHomeFixture.Start, Assert.Single(user.petInfo!.meowFriendCircles).timeStamp);
         Assert.False(Shows("CatLetter"));
         view.OnChangeActive();
         Stage.Step(0.1f);

@@ -61,9 +61,12 @@ public sealed class FirstWeekViewTests : StageTest
     }
 
     [Fact]
-    public void A_pick_day_with_nothing_picked_reminds_and_claims_nothing()
+    public void A_pick_day_with_nothing_picked_shows_no_picture_but_its_choice_and_reminds_and_claims_nothing()
     {
         view.Show(FirstWeekTrack.firstWeekReward, 3, "", "2026/03/01", Today);
+        var pickDay = Stage.Root.Find<RewardsItem>("FirstWeekDay4")!;
+        Assert.False(pickDay.Find<RewardTile>()!.Icon.Active);
+        Assert.True(pickDay.Find<Button>("Choose4")!.Active);
 
         Click("ReceiveFirstWeek");
 

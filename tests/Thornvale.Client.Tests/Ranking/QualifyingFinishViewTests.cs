@@ -78,6 +78,17 @@ public sealed class QualifyingFinishViewTests : StageTest
         Assert.Single(Stage.Root.Descendants().OfType<VectorClip>(), clip => clip.Name == "badge" && clip.ActiveInTree);
     }
 
+    [Fact]
+    public void After_a_promotion_the_limit_and_the_price_of_a_star_are_not_the_figures_of_the_level_left()
+    {
+        ShowChange(Change((6, 3), (7, 1), UpgradeTheAnim));
+        Assert.Equal("/100", Text("maxIntegralTxt"));
+        Assert.StartsWith("30", Text("protectIntegralTxt"));
+        Stage.Advance(3);
+        Assert.Equal("/120", Text("maxIntegralTxt"));
+        Assert.StartsWith("40", Text("protectIntegralTxt"));
+    }
+
     [Theory]
     [InlineData(StarReductionAnim, 40, 39)]
     [InlineData(AddStarAnim, 40, 41)]
@@ -152,8 +163,8 @@ public sealed class QualifyingFinishViewTests : StageTest
                                 _ => 999,
                             }
                         );
-                        row.Set("maxIntegral", 100);
-                        row.Set("protectIntegral", 30);
+                        row.Set("maxIntegral", level <= 6 ? 100 : 120);
+                        row.Set("protectIntegral", level <= 6 ? 30 : 40);
                         return row;
                     }),
             ],

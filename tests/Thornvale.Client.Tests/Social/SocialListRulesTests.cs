@@ -2,6 +2,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Platform.Leaderboards;
 using Thornvale.Client.Social;
+using Thornvale.Client.Social.Chat;
 using Thornvale.Client.Social.Friends;
 using Thornvale.Client.Social.Leaderboards;
 
@@ -30,6 +31,15 @@ public sealed class SocialListRulesTests : IDisposable
     {
         var presence = status is null ? new Dictionary<string, string>() : FriendStatus.Of(status);
         Assert.Equal(MenuLocalization.Localization(shown), FriendStatusText.GetStatus(online, presence, Now));
+    }
+
+    [Fact]
+    public void A_status_begun_by_a_clock_ahead_of_ours_counts_no_negative_minutes()
+    {
+        var presence = FriendStatus.Of($"排位&{Now + 125}");
+        Assert.Equal("<color=#FFFF00>1分钟</color>", FriendStatusText.GetStatus(true, presence, Now));
+        var friend = new FriendsInfo(cloud.NewRow("_User")) { Online = true, RichPresence = presence };
+        Assert.Equal("<color=#FFFF00>1分钟</color>", ChatTexts.GetFriendState(friend, Now));
     }
 
     [Fact]

@@ -40,18 +40,17 @@ public sealed class CatOutings(PetInfo home, PetConfigInfo config, CollectionCon
 
     /// <summary>
     /// For a cat at home whose departure has passed: gives the outing it has come back from, if any, and plans the
-    /// next. When none may be drawn the slot is emptied, so that the same outing is never paid twice.
+    /// next. When none may be drawn the slot keeps the outing, which the cat may then go on and come back from again.
     /// </summary>
     public PetEvent? Plan(PetCatInfo cat, long refreshMoment)
     {
         var finished = cat.goOutInfo.id >= 0 ? config.FindGoOutEventConfig(cat.goOutInfo.id) : null;
-        cat.goOutInfo = config.GetGoOutEvent(cat) is { } next
-            ? new()
+        if (config.GetGoOutEvent(cat) is { } next)
+            cat.goOutInfo = new()
             {
                 id = next.id,
                 time = refreshMoment + 60L * random.Next(FirstDepartureMinutes, LastDepartureMinutes + 1),
-            }
-            : new();
+            };
         return finished;
     }
 

@@ -247,9 +247,6 @@ public sealed class PetView : Page
             item.HideGrowthValueAndButton();
         petInfoView.Hide();
         mask.Active = false;
-        // A letter that the growth bar covered is offered again.
-        for (var i = 0; i < ShownCats; i++)
-            ShowLetter(i);
     }
 
     protected override void OnEnable()
@@ -365,7 +362,7 @@ public sealed class PetView : Page
 
     private void ShowLetter(int index)
     {
-        if (letters.TryGetValue(index, out var letter) && !petCatItems[index].isShowGrowthValue)
+        if (letters.TryGetValue(index, out var letter))
             petCatItems[index].ShowChatBubblel(true, "", () => OpenLetter(index, letter.Outing, letter.Moment));
     }
 
@@ -396,6 +393,8 @@ public sealed class PetView : Page
         GUISoundManager.Instance?.PlayCommonButtonClick();
         foreach (var item in petCatItems)
             item.HideGrowthValueAndButton();
+        // The growth bar closes the cat's chat box, and a letter in it goes unreported.
+        letters.Remove(index);
         petCatItems[index].ShowGrowthValueAndButton();
         mask.Active = true;
         infoCat = index;

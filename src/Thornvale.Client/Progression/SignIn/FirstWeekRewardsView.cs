@@ -128,9 +128,6 @@ public sealed class FirstWeekRewardsView : Column
         if (day.IsPick)
             AddShowcase(title, RewardKeys.IconOf(pickKey), pickLine, pickKey, "");
         var (glyph, type, notes, content) = Describe(chosen, isSkin);
-        // Until a hero or skin is picked, the cell shows the choice that it offers rather than an empty frame.
-        if (day.IsPick && glyph is null)
-            glyph = RewardKeys.IconOf(pickKey);
         void Choose()
         {
             if (isSkin)
