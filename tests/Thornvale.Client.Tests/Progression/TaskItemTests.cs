@@ -12,8 +12,8 @@ public sealed class TaskItemTests : StageTest
     private static readonly TextTable Texts = TextTable.Load(Path.Combine(ContentFolder.Path, "text"));
 
     [Theory]
-    // The count is as large as the Chinese words beside it.
-    [InlineData(Language.Chinese, 35, 30, "达成30次击杀或助攻 (<color=#FED702>35</color>/30)")]
+    // A Chinese count is set in a size of its own, and its words in the same size.
+    [InlineData(Language.Chinese, 35, 30, "达成30次击杀或助攻 <size=33>(<color=#FED702>35</color>/30)</size>")]
     [InlineData(Language.English, 3, 30, "Get 30 kills or assists (<color=#FED702>3</color>/30)")]
     [InlineData(Language.English, 2.5f, 30, "Get 30 kills or assists (<color=#FED702>2.5</color>/30)")]
     public void A_row_shows_the_progress_in_gold_even_past_the_target(
@@ -43,7 +43,8 @@ public sealed class TaskItemTests : StageTest
                 () => { }
             );
 
-            Assert.Contains(title, item.Descendants().OfType<Label>().Select(label => label.Text));
+            var shown = item.Descendants().OfType<Label>().Single(label => label.Text == title);
+            Assert.Equal(language == Language.Chinese ? 33 : Theme.Label.Size, shown.Style.Size);
         }
         finally
         {

@@ -1,3 +1,5 @@
+using Thornvale.Client.Progression.Tasks;
+
 namespace Thornvale.Client.Progression.BattlePass;
 
 /// <summary>One task of a week: what it asks, what it gives and how far it has come.</summary>
@@ -22,6 +24,7 @@ public sealed class BattlePassTaskItem : ListRow
     {
         weeklyLabel.Alpha = isWeeklyTask ? 1 : 0;
         expText.Label.Text = isWeeklyTask ? "3000" : "400";
+        title.Style = TaskTitles.Words(Theme.Label);
         title.Text = titleText;
         resultText.Text = result;
         Active = true;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Progression.Rewards;
+using Thornvale.Client.Progression.Tasks;
 using Thornvale.Engine.Localisation;
 
 namespace Thornvale.Client.Progression.BattlePass;
@@ -152,8 +153,10 @@ public sealed class BattlePassTaskView : Row
         if (BattlePassTasks.GetBattlePassTask(task.id, out var isWeekly) is not { } definition)
             return;
         var shown = Math.Clamp(task.progress, 0, definition.maxProgress);
-        // Set off from the words by a space, in their size.
-        var progress = $" (<color=#FED702>{shown}</color>/{definition.maxProgress})";
+        // English sets the count off by a space, as Chinese does not.
+        var progress = TaskTitles.IsChinese
+            ? $"<size={TaskTitles.ChineseCountSize}>(<color=#FED702>{shown}</color>/{definition.maxProgress})</size>"
+            : $" (<color=#FED702>{shown}</color>/{definition.maxProgress})";
         var result =
             cycle < pass.cycle ? MenuLocalization.Localization("已结束")
             : !isWeekly

@@ -56,8 +56,10 @@ public sealed class TaskItem : ListRow
         (isReceive, isComplete, isWatchAd) = (task.rewardReceived, task.completed, task.watchAd);
         var name = MenuLocalization.Localization(task.name);
         var (progress, target) = (Format(task.progress), Format(task.maxProgress));
-        // The count is set in the size of the words beside it, in both languages.
-        title.Text = $"{name} (<color=#FED702>{progress}</color>/{target})";
+        title.Style = TaskTitles.Words(Theme.Label);
+        title.Text = TaskTitles.IsChinese
+            ? $"{name} <size={TaskTitles.ChineseCountSize}>(<color=#FED702>{progress}</color>/{target})</size>"
+            : $"{name} (<color=#FED702>{progress}</color>/{target})";
         coin.Icon.Active = task.rewardId == "coin";
         coin.Label.Text = $"{task.rewardAmount}";
         receiveButton.Clicked = () =>
