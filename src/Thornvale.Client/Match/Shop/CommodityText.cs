@@ -48,7 +48,7 @@ public static class CommodityText
             else if (IsPassiveHeader(line))
             {
                 passive = line.Split('-')[1].Replace("：", "");
-                var header = IsChinese ? line : $"{Localization(Passive)}: {Localization(passive)}";
+                var header = line.Replace(Passive, Localization(Passive)).Replace(passive, Localization(passive));
                 text.Append($"<color=#FFC247>{header}</color>");
             }
             else
