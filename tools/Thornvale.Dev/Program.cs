@@ -17,6 +17,7 @@ root.Add(ClipsCommand.Create());
 root.Add(SoundsCommand.Create());
 root.Add(ViewsCommand.Create());
 root.Add(SimulateCommand.Create());
+root.Add(BalanceCommand.Create());
 root.Add(BenchCommand.Create());
 root.Add(NetplayCommand.Create());
 return await root.Parse(args).InvokeAsync();

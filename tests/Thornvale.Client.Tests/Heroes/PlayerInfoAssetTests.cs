@@ -38,7 +38,7 @@ public sealed class PlayerInfoAssetTests : IDisposable
     }
 
     [Theory]
-    [InlineData("冰女", 0, "Frost bursts from the ground, dealing 420 magic damage and slowing by 35% for 2 s.")]
+    [InlineData("冰女", 0, "Frost bursts from the ground, dealing 380 magic damage and slowing by 35% for 2 s.")]
     [InlineData("飞机", 1, "Rolls a short way and attacks 35% faster for 3.5 s.")]
     [InlineData("芦笛", 3, "Attacks 15% faster and has 15 more attack.")]
     public void A_description_reads_its_numbers_from_the_templates(string hero, int skill, string text) =>
@@ -53,7 +53,7 @@ public sealed class PlayerInfoAssetTests : IDisposable
         var emberFlask = PlayerInfoAsset.Of(Content, "哈尔").skillIinfos[2];
 
         Assert.Equal(
-            "Rolls out a fireball that deals 1090 magic damage. Drenched foes are scalded for 570 more.",
+            "Rolls out a fireball that deals 1067 magic damage. Drenched foes are scalded for 556 more.",
             emberFlask.Describe(level: 3, stats)
         );
     }

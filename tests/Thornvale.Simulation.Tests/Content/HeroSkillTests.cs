@@ -71,13 +71,13 @@ public class HeroSkillTests
 
     // The extra is the least by which the attack after the skill should beat a plain one.
     [Theory]
-    [InlineData("reed", 2, 119)]
-    [InlineData("furrow", 2, 360)]
-    [InlineData("sorrel", 2, 120)]
-    [InlineData("quince", 2, 270)]
-    [InlineData("flicker", 2, 74)]
+    [InlineData("reed", 2, 109)]
+    [InlineData("furrow", 2, 405)]
+    [InlineData("sorrel", 2, 130)]
+    [InlineData("quince", 2, 324)]
+    [InlineData("flicker", 2, 66)]
     [InlineData("tansy", 3, 34)]
-    [InlineData("zephyr", 3, 69)]
+    [InlineData("zephyr", 3, 64)]
     public void A_skill_strengthens_the_attack_that_follows(string hero, int skill, int extra)
     {
         var bout = new Sparring(hero, distance: 2);
@@ -89,9 +89,9 @@ public class HeroSkillTests
     }
 
     [Theory]
-    [InlineData("hob", 1, 3, 340 + 12 + 190 + 6)]
-    [InlineData("conker", 2, 3, 450 + 158 + 200 + 55)]
-    [InlineData("corvin", 1, 3, 420 + 351 / 4.0 + 150 + 105)]
+    [InlineData("hob", 1, 3, 325 + 12 + 180 + 6)]
+    [InlineData("conker", 2, 3, 435 + 153 + 195 + 0.35 * 153)]
+    [InlineData("corvin", 1, 3, 420 + 358.5 / 4 + 155 + 0.6 * 178)]
     public void One_skill_sets_off_the_mark_of_another(string hero, int marking, int finishing, double damage)
     {
         var bout = new Sparring(hero, distance: 3);
@@ -116,7 +116,7 @@ public class HeroSkillTests
         bout.Match.Run(0.5);
 
         AssertNear(70, health - bout.Match.Health(bout.Hero));
-        AssertNear(42, bout.DamageDealt);
+        AssertNear(0.8 * 70, bout.DamageDealt);
     }
 
     [Fact]
@@ -140,11 +140,11 @@ public class HeroSkillTests
         bout.Press(3).Match.Run(1);
 
         bout.Press(1).Match.Run(1);
-        AssertNear(590, bout.DamageDealt);
+        AssertNear(550, bout.DamageDealt);
         Assert.Equal(Hurts | KnocksUp | Transforms, bout.Press(2).Watch(seconds: 1.5));
 
         bout.Press(3).Match.Run(1);
-        AssertNear(590 + 410 + 510, bout.DamageDealt);
+        AssertNear(550 + 380 + 475, bout.DamageDealt);
         Assert.False(bout.Match.Unit(bout.Hero).IsSecondForm);
         Assert.InRange(bout.Match.Ability(bout.Hero, AbilityType.Skill_3).TimeControl.Time.AsInt, 38, 40);
     }
@@ -172,7 +172,7 @@ public class HeroSkillTests
 
         var healths = Enumerable.Range(0, 4).Select(_ => (bout.Attack(), Health: bout.Match.Health(bystander).AsInt));
 
-        Assert.Equal([10_000, 10_000, 9960, 9960], healths.Select(after => after.Health).ToList());
+        Assert.Equal([10_000, 10_000, 9961, 9961], healths.Select(after => after.Health).ToList());
     }
 
     [Fact]
@@ -188,7 +188,7 @@ public class HeroSkillTests
         }
 
         var levels = burdock.Match.Unit(burdock.Hero).Level;
-        AssertNear(3400 + 300 * levels + 90, burdock.Match.Stats(burdock.Hero).Health.MaxValue);
+        AssertNear(3300 + 290 * levels + 90, burdock.Match.Stats(burdock.Hero).Health.MaxValue);
         Assert.Equal(AbilityState.Ready, tansy.Match.Ability(tansy.Hero, AbilityType.Skill_2).State);
     }
 

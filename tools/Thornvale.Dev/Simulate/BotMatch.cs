@@ -14,7 +14,9 @@ internal sealed class BotMatch
     private const int LongestMinutes = 30;
     private const int TeamSize = 3;
 
-    public BotMatch(GameContent content, MatchModeType mode, int seed)
+    /// <param name="hero">The roster index of a hero that plays in this match, on a team and in a place that the seed
+    /// chooses, or null.</param>
+    public BotMatch(GameContent content, MatchModeType mode, int seed, int? hero = null)
     {
         var teamSize = mode == MatchModeType.Solo ? 1 : TeamSize;
         var config = content.Config with
@@ -26,7 +28,7 @@ internal sealed class BotMatch
             GameNetMode = GameNetMode.Multiplayer,
             TotalField = 1,
         };
-        Players = Pick(config, new Random(seed));
+        Players = Pick(config, new Random(seed), hero);
         Frame = new Frame(NewContext(content, config));
         Frame.Context.Events.Subscribe<EventGameEnded>(ended => Winner = ended.VictoriousTeam);
         Frame.Start();
@@ -69,10 +71,15 @@ internal sealed class BotMatch
     }
 
     /// <summary>No hero is picked twice while the roster has another.</summary>
-    private static RuntimePlayer[] Pick(RuntimeConfig config, Random random)
+    private static RuntimePlayer[] Pick(RuntimeConfig config, Random random, int? hero)
     {
-        int[] heroes = [.. Enumerable.Range(0, config.BotName.Length)];
+        int[] heroes = [.. Enumerable.Range(0, config.BotName.Length).Where(other => other != hero)];
         random.Shuffle(heroes);
+        if (hero is { } chosen)
+        {
+            var slot = random.Next(2 * config.TeamSize);
+            heroes = [.. heroes[..slot], chosen, .. heroes[slot..]];
+        }
         return
         [
             .. Enumerable

@@ -5,11 +5,18 @@ using Thornvale.Simulation.Core.Records;
 namespace Thornvale.Dev.Simulate;
 
 /// <summary>Plays matches to their end, or to their first failure, under the chosen ordeals.</summary>
-internal sealed record MatchTrial(GameContent Content, MatchModeType Mode, bool Rollback, bool Hostile)
+/// <param name="Hero">The roster index of a hero that plays in every match, or null.</param>
+internal sealed record MatchTrial(
+    GameContent Content,
+    MatchModeType Mode,
+    bool Rollback,
+    bool Hostile,
+    int? Hero = null
+)
 {
     public MatchOutcome Play(int seed)
     {
-        var match = new BotMatch(Content, Mode, seed);
+        var match = new BotMatch(Content, Mode, seed, Hero);
         var outcome = new MatchOutcome(seed, match.Players);
         try
         {
@@ -23,7 +30,8 @@ internal sealed record MatchTrial(GameContent Content, MatchModeType Mode, bool 
     }
 
     public string CommandFor(int seed) =>
-        $"./dev simulate --mode {Mode} --seed {seed}{(Rollback ? " --rollback" : "")}{(Hostile ? " --hostile" : "")}";
+        $"./dev simulate --mode {Mode} --seed {seed}{(Hero is { } hero ? $" --hero {Roster.Folders(Content)[hero]}" : "")}"
+        + $"{(Rollback ? " --rollback" : "")}{(Hostile ? " --hostile" : "")}";
 
     /// <returns>What differed after a rollback, or null.</returns>
     private string? Run(BotMatch match, int seed)
