@@ -3,6 +3,9 @@ namespace Thornvale.Engine.Drawing;
 /// <summary>A parallelogram in pixels: a rectangle after a transform.</summary>
 internal readonly record struct Quad(Vector2 TopLeft, Vector2 Across, Vector2 Down)
 {
+    // Far less than a step of a colour channel, which smooth sampling would move by as much.
+    private const float Tolerance = 1e-3f;
+
     public Vector2 TopRight => TopLeft + Across;
     public Vector2 BottomLeft => TopLeft + Down;
     public Vector2 BottomRight => TopLeft + Across + Down;
@@ -55,9 +58,6 @@ internal readonly record struct Quad(Vector2 TopLeft, Vector2 Across, Vector2 Do
     /// <summary>On whole pixels, if it is upright. A hairline keeps one pixel.</summary>
     public Quad Snapped() =>
         IsUpright ? new(Vector2.Round(TopLeft), new Vector2(Whole(Across.X), 0), new Vector2(0, Whole(Down.Y))) : this;
-
-    // Far less than a step of a colour channel, which smooth sampling would move by as much.
-    private const float Tolerance = 1e-3f;
 
     private static bool IsWhole(float value) => MathF.Abs(value - MathF.Round(value)) < Tolerance;
 
