@@ -7,8 +7,8 @@ public static class ArtworkDrawing
 
     public static void Draw(this DrawContext context, IArtwork artwork, Rect rect)
     {
-        if (Place(context, artwork, rect) is { } placed)
-            placed.DrawPart(context, placed.Extent);
+        if (Place(context, artwork, rect) is { } placed && placed.Inked is { IsEmpty: false } inked)
+            placed.DrawPart(context, inked);
     }
 
     /// <summary>Draws a share of it, from 0 to 1.</summary>
@@ -20,8 +20,8 @@ public static class ArtworkDrawing
         {
             if (mode is FillMode.Clockwise or FillMode.Anticlockwise)
                 DrawSweep(context, placed, amount, mode == FillMode.Clockwise ? 1 : -1);
-            else
-                placed.DrawPart(context, FilledPart(placed.Extent, mode, amount));
+            else if (SKRect.Intersect(FilledPart(placed.Extent, mode, amount), placed.Inked) is { IsEmpty: false } part)
+                placed.DrawPart(context, part);
         }
     }
 

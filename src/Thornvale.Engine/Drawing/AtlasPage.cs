@@ -12,6 +12,7 @@ internal sealed class AtlasPage : Texture
     private readonly List<(SKImage Image, SKPointI At)> pending = [];
     private SKImage? snapshot;
     private SKShader? shader;
+    private SKShader? sharpShader;
     private int usedHeight;
 
     public AtlasPage(GRContext? gpu)
@@ -31,10 +32,17 @@ internal sealed class AtlasPage : Texture
     {
         get
         {
-            if (pending.Count > 0)
-                CopyPending();
-            snapshot ??= surface.Snapshot();
-            return shader ??= snapshot.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth);
+            var image = Snapshot();
+            return shader ??= image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth);
+        }
+    }
+
+    public override SKShader SharpShader
+    {
+        get
+        {
+            var image = Snapshot();
+            return sharpShader ??= image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Nearest);
         }
     }
 
@@ -73,6 +81,14 @@ internal sealed class AtlasPage : Texture
         return new SKPointI(chosen.Used, chosen.Top);
     }
 
+    // Copying in the pending sprites drops the snapshot and both shaders.
+    private SKImage Snapshot()
+    {
+        if (pending.Count > 0)
+            CopyPending();
+        return snapshot ??= surface.Snapshot();
+    }
+
     private void CopyPending()
     {
         // Drawing under a live snapshot would copy the whole page.
@@ -88,7 +104,8 @@ internal sealed class AtlasPage : Texture
     private void DropSnapshot()
     {
         shader?.Dispose();
+        sharpShader?.Dispose();
         snapshot?.Dispose();
-        (shader, snapshot) = (null, null);
+        (shader, sharpShader, snapshot) = (null, null, null);
     }
 }

@@ -7,9 +7,13 @@ internal sealed class LoneTexture(SKImage image, CoverageMap coverage) : Texture
 
     public override SKShader Shader { get; } = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth);
 
+    public override SKShader SharpShader { get; } =
+        image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Nearest);
+
     public override void Dispose()
     {
         Shader.Dispose();
+        SharpShader.Dispose();
         image.Dispose();
     }
 }

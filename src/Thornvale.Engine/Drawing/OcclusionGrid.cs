@@ -38,19 +38,24 @@ internal sealed class OcclusionGrid
         }
     }
 
-    /// <summary>Adds the strips of a backdrop that are neither clear nor hidden.</summary>
-    public void AddVisibleParts(in Backdrop backdrop, int order, VertexList vertices)
+    /// <summary>Adds the strips of a backdrop that are neither clear nor hidden, the wholly opaque ones apart if asked.</summary>
+    public void AddVisibleParts(in Backdrop backdrop, int order, VertexList vertices, VertexList? opaque)
     {
         var (min, max) = (backdrop.Area.Min / cell, backdrop.Area.Max / cell);
         for (var row = (int)min.Y; row < max.Y; row++)
         {
-            for (var column = (int)min.X; column < max.X; column++)
+            var column = (int)min.X;
+            while (column < max.X)
             {
+                var kind = Kind(backdrop, order, row, column, opaque is not null);
                 var first = column;
-                while (column < max.X && Shows(backdrop, order, row, column))
+                while (column < max.X && Kind(backdrop, order, row, column, opaque is not null) == kind)
                     column++;
-                if (column > first)
-                    AddPart(backdrop, Cells(row, first, column).Intersect(backdrop.Area), vertices);
+                if (kind != Coverage.Clear)
+                {
+                    var strip = Cells(row, first, column).Intersect(backdrop.Area);
+                    AddPart(backdrop, strip, kind == Coverage.Opaque ? opaque! : vertices);
+                }
             }
         }
     }
@@ -62,9 +67,20 @@ internal sealed class OcclusionGrid
         vertices.AddQuad(quad, new SKRect(from.X, from.Y, to.X, to.Y), backdrop.Colour, backdrop.Colour);
     }
 
-    private bool Shows(in Backdrop backdrop, int order, int row, int column) =>
-        hiddenBy[row * columns + column] is var hider
-        && (hider == order || (hider < order && backdrop.CoverageOf(Cells(row, column, column + 1)) != Coverage.Clear));
+    /// <summary>Clear for a cell that needs no drawing, opaque for one that may be drawn without blending, else mixed.</summary>
+    private Coverage Kind(in Backdrop backdrop, int order, int row, int column, bool opaqueApart)
+    {
+        var hider = hiddenBy[row * columns + column];
+        if (hider > order)
+            return Coverage.Clear;
+        // A cell that this backdrop itself hides was found opaque when it was added.
+        if (hider == order)
+            return opaqueApart ? Coverage.Opaque : Coverage.Mixed;
+        var coverage = backdrop.CoverageOf(Cells(row, column, column + 1));
+        return coverage == Coverage.Clear ? Coverage.Clear
+            : coverage == Coverage.Opaque && opaqueApart ? Coverage.Opaque
+            : Coverage.Mixed;
+    }
 
     private Rect Cells(int row, int from, int to) => new(from * cell, row * cell, (to - from) * cell, cell);
 }

@@ -8,6 +8,19 @@ internal readonly struct PlacedSprite(Sprite sprite, Quad quad)
     /// <summary>The whole sprite, which reaches beyond 0 and 1 by its border.</summary>
     public SKRect Extent => SKRect.Inflate(SKRect.Create(1, 1), sprite.Origin.X / pixels.X, sprite.Origin.Y / pixels.Y);
 
+    /// <summary>The part of the extent that shows anything: nothing is lost by drawing this alone.</summary>
+    public SKRect Inked
+    {
+        get
+        {
+            var (first, last) = (
+                FractionAt(sprite.Ink.Left, sprite.Ink.Top),
+                FractionAt(sprite.Ink.Right, sprite.Ink.Bottom)
+            );
+            return new SKRect(first.X, first.Y, last.X, last.Y);
+        }
+    }
+
     public void DrawPart(DrawContext context, SKRect part) => DrawPart(context, part, part);
 
     public void DrawPart(DrawContext context, SKRect from, SKRect to)
@@ -29,6 +42,9 @@ internal readonly struct PlacedSprite(Sprite sprite, Quad quad)
                 colour
             );
     }
+
+    private Vector2 FractionAt(float x, float y) =>
+        (new Vector2(x - sprite.Source.Left, y - sprite.Source.Top) - sprite.Origin) / pixels;
 
     private SKPoint SourceAt(float across, float down) =>
         new(

@@ -6,5 +6,8 @@ namespace Thornvale.Engine.Drawing;
 /// <param name="Origin">Where its top-left corner, or a glyph's pen position, lies within the source.</param>
 internal sealed record Sprite(Texture Texture, SKRect Source, Vector2 Origin)
 {
+    /// <summary>The part of the source outside which every texel is clear, and so is each texel next to one.</summary>
+    public SKRect Ink { get; init; } = Source;
+
     public long LastUsedFrame { get; set; }
 }

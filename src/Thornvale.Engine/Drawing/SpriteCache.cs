@@ -70,8 +70,55 @@ internal sealed class SpriteCache(GRContext? gpu) : IDisposable
         surface.Canvas.Scale(pixels.X / size.X, pixels.Y / size.Y);
         surface.Canvas.ClipRect(SKRect.Inflate(SKRect.Create(size.X, size.Y), artwork.Bleed, artwork.Bleed));
         Guard.Run(artwork, (surface.Canvas, size), static (art, to) => art.Paint(to.Canvas, to.size));
-        return Store(surface.Snapshot(), new Vector2(border));
+        var sprite = Store(surface.Snapshot(), new Vector2(border));
+        if (sprite.Texture is not AtlasPage || InkOf(surface) is not { } ink)
+            return sprite;
+        ink.Offset(sprite.Source.Location);
+        return sprite with { Ink = ink };
     }
+
+    /// <summary>Null when nothing is clear, else the box around what is not, a texel wider all round.</summary>
+    private static SKRect? InkOf(SKSurface surface)
+    {
+        using var pixmap = surface.PeekPixels();
+        var pixels = pixmap.GetPixelSpan<uint>();
+        var (width, height) = (pixmap.Width, pixmap.Height);
+        var (left, top, right, bottom) = (width, height, -1, -1);
+        for (var y = 0; y < height; y++)
+        {
+            var row = pixels.Slice(y * width, width);
+            var first = IndexOfInk(row);
+            if (first < 0)
+                continue;
+            (top, bottom) = (Math.Min(top, y), y);
+            left = Math.Min(left, first);
+            for (var x = width - 1; x > right; x--)
+            {
+                if (IsInked(row[x]))
+                {
+                    right = x;
+                    break;
+                }
+            }
+        }
+        if (bottom < 0)
+            return SKRect.Empty;
+        var ink = new SKRect(left - 1, top - 1, right + 2, bottom + 2);
+        return ink.Width >= width && ink.Height >= height ? null : SKRect.Intersect(ink, SKRect.Create(width, height));
+    }
+
+    private static int IndexOfInk(ReadOnlySpan<uint> row)
+    {
+        for (var x = 0; x < row.Length; x++)
+        {
+            if (IsInked(row[x]))
+                return x;
+        }
+        return -1;
+    }
+
+    // Premultiplied, so a pixel of no alpha is clear in every channel.
+    private static bool IsInked(uint rgba) => (rgba & 0xFF000000) != 0;
 
     private static bool FitsAtlas(int width, int height) =>
         width * height <= LargestAtlasArea && Math.Max(width, height) <= LongestAtlasSide;

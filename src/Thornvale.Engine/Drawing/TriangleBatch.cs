@@ -6,6 +6,7 @@ internal sealed class TriangleBatch : IDisposable
     private readonly List<Run> runs = [];
     private readonly VertexList vertices = new();
     private readonly VertexList backdropVertices = new();
+    private readonly VertexList opaqueBackdropVertices = new();
     private readonly OcclusionGrid occlusion = new();
     private readonly SKPaint paint = new();
 
@@ -22,7 +23,7 @@ internal sealed class TriangleBatch : IDisposable
 
     public void AddVertex(Texture texture, SKColorFilter? filter, Vector2 position, SKPoint source, SKColor colour)
     {
-        Open(texture, filter);
+        Open(texture, filter, sharp: false);
         vertices.Add(position, source, colour);
     }
 
@@ -35,7 +36,7 @@ internal sealed class TriangleBatch : IDisposable
         SKColor bottom
     )
     {
-        Open(texture, filter);
+        Open(texture, filter, quad.CopiesTexels(source));
         vertices.AddQuad(quad, source, top, bottom);
     }
 
@@ -45,7 +46,7 @@ internal sealed class TriangleBatch : IDisposable
         // A filter might make opaque pixels translucent.
         if (filter is null)
             occlusion.Add(backdrop, runs.Count + 1);
-        runs.Add(new Run(texture, filter, vertices.Count, backdrop));
+        runs.Add(new Run(texture, filter, vertices.Count, backdrop.IsSharp, backdrop));
     }
 
     public void Flush()
@@ -55,7 +56,8 @@ internal sealed class TriangleBatch : IDisposable
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
-            (paint.Shader, paint.ColorFilter) = (run.Texture.Shader, run.Filter);
+            paint.Shader = run.Sharp ? run.Texture.SharpShader : run.Texture.Shader;
+            paint.ColorFilter = run.Filter;
             if (run.Backdrop is { } backdrop)
                 DrawBackdrop(backdrop, i + 1);
             else
@@ -69,18 +71,37 @@ internal sealed class TriangleBatch : IDisposable
 
     public void Dispose() => paint.Dispose();
 
-    private void Open(Texture texture, SKColorFilter? filter)
+    private void Open(Texture texture, SKColorFilter? filter, bool sharp)
     {
-        if (runs is not [.., { Backdrop: null } last] || last.Texture != texture || last.Filter != filter)
-            runs.Add(new Run(texture, filter, vertices.Count, null));
+        if (
+            runs is not [.., { Backdrop: null } last]
+            || last.Texture != texture
+            || last.Filter != filter
+            || last.Sharp != sharp
+        )
+            runs.Add(new Run(texture, filter, vertices.Count, sharp, null));
     }
 
+    // Where the picture is opaque, what lies under it makes no difference, and a pixel costs less when it is not read.
     private void DrawBackdrop(in Backdrop backdrop, int order)
     {
         backdropVertices.Clear();
-        occlusion.AddVisibleParts(backdrop, order, backdropVertices);
+        opaqueBackdropVertices.Clear();
+        var opaque =
+            paint.ColorFilter is null && backdrop.Colour.Alpha == byte.MaxValue ? opaqueBackdropVertices : null;
+        occlusion.AddVisibleParts(backdrop, order, backdropVertices, opaque);
         backdropVertices.Draw(Canvas, paint, 0, backdropVertices.Count);
+        paint.BlendMode = SKBlendMode.Src;
+        opaqueBackdropVertices.Draw(Canvas, paint, 0, opaqueBackdropVertices.Count);
+
+        paint.BlendMode = SKBlendMode.SrcOver;
     }
 
-    private readonly record struct Run(Texture Texture, SKColorFilter? Filter, int Start, Backdrop? Backdrop);
+    private readonly record struct Run(
+        Texture Texture,
+        SKColorFilter? Filter,
+        int Start,
+        bool Sharp,
+        Backdrop? Backdrop
+    );
 }

@@ -11,6 +11,9 @@ internal sealed unsafe partial class VertexList
     private readonly List<SKPoint> sources = [];
     private readonly List<SKColor> colours = [];
 
+    // For each corner, how many before it are tinted: a stretch of white ones is drawn without colours, which costs less.
+    private readonly List<int> tintedBefore = [0];
+
     public int Count => positions.Count;
 
     public void Add(Vector2 position, SKPoint source, SKColor colour)
@@ -18,6 +21,7 @@ internal sealed unsafe partial class VertexList
         positions.Add(new SKPoint(position.X, position.Y));
         sources.Add(source);
         colours.Add(colour);
+        tintedBefore.Add(tintedBefore[^1] + (colour == SKColors.White ? 0 : 1));
     }
 
     public void AddQuad(in Quad quad, SKRect source, SKColor top, SKColor bottom)
@@ -38,12 +42,13 @@ internal sealed unsafe partial class VertexList
         fixed (SKPoint* sourceData = CollectionsMarshal.AsSpan(sources)[start..end])
         fixed (SKColor* colourData = CollectionsMarshal.AsSpan(colours)[start..end])
         {
+            var isWhite = tintedBefore[end] == tintedBefore[start];
             var vertices = MakeVertices(
                 SKVertexMode.Triangles,
                 end - start,
                 positionData,
                 sourceData,
-                colourData,
+                isWhite ? null : colourData,
                 0,
                 null
             );
@@ -57,6 +62,7 @@ internal sealed unsafe partial class VertexList
         positions.Clear();
         sources.Clear();
         colours.Clear();
+        tintedBefore.RemoveRange(1, tintedBefore.Count - 1);
     }
 
     // SkiaSharp's own wrappers take whole arrays and make an object for each batch, which is garbage in every frame.

@@ -74,6 +74,49 @@ public sealed class DrawingTests
         Assert.InRange(ColoursAt(points)[3].Red, 120, 135);
     }
 
+    // Between whole pixels, a picture drawn a texel to a pixel is moved onto them; turned, it is not.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0.7f, 0)]
+    [InlineData(0.7f, 0.2f)]
+    public void A_large_picture_shows_what_lies_under_its_translucent_and_clear_parts(float shift, float turn)
+    {
+        stage.Overlay.Add(new Picture(Svg(1920, 1080, "<rect width='1920' height='1080' fill='red'/>")));
+        var front = Svg(
+            1920,
+            1080,
+            "<rect x='640' width='640' height='1080' fill='blue' fill-opacity='0.5'/>"
+                + "<rect x='1280' width='640' height='1080' fill='blue'/>"
+        );
+        stage.Overlay.Add(new Picture(front) { Position = new(shift, shift), Rotation = turn });
+        var (clear, translucent, opaque) = (
+            ColoursAt(new Vector2(-640, 100))[0],
+            ColoursAt(new Vector2(0, -100))[0],
+            ColoursAt(new Vector2(640, 0))[0]
+        );
+        Assert.Equal(SKColors.Red, clear);
+        Assert.InRange(translucent.Red, 120, 135);
+        Assert.InRange(translucent.Blue, 120, 135);
+        Assert.Equal(SKColors.Blue, opaque);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(45)]
+    public void A_picture_mostly_clear_keeps_the_ink_at_its_very_edges(float turn)
+    {
+        var corners = Svg(
+            100,
+            100,
+            "<rect width='4' height='4' fill='#fff'/><rect x='96' y='96' width='4' height='4' fill='#fff'/>"
+        );
+        stage.Overlay.Add(new Picture(corners) { Size = new(200), Rotation = turn });
+        var (sin, cos) = MathF.SinCos(turn * MathF.PI / 180);
+        Vector2 Turned(Vector2 point) => new(point.X * cos - point.Y * sin, point.X * sin + point.Y * cos);
+        var inked = ColoursAt(Turned(new(-96, 96)), Turned(new(96, -96)), Turned(new(0, 0)));
+        Assert.Equal([SKColors.White, SKColors.White, SKColors.Black], inked);
+    }
+
     [Fact]
     public void Art_is_baked_once_for_each_window_scale_however_it_moves()
     {

@@ -8,13 +8,18 @@ using Thornvale.Engine.Windowing;
 
 namespace Thornvale.Dev.Bench;
 
-/// <summary><c>./dev bench draw</c>: the whole game, simulation included, through a fight of six heroes at 1280x720.</summary>
+/// <summary><c>./dev bench draw</c>: the whole game, simulation included, through a fight of six heroes, in a window of a chosen size.</summary>
 internal static class DrawBench
 {
     /// <summary>In these the code is compiled and the pictures are baked.</summary>
     private const int WarmUpFrames = 900;
 
     private static readonly Option<int> Frames = NumberOption.Create("--frames", "How many to time.", 1200, 1, 100_000);
+    private static readonly Option<WindowSize> Size = SizeOption.Create(
+        "--size",
+        "The window's size in pixels.",
+        new WindowSize(1280, 720)
+    );
     private static readonly Option<string?> Shot = new("--shot") { Description = "A PNG file for the last frame." };
 
     public static Command Create()
@@ -22,23 +27,27 @@ internal static class DrawBench
         var command = new Command("draw", "Time the frames of a six-hero fight; under Xvfb where there is no display.")
         {
             Frames,
+            Size,
             Shot,
         };
         command.SetAction(arguments =>
             VirtualDisplay.IsNeeded
                 ? VirtualDisplay.RunAgainUnderXvfb()
-                : Run(arguments.GetValue(Frames), arguments.GetValue(Shot))
+                : Run(arguments.GetValue(Frames), arguments.GetValue(Size), arguments.GetValue(Shot))
         );
         return command;
     }
 
-    private static int Run(int frames, string? shot)
+    private static int Run(int frames, WindowSize size, string? shot)
     {
         var profile = Directory.CreateTempSubdirectory("thornvale-bench-");
         try
         {
             using var game = new Game(new GameOptions(profile.FullName));
-            using var window = new GameWindow(game.Stage, new WindowOptions(Game.Title) { Vsync = false });
+            using var window = new GameWindow(
+                game.Stage,
+                new WindowOptions(Game.Title, size.Width, size.Height) { Vsync = false }
+            );
             return Measure(game, window, frames, shot);
         }
         finally
@@ -64,6 +73,7 @@ internal static class DrawBench
         var summary = new
         {
             frames,
+            Size = $"{game.Stage.PixelSize.Width}x{game.Stage.PixelSize.Height}",
             window.UsesOpenGl,
             FrameMedianMs = Math.Round(Percentile.Of(milliseconds, 0.5), 2),
             FrameP99Ms = Math.Round(Percentile.Of(milliseconds, 0.99), 2),
