@@ -106,6 +106,8 @@ public class InputField : Control, ITextEditor, IDragHandler
             Submit();
         else if (key == Key.Escape)
             Blur();
+        else if (key == Key.Tab)
+            FocusNeighbour(modifiers.HasFlag(KeyModifiers.Shift) ? -1 : 1);
         else if (modifiers.HasFlag(KeyModifiers.Control) && Shortcut(key) is { } shortcut)
             Edit(shortcut);
         else
@@ -154,6 +156,26 @@ public class InputField : Control, ITextEditor, IDragHandler
             Blur();
         Guard.Raise(Submitted, Text);
     }
+
+    /// <summary>Tab and Shift+Tab go round the fields of its own screen, in the order they are laid out, passing over
+    /// those that a click could not reach.</summary>
+    private void FocusNeighbour(int step)
+    {
+        Node screen = this;
+        while (screen is not IEscapable && screen.Parent is { } parent)
+            screen = parent;
+        var fields = screen
+            .Descendants()
+            .OfType<InputField>()
+            .Where(field => field == this || field.IsReachable())
+            .ToList();
+        var next = fields[(fields.IndexOf(this) + step + fields.Count) % fields.Count];
+        if (next != this)
+            next.Focus();
+    }
+
+    private bool IsReachable() =>
+        ActiveInTree && Interactable && Stage.Input.Pointers.NodeAt(CanvasRect.Centre)?.IsWithin(this) == true;
 
     private void Blur()
     {

@@ -105,6 +105,38 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void Tab_and_shift_tab_go_round_the_reachable_fields_of_the_screen_alone()
+    {
+        var screen = stage.Overlay.Add(new Screen { Size = new Vector2(900, 300) });
+        var (first, disabled, hidden, last) = (Field(screen, 0), Field(screen, 1), Field(screen, 2), Field(screen, 3));
+        (disabled.Interactable, hidden.Active) = (false, false);
+        stage.UpdateLayout();
+        first.Focus();
+
+        Press(Key.Tab);
+        Assert.Same(last, Keyboard.Focus);
+        Press(Key.Tab);
+        Assert.Same(first, Keyboard.Focus);
+        Press(Key.Shift, Key.Tab);
+        Assert.Same(last, Keyboard.Focus);
+    }
+
+    private static InputField Field(Node screen, int row) =>
+        screen.Add(
+            new InputField(TextStyle.Default, new Label("Field"), SKColors.Gold)
+            {
+                Size = new Vector2(300, 60),
+                Position = new Vector2(0, 70 * row),
+            }
+        );
+
+    /// <summary>A screen of its own, whose fields do not lead to those outside it.</summary>
+    private sealed class Screen : Node, IEscapable
+    {
+        public Pressable? EscapeControl => null;
+    }
+
+    [Fact]
     public void The_caret_stays_in_view_at_either_end_of_a_long_text()
     {
         Keyboard.Type(new string('谷', 60));
