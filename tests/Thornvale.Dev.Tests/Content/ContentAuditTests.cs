@@ -248,6 +248,24 @@ public class ContentAuditTests
         Assert.Empty(MediaChecks.FullWidthInEnglish(TextTable.Load(Path.Combine(ContentFolder.Path, "text"))));
     }
 
+    [Fact]
+    public void English_texts_ask_for_a_click_not_a_tap()
+    {
+        var texts = new TextTable();
+        texts.Merge(
+            "chat.json",
+            Json(
+                "{ '点击聊天': 'Tap to chat', '敲门': 'Knock on the tapestry', '点': { 'zh': '点', 'en': 'Swipe it' } }"
+            )
+        );
+
+        Assert.Equal(
+            ["点", "点击聊天"],
+            MediaChecks.TouchWordsInEnglish(texts).Select(problem => problem.Field).Order(StringComparer.Ordinal)
+        );
+        Assert.Empty(MediaChecks.TouchWordsInEnglish(TextTable.Load(Path.Combine(ContentFolder.Path, "text"))));
+    }
+
     private static string Json(string singleQuoted) => singleQuoted.Replace('\'', '"');
 
     private static AssetFile[] With(string template) => [.. Files, new(Spoilt, Json($"{{ 'it': {{ {template} }} }}"))];

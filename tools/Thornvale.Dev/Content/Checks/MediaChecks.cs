@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Thornvale.Client.Match.Views.Definitions;
 using Thornvale.Engine.Localisation;
 using Thornvale.Lockstep.Assets;
@@ -10,7 +11,14 @@ internal static class MediaChecks
 {
     private static readonly string[] HeroPictures = ["portrait", "passive", "skill-1", "skill-2", "skill-3"];
 
-    public static Action<Inspection>[] All => [TextsAgree, EnglishIsPunctuatedInLatin, ViewsAreDrawn, IconsAreDrawn];
+    public static Action<Inspection>[] All =>
+        [TextsAgree, EnglishIsPunctuatedInLatin, EnglishSpeaksOfTheMouse, ViewsAreDrawn, IconsAreDrawn];
+
+    /// <summary>Words of a touch screen, which a player with a mouse is not holding.</summary>
+    private static readonly Regex TouchWords = new(
+        @"\b(tap|taps|tapped|tapping|swipe|swipes)\b",
+        RegexOptions.IgnoreCase
+    );
 
     private static void TextsAgree(Inspection check)
     {
@@ -37,6 +45,22 @@ internal static class MediaChecks
                         $"The English text \"{entry.Text}\" carries the full-width \"{mark}\"; write \"{latin}\"."
                     );
                 }),
+        ];
+
+    private static void EnglishSpeaksOfTheMouse(Inspection check) =>
+        TouchWordsInEnglish(check.Texts).ForEach(check.Report);
+
+    /// <summary>The game is played with a mouse and keys, so English asks for a click where Chinese says "点击".</summary>
+    internal static List<ContentProblem> TouchWordsInEnglish(TextTable texts) =>
+        [
+            .. texts
+                .EntriesIn(Language.English)
+                .Where(entry => TouchWords.IsMatch(entry.Text))
+                .Select(entry => new ContentProblem(
+                    $"text/{entry.File}",
+                    entry.Key,
+                    $"The English text \"{entry.Text}\" speaks of a touch screen; ask for a click."
+                )),
         ];
 
     private static void ViewsAreDrawn(Inspection check)
