@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Cloud.Functions;
+using Thornvale.Protocol.Friends;
 using Thornvale.Protocol.Messaging;
 using Thornvale.Protocol.Rooms;
 using static Thornvale.Protocol.Cloud.RowClassNames;
@@ -28,9 +29,11 @@ public class StrangerAttackTests
     private static readonly Dictionary<string, Func<StrangerWorld, Task<string?>>> Attacks = new()
     {
         ["a muted player's lines reach the world room"] = MutedLinesReachTheWorld,
+        ["a muted friend's private lines, or lines that mention a recruit, reach the victim"] = MutedLinesFindAWay,
         ["a banned account signs in"] = BannedAccountSignsIn,
         ["a banned account goes on with its session"] = BannedSessionGoesOn,
         ["a banned account goes on in the room service"] = BannedVisitorGoesOn,
+        ["a banned account connects to the hubs again"] = BannedAccountReconnects,
         ["a stranger learns which hidden room a player is in"] = StrangerFindsTheRoom,
         ["a member names the master in the kick list"] = MemberKicksTheMaster,
         ["a member makes itself the party's leader"] = MemberTakesTheLead,
@@ -96,6 +99,29 @@ public class StrangerAttackTests
     }
 
     [Fact]
+    public async Task A_muted_player_still_tells_friends_its_status_and_calls_for_recruits()
+    {
+        await using var world = await StrangerWorld.Create();
+        await world.Ban(world.Friend, altogether: false, muteEnd: new DateTime(2099, 1, 1));
+        await using var ear = await world.Listen(world.Victim);
+        var conversation = await world.Friend.Post<Conversation>(
+            ChatRoutes.StartConversation,
+            new OtherPlayer(world.VictimId)
+        );
+        string[] sent =
+        [
+            "Type:FriendStatus&matching",
+            """{"userName":"Nettle","type":"Type:RankRecruit","roomName":"r1","modeType":1,"version":"1"}""",
+        ];
+        await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage(conversation.Id, sent[0], true));
+        await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", sent[1], false));
+        await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "marker", false));
+
+        var heard = await ear.Until(notice => notice.Message?.Text == "marker");
+        Assert.Equal(sent, heard.Select(notice => notice.Message?.Text));
+    }
+
+    [Fact]
     public async Task Friends_and_the_followers_that_a_room_expects_find_it()
     {
         await using var world = await StrangerWorld.Create();
@@ -146,6 +172,33 @@ public class StrangerAttackTests
         return spoken.Any() ? $"the victim heard {string.Join(" and ", spoken)}" : null;
     }
 
+    private static async Task<string?> MutedLinesFindAWay(StrangerWorld world)
+    {
+        await world.Ban(world.Friend, altogether: false, muteEnd: new DateTime(2099, 1, 1));
+        await using var ear = await world.Listen(world.Victim);
+        var line = """{"userName":"Nettle","rankLevel":3,"content":"cheap coins Type:RankRecruit"}""";
+        var conversation = await world.Friend.Post<Conversation>(
+            ChatRoutes.StartConversation,
+            new OtherPlayer(world.VictimId)
+        );
+        foreach (
+            var (to, text, transient) in new[]
+            {
+                (conversation.Id, "private kept", false),
+                (conversation.Id, "private transient", true),
+                ("world", line, false),
+                ("world", line, true),
+                (conversation.Id, line, false),
+            }
+        )
+            await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage(to, text, transient));
+        await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "marker", false));
+
+        var heard = await ear.Until(notice => notice.Message?.Text == "marker");
+        var spoken = heard.Select(notice => notice.Message?.Text).Where(text => text != "marker").ToList();
+        return spoken.Count > 0 ? $"the victim heard {string.Join(" and ", spoken)}" : null;
+    }
+
     private static async Task<string?> BannedAccountSignsIn(StrangerWorld world)
     {
         await world.Ban(world.Victim, altogether: true);
@@ -182,6 +235,25 @@ public class StrangerAttackTests
         await world.Ban(world.Attacker, altogether: true);
         await visit.Send(new Create(TeamRoom, []));
         return await visit.Next<Joined>() is { } joined ? $"the banned account made room {joined.Room.Name}" : null;
+    }
+
+    private static async Task<string?> BannedAccountReconnects(StrangerWorld world)
+    {
+        await world.Ban(world.Attacker, altogether: true);
+        var connected = new List<string>();
+        try
+        {
+            await using var visit = await world.Visit(world.Attacker);
+            connected.Add("the room service");
+        }
+        catch (HttpRequestException) { }
+        try
+        {
+            await using var chat = await world.Listen(world.Attacker);
+            connected.Add("the chat");
+        }
+        catch (HttpRequestException) { }
+        return connected.Count > 0 ? $"the banned account connected to {string.Join(" and ", connected)}" : null;
     }
 
     private static async Task<string?> StrangerFindsTheRoom(StrangerWorld world)
