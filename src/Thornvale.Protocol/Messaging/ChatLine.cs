@@ -8,6 +8,9 @@ public static class ChatLine
     /// <summary>Statuses, clearing a status and invitations begin with it; no typed line can.</summary>
     public const string ControlMarker = "Type:";
 
+    /// <summary>An invitation into a room begins with it, and goes to one player, never to the world room.</summary>
+    public const string InviteMarker = "Type:FriendInvite";
+
     /// <summary>A recruit message is known by one of these anywhere in its text, as clients know it.</summary>
     public static readonly string[] RecruitMarkers = ["Type:RankRecruit", "Type:MatchRecruit", "Type:LadderRecruit"];
 
@@ -24,6 +27,8 @@ public static class ChatLine
             text.StartsWith(ControlMarker, StringComparison.Ordinal)
             || Array.Exists(RecruitMarkers, marker => text.Contains(marker, StringComparison.Ordinal))
         ) && !SaysSomething(text);
+
+    public static bool IsInvitation(string text) => text.StartsWith(InviteMarker, StringComparison.Ordinal);
 
     private static bool SaysSomething(string text)
     {

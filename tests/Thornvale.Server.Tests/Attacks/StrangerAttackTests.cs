@@ -30,6 +30,7 @@ public class StrangerAttackTests
     {
         ["a muted player's lines reach the world room"] = MutedLinesReachTheWorld,
         ["a muted friend's private lines, or lines that mention a recruit, reach the victim"] = MutedLinesFindAWay,
+        ["a stranger's invitation, in a friend's name, pops up for the whole world room"] = InvitationToTheWorld,
         ["a banned account signs in"] = BannedAccountSignsIn,
         ["a banned account goes on with its session"] = BannedSessionGoesOn,
         ["a banned account goes on in the room service"] = BannedVisitorGoesOn,
@@ -197,6 +198,21 @@ public class StrangerAttackTests
         var heard = await ear.Until(notice => notice.Message?.Text == "marker");
         var spoken = heard.Select(notice => notice.Message?.Text).Where(text => text != "marker").ToList();
         return spoken.Count > 0 ? $"the victim heard {string.Join(" and ", spoken)}" : null;
+    }
+
+    private static async Task<string?> InvitationToTheWorld(StrangerWorld world)
+    {
+        await using var ear = await world.Listen(world.Victim);
+        await Refusal(() =>
+            world.Attacker.Post<ChatMessage>(
+                ChatRoutes.Send,
+                new OutgoingMessage("world", "Type:FriendInvite&trap&1&1.0&Friend", true)
+            )
+        );
+        await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "marker", false));
+
+        var heard = await ear.Until(notice => notice.Message?.Text == "marker");
+        return heard.Count > 0 ? $"the victim was shown {heard[0].Message?.Text}" : null;
     }
 
     private static async Task<string?> BannedAccountSignsIn(StrangerWorld world)
