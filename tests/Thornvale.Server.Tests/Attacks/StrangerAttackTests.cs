@@ -40,6 +40,8 @@ public class StrangerAttackTests
         ["a member makes itself the party's leader"] = MemberTakesTheLead,
         ["a member picks another's hero"] = MemberPicksAnothersHero,
         ["a member cancels for another party"] = MemberCancelsForAnother,
+        ["the master picks a member's hero or cancels for the member's party"] = MasterWritesAMembersKeys,
+        ["a player holds off the other team's surrender"] = PlayerHoldsOffTheOtherTeamsSurrender,
         ["a visitor without a session enters a room"] = TokenlessVisitorEnters,
         ["a visitor without a session takes a dropped seat"] = TokenlessVisitorTakesADroppedSeat,
         ["wrong passwords from elsewhere keep the owner out"] = FailuresLockTheOwnerOut,
@@ -295,6 +297,60 @@ public class StrangerAttackTests
 
     private static Task<string?> MemberCancelsForAnother(StrangerWorld world) =>
         WriteAsMember(world, victimId => new() { [RoomKeys.CancelPrefix + victimId] = 1 });
+
+    private static async Task<string?> MasterWritesAMembersKeys(StrangerWorld world)
+    {
+        await using var master = await world.Visit(world.Attacker);
+        await using var victim = await world.Visit(world.Victim);
+        await master.Send(new Create(TeamRoom, []));
+        var room = (await master.Next<Joined>())!.Room.Name;
+        await victim.Send(new Join(room, null));
+        await victim.Next<Joined>();
+
+        await master.Send(
+            new WriteRoom(
+                new() { [RoomKeys.HeroChoicePrefix + world.VictimId] = 3, [RoomKeys.CancelPrefix + world.VictimId] = 1 }
+            )
+        );
+        return await TakenBefore(victim, master);
+    }
+
+    /// <summary>The victim and the attacker are drawn into two teams; the attacker writes the victim's team's time.</summary>
+    private static async Task<string?> PlayerHoldsOffTheOtherTeamsSurrender(StrangerWorld world)
+    {
+        var (victimId, attackerId) = (world.VictimId, world.Attacker.UserId());
+        await using var victim = await world.Visit(world.Victim);
+        await using var attacker = await world.Visit(world.Attacker);
+        await victim.Send(new Create(TeamRoom, []));
+        var room = (await victim.Next<Joined>())!.Room.Name;
+        await attacker.Send(new Join(room, null));
+        await attacker.Next<Joined>();
+        await victim.Send(
+            new WriteRoom(new() { [victimId + RoomKeys.TeamSuffix] = 0, [attackerId + RoomKeys.TeamSuffix] = 1 })
+        );
+        await victim.Next<RoomWritten>();
+
+        // Its own team's time goes through, as the game writes it; the other team's must not.
+        await attacker.Send(new WriteRoom(new() { ["surrenderTeamATime"] = 999999, ["surrenderTeamBTime"] = 30 }));
+        return await TakenBefore(victim, attacker, ignoring: "surrenderTeamBTime");
+    }
+
+    /// <summary>What of the attacker's writes reached the victim before the attacker's marker.</summary>
+    private static async Task<string?> TakenBefore(
+        HubEar<RoomNotice> victim,
+        HubEar<RoomNotice> attacker,
+        string? ignoring = null
+    )
+    {
+        await attacker.Send(new WriteRoom(new() { ["marker"] = 1 }));
+        var written = await victim.Until(notice =>
+            notice is RoomWritten { Changes: var changes } && changes.ContainsKey("marker")
+        );
+        var taken = written.OfType<RoomWritten>().SelectMany(notice => notice.Changes.Keys).ToList();
+        if (ignoring is not null && !taken.Remove(ignoring))
+            return $"the room refused {ignoring}, which was the writer's to write";
+        return taken.Count > 0 ? $"the room took {string.Join(", ", taken)}" : null;
+    }
 
     /// <summary>The attacker joins the victim's room and writes; the harm is whatever of it the victim's room took.</summary>
     private static async Task<string?> WriteAsMember(StrangerWorld world, Func<string, PropertyTable> write)
