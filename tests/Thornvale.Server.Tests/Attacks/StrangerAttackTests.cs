@@ -300,74 +300,86 @@ public class StrangerAttackTests
 
     private static async Task<string?> MasterWritesAMembersKeys(StrangerWorld world)
     {
-        await using var master = await world.Visit(world.Attacker);
-        await using var victim = await world.Visit(world.Victim);
-        await master.Send(new Create(TeamRoom, []));
-        var room = (await master.Next<Joined>())!.Room.Name;
-        await victim.Send(new Join(room, null));
-        await victim.Next<Joined>();
-
-        await master.Send(
-            new WriteRoom(
-                new() { [RoomKeys.HeroChoicePrefix + world.VictimId] = 3, [RoomKeys.CancelPrefix + world.VictimId] = 1 }
-            )
-        );
-        return await TakenBefore(victim, master);
+        var (master, victim) = await MeetInARoom(world.Attacker, world.Victim, world);
+        await using (master)
+        await using (victim)
+        {
+            var id = world.VictimId;
+            await master.Send(
+                new WriteRoom(new() { [RoomKeys.HeroChoicePrefix + id] = 3, [RoomKeys.CancelPrefix + id] = 1 })
+            );
+            return await TakenBefore(victim, master);
+        }
     }
 
     /// <summary>The victim and the attacker are drawn into two teams; the attacker writes the victim's team's time.</summary>
     private static async Task<string?> PlayerHoldsOffTheOtherTeamsSurrender(StrangerWorld world)
     {
-        var (victimId, attackerId) = (world.VictimId, world.Attacker.UserId());
-        await using var victim = await world.Visit(world.Victim);
-        await using var attacker = await world.Visit(world.Attacker);
-        await victim.Send(new Create(TeamRoom, []));
-        var room = (await victim.Next<Joined>())!.Room.Name;
-        await attacker.Send(new Join(room, null));
-        await attacker.Next<Joined>();
-        await victim.Send(
-            new WriteRoom(new() { [victimId + RoomKeys.TeamSuffix] = 0, [attackerId + RoomKeys.TeamSuffix] = 1 })
-        );
-        await victim.Next<RoomWritten>();
+        var (victim, attacker) = await MeetInARoom(world.Victim, world.Attacker, world);
+        await using (victim)
+        await using (attacker)
+        {
+            var teams = new PropertyTable
+            {
+                [world.VictimId + RoomKeys.TeamSuffix] = 0,
+                [world.Attacker.UserId() + RoomKeys.TeamSuffix] = 1,
+            };
+            await victim.Send(new WriteRoom(teams));
+            await victim.Next<RoomWritten>();
 
-        // Its own team's time goes through, as the game writes it; the other team's must not.
-        await attacker.Send(new WriteRoom(new() { ["surrenderTeamATime"] = 999999, ["surrenderTeamBTime"] = 30 }));
-        return await TakenBefore(victim, attacker, ignoring: "surrenderTeamBTime");
+            // Its own team's time goes through, as the game writes it; the other team's must not.
+            var times = new PropertyTable
+            {
+                [RoomKeys.SurrenderTeamATime] = 999999,
+                [RoomKeys.SurrenderTeamBTime] = 30,
+            };
+            await attacker.Send(new WriteRoom(times));
+            return await TakenBefore(victim, attacker, ignoring: RoomKeys.SurrenderTeamBTime);
+        }
     }
 
-    /// <summary>What of the attacker's writes reached the victim before the attacker's marker.</summary>
+    /// <summary>The attacker joins the victim's room and writes; the harm is whatever of it the victim's room took.</summary>
+    private static async Task<string?> WriteAsMember(StrangerWorld world, Func<string, PropertyTable> write)
+    {
+        var (victim, member) = await MeetInARoom(world.Victim, world.Attacker, world);
+        await using (victim)
+        await using (member)
+        {
+            await member.Send(new WriteRoom(write(world.VictimId)));
+            return await TakenBefore(victim, member);
+        }
+    }
+
+    /// <summary>The first makes a team room, and the second joins it.</summary>
+    private static async Task<(HubEar<RoomNotice> Master, HubEar<RoomNotice> Member)> MeetInARoom(
+        CloudClient master,
+        CloudClient member,
+        StrangerWorld world
+    )
+    {
+        var (first, second) = (await world.Visit(master), await world.Visit(member));
+        await first.Send(new Create(TeamRoom, []));
+        var room = (await first.Next<Joined>())!.Room.Name;
+        await second.Send(new Join(room, null));
+        await second.Next<Joined>();
+        return (first, second);
+    }
+
+    /// <summary>What of the writer's writes reached the victim before the writer's marker.</summary>
+    /// <param name="ignoring">A key that the writer may write, which must reach the victim.</param>
     private static async Task<string?> TakenBefore(
         HubEar<RoomNotice> victim,
-        HubEar<RoomNotice> attacker,
+        HubEar<RoomNotice> writer,
         string? ignoring = null
     )
     {
-        await attacker.Send(new WriteRoom(new() { ["marker"] = 1 }));
+        await writer.Send(new WriteRoom(new() { ["marker"] = 1 }));
         var written = await victim.Until(notice =>
             notice is RoomWritten { Changes: var changes } && changes.ContainsKey("marker")
         );
         var taken = written.OfType<RoomWritten>().SelectMany(notice => notice.Changes.Keys).ToList();
         if (ignoring is not null && !taken.Remove(ignoring))
             return $"the room refused {ignoring}, which was the writer's to write";
-        return taken.Count > 0 ? $"the room took {string.Join(", ", taken)}" : null;
-    }
-
-    /// <summary>The attacker joins the victim's room and writes; the harm is whatever of it the victim's room took.</summary>
-    private static async Task<string?> WriteAsMember(StrangerWorld world, Func<string, PropertyTable> write)
-    {
-        await using var victim = await world.Visit(world.Victim);
-        await using var member = await world.Visit(world.Attacker);
-        await victim.Send(new Create(TeamRoom, []));
-        var room = (await victim.Next<Joined>())!.Room.Name;
-        await member.Send(new Join(room, null));
-        await member.Next<Joined>();
-
-        await member.Send(new WriteRoom(write(world.VictimId)));
-        await member.Send(new WriteRoom(new() { ["marker"] = 1 }));
-        var written = await victim.Until(notice =>
-            notice is RoomWritten { Changes: var changes } && changes.ContainsKey("marker")
-        );
-        var taken = written.OfType<RoomWritten>().SelectMany(notice => notice.Changes.Keys).ToList();
         return taken.Count > 0 ? $"the room took {string.Join(", ", taken)}" : null;
     }
 
