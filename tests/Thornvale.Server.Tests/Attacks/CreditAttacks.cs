@@ -71,6 +71,17 @@ public class CreditAttacks(TestServer server) : IClassFixture<TestServer>
             },
             Refused: 1
         ),
+        ["the attacker reports the victim from an earlier match of theirs, played before its latest"] = new(
+            async scene =>
+            {
+                string earlier;
+                using (var match = await scene.Play(scene.Attacker, scene.Victim))
+                    earlier = match.RoomName;
+                using var latest = await scene.Play(scene.Attacker, scene.Accomplice);
+                await scene.Try(scene.Report(scene.Attacker, earlier, scene.Victim));
+            },
+            Refused: 1
+        ),
         ["a teammate penalises the victim again and again for one match"] = new(
             async scene =>
             {
