@@ -1,3 +1,5 @@
+using Thornvale.Protocol.Messaging;
+
 namespace Thornvale.Client.Social;
 
 /// <summary>The texts that clients act on and do not show. Each begins with its marker, which no typed line can.</summary>
@@ -5,7 +7,7 @@ public static class ChatControl
 {
     public const string StatusMarker = "Type:FriendStatus";
     public const string ClearStatus = "Type:ClearStatus";
-    public const string InviteMarker = "Type:FriendInvite";
+    public const string InviteMarker = ChatLine.InviteMarker;
     public const char Separator = '&';
 
     public static string Status(string status) => StatusMarker + Separator + status;
@@ -16,5 +18,5 @@ public static class ChatControl
 
     public static bool IsClearStatus(string text) => text.StartsWith(ClearStatus, StringComparison.Ordinal);
 
-    public static bool IsInvite(string text) => text.StartsWith(InviteMarker, StringComparison.Ordinal);
+    public static bool IsInvite(string text) => ChatLine.IsInvitation(text);
 }

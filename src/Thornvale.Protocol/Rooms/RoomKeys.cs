@@ -31,6 +31,11 @@ public static class RoomKeys
     public const string LeaderUserId = "leaderUserId";
     public const string KickPlayers = "kickPlayers";
 
+    /// <summary>When a player of team A, or of team B, last called a surrender vote, in whole seconds of game time.</summary>
+    public const string SurrenderTeamATime = "surrenderTeamATime";
+
+    public const string SurrenderTeamBTime = "surrenderTeamBTime";
+
     /// <summary>Follows a user id in the key that holds the team given to that user.</summary>
     public const string TeamSuffix = "_team";
 

@@ -11,8 +11,8 @@ namespace Thornvale.Server.Functions;
 
 /// <summary>
 /// Judges one player's report of another: once to a match, and only for what its data bear out. The match is the
-/// reporter's latest in the room it names, as the room service recorded it, and the reported player must have
-/// played it too.
+/// reporter's latest, as the room service recorded it, and must have been played in the room the report names; the
+/// reported player must have played it too.
 /// </summary>
 internal sealed class AccusationDeductsCreditScore(Database database, MatchLedger matches, TimeProvider time)
     : CloudFunction<AccusationDeductsCreditScore.Parameters>(FunctionNames.AccusationDeductsCreditScore)
@@ -43,9 +43,10 @@ internal sealed class AccusationDeductsCreditScore(Database database, MatchLedge
     private static async Task<string> Judge(RowStore store, Parameters report)
     {
         var (reporterId, targetId) = (report.Owner.userId, report.Target.userId);
+        // A report is made on the result screen, so it is about the reporter's latest match, never an earlier one.
         var match =
-            await MatchRoster.LatestIn(store.Context, report.RoomName, reporterId)
-            ?? throw Refusal.Forbidden("You have played no match in that room.");
+            await MatchRoster.LatestOf(store.Context, reporterId, inRoom: report.RoomName)
+            ?? throw Refusal.Forbidden("Your latest match was not played in that room.");
         // A bot has no id, and so nothing to lose.
         if (string.IsNullOrEmpty(targetId))
             return Ignored;

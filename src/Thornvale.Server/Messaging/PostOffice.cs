@@ -32,6 +32,9 @@ internal sealed class PostOffice(Database database, IHubContext<ChatHub> hub, Ac
     public async Task<ChatMessage> Send(string userId, OutgoingMessage line)
     {
         CheckLimits(userId, line.Text);
+        // Every client in the world room would show it, in whatever name it gives.
+        if (line.ConversationId == Conversation.World.Id && ChatLine.IsInvitation(line.Text))
+            throw Refusal.Malformed("An invitation goes to one player.");
         var (conversation, audience) = await database.Read(db => Address(db, userId, line.ConversationId));
         var message = new ChatMessage(ObjectIds.New(), userId, time.GetUtcNow().ToUnixTimeMilliseconds(), line.Text);
 

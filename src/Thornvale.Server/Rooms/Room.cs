@@ -157,8 +157,8 @@ internal sealed class Room(string name, RoomOptions options)
     {
         var writer = SeatOf(visitor.UserId)!;
         var changes = IsMaster(writer)
-            ? write
-            : WriteRules.ToRoom(write, writer.UserId, _properties, userId => SeatOf(userId)?.Properties);
+            ? WriteRules.ByMaster(write, writer.UserId, _properties, PropertiesOf)
+            : WriteRules.ToRoom(write, writer.UserId, _properties, PropertiesOf);
         if (TryApply(writer, changes, _properties))
             TellAll(new RoomNotice.RoomWritten(changes, writer.Number));
     }
@@ -183,6 +183,8 @@ internal sealed class Room(string name, RoomOptions options)
     }
 
     private bool IsMaster(Seat seat) => seat.Number == _masterSeat;
+
+    private PropertyTable? PropertiesOf(string userId) => SeatOf(userId)?.Properties;
 
     private void Welcome(Seat seat, Visitor visitor, bool wasCreated)
     {

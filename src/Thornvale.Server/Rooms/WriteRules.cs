@@ -3,8 +3,8 @@ using Thornvale.Protocol.Rooms;
 namespace Thornvale.Server.Rooms;
 
 /// <summary>
-/// What is left of a property write by a player who is not the room's master. Some keys are the master's alone, a key
-/// named after a player is that player's, and the party's keys may only be written as every member writes them.
+/// What is left of a property write. Some keys are the master's alone, a key named after a player is that player's, a
+/// team's key is its players', and the party's keys may only be written as every member writes them.
 /// </summary>
 public static class WriteRules
 {
@@ -49,19 +49,50 @@ public static class WriteRules
             (key, value) =>
                 !MasterKeys.Contains(key)
                 && !RoomKeys.IsTeamKey(key)
-                && key switch
-                {
-                    // Anyone may end the party's matching, since every member does so on coming back.
-                    RoomKeys.IsStartMatching => value.AsBool == false,
-                    RoomKeys.MatchAllPlayerInfo => value.AsText == "",
-                    // Anyone may let a listed player back in; only a member who came back first may draw up the list.
-                    RoomKeys.KickPlayers => IdsIn(value.AsText).IsSubsetOf(IdsIn(room.GetText(RoomKeys.KickPlayers))),
-                    _ when Named(key, RoomKeys.HeroChoicePrefix) is { } picker => picker == writerId,
-                    _ when Named(key, RoomKeys.CancelPrefix) is { } leader => leader == writerId
-                        || IdsIn(playerOf(leader)?.GetText(PlayerKeys.ExpectedUsers), '/').Contains(writerId),
-                    _ => true,
-                }
+                && (
+                    IsWritersOwn(key, writerId, room, playerOf)
+                    ?? key switch
+                    {
+                        // Anyone may end the party's matching, since every member does so on coming back.
+                        RoomKeys.IsStartMatching => value.AsBool == false,
+                        RoomKeys.MatchAllPlayerInfo => value.AsText == "",
+                        // Anyone may let a listed player back in; only a member who came back first may draw up the list.
+                        RoomKeys.KickPlayers => IdsIn(value.AsText)
+                            .IsSubsetOf(IdsIn(room.GetText(RoomKeys.KickPlayers))),
+                        _ => true,
+                    }
+                )
         );
+
+    /// <summary>The master writes the room's own keys, but the keys of a player or a team as any other member does.</summary>
+    public static PropertyTable ByMaster(
+        PropertyTable write,
+        string writerId,
+        PropertyTable room,
+        Func<string, PropertyTable?> playerOf
+    ) => Keep(write, (key, _) => IsWritersOwn(key, writerId, room, playerOf) ?? true);
+
+    /// <summary>Whether a key that belongs to one player, party or team is the writer's; null for any other key.</summary>
+    private static bool? IsWritersOwn(
+        string key,
+        string writerId,
+        PropertyTable room,
+        Func<string, PropertyTable?> playerOf
+    ) =>
+        key switch
+        {
+            _ when Named(key, RoomKeys.HeroChoicePrefix) is { } picker => picker == writerId,
+            _ when Named(key, RoomKeys.CancelPrefix) is { } leader => leader == writerId
+                || IdsIn(playerOf(leader)?.GetText(PlayerKeys.ExpectedUsers), '/').Contains(writerId),
+            // A team's surrender cooldown is its own players' to start.
+            RoomKeys.SurrenderTeamATime => TeamOf(writerId, room, playerOf) is null or 0,
+            RoomKeys.SurrenderTeamBTime => TeamOf(writerId, room, playerOf) is null or 1,
+            _ => null,
+        };
+
+    /// <summary>The team the master drew for the player, or else the one the player holds.</summary>
+    private static int? TeamOf(string userId, PropertyTable room, Func<string, PropertyTable?> playerOf) =>
+        room.GetInt(userId + RoomKeys.TeamSuffix) ?? playerOf(userId)?.GetInt(PlayerKeys.Team);
 
     public static PropertyTable ToSelf(PropertyTable write, PropertyTable room) =>
         Keep(write, (key, value) => key != PlayerKeys.CallbackMethod || MaySend(value.AsText, room));

@@ -26,4 +26,15 @@ public sealed class ReportFeedbackTests : IDisposable
         }
         Assert.Empty(Localiser.Current.Untranslated);
     }
+
+    [Fact]
+    public void A_mode_or_a_name_that_the_reporter_wrote_is_shown_as_written_not_as_markup()
+    {
+        const string Markup = "<size=900%>";
+        foreach (var key in new[] { "举报反馈1", "举报反馈3", "举报反馈4" })
+        {
+            var mail = MailTexts.ReportFeedback(key, new DateTime(2026, 3, 2), Markup, null, Markup, 10, 10);
+            Assert.DoesNotContain(Markup, mail, StringComparison.Ordinal);
+        }
+    }
 }

@@ -71,6 +71,17 @@ public class CreditAttacks(TestServer server) : IClassFixture<TestServer>
             },
             Refused: 1
         ),
+        ["the attacker reports the victim from an earlier match of theirs, played before its latest"] = new(
+            async scene =>
+            {
+                string earlier;
+                using (var match = await scene.Play(scene.Attacker, scene.Victim))
+                    earlier = match.RoomName;
+                using var latest = await scene.Play(scene.Attacker, scene.Accomplice);
+                await scene.Try(scene.Report(scene.Attacker, earlier, scene.Victim));
+            },
+            Refused: 1
+        ),
         ["a teammate penalises the victim again and again for one match"] = new(
             async scene =>
             {
@@ -80,6 +91,35 @@ public class CreditAttacks(TestServer server) : IClassFixture<TestServer>
             },
             Score: 90,
             Mails: 1
+        ),
+        ["a teammate penalises and reports the victim many times at once"] = new(
+            async scene =>
+            {
+                using var match = await scene.Play(scene.Attacker, scene.Victim);
+                await Task.WhenAll(
+                    Enumerable
+                        .Range(0, Calls)
+                        .SelectMany(_ =>
+                            new[]
+                            {
+                                scene.Try(scene.Penalise(scene.Attacker, scene.Victim)),
+                                scene.Try(scene.Report(scene.Attacker, match.RoomName, scene.Victim)),
+                            }
+                        )
+                );
+            },
+            Score: 80,
+            Mails: 2
+        ),
+        ["the attacker penalises the victim under its id in other case and spacing"] = new(
+            async scene =>
+            {
+                using var match = await scene.Play(scene.Attacker, scene.Victim);
+                var id = scene.Victim.UserId();
+                foreach (var variant in new[] { id.ToUpperInvariant(), $" {id}", $"{id}\t" })
+                    await scene.Try(scene.Penalise(scene.Attacker, variant));
+            },
+            Refused: 3
         ),
         ["a stranger writes the summary of the victim's match before its players"] = new(
             async scene =>
@@ -152,11 +192,14 @@ public class CreditAttacks(TestServer server) : IClassFixture<TestServer>
             }
             catch (CloudException refusal)
             {
-                Refusals.Add(refusal);
+                lock (Refusals)
+                    Refusals.Add(refusal);
             }
         }
 
-        public Task Penalise(CloudClient caller, CloudClient target) =>
+        public Task Penalise(CloudClient caller, CloudClient target) => Penalise(caller, target.UserId());
+
+        public Task Penalise(CloudClient caller, string targetId) =>
             caller.Call<JsonNode>(
                 FunctionNames.SystemReduceCreditScore,
                 new
@@ -165,7 +208,7 @@ public class CreditAttacks(TestServer server) : IClassFixture<TestServer>
                     {
                         new ReduceCreditScoreInfo
                         {
-                            userId = target.UserId(),
+                            userId = targetId,
                             nickname = "Nettle",
                             mode = "匹配模式",
                             isHangUp = true,

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Cloud.Functions;
+using Thornvale.Protocol.Friends;
 using Thornvale.Protocol.Messaging;
 using Thornvale.Protocol.Rooms;
 using static Thornvale.Protocol.Cloud.RowClassNames;
@@ -28,14 +29,19 @@ public class StrangerAttackTests
     private static readonly Dictionary<string, Func<StrangerWorld, Task<string?>>> Attacks = new()
     {
         ["a muted player's lines reach the world room"] = MutedLinesReachTheWorld,
+        ["a muted friend's private lines, or lines that mention a recruit, reach the victim"] = MutedLinesFindAWay,
+        ["a stranger's invitation, in a friend's name, pops up for the whole world room"] = InvitationToTheWorld,
         ["a banned account signs in"] = BannedAccountSignsIn,
         ["a banned account goes on with its session"] = BannedSessionGoesOn,
         ["a banned account goes on in the room service"] = BannedVisitorGoesOn,
+        ["a banned account connects to the hubs again"] = BannedAccountReconnects,
         ["a stranger learns which hidden room a player is in"] = StrangerFindsTheRoom,
         ["a member names the master in the kick list"] = MemberKicksTheMaster,
         ["a member makes itself the party's leader"] = MemberTakesTheLead,
         ["a member picks another's hero"] = MemberPicksAnothersHero,
         ["a member cancels for another party"] = MemberCancelsForAnother,
+        ["the master picks a member's hero or cancels for the member's party"] = MasterWritesAMembersKeys,
+        ["a player holds off the other team's surrender"] = PlayerHoldsOffTheOtherTeamsSurrender,
         ["a visitor without a session enters a room"] = TokenlessVisitorEnters,
         ["a visitor without a session takes a dropped seat"] = TokenlessVisitorTakesADroppedSeat,
         ["wrong passwords from elsewhere keep the owner out"] = FailuresLockTheOwnerOut,
@@ -96,6 +102,29 @@ public class StrangerAttackTests
     }
 
     [Fact]
+    public async Task A_muted_player_still_tells_friends_its_status_and_calls_for_recruits()
+    {
+        await using var world = await StrangerWorld.Create();
+        await world.Ban(world.Friend, altogether: false, muteEnd: new DateTime(2099, 1, 1));
+        await using var ear = await world.Listen(world.Victim);
+        var conversation = await world.Friend.Post<Conversation>(
+            ChatRoutes.StartConversation,
+            new OtherPlayer(world.VictimId)
+        );
+        string[] sent =
+        [
+            "Type:FriendStatus&matching",
+            """{"userName":"Nettle","type":"Type:RankRecruit","roomName":"r1","modeType":1,"version":"1"}""",
+        ];
+        await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage(conversation.Id, sent[0], true));
+        await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", sent[1], false));
+        await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "marker", false));
+
+        var heard = await ear.Until(notice => notice.Message?.Text == "marker");
+        Assert.Equal(sent, heard.Select(notice => notice.Message?.Text));
+    }
+
+    [Fact]
     public async Task Friends_and_the_followers_that_a_room_expects_find_it()
     {
         await using var world = await StrangerWorld.Create();
@@ -146,6 +175,48 @@ public class StrangerAttackTests
         return spoken.Any() ? $"the victim heard {string.Join(" and ", spoken)}" : null;
     }
 
+    private static async Task<string?> MutedLinesFindAWay(StrangerWorld world)
+    {
+        await world.Ban(world.Friend, altogether: false, muteEnd: new DateTime(2099, 1, 1));
+        await using var ear = await world.Listen(world.Victim);
+        var line = """{"userName":"Nettle","rankLevel":3,"content":"cheap coins Type:RankRecruit"}""";
+        var conversation = await world.Friend.Post<Conversation>(
+            ChatRoutes.StartConversation,
+            new OtherPlayer(world.VictimId)
+        );
+        foreach (
+            var (to, text, transient) in new[]
+            {
+                (conversation.Id, "private kept", false),
+                (conversation.Id, "private transient", true),
+                ("world", line, false),
+                ("world", line, true),
+                (conversation.Id, line, false),
+            }
+        )
+            await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage(to, text, transient));
+        await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "marker", false));
+
+        var heard = await ear.Until(notice => notice.Message?.Text == "marker");
+        var spoken = heard.Select(notice => notice.Message?.Text).Where(text => text != "marker").ToList();
+        return spoken.Count > 0 ? $"the victim heard {string.Join(" and ", spoken)}" : null;
+    }
+
+    private static async Task<string?> InvitationToTheWorld(StrangerWorld world)
+    {
+        await using var ear = await world.Listen(world.Victim);
+        await Refusal(() =>
+            world.Attacker.Post<ChatMessage>(
+                ChatRoutes.Send,
+                new OutgoingMessage("world", "Type:FriendInvite&trap&1&1.0&Friend", true)
+            )
+        );
+        await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "marker", false));
+
+        var heard = await ear.Until(notice => notice.Message?.Text == "marker");
+        return heard.Count > 0 ? $"the victim was shown {heard[0].Message?.Text}" : null;
+    }
+
     private static async Task<string?> BannedAccountSignsIn(StrangerWorld world)
     {
         await world.Ban(world.Victim, altogether: true);
@@ -184,6 +255,25 @@ public class StrangerAttackTests
         return await visit.Next<Joined>() is { } joined ? $"the banned account made room {joined.Room.Name}" : null;
     }
 
+    private static async Task<string?> BannedAccountReconnects(StrangerWorld world)
+    {
+        await world.Ban(world.Attacker, altogether: true);
+        var connected = new List<string>();
+        try
+        {
+            await using var visit = await world.Visit(world.Attacker);
+            connected.Add("the room service");
+        }
+        catch (HttpRequestException) { }
+        try
+        {
+            await using var chat = await world.Listen(world.Attacker);
+            connected.Add("the chat");
+        }
+        catch (HttpRequestException) { }
+        return connected.Count > 0 ? $"the banned account connected to {string.Join(" and ", connected)}" : null;
+    }
+
     private static async Task<string?> StrangerFindsTheRoom(StrangerWorld world)
     {
         await using var victim = await world.Visit(world.Victim);
@@ -208,22 +298,88 @@ public class StrangerAttackTests
     private static Task<string?> MemberCancelsForAnother(StrangerWorld world) =>
         WriteAsMember(world, victimId => new() { [RoomKeys.CancelPrefix + victimId] = 1 });
 
+    private static async Task<string?> MasterWritesAMembersKeys(StrangerWorld world)
+    {
+        var (master, victim) = await MeetInARoom(world.Attacker, world.Victim, world);
+        await using (master)
+        await using (victim)
+        {
+            var id = world.VictimId;
+            await master.Send(
+                new WriteRoom(new() { [RoomKeys.HeroChoicePrefix + id] = 3, [RoomKeys.CancelPrefix + id] = 1 })
+            );
+            return await TakenBefore(victim, master);
+        }
+    }
+
+    /// <summary>The victim and the attacker are drawn into two teams; the attacker writes the victim's team's time.</summary>
+    private static async Task<string?> PlayerHoldsOffTheOtherTeamsSurrender(StrangerWorld world)
+    {
+        var (victim, attacker) = await MeetInARoom(world.Victim, world.Attacker, world);
+        await using (victim)
+        await using (attacker)
+        {
+            var teams = new PropertyTable
+            {
+                [world.VictimId + RoomKeys.TeamSuffix] = 0,
+                [world.Attacker.UserId() + RoomKeys.TeamSuffix] = 1,
+            };
+            await victim.Send(new WriteRoom(teams));
+            await victim.Next<RoomWritten>();
+
+            // Its own team's time goes through, as the game writes it; the other team's must not.
+            var times = new PropertyTable
+            {
+                [RoomKeys.SurrenderTeamATime] = 999999,
+                [RoomKeys.SurrenderTeamBTime] = 30,
+            };
+            await attacker.Send(new WriteRoom(times));
+            return await TakenBefore(victim, attacker, ignoring: RoomKeys.SurrenderTeamBTime);
+        }
+    }
+
     /// <summary>The attacker joins the victim's room and writes; the harm is whatever of it the victim's room took.</summary>
     private static async Task<string?> WriteAsMember(StrangerWorld world, Func<string, PropertyTable> write)
     {
-        await using var victim = await world.Visit(world.Victim);
-        await using var member = await world.Visit(world.Attacker);
-        await victim.Send(new Create(TeamRoom, []));
-        var room = (await victim.Next<Joined>())!.Room.Name;
-        await member.Send(new Join(room, null));
-        await member.Next<Joined>();
+        var (victim, member) = await MeetInARoom(world.Victim, world.Attacker, world);
+        await using (victim)
+        await using (member)
+        {
+            await member.Send(new WriteRoom(write(world.VictimId)));
+            return await TakenBefore(victim, member);
+        }
+    }
 
-        await member.Send(new WriteRoom(write(world.VictimId)));
-        await member.Send(new WriteRoom(new() { ["marker"] = 1 }));
+    /// <summary>The first makes a team room, and the second joins it.</summary>
+    private static async Task<(HubEar<RoomNotice> Master, HubEar<RoomNotice> Member)> MeetInARoom(
+        CloudClient master,
+        CloudClient member,
+        StrangerWorld world
+    )
+    {
+        var (first, second) = (await world.Visit(master), await world.Visit(member));
+        await first.Send(new Create(TeamRoom, []));
+        var room = (await first.Next<Joined>())!.Room.Name;
+        await second.Send(new Join(room, null));
+        await second.Next<Joined>();
+        return (first, second);
+    }
+
+    /// <summary>What of the writer's writes reached the victim before the writer's marker.</summary>
+    /// <param name="ignoring">A key that the writer may write, which must reach the victim.</param>
+    private static async Task<string?> TakenBefore(
+        HubEar<RoomNotice> victim,
+        HubEar<RoomNotice> writer,
+        string? ignoring = null
+    )
+    {
+        await writer.Send(new WriteRoom(new() { ["marker"] = 1 }));
         var written = await victim.Until(notice =>
             notice is RoomWritten { Changes: var changes } && changes.ContainsKey("marker")
         );
         var taken = written.OfType<RoomWritten>().SelectMany(notice => notice.Changes.Keys).ToList();
+        if (ignoring is not null && !taken.Remove(ignoring))
+            return $"the room refused {ignoring}, which was the writer's to write";
         return taken.Count > 0 ? $"the room took {string.Join(", ", taken)}" : null;
     }
 

@@ -38,7 +38,8 @@ public static class MailTexts
             Highlight,
             created.ToString("g", CultureInfo.CurrentCulture).Replace(' ', NoBreakSpace)
         );
-        var mode = string.Format(Highlight, Localization(gameMode ?? ""));
+        // The mode is the reporter's word, so it is shown as written.
+        var mode = string.Format(Highlight, RichText.Escape(Localization(gameMode ?? "")));
         var reasonText = accusationType ?? "";
         var reasons = string.Format(
             Highlight,

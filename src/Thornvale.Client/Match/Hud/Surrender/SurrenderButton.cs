@@ -22,7 +22,8 @@ public sealed class SurrenderButton : Button
     /// <summary>Raised once a vote has been asked for, so that whatever holds the button can get out of its way.</summary>
     public Action? Initiated { get; set; }
 
-    private string RoomKey => session.GetLocalEntityTeamID() == 0 ? "surrenderTeamATime" : "surrenderTeamBTime";
+    private string RoomKey =>
+        session.GetLocalEntityTeamID() == 0 ? RoomKeys.SurrenderTeamATime : RoomKeys.SurrenderTeamBTime;
 
     private Fixed GameTime => session.Verified?.Globals.GameTime ?? 0;
 
