@@ -59,17 +59,9 @@ public sealed class GuidedMatchTests : MatchTest
         Await(Lesson.MoveCamera);
     }
 
+    /// <summary>The walk hides the move's highlight, and no tap follows it that would ask whether the move was made.</summary>
     [Fact]
-    public void A_feat_told_while_a_highlight_waited_does_not_leave_the_guide_stuck()
-    {
-        Await(Lesson.Purchase);
-        Click("ClickThrough");
-        Await(Lesson.Move);
-        // The move's event comes and is let go while the highlight waits; the walk then hides it, and no tap follows.
-        Progress.Move = true;
-        Put(Hero, -60, 2);
-        Await(Lesson.Attack);
-    }
+    public void A_feat_told_while_a_highlight_waited_does_not_leave_the_guide_stuck() => ReachTheAttack();
 
     [Fact]
     public void A_tower_interrupts_a_lesson_which_then_returns()
