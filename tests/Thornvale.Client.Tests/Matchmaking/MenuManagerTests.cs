@@ -142,6 +142,19 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
+    public async Task A_search_cancelled_before_it_has_a_room_is_ended_rather_than_left_running()
+    {
+        await SignIn();
+        OpenLobby();
+        Do(Hub.Modes.AIMatchPlay);
+        Assert.True(Hub.Screens.matchingPopUpView.Active && Hub.Room is null);
+
+        Do(Hub.Search.OnMatchCancelClick);
+        Stage.Advance(3);
+        Assert.Equal((false, null, false), (Hub.isMatching, Hub.Room, Hub.Screens.matchingPopUpView.Active));
+    }
+
+    [Fact]
     public async Task A_reconnect_that_would_wait_for_ever_can_be_given_up_and_stays_given_up()
     {
         await SignIn();
