@@ -39,11 +39,11 @@ public class ScrollList : ScrollView
         return this;
     }
 
-    /// <summary>What to show whenever no row is active.</summary>
-    public ScrollList WhenEmpty(string message, string glyph = "leaf")
+    /// <summary>What to show whenever no row is active; nothing when the message is null.</summary>
+    public ScrollList WhenEmpty(string? message, string glyph = "leaf")
     {
         emptyState?.Destroy();
-        emptyState = Add(new EmptyState(message, glyph).Hidden());
+        emptyState = message is null ? null : Add(new EmptyState(message, glyph).Hidden());
         return this;
     }
 

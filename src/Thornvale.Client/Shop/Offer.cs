@@ -7,12 +7,14 @@ namespace Thornvale.Client.Shop;
 /// <param name="name">How a failure names it, in the player's language.</param>
 /// <param name="unlockKeys">Its entries in the ownership map of its type: one, unless it is a pack.</param>
 /// <param name="content">What the voucher ledger records.</param>
+/// <param name="isDiscount">It is sold at a discount card's price.</param>
 public sealed record Offer(
     UnlockType type,
     string name,
     IReadOnlyList<string> unlockKeys,
     HeroPrice Price,
-    string content
+    string content,
+    bool isDiscount = false
 )
 {
     public static Offer OfHero(UserManager user, HeroInfo hero)

@@ -115,8 +115,9 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
             return PurchaseResult.NoAnswer;
         journal.Begin(new PendingPurchase(user.ObjectId ?? "", offer.type, [.. offer.unlockKeys], before, price));
         int? code = null;
+        // The backend takes the price that a key names, so a price without a key of its own is paid as it stands.
         await (
-            VoucherKeys.Of(offer.type, price) is { } key
+            VoucherKeys.Of(offer.type, price, offer.isDiscount) is { } key && VoucherKeys.PriceOf(key) == price
                 ? functions.ChangeVoucher(key, offer.content, answer => code = answer)
                 : functions.ReduceVoucher(-price, offer.content, answer => code = answer)
         );

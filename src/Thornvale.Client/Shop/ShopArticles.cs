@@ -52,6 +52,7 @@ public static class ShopArticles
                 {
                     Price = new HeroPrice(0, discount.currentPrice, discount.originalPrice),
                     content = $"购买折扣英雄《{entry.hero.name}》，-{discount.currentPrice}点券",
+                    isDiscount = true,
                 };
                 return Article(entry, entry.hero, user.unlockHero, user.OwnsHero(entry.hero.name), offer);
             })

@@ -1,11 +1,13 @@
 using System.Text.Json.Nodes;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Teams;
 using Thornvale.Client.Platform.Relay;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Platform.Store;
+using Thornvale.Engine.Scenes;
 using Thornvale.Lockstep.Runner;
 using Thornvale.Protocol.Rooms;
 using Thornvale.Simulation.Core.Records;
@@ -137,6 +139,35 @@ public sealed class MenuManagerTests : HubTest
             (null, false, false),
             (Hub.Memory.lastRoomName, User.isReconnect, Hub.Screens.reconnectPopUp.Active)
         );
+    }
+
+    [Fact]
+    public async Task A_search_cancelled_before_it_has_a_room_is_ended_rather_than_left_running()
+    {
+        await SignIn();
+        OpenLobby();
+        Do(Hub.Modes.AIMatchPlay);
+        Assert.True(Hub.Screens.matchingPopUpView.Active && Hub.Room is null);
+
+        Do(Hub.Search.OnMatchCancelClick);
+        Stage.Advance(3);
+        Assert.Equal((false, null, false), (Hub.isMatching, Hub.Room, Hub.Screens.matchingPopUpView.Active));
+    }
+
+    [Fact]
+    public async Task A_reconnect_that_would_wait_for_ever_can_be_given_up_and_stays_given_up()
+    {
+        await SignIn();
+        OpenLobby();
+        EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        await Server.Stop();
+        var popUp = Hub.Screens.reconnectPopUp;
+        Until(() => popUp.Active);
+
+        Do(() => popUp.Descendants().OfType<Button>().Single(button => button.Label.Source == "放弃重连").Clicked!());
+        Stage.Advance(10);
+        Assert.Equal((null, false, false), (Hub.Memory.lastRoomName, User.isReconnect, popUp.Active));
+        await Server.Restart();
     }
 
     [Fact]

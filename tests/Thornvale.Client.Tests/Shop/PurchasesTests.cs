@@ -2,6 +2,7 @@ using Thornvale.Client.Heroes;
 using Thornvale.Client.Shop;
 using Thornvale.Client.Tests.Cloud;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Cloud.Functions;
 using Thornvale.Testing;
 using static Thornvale.Client.Shop.PurchaseResult;
 using static Thornvale.Protocol.Cloud.RowClassNames;
@@ -34,6 +35,22 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
             Assert.Equal((1000 - price, 1000 - price), (device.User.Voucher, row.GetInt("voucher")));
             Assert.True(row.Get<Dictionary<string, bool>>(column)![Article]);
         });
+
+    [Theory]
+    [InlineData(UnlockType.Hero, 58, false, ChangeVoucherKey.BuyDiscountHero58)]
+    [InlineData(UnlockType.Hero, 288, false, ChangeVoucherKey.BuyHero288)]
+    [InlineData(UnlockType.Hero, 99, false, ChangeVoucherKey.BuyHero388)]
+    [InlineData(UnlockType.Hero, 88, true, ChangeVoucherKey.BuyDiscountHero88)]
+    [InlineData(UnlockType.Hero, 70, true, ChangeVoucherKey.BuyDiscountHero48)]
+    [InlineData(UnlockType.Skin, 688, false, ChangeVoucherKey.BuySkin688)]
+    [InlineData(UnlockType.Skin, 128, false, ChangeVoucherKey.BuySkin388)]
+    [InlineData(UnlockType.Emoticon, 80, false, ChangeVoucherKey.BuyEmoticon80)]
+    public void A_price_has_its_key_and_one_the_table_lacks_the_usual_key_of_its_kind(
+        UnlockType type,
+        int price,
+        bool isDiscount,
+        ChangeVoucherKey key
+    ) => Assert.Equal(key, VoucherKeys.Of(type, price, isDiscount));
 
     [Theory]
     [InlineData(300, Unlocked, 0)]

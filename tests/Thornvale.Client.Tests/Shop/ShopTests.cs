@@ -81,7 +81,7 @@ public class ShopTests(TestServer server) : CloudTest(server)
         );
 
     [Fact]
-    public Task Cash_is_credited_only_when_the_vouchers_were_taken() =>
+    public Task Cash_is_credited_only_when_the_vouchers_were_taken_and_a_second_press_meanwhile_pays_nothing() =>
         WithUserRow(async device =>
         {
             await device.Storage.UpdateVoucher(100);
@@ -96,7 +96,9 @@ public class ShopTests(TestServer server) : CloudTest(server)
             Assert.Equal(cash, (await device.Stored(UserForm)).GetInt("cash"));
 
             device.User.Voucher = 100;
-            Assert.Equal(ExchangeResult.Bought, await exchange.Buy(CashInfo.cashInfos[3]));
+            var buying = exchange.Buy(CashInfo.cashInfos[3]);
+            Assert.Equal(ExchangeResult.Busy, await exchange.Buy(CashInfo.cashInfos[3]));
+            Assert.Equal(ExchangeResult.Bought, await buying);
             await device.Push();
             var row = await device.Stored(UserForm);
             Assert.Equal((0, cash + 1000), (device.User.Voucher, device.User.Cash));

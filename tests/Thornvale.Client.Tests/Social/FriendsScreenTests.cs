@@ -1,3 +1,5 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Platform.Friends;
@@ -61,6 +63,30 @@ public sealed class FriendsScreenTests : HubTest
         Do(View.OnHidePopUpView);
         Stage.Advance(1.5f);
         Assert.Equal([Id(moss)], FriendRows());
+    }
+
+    [Theory]
+    [InlineData(false, "已发送好友申请")]
+    [InlineData(true, "好友申请发送失败")]
+    public async Task A_friend_request_is_told_as_sent_only_when_the_service_took_it(bool isRefused, string toast)
+    {
+        await SignIn();
+        OpenLobby();
+        var moss = Server.NewClient();
+        Await(() => Done(moss.Users.SignUp("Moss", "lantern-moss", "avatar:fox-2")));
+        if (isRefused)
+            Await(() => Done(FriendsAPI.Instance.BlockFriend(Id(moss))));
+        Do(View.OnChangeActive);
+        Await(() => Done(View.SearchUserByName("Moss")));
+        Until(() => PopUpRows.Count == 1);
+
+        Do(() => View.popUpView.Descendants().OfType<FriendsItem>().Single(row => row.Active).addBtn.Clicked!());
+        Assert.Empty(PopUpRows);
+        Until(() => Toasts.Any());
+        Stage.Advance(0.5f);
+
+        Assert.Equal([MenuLocalization.Localization(toast)], Toasts);
+        Assert.DoesNotContain(View.popUpView.Descendants().OfType<EmptyState>(), marker => marker.ActiveInTree);
     }
 
     [Theory]

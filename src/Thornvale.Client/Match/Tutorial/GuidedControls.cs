@@ -49,8 +49,6 @@ public sealed class GuidedControls : Node
 
     public StatisticsView statisticsView { get; }
 
-    public bool HasSuggestion => shop.mainViewShopItem1.Active;
-
     private ControlPad Pad => scene.Input.Pad;
 
     public void KeepBack()

@@ -52,9 +52,6 @@ public sealed class NoviceGuidanceGameView : Node
 
     private Vector3 HeroPlace => f.PositionOf(Session.GetLocalPlayer()).OnGround;
 
-    private SkillLevels Skills =>
-        SkillLevels.Of(f.Get<CharacterData>(Session.GetLocalPlayer()), SkillLevels.UsualMaximum);
-
     public static void AddTo(GameScene scene) =>
         scene.Game.Revealed += frame =>
         {
@@ -107,24 +104,12 @@ public sealed class NoviceGuidanceGameView : Node
             tipsObj.Show(tip);
             OnTutorialNext();
         }
-        else if (CanBeTaught())
+        else
         {
             controls.ClosePanels();
             Highlight(step);
         }
-        else
-            MoveOn(ShortPause);
     }
-
-    /// <summary>The player may have run ahead, and spent the coins or the skill point that a lesson needs.</summary>
-    private bool CanBeTaught() =>
-        step switch
-        {
-            Lesson.Purchase or Lesson.PurchaseAgain => controls.HasSuggestion,
-            Lesson.LearnSkill => Skills.CanRaise(0),
-            Lesson.CastSkill => Skills.skill1Level > 0,
-            _ => true,
-        };
 
     private void Highlight(Lesson lesson)
     {
@@ -175,8 +160,6 @@ public sealed class NoviceGuidanceGameView : Node
         }
         else if (IsAchieved())
             MoveOn(Pause);
-        else if (step == Lesson.CastSkill)
-            tipsObj.Show(Lesson.KillMinions.Tip!);
     }
 
     private bool IsAchieved()
@@ -189,7 +172,7 @@ public sealed class NoviceGuidanceGameView : Node
             Lesson.LearnSkill => progress.LearningSkill,
             Lesson.CastSkill => progress.KillMinionCount >= 2,
             Lesson.KillMinions => progress.KillMinionCount >= 4,
-            Lesson.PurchaseAgain => progress.PurchaseEquipmentAgain || !controls.HasSuggestion,
+            Lesson.PurchaseAgain => progress.PurchaseEquipmentAgain,
             Lesson.DestroyTower => progress.DestroyTower && !isMatchInfoOpen,
             _ => false,
         };

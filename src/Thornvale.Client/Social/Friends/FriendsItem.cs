@@ -97,25 +97,9 @@ public sealed class FriendsItem : ListRow
     public void ShowAddFriendItem(FriendRow row, bool isFriend, Action add, Action remove, Action? chat)
     {
         Fill(row);
-        ShowRequestSent(false);
         Offer(addBtn, add, !isFriend);
         Offer(removeBtn, remove, isFriend);
         Offer(chatBtn, chat, isFriend);
-    }
-
-    /// <summary>While the request is on its way, the button waits.</summary>
-    public void ShowSending()
-    {
-        addBtn.Interactable = false;
-        addBtn.Label.Source = "发送中";
-    }
-
-    /// <summary>A sent request leaves the row marked as asked; one that failed may be sent again.</summary>
-    public void ShowRequestSent(bool sent)
-    {
-        addBtn.Interactable = !sent;
-        addBtn.Label.Source = sent ? "已申请" : "添加";
-        addBtn.Name = sent ? "Asked" : "Add";
     }
 
     public void ShowFriendsRequestItem(FriendRow row, Action accept, Action decline, Action block)

@@ -150,7 +150,9 @@ public sealed class FriendsView : Page
                 menu.Messages.AddMessage("玩家不存在");
                 return;
             }
-            await ShowPopUpList(("查找好友", "没有找到这个昵称的玩家"), found, entry => entry.UserId, ShowFound);
+            // A found player who has been asked leaves the list, which does not then say that nobody was found.
+            var whenEmpty = found.Count == 0 ? "没有找到这个昵称的玩家" : null;
+            await ShowPopUpList(("查找好友", whenEmpty), found, entry => entry.UserId, ShowFound);
         }
         finally
         {
@@ -224,7 +226,7 @@ public sealed class FriendsView : Page
 
     /// <summary>Shows a list in the pop-up, one row as each player's level arrives, unless another list takes its place.</summary>
     private async Task ShowPopUpList<T>(
-        (string Title, string WhenEmpty) list,
+        (string Title, string? WhenEmpty) list,
         List<T>? players,
         Func<T, string> idOf,
         Action<FriendsItem, T, int> fill
@@ -263,15 +265,12 @@ public sealed class FriendsView : Page
         );
     }
 
-    /// <summary>The row stays, marked as asked, once the service has the request; a refusal lets the player try again.</summary>
+    /// <summary>The row goes back at once; the toast waits for the service, so that a refusal is not told as sent.</summary>
     private async Task SendRequest(FriendsItem row, string id)
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
-        row.ShowSending();
+        pool.Put(row);
         var sent = await Friends.AddFriend(id);
-        if (row.IsDestroyed || row.userId != id)
-            return;
-        row.ShowRequestSent(sent);
         menu.Messages.AddMessage(sent ? "已发送好友申请" : "好友申请发送失败");
     }
 
@@ -290,7 +289,7 @@ public sealed class FriendsView : Page
     }
 
     /// <summary>Empties the pop-up and shows it; the number identifies the list that it now shows.</summary>
-    private int OpenPopUp(string title, string whenEmpty)
+    private int OpenPopUp(string title, string? whenEmpty)
     {
         ReturnPopUpRows();
         popUpTitleTxt.Text = Localization(title);

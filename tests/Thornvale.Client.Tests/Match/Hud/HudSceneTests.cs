@@ -42,6 +42,29 @@ public sealed class HudSceneTests : MatchTest
     }
 
     [Fact]
+    public void An_immunity_number_does_not_give_away_a_unit_the_team_cannot_see()
+    {
+        Begin();
+        var enemy = Scene.Session.EnemyHeroes[0];
+        int Immunities() =>
+            Scene
+                .Overhead.Descendants()
+                .OfType<FloatingText>()
+                .Count(number => number.IsShown && number.Find<Label>()!.Text == "免疫");
+
+        Step();
+        BarOf(enemy).OnChangesHealth(new(enemy, Hero, 0, default, true, default));
+        Step();
+        Assert.Equal(0, Immunities());
+
+        Put(enemy, -70, 8);
+        Step();
+        BarOf(enemy).OnChangesHealth(new(enemy, Hero, 0, default, true, default));
+        Step();
+        Assert.Equal(1, Immunities());
+    }
+
+    [Fact]
     public void A_minions_bar_appears_with_its_first_wound()
     {
         Begin(mode: MatchModeType.Practice);

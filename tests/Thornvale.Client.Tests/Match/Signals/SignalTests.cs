@@ -1,8 +1,11 @@
 using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Signals;
 using Thornvale.Client.Match.Signals.Loadouts;
+using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
+using Thornvale.Lockstep.Records;
 using Thornvale.Simulation.Core.Commands;
+using Thornvale.Simulation.Core.Events;
 
 namespace Thornvale.Client.Tests.Match.Signals;
 
@@ -71,6 +74,20 @@ public sealed class SignalTests : MatchTest
         Stage.UpdateLayout();
         Stage.Input.Pointers.Click(friend.CanvasRect.Centre);
         Assert.True(friend.scrollRect.ActiveInTree && !friend.redDot.Active);
+    }
+
+    [Fact]
+    public void Typing_stops_where_a_message_is_full_so_no_typed_text_is_lost_on_sending()
+    {
+        Begin();
+        var sent = new List<string>();
+        Scene.Session.Subscribe<EventMessageBroadcast>(Scene, said => sent.Add(said.InputMessage.Content.ToString()));
+        Click("messageButton");
+        Click("inputField");
+        Stage.Input.Keyboard.Type(new string('a', FixedString64.MaxLength + 9));
+        Stage.Input.Keyboard.Press(Key.Enter);
+        Step(10);
+        Assert.Equal([new string('a', FixedString64.MaxLength)], sent);
     }
 
     [Fact]

@@ -35,16 +35,33 @@ public sealed class GuidedMatchTests : MatchTest
     }
 
     [Fact]
-    public void A_player_who_has_run_ahead_is_led_past_what_cannot_be_taught()
+    public void A_player_who_has_run_ahead_is_still_shown_each_lesson_and_a_tap_before_the_feat_waits_for_it()
     {
         ReachTheAttack();
         Press(Key.Space);
         Press(Key.Digit2);
-        (Progress.KillMinionCount, Unit.Coins) = (4, 0);
-        Await(Lesson.AutoAttack);
+        (Progress.KillMinionCount, Unit.Coins) = (1, 0);
+        foreach (var lesson in new[] { Lesson.AutoAttack, Lesson.LearnSkill, Lesson.CastSkill })
+        {
+            Await(lesson);
+            Click("ClickThrough");
+        }
+        Stage.Advance(5);
+        Assert.Equal((Lesson.CastSkill, null, false), (guide.step, guide.Highlighted, Scene.Find<TipBanner>()!.Active));
+
+        Progress.KillMinionCount = 4;
+        Await(Lesson.PurchaseAgain);
         Click("ClickThrough");
+        Stage.Advance(5);
+        Assert.Equal((Lesson.PurchaseAgain, null), (guide.step, guide.Highlighted));
+
+        Progress.PurchaseEquipmentAgain = true;
         Await(Lesson.MoveCamera);
     }
+
+    /// <summary>The walk hides the move's highlight, and no tap follows it that would ask whether the move was made.</summary>
+    [Fact]
+    public void A_feat_told_while_a_highlight_waited_does_not_leave_the_guide_stuck() => ReachTheAttack();
 
     [Fact]
     public void A_tower_interrupts_a_lesson_which_then_returns()

@@ -67,6 +67,16 @@ public sealed class RecordDetailTests
         Assert.Equal([true, true, false, false], detail.Lines.Select(line => line.isWin));
     }
 
+    [Fact]
+    public void A_record_another_client_wrote_badly_is_left_out_and_does_not_lose_the_rest_of_the_match()
+    {
+        var teamA = Team(Entry("first", Reed), "{\"heroGuid\":", Entry("third", Sorrel));
+        var detail = Of(Info(teamA, Team("[1]", Entry("fourth", Reed)), winTeam: 1));
+
+        Assert.Equal([0, 2, 4], detail.Lines.Select(line => line.Slot));
+        Assert.Equal(2, TeamSummary.Read(teamA).Count);
+    }
+
     [Theory]
     [InlineData("owner", true)]
     [InlineData("", false)]

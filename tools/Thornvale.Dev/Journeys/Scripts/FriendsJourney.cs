@@ -49,9 +49,12 @@ internal sealed class FriendsJourney : Journey
         await player.Shot("found");
         await player.Click("FriendsPopUp/Moss/Add");
         await player.See(Target.Saying("已发送好友申请"));
-        // The row stays, marked as asked, and the list does not claim that nobody was found.
-        await player.See("FriendsPopUp/Moss/Asked");
-        Player.Check(!player.Sees(Target.Saying("没有找到这个昵称的玩家")), "the found player is still listed");
+        // The row is taken away, and the list does not then claim that nobody was found.
+        Player.Check(!player.Sees("FriendsPopUp/Moss"), "the asked player's row is taken away");
+        Player.Check(
+            !player.Sees(Target.Saying("没有找到这个昵称的玩家")),
+            "the search is not said to have found nobody"
+        );
         await player.Shot("asked");
         player.Tell(Requested);
 
