@@ -41,7 +41,9 @@ public sealed class LeaderboardScreenTests : HubTest
     private static bool EmptyShown(string message) =>
         View.Descendants()
             .OfType<EmptyState>()
-            .Any(state => state.ActiveInTree && state.Descendants().OfType<Label>().Any(label => label.Source == message));
+            .Any(state =>
+                state.ActiveInTree && state.Descendants().OfType<Label>().Any(label => label.Source == message)
+            );
 
     private static List<string> Texts(Node row) =>
         [.. row.Descendants().OfType<Label>().Where(label => label.ActiveInTree).Select(label => label.Text)];
