@@ -3,12 +3,15 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Matchmaking.Search;
 using Thornvale.Client.Matchmaking.Teams;
+using Thornvale.Client.Platform.Friends;
 using Thornvale.Client.Platform.Relay;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Platform.Store;
 using Thornvale.Engine.Scenes;
 using Thornvale.Lockstep.Runner;
+using Thornvale.Protocol.Friends;
 using Thornvale.Protocol.Rooms;
 using Thornvale.Simulation.Core.Records;
 
@@ -171,6 +174,49 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
+    public async Task A_member_quicker_than_the_leader_waits_for_them_rather_than_follow_them_back_into_the_team_room()
+    {
+        await SignIn();
+        var leaderAccount = await Server.NewPlayer();
+        await new FriendsClient(leaderAccount).Add(User.ObjectId!);
+        var friends = new FriendsClient(Cloud);
+        await friends.Accept((await friends.Requests(FriendPage.First)).Single());
+        OpenLobby();
+        var leader = Peer(leaderAccount);
+        var request = new MatchRequest(MatchModeType.Matching, Hub.Version, Hub.Channel, "Moss");
+        var teamRoom = request.TeamRoom();
+        teamRoom.Properties[RoomKeys.Seats[0]] = leader.UserId;
+        leader.JoinOrCreateRoom("moss", teamRoom);
+        Until(() => leader.CurrentRoom is not null);
+        Do(() => Hub.Screens.Invitations.JoinRoom("moss", MatchModeType.Matching));
+        Until(() => leader.CurrentRoom!.Properties.ContainsValue(User.ObjectId!));
+
+        var party = leader.CurrentRoom!;
+        party.LocalPlayer.Post(PropertyMessages.StartMatching);
+        party.SetProperties(
+            new()
+            {
+                [RoomKeys.IsStartMatching] = true,
+                [RoomKeys.MatchAllPlayerInfo] = IdList.Join([leader.UserId!, User.ObjectId!]),
+                [RoomKeys.LeaderUserId] = leader.UserId,
+            }
+        );
+        Until(() => Hub.isMatching);
+        // The leader is slow to set out, and is found twice still in the team room.
+        var lookups = new LeaderLookups();
+        Do(() => Hub.Client!.AddCallbackTarget(lookups));
+        Until(() => lookups.Count >= 2 || Hub.Room is not null);
+        Assert.Null(Hub.Room);
+
+        leader.LeaveRoom();
+        Until(() => leader.State == RoomClientState.OnMaster);
+        leader.CreateRoom(request.MatchRoom(), [User.ObjectId!]);
+        Until(() => leader.CurrentRoom is { } matchRoom && Hub.Room?.Name == matchRoom.Name);
+        Assert.True(Hub.isMatching);
+        Assert.DoesNotContain(MenuLocalization.Localization("该房间已开始匹配"), Toasts);
+    }
+
+    [Fact]
     public async Task Statistics_are_not_started_over_after_a_failed_read_nor_lost_to_a_failed_settlement()
     {
         await SignIn();
@@ -204,6 +250,13 @@ public sealed class MenuManagerTests : HubTest
         Do(Hub.Party.OnStartMatching);
         Until(() => Hub.Room is { } room && room != teamRoom && room.Roster.CheckPlayerPropertiesReady());
         return (teamRoom, Hub.Room!, member);
+    }
+
+    private sealed class LeaderLookups : IRoomCallbacks
+    {
+        public int Count { get; private set; }
+
+        void IRoomCallbacks.OnFriendListUpdate(IReadOnlyList<FriendInfo> friends) => Count++;
     }
 
     private async Task<(Room Room, RoomClient Peer)> StartDuel()
