@@ -217,6 +217,27 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
+    public async Task A_client_restarted_in_a_match_room_leaves_it_rather_than_hold_it_as_a_team_room_of_strangers()
+    {
+        await SignIn();
+        var (_, stranger) = SearchAlongsideStranger();
+        // The game is killed, and started again on the same profile.
+        Do(() =>
+        {
+            Hub.Client!.Dispose();
+            RoomClient.Current = null;
+        });
+        OpenLobby();
+
+        var teamRoomScreen = Hub.Screens.matchingRoomView;
+        Until(() => Toasts.Any() || teamRoomScreen.Active);
+        Assert.Equal([MenuLocalization.Localization("匹配失败")], Toasts);
+        // A master that no longer searches would keep the others waiting for a start.
+        Until(() => !stranger.CurrentRoom!.Holds(User.ObjectId));
+        Assert.Equal((false, null, true), (teamRoomScreen.Active, Hub.Memory.lastRoomName, stranger.IsMasterClient));
+    }
+
+    [Fact]
     public async Task Statistics_are_not_started_over_after_a_failed_read_nor_lost_to_a_failed_settlement()
     {
         await SignIn();
@@ -250,6 +271,24 @@ public sealed class MenuManagerTests : HubTest
         Do(Hub.Party.OnStartMatching);
         Until(() => Hub.Room is { } room && room != teamRoom && room.Roster.CheckPlayerPropertiesReady());
         return (teamRoom, Hub.Room!, member);
+    }
+
+    /// <summary>A player alone, searching in a match room that a stranger has joined, which waits for six.</summary>
+    private (Room MatchRoom, RoomClient Stranger) SearchAlongsideStranger()
+    {
+        OpenLobby();
+        var teamRoom = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        Until(() => User.LadderScore > 0);
+        (User.rankLevel, Hub.Memory.lastArenaIndex) = (7, 1);
+        User.quickMatchConfig!.lobbyPlayerCount = -1;
+        Hub.matchLevel = MatchLevels.Highest;
+        Do(Hub.Party.OnStartMatching);
+        Until(() => Hub.Room is { } room && room != teamRoom && room.Roster.CheckPlayerPropertiesReady());
+        var matchRoom = Hub.Room!;
+        var stranger = PeerIn(matchRoom);
+        stranger.LocalPlayer!.SetProperties(new() { [PlayerKeys.PropertiesReady] = "1" });
+        Until(() => matchRoom.Roster.CheckPlayerPropertiesReady());
+        return (matchRoom, stranger);
     }
 
     private sealed class LeaderLookups : IRoomCallbacks
