@@ -238,6 +238,25 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
+    public async Task A_rejoiner_who_finds_the_others_gone_goes_on_with_the_match_rather_than_start_one_alone()
+    {
+        await SignIn();
+        var (matchRoom, stranger) = SearchAlongsideStranger();
+        Do(() => Hub.Starter.StartGame(playSound: false));
+        Until(() => SimRunner.Default is { Mode: RunnerMode.Multiplayer });
+        stranger.LeaveRoom();
+        Until(() => matchRoom.Players.Count == 1);
+
+        var first = Hub;
+        Do(() => first.Client!.Drop(DisconnectCause.ServerTimeout));
+        Until(() => Hub != first && Hub.gameHasStarted);
+        Assert.Equal(
+            (RunnerMode.Multiplayer, false, matchRoom.Name),
+            (SimRunner.Default!.Mode, Hub.Launcher._isLocalMode, Hub.Memory.lastRoomName)
+        );
+    }
+
+    [Fact]
     public async Task Statistics_are_not_started_over_after_a_failed_read_nor_lost_to_a_failed_settlement()
     {
         await SignIn();
