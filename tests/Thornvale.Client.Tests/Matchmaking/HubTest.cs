@@ -1,6 +1,7 @@
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Login;
 using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Tests.Login;
 using Thornvale.Simulation.Core.Assets;
@@ -39,14 +40,21 @@ public abstract class HubTest : LoginTest
 
     protected RoomClient PeerIn(Room room)
     {
-        var cloud = Await(() => Server.NewPlayer());
-        var peer = new RoomClient(() => Task.FromResult(cloud.SessionToken));
+        var peer = Peer();
+        peer.JoinRoom(room.Name);
+        Until(() => peer.CurrentRoom is not null && room.Holds(peer.UserId));
+        return peer;
+    }
+
+    /// <summary>A bare client of the room service, in no room yet, for a new account or the given one.</summary>
+    protected RoomClient Peer(CloudClient? cloud = null)
+    {
+        var account = cloud ?? Await(() => Server.NewPlayer());
+        var peer = new RoomClient(() => Task.FromResult(account.SessionToken));
         Stage.Updated += _ => peer.Pump();
         Stage.Quitting += peer.Dispose;
         peer.Connect(new(Server.Address), "Moss");
         Until(() => peer.State == RoomClientState.OnMaster);
-        peer.JoinRoom(room.Name);
-        Until(() => peer.CurrentRoom is not null && room.Holds(peer.UserId));
         return peer;
     }
 }

@@ -3,12 +3,15 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Matchmaking.Search;
 using Thornvale.Client.Matchmaking.Teams;
+using Thornvale.Client.Platform.Friends;
 using Thornvale.Client.Platform.Relay;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Platform.Store;
 using Thornvale.Engine.Scenes;
 using Thornvale.Lockstep.Runner;
+using Thornvale.Protocol.Friends;
 using Thornvale.Protocol.Rooms;
 using Thornvale.Simulation.Core.Records;
 
@@ -171,6 +174,89 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
+    public async Task A_member_quicker_than_the_leader_waits_for_them_rather_than_follow_them_back_into_the_team_room()
+    {
+        await SignIn();
+        var leaderAccount = await Server.NewPlayer();
+        await new FriendsClient(leaderAccount).Add(User.ObjectId!);
+        var friends = new FriendsClient(Cloud);
+        await friends.Accept((await friends.Requests(FriendPage.First)).Single());
+        OpenLobby();
+        var leader = Peer(leaderAccount);
+        var request = new MatchRequest(MatchModeType.Matching, Hub.Version, Hub.Channel, "Moss");
+        var teamRoom = request.TeamRoom();
+        teamRoom.Properties[RoomKeys.Seats[0]] = leader.UserId;
+        leader.JoinOrCreateRoom("moss", teamRoom);
+        Until(() => leader.CurrentRoom is not null);
+        Do(() => Hub.Screens.Invitations.JoinRoom("moss", MatchModeType.Matching));
+        Until(() => leader.CurrentRoom!.Properties.ContainsValue(User.ObjectId!));
+
+        var party = leader.CurrentRoom!;
+        party.LocalPlayer.Post(PropertyMessages.StartMatching);
+        party.SetProperties(
+            new()
+            {
+                [RoomKeys.IsStartMatching] = true,
+                [RoomKeys.MatchAllPlayerInfo] = IdList.Join([leader.UserId!, User.ObjectId!]),
+                [RoomKeys.LeaderUserId] = leader.UserId,
+            }
+        );
+        Until(() => Hub.isMatching);
+        // The leader is slow to set out, and is found twice still in the team room.
+        var lookups = new LeaderLookups();
+        Do(() => Hub.Client!.AddCallbackTarget(lookups));
+        Until(() => lookups.Count >= 2 || Hub.Room is not null);
+        Assert.Null(Hub.Room);
+
+        leader.LeaveRoom();
+        Until(() => leader.State == RoomClientState.OnMaster);
+        leader.CreateRoom(request.MatchRoom(), [User.ObjectId!]);
+        Until(() => leader.CurrentRoom is { } matchRoom && Hub.Room?.Name == matchRoom.Name);
+        Assert.True(Hub.isMatching);
+        Assert.DoesNotContain(MenuLocalization.Localization("该房间已开始匹配"), Toasts);
+    }
+
+    [Fact]
+    public async Task A_client_restarted_in_a_match_room_leaves_it_rather_than_hold_it_as_a_team_room_of_strangers()
+    {
+        await SignIn();
+        var (_, stranger) = SearchAlongsideStranger();
+        // The game is killed, and started again on the same profile.
+        Do(() =>
+        {
+            Hub.Client!.Dispose();
+            RoomClient.Current = null;
+        });
+        OpenLobby();
+
+        var teamRoomScreen = Hub.Screens.matchingRoomView;
+        Until(() => Toasts.Any() || teamRoomScreen.Active);
+        Assert.Equal([MenuLocalization.Localization("匹配失败")], Toasts);
+        // A master that no longer searches would keep the others waiting for a start.
+        Until(() => !stranger.CurrentRoom!.Holds(User.ObjectId));
+        Assert.Equal((false, null, true), (teamRoomScreen.Active, Hub.Memory.lastRoomName, stranger.IsMasterClient));
+    }
+
+    [Fact]
+    public async Task A_rejoiner_who_finds_the_others_gone_goes_on_with_the_match_rather_than_start_one_alone()
+    {
+        await SignIn();
+        var (matchRoom, stranger) = SearchAlongsideStranger();
+        Do(() => Hub.Starter.StartGame(playSound: false));
+        Until(() => SimRunner.Default is { Mode: RunnerMode.Multiplayer });
+        stranger.LeaveRoom();
+        Until(() => matchRoom.Players.Count == 1);
+
+        var first = Hub;
+        Do(() => first.Client!.Drop(DisconnectCause.ServerTimeout));
+        Until(() => Hub != first && Hub.gameHasStarted);
+        Assert.Equal(
+            (RunnerMode.Multiplayer, false, matchRoom.Name),
+            (SimRunner.Default!.Mode, Hub.Launcher._isLocalMode, Hub.Memory.lastRoomName)
+        );
+    }
+
+    [Fact]
     public async Task Statistics_are_not_started_over_after_a_failed_read_nor_lost_to_a_failed_settlement()
     {
         await SignIn();
@@ -204,6 +290,31 @@ public sealed class MenuManagerTests : HubTest
         Do(Hub.Party.OnStartMatching);
         Until(() => Hub.Room is { } room && room != teamRoom && room.Roster.CheckPlayerPropertiesReady());
         return (teamRoom, Hub.Room!, member);
+    }
+
+    /// <summary>A player alone, searching in a match room that a stranger has joined, which waits for six.</summary>
+    private (Room MatchRoom, RoomClient Stranger) SearchAlongsideStranger()
+    {
+        OpenLobby();
+        var teamRoom = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        Until(() => User.LadderScore > 0);
+        (User.rankLevel, Hub.Memory.lastArenaIndex) = (7, 1);
+        User.quickMatchConfig!.lobbyPlayerCount = -1;
+        Hub.matchLevel = MatchLevels.Highest;
+        Do(Hub.Party.OnStartMatching);
+        Until(() => Hub.Room is { } room && room != teamRoom && room.Roster.CheckPlayerPropertiesReady());
+        var matchRoom = Hub.Room!;
+        var stranger = PeerIn(matchRoom);
+        stranger.LocalPlayer!.SetProperties(new() { [PlayerKeys.PropertiesReady] = "1" });
+        Until(() => matchRoom.Roster.CheckPlayerPropertiesReady());
+        return (matchRoom, stranger);
+    }
+
+    private sealed class LeaderLookups : IRoomCallbacks
+    {
+        public int Count { get; private set; }
+
+        void IRoomCallbacks.OnFriendListUpdate(IReadOnlyList<FriendInfo> friends) => Count++;
     }
 
     private async Task<(Room Room, RoomClient Peer)> StartDuel()
