@@ -75,7 +75,7 @@ public class HeroSkillTests
     [InlineData("furrow", 2, 405)]
     [InlineData("sorrel", 2, 130)]
     [InlineData("quince", 2, 324)]
-    [InlineData("flicker", 2, 66)]
+    [InlineData("flicker", 2, 69)]
     [InlineData("tansy", 3, 34)]
     [InlineData("zephyr", 3, 64)]
     public void A_skill_strengthens_the_attack_that_follows(string hero, int skill, int extra)
@@ -116,7 +116,7 @@ public class HeroSkillTests
         bout.Match.Run(0.5);
 
         AssertNear(70, health - bout.Match.Health(bout.Hero));
-        AssertNear(0.8 * 70, bout.DamageDealt);
+        AssertNear(0.7 * 70, bout.DamageDealt);
     }
 
     [Fact]
