@@ -131,6 +131,10 @@ public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(se
                 node => Assert.True(Within(node.CanvasRect, panel), node.Name)
             );
             Assert.False(level.Expand(-0.5f).Overlaps(track.LevelItems[1].CanvasRect));
+            // Sections lie one section apart, so the pager puts the level asked for at the left edge however far on.
+            track.ScrollToSection(40);
+            stage.Step();
+            Assert.InRange(track.LevelItems[40].CanvasRect.Left - panel.Left, 0, level.Width / 10);
             var prizeCard = zooms.Single(zoom => zoom.Descendants().Contains(track.Find<Tappable>("GrandPrize")));
             var prize = track.Find<Tappable>("GrandPrize")!.CanvasRect;
             Assert.InRange(prize.Height / prizeCard.CanvasRect.Height, share / 2, 1);
