@@ -9,6 +9,8 @@ namespace Thornvale.Engine.Layout;
 /// <param name="content">What must fit, such as the content of a scroll view: measured across the room when
 /// <paramref name="scrollsAcross"/>, else down it.</param>
 /// <param name="largest">The largest factor.</param>
+/// <param name="narrowest">The least room across that the held node keeps, so that a strip growing with the height of
+/// its room still shows enough of itself.</param>
 public sealed class Zoom : Node
 {
     private const int Halvings = 12;
@@ -17,10 +19,17 @@ public sealed class Zoom : Node
     private readonly Node content;
     private readonly bool scrollsAcross;
     private readonly float largest;
+    private readonly float narrowest;
 
-    public Zoom(Node held, Node content, bool scrollsAcross, float largest)
+    public Zoom(Node held, Node content, bool scrollsAcross, float largest, float narrowest = 0)
     {
-        (this.held, this.content, this.scrollsAcross, this.largest) = (held, content, scrollsAcross, largest);
+        (this.held, this.content, this.scrollsAcross, this.largest, this.narrowest) = (
+            held,
+            content,
+            scrollsAcross,
+            largest,
+            narrowest
+        );
         Add(held);
     }
 
@@ -45,9 +54,10 @@ public sealed class Zoom : Node
     {
         if (room.X <= 0 || room.Y <= 0 || !Fits(room, 1))
             return 1;
-        if (Fits(room, largest))
-            return largest;
-        var (low, high) = (1f, largest);
+        var most = narrowest > 0 ? Math.Clamp(room.X / narrowest, 1, largest) : largest;
+        if (Fits(room, most))
+            return most;
+        var (low, high) = (1f, most);
         for (var i = 0; i < Halvings; i++)
         {
             var middle = (low + high) / 2;

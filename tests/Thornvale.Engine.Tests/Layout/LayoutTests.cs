@@ -191,6 +191,28 @@ public sealed class LayoutTests
             Assert.All(grid.Children, card => Assert.True(card.CanvasRect.Max.Y <= zoom.CanvasRect.Max.Y + 0.5f));
     }
 
+    [Theory]
+    // A strip of 100 by 200 cards in a room of 1000 by 800 would fit four times larger by height; keeping 400 across
+    // in view holds it to 2.5, and a room too narrow for that keeps its own size.
+    [InlineData(0, 1000, 4f)]
+    [InlineData(400, 1000, 2.5f)]
+    [InlineData(400, 300, 1f)]
+    public void A_zoom_keeps_the_room_across_that_a_strip_needs_in_view(float narrowest, float width, float factor)
+    {
+        var strip = new Row(Enumerable.Range(0, 30).Select(_ => new Node { Size = new(100, 200) }));
+        var list = new ScrollView(strip, ScrollAxes.Horizontal);
+        var zoom = Show(
+            new Zoom(list, strip, scrollsAcross: true, 4f, narrowest)
+            {
+                Size = new(width, 800),
+                Anchor = Anchor.BottomLeft,
+            }
+        );
+        stage.UpdateLayout();
+
+        Assert.Equal(factor, zoom.Factor, 0.01f);
+    }
+
     private T Show<T>(T node)
         where T : Node => stage.Overlay.Add(node);
 

@@ -1,9 +1,15 @@
 namespace Thornvale.Client.Progression.BattlePass;
 
-/// <summary>A level's reward on the track: its tile, marks for locked and claimed, and a claim button.</summary>
+/// <summary>A level's reward on the track: its card, marks for locked and claimed, its name and a claim button.</summary>
 public sealed class BattlePassRewardItem : Column
 {
-    private readonly RewardTile tile = new(size: 150);
+    private const float TileWidth = 150;
+
+    /// <summary>Cards stand taller than wide, so that a strip of them fills a wide panel's height sooner.</summary>
+    private const float TileHeight = 228;
+
+    private readonly RewardTile tile = new(size: TileWidth) { Size = new Vector2(TileWidth, TileHeight) };
+    private readonly Label nameText = new(style: Theme.Caption);
     private readonly Button claimButton;
     private BattlePassRewardInfo? row;
 
@@ -12,7 +18,7 @@ public sealed class BattlePassRewardItem : Column
         Spacing = Theme.Small;
         claimButton = Button.Primary("领取").Small();
         tile.HoldForDetails(() => (tile.Icon.Glyph, row?.rewardType ?? "", $"{row?.rewardCount ?? 0}", ""));
-        Children.Add([tile, claimButton]);
+        Children.Add([tile, nameText, claimButton]);
     }
 
     /// <summary>The height of the claim button's line, which it keeps while hidden.</summary>
@@ -29,7 +35,8 @@ public sealed class BattlePassRewardItem : Column
         tile.Show(BattlePassRewardNames.GetRewardIcon(key), BattlePassRewardNames.RarityOf(key), reward.rewardCount);
         tile.Icon.Size = new Vector2(BattlePassRewardNames.IconSize(key));
         tile.Icon.Position = new Vector2(BattlePassRewardNames.IconOffset(key), 0);
-        tile.Alpha = exists ? 1 : 0;
+        nameText.Source = BattlePassRewardNames.GetRewardName(key);
+        tile.Alpha = nameText.Alpha = exists ? 1 : 0;
         claimButton.Clicked = onClaim;
         UpdateState(state);
     }

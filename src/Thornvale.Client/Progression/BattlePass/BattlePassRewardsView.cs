@@ -17,6 +17,11 @@ public sealed class BattlePassRewardsView : Column
     /// <summary>The grand prize's tile leads to the page that ends with it, with a few of its levels in view.</summary>
     private const int GrandPrizeLead = 4;
 
+    private const float LargestTrackZoom = 2.4f;
+    private const float LevelsInView = 4;
+    private const float LargestPrizeZoom = 1.6f;
+    private const float PrizeCardWidth = 300;
+
     private readonly BattlePassManager pass;
     private readonly BattlePassClaims claims;
     private readonly UserManager user;
@@ -61,14 +66,18 @@ public sealed class BattlePassRewardsView : Column
         BuyLevels = new BuyBattlePassView(pass, claims, user, messages, this);
         track = ScrollList.Across();
         pager = new PaginatedTiersScrollView(track, BattlePassLevelItem.SectionSize);
+        // A section's width holds its gap, so that the pager and the grand prize can count in sections.
+        ((Row)track.Content).Spacing = 0;
         track.Content.Padding = Theme.Small;
         track.Scrolled = _ => FollowScroll();
-        var prizeCard = Panel.Well(
+        var prize = Ui.Column(
             grandPrizeTitle,
             new Tappable(grandPrize, OnGrandPrizeClicked).Named("GrandPrize"),
             new Label("点击查看", Theme.Caption)
         );
-        (prizeCard.Align, prizeCard.Justify, prizeCard.Width) = (Alignment.Centre, Alignment.Centre, 260);
+        (prize.Align, prize.Justify) = (Alignment.Centre, Alignment.Centre);
+        var prizeCard = Panel.Well(new Zoom(prize, prize, scrollsAcross: false, LargestPrizeZoom).Filling());
+        prizeCard.Width = PrizeCardWidth;
         Children.Add([
             Ui.Row(
                 Panel.Well(Ui.Row(levelText, Ui.Lines(seasonText, endText)), expBar.Sized(420)).Sized(560),
@@ -79,9 +88,20 @@ public sealed class BattlePassRewardsView : Column
                 Button.Secondary("购买等级", BuyLevels.OnChangeActive).Named("BuyLevels"),
                 claimAllButton
             ),
-            // The levels are drawn as large as the panel's height allows, rather than as one thin row in it.
+            // The levels are drawn as large as the panel's height allows, rather than as one thin row in it, while
+            // a few of them stay in view.
             Ui.Row(
-                    Panel.Well(new Zoom(track, track.Content, scrollsAcross: true, 1.4f).Filling()).Filling(),
+                    Panel
+                        .Well(
+                            new Zoom(
+                                track,
+                                track.Content,
+                                scrollsAcross: true,
+                                LargestTrackZoom,
+                                LevelsInView * BattlePassLevelItem.SectionSize
+                            ).Filling()
+                        )
+                        .Filling(),
                     prizeCard.Filling(0)
                 )
                 .Filling(),

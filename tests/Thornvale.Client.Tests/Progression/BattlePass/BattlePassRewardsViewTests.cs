@@ -1,8 +1,10 @@
+using System.Numerics;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Progression;
 using Thornvale.Client.Progression.BattlePass;
 using Thornvale.Client.Tests.Cloud;
+using Thornvale.Engine.Layout;
 using Thornvale.Engine.Scenes;
 using Thornvale.Testing;
 
@@ -85,6 +87,66 @@ public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(se
             );
             Assert.True(track.Find<Button>("ClaimAll")!.ActiveInTree);
         });
+
+    [Theory]
+    // A tall window shows fewer levels larger, and the track keeps at least four levels in view.
+    [InlineData(1024, 768, 0.7f)]
+    [InlineData(1920, 1080, 0.9f)]
+    [InlineData(2560, 1080, 0.9f)]
+    public Task The_level_track_and_its_grand_prize_fill_their_panels_at_every_window_shape(
+        int width,
+        int height,
+        float share
+    ) =>
+        WithUserRow(async device =>
+        {
+            var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            await pass.Init();
+            pass.level = 1;
+            using var stage = new Stage(ContentFolder.Path);
+            stage.Resize(width, height);
+            var time = new DateTimeUtil(device.Clock);
+            var messages = new MessagesUI();
+            var claims = new BattlePassClaims(pass, BattlePassRewardConfig.Load(ContentFolder.Path), device.Storage);
+            var track = new BattlePassRewardsView(pass, claims, device.User, device.Store, time, messages);
+            var page = new BattlePassView(
+                pass,
+                time,
+                track,
+                new BattlePassTaskView(pass, track, time),
+                new(pass, time)
+            );
+            stage.Overlay.Add(page);
+            page.Active = true;
+            stage.Step();
+
+            var zooms = track.Descendants().OfType<Zoom>().ToList();
+            var panel = zooms.Single(zoom => zoom.Descendants().Contains(track.LevelItems[0])).CanvasRect;
+            var level = track.LevelItems[0].CanvasRect;
+            Assert.InRange(level.Height / panel.Height, share, 1);
+            Assert.InRange(panel.Width / level.Width, 4, 8);
+            // Each level's badge, card, name and claim stand within the panel, and no two levels overlap.
+            Assert.All(
+                track.LevelItems[0].Descendants().Where(node => node.ActiveInTree),
+                node => Assert.True(Within(node.CanvasRect, panel), node.Name)
+            );
+            Assert.False(level.Expand(-0.5f).Overlaps(track.LevelItems[1].CanvasRect));
+            // Sections lie one section apart, so the pager puts the level asked for at the left edge however far on.
+            track.ScrollToSection(40);
+            stage.Step();
+            Assert.InRange(track.LevelItems[40].CanvasRect.Left - panel.Left, 0, level.Width / 10);
+            var prizeCard = zooms.Single(zoom => zoom.Descendants().Contains(track.Find<Tappable>("GrandPrize")));
+            var prize = track.Find<Tappable>("GrandPrize")!.CanvasRect;
+            Assert.InRange(prize.Height / prizeCard.CanvasRect.Height, share / 2, 1);
+            Assert.All(
+                prizeCard.Descendants().Where(node => node.ActiveInTree),
+                node => Assert.True(Within(node.CanvasRect, prizeCard.CanvasRect), node.Name)
+            );
+        });
+
+    private static bool Within(Rect inner, Rect outer) =>
+        Vector2.Min(inner.Min, outer.Min - new Vector2(0.5f)) == outer.Min - new Vector2(0.5f)
+        && Vector2.Max(inner.Max, outer.Max + new Vector2(0.5f)) == outer.Max + new Vector2(0.5f);
 
     private static (BattlePassRewardsView, MessagesUI) Track(
         Stage stage,
