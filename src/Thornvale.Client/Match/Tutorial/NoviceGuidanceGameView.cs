@@ -173,7 +173,7 @@ public sealed class NoviceGuidanceGameView : Node
             Lesson.CastSkill => progress.KillMinionCount >= 2,
             Lesson.KillMinions => progress.KillMinionCount >= 4,
             Lesson.PurchaseAgain => progress.PurchaseEquipmentAgain,
-            Lesson.DestroyTower => progress.DestroyTower && !isMatchInfoOpen,
+            Lesson.DestroyTower => progress.DestroyTower,
             _ => false,
         };
     }
@@ -185,7 +185,7 @@ public sealed class NoviceGuidanceGameView : Node
         var lesson = (Lesson)reached.Step;
         if (lesson.IsTowerWarning)
             WarnOfTower(lesson);
-        else if (!isTutorial && !isMatchInfoOpen && (lesson == step || lesson == step + 1))
+        else if (!isTutorial && (lesson == step || lesson == step + 1))
             TakeUp(lesson);
 
         if (lesson == Lesson.DestroyBase)

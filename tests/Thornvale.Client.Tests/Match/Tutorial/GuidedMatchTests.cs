@@ -1,4 +1,5 @@
 using System.Numerics;
+using Thornvale.Client.Match.Hud.Statistics;
 using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Match.Tutorial.Runtime;
 using Thornvale.Engine.Input;
@@ -75,6 +76,37 @@ public sealed class GuidedMatchTests : MatchTest
     }
 
     [Fact]
+    public void A_tower_that_falls_while_the_scoreboard_is_open_moves_on_to_the_base()
+    {
+        Scene.Find<SkipButton>()!.Interactable = false;
+        for (var turn = 0; turn < 100 && guide.Highlighted != Lesson.ViewMatchInfo; turn++)
+        {
+            Obey();
+            Stage.Advance(0.6f);
+        }
+        Await(Lesson.ViewMatchInfo);
+        Click("ClickThrough");
+        Step();
+        var board = Scene.Find<StatisticsView>()!;
+        Assert.Equal((Lesson.DestroyTower, true), (guide.step, board.Active));
+
+        using (Stage.Enter())
+        {
+            var told = false;
+            Simulation.Core.Records.TutorialStep.Reach(Frame, Hero, (int)Lesson.DestroyBase, ref told);
+            Frame.Context.Events.Dispatch();
+        }
+        Step();
+        Assert.Equal((Lesson.DestroyBase, true), (guide.step, Scene.Find<TipBanner>()!.Active));
+
+        // The board stays for the player to close, and the base stays the goal afterwards.
+        Stage.Advance(4);
+        board.OnChangeActive();
+        Stage.Advance(4);
+        Assert.Equal((Lesson.DestroyBase, null, false), (guide.step, guide.Highlighted, board.Active));
+    }
+
+    [Fact]
     public void The_skip_button_keeps_clear_of_the_signals()
     {
         Step();
@@ -148,9 +180,11 @@ public sealed class GuidedMatchTests : MatchTest
     }
 
     /// <summary>Does what is asked. The feats are written into the frame, as though their events had been missed.</summary>
+    /// <remarks>The tower falls only once it is the goal: a tower already down would pass over the closing of the scoreboard.</remarks>
     private void Obey()
     {
-        (Progress.Move, Progress.KillMinionCount, Progress.DestroyTower) = (true, 4, true);
+        (Progress.Move, Progress.KillMinionCount) = (true, 4);
+        Progress.DestroyTower |= guide.step >= Lesson.DestroyTower;
         Unit.Coins += guide.step == Lesson.KillMinions ? 1000 : 0;
         if (guide.Highlighted == Lesson.Move)
             Put(Hero, -60, 2);
