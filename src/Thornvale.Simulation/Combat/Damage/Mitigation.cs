@@ -6,7 +6,7 @@ internal static class Mitigation
     /// <summary>The resistance that halves damage.</summary>
     private const int HalvingResistance = 602;
 
-    /// <summary>Any lower, and the curve would turn damage into healing.</summary>
+    /// <summary>Where the curve has no answer, it is read at the lowest resistance that it has one for.</summary>
     private const int LowestResistance = 1 - HalvingResistance;
 
     public static bool IsImmune(in Hit hit)
@@ -68,7 +68,8 @@ internal static class Mitigation
 
     private static Fixed Past(Fixed resistance)
     {
-        resistance = FixedMath.Max(resistance, LowestResistance);
+        if (resistance + HalvingResistance <= 0)
+            resistance = LowestResistance;
         return 1 - resistance / (resistance + HalvingResistance);
     }
 }

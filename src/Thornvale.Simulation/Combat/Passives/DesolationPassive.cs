@@ -29,7 +29,8 @@ public partial struct DesolationPassive
             Timer = ScanInterval;
             LoneHeroMarks.Refresh(frame, owner, frame.Resolve(passive.MarkEntities), MarkPrototype);
         }
-        else
+        // The scan's own tick already counts towards the next one.
+        if (Timer > 0)
             Timer -= frame.DeltaTime;
         foreach (var hit in frame.Resolve(passive.CauseDamages))
         {

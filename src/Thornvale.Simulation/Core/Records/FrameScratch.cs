@@ -14,6 +14,4 @@ public sealed class FrameScratch
 
     public readonly List<int> inventorySkillIds = [];
     public readonly List<int> inventoryDamageHistoryIndexes = [];
-
-    public readonly List<EntityHandle> allyMinions = [];
 }

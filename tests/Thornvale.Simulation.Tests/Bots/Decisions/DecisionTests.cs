@@ -63,7 +63,10 @@ public class DecisionTests
     [InlineData(null, true)]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void The_hook_is_thrown_unless_another_enemy_is_in_the_way(int? teamInTheWay, bool throws)
+    public void The_hook_is_thrown_unless_another_enemy_is_in_the_way_so_its_own_target_never_blocks_it(
+        int? teamInTheWay,
+        bool throws
+    )
     {
         var scene = Angler();
         if (teamInTheWay is { } team)

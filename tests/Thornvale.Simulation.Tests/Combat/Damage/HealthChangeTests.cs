@@ -53,9 +53,15 @@ public class HealthChangeTests
     [InlineData("tower", DamageType.Magic, 602, 50)]
     [InlineData("dummy", DamageType.Physical, -301, 100)]
     [InlineData(null, DamageType.Physical, -301, 200)]
-    public void The_resistance_met_depends_on_the_attacker(string? template, DamageType type, int resistance, int lost)
+    [InlineData(null, DamageType.Physical, -601.5, 120_400)]
+    public void The_resistance_met_depends_on_the_attacker(
+        string? template,
+        DamageType type,
+        double resistance,
+        int lost
+    )
     {
-        Theirs.PhysicalResistance.Value = Theirs.MagicResistance.Value = resistance;
+        Theirs.PhysicalResistance.Value = Theirs.MagicResistance.Value = Fx(resistance);
         var attacker = template is null ? EntityHandle.None : _match.Spawn(template, team: 0, At(-30, 5));
 
         _match.Hit(attacker, _foe, Harm(100, type));

@@ -51,6 +51,15 @@ public class StatChangeTests
     }
 
     [Fact]
+    public void A_healing_bonus_eases_a_healing_cut_of_the_same_tick_instead_of_deepening_it()
+    {
+        Change(StatsType.TreatmentEffectBonus, -0.3, DamageType.None);
+        Change(StatsType.TreatmentEffectBonus, 0.2, DamageType.None);
+
+        AssertNear(-0.16, _match.Stats(_hero).TreatmentEffectBonus.Modifier);
+    }
+
+    [Fact]
     public void A_flat_slow_fades_and_keeps_the_passive_speed()
     {
         _match.Stats(_hero).Speed.PassiveModifier = Fixed.Half;

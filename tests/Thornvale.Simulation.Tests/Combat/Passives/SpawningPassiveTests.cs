@@ -137,6 +137,18 @@ public class SpawningPassiveTests
         Assert.Empty(scene.Objects());
     }
 
+    [Fact]
+    public void Desolation_looks_again_seven_ticks_after_a_look()
+    {
+        var scene = new CastingScene(passive: """ "DESOLATION": { "MarkPrototype": "token" } """);
+        var foe = scene.PlaceEnemies("hero 13")[0];
+        scene.Match.StepUntil(() => scene.Objects().Count == 1);
+
+        scene.Match.Position(foe) = At(30, 0);
+
+        Assert.Equal(7, scene.Match.StepUntil(() => scene.Objects().Count == 0));
+    }
+
     [Theory]
     [InlineData("hero 1", true, 48, 100 + 35)]
     [InlineData("hero 1, hero 4", true, 48, 100)]

@@ -35,7 +35,7 @@ public class MatchMessagesTests
     }
 
     [Fact]
-    public void The_frames_copy_of_a_player_cuts_long_texts_between_characters()
+    public void An_overlong_text_from_a_peer_is_cut_between_characters_instead_of_stopping_the_match()
     {
         var frame = TestMatch.InPlay().Frame;
         var player = new RuntimePlayer
