@@ -33,6 +33,33 @@ public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
+    public Task A_power_shown_before_the_cloud_answered_stays_shown_when_the_newer_cloud_record_takes_over() =>
+        WithUserRow(async device =>
+        {
+            using ScratchFolder here = new(),
+                elsewhere = new();
+            (await Loaded(device, here)).AddHeroPower(WinWithNewHero);
+            await Loaded(device, here);
+            device.Restart();
+
+            var manager = new HeroPowerManager(
+                device.User,
+                device.Storage,
+                new DataFolder(elsewhere.Path),
+                device.Clock
+            );
+            var init = manager.Init(["old"]);
+            Assert.Equal(0, manager.GetHeroPower("newcomer"));
+            await init;
+
+            Assert.Equal(2, manager.powerInfo!.version);
+            Assert.Equal(
+                (0, 19),
+                (manager.GetHeroPower("newcomer"), manager.GetHeroPower("newcomer", isRecalculate: true))
+            );
+        });
+
+    [Fact]
     public Task A_failed_read_leaves_the_cloud_record_alone() =>
         WithUserRow(async device =>
         {
