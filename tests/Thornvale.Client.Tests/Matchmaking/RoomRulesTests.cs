@@ -107,18 +107,10 @@ public sealed class RoomRulesTests : StageTest
     [Fact]
     public void An_unnamed_room_is_listed_by_its_number_in_the_same_words_in_every_language()
     {
-        var before = Localiser.Current;
-        Localiser.Current = new Localiser(TextTable.Load(Path.Combine(ContentFolder.Path, "text")), Language.English);
-        try
-        {
-            var rooms = Enumerable.Range(1, 3).Select(number => new RoomInfo($"{number}", 1, 6, [], false)).ToList();
-            rooms[1].Properties[RoomKeys.RoomName] = "Moss's den";
-            Assert.Equal(["房间 3", "Moss's den", "房间 1"], ListedRoom.Arrange(rooms).Select(room => room.Title));
-        }
-        finally
-        {
-            Localiser.Current = before;
-        }
+        using var speaking = new InLanguage(Language.English);
+        var rooms = Enumerable.Range(1, 3).Select(number => new RoomInfo($"{number}", 1, 6, [], false)).ToList();
+        rooms[1].Properties[RoomKeys.RoomName] = "Moss's den";
+        Assert.Equal(["房间 3", "Moss's den", "房间 1"], ListedRoom.Arrange(rooms).Select(room => room.Title));
     }
 
     private static RecruitInfo Call(string room, MatchModeType mode) =>

@@ -38,9 +38,7 @@ public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
         {
             using ScratchFolder here = new(),
                 elsewhere = new();
-            (await Loaded(device, here)).AddHeroPower(WinWithNewHero);
-            await Loaded(device, here);
-            device.Restart();
+            await WinAndRestart(device, here);
 
             var manager = new HeroPowerManager(
                 device.User,
@@ -65,9 +63,7 @@ public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
         {
             using ScratchFolder here = new(),
                 elsewhere = new();
-            (await Loaded(device, here)).AddHeroPower(WinWithNewHero);
-            await Loaded(device, here);
-            device.Restart();
+            await WinAndRestart(device, here);
             device.Network.Cut();
             await Loaded(device, elsewhere);
             device.Network.Mend();
@@ -88,6 +84,14 @@ public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
             Assert.True(manager.Loaded.IsCompletedSuccessfully);
             manager.ResetHeroPower();
         });
+
+    /// <summary>A win with a new hero, which the next load takes to the cloud; then the game starts again.</summary>
+    private static async Task WinAndRestart(Device device, ScratchFolder folder)
+    {
+        (await Loaded(device, folder)).AddHeroPower(WinWithNewHero);
+        await Loaded(device, folder);
+        device.Restart();
+    }
 
     private static async Task<HeroPowerManager> Loaded(Device device, ScratchFolder folder)
     {

@@ -7,8 +7,6 @@ namespace Thornvale.Client.Tests.Match.Shop;
 [Collection(nameof(StageTest))]
 public sealed class CommodityTextTests
 {
-    private static readonly TextTable Texts = TextTable.Load(Path.Combine(ContentFolder.Path, "text"));
-
     private static readonly CommodityInfo Boots = new()
     {
         Name = "龟甲靴",
@@ -25,16 +23,8 @@ public sealed class CommodityTextTests
         string description
     )
     {
-        var before = Localiser.Current;
-        Localiser.Current = new Localiser(Texts, language);
-        try
-        {
-            var lines = CommodityText.Details(Boots).Split('\n');
-            Assert.Equal([$"<color=#FFC247>{header}</color>", description], lines[^2..]);
-        }
-        finally
-        {
-            Localiser.Current = before;
-        }
+        using var speaking = new InLanguage(language);
+        var lines = CommodityText.Details(Boots).Split('\n');
+        Assert.Equal([$"<color=#FFC247>{header}</color>", description], lines[^2..]);
     }
 }
