@@ -45,7 +45,7 @@ internal static class GankPlanner
         return count;
     }
 
-    private static void GankCommand(in Actor central)
+    internal static void GankCommand(in Actor central)
     {
         var frame = central.Frame;
         var (enemyDanger, ourSideDanger, gankTarget) = GetDangerValue(central);

@@ -31,13 +31,19 @@ public abstract class MatchTest : StageTest
     protected EntityHandle Hero => Scene.Session.GetLocalPlayer();
     protected ref CharacterData Unit => ref Frame.Get<CharacterData>(Hero);
 
-    protected void Begin(int team = 0, string hero = "花木兰", MatchModeType mode = MatchModeType.AIMatching)
+    protected void Begin(
+        int team = 0,
+        string hero = "花木兰",
+        MatchModeType mode = MatchModeType.AIMatching,
+        string? userId = null
+    )
     {
         using var scope = Stage.Enter();
         var callbacks = new CustomCallbacks(Content, User, rooms: null);
         var config = callbacks.Config with { MatchModeType = mode, IsFillAi = true, IsSpawnMinion = false };
         var runner = SimRunner.Local(new MatchSetup(GameContent.Game, Content.Assets, config, 1));
         var record = callbacks.NewRecord() with { TeamID = team, Nickname = "Wren", IsConfirmStartGame = true };
+        record = record with { UserId = userId ?? record.UserId };
         runner.GameStarted += () => runner.SendPlayerData(callbacks.WithHero(record, config.BotName.IndexOf(hero)));
         Stage.Scenes.Load(new Scene { Children = { new RunnerHost(runner) } });
         Scene = Stage.Scenes.LoadAdditive(new GameScene(runner, new MatchServices(Store, User) { Random = new(1) }));

@@ -19,10 +19,14 @@ namespace Thornvale.Client.Tests.Matchmaking;
 
 public sealed class MenuManagerTests : HubTest
 {
-    [Fact]
-    public async Task A_lone_newcomer_plays_ranked_on_this_machine_against_weakened_bots()
+    // Whether the lobby tour is over does not change the bots' strength.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_lone_newcomer_plays_ranked_on_this_machine_against_weakened_bots(bool isTourOver)
     {
         await SignIn();
+        User.isCompletedNoviceGuidance = isTourOver;
         OpenLobby();
         EnterRoom(modes => modes.PlayQualifying());
         User.rankLevel = 3;
@@ -36,6 +40,21 @@ public sealed class MenuManagerTests : HubTest
         );
         Assert.Equal(0, config.AiIncreaseInitValueTeamA.AsFloat);
         Assert.Equal(-0.1f, config.AiIncreaseInitValueTeamB.AsFloat, tolerance: 0.001f);
+    }
+
+    [Fact]
+    public async Task The_tutorial_gives_neither_side_a_bot_boost()
+    {
+        await SignIn();
+        OpenLobby();
+        Do(Hub.Modes.NoviceGuidance);
+        Until(() => SimRunner.Default?.Verified is not null);
+
+        var config = SimRunner.Default!.Verified!.RuntimeConfig;
+        Assert.Equal(
+            (MatchModeType.NoviceGuidance, 0, 0),
+            (config.MatchModeType, config.AiIncreaseInitValueTeamA.AsFloat, config.AiIncreaseInitValueTeamB.AsFloat)
+        );
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Thornvale.Client.Matchmaking.CustomRooms;
 using Thornvale.Client.Matchmaking.Invitations;
 using Thornvale.Client.Matchmaking.Recruiting;
 using Thornvale.Client.Social;
+using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Text;
 using Thornvale.Protocol.Rooms;
 using Thornvale.Simulation.Core.Records;
@@ -101,7 +102,15 @@ public sealed class RoomRulesTests : StageTest
         Assert.Equal(Enumerable.Range(1, 31).Reverse(), listed.Select(room => int.Parse(room.Info.Name)));
         Assert.Equal([listed[0]], listed.Where(room => room.IsPrivate));
         Assert.Equal([listed[^1]], listed.Where(room => room.IsRunning));
-        Assert.Equal("房间 31", listed[0].Title);
+    }
+
+    [Fact]
+    public void An_unnamed_room_is_listed_by_its_number_in_the_same_words_in_every_language()
+    {
+        using var speaking = new InLanguage(Language.English);
+        var rooms = Enumerable.Range(1, 3).Select(number => new RoomInfo($"{number}", 1, 6, [], false)).ToList();
+        rooms[1].Properties[RoomKeys.RoomName] = "Moss's den";
+        Assert.Equal(["房间 3", "Moss's den", "房间 1"], ListedRoom.Arrange(rooms).Select(room => room.Title));
     }
 
     private static RecruitInfo Call(string room, MatchModeType mode) =>

@@ -9,8 +9,6 @@ namespace Thornvale.Client.Tests.Progression;
 
 public sealed class TaskItemTests : StageTest
 {
-    private static readonly TextTable Texts = TextTable.Load(Path.Combine(ContentFolder.Path, "text"));
-
     [Theory]
     // A Chinese count is set in a size of its own, and its words in the same size.
     [InlineData(Language.Chinese, 35, 30, "达成30次击杀或助攻 <size=33>(<color=#FED702>35</color>/30)</size>")]
@@ -23,33 +21,25 @@ public sealed class TaskItemTests : StageTest
         string title
     )
     {
-        var before = Localiser.Current;
-        Localiser.Current = new Localiser(Texts, language);
-        try
-        {
-            var item = Show(new TaskItem());
-            item.Show(
-                new DailyChallenge
-                {
-                    name = "达成30次击杀或助攻",
-                    challengeId = "1",
-                    actionId = TaskConstants.DAILY_KILL_ASSIST_30,
-                    progress = progress,
-                    maxProgress = target,
-                    rewardId = "coin",
-                    rewardAmount = 100,
-                },
-                () => { },
-                () => { }
-            );
+        using var speaking = new InLanguage(language);
+        var item = Show(new TaskItem());
+        item.Show(
+            new DailyChallenge
+            {
+                name = "达成30次击杀或助攻",
+                challengeId = "1",
+                actionId = TaskConstants.DAILY_KILL_ASSIST_30,
+                progress = progress,
+                maxProgress = target,
+                rewardId = "coin",
+                rewardAmount = 100,
+            },
+            () => { },
+            () => { }
+        );
 
-            var shown = item.Descendants().OfType<Label>().Single(label => label.Text == title);
-            Assert.Equal(language == Language.Chinese ? 33 : Theme.Label.Size, shown.Style.Size);
-        }
-        finally
-        {
-            Localiser.Current = before;
-        }
+        var shown = item.Descendants().OfType<Label>().Single(label => label.Text == title);
+        Assert.Equal(language == Language.Chinese ? 33 : Theme.Label.Size, shown.Style.Size);
     }
 
     [Theory]

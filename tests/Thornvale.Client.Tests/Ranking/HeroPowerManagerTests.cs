@@ -33,14 +33,37 @@ public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
+    public Task A_power_shown_before_the_cloud_answered_stays_shown_when_the_newer_cloud_record_takes_over() =>
+        WithUserRow(async device =>
+        {
+            using ScratchFolder here = new(),
+                elsewhere = new();
+            await WinAndRestart(device, here);
+
+            var manager = new HeroPowerManager(
+                device.User,
+                device.Storage,
+                new DataFolder(elsewhere.Path),
+                device.Clock
+            );
+            var init = manager.Init(["old"]);
+            Assert.Equal(0, manager.GetHeroPower("newcomer"));
+            await init;
+
+            Assert.Equal(2, manager.powerInfo!.version);
+            Assert.Equal(
+                (0, 19),
+                (manager.GetHeroPower("newcomer"), manager.GetHeroPower("newcomer", isRecalculate: true))
+            );
+        });
+
+    [Fact]
     public Task A_failed_read_leaves_the_cloud_record_alone() =>
         WithUserRow(async device =>
         {
             using ScratchFolder here = new(),
                 elsewhere = new();
-            (await Loaded(device, here)).AddHeroPower(WinWithNewHero);
-            await Loaded(device, here);
-            device.Restart();
+            await WinAndRestart(device, here);
             device.Network.Cut();
             await Loaded(device, elsewhere);
             device.Network.Mend();
@@ -61,6 +84,14 @@ public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
             Assert.True(manager.Loaded.IsCompletedSuccessfully);
             manager.ResetHeroPower();
         });
+
+    /// <summary>A win with a new hero, which the next load takes to the cloud; then the game starts again.</summary>
+    private static async Task WinAndRestart(Device device, ScratchFolder folder)
+    {
+        (await Loaded(device, folder)).AddHeroPower(WinWithNewHero);
+        await Loaded(device, folder);
+        device.Restart();
+    }
 
     private static async Task<HeroPowerManager> Loaded(Device device, ScratchFolder folder)
     {

@@ -1,3 +1,4 @@
+using Thornvale.Client.Results;
 using Thornvale.Client.Results.Presentation;
 using Thornvale.Client.Results.Scoring;
 using Thornvale.Client.Results.Screens;
@@ -5,6 +6,7 @@ using Thornvale.Client.Tests.Match;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
 using Thornvale.Simulation.Core.Commands;
+using Thornvale.Simulation.Core.Events;
 using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Client.Tests.Results;
@@ -48,6 +50,20 @@ public sealed class PresentationTests : MatchTest
         PressSpace();
         Assert.True(IsShown(nameof(FinishView)));
         Assert.False(IsShown("Teams"));
+    }
+
+    [Fact]
+    public void A_second_end_of_the_match_leaves_the_result_of_the_first()
+    {
+        GiveUp(MatchModeType.AIMatching);
+        var results = Scene.Find<ResultUI>()!;
+        var first = results.Scoring;
+
+        Frame.Events.GameEnded(0);
+        Stage.Advance(1);
+
+        Assert.Same(first, results.Scoring);
+        Assert.Single(Scene.Results.Descendants().OfType<ResultScreens>());
     }
 
     [Fact]

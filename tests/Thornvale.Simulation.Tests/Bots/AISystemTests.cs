@@ -63,6 +63,23 @@ public class AISystemTests
         Assert.Equal(99, scene.Config.GankTimed);
     }
 
+    // Choosing the central hero already asks for an enemy in sight, so only a direct evaluation reaches this.
+    [Fact]
+    public void An_evaluation_with_no_enemy_hero_in_sight_leaves_the_gank_team_as_it_was()
+    {
+        var scene = new BotScene();
+        var ally = scene.AddBot(0, 2);
+        var earlier = scene.AddBot(0, 40);
+        scene.Match.Step();
+        var team = scene.Frame.Resolve(scene.Config.GankTeam);
+        team.Add(earlier);
+
+        GankPlanner.GankCommand(new Actor(scene.Frame, scene.Bot));
+
+        Assert.Equal([earlier], team.Span.ToArray());
+        Assert.Equal(("Idle", "Idle"), (scene.State, BotStateMachine.CurrentState(scene.Frame, ally)));
+    }
+
     [Theory]
     [InlineData(false, null, 5000, "Avoid")]
     [InlineData(false, null, 330, "Idle")]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Thornvale.Client.Foundation.Events;
+using Thornvale.Client.Match.Cameras;
 using Thornvale.Client.Match.Session;
+using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
 using Thornvale.Simulation.Core.Records;
 
@@ -45,6 +47,30 @@ public sealed class CameraTests : MatchTest
 
         Assert.Equal(0, Vector3.Distance(Frame.PositionOf(Hero).OnGround, Scene.Camera.Focus), 0.1f);
         Assert.True(Stage.Root.CanvasRect.Contains(Scene.World.WorldToCanvas(Frame.PositionOf(Hero).OnGround)));
+
+        // The second follower, switched on by C, frames the hero the same way.
+        Stage.Input.Keyboard.Press(Key.C);
+        Step(1);
+        Stage.Input.Keyboard.Release(Key.C);
+        Assert.True(Scene.Find<TopDownCameraControllerRoom>()!.Enabled);
+        Stage.Advance(2);
+        Assert.Equal(0, Vector3.Distance(Frame.PositionOf(Hero).OnGround, Scene.Camera.Focus), 0.1f);
+    }
+
+    [Fact]
+    public void In_the_lower_lane_a_free_camera_sets_out_from_the_hero_plus_its_offset()
+    {
+        Begin();
+        Put(Hero, -60, 0);
+        Stage.Advance(2);
+        (Unit.Cooldown, Unit.BaseStats.Health.Value) = (30, 0);
+        Step();
+        Assert.True(Scene.Input.CameraSticks.isScreenView);
+
+        // A finger held still pans by nothing.
+        Stage.Input.Pointers.Press(0, new Vector2(960, 540));
+        Stage.Advance(2);
+        Assert.Equal(0, Vector3.Distance(Frame.PositionOf(Hero).OnGround, Scene.Camera.Focus), 0.1f);
     }
 
     [Fact]

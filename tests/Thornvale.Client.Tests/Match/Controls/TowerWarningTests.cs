@@ -3,7 +3,11 @@ using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Controls.Aiming;
 using Thornvale.Client.Match.Controls.Buttons;
 using Thornvale.Engine.Scenes;
+using Thornvale.Lockstep.Maths;
+using Thornvale.Simulation.Combat.Casting;
+using Thornvale.Simulation.Combat.Units;
 using Thornvale.Simulation.Core.Events;
+using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Client.Tests.Match.Controls;
 
@@ -27,6 +31,28 @@ public sealed class TowerWarningTests : MatchTest
 
         Frame.Events.GameEnded(1);
         Step();
+        Assert.Empty(Rings);
+    }
+
+    [Fact]
+    public void A_fallen_towers_ring_stays_as_its_last_warning_left_it_until_the_tower_reports_again()
+    {
+        Begin();
+        Assert.Equal([Theme.Alert], RingsAt(1));
+        var tower = Frame
+            .AllEntities.Where(unit =>
+                Frame.IsUnitOfType(unit, UnitType.Tower) && Frame.Get<CharacterData>(unit).TeamID == 1
+            )
+            .MinBy(unit => FixedVector2.Distance(Frame.PositionOf(unit), Frame.PositionOf(Hero)));
+        var interval = Frame.Get<Abilities>(tower).ScheduleInterval;
+        while (Frame.Number % interval != tower.Index % interval)
+            Step(1);
+
+        Frame.Get<CharacterData>(tower).BaseStats.Health.Value = 0;
+        Step(1);
+        Assert.Equal([Theme.Alert], Rings);
+
+        Stage.Advance(0.2f);
         Assert.Empty(Rings);
     }
 

@@ -14,12 +14,7 @@ public sealed class WatchingTests : MatchTest
     public void A_replay_follows_the_chosen_hero_unmirrored_and_without_buttons_until_the_camera_is_freed()
     {
         Begin(team: 1);
-        Stage.Advance(3);
-        var replay = SimRunner.Replay(GameContent.Game, Scene.Session.Runner.ExportReplay()!);
-        using var scope = Stage.Enter();
-        Stage.Scenes.Load(new Scene { Children = { new RunnerHost(replay) } });
-        var scene = Stage.Scenes.LoadAdditive(new GameScene(replay, new MatchServices(Store, User)));
-        Stage.Advance(9);
+        var scene = WatchReplay();
 
         var session = scene.Session;
         session.FollowedHero = session.Heroes.First(hero => session.Verified!.Get<CharacterData>(hero).TeamID == 1);
@@ -32,5 +27,29 @@ public sealed class WatchingTests : MatchTest
         scene.Dispatch(EventTypeName.SCREEN_VIEW, new BoolData(true));
         Step();
         Assert.True(scene.Input.CameraSticks.isScreenView);
+    }
+
+    [Fact]
+    public void The_players_of_a_watched_replay_are_remembered_as_recently_met()
+    {
+        User.ObjectId = "wren";
+        Begin(userId: "wren");
+        Assert.Empty(User.recentlyInfos);
+
+        User.ObjectId = "moss";
+        WatchReplay();
+
+        Assert.Equal(["wren"], User.recentlyInfos.Select(info => info.UserId));
+    }
+
+    private GameScene WatchReplay()
+    {
+        Stage.Advance(3);
+        var replay = SimRunner.Replay(GameContent.Game, Scene.Session.Runner.ExportReplay()!);
+        using var scope = Stage.Enter();
+        Stage.Scenes.Load(new Scene { Children = { new RunnerHost(replay) } });
+        var scene = Stage.Scenes.LoadAdditive(new GameScene(replay, new MatchServices(Store, User)));
+        Stage.Advance(9);
+        return scene;
     }
 }

@@ -48,6 +48,10 @@ public sealed class BattlePassTaskViewTests(TestServer server) : CloudTest(serve
                 ],
                 Rows(view).Select(row => string.Join("|", row[1..]))
             );
+            Assert.Contains(
+                view.Descendants().OfType<Label>(),
+                label => label.ActiveInTree && label.Text.EndsWith("<size=33>(<color=#FED702>5</color>/5)</size>")
+            );
 
             view.OnChangeCycle(-1);
             Assert.Equal(6, Rows(view).Count);

@@ -1,0 +1,30 @@
+using Thornvale.Client.Match.Shop;
+using Thornvale.Engine.Localisation;
+using Thornvale.Simulation.Core.Assets;
+
+namespace Thornvale.Client.Tests.Match.Shop;
+
+[Collection(nameof(StageTest))]
+public sealed class CommodityTextTests
+{
+    private static readonly CommodityInfo Boots = new()
+    {
+        Name = "龟甲靴",
+        Detailed = "+110 物理防御\\被动-神速：\\移动速度提高60，多双鞋子不叠加。",
+    };
+
+    // The header keeps its own words and marks, with only the word for a passive and its name translated.
+    [Theory]
+    [InlineData(Language.Chinese, "被动-神速：", "移动速度提高60，多双鞋子不叠加。")]
+    [InlineData(Language.English, "Passive-Fleet：", "Gain 60 movement speed. A second pair of boots adds none.")]
+    public void A_passive_is_headed_by_its_own_line_with_its_words_translated(
+        Language language,
+        string header,
+        string description
+    )
+    {
+        using var speaking = new InLanguage(language);
+        var lines = CommodityText.Details(Boots).Split('\n');
+        Assert.Equal([$"<color=#FFC247>{header}</color>", description], lines[^2..]);
+    }
+}
