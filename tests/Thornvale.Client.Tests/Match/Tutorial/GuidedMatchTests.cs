@@ -12,6 +12,7 @@ namespace Thornvale.Client.Tests.Match.Tutorial;
 public sealed class GuidedMatchTests : MatchTest
 {
     private readonly NoviceGuidanceGameView guide;
+    private bool walkedFar;
 
     public GuidedMatchTests()
     {
@@ -76,34 +77,48 @@ public sealed class GuidedMatchTests : MatchTest
     }
 
     [Fact]
-    public void A_tower_that_falls_while_the_scoreboard_is_open_moves_on_to_the_base()
+    public void A_tower_that_falls_while_the_scoreboard_is_open_moves_on_to_the_base_and_the_board_is_left_to_close()
     {
-        Scene.Find<SkipButton>()!.Interactable = false;
-        for (var turn = 0; turn < 100 && guide.Highlighted != Lesson.ViewMatchInfo; turn++)
-        {
-            Obey();
-            Stage.Advance(0.6f);
-        }
-        Await(Lesson.ViewMatchInfo);
+        var board = FellTheTowerWithTheBoardOpen();
+
+        // The reminder to close the board comes at its time, whatever came between.
+        Stage.Advance(4.5f);
+        Assert.Equal((Lesson.DestroyBase, Lesson.CloseMatchInfo, true), (guide.step, guide.Highlighted, board.Active));
         Click("ClickThrough");
-        Step();
-        var board = Scene.Find<StatisticsView>()!;
-        Assert.Equal((Lesson.DestroyTower, true), (guide.step, board.Active));
-
-        using (Stage.Enter())
-        {
-            var told = false;
-            Simulation.Core.Records.TutorialStep.Reach(Frame, Hero, (int)Lesson.DestroyBase, ref told);
-            Frame.Context.Events.Dispatch();
-        }
-        Step();
-        Assert.Equal((Lesson.DestroyBase, true), (guide.step, Scene.Find<TipBanner>()!.Active));
-
-        // The board stays for the player to close, and the base stays the goal afterwards.
         Stage.Advance(4);
-        board.OnChangeActive();
-        Stage.Advance(4);
-        Assert.Equal((Lesson.DestroyBase, null, false), (guide.step, guide.Highlighted, board.Active));
+        var banner = Scene.Find<TipBanner>()!;
+        Assert.Equal(
+            (Lesson.DestroyBase, null, false, true),
+            (guide.step, guide.Highlighted, board.Active, banner.Active)
+        );
+    }
+
+    [Fact]
+    public void Closing_the_board_once_the_base_is_the_goal_does_not_show_its_banner_again()
+    {
+        var board = FellTheTowerWithTheBoardOpen();
+        Stage.Advance(1);
+        var banner = Scene.Find<TipBanner>()!;
+        Assert.Equal(Vector2.One, banner.Scale);
+
+        Click("CloseStatistics");
+        Step();
+        Assert.Equal((false, true, Vector2.One), (board.Active, banner.Active, banner.Scale));
+        Assert.Equal((Lesson.DestroyBase, null), (guide.step, guide.Highlighted));
+    }
+
+    [Fact]
+    public void Closing_the_board_before_the_tower_falls_shows_the_tower_as_the_goal()
+    {
+        var board = OpenTheBoard();
+        Stage.Advance(1);
+        Click("CloseStatistics");
+        Step();
+        var banner = Scene.Find<TipBanner>()!;
+        Assert.Equal(
+            (false, true, Lesson.DestroyTower, null),
+            (board.Active, banner.Active, guide.step, guide.Highlighted)
+        );
     }
 
     [Fact]
@@ -179,6 +194,36 @@ public sealed class GuidedMatchTests : MatchTest
         }
     }
 
+    private StatisticsView OpenTheBoard()
+    {
+        Scene.Find<SkipButton>()!.Interactable = false;
+        for (var turn = 0; turn < 100 && guide.Highlighted != Lesson.ViewMatchInfo; turn++)
+        {
+            Obey();
+            Stage.Advance(0.6f);
+        }
+        Await(Lesson.ViewMatchInfo);
+        Click("ClickThrough");
+        Step();
+        var board = Scene.Find<StatisticsView>()!;
+        Assert.Equal((Lesson.DestroyTower, true), (guide.step, board.Active));
+        return board;
+    }
+
+    private StatisticsView FellTheTowerWithTheBoardOpen()
+    {
+        var board = OpenTheBoard();
+        using (Stage.Enter())
+        {
+            var told = false;
+            Simulation.Core.Records.TutorialStep.Reach(Frame, Hero, (int)Lesson.DestroyBase, ref told);
+            Frame.Context.Events.Dispatch();
+        }
+        Step();
+        Assert.Equal((Lesson.DestroyBase, true), (guide.step, Scene.Find<TipBanner>()!.Active));
+        return board;
+    }
+
     /// <summary>Does what is asked. The feats are written into the frame, as though their events had been missed.</summary>
     /// <remarks>The tower falls only once it is the goal: a tower already down would pass over the closing of the scoreboard.</remarks>
     private void Obey()
@@ -187,7 +232,11 @@ public sealed class GuidedMatchTests : MatchTest
         Progress.DestroyTower |= guide.step >= Lesson.DestroyTower;
         Unit.Coins += guide.step == Lesson.KillMinions ? 1000 : 0;
         if (guide.Highlighted == Lesson.Move)
-            Put(Hero, -60, 2);
+        {
+            // A lesson may be shown again by a call that was already waiting, and is then walked again.
+            walkedFar = !walkedFar;
+            Put(Hero, walkedFar ? -60 : -45, 2);
+        }
         else if (guide.Highlighted == Lesson.MoveCamera)
             LookAhead();
         else if (Scene.Find<Node>("ClickThrough")!.Active)
