@@ -121,6 +121,19 @@ public sealed class GuidedMatchTests : MatchTest
         );
     }
 
+    /// <summary>The switch is kept back from the first steps without touching the player's stored choice.</summary>
+    [Fact]
+    public void Skipping_the_tutorial_before_the_auto_attack_lesson_keeps_the_players_choice_to_show_its_button()
+    {
+        Await(Lesson.Purchase);
+        Assert.False(Pad.autoToggle.Active);
+
+        Stage.Input.Pointers.Click(Scene.Find<SkipButton>()!.CanvasRect.Centre);
+        Stage.Advance(1);
+        Assert.True(Frame.IsFinished);
+        Assert.Equal(1, Store.GetFloat("LAST_SHOW_AUTO_ATTACK", -1));
+    }
+
     [Fact]
     public void The_skip_button_keeps_clear_of_the_signals()
     {
