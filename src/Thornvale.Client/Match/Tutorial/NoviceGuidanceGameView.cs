@@ -91,7 +91,7 @@ public sealed class NoviceGuidanceGameView : Node
 
         var isFree = !tutorial.IsTutorialActive;
         controls.AllowKeys(moving: isFree || Highlighted?.IsWalked == true, actions: isFree);
-        (hand.Active, hand.Position) = (isTutorial, tutorial.currentEndPositionValue);
+        (hand.Active, hand.Position) = (Highlighted?.HasHand == true, tutorial.currentEndPositionValue);
     }
 
     protected override void OnDestroy() => TutorialEvents.OnTutorialNext -= OnTutorialNext;
@@ -149,6 +149,8 @@ public sealed class NoviceGuidanceGameView : Node
     {
         Highlighted = null;
         tutorial.HideTutorial();
+        if (step == Lesson.DestroyTower)
+            tipsObj.Show(step.Tip!);
     }
 
     private void OnTutorialNext()

@@ -61,6 +61,21 @@ public sealed class GuidedMatchTests : MatchTest
         Await(Lesson.MoveCamera);
     }
 
+    [Fact]
+    public void A_hand_shows_what_to_do_at_each_highlight_but_the_skill_point()
+    {
+        var hand = Scene.Find<HandHint>()!;
+        ReachTheAttack();
+        Assert.True(hand.Active);
+
+        Press(Key.Space);
+        Await(Lesson.AutoAttack);
+        Assert.True(hand.Active);
+        Click("ClickThrough");
+        Await(Lesson.LearnSkill);
+        Assert.False(hand.Active);
+    }
+
     /// <summary>The walk hides the move's highlight, and no tap follows it that would ask whether the move was made.</summary>
     [Fact]
     public void A_feat_told_while_a_highlight_waited_does_not_leave_the_guide_stuck() => ReachTheAttack();
