@@ -92,6 +92,16 @@ public sealed class GuidedMatchTests : MatchTest
     }
 
     [Fact]
+    public void A_tower_warning_that_closes_the_board_stays_up_and_leaves_the_hero_free_to_walk_away()
+    {
+        var board = OpenTheBoard();
+        Put(Hero, -2.5f, 2);
+        Stage.Advance(1);
+        Assert.Equal((true, false), (guide.Highlighted?.IsTowerWarning, board.Active));
+        Assert.True(Scene.Input.Desktop.AllowsMoving);
+    }
+
+    [Fact]
     public void A_tower_that_falls_while_the_scoreboard_is_open_moves_on_to_the_base_and_the_board_is_left_to_close()
     {
         var board = FellTheTowerWithTheBoardOpen();
