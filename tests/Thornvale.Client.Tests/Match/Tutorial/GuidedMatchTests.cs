@@ -81,6 +81,26 @@ public sealed class GuidedMatchTests : MatchTest
     public void A_feat_told_while_a_highlight_waited_does_not_leave_the_guide_stuck() => ReachTheAttack();
 
     [Fact]
+    public void A_first_kill_just_before_the_attack_lesson_still_brings_out_the_switch_that_is_pointed_at_next()
+    {
+        Await(Lesson.Purchase);
+        Click("ClickThrough");
+        Await(Lesson.Move);
+        Progress.Move = true;
+        for (var frames = 0; frames < 600 && guide.step != Lesson.Attack; frames++)
+        {
+            if (guide.Highlighted == Lesson.Move)
+                Put(Hero, (walkedFar = !walkedFar) ? -60 : -45, 2);
+            Step(1);
+        }
+        Assert.Equal((Lesson.Attack, null), (guide.step, guide.Highlighted));
+
+        Tell(Lesson.AutoAttack);
+        Step();
+        Assert.Equal((Lesson.AutoAttack, true), (guide.Highlighted, Pad.autoToggle.Active));
+    }
+
+    [Fact]
     public void A_tower_interrupts_a_lesson_which_then_returns()
     {
         ReachTheAttack();
@@ -251,15 +271,21 @@ public sealed class GuidedMatchTests : MatchTest
     private StatisticsView FellTheTowerWithTheBoardOpen()
     {
         var board = OpenTheBoard();
-        using (Stage.Enter())
-        {
-            var told = false;
-            Simulation.Core.Records.TutorialStep.Reach(Frame, Hero, (int)Lesson.DestroyBase, ref told);
-            Frame.Context.Events.Dispatch();
-        }
+        Tell(Lesson.DestroyBase);
         Step();
         Assert.Equal((Lesson.DestroyBase, true), (guide.step, Scene.Find<TipBanner>()!.Active));
         return board;
+    }
+
+    /// <summary>The simulation tells of the feat of a lesson.</summary>
+    private void Tell(Lesson lesson)
+    {
+        using (Stage.Enter())
+        {
+            var told = false;
+            Simulation.Core.Records.TutorialStep.Reach(Frame, Hero, (int)lesson, ref told);
+            Frame.Context.Events.Dispatch();
+        }
     }
 
     /// <summary>Does what is asked. The feats are written into the frame, as though their events had been missed.</summary>
