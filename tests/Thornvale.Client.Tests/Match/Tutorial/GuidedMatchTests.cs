@@ -100,6 +100,17 @@ public sealed class GuidedMatchTests : MatchTest
         Assert.Equal((Lesson.AutoAttack, true), (guide.Highlighted, Pad.autoToggle.Active));
     }
 
+    /// <summary>The first enemy was met while the move's highlight waited, so the event that brings out the buttons was missed.</summary>
+    [Fact]
+    public void A_player_who_reaches_the_attack_lesson_without_its_event_sees_the_buttons_it_points_at()
+    {
+        ReachTheAttack();
+        Assert.All(
+            (Node[])[Pad.attackButton, Pad.skillButtons[0], Pad.skillLevelUpButtons[0]],
+            button => Assert.Equal((1f, true), (button.Alpha, button.Interactive))
+        );
+    }
+
     [Fact]
     public void A_tower_interrupts_a_lesson_which_then_returns()
     {
