@@ -29,6 +29,7 @@ internal static class LobbyFeatures
         var hub = menu.Add(new MenuManager(menu, LoginServices.Instance));
         var guidance = menu.AddPopUp(new NoviceGuidanceView());
         hub.Modes.TourDue += guidance.ShowGuidance;
+        hub.Modes.TutorialMatchDue += guidance.ShowLoadPopUp;
         hub.Screens.matchingRoomView.GuidanceDue += guidance.PointAtStartButton;
         var profile = menu.AddPage(new PlayerView(menu), LobbyPanel.Player);
         menu.Bind(LobbyEntry.Profile, profile.OnChangeActive);

@@ -80,9 +80,9 @@ public sealed class MenuManager : Node
     public bool reconnecting => Trip.reconnecting;
 
     /// <summary>Shows the balances in the lobby's header.</summary>
-    public void UpdateCoin() => menu.Front.Header.UpdateCoin(User.Coin);
+    public void UpdateCoin(int coin) => menu.Front.Header.UpdateCoin(coin);
 
-    public void UpdateCash() => menu.Front.Header.UpdateCash(User.Cash);
+    public void UpdateCash(int cash) => menu.Front.Header.UpdateCash(cash);
 
     public void UpdateVoucher() => menu.Front.Header.UpdateVoucher();
 

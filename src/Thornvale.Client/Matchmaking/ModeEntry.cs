@@ -15,6 +15,9 @@ public sealed class ModeEntry(MenuManager hub)
     /// <summary>The player has yet to be shown round the lobby; it carries the name of the tour.</summary>
     public event Action<string>? TourDue;
 
+    /// <summary>A player who has not finished the tutorial match is on the way into it.</summary>
+    public event Action? TutorialMatchDue;
+
     public bool isLadderMatching { get; set; }
 
     public void PlayGame(MatchModeType mode)
@@ -64,7 +67,10 @@ public sealed class ModeEntry(MenuManager hub)
     {
         var user = hub.User;
         if (!user.isCompletedNoviceGuidanceGame)
-            NoviceGuidance();
+        {
+            if (TryEnter(MatchModeType.NoviceGuidance))
+                TutorialMatchDue?.Invoke();
+        }
         else if (!user.isCompletedNoviceGuidance)
             TourDue?.Invoke("NoviceGuidance");
         else if (!user.isCompletedNoviceGuidanceInherit && user.keyCount >= KeysForEquipmentTour)

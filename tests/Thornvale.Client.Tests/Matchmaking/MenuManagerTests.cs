@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
+using Thornvale.Client.Lobby;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Search;
@@ -144,6 +145,29 @@ public sealed class MenuManagerTests : HubTest
         Stage.Advance(1);
         Assert.Equal([MenuLocalization.Localization("账号已在其他设备进入对局")], Toasts);
         Assert.Equal((null, false), (Hub.Memory.lastRoomName, Hub.reconnecting));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_newcomer_waits_on_a_pop_up_for_the_tutorial_match_which_a_lost_server_does_not_leave_behind(
+        bool isServerUp
+    )
+    {
+        await SignIn();
+        User.isCompletedNoviceGuidanceGame = false;
+        if (!isServerUp)
+            await Server.Stop();
+        OpenLobby();
+        Until(IsLoadingTheTutorial);
+
+        if (isServerUp)
+            Until(() => SimRunner.Default?.Verified?.RuntimeConfig.MatchModeType == MatchModeType.NoviceGuidance);
+        else
+            Until(() => !IsLoadingTheTutorial());
+
+        static bool IsLoadingTheTutorial() =>
+            MainMenu.Instance?.Descendants().Any(node => node.Name == "TutorialLoading" && node.ActiveInTree) == true;
     }
 
     [Fact]

@@ -1,9 +1,14 @@
+using Thornvale.Engine.Localisation;
+
 namespace Thornvale.Client.Match.Settings;
 
 /// <summary>A slider with its value beside it in whole percent.</summary>
 public sealed class PercentSlider : Row
 {
-    private readonly Label percent = Label.Literal("", Theme.Label.In(Theme.Gold)).Sized(78);
+    /// <summary>Beside Chinese titles the figures are set larger, to stand as tall as the characters.</summary>
+    private const float ChineseFigureSize = 28;
+
+    private readonly Label percent = Label.Literal("", PercentStyle).Sized(78);
 
     public PercentSlider(string name, Action<float> onChanged, float min = 0, float max = 1)
     {
@@ -30,6 +35,14 @@ public sealed class PercentSlider : Row
         ShowPercent();
         return this;
     }
+
+    private static TextStyle PercentStyle =>
+        Localiser.Current.Language == Language.Chinese
+            ? Theme.Label.In(Theme.Gold) with
+            {
+                Size = ChineseFigureSize,
+            }
+            : Theme.Label.In(Theme.Gold);
 
     private void ShowPercent() => percent.Text = $"{(int)(Bar.Value * 100)}%";
 }

@@ -36,6 +36,9 @@ public static class LessonTraits
                 _ => null,
             };
 
+        /// <summary>Whether a hand shows what to do. Learning a skill and closing the board go without.</summary>
+        public bool HasHand => lesson is not (LearnSkill or CloseMatchInfo);
+
         public bool IsTowerWarning => lesson is NearTower or UnderTowerFire;
 
         public bool IsWalked => lesson is Move || lesson.IsTowerWarning;

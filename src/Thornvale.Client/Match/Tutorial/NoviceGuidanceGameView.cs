@@ -23,8 +23,8 @@ public sealed class NoviceGuidanceGameView : Node
     private readonly SkipButton skipTutorialObj;
     private readonly Odometer walk = new(straight: 8, total: 12);
     private readonly Odometer pan = new(straight: 20, total: 30);
-    private Scheduled? delayedCall;
-    private bool isMatchInfoOpen;
+    private readonly List<Scheduled> delayedCalls = [];
+    private bool wasBoardOpen;
 
     private NoviceGuidanceGameView(GameScene scene)
     {
@@ -44,7 +44,9 @@ public sealed class NoviceGuidanceGameView : Node
     /// <summary>The highlight that waits for the player.</summary>
     public Lesson? Highlighted { get; private set; }
 
-    private bool isTutorial => Highlighted is not null;
+    /// <summary>A highlight waits for the player, and the simulation's tutorial events wait with it.</summary>
+    /// <remarks>The pointer at the board's close button is only a reminder, and holds nothing back.</remarks>
+    private bool isTutorial => Highlighted is { } lesson && lesson != Lesson.CloseMatchInfo;
 
     private MatchSession Session => scene.Session;
 
@@ -75,11 +77,13 @@ public sealed class NoviceGuidanceGameView : Node
 
     protected override void Update(float deltaTime)
     {
-        if (isMatchInfoOpen && !controls.statisticsView.Active)
+        var isBoardOpen = controls.statisticsView.Active;
+        if (wasBoardOpen && !isBoardOpen)
             OnCloseStatisticsViewEvent();
+        wasBoardOpen = isBoardOpen;
         if (Highlighted is { } lesson)
             Await(lesson);
-        else if (delayedCall is null && IsAchieved())
+        else if (delayedCalls.Count == 0 && IsAchieved())
         {
             // The simulation tells of a feat only once, and may have done so while a highlight was waiting.
             MoveOn(ShortPause);
@@ -87,14 +91,13 @@ public sealed class NoviceGuidanceGameView : Node
 
         var isFree = !tutorial.IsTutorialActive;
         controls.AllowKeys(moving: isFree || Highlighted?.IsWalked == true, actions: isFree);
-        (hand.Active, hand.Position) = (isTutorial, tutorial.currentEndPositionValue);
+        (hand.Active, hand.Position) = (Highlighted?.HasHand == true, tutorial.currentEndPositionValue);
     }
 
     protected override void OnDestroy() => TutorialEvents.OnTutorialNext -= OnTutorialNext;
 
     private void ShowStep()
     {
-        CancelDelayedCall();
         tipsObj.Active = false;
         if (step >= Lesson.Attack)
             controls.ShowAttackAndSkills();
@@ -106,7 +109,7 @@ public sealed class NoviceGuidanceGameView : Node
         }
         else
         {
-            controls.ClosePanels();
+            ClosePanels();
             Highlight(step);
         }
     }
@@ -126,7 +129,7 @@ public sealed class NoviceGuidanceGameView : Node
     {
         // Where drags pass through the dimmed screen, so do stray clicks.
         if (lesson.IsDragged)
-            controls.ClosePanels();
+            ClosePanels();
 
         if (lesson.Shortcut is { } key && Stage.Input.Keyboard.WasPressed(key))
             tutorial.ClickThrough();
@@ -146,6 +149,8 @@ public sealed class NoviceGuidanceGameView : Node
     {
         Highlighted = null;
         tutorial.HideTutorial();
+        if (step == Lesson.DestroyTower)
+            tipsObj.Show(step.Tip!);
     }
 
     private void OnTutorialNext()
@@ -202,16 +207,17 @@ public sealed class NoviceGuidanceGameView : Node
             controls.OfferAutoAttack();
         step = lesson;
         if (step == Lesson.MoveCamera)
-            Schedule(ShortPause, ShowStep);
+            Schedule(ShortPause, ShowStep, cancelPending: false);
         else if (step == Lesson.PurchaseAgain)
-            Schedule(GiftPause, ShowStep);
+            Schedule(GiftPause, ShowStep, cancelPending: false);
         else
             ShowStep();
     }
 
     private void WarnOfTower(Lesson warning)
     {
-        isMatchInfoOpen = tipsObj.Active = false;
+        tipsObj.Active = false;
+        ClosePanels();
         Highlight(warning);
         Schedule(WarningSeconds, Resume);
 
@@ -224,18 +230,34 @@ public sealed class NoviceGuidanceGameView : Node
 
     private void OnMatchInfoOpened()
     {
-        (step, isMatchInfoOpen) = (Lesson.DestroyTower, true);
+        step = Lesson.DestroyTower;
         Schedule(Pause, HideStatisticsView);
     }
 
-    /// <summary>The player is asked to. Closing the board earlier cancels this call.</summary>
-    private void HideStatisticsView() => Highlight(Lesson.CloseMatchInfo);
+    /// <summary>Asks the player to close the board, or goes on when they already have.</summary>
+    private void HideStatisticsView()
+    {
+        if (controls.statisticsView.Active)
+            Highlight(Lesson.CloseMatchInfo);
+        else
+            ShowStep();
+    }
 
+    /// <summary>The player closed the board.</summary>
+    /// <remarks>Escape closes it as its button does, past the pointer at that button, which then goes too.</remarks>
     private void OnCloseStatisticsViewEvent()
     {
-        isMatchInfoOpen = false;
-        HideTutorial();
-        ShowStep();
+        if (Highlighted == Lesson.CloseMatchInfo)
+            HideTutorial();
+        if (step == Lesson.DestroyTower)
+            ShowStep();
+    }
+
+    /// <summary>What the guide closes itself is not the player closing the board.</summary>
+    private void ClosePanels()
+    {
+        controls.ClosePanels();
+        wasBoardOpen = false;
     }
 
     private void MoveOn(float pause)
@@ -244,23 +266,23 @@ public sealed class NoviceGuidanceGameView : Node
         Schedule(pause, ShowStep);
     }
 
-    /// <summary>Only the latest call is kept.</summary>
-    private void Schedule(float seconds, Action call)
+    /// <summary>A new call takes the place of those still waiting, unless it is asked to wait beside them.</summary>
+    private void Schedule(float seconds, Action call, bool cancelPending = true)
     {
-        CancelDelayedCall();
-        delayedCall = After(
+        if (cancelPending)
+        {
+            delayedCalls.ForEach(pending => pending.Cancel());
+            delayedCalls.Clear();
+        }
+        Scheduled? scheduled = null;
+        scheduled = After(
             seconds,
             () =>
             {
-                delayedCall = null;
+                delayedCalls.Remove(scheduled!);
                 call();
             }
         );
-    }
-
-    private void CancelDelayedCall()
-    {
-        delayedCall?.Cancel();
-        delayedCall = null;
+        delayedCalls.Add(scheduled);
     }
 }

@@ -12,6 +12,7 @@ namespace Thornvale.Client.Tests.Match.Tutorial;
 public sealed class GuidedMatchTests : MatchTest
 {
     private readonly NoviceGuidanceGameView guide;
+    private bool walkedFar;
 
     public GuidedMatchTests()
     {
@@ -60,9 +61,55 @@ public sealed class GuidedMatchTests : MatchTest
         Await(Lesson.MoveCamera);
     }
 
+    [Fact]
+    public void A_hand_shows_what_to_do_at_each_highlight_but_the_skill_point()
+    {
+        var hand = Scene.Find<HandHint>()!;
+        ReachTheAttack();
+        Assert.True(hand.Active);
+
+        Press(Key.Space);
+        Await(Lesson.AutoAttack);
+        Assert.True(hand.Active);
+        Click("ClickThrough");
+        Await(Lesson.LearnSkill);
+        Assert.False(hand.Active);
+    }
+
     /// <summary>The walk hides the move's highlight, and no tap follows it that would ask whether the move was made.</summary>
     [Fact]
     public void A_feat_told_while_a_highlight_waited_does_not_leave_the_guide_stuck() => ReachTheAttack();
+
+    [Fact]
+    public void A_first_kill_just_before_the_attack_lesson_still_brings_out_the_switch_that_is_pointed_at_next()
+    {
+        Await(Lesson.Purchase);
+        Click("ClickThrough");
+        Await(Lesson.Move);
+        Progress.Move = true;
+        for (var frames = 0; frames < 600 && guide.step != Lesson.Attack; frames++)
+        {
+            if (guide.Highlighted == Lesson.Move)
+                Put(Hero, (walkedFar = !walkedFar) ? -60 : -45, 2);
+            Step(1);
+        }
+        Assert.Equal((Lesson.Attack, null), (guide.step, guide.Highlighted));
+
+        Tell(Lesson.AutoAttack);
+        Step();
+        Assert.Equal((Lesson.AutoAttack, true), (guide.Highlighted, Pad.autoToggle.Active));
+    }
+
+    /// <summary>The first enemy was met while the move's highlight waited, so the event that brings out the buttons was missed.</summary>
+    [Fact]
+    public void A_player_who_reaches_the_attack_lesson_without_its_event_sees_the_buttons_it_points_at()
+    {
+        ReachTheAttack();
+        Assert.All(
+            (Node[])[Pad.attackButton, Pad.skillButtons[0], Pad.skillLevelUpButtons[0]],
+            button => Assert.Equal((1f, true), (button.Alpha, button.Interactive))
+        );
+    }
 
     [Fact]
     public void A_tower_interrupts_a_lesson_which_then_returns()
@@ -76,34 +123,71 @@ public sealed class GuidedMatchTests : MatchTest
     }
 
     [Fact]
-    public void A_tower_that_falls_while_the_scoreboard_is_open_moves_on_to_the_base()
+    public void A_tower_warning_that_closes_the_board_stays_up_and_leaves_the_hero_free_to_walk_away()
     {
-        Scene.Find<SkipButton>()!.Interactable = false;
-        for (var turn = 0; turn < 100 && guide.Highlighted != Lesson.ViewMatchInfo; turn++)
-        {
-            Obey();
-            Stage.Advance(0.6f);
-        }
-        Await(Lesson.ViewMatchInfo);
+        var board = OpenTheBoard();
+        Put(Hero, -2.5f, 2);
+        Stage.Advance(1);
+        Assert.Equal((true, false), (guide.Highlighted?.IsTowerWarning, board.Active));
+        Assert.True(Scene.Input.Desktop.AllowsMoving);
+    }
+
+    [Fact]
+    public void A_tower_that_falls_while_the_scoreboard_is_open_moves_on_to_the_base_and_the_board_is_left_to_close()
+    {
+        var board = FellTheTowerWithTheBoardOpen();
+
+        // The reminder to close the board comes at its time, whatever came between.
+        Stage.Advance(4.5f);
+        Assert.Equal((Lesson.DestroyBase, Lesson.CloseMatchInfo, true), (guide.step, guide.Highlighted, board.Active));
         Click("ClickThrough");
-        Step();
-        var board = Scene.Find<StatisticsView>()!;
-        Assert.Equal((Lesson.DestroyTower, true), (guide.step, board.Active));
-
-        using (Stage.Enter())
-        {
-            var told = false;
-            Simulation.Core.Records.TutorialStep.Reach(Frame, Hero, (int)Lesson.DestroyBase, ref told);
-            Frame.Context.Events.Dispatch();
-        }
-        Step();
-        Assert.Equal((Lesson.DestroyBase, true), (guide.step, Scene.Find<TipBanner>()!.Active));
-
-        // The board stays for the player to close, and the base stays the goal afterwards.
         Stage.Advance(4);
-        board.OnChangeActive();
-        Stage.Advance(4);
-        Assert.Equal((Lesson.DestroyBase, null, false), (guide.step, guide.Highlighted, board.Active));
+        var banner = Scene.Find<TipBanner>()!;
+        Assert.Equal(
+            (Lesson.DestroyBase, null, false, true),
+            (guide.step, guide.Highlighted, board.Active, banner.Active)
+        );
+    }
+
+    [Fact]
+    public void Closing_the_board_once_the_base_is_the_goal_does_not_show_its_banner_again()
+    {
+        var board = FellTheTowerWithTheBoardOpen();
+        Stage.Advance(1);
+        var banner = Scene.Find<TipBanner>()!;
+        Assert.Equal(Vector2.One, banner.Scale);
+
+        Click("CloseStatistics");
+        Step();
+        Assert.Equal((false, true, Vector2.One), (board.Active, banner.Active, banner.Scale));
+        Assert.Equal((Lesson.DestroyBase, null), (guide.step, guide.Highlighted));
+    }
+
+    [Fact]
+    public void Closing_the_board_before_the_tower_falls_shows_the_tower_as_the_goal()
+    {
+        var board = OpenTheBoard();
+        Stage.Advance(1);
+        Click("CloseStatistics");
+        Step();
+        var banner = Scene.Find<TipBanner>()!;
+        Assert.Equal(
+            (false, true, Lesson.DestroyTower, null),
+            (board.Active, banner.Active, guide.step, guide.Highlighted)
+        );
+    }
+
+    /// <summary>The switch is kept back from the first steps without touching the player's stored choice.</summary>
+    [Fact]
+    public void Skipping_the_tutorial_before_the_auto_attack_lesson_keeps_the_players_choice_to_show_its_button()
+    {
+        Await(Lesson.Purchase);
+        Assert.False(Pad.autoToggle.Active);
+
+        Stage.Input.Pointers.Click(Scene.Find<SkipButton>()!.CanvasRect.Centre);
+        Stage.Advance(1);
+        Assert.True(Frame.IsFinished);
+        Assert.Equal(1, Store.GetFloat("LAST_SHOW_AUTO_ATTACK", -1));
     }
 
     [Fact]
@@ -179,6 +263,42 @@ public sealed class GuidedMatchTests : MatchTest
         }
     }
 
+    private StatisticsView OpenTheBoard()
+    {
+        Scene.Find<SkipButton>()!.Interactable = false;
+        for (var turn = 0; turn < 100 && guide.Highlighted != Lesson.ViewMatchInfo; turn++)
+        {
+            Obey();
+            Stage.Advance(0.6f);
+        }
+        Await(Lesson.ViewMatchInfo);
+        Click("ClickThrough");
+        Step();
+        var board = Scene.Find<StatisticsView>()!;
+        Assert.Equal((Lesson.DestroyTower, true), (guide.step, board.Active));
+        return board;
+    }
+
+    private StatisticsView FellTheTowerWithTheBoardOpen()
+    {
+        var board = OpenTheBoard();
+        Tell(Lesson.DestroyBase);
+        Step();
+        Assert.Equal((Lesson.DestroyBase, true), (guide.step, Scene.Find<TipBanner>()!.Active));
+        return board;
+    }
+
+    /// <summary>The simulation tells of the feat of a lesson.</summary>
+    private void Tell(Lesson lesson)
+    {
+        using (Stage.Enter())
+        {
+            var told = false;
+            Simulation.Core.Records.TutorialStep.Reach(Frame, Hero, (int)lesson, ref told);
+            Frame.Context.Events.Dispatch();
+        }
+    }
+
     /// <summary>Does what is asked. The feats are written into the frame, as though their events had been missed.</summary>
     /// <remarks>The tower falls only once it is the goal: a tower already down would pass over the closing of the scoreboard.</remarks>
     private void Obey()
@@ -187,7 +307,11 @@ public sealed class GuidedMatchTests : MatchTest
         Progress.DestroyTower |= guide.step >= Lesson.DestroyTower;
         Unit.Coins += guide.step == Lesson.KillMinions ? 1000 : 0;
         if (guide.Highlighted == Lesson.Move)
-            Put(Hero, -60, 2);
+        {
+            // A lesson may be shown again by a call that was already waiting, and is then walked again.
+            walkedFar = !walkedFar;
+            Put(Hero, walkedFar ? -60 : -45, 2);
+        }
         else if (guide.Highlighted == Lesson.MoveCamera)
             LookAhead();
         else if (Scene.Find<Node>("ClickThrough")!.Active)

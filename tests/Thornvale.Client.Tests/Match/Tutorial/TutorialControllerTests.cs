@@ -49,7 +49,9 @@ public sealed class TutorialControllerTests : StageTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_missing_target_is_sought_again_and_then_done_without(bool arrives)
+    public void A_missing_target_is_sought_again_instead_of_fading_the_guide_out_and_leaving_its_driver_stuck(
+        bool arrives
+    )
     {
         Begin("Late");
         if (arrives)
@@ -83,7 +85,7 @@ public sealed class TutorialControllerTests : StageTest
     }
 
     [Fact]
-    public void A_tour_starts_only_when_its_screens_exist_and_the_equipment_tour_goes_on_by_itself()
+    public void A_tour_starts_only_when_its_screens_exist_and_the_equipment_tour_goes_on_by_itself_showing_no_entry_twice()
     {
         var chests = AddButton("Chests");
         AddButton("OpenChest");

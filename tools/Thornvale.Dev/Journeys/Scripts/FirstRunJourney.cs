@@ -37,6 +37,7 @@ internal sealed class FirstRunJourney : Journey
         await player.Shot("regions");
         await player.Click("北美区");
         await player.EnterLobby();
+        await player.See("TutorialLoading");
         await player.SeeMatchOf(MatchModeType.NoviceGuidance);
         await player.Shot("tutorial");
         player.Notes[AccountNote] = User.ObjectId!;
