@@ -27,6 +27,7 @@ public sealed class BuildStampTests : IDisposable
         build() {
           echo "$1" >>"$root/builds.log"
           [[ ! -f $root/fail-build ]] || return 1
+          [[ ! -f $root/slow-build ]] || sleep 0.5
           mkdir -p "$(dirname "$(built Thornvale.App)")" && touch "$(built Thornvale.App)"
         }
         build_unless_current src/Thornvale.App src content
@@ -106,6 +107,16 @@ public sealed class BuildStampTests : IDisposable
         Assert.Equal(2, Builds);
     }
 
+    [Fact]
+    public void Two_launches_at_once_build_once_and_both_start()
+    {
+        tree.Write("slow-build", "");
+        using var first = Start();
+        using var second = Start();
+        Assert.Equal((0, 0), (Finish(first), Finish(second)));
+        Assert.Equal(1, Builds);
+    }
+
     public void Dispose() => tree.Dispose();
 
     private int Builds => File.Exists(Combined("builds.log")) ? File.ReadAllLines(Combined("builds.log")).Length : 0;
@@ -133,17 +144,29 @@ public sealed class BuildStampTests : IDisposable
 
     private int Launch(bool mayFail = false)
     {
-        var start = new ProcessStartInfo("bash", [Combined("launch")])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var launch = Process.Start(start)!;
+        using var launch = Start();
+        var exitCode = Finish(launch);
+        if (!mayFail)
+            Assert.Equal(0, exitCode);
+        return exitCode;
+    }
+
+    private Process Start() =>
+        Process.Start(
+            new ProcessStartInfo("bash", [Combined("launch")])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+
+    private static int Finish(Process launch)
+    {
         var errors = launch.StandardError.ReadToEndAsync();
         launch.StandardOutput.ReadToEnd();
         launch.WaitForExit();
-        if (!mayFail)
-            Assert.True(launch.ExitCode == 0, $"The launch failed: {errors.Result}");
+        if (launch.ExitCode != 0)
+            Console.Error.WriteLine($"The launch failed: {errors.Result}");
         return launch.ExitCode;
     }
 }
