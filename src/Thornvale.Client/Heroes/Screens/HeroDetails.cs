@@ -108,6 +108,10 @@ public sealed class HeroDetails : Row
 
     private HeroPrice price { get; set; }
 
+    private Label unlockCoinTxt => unlockCoinObj.Label;
+
+    private Label unlockVoucherTxt => unlockVoucherObj.Label;
+
     public void ShowHeroDetails(
         HeroAndSkinInfo entry,
         bool owned,
@@ -264,8 +268,8 @@ public sealed class HeroDetails : Row
         var (coins, vouchers, struck) = known;
         (unlockCoinObj.Active, unlockVoucherObj.Active) = (coins != 0, vouchers != 0);
         unlockVoucherOriginalTxt.Active = struck != 0;
-        unlockCoinObj.Label.Text = coins.ToString(CultureInfo.InvariantCulture);
-        unlockVoucherObj.Label.Text = vouchers.ToString(CultureInfo.InvariantCulture);
+        unlockCoinTxt.Text = coins.ToString(CultureInfo.InvariantCulture);
+        unlockVoucherTxt.Text = vouchers.ToString(CultureInfo.InvariantCulture);
         unlockVoucherOriginalTxt.Text = struck.ToString(CultureInfo.InvariantCulture);
     }
 
