@@ -46,7 +46,7 @@ public sealed class HeroDetails : Row
     public HeroDetails(GameContent content, UserManager user, CloudDataStorage storage)
     {
         (this.content, this.user, this.storage) = (content, user, storage);
-        (Anchor, Spacing, Active, Name) = (Anchor.Fill, Theme.Large, false, "HeroDetails");
+        (Anchor, Grow, Spacing, Active, Name) = (Anchor.Fill, 1, Theme.Large, false, "HeroDetails");
         heroSkinManager.chooseSkin = ChooseSkin;
         arrowLeftBtn = new RoundButton("left") { Name = "PreviousHero" };
         arrowRightBtn = new RoundButton("right") { Name = "NextHero" };
