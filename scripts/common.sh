@@ -71,17 +71,27 @@ listing_digest() {
 # up to date takes the compiler several seconds, and the listing a few milliseconds. Further arguments are the folders
 # that the project is built from.
 build_unless_current() {
-  local project=$1 stamp digest
+  local project=$1 stamp digest lock=""
   shift
   stamp="$root/artifacts/stamps/$(basename "$project")"
+  mkdir -p "${stamp%/*}"
+  # Launches that start together take turns: the second then finds the first one's build, where it would otherwise
+  # build beside it or read a stamp that the first had just removed. The build itself is not given the lock, since
+  # the compiler's servers outlive it.
+  if command -v flock >/dev/null; then
+    exec {lock}>"$stamp.lock"
+    flock "$lock"
+  fi
   digest=$(listing_digest "$@" "${build_files[@]}") || digest=""
   if [[ -n $digest && -f $stamp && -f $(built "$(basename "$project")") && $(<"$stamp") == "$digest" ]]; then
+    [[ -z $lock ]] || exec {lock}>&-
     return 0
   fi
   rm -f "$stamp"
-  build "$project"
+  if [[ -n $lock ]]; then build "$project" {lock}>&-; else build "$project"; fi
   # The digest is of the files as they were before the build, so a change made during it is built next time.
-  [[ -z $digest ]] || { mkdir -p "${stamp%/*}" && echo "$digest" >"$stamp"; }
+  [[ -z $digest ]] || echo "$digest" >"$stamp"
+  [[ -z $lock ]] || exec {lock}>&-
 }
 
 # Prints the path of a built executable.

@@ -4,6 +4,8 @@ namespace Thornvale.Client.Foundation;
 /// <remarks>
 /// By default the first toast stands just under the lobby's header and a page's bar, over every dialog: a window of
 /// 4:3 leaves no room between the player's card and the balances for a toast, and a toast over them hid what it told.
+/// While a dialog is open the list rises as far as it must to clear the dialog's ribbon, into the header that the
+/// dialog has dimmed, so that a toast that answers the dialog does not hide what the dialog is.
 /// </remarks>
 public sealed class MessagesUI : Node
 {
@@ -13,14 +15,21 @@ public sealed class MessagesUI : Node
     private const float FirstRowY = -10;
     private const float RowHeight = 40;
 
+    /// <summary>Between the lowest toast and a ribbon, and between the highest and the top of the screen.</summary>
+    private const float Clearance = 8;
+
     private static readonly Vector2 Entrance = new(0, -260);
     private static readonly Vector2 Room = new(1200, RowHeight);
+
+    private readonly float distanceFromTop;
+    private readonly List<Dialog> openDialogs = [];
 
     private readonly List<MessageData> messages = [];
     private readonly List<Message> messageBoxes = [];
 
     public MessagesUI(float distanceFromTop = BelowTheHeader)
     {
+        this.distanceFromTop = distanceFromTop;
         (Anchor, Pivot, Position, Size) = (Anchor.Top, new Vector2(0.5f), new Vector2(0, -distanceFromTop), Room);
         (IgnoresLayout, Interactive, Scale) = (true, false, new Vector2(Toast.Magnification));
     }
@@ -54,6 +63,53 @@ public sealed class MessagesUI : Node
         while (messages.Count > 0 && Now - messages[0].Time >= MessageTimeout)
             RemoveOldest();
         PlaceBoxes(LerpMessages ? Math.Clamp(deltaTime * LerpSpeed, 0, 1) : 1);
+        Position = new Vector2(0, -distanceFromTop + RiseOverRibbons());
+    }
+
+    /// <summary>How far the list must rise for its boxes, where they are headed, to clear every open dialog's ribbon.</summary>
+    private float RiseOverRibbons()
+    {
+        if (messageBoxes.Count == 0 || !HasStage)
+            return 0;
+        var risen = Position.Y + distanceFromTop;
+        // A box that came this frame has not been measured yet.
+        if (messageBoxes.Any(box => box.ActualSize.Y == 0))
+            return risen;
+        var (first, last) = (messageBoxes[0], messageBoxes[^1]);
+        // Where the boxes will stand once they have arrived, with the list where it would be without a dialog.
+        var top = first.CanvasRect.Top + (RowY(0) - first.Position.Y) * Scale.Y - risen;
+        var bottom = last.CanvasRect.Bottom + (RowY(messageBoxes.Count - 1) - last.Position.Y) * Scale.Y - risen;
+        var (left, right) = (
+            messageBoxes.Min(box => box.CanvasRect.Left),
+            messageBoxes.Max(box => box.CanvasRect.Right)
+        );
+        var rise = 0f;
+        openDialogs.Clear();
+        FindOpenDialogs(Stage.Root);
+        foreach (var dialog in openDialogs)
+        {
+            if (!dialog.IsShown)
+                continue;
+            var crest = dialog.Crest.CanvasRect;
+            if (crest.Left < right && left < crest.Right && crest.Bottom < top && bottom < crest.Top)
+                rise = Math.Max(rise, crest.Top + Clearance - bottom);
+        }
+        var room = Stage.CanvasSize.Y - Clearance - top;
+        return Math.Clamp(rise, 0, Math.Max(room, 0));
+    }
+
+    private static float RowY(int row) => FirstRowY - RowHeight * row;
+
+    // Hidden screens hold most of the tree, and their dialogs are closed with them, so they are not searched.
+    private void FindOpenDialogs(Node node)
+    {
+        for (var i = 0; i < node.Children.Count; i++)
+            if (node.Children[i] is { Active: true } child)
+            {
+                if (child is Dialog dialog)
+                    openDialogs.Add(dialog);
+                FindOpenDialogs(child);
+            }
     }
 
     private void AddBox(MessageData data)
@@ -76,7 +132,7 @@ public sealed class MessagesUI : Node
         for (var row = 0; row < messageBoxes.Count; row++)
         {
             var box = messageBoxes[row];
-            box.Position = Vector2.Lerp(box.Position, new Vector2(0, FirstRowY - RowHeight * row), shareOfTheWay);
+            box.Position = Vector2.Lerp(box.Position, new Vector2(0, RowY(row)), shareOfTheWay);
             box.ShowAge((float)(Now - messages[row].Time), MessageTimeout);
         }
     }

@@ -24,8 +24,12 @@ public class Dialog : Box, IEscapable
         (Body.Width, Body.Spacing) = (720, Theme.Large);
         Body.Padding = new Insets(Theme.Huge, 60, Theme.Huge, 30);
         CloseButton = RoundButton.Close(Hide).Pinned(Anchor.TopRight, Theme.Medium, Theme.Medium);
-        sheet = Add(new Node { Children = { Body, Crown(ribbon), CloseButton } });
+        Crest = Crown(ribbon);
+        sheet = Add(new Node { Children = { Body, Crest, CloseButton } });
     }
+
+    /// <summary>The ribbon with its vines, which stands out above the sheet.</summary>
+    public Node Crest { get; }
 
     public Label Title { get; }
 

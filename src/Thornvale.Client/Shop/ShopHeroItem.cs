@@ -1,6 +1,7 @@
 using System.Globalization;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
+using Thornvale.Engine.Localisation;
 using HeroType = Thornvale.Client.Heroes.Roles.HeroType;
 
 namespace Thornvale.Client.Shop;
@@ -11,13 +12,18 @@ public sealed class ShopHeroItem : Tappable
     public static readonly Vector2 CardSize = new(228, 306);
 
     private const float PortraitSize = 156;
+
+    /// <summary>Chinese names are set a size larger, since their characters are dense at the size of Latin ones.</summary>
+    private const float ChineseNameSize = 26;
     private const float HaveDelay = 0.2f;
 
     private static readonly TileArt ForSale = new(Theme.LightPine, Theme.Brass, Radiant: false);
     private static readonly TileArt Free = new(Theme.Copper, Theme.Gold, Radiant: true);
 
     private readonly Avatar portrait = new(size: PortraitSize);
-    private readonly Label heroName = Label.Literal("", Theme.Strong.Outlined());
+    private static readonly TextStyle NameStyle = Theme.Strong.Outlined();
+
+    private readonly Label heroName = Label.Literal("", NameStyle);
     private readonly Amount coinObj = new("coin", "", Theme.Strong);
     private readonly Amount voucherObj = new("voucher", "", Theme.Strong);
     private readonly Label voucherOriginalTxt = Label.Literal("", Theme.Caption.In(Theme.Mist));
@@ -52,6 +58,7 @@ public sealed class ShopHeroItem : Tappable
 
     public void SetHeroInfo(ShopArticle article, Action action)
     {
+        SizeName();
         (id, heroType, isUnLock, Name) = (article.id, article.heroType, article.isUnLock, article.id);
         (portrait.Portrait.Glyph, heroName.Text, Clicked) = (article.portrait, article.name, action);
         ((Picture)Face).Artwork = ForSale;
@@ -65,6 +72,7 @@ public sealed class ShopHeroItem : Tappable
     /// <summary>The daily pack: free, and marked claimed once it is taken.</summary>
     public void SetItemInfo(string portrait, string name, bool isReceive, Action action)
     {
+        SizeName();
         (id, heroType, isUnLock, Name) = (name, HeroType.Tank, false, name);
         (this.portrait.Portrait.Glyph, heroName.Source, Clicked) = (portrait, name, action);
         ((Picture)Face).Artwork = Free;
@@ -89,6 +97,12 @@ public sealed class ShopHeroItem : Tappable
     }
 
     private void ShowHave() => haveObj.Active = true;
+
+    private void SizeName() =>
+        heroName.Style = NameStyle with
+        {
+            Size = Localiser.Current.Language == Language.Chinese ? ChineseNameSize : NameStyle.Size,
+        };
 
     private void ShowPrices(HeroPrice price)
     {

@@ -74,6 +74,11 @@ public sealed class ShopView : Page
     private ScrollList skinView => views[2];
     private ScrollList emoticonView => views[3];
 
+    private Node giftPackContent => giftPackView.Content;
+    private Node heroContent => heroView.Content;
+    private Node skinContent => skinView.Content;
+    private Node emoticonContent => emoticonView.Content;
+
     private IEnumerable<ShopHeroItem> shopHeroItems =>
         views.Take(3).SelectMany(view => view.Content.Children).OfType<ShopHeroItem>();
 
@@ -136,33 +141,28 @@ public sealed class ShopView : Page
             dailyGiftPack.isReceive,
             () => ClaimDailyPack(dailyPack).Forget()
         );
-        giftPackView.Content.Add(dailyPack.Named("DailyGiftPack"));
+        giftPackContent.Add(dailyPack.Named("DailyGiftPack"));
         foreach (var article in ShopArticles.Discounts(heroList, user))
-            Place(giftPackView, article, BuyHero, frontAt: 1);
+            Place(giftPackContent, article, BuyHero, frontAt: 1);
         foreach (var article in ShopArticles.Heroes(heroList, user))
-            Place(heroView, article, BuyHero);
+            Place(heroContent, article, BuyHero);
         foreach (var article in ShopArticles.Skins(heroList, user))
-            Place(skinView, article, Buy);
+            Place(skinContent, article, Buy);
         foreach (var article in ShopArticles.Emoticons(emoticonList, user))
-            Place(emoticonView, article, BuyEmoticon);
+            Place(emoticonContent, article, BuyEmoticon);
         foreach (var view in views)
             view.ScrollToTop();
     }
 
     // Locked cards stand first, the one made last at the front; owned ones follow in the order of the catalogue.
-    private static void Place(
-        ScrollList view,
-        ShopArticle article,
-        Action<ShopHeroItem, ShopArticle> buy,
-        int frontAt = 0
-    )
+    private static void Place(Node content, ShopArticle article, Action<ShopHeroItem, ShopArticle> buy, int frontAt = 0)
     {
         var item = new ShopHeroItem();
         item.SetHeroInfo(article, () => buy(item, article));
         if (article.isUnLock)
-            view.Content.Add(item);
+            content.Add(item);
         else
-            view.Content.Children.Insert(frontAt, item);
+            content.Children.Insert(frontAt, item);
     }
 
     private void MarkOwned(ShopHeroItem item)

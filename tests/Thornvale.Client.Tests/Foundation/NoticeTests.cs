@@ -1,6 +1,9 @@
 using System.Numerics;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby.Menu;
+using Thornvale.Engine.Drawing;
+using Thornvale.Engine.Layout;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 
@@ -82,6 +85,42 @@ public sealed class NoticeTests : StageTest
             toasts.Children,
             box => Assert.DoesNotContain(controls, entry => entry.CanvasRect.Overlaps(box.CanvasRect))
         );
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void Toasts_rise_clear_of_an_open_dialogs_ribbon_and_come_down_when_it_closes(int width, int height)
+    {
+        const int count = 3;
+        Stage.Resize(width, height);
+        // Tall enough for its ribbon to stand where the toasts come, a little under the screen's top.
+        var tall = Stage.CanvasSize.Y - 530;
+        var dialog = Show(new Dialog("Search", new Box(Theme.Ink) { Size = new Vector2(600, tall) }));
+        var toasts = Show(new MessagesUI());
+        var alone = ToastRects(toasts, count);
+        dialog.Show();
+        Stage.Step(1);
+        Assert.Contains(alone, toast => toast.Overlaps(dialog.Crest.CanvasRect));
+
+        var shown = ToastRects(toasts, count);
+        Assert.DoesNotContain(shown, toast => toast.Overlaps(dialog.Crest.CanvasRect));
+        Assert.All(shown, toast => Assert.True(toast.Top <= Stage.CanvasSize.Y));
+
+        dialog.Hide();
+        Assert.Equal(alone, ToastRects(toasts, count));
+    }
+
+    /// <summary>Fresh toasts, once they have settled.</summary>
+    private List<Rect> ToastRects(MessagesUI toasts, int count)
+    {
+        Stage.Step(3.1f);
+        for (var i = 0; i < count; i++)
+            toasts.AddMessageRaw($"Request {i} sent");
+        Stage.Step(0.1f);
+        Stage.Step(0.1f);
+        return [.. toasts.Children.Select(box => box.CanvasRect)];
     }
 
     private static IEnumerable<(string, float)> Rows(MessagesUI toasts) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.Login;
 using Thornvale.Client.Login.Accounts;
@@ -52,6 +53,28 @@ public sealed class LoginRulesTests
         Assert.Equal("SE", await lookup.GetCountryCode());
         clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal("NO", await lookup.GetCountryCode());
+    }
+
+    [Theory]
+    [InlineData("sv-SE", "SE")]
+    [InlineData("", "")]
+    public async Task Without_a_lookup_the_devices_region_is_the_country_unless_the_device_has_none(
+        string culture,
+        string country
+    )
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            var store = new KeyValueStore();
+            Assert.Equal(country, await new CountryLookup(null, store, clock).GetCountryCode());
+            Assert.Equal(country, store.GetString("CachedCountryCode"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]

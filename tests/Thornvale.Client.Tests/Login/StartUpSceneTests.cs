@@ -24,6 +24,42 @@ public sealed class StartUpSceneTests : LoginTest
     }
 
     [Fact]
+    public async Task Enter_in_the_password_field_signs_in_once_however_often_it_is_pressed()
+    {
+        await Cloud.Users.SignUp("Wren", "lantern-light", "avatar:fox-1");
+        await Cloud.Users.SignOut();
+        var (answer, signIns) = (new TaskCompletionSource(), 0);
+        Network.BeforeSending = path =>
+        {
+            if (path.EndsWith(CloudRoutes.SignIn, StringComparison.Ordinal))
+                Interlocked.Increment(ref signIns);
+        };
+        Start();
+        Press("storeLogin");
+        Until(() => Shows("AccountName"));
+        Do(() =>
+        {
+            Stage.Input.Keyboard.Type("Wren");
+            Stage.Input.Keyboard.Press(Key.Enter);
+            Stage.Input.Keyboard.Type("lantern-light");
+            Network.AnswersWaitFor = answer.Task;
+            Stage.Input.Keyboard.Press(Key.Enter);
+        });
+        Until(() => signIns == 1);
+        // Impatient while the server thinks: back into the field, and Enter again.
+        Do(() =>
+        {
+            Click("AccountPassword");
+            Stage.Input.Keyboard.Press(Key.Enter);
+        });
+        Stage.Step(0.1f);
+        answer.SetResult();
+        UntilLoaded();
+
+        Assert.Equal((1, "Wren"), (signIns, User.UserName));
+    }
+
+    [Fact]
     public void Settings_that_could_not_be_read_are_told_of_once_on_the_first_screen()
     {
         Spoil("store.json", """{ "language": """);

@@ -2,7 +2,9 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Shop;
+using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
 using HeroType = Thornvale.Client.Heroes.Roles.HeroType;
 
 namespace Thornvale.Client.Tests.Shop;
@@ -46,6 +48,26 @@ public class ShopCardTests : StageTest
         Stage.Advance(0.2f);
         Assert.True(owned.Active);
         Assert.Equal(0, taps);
+    }
+
+    [Theory]
+    [InlineData(Language.Chinese, 26)]
+    [InlineData(Language.English, 21)]
+    public void Names_on_cards_are_set_larger_in_chinese(Language language, float size)
+    {
+        var before = Localiser.Current;
+        Localiser.Current = new Localiser(new TextTable(), language);
+        try
+        {
+            var card = Show(new ShopHeroItem());
+            card.SetItemInfo("ui/icons/gift", "每日礼包", isReceive: false, () => { });
+            var name = card.Descendants().OfType<Label>().Single(label => label.Source == "每日礼包");
+            Assert.Equal(size, name.Style.Size);
+        }
+        finally
+        {
+            Localiser.Current = before;
+        }
     }
 
     private static T Find<T>(Node root, string name)

@@ -46,7 +46,7 @@ public sealed class HeroDetails : Row
     public HeroDetails(GameContent content, UserManager user, CloudDataStorage storage)
     {
         (this.content, this.user, this.storage) = (content, user, storage);
-        (Anchor, Spacing, Active, Name) = (Anchor.Fill, Theme.Large, false, "HeroDetails");
+        (Anchor, Grow, Spacing, Active, Name) = (Anchor.Fill, 1, Theme.Large, false, "HeroDetails");
         heroSkinManager.chooseSkin = ChooseSkin;
         arrowLeftBtn = new RoundButton("left") { Name = "PreviousHero" };
         arrowRightBtn = new RoundButton("right") { Name = "NextHero" };
@@ -107,6 +107,10 @@ public sealed class HeroDetails : Row
     public string heroName { get; private set; } = "";
 
     private HeroPrice price { get; set; }
+
+    private Label unlockCoinTxt => unlockCoinObj.Label;
+
+    private Label unlockVoucherTxt => unlockVoucherObj.Label;
 
     public void ShowHeroDetails(
         HeroAndSkinInfo entry,
@@ -264,8 +268,8 @@ public sealed class HeroDetails : Row
         var (coins, vouchers, struck) = known;
         (unlockCoinObj.Active, unlockVoucherObj.Active) = (coins != 0, vouchers != 0);
         unlockVoucherOriginalTxt.Active = struck != 0;
-        unlockCoinObj.Label.Text = coins.ToString(CultureInfo.InvariantCulture);
-        unlockVoucherObj.Label.Text = vouchers.ToString(CultureInfo.InvariantCulture);
+        unlockCoinTxt.Text = coins.ToString(CultureInfo.InvariantCulture);
+        unlockVoucherTxt.Text = vouchers.ToString(CultureInfo.InvariantCulture);
         unlockVoucherOriginalTxt.Text = struck.ToString(CultureInfo.InvariantCulture);
     }
 

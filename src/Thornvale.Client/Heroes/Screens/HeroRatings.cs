@@ -7,25 +7,28 @@ public sealed class HeroRatings : Grid
 {
     private const int Pips = 5;
 
-    private readonly Row[] ratings = [.. Enumerable.Range(0, 4).Select(_ => PipRow())];
+    private readonly Row difficultys = PipRow();
+    private readonly Row damages = PipRow();
+    private readonly Row survivals = PipRow();
+    private readonly Row assists = PipRow();
 
     public HeroRatings()
     {
         (CellSize, Columns) = (new Vector2(300, 36), 2);
         Children.Add([
-            RatingLine("难度", ratings[0]),
-            RatingLine("伤害", ratings[1]),
-            RatingLine("生存", ratings[2]),
-            RatingLine("辅助", ratings[3]),
+            RatingLine("难度", difficultys),
+            RatingLine("伤害", damages),
+            RatingLine("生存", survivals),
+            RatingLine("辅助", assists),
         ]);
     }
 
     public void Show(HeroAndSkinInfo hero)
     {
-        Light(ratings[0], i => i + 1 == hero.difficulty);
-        Light(ratings[1], i => i < hero.damage);
-        Light(ratings[2], i => i < hero.survival);
-        Light(ratings[3], i => i < hero.assist);
+        Light(difficultys, i => i + 1 == hero.difficulty);
+        Light(damages, i => i < hero.damage);
+        Light(survivals, i => i < hero.survival);
+        Light(assists, i => i < hero.assist);
     }
 
     private static Row PipRow() =>

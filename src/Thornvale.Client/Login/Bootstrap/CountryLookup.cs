@@ -23,11 +23,20 @@ public sealed class CountryLookup(Uri? service, KeyValueStore store, TimeProvide
         if (IsCached)
             return Logged("使用缓存的国家码: ", store.GetString(CodeKey));
 
-        var code = await Ask() ?? Logged("RegionInfo 获取的国家码: ", RegionInfo.CurrentRegion.TwoLetterISORegionName);
+        var code = await Ask() ?? Logged("RegionInfo 获取的国家码: ", DeviceRegion());
         store.SetString(CodeKey, code);
         store.SetString(TimeKey, clock.GetUtcNow().UtcTicks.ToString(CultureInfo.InvariantCulture));
         return code;
     }
+
+    /// <summary>
+    /// A device without a culture of its own reports the invariant region "IV", which is no country: taken for one, it
+    /// would earn honour for a country that nobody lives in. Such a player has no country, as without a lookup at all.
+    /// </summary>
+    private static string DeviceRegion() =>
+        CultureInfo.CurrentCulture.Name == CultureInfo.InvariantCulture.Name
+            ? ""
+            : RegionInfo.CurrentRegion.TwoLetterISORegionName;
 
     private static string Logged(string source, string code)
     {

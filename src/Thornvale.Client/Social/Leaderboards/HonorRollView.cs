@@ -49,13 +49,20 @@ public sealed class HonorRollView : Page
         var resetTime = Ui.Lines(resetTimeKeyTxt, resetTimeValueTxt);
         var ownCountry = Panel.Well(
             new Label("我的国家", Theme.Caption),
-            new Row(rankTxt, flagImg, honorScoreTxt) { Spacing = Theme.Medium }
+            new Row(Captioned(rankTxt, "名次"), flagImg, Captioned(honorScoreTxt, "荣誉分")) { Spacing = Theme.Large }
         );
         var ownPlayer = Panel.Well(
             new Label("我的排名", Theme.Caption),
-            new Row(individualRankTxt, avatarImg, playerNameTxt, rankIcon, individualFlagImg, individualHonorScoreTxt)
+            new Row(
+                Captioned(individualRankTxt, "名次"),
+                avatarImg,
+                playerNameTxt,
+                rankIcon,
+                individualFlagImg,
+                Captioned(individualHonorScoreTxt, "荣誉分")
+            )
             {
-                Spacing = Theme.Medium,
+                Spacing = Theme.Large,
             }
         );
         var footer = new Row(ownCountry, ownPlayer, new Spacer(), resetTime)
@@ -223,6 +230,10 @@ public sealed class HonorRollView : Page
         playerNameTxt.Text = User.UserName ?? "";
         NationalFlagManager.Instance.SetImage(individualFlagImg, User.countryCode);
     }
+
+    /// <summary>A bare place and score would read as two numbers of nothing, so each says what it counts.</summary>
+    private static Column Captioned(Label number, string caption) =>
+        new(number, new Label(caption, Theme.Caption.In(Theme.Mist))) { Spacing = 0 };
 
     private Action? CardAction(HonorRollItem row, string userId, string url, string name) =>
         links.ShowCard is { } show ? () => OpenCard(show, row, userId, url, name).Forget() : null;
