@@ -3,6 +3,7 @@ using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Match.Hud.KillFeed;
 using Thornvale.Client.Match.Hud.Overhead;
 using Thornvale.Client.Match.Hud.Practice;
+using Thornvale.Client.Match.Hud.ScoreBar;
 using Thornvale.Client.Match.Hud.Surrender;
 using Thornvale.Client.Match.Session;
 using Thornvale.Engine.Drawing;
@@ -116,6 +117,38 @@ public sealed class HudSceneTests : MatchTest
                 (scene.Session.GetLocalPlayer(), scene.Fog.teamID)
             );
         }
+    }
+
+    [Fact]
+    public void A_replay_shows_a_delay_and_its_signal_as_any_match_without_a_measured_one()
+    {
+        Begin();
+        Stage.Advance(1);
+        var replay = SimRunner.Replay(GameContent.Game, Scene.Session.Runner.ExportReplay()!);
+        using var scope = Stage.Enter();
+        Stage.Scenes.Load(new Scene { Children = { new RunnerHost(replay) } });
+        var scene = Stage.Scenes.LoadAdditive(new GameScene(replay, new MatchServices(Store, User)));
+        while (!scene.Game.isHideObjectsShown)
+            Step();
+
+        Stage.Advance(1);
+        var bar = scene.Find<TeamUI>()!;
+        var delay = bar.Find<Label>("PingText")!;
+        Assert.True(delay.ActiveInTree && bar.Find<SignalBars>()!.ActiveInTree);
+        Assert.InRange(int.Parse(delay.Text[..^2]), 20, 83);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_frame_rate_is_read_anew_each_second_on_a_screen_that_draws_every_other_tick(int shift)
+    {
+        Begin();
+        Stage.Advance(shift * Stage.FrameTime);
+        for (var frame = 0; frame < 90; frame++)
+            Stage.Step(2 * Stage.FrameTime);
+
+        Assert.Equal("FPS 30", Scene.Find<Label>("FpsText")!.Text);
     }
 
     [Fact]
