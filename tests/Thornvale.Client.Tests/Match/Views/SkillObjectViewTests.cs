@@ -32,6 +32,26 @@ public sealed class SkillObjectViewTests : BattlefieldTest
     }
 
     [Fact]
+    public void A_shell_turns_six_degrees_in_every_frame_drawn_on_its_way()
+    {
+        Define("""{ "arc": "shell" }""");
+        Put(Foe, -8, 2);
+        var shell = Launch();
+        Frame.Get<ItemData>(shell).Target = Foe;
+        Wait();
+        var view = View(shell);
+        var (turned, lifted) = (view.Body.Rotation, view.Altitude);
+        using (Stage.Enter())
+        {
+            for (var frame = 0; frame < 10; frame++)
+                Stage.Step(Stage.FrameTime / 2);
+        }
+
+        Assert.Equal(turned - 60, view.Body.Rotation, 0.01f);
+        Assert.True(view.Altitude > lifted);
+    }
+
+    [Fact]
     public void A_shot_sinks_to_its_flight_height_upright_and_its_presenter_is_reused_afresh()
     {
         Define("""{ "like": "shot", "height": 3, "rotate": { "targetHeight": 1 } }""");
