@@ -71,6 +71,26 @@ public sealed class SkillObjectViewTests : BattlefieldTest
         Assert.Equal((3, 1, true), (view.Altitude, view.Body.Scale.Y, view.Active));
     }
 
+    [Fact]
+    public void A_sinking_shot_takes_its_last_step_whole_and_then_flies_level()
+    {
+        Define("""{ "like": "shot", "height": 3, "rotate": { "targetHeight": 1 } }""");
+        var shot = Launch();
+        Frame.Events.SyncFollow(shot, At(-22, 2), At(-4, 0), 8, EntityHandle.None);
+        Deliver();
+        Wait();
+        var view = View(shot);
+        var start = view.Altitude;
+        using (Stage.Enter())
+        {
+            for (var frame = 0; frame < 12; frame++)
+                Stage.Step(0.07f);
+        }
+
+        var steps = MathF.Ceiling((start - 1) / (4 * 0.07f));
+        Assert.Equal(start - steps * 4 * 0.07f, view.Altitude, 0.001f);
+    }
+
     [Theory]
     [InlineData("in loop out", "out")]
     [InlineData("in", "in")]
