@@ -196,6 +196,24 @@ public sealed class SkillObjectViewTests : BattlefieldTest
         Assert.Empty(Pieces());
     }
 
+    [Fact]
+    public void A_hooks_line_is_taken_in_though_the_frame_drawn_spans_more_than_the_tick_its_countdown_ran_out_in()
+    {
+        Define("""{ "trail": { "clip": "test/thing", "takeBack": true, "startInterval": 1, "interval": 0.1 } }""");
+        var hook = Launch();
+        Put(hook, -15.8f, 2);
+        Frame.Allocate(ref Frame.Get<ItemData>(hook).BehaviorData);
+        var behaviors = Frame.Resolve(Frame.Get<ItemData>(hook).BehaviorData);
+        behaviors.Add(default);
+        behaviors[0].Trail.TakeBack = new TakeBack { Time = 1, StopTime = 1 };
+        Wait();
+
+        behaviors[0].Trail.TakeBack.Time = -3 * Frame.DeltaTime;
+        Wait();
+        Assert.NotEmpty(Pieces());
+        Assert.All(Pieces(), piece => Assert.Equal(1 + piece.Age / 1.5f, piece.LifeSpan, 0.06f));
+    }
+
     private List<ItemTrailHide> Pieces() => [.. World.Children.OfType<ItemTrailHide>().Where(piece => piece.Active)];
 
     private void Define(string definition, string sequences = "loop")
