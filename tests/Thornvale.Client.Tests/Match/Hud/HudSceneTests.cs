@@ -151,6 +151,23 @@ public sealed class HudSceneTests : MatchTest
         Assert.Equal("FPS 30", Scene.Find<Label>("FpsText")!.Text);
     }
 
+    [Theory]
+    [InlineData(MatchModeType.AIMatching, true)]
+    [InlineData(MatchModeType.LadderMatching, false)]
+    public void The_final_scores_name_the_players_except_on_the_ladder_where_they_stay_unknown(
+        MatchModeType mode,
+        bool isNamed
+    )
+    {
+        User.Cash = 0;
+        Begin(mode: mode);
+        Click("ScoreBanner");
+        Stage.Advance(1);
+
+        var lines = Scene.Find<FinalScorePanel>()!.Descendants().OfType<Label>().Select(label => label.Text);
+        Assert.Equal(isNamed, string.Concat(lines).Contains("Wren"));
+    }
+
     [Fact]
     public void The_wait_for_a_respawn_is_counted_in_whole_seconds_from_one()
     {
