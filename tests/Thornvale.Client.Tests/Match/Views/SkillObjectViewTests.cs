@@ -122,6 +122,22 @@ public sealed class SkillObjectViewTests : BattlefieldTest
     }
 
     [Fact]
+    public void An_effect_used_again_loops_again_rather_than_going_straight_out()
+    {
+        Define("""{ "loopTime": 2 }""", "in loop out");
+        var first = Launch();
+        Wait(3);
+        var view = View(first);
+        Remove(first);
+
+        var again = Launch();
+        Wait(0.2f);
+        Assert.Same(view, View(again));
+        Wait(1);
+        Assert.Equal("loop", View(again).Clip.CurrentSequence);
+    }
+
+    [Fact]
     public void Timed_sequences_end_at_one_with_no_time()
     {
         Define("""{ "sequences": { "rise": 0.5, "burst": 0, "never": 1 } }""", "never rise burst");
