@@ -97,14 +97,8 @@ public sealed class HudSceneTests : MatchTest
     [Fact]
     public void An_observer_can_follow_each_hero_and_its_teams_sight()
     {
-        Begin();
-        Stage.Advance(3);
-        var replay = SimRunner.Replay(GameContent.Game, Scene.Session.Runner.ExportReplay()!);
-        using var scope = Stage.Enter();
-        Stage.Scenes.Load(new Scene { Children = { new RunnerHost(replay) } });
-        var scene = Stage.Scenes.LoadAdditive(new GameScene(replay, new MatchServices(Store, User)));
-        while (!scene.Game.isHideObjectsShown)
-            Step();
+        var scene = Replay(seconds: 3);
+        var replay = scene.Session.Runner;
 
         Click("ObserverViewButton");
         Step();
@@ -122,14 +116,7 @@ public sealed class HudSceneTests : MatchTest
     [Fact]
     public void A_replay_shows_a_delay_and_its_signal_as_any_match_without_a_measured_one()
     {
-        Begin();
-        Stage.Advance(1);
-        var replay = SimRunner.Replay(GameContent.Game, Scene.Session.Runner.ExportReplay()!);
-        using var scope = Stage.Enter();
-        Stage.Scenes.Load(new Scene { Children = { new RunnerHost(replay) } });
-        var scene = Stage.Scenes.LoadAdditive(new GameScene(replay, new MatchServices(Store, User)));
-        while (!scene.Game.isHideObjectsShown)
-            Step();
+        var scene = Replay(seconds: 1);
 
         Stage.Advance(1);
         var bar = scene.Find<TeamUI>()!;
@@ -288,6 +275,20 @@ public sealed class HudSceneTests : MatchTest
         }
 
         static Node OwnerOf(Node node) => (Node?)node.Ancestor<OverheadBar>() ?? node.Ancestor<FloatingText>() ?? node;
+    }
+
+    /// <summary>A replay of a match played for some seconds, shown once its heroes are.</summary>
+    private GameScene Replay(float seconds)
+    {
+        Begin();
+        Stage.Advance(seconds);
+        var replay = SimRunner.Replay(GameContent.Game, Scene.Session.Runner.ExportReplay()!);
+        using var scope = Stage.Enter();
+        Stage.Scenes.Load(new Scene { Children = { new RunnerHost(replay) } });
+        var scene = Stage.Scenes.LoadAdditive(new GameScene(replay, new MatchServices(Store, User)));
+        while (!scene.Game.isHideObjectsShown)
+            Step();
+        return scene;
     }
 
     private CharacterUIMain BarOf(EntityHandle unit) =>
