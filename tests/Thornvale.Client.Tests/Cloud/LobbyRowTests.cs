@@ -108,6 +108,40 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
+    public Task Credit_earned_back_is_added_to_the_score_the_backend_holds_so_no_penalty_is_undone() =>
+        AsNewPlayer(async device =>
+        {
+            var storage = device.Storage;
+            storage.InitCreditScore(90);
+            await storage.WhenIdle();
+            var row = (await storage.GetCreditScore(device.Id)).OrThrow()!;
+            var penalty = new { objectId = row.ObjectId, creditScore = 74 };
+            await Server.Put(JsonSerializer.Serialize(new { CreditScoreForm = new[] { penalty } }));
+
+            storage.SetCreditScore(3, 100);
+            await storage.WhenIdle();
+
+            Assert.Equal(77, (await device.Stored(CreditScoreForm)).GetInt("creditScore"));
+            Assert.Equal(77, device.User.CreditScore);
+        });
+
+    [Fact]
+    public Task A_read_mail_no_longer_counts_as_new_so_the_lobby_shows_no_dot_for_it() =>
+        AsNewPlayer(async device =>
+        {
+            var storage = device.Storage;
+            foreach (var title in new[] { "Read", "Kept" })
+                Assert.True(await storage.AddRewardMail(title, "", 0, ""));
+            var unread = (await storage.GetMail(isNewMail: true))!;
+            Assert.Equal(2, unread.Count);
+
+            storage.SetMailType(unread.Single(mail => mail.GetText("title") == "Read").ObjectId!, 1);
+            Assert.True(await storage.AddRewardMail("Later", "", 0, ""));
+
+            Assert.Equal(["Kept"], (await storage.GetMail(isNewMail: true))!.Select(mail => mail.GetText("title")));
+        });
+
+    [Fact]
     public Task Only_an_administrator_mutes_and_each_ban_runs_two_hours_from_now() =>
         AsNewPlayer(async administrator =>
         {

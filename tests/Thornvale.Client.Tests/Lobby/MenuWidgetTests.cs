@@ -44,4 +44,34 @@ public class MenuWidgetTests : StageTest
         Click("开始游戏");
         Assert.Equal(1, opened);
     }
+
+    [Fact]
+    public void A_button_switched_off_while_held_stays_pressed_in_until_it_is_pressed_and_let_go_again()
+    {
+        var button = Show(EntryButton.Of(LobbyEntry.Shop, new Icon("shop", 102), "商城"));
+        button.Active = true;
+        Stage.Advance(0.1f);
+        var (scale, centre) = (button.Scale, button.CanvasRect.Centre);
+        void Hold(bool isDown)
+        {
+            if (isDown)
+                Stage.Input.Pointers.Press(1, centre);
+            else
+                Stage.Input.Pointers.Release(1, centre);
+            Stage.Advance(0.1f);
+        }
+
+        Hold(true);
+        Assert.Equal(scale * 0.9f, button.Scale);
+        button.Interactable = false;
+        Hold(false);
+        button.Interactable = true;
+        Stage.Advance(0.1f);
+        Assert.Equal(scale * 0.9f, button.Scale);
+
+        Hold(true);
+        Assert.Equal(scale * 0.9f, button.Scale);
+        Hold(false);
+        Assert.Equal(scale, button.Scale);
+    }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Thornvale.Client.Match.Controls;
 using Thornvale.Client.Match.Controls.Widgets;
+using Thornvale.Engine.Clips;
 using Thornvale.Engine.Input;
+using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Tests.Match.Controls;
@@ -95,5 +97,18 @@ public sealed class WidgetTests : StageTest
         Assert.Equal(["down"], heard);
         Assert.Equal(new Vector2(900, 700), Skill.CanvasCentre);
         Assert.Equal(new Vector2(400, 300), pad.inputMove.initialPos);
+    }
+
+    [Fact]
+    public void An_ultimates_level_up_button_is_yellow_from_the_first_frame_it_shows_and_the_others_blue()
+    {
+        foreach (var (button, skill) in pad.skillLevelUpButtons.Select((button, skill) => (button, skill)))
+            button.Show(isOffered: true, isUltimate: skill == 2);
+        Stage.Advance(Engine.Scenes.Stage.FrameTime);
+
+        Assert.Equal(
+            ["Blue", "Blue", "Yellow"],
+            pad.skillLevelUpButtons.Select(button => button.Descendants().OfType<VectorClip>().First().CurrentSequence)
+        );
     }
 }

@@ -3,6 +3,7 @@ using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Match.Hud.KillFeed;
 using Thornvale.Client.Match.Hud.Overhead;
 using Thornvale.Client.Match.Hud.Practice;
+using Thornvale.Client.Match.Hud.ScoreBar;
 using Thornvale.Client.Match.Hud.Surrender;
 using Thornvale.Client.Match.Session;
 using Thornvale.Engine.Drawing;
@@ -96,14 +97,8 @@ public sealed class HudSceneTests : MatchTest
     [Fact]
     public void An_observer_can_follow_each_hero_and_its_teams_sight()
     {
-        Begin();
-        Stage.Advance(3);
-        var replay = SimRunner.Replay(GameContent.Game, Scene.Session.Runner.ExportReplay()!);
-        using var scope = Stage.Enter();
-        Stage.Scenes.Load(new Scene { Children = { new RunnerHost(replay) } });
-        var scene = Stage.Scenes.LoadAdditive(new GameScene(replay, new MatchServices(Store, User)));
-        while (!scene.Game.isHideObjectsShown)
-            Step();
+        var scene = Replay(seconds: 3);
+        var replay = scene.Session.Runner;
 
         Click("ObserverViewButton");
         Step();
@@ -116,6 +111,48 @@ public sealed class HudSceneTests : MatchTest
                 (scene.Session.GetLocalPlayer(), scene.Fog.teamID)
             );
         }
+    }
+
+    [Fact]
+    public void A_replay_shows_a_delay_and_its_signal_as_any_match_without_a_measured_one()
+    {
+        var scene = Replay(seconds: 1);
+
+        Stage.Advance(1);
+        var bar = scene.Find<TeamUI>()!;
+        var delay = bar.Find<Label>("PingText")!;
+        Assert.True(delay.ActiveInTree && bar.Find<SignalBars>()!.ActiveInTree);
+        Assert.InRange(int.Parse(delay.Text[..^2]), 20, 83);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_frame_rate_is_read_anew_each_second_on_a_screen_that_draws_every_other_tick(int shift)
+    {
+        Begin();
+        Stage.Advance(shift * Stage.FrameTime);
+        for (var frame = 0; frame < 90; frame++)
+            Stage.Step(2 * Stage.FrameTime);
+
+        Assert.Equal("FPS 30", Scene.Find<Label>("FpsText")!.Text);
+    }
+
+    [Theory]
+    [InlineData(MatchModeType.AIMatching, true)]
+    [InlineData(MatchModeType.LadderMatching, false)]
+    public void The_final_scores_name_the_players_except_on_the_ladder_where_they_stay_unknown(
+        MatchModeType mode,
+        bool isNamed
+    )
+    {
+        User.Cash = 0;
+        Begin(mode: mode);
+        Click("ScoreBanner");
+        Stage.Advance(1);
+
+        var lines = Scene.Find<FinalScorePanel>()!.Descendants().OfType<Label>().Select(label => label.Text);
+        Assert.Equal(isNamed, string.Concat(lines).Contains("Wren"));
     }
 
     [Fact]
@@ -238,6 +275,20 @@ public sealed class HudSceneTests : MatchTest
         }
 
         static Node OwnerOf(Node node) => (Node?)node.Ancestor<OverheadBar>() ?? node.Ancestor<FloatingText>() ?? node;
+    }
+
+    /// <summary>A replay of a match played for some seconds, shown once its heroes are.</summary>
+    private GameScene Replay(float seconds)
+    {
+        Begin();
+        Stage.Advance(seconds);
+        var replay = SimRunner.Replay(GameContent.Game, Scene.Session.Runner.ExportReplay()!);
+        using var scope = Stage.Enter();
+        Stage.Scenes.Load(new Scene { Children = { new RunnerHost(replay) } });
+        var scene = Stage.Scenes.LoadAdditive(new GameScene(replay, new MatchServices(Store, User)));
+        while (!scene.Game.isHideObjectsShown)
+            Step();
+        return scene;
     }
 
     private CharacterUIMain BarOf(EntityHandle unit) =>

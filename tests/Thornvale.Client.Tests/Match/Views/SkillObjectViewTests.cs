@@ -32,12 +32,25 @@ public sealed class SkillObjectViewTests : BattlefieldTest
     }
 
     [Fact]
+    public void A_shell_turns_six_degrees_in_every_frame_drawn_on_its_way()
+    {
+        Define("""{ "arc": "shell" }""");
+        Put(Foe, -8, 2);
+        var shell = Launch();
+        Frame.Get<ItemData>(shell).Target = Foe;
+        Wait();
+        var view = View(shell);
+        var (turned, lifted) = (view.Body.Rotation, view.Altitude);
+        StepViews(frames: 10, Stage.FrameTime / 2);
+
+        Assert.Equal(turned - 60, view.Body.Rotation, 0.01f);
+        Assert.True(view.Altitude > lifted);
+    }
+
+    [Fact]
     public void A_shot_sinks_to_its_flight_height_upright_and_its_presenter_is_reused_afresh()
     {
-        Define("""{ "like": "shot", "height": 3, "rotate": { "targetHeight": 1 } }""");
-        var shot = Launch();
-        Frame.Events.SyncFollow(shot, At(-22, 2), At(-4, 0), 8, EntityHandle.None);
-        Deliver();
+        var shot = FireSinkingShot();
         Wait(0.25f);
         var view = View(shot);
         Assert.Equal(2, view.Altitude, 0.1f);
@@ -49,6 +62,19 @@ public sealed class SkillObjectViewTests : BattlefieldTest
         Wait();
         Assert.Same(view, View(next));
         Assert.Equal((3, 1, true), (view.Altitude, view.Body.Scale.Y, view.Active));
+    }
+
+    [Fact]
+    public void A_sinking_shot_takes_its_last_step_whole_and_then_flies_level()
+    {
+        var shot = FireSinkingShot();
+        Wait();
+        var view = View(shot);
+        var start = view.Altitude;
+        StepViews(frames: 12, 0.07f);
+
+        var steps = MathF.Ceiling((start - 1) / (4 * 0.07f));
+        Assert.Equal(start - steps * 4 * 0.07f, view.Altitude, 0.001f);
     }
 
     [Theory]
@@ -79,6 +105,22 @@ public sealed class SkillObjectViewTests : BattlefieldTest
         }
         Wait(0.3f);
         Assert.False(View(effect).Clip.ActiveInTree);
+    }
+
+    [Fact]
+    public void An_effect_used_again_loops_again_rather_than_going_straight_out()
+    {
+        Define("""{ "loopTime": 2 }""", "in loop out");
+        var first = Launch();
+        Wait(3);
+        var view = View(first);
+        Remove(first);
+
+        var again = Launch();
+        Wait(0.2f);
+        Assert.Same(view, View(again));
+        Wait(1);
+        Assert.Equal("loop", View(again).Clip.CurrentSequence);
     }
 
     [Fact]
@@ -138,14 +180,7 @@ public sealed class SkillObjectViewTests : BattlefieldTest
     [Fact]
     public void A_hooks_line_is_laid_at_once_taken_in_by_age_and_gone_with_the_hook()
     {
-        Define("""{ "trail": { "clip": "test/thing", "takeBack": true, "startInterval": 1, "interval": 0.1 } }""");
-        var hook = Launch();
-        Put(hook, -15.8f, 2);
-        Frame.Allocate(ref Frame.Get<ItemData>(hook).BehaviorData);
-        var behaviors = Frame.Resolve(Frame.Get<ItemData>(hook).BehaviorData);
-        behaviors.Add(default);
-        behaviors[0].Trail.TakeBack = new TakeBack { Time = 1, StopTime = 1 };
-        Wait();
+        var (hook, behaviors) = LayHook();
         Assert.Equal(5, Pieces().Count);
 
         Wait(0.5f);
@@ -154,6 +189,49 @@ public sealed class SkillObjectViewTests : BattlefieldTest
         Assert.All(Pieces(), piece => Assert.Equal(1 + piece.Age / 1.5f, piece.LifeSpan, 0.06f));
         Remove(hook);
         Assert.Empty(Pieces());
+    }
+
+    [Fact]
+    public void A_hooks_line_is_taken_in_though_the_frame_drawn_spans_more_than_the_tick_its_countdown_ran_out_in()
+    {
+        var (_, behaviors) = LayHook();
+
+        behaviors[0].Trail.TakeBack.Time = -3 * Frame.DeltaTime;
+        Wait();
+        Assert.NotEmpty(Pieces());
+        Assert.All(Pieces(), piece => Assert.Equal(1 + piece.Age / 1.5f, piece.LifeSpan, 0.06f));
+    }
+
+    /// <summary>A shot launched at height 3, sinking to 1 as it covers 4 units at 8 a second.</summary>
+    private EntityHandle FireSinkingShot()
+    {
+        Define("""{ "like": "shot", "height": 3, "rotate": { "targetHeight": 1 } }""");
+        var shot = Launch();
+        Frame.Events.SyncFollow(shot, At(-22, 2), At(-4, 0), 8, EntityHandle.None);
+        Deliver();
+        return shot;
+    }
+
+    /// <summary>Frames drawn for the views alone, each of the given length.</summary>
+    private void StepViews(int frames, float frameTime)
+    {
+        using var scope = Stage.Enter();
+        for (var frame = 0; frame < frames; frame++)
+            Stage.Step(frameTime);
+    }
+
+    /// <summary>A hook cast from 2.2 units ahead of its caster, whose line waits a second once taken in.</summary>
+    private (EntityHandle Hook, ListView<BehaviorData> Behaviors) LayHook()
+    {
+        Define("""{ "trail": { "clip": "test/thing", "takeBack": true, "startInterval": 1, "interval": 0.1 } }""");
+        var hook = Launch();
+        Put(hook, -15.8f, 2);
+        Frame.Allocate(ref Frame.Get<ItemData>(hook).BehaviorData);
+        var behaviors = Frame.Resolve(Frame.Get<ItemData>(hook).BehaviorData);
+        behaviors.Add(default);
+        behaviors[0].Trail.TakeBack = new TakeBack { Time = 1, StopTime = 1 };
+        Wait();
+        return (hook, behaviors);
     }
 
     private List<ItemTrailHide> Pieces() => [.. World.Children.OfType<ItemTrailHide>().Where(piece => piece.Active)];

@@ -23,8 +23,14 @@ public sealed class TeamUI : Node
             LineSpacing = 1.1f,
         },
         fps => $"FPS {fps}"
-    );
-    private readonly NumberLabel PingText = new(Theme.StrongCaption with { LineSpacing = 1.1f }, delay => $"{delay}ms");
+    )
+    {
+        Name = nameof(FpsText),
+    };
+    private readonly NumberLabel PingText = new(Theme.StrongCaption with { LineSpacing = 1.1f }, delay => $"{delay}ms")
+    {
+        Name = nameof(PingText),
+    };
     private readonly SignalBars WifiIcon = new();
     private int? measuredInSecond;
 
@@ -48,9 +54,6 @@ public sealed class TeamUI : Node
                 .At(Anchor.Top, 0, -Theme.Line)
         );
         Children.Add([RecordChip().At(Anchor.TopRight, -ChipMargin, -Theme.Medium), finalScores]);
-        // A replay is played from the device, with no connection to measure.
-        if (session.Runner.Mode == RunnerMode.Replay)
-            WifiIcon.Active = PingText.Active = false;
     }
 
     public static string Clock(int seconds) => $"{seconds / 60 % 60:00}:{seconds % 60:00}";

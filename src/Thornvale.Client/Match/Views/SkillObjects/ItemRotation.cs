@@ -33,7 +33,7 @@ public sealed class ItemRotation(EntityPresenter root, RotationSettings settings
         var drop = Root.Altitude - settings.TargetHeight;
         if (vSpeed == 0)
             vSpeed = drop * sync.ProjectileSpeed.AsFloat / sync.Direction.AsVector.Length();
-        Root.Altitude = MathF.Max(settings.TargetHeight, Root.Altitude - vSpeed * deltaTime);
+        Root.Altitude -= vSpeed * deltaTime;
         if (!settings.isRotation)
             return;
 

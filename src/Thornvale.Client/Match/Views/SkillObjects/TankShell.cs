@@ -6,7 +6,9 @@ public sealed class TankShell(EntityPresenter root) : ItemBehaviour(root)
     private const float UsualTime = 1;
     private const float LaunchHeight = 3;
     private const float Weight = 1.1f;
-    private const float SpinPerSecond = -360;
+
+    /// <summary>Degrees in each frame drawn, however long that is.</summary>
+    private const float SpinPerFrame = -6;
 
     private Arc arc;
 
@@ -25,7 +27,7 @@ public sealed class TankShell(EntityPresenter root) : ItemBehaviour(root)
     {
         if (!arc.IsUnderWay)
             return;
-        Body.Rotation += SpinPerSecond * deltaTime;
+        Body.Rotation += SpinPerFrame;
         Root.Altitude = arc.Advance(Root.Altitude, deltaTime);
     }
 }
