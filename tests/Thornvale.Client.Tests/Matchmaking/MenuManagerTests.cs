@@ -39,6 +39,90 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
+    public async Task A_newcomer_with_a_room_of_its_own_is_told_its_side_and_the_room_only_the_counts()
+    {
+        await SignIn();
+        OpenLobby();
+        EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        Do(Hub.Party.OnStartMatching);
+        Until(() => SimRunner.Default?.Verified is not null);
+
+        var room = Hub.Room!.Properties;
+        Assert.Equal(
+            (1, 0, false, Sides.A),
+            (
+                room.GetInt(RoomKeys.PlayerCountTeamA),
+                room.GetInt(RoomKeys.PlayerCountTeamB),
+                room.ContainsKey(User.ObjectId + RoomKeys.TeamSuffix),
+                Hub.TeamID
+            )
+        );
+    }
+
+    [Fact]
+    public async Task A_newcomer_who_masters_a_room_of_strangers_still_gives_everyone_a_side()
+    {
+        await SignIn();
+        var (matchRoom, stranger) = SearchAlongsideStranger();
+        Assert.True(User.totalField < 3);
+
+        Do(() => Hub.Starter.StartGame(playSound: false));
+        Until(() => Hub.gameHasStarted);
+        Assert.All(
+            [User.ObjectId!, stranger.UserId!],
+            userId => Assert.True(matchRoom.Properties.ContainsKey(userId + RoomKeys.TeamSuffix))
+        );
+    }
+
+    [Fact]
+    public async Task The_tutorial_match_seats_the_player_on_team_A_with_no_message_pending()
+    {
+        await SignIn();
+        User.isCompletedNoviceGuidanceGame = false;
+        OpenLobby();
+        Until(() => SimRunner.Default?.Verified is not null);
+
+        var own = Hub.Room!.LocalPlayer.Properties;
+        Assert.Equal(
+            (Sides.A, PropertyMessages.None, Sides.A),
+            (own.GetInt(PlayerKeys.Team), own.GetText(PlayerKeys.CallbackMethod), Hub.TeamID)
+        );
+    }
+
+    [Fact]
+    public async Task A_rejoin_refused_as_still_active_is_tried_ten_times_and_then_given_up_without_a_toast()
+    {
+        await SignIn();
+        OpenLobby();
+        EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        IRoomCallbacks recovery = Hub.Recovery;
+        for (var refusal = 0; refusal < 10; refusal++)
+            Do(() => recovery.OnJoinRoomFailed(RoomError.StillActive, ""));
+        Assert.True(User.isReconnect && Hub.Screens.reconnectPopUp.Active);
+        Assert.Contains(Logged, line => line.EndsWith("Trying again (10/10)"));
+
+        Do(() => recovery.OnJoinRoomFailed(RoomError.StillActive, ""));
+        Assert.Equal(
+            (false, false, null),
+            (User.isReconnect, Hub.Screens.reconnectPopUp.Active, Hub.Memory.lastRoomName)
+        );
+        Assert.Empty(Toasts);
+    }
+
+    [Fact]
+    public async Task A_search_that_the_service_refuses_is_ended_and_said_to_have_failed_rather_than_shown_as_running()
+    {
+        await SignIn();
+        OpenLobby();
+        Do(Hub.Modes.AIMatchPlay);
+        Assert.True(Hub.Screens.matchingPopUpView.Active);
+
+        Do(() => ((IRoomCallbacks)Hub.Recovery).OnJoinRandomFailed(RoomError.InvalidOperation, ""));
+        Assert.Equal((false, false), (Hub.isMatching, Hub.Screens.matchingPopUpView.Active));
+        Assert.Equal([MenuLocalization.Localization("匹配失败")], Toasts);
+    }
+
+    [Fact]
     public async Task A_match_on_this_machine_is_not_disturbed_by_a_lost_connection()
     {
         await SignIn();
