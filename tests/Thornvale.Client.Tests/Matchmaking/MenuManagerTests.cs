@@ -75,7 +75,7 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
-    public async Task The_tutorial_match_seats_the_player_on_team_A_with_no_message_pending()
+    public async Task The_tutorial_match_seats_the_player_on_team_A_with_no_message_pending_against_held_back_bots()
     {
         await SignIn();
         User.isCompletedNoviceGuidanceGame = false;
@@ -87,6 +87,24 @@ public sealed class MenuManagerTests : HubTest
             (Sides.A, PropertyMessages.None, Sides.A),
             (own.GetInt(PlayerKeys.Team), own.GetText(PlayerKeys.CallbackMethod), Hub.TeamID)
         );
+        var config = SimRunner.Default!.Verified!.RuntimeConfig;
+        Assert.Equal((0, -9828), (config.AiIncreaseInitValueTeamA.Raw, config.AiIncreaseInitValueTeamB.Raw));
+    }
+
+    [Fact]
+    public async Task A_first_ranked_match_before_the_lobby_tour_holds_back_the_opposing_bots()
+    {
+        await SignIn();
+        User.isCompletedNoviceGuidance = false;
+        OpenLobby();
+        EnterRoom(modes => modes.PlayQualifying());
+        User.rankLevel = 3;
+        Do(Hub.Party.OnStartMatching);
+        Until(() => SimRunner.Default?.Verified is not null);
+
+        var config = SimRunner.Default!.Verified!.RuntimeConfig;
+        Assert.Equal((0, -9828), (config.AiIncreaseInitValueTeamA.Raw, config.AiIncreaseInitValueTeamB.Raw));
+        Assert.True(User.isCompletedNoviceGuidance);
     }
 
     [Fact]
