@@ -158,7 +158,7 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
-    public async Task A_party_holds_seats_for_its_members_and_a_cancel_brings_it_back_to_its_room()
+    public async Task A_party_holds_seats_for_its_members_and_a_cancel_brings_it_back_reporting_the_time_waited_rather_than_zero()
     {
         await SignIn();
         var (teamRoom, matchRoom, member) = QueueWithMember();
@@ -173,6 +173,27 @@ public sealed class MenuManagerTests : HubTest
         Assert.False(Hub.isMatching);
         var cancel = File.ReadLines(Profile.Data.PathOf(Analytics.FileName)).Last(line => line.Contains("#match_data"));
         Assert.True((float)JsonNode.Parse(cancel)!["properties"]!["#match_waitingTime"]! > 0);
+    }
+
+    [Fact]
+    public async Task A_member_whose_level_has_not_arrived_does_not_take_the_level_of_the_next()
+    {
+        await SignIn();
+        OpenLobby();
+        var teamRoom = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        var (unranked, ranked) = (PeerIn(teamRoom), PeerIn(teamRoom));
+        ranked.LocalPlayer!.SetProperties(new() { [PlayerKeys.QualifyingLevel] = 9 });
+        Until(() => teamRoom.Players.Any(player => player.Properties.ContainsKey(PlayerKeys.QualifyingLevel)));
+        User.quickMatchConfig!.lobbyPlayerCount = -1;
+        Hub.matchLevel = MatchLevels.Highest;
+        Do(Hub.Party.OnStartMatching);
+        Until(() => Hub.Room is { } room && room != teamRoom && room.Roster.CheckPlayerPropertiesReady());
+
+        var leader = Hub.Room!.LocalPlayer.Properties;
+        Assert.Equal(
+            (IdList.Join([unranked.UserId!, ranked.UserId!], '/'), "1&9"),
+            (leader.GetText(PlayerKeys.ExpectedUsers), leader.GetText(PlayerKeys.PlayersQualifyingLevel))
+        );
     }
 
     [Fact]
