@@ -141,6 +141,18 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
+    public async Task A_room_that_cannot_be_made_is_given_up_and_said_to_have_failed_rather_than_waited_for()
+    {
+        await SignIn();
+        OpenLobby();
+        Do(Hub.Modes.AIMatchPlay);
+
+        Do(() => ((IRoomCallbacks)Hub.Recovery).OnCreateRoomFailed(RoomError.InvalidOperation, ""));
+        Assert.Equal((false, false), (Hub.isMatching, Hub.Screens.matchingPopUpView.Active));
+        Assert.Equal([MenuLocalization.Localization("服务器繁忙，请稍后再试")], Toasts);
+    }
+
+    [Fact]
     public async Task A_match_on_this_machine_is_not_disturbed_by_a_lost_connection()
     {
         await SignIn();
