@@ -153,6 +153,23 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
+    public async Task A_player_yet_to_be_given_a_side_is_shown_on_team_A()
+    {
+        await SignIn();
+        OpenLobby();
+        var room = EnterRoom(modes => modes.PlayGame(MatchModeType.Solo));
+        var peer = PeerIn(room);
+        Stage.Advance(1);
+
+        Assert.Null(room.Players.Single(player => player.UserId == peer.UserId).Properties.GetInt(PlayerKeys.Team));
+        var teamA = Hub.Screens.roomPanel.Find("TeamA")!;
+        Assert.Contains(
+            teamA.Descendants().OfType<Thornvale.Engine.Text.Label>(),
+            label => label.Text == peer.Nickname
+        );
+    }
+
+    [Fact]
     public async Task A_match_on_this_machine_is_not_disturbed_by_a_lost_connection()
     {
         await SignIn();
