@@ -23,11 +23,7 @@ public sealed class MenuManagerTests : HubTest
     public async Task A_lone_newcomer_plays_ranked_on_this_machine_against_weakened_bots()
     {
         await SignIn();
-        OpenLobby();
-        EnterRoom(modes => modes.PlayQualifying());
-        User.rankLevel = 3;
-        Do(Hub.Party.OnStartMatching);
-        Until(() => SimRunner.Default?.Verified is not null);
+        StartAlone(modes => modes.PlayQualifying(), rankLevel: 3);
 
         var config = SimRunner.Default!.Verified!.RuntimeConfig;
         Assert.Equal(
@@ -42,10 +38,7 @@ public sealed class MenuManagerTests : HubTest
     public async Task A_newcomer_with_a_room_of_its_own_is_told_its_side_and_the_room_only_the_counts()
     {
         await SignIn();
-        OpenLobby();
-        EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
-        Do(Hub.Party.OnStartMatching);
-        Until(() => SimRunner.Default?.Verified is not null);
+        StartAlone(modes => modes.PlayGame(MatchModeType.Matching));
 
         var room = Hub.Room!.Properties;
         Assert.Equal(
@@ -96,11 +89,7 @@ public sealed class MenuManagerTests : HubTest
     {
         await SignIn();
         User.isCompletedNoviceGuidance = false;
-        OpenLobby();
-        EnterRoom(modes => modes.PlayQualifying());
-        User.rankLevel = 3;
-        Do(Hub.Party.OnStartMatching);
-        Until(() => SimRunner.Default?.Verified is not null);
+        StartAlone(modes => modes.PlayQualifying(), rankLevel: 3);
 
         var config = SimRunner.Default!.Verified!.RuntimeConfig;
         Assert.Equal((0, -9828), (config.AiIncreaseInitValueTeamA.Raw, config.AiIncreaseInitValueTeamB.Raw));
@@ -127,29 +116,29 @@ public sealed class MenuManagerTests : HubTest
         Assert.Empty(Toasts);
     }
 
-    [Fact]
-    public async Task A_search_that_the_service_refuses_is_ended_and_said_to_have_failed_rather_than_shown_as_running()
+    [Theory]
+    [InlineData(false, "匹配失败")]
+    [InlineData(true, "服务器繁忙，请稍后再试")]
+    public async Task A_search_or_room_that_the_service_refuses_is_ended_and_said_to_have_failed_rather_than_shown_as_running(
+        bool isCreation,
+        string toast
+    )
     {
         await SignIn();
         OpenLobby();
         Do(Hub.Modes.AIMatchPlay);
         Assert.True(Hub.Screens.matchingPopUpView.Active);
 
-        Do(() => ((IRoomCallbacks)Hub.Recovery).OnJoinRandomFailed(RoomError.InvalidOperation, ""));
+        IRoomCallbacks recovery = Hub.Recovery;
+        Do(() =>
+        {
+            if (isCreation)
+                recovery.OnCreateRoomFailed(RoomError.InvalidOperation, "");
+            else
+                recovery.OnJoinRandomFailed(RoomError.InvalidOperation, "");
+        });
         Assert.Equal((false, false), (Hub.isMatching, Hub.Screens.matchingPopUpView.Active));
-        Assert.Equal([MenuLocalization.Localization("匹配失败")], Toasts);
-    }
-
-    [Fact]
-    public async Task A_room_that_cannot_be_made_is_given_up_and_said_to_have_failed_rather_than_waited_for()
-    {
-        await SignIn();
-        OpenLobby();
-        Do(Hub.Modes.AIMatchPlay);
-
-        Do(() => ((IRoomCallbacks)Hub.Recovery).OnCreateRoomFailed(RoomError.InvalidOperation, ""));
-        Assert.Equal((false, false), (Hub.isMatching, Hub.Screens.matchingPopUpView.Active));
-        Assert.Equal([MenuLocalization.Localization("服务器繁忙，请稍后再试")], Toasts);
+        Assert.Equal([MenuLocalization.Localization(toast)], Toasts);
     }
 
     [Fact]
@@ -173,10 +162,7 @@ public sealed class MenuManagerTests : HubTest
     public async Task A_match_on_this_machine_is_not_disturbed_by_a_lost_connection()
     {
         await SignIn();
-        OpenLobby();
-        EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
-        Do(Hub.Party.OnStartMatching);
-        Until(() => SimRunner.Default?.Verified is not null);
+        StartAlone(modes => modes.PlayGame(MatchModeType.Matching));
 
         var client = Hub.Client!;
         Do(() => client.Drop(DisconnectCause.ServerTimeout));
@@ -428,6 +414,16 @@ public sealed class MenuManagerTests : HubTest
         Hub.Records.GetOfflineResults = () => throw new InvalidOperationException();
         Until(() => User.LadderScore > 0);
         Assert.Equal((3, 150), (Hub.matchLevel, User.totalField));
+    }
+
+    /// <summary>Starts a match from a team room of one, which plays on this machine.</summary>
+    private void StartAlone(Action<ModeEntry> press, int? rankLevel = null)
+    {
+        OpenLobby();
+        EnterRoom(press);
+        User.rankLevel = rankLevel ?? User.rankLevel;
+        Do(Hub.Party.OnStartMatching);
+        Until(() => SimRunner.Default?.Verified is not null);
     }
 
     private (Room TeamRoom, Room MatchRoom, RoomClient Member) QueueWithMember()
