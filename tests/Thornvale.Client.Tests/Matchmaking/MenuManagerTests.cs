@@ -198,7 +198,11 @@ public sealed class MenuManagerTests : HubTest
         var teamRoom = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
         var (unranked, ranked) = (PeerIn(teamRoom), PeerIn(teamRoom));
         ranked.LocalPlayer!.SetProperties(new() { [PlayerKeys.QualifyingLevel] = 9 });
-        Until(() => teamRoom.Players.Any(player => player.Properties.ContainsKey(PlayerKeys.QualifyingLevel)));
+        Until(() =>
+            teamRoom.Players.Any(player =>
+                player.UserId == ranked.UserId && player.Properties.ContainsKey(PlayerKeys.QualifyingLevel)
+            )
+        );
         User.quickMatchConfig!.lobbyPlayerCount = -1;
         Hub.matchLevel = MatchLevels.Highest;
         Do(Hub.Party.OnStartMatching);
