@@ -174,6 +174,21 @@ public sealed class MatchingRulesTests
     }
 
     [Fact]
+    public void A_difficulty_beyond_the_tables_takes_their_last_entry_and_missing_tables_no_boost_rather_than_failing()
+    {
+        var roster = new RoomRoster([new RoomMember("", new() { [PlayerKeys.HideScore] = 5000 })]);
+        var level = BotStrength.DifficultyLevel(roster, isDearArena: false, arenaIndex: 4);
+        var tuning = new AiIncreaseData
+        {
+            basics = [new AiIncreaseItem { initValue = [1, 1] }, new AiIncreaseItem { initValue = [7, 7] }],
+        };
+
+        Assert.Equal(500, level);
+        Assert.Equal(0.07f, BotStrength.Draw(tuning, level, roster, new Random(1)).Init.AsFloat, 1e-4f);
+        Assert.Equal(default, BotStrength.Draw(null, level, roster, new Random(1)));
+    }
+
+    [Fact]
     public void A_ranked_bot_boost_can_be_drawn_at_either_bound()
     {
         var tuning = new AiIncreaseData

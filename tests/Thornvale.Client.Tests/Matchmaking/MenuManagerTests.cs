@@ -20,19 +20,11 @@ namespace Thornvale.Client.Tests.Matchmaking;
 
 public sealed class MenuManagerTests : HubTest
 {
-    // Whether the lobby tour is over does not change the bots' strength.
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public async Task A_lone_newcomer_plays_ranked_on_this_machine_against_weakened_bots(bool isTourOver)
+    [Fact]
+    public async Task A_lone_newcomer_plays_ranked_on_this_machine_against_weakened_bots()
     {
         await SignIn();
-        User.isCompletedNoviceGuidance = isTourOver;
-        OpenLobby();
-        EnterRoom(modes => modes.PlayQualifying());
-        User.rankLevel = 3;
-        Do(Hub.Party.OnStartMatching);
-        Until(() => SimRunner.Default?.Verified is not null);
+        StartAlone(modes => modes.PlayQualifying(), rankLevel: 3);
 
         var config = SimRunner.Default!.Verified!.RuntimeConfig;
         Assert.Equal(
@@ -44,17 +36,126 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
-    public async Task The_tutorial_gives_neither_side_a_bot_boost()
+    public async Task A_newcomer_with_a_room_of_its_own_is_told_its_side_and_the_room_only_the_counts()
+    {
+        await SignIn();
+        StartAlone(modes => modes.PlayGame(MatchModeType.Matching));
+
+        var room = Hub.Room!.Properties;
+        Assert.Equal(
+            (1, 0, false, Sides.A),
+            (
+                room.GetInt(RoomKeys.PlayerCountTeamA),
+                room.GetInt(RoomKeys.PlayerCountTeamB),
+                room.ContainsKey(User.ObjectId + RoomKeys.TeamSuffix),
+                Hub.TeamID
+            )
+        );
+    }
+
+    [Fact]
+    public async Task A_newcomer_who_masters_a_room_of_strangers_still_gives_everyone_a_side()
+    {
+        await SignIn();
+        var (matchRoom, stranger) = SearchAlongsideStranger();
+        Assert.True(User.totalField < 3);
+
+        Do(() => Hub.Starter.StartGame(playSound: false));
+        Until(() => Hub.gameHasStarted);
+        Assert.All(
+            [User.ObjectId!, stranger.UserId!],
+            userId => Assert.True(matchRoom.Properties.ContainsKey(userId + RoomKeys.TeamSuffix))
+        );
+    }
+
+    [Fact]
+    public async Task The_tutorial_match_seats_the_player_on_team_A_with_no_message_pending_against_held_back_bots()
+    {
+        await SignIn();
+        User.isCompletedNoviceGuidanceGame = false;
+        OpenLobby();
+        Until(() => SimRunner.Default?.Verified is not null);
+
+        var own = Hub.Room!.LocalPlayer.Properties;
+        Assert.Equal(
+            (Sides.A, PropertyMessages.None, Sides.A),
+            (own.GetInt(PlayerKeys.Team), own.GetText(PlayerKeys.CallbackMethod), Hub.TeamID)
+        );
+        var config = SimRunner.Default!.Verified!.RuntimeConfig;
+        Assert.Equal((0, -9828), (config.AiIncreaseInitValueTeamA.Raw, config.AiIncreaseInitValueTeamB.Raw));
+    }
+
+    [Fact]
+    public async Task A_first_ranked_match_before_the_lobby_tour_holds_back_the_opposing_bots()
+    {
+        await SignIn();
+        User.isCompletedNoviceGuidance = false;
+        StartAlone(modes => modes.PlayQualifying(), rankLevel: 3);
+
+        var config = SimRunner.Default!.Verified!.RuntimeConfig;
+        Assert.Equal((0, -9828), (config.AiIncreaseInitValueTeamA.Raw, config.AiIncreaseInitValueTeamB.Raw));
+        Assert.True(User.isCompletedNoviceGuidance);
+    }
+
+    [Fact]
+    public async Task A_rejoin_refused_as_still_active_is_tried_ten_times_and_then_given_up_without_a_toast()
     {
         await SignIn();
         OpenLobby();
-        Do(Hub.Modes.NoviceGuidance);
-        Until(() => SimRunner.Default?.Verified is not null);
+        EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        IRoomCallbacks recovery = Hub.Recovery;
+        for (var refusal = 0; refusal < 10; refusal++)
+            Do(() => recovery.OnJoinRoomFailed(RoomError.StillActive, ""));
+        Assert.True(User.isReconnect && Hub.Screens.reconnectPopUp.Active);
+        Assert.Contains(Logged, line => line.EndsWith("Trying again (10/10)"));
 
-        var config = SimRunner.Default!.Verified!.RuntimeConfig;
+        Do(() => recovery.OnJoinRoomFailed(RoomError.StillActive, ""));
         Assert.Equal(
-            (MatchModeType.NoviceGuidance, 0, 0),
-            (config.MatchModeType, config.AiIncreaseInitValueTeamA.AsFloat, config.AiIncreaseInitValueTeamB.AsFloat)
+            (false, false, null),
+            (User.isReconnect, Hub.Screens.reconnectPopUp.Active, Hub.Memory.lastRoomName)
+        );
+        Assert.Empty(Toasts);
+    }
+
+    [Theory]
+    [InlineData(false, "匹配失败")]
+    [InlineData(true, "服务器繁忙，请稍后再试")]
+    public async Task A_search_or_room_that_the_service_refuses_is_ended_and_said_to_have_failed_rather_than_shown_as_running(
+        bool isCreation,
+        string toast
+    )
+    {
+        await SignIn();
+        OpenLobby();
+        Do(Hub.Modes.AIMatchPlay);
+        Assert.True(Hub.Screens.matchingPopUpView.Active);
+
+        IRoomCallbacks recovery = Hub.Recovery;
+        Do(() =>
+        {
+            if (isCreation)
+                recovery.OnCreateRoomFailed(RoomError.InvalidOperation, "");
+            else
+                recovery.OnJoinRandomFailed(RoomError.InvalidOperation, "");
+        });
+        Assert.Equal((false, false), (Hub.isMatching, Hub.Screens.matchingPopUpView.Active));
+        Assert.Equal([MenuLocalization.Localization(toast)], Toasts);
+    }
+
+    [Fact]
+    public async Task A_player_yet_to_be_given_a_side_is_shown_on_team_A()
+    {
+        await SignIn();
+        OpenLobby();
+        var room = EnterRoom(modes => modes.PlayGame(MatchModeType.Solo));
+        var peer = PeerIn(room);
+        Stage.Advance(1);
+
+        Assert.Null(room.Players.Single(player => player.UserId == peer.UserId).Properties.GetInt(PlayerKeys.Team));
+        var teamA = Hub.Screens.roomPanel.Find("TeamA")!;
+        Assert.Contains(
+            teamA.Descendants().OfType<Thornvale.Engine.Text.Label>(),
+            label => label.Text == peer.Nickname
         );
     }
 
@@ -62,10 +163,7 @@ public sealed class MenuManagerTests : HubTest
     public async Task A_match_on_this_machine_is_not_disturbed_by_a_lost_connection()
     {
         await SignIn();
-        OpenLobby();
-        EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
-        Do(Hub.Party.OnStartMatching);
-        Until(() => SimRunner.Default?.Verified is not null);
+        StartAlone(modes => modes.PlayGame(MatchModeType.Matching));
 
         var client = Hub.Client!;
         Do(() => client.Drop(DisconnectCause.ServerTimeout));
@@ -76,7 +174,7 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
-    public async Task A_party_holds_seats_for_its_members_and_a_cancel_brings_it_back_to_its_room()
+    public async Task A_party_holds_seats_for_its_members_and_a_cancel_brings_it_back_reporting_the_time_waited_rather_than_zero()
     {
         await SignIn();
         var (teamRoom, matchRoom, member) = QueueWithMember();
@@ -91,6 +189,31 @@ public sealed class MenuManagerTests : HubTest
         Assert.False(Hub.isMatching);
         var cancel = File.ReadLines(Profile.Data.PathOf(Analytics.FileName)).Last(line => line.Contains("#match_data"));
         Assert.True((float)JsonNode.Parse(cancel)!["properties"]!["#match_waitingTime"]! > 0);
+    }
+
+    [Fact]
+    public async Task A_member_whose_level_has_not_arrived_does_not_take_the_level_of_the_next()
+    {
+        await SignIn();
+        OpenLobby();
+        var teamRoom = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        var (unranked, ranked) = (PeerIn(teamRoom), PeerIn(teamRoom));
+        ranked.LocalPlayer!.SetProperties(new() { [PlayerKeys.QualifyingLevel] = 9 });
+        Until(() =>
+            teamRoom.Players.Any(player =>
+                player.UserId == ranked.UserId && player.Properties.ContainsKey(PlayerKeys.QualifyingLevel)
+            )
+        );
+        User.quickMatchConfig!.lobbyPlayerCount = -1;
+        Hub.matchLevel = MatchLevels.Highest;
+        Do(Hub.Party.OnStartMatching);
+        Until(() => Hub.Room is { } room && room != teamRoom && room.Roster.CheckPlayerPropertiesReady());
+
+        var leader = Hub.Room!.LocalPlayer.Properties;
+        Assert.Equal(
+            (IdList.Join([unranked.UserId!, ranked.UserId!], '/'), "1&9"),
+            (leader.GetText(PlayerKeys.ExpectedUsers), leader.GetText(PlayerKeys.PlayersQualifyingLevel))
+        );
     }
 
     [Fact]
@@ -319,6 +442,16 @@ public sealed class MenuManagerTests : HubTest
         Hub.Records.GetOfflineResults = () => throw new InvalidOperationException();
         Until(() => User.LadderScore > 0);
         Assert.Equal((3, 150), (Hub.matchLevel, User.totalField));
+    }
+
+    /// <summary>Starts a match from a team room of one, which plays on this machine.</summary>
+    private void StartAlone(Action<ModeEntry> press, int? rankLevel = null)
+    {
+        OpenLobby();
+        EnterRoom(press);
+        User.rankLevel = rankLevel ?? User.rankLevel;
+        Do(Hub.Party.OnStartMatching);
+        Until(() => SimRunner.Default?.Verified is not null);
     }
 
     private (Room TeamRoom, Room MatchRoom, RoomClient Member) QueueWithMember()

@@ -90,9 +90,11 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
     {
         Log.Message($"OnJoinRoomFailed:{(int)code}---{message}");
         var lastRoomName = hub.Memory.lastRoomName;
+        hub.User.isReconnect = hub.Screens.reconnectPopUp.Active = false;
         switch (code)
         {
             case RoomError.StillActive when _rejoinIterations < MostRetries:
+                hub.User.isReconnect = hub.Screens.reconnectPopUp.Active = true;
                 Log.Message(
                     $"Rejoining failed, player is still marked active in the room. Trying again ({++_rejoinIterations}/{MostRetries})"
                 );
@@ -114,6 +116,9 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
                 break;
             case RoomError.WrongKey:
                 hub.RoomList.Reopen("密钥错误，请重试");
+                break;
+            case RoomError.StillActive:
+                hub.Connector.GiveUp();
                 break;
             default:
                 if (Explain(code) is { } reason)
@@ -142,16 +147,20 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
 
     private void Recover()
     {
-        if (hub.Client!.ReconnectAndRejoin())
+        var client = hub.Client!;
+        if (client.ReconnectAndRejoin())
             return;
         Log.Message("ReconnectAndRejoin failed, trying Reconnect");
-        hub.Connector.Require(hub.Client.Reconnect(), "reconnect");
+        if (client.Reconnect())
+            return;
+        Log.Message("Reconnect failed, trying ConnectWithSettings");
+        if (!client.Connect(hub.Connector.Settings, hub.nickname))
+            Log.Message("ConnectWithSettings failed");
     }
 
     private static string? Explain(RoomError code) =>
         code switch
         {
-            RoomError.StillActive => "重新连接失败",
             RoomError.RoomDoesNotExist => "该房间已解散",
             RoomError.RoomClosed => "该房间已关闭",
             RoomError.RoomFull => "该房间已满员",

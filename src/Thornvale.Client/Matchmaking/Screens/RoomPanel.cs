@@ -106,7 +106,7 @@ public sealed class RoomPanel : Page
 
     private void UpdateTeamsUI(Room room)
     {
-        var byTeam = room.Players.ToLookup(player => player.Properties.GetInt(PlayerKeys.Team));
+        var byTeam = room.Players.ToLookup(player => player.Properties.GetInt(PlayerKeys.Team) ?? Sides.A);
         Fill(teamA, byTeam[Sides.A], Theme.Ally);
         Fill(teamB, byTeam[Sides.B], Theme.Enemy);
         observers.Text = string.Join("   ", byTeam[Sides.ObserverTeamId].Select(player => player.Nickname));

@@ -17,6 +17,9 @@ public readonly record struct BotStrength(Fixed Init, Fixed Growth, Fixed Max)
 
     private static readonly float[] NewcomerHandicaps = [-0.15f, -0.12f, -0.10f, -0.07f, -0.04f];
 
+    /// <summary>The opponents of the tutorial match and of a player's first ranked match.</summary>
+    public static BotStrength Gentle => new(Fixed.FromRaw(-9828), 0, 0);
+
     /// <summary>The opponents of a lone player in the lowest ranks.</summary>
     public static BotStrength AgainstNewcomer(int rankLevel) =>
         new(NewcomerHandicaps.ElementAtOrDefault(rankLevel - 1).ToFixed(), 0, 0);

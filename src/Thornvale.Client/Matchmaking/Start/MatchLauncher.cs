@@ -79,7 +79,7 @@ public sealed class MatchLauncher(MenuManager hub) : IRoomCallbacks
     private bool TryStoreTeam(Room room)
     {
         if (room.Properties.GetInt(room.LocalPlayer.UserId + RoomKeys.TeamSuffix) is not { } team)
-            return !hub.modeType.HasDrawnTeams;
+            return !hub.modeType.HasDrawnTeams || room.Roster.GetPlayerCount() <= 1;
         hub.Memory.StoreTeam(team);
         return true;
     }

@@ -39,8 +39,16 @@ internal sealed class MatchSettings(MenuManager hub, Room room)
         };
     }
 
-    private (BotStrength A, BotStrength B) GetAiIncrease() =>
-        hub.modeType == MatchModeType.Qualifying ? RankedStrength() : default;
+    /// <summary>The boost of both teams' bots; the opponents of a player's first matches are held back instead.</summary>
+    private (BotStrength A, BotStrength B) GetAiIncrease()
+    {
+        if (hub.modeType == MatchModeType.NoviceGuidance)
+            return (default, BotStrength.Gentle);
+        if (hub.modeType != MatchModeType.Qualifying)
+            return default;
+        var (botsA, botsB) = RankedStrength();
+        return (botsA, hub.User.isCompletedNoviceGuidance ? botsB : BotStrength.Gentle);
+    }
 
     private (BotStrength A, BotStrength B) RankedStrength()
     {

@@ -9,7 +9,12 @@ namespace Thornvale.Client.Matchmaking.Start;
 /// <summary>The master's part in starting a match: it settles the teams and marks the room started, once.</summary>
 public sealed class MatchStarter(MenuManager hub)
 {
+    private const int MatchesBeforeStrangers = 3;
+
     private Room? startedRoom;
+
+    /// <summary>A master this new to the game plays its first matches alone with bots.</summary>
+    private bool IsNewcomer => !hub.User.isCompletedNoviceGuidance || hub.User.totalField < MatchesBeforeStrangers;
 
     private Room? RoomToStart =>
         hub.Room is { LocalPlayer.IsMasterClient: true, HasStarted: false } room && room != startedRoom ? room : null;
@@ -47,6 +52,17 @@ public sealed class MatchStarter(MenuManager hub)
     {
         if (hub.modeType.HasChosenTeams)
             return [];
+        if (hub.modeType.IsSinglePlayer)
+        {
+            room.LocalPlayer.Post(PropertyMessages.None, new() { [PlayerKeys.Team] = Sides.A });
+            hub.Memory.StoreTeam(Sides.A);
+            return [];
+        }
+        if (hub.modeType.HasDrawnTeams && TeamAssignment.SeatsMasterAlone(room.Roster, hub.modeType, IsNewcomer))
+        {
+            room.LocalPlayer.Post(PropertyMessages.SetLocalTeamId, new() { [PlayerKeys.Team] = Sides.A });
+            return new() { [RoomKeys.PlayerCountTeamA] = 1, [RoomKeys.PlayerCountTeamB] = 0 };
+        }
         var teams = hub.modeType.HasDrawnTeams
             ? TeamAssignment.MatchingAssignTeams(room.Roster, hub.modeType, hub.Random)
             : room.Players.ToDictionary(player => player.UserId, _ => Sides.A);

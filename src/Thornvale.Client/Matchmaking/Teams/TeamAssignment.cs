@@ -46,6 +46,13 @@ public sealed class TeamAssignment
         return draw.teams;
     }
 
+    /// <summary>
+    /// Whether only the master is seated, on team A, and the room is told the counts alone: a newcomer plays in a room
+    /// of its own. One who has come to master a room of others seats them all, or none of them would have a side.
+    /// </summary>
+    public static bool SeatsMasterAlone(RoomRoster roster, MatchModeType mode, bool isMasterNewcomer) =>
+        isMasterNewcomer && mode != MatchModeType.LadderMatching && roster.GetPlayerCount() == 1;
+
     private static (string[] First, string[] Second) PartiesOf(RoomRoster roster)
     {
         var parties = roster

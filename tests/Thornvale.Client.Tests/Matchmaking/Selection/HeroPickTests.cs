@@ -35,6 +35,25 @@ public class HeroPickTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
+    public void Bots_yet_to_take_their_places_are_not_counted_as_locked_in_so_the_match_cannot_start_without_them()
+    {
+        var config = Content.Config with { MatchModeType = MatchModeType.CreateRoom, LobbyTime = 30, IsFillAi = true };
+        using var runner = SimRunner.Local(new MatchSetup(GameContent.Game, Content.Assets, config, 3));
+        runner.GameStarted += () => runner.SendPlayerData(new RuntimePlayer { IsConfirmStartGame = true });
+        var sawEmptyLobby = false;
+        for (var tick = 0; tick < 40 * 60 && runner.Verified?.Globals.Status != GamePlayStatus.Game; tick++)
+        {
+            runner.Update(TimeSpan.FromSeconds(1.0 / 60));
+            if (runner.Verified is not { Globals.Status: GamePlayStatus.Lobby } frame)
+                continue;
+            var hasBots = frame.Resolve(frame.Globals.AIPlayersTeamB).Count > 0;
+            Assert.False(!hasBots && Lineup.AreBotsLocked(frame));
+            sawEmptyLobby |= !hasBots;
+        }
+        Assert.True(sawEmptyLobby);
+    }
+
+    [Fact]
     public Task A_locked_pick_cannot_be_moved() =>
         InSelection(match =>
         {
