@@ -94,7 +94,7 @@ public class TreasureChestTests
     [Theory]
     [InlineData(10)]
     [InlineData(25)]
-    public void Ten_or_more_common_chests_are_rolled_in_batches_and_merged(int n)
+    public void Ten_or_more_common_chests_are_rolled_in_batches_and_merged_rather_than_refused_for_want_of_items(int n)
     {
         var user = Veteran();
         new TreasureChest(Catalogue, user, new Random(3)).OpenTreasureChest(0, out var lines, out var cash, n);
