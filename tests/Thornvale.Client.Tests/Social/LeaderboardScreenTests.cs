@@ -1,9 +1,14 @@
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
+using Thornvale.Client.Platform.Leaderboards;
+using Thornvale.Client.Social;
 using Thornvale.Client.Social.Leaderboards;
 using Thornvale.Client.Tests.Matchmaking;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
+using Thornvale.Engine.Widgets;
+using Thornvale.Protocol.Leaderboards;
 
 namespace Thornvale.Client.Tests.Social;
 
@@ -32,6 +37,52 @@ public sealed class LeaderboardScreenTests : HubTest
         Do(() => Click("全区"));
         Until(EmptyShown);
         Assert.Equal("全区天梯榜", View.Title.Source);
+    }
+
+    [Theory]
+    [InlineData(false, "已发送好友申请")]
+    [InlineData(true, "好友申请发送失败")]
+    public async Task A_friend_request_from_a_board_is_told_as_sent_only_when_the_service_took_it(
+        bool isRefused,
+        string toast
+    )
+    {
+        await SignIn();
+        OpenLobby();
+        var moss = Await(() => Server.NewPlayer());
+        var mossId = moss.Users.Current!.ObjectId!;
+        Await(() => Posted(new LeaderboardClient(moss), new Statistic(BoardNames.Score, 5)));
+
+        // A player whom this one has blocked cannot be asked.
+        if (isRefused)
+            Await(() => Done(FriendsAPI.Instance.BlockFriend(mossId)));
+        Do(() => View.OnChangeActive(LeaderboardView.RankingType.Ladder));
+        // The screen opens on the friends tab once it has read the player's own row.
+        Until(() => View.friendItem.Descendants().OfType<Label>().Any(label => label.Text == "未上榜"));
+        Do(() => Click("全区"));
+        Until(() => RowOf(mossId) is { } row && row.Find<Pressable>("AddFriend") is { ActiveInTree: true });
+
+        Do(RowOf(mossId)!.Find<Pressable>("AddFriend")!.Clicked!);
+        Do(MainMenu.Instance!.PopUp.Find<Pressable>("Confirm")!.Clicked!);
+        Until(() => Toasts.Any());
+        Stage.Advance(0.5f);
+
+        Assert.Equal([MenuLocalization.Localization(toast)], Toasts);
+    }
+
+    private static LeaderboardItem? RowOf(string userId) =>
+        View.Descendants().OfType<LeaderboardItem>().FirstOrDefault(row => row.ActiveInTree && row.userId == userId);
+
+    private static async Task<bool> Posted(LeaderboardClient board, Statistic statistic)
+    {
+        await board.AddToPlayer(statistic);
+        return true;
+    }
+
+    private static async Task<bool> Done(Task task)
+    {
+        await task;
+        return true;
     }
 
     private static IEnumerable<string> OwnRow() => Texts(View.wholeRegionItem).Where(text => text != "");

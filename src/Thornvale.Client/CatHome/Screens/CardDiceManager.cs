@@ -243,9 +243,10 @@ public sealed class CardDiceManager : Page
     {
         if (isAutoOpen && !isOpeningCard && !isDrawScroll)
         {
-            if (board.KeepAutoRolling())
+            // A multiplier that can no longer be paid falls to 1, and the rolls go on from the next frame.
+            if (board.CanRoll)
                 PlayRevealFeedbacks();
-            else
+            else if (!board.KeepAutoRolling())
                 OutOfDiamonds();
             ShowMultiple();
         }
@@ -254,8 +255,6 @@ public sealed class CardDiceManager : Page
         // Stored from 0, but shown from 1 as the home screen shows it, so that one home has one level.
         homeLevelTxt.Text = string.Format(Localization("小屋等级：{0}"), Home.homeLevel + 1);
     }
-
-    protected override void OnDisable() => StopAutoOpen();
 
     /// <summary>The board's first start: the book is built, the multiplier begins at 1 and the labels are written.</summary>
     private new void Start()

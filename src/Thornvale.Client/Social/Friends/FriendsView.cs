@@ -56,7 +56,7 @@ public sealed class FriendsView : Page
         popUpTitleTxt = popUpView.Title;
 
         BackButton.Clicked = OnChangeActive;
-        pool.Init(() => new FriendsItem(User, Storage), friendList.Content, 2);
+        pool.Init(() => new FriendsItem(User, Storage), itemParent, 2);
     }
 
     /// <summary>The red dot on the lobby's friends button.</summary>
@@ -70,6 +70,10 @@ public sealed class FriendsView : Page
     public Dialog popUpView { get; }
 
     public Label popUpTitleTxt { get; }
+
+    private Node itemParent => friendList.Content;
+
+    private Node popUpItemParent => popUpList.Content;
 
     private UserManager User => menu.Services.User;
     private CloudDataStorage Storage => menu.Services.Storage;
@@ -116,7 +120,7 @@ public sealed class FriendsView : Page
         pool.PutAll();
         foreach (var friend in User.friendInfos)
         {
-            var row = Place(friendList);
+            var row = Place(itemParent);
             var (id, nickname) = (friend.User.ObjectId!, friend.User.GetText("nickname"));
             var level = User.friendRankData.GetValueOrDefault(id)?.GetInt("level") ?? 0;
             row.ShowFriendListItem(
@@ -240,7 +244,7 @@ public sealed class FriendsView : Page
             var level = await LevelOf(idOf(player));
             if (showing != popUpShowing)
                 return;
-            fill(Place(popUpList), player, level);
+            fill(Place(popUpItemParent), player, level);
         }
     }
 
@@ -270,8 +274,7 @@ public sealed class FriendsView : Page
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
         pool.Put(row);
-        var sent = await Friends.AddFriend(id);
-        menu.Messages.AddMessage(sent ? "已发送好友申请" : "好友申请发送失败");
+        await FriendRequestToast.Send(id, menu.Messages);
     }
 
     private FriendRow RowOf(FriendsItem row, CloudObject user, int level, bool isOnline, bool isUpdateState)
@@ -312,12 +315,12 @@ public sealed class FriendsView : Page
         popUpItems.Clear();
     }
 
-    private FriendsItem Place(ScrollList list)
+    private FriendsItem Place(Node parent)
     {
         var row = pool.Get();
-        list.Content.Add(row);
+        parent.Add(row);
         row.Active = true;
-        if (list == popUpList)
+        if (parent == popUpItemParent)
             popUpItems.Add(row);
         return row;
     }

@@ -441,11 +441,8 @@ public sealed class LeaderboardView : Page
             question.Replace("{0}", $"[{name}]"),
             yes,
             no,
-            () =>
-            {
-                FriendsAPI.Instance.AddFriend(userId).Forget();
-                menu.Messages.AddMessage("已发送好友申请");
-            }
+            // The toast waits for the service, so that a refused request is not told as sent.
+            () => FriendRequestToast.Send(userId, menu.Messages).Forget()
         );
     }
 

@@ -49,6 +49,10 @@ public sealed class MenuLeaderboard : Panel
 
     public ScrollList friendLeaderboard { get; }
 
+    private Node friendStateContent => friendState.Content;
+
+    private Node friendLeaderContent => friendLeaderboard.Content;
+
     public MenuLeaderboardType leaderboardType
     {
         get => (MenuLeaderboardType)Math.Clamp(menu.Services.Store.GetInt(TypeKey), 0, 1);
@@ -166,7 +170,7 @@ public sealed class MenuLeaderboard : Panel
     )
     {
         var row = pool.Get();
-        (isState ? friendState : friendLeaderboard).Content.Add(row);
+        (isState ? friendStateContent : friendLeaderContent).Add(row);
         row.Show(userId, url, name, place, isOnline, text, CardAction(row, userId, url, name, isOnline));
         row.Active = true;
         return row;

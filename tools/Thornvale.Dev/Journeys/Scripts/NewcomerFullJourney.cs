@@ -1,6 +1,7 @@
 using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Match.Session;
+using Thornvale.Client.Social.Leaderboards;
 using Thornvale.Engine.Scenes;
 
 namespace Thornvale.Dev.Journeys.Scripts;
@@ -35,23 +36,25 @@ internal sealed class NewcomerFullJourney : Journey
             await hands.Resize(width, height);
             await player.Shot($"{width}x{height}-lobby", settle: 1);
             foreach (var entry in Enum.GetValues<LobbyEntry>().Except(Unopened))
-                await OpenAndClose(player, hands, entry, $"{width}x{height}");
+                await OpenAndClose(player, hands, MainMenu.Instance![entry], $"{entry}", $"{width}x{height}");
+            // The boards open from the friends panel's trophy rather than from an entry of their own.
+            var boards = player.Stage.Root.Descendants().OfType<MenuLeaderboard>().First().OpenBoards;
+            await OpenAndClose(player, hands, boards, "Leaderboards", $"{width}x{height}");
         }
     }
 
-    private static async Task OpenAndClose(Player player, Hands hands, LobbyEntry entry, string shape)
+    private static async Task OpenAndClose(Player player, Hands hands, Node button, string name, string shape)
     {
-        var button = MainMenu.Instance![entry];
         if (!button.IsShown)
             return;
         await hands.Click(button);
         await player.Wait(1);
-        await player.Shot($"{shape}-{entry}");
-        await GoHome(player, hands, button, entry);
+        await player.Shot($"{shape}-{name}");
+        await GoHome(player, hands, button, name);
     }
 
     /// <summary>Presses the topmost back or close button until the lobby's entry can be pressed again.</summary>
-    private static async Task GoHome(Player player, Hands hands, Node entryButton, LobbyEntry entry)
+    private static async Task GoHome(Player player, Hands hands, Node entryButton, string entry)
     {
         for (var pressed = 0; pressed <= DeepestScreen; pressed++)
         {
