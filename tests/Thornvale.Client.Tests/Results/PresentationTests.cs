@@ -91,6 +91,22 @@ public sealed class PresentationTests : MatchTest
         Assert.True(IsShown(nameof(FinishView)));
     }
 
+    [Fact]
+    public void A_report_sends_the_whole_of_a_long_description()
+    {
+        Begin();
+        var dialog = Scene.Results.Add(new AccusationView());
+        var sent = new List<string>();
+        dialog.Show("举报：hero1", sent.Add);
+        Step();
+        Click("AccusationText");
+        var described = string.Concat(Enumerable.Repeat("Stood by the fountain all match. ", 8));
+        Stage.Input.Keyboard.Type(described);
+        Click("SendAccusation");
+        Step();
+        Assert.Equal([described], sent);
+    }
+
     // Not every mode admits bots, so the heroes are those of a bot match.
     private ResultScreens ShowScreensOf(MatchModeType mode)
     {
