@@ -1,3 +1,4 @@
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Login;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Platform.Relay;
@@ -181,12 +182,17 @@ public sealed class ResultUI : Node
         };
     }
 
-    private void AddBackButtons(MatchResult match)
+    /// <summary>A quick or ranked match offers the way back to the party's room, unless a new player's tour is due.</summary>
+    public static bool HasTeamRoom(MatchResult match, UserManager user)
     {
         // A new player is sent to the lobby, where the tour of the equipment is waiting.
-        var isTourDue = !Services.User.isCompletedNoviceGuidanceInherit && Services.User.inheritInfos.infos.Count == 0;
-        // A replay or a watched match was played in nobody's room.
-        var hasTeamRoom = match.Mode.IsQueuedAsParty && !isTourDue && !match.IsWatched;
+        var isTourDue = !user.isCompletedNoviceGuidanceInherit && user.inheritInfos.infos.Count == 0;
+        return match.Mode.IsQueuedAsParty && !isTourDue;
+    }
+
+    private void AddBackButtons(MatchResult match)
+    {
+        var hasTeamRoom = HasTeamRoom(match, Services.User);
         var backLobbyBtn = Button
             .Secondary("返回大厅", () => BackMainMenu(isBackTeamRoom: false))
             .Large()

@@ -81,6 +81,15 @@ public sealed class PresentationTests : MatchTest
     }
 
     [Fact]
+    public void A_watched_match_offers_no_report_that_the_server_refuses_from_one_who_played_no_match_in_its_room()
+    {
+        ShowScreensOf(MatchModeType.Matching, isWatched: true);
+        Continue();
+        Assert.True(IsShown(nameof(FinishView)));
+        Assert.False(IsShown("accusationBtnBtn"));
+    }
+
+    [Fact]
     public void A_ranked_match_without_its_room_goes_from_the_rank_to_the_table()
     {
         var ranked = new RankedScreens();
@@ -91,12 +100,29 @@ public sealed class PresentationTests : MatchTest
         Assert.True(IsShown(nameof(FinishView)));
     }
 
+    [Fact]
+    public void A_report_sends_the_whole_of_a_long_description()
+    {
+        Begin();
+        var dialog = Scene.Results.Add(new AccusationView());
+        var sent = new List<string>();
+        dialog.Show("举报：hero1", sent.Add);
+        Step();
+        Click("AccusationText");
+        var described = string.Concat(Enumerable.Repeat("Stood by the fountain all match. ", 8));
+        Stage.Input.Keyboard.Type(described);
+        Click("SendAccusation");
+        Step();
+        Assert.Equal([described], sent);
+    }
+
     // Not every mode admits bots, so the heroes are those of a bot match.
-    private ResultScreens ShowScreensOf(MatchModeType mode)
+    private ResultScreens ShowScreensOf(MatchModeType mode, bool isWatched = false)
     {
         Begin();
         using var scope = Stage.Enter();
-        var scoring = new MatchScoring(MatchResult.Of(Scene.Session, winTeam: 0) with { Mode = mode });
+        var match = MatchResult.Of(Scene.Session, winTeam: 0) with { Mode = mode, IsWatched = isWatched };
+        var scoring = new MatchScoring(match);
         var screens = new ResultScreens(Scene, scoring, new Conduct(scoring, Scene.Game.swearings), default)
         {
             Active = true,

@@ -1,7 +1,9 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Results;
 using Thornvale.Client.Results.Scoring;
+using Thornvale.Client.Results.Screens;
 using Thornvale.Client.Results.Settlement;
+using Thornvale.Simulation.Core.Records;
 using static Thornvale.Client.Tests.Results.Matches;
 using static Thornvale.Simulation.Core.Records.MatchModeType;
 
@@ -54,7 +56,7 @@ public sealed class RewardTests
     }
 
     [Fact]
-    public void Practice_short_handed_and_watched_matches_pay_nothing()
+    public void Practice_and_short_handed_matches_pay_nothing_and_a_watched_match_does_not_pay_the_watcher_again()
     {
         var nothing = new MatchRewards(null, null, null, null, null, null);
         Assert.Equal(nothing, MatchRewards.Of(Of(Practice), user, hasWonToday: false));
@@ -73,5 +75,49 @@ public sealed class RewardTests
         string[] met = [.. Enumerable.Range(0, 11).Select(number => $"{number}"), "5", "me", "", "-1"];
         Array.ForEach(met, new Acquaintances(user).Meet);
         Assert.Equal("10 9 8 7 6 5 4 3 2 1", string.Join(' ', user.recentlyInfos.Select(info => info.UserId)));
+    }
+
+    [Theory]
+    [InlineData(Matching, false, true, true)]
+    [InlineData(Qualifying, true, true, true)]
+    [InlineData(Matching, true, false, false)] // the equipment tour waits in the lobby
+    [InlineData(LadderMatching, false, true, false)]
+    [InlineData(AIMatching, true, true, false)]
+    public void The_way_back_to_the_party_room_follows_the_mode_whether_the_match_was_played_or_watched(
+        MatchModeType mode,
+        bool isWatched,
+        bool hasDoneTour,
+        bool hasTeamRoom
+    )
+    {
+        user.isCompletedNoviceGuidanceInherit = hasDoneTour;
+        var match = Of(mode).Match with { IsWatched = isWatched };
+        Assert.Equal(hasTeamRoom, ResultUI.HasTeamRoom(match, user));
+    }
+
+    [Theory]
+    [InlineData(false, 0, 6, true)]
+    [InlineData(true, 0, 6, true)]
+    [InlineData(false, 0, 5, false)]
+    [InlineData(false, 3, 6, false)] // a loss
+    public void A_proud_win_counts_towards_the_rating_prompt_also_when_it_is_watched_again(
+        bool isWatched,
+        int local,
+        int matchesPlayed,
+        bool counts
+    )
+    {
+        var star = new Score
+        {
+            HeroKills = 15,
+            HeroAssists = 10,
+            TotalDamage = 90000,
+            TotalSufferDamage = 60000,
+        };
+        var heroes = Lineup().Scoring(0, star).Scoring(3, star);
+        var scoring = new MatchScoring(Of(Matching, local, heroes: heroes).Match with { IsWatched = isWatched });
+        user.totalField = matchesPlayed;
+        Assert.True(scoring.IsMvp && scoring.GetLocalScore() > 12, $"score {scoring.GetLocalScore()}");
+        Assert.Equal(counts, FinishView.IsProudMoment(scoring, user));
     }
 }

@@ -68,6 +68,15 @@ public sealed class ScoringTests
         Assert.Equal(incomes, heroes.Select(Of(LadderMatching, heroes: heroes).CashOf));
     }
 
+    [Fact]
+    public void The_best_losers_payment_is_rounded_as_one_sum_with_the_odd_change()
+    {
+        // A share of 222, a kept fifth of 71 and 12.5 of change: 305.5 rounds to 306, so the payment is 310.
+        int[] raises = [0, 0, 100, 256, 200, 500];
+        var heroes = Lineup().Select((hero, index) => hero with { RaiseCount = raises[index] }).ToArray();
+        Assert.Equal(310 - 356, Of(LadderMatching, heroes: heroes).CashOf(heroes[3]));
+    }
+
     [Theory]
     [InlineData(59, 0)]
     [InlineData(60, 300)]

@@ -22,7 +22,11 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
     [InlineData(0, 0, 100)]
     [InlineData(4, 0, -100)]
     [InlineData(0, 100, 240)]
-    public Task A_ladder_match_moves_the_income_shown_and_returns_the_raise(int local, int raise, int booked) =>
+    public Task A_ladder_match_books_the_income_shown_and_pays_back_no_base_stake_that_was_never_taken(
+        int local,
+        int raise,
+        int booked
+    ) =>
         WithUserRow(async device =>
         {
             var before = (await device.Stored("UserForm")).GetInt("cash");
@@ -37,7 +41,10 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
     [InlineData(false, true)]
     [InlineData(true, true)]
     [InlineData(false, false)] // invited into the room without ever opening the ranked screen
-    public Task A_ranked_win_is_booked_at_once_unless_it_was_watched(bool isWatched, bool hasRankedRow) =>
+    public Task A_ranked_win_is_booked_at_once_and_a_watched_one_does_not_pay_the_watcher_again(
+        bool isWatched,
+        bool hasRankedRow
+    ) =>
         WithUserRow(async device =>
         {
             var user = device.User;
@@ -146,7 +153,7 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
     [InlineData(1, false, OfflineResult.Won)]
     [InlineData(4, false, OfflineResult.Lost)]
     [InlineData(1, true, OfflineResult.Won)]
-    public Task After_a_crash_the_player_is_found_by_id_and_posted_once(
+    public Task After_a_crash_a_namesake_does_not_take_the_players_result_and_the_ladder_is_told_once(
         int place,
         bool lacksIds,
         OfflineResult expected
@@ -195,7 +202,7 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
     [InlineData(true, false, OfflineResult.None, true)]
     [InlineData(false, false, OfflineResult.None, false)]
     [InlineData(true, true, OfflineResult.Lost, false)]
-    public Task An_undecided_match_waits_only_for_a_rejoin(
+    public Task An_undecided_match_that_can_still_be_rejoined_keeps_its_record_so_the_result_is_not_lost(
         bool isRejoining,
         bool isSolo,
         OfflineResult expected,

@@ -43,7 +43,7 @@ internal sealed class LadderPot
             .Aggregate(0f, (sum, other) => sum + ShareOf(other) % Step);
         if (HasWon(hero))
             return share + (int)MathF.Ceiling(change);
-        var payment = share + keep + (int)Math.Round(change);
+        var payment = (int)Math.Round((double)share + keep + change);
         return (int)Math.Round((float)payment / Step) * Step;
     }
 

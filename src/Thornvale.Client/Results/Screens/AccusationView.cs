@@ -5,14 +5,8 @@ namespace Thornvale.Client.Results.Screens;
 /// <summary>Asks why a player is being reported. The backend judges every reason, whichever are ticked.</summary>
 public sealed class AccusationView : Dialog
 {
-    private const int LongestText = 100;
-
     private readonly CheckBox[] toggles = [.. Conduct.accusationContent.Select(reason => new CheckBox(reason))];
-    private readonly TextField input = new("请描述具体情况", LongestText)
-    {
-        Name = "AccusationText",
-        Anchor = Anchor.Across,
-    };
+    private readonly TextField input = new("请描述具体情况") { Name = "AccusationText", Anchor = Anchor.Across };
     private Action<string>? onAccusation;
 
     public AccusationView()

@@ -56,11 +56,16 @@ public sealed class FinishView : ResultPage
     protected override void OnEnable()
     {
         base.OnEnable();
-        var isProudMoment =
-            Match is { IsWin: true, IsWatched: false } && scoring.IsMvp && scoring.GetLocalScore() > ScoreForRating;
-        if (isProudMoment && Services.User.totalField > MatchesBeforeRating)
+        if (IsProudMoment(scoring, Services.User))
             Services.Store.SetInt(RatingEventsKey, Services.Store.GetInt(RatingEventsKey) + 1);
     }
+
+    /// <summary>A win as the team's best with a high score, by a player past their first matches, may ask for a rating.</summary>
+    public static bool IsProudMoment(MatchScoring scoring, UserManager user) =>
+        scoring.Match.IsWin
+        && scoring.IsMvp
+        && scoring.GetLocalScore() > ScoreForRating
+        && user.totalField > MatchesBeforeRating;
 
     private bool IsStranger(HeroResult hero) => new Acquaintances(Services.User).IsStranger(hero.UserId);
 

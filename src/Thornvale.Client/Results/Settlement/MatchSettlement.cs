@@ -105,7 +105,7 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
                     AdvanceTasks(isTeamMatch == true);
                     // Without a matching row for a party's match, the statistics are left as they were.
                     if (isTeamMatch is not null)
-                        CountMatch();
+                        UpdateMatchData();
                 }
                 if (Match.Mode == MatchModeType.NoviceGuidance)
                     CompleteTutorial();
@@ -200,7 +200,7 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
         services.BattlePass.UpdateBattlePassData();
     }
 
-    private void CountMatch()
+    private void UpdateMatchData()
     {
         var statistics = new MatchStatistics(User.matchData);
         if (!statistics.IsLoaded)

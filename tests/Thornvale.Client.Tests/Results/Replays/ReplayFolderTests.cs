@@ -31,7 +31,7 @@ public sealed class ReplayFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_is_read_afresh_and_without_its_replay_or_assets_it_gives_nothing()
+    public void A_folder_is_read_afresh_so_no_file_of_another_match_is_played_and_without_its_replay_or_assets_it_gives_nothing()
     {
         scratch.Write("Replay/1/replay.json", "first inputs");
         scratch.Write("Replay/1/db.json", "first assets");

@@ -2,7 +2,9 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Platform.Relay;
+using Thornvale.Client.Results;
 using Thornvale.Client.Results.Replays;
+using Thornvale.Engine.Scenes;
 using Thornvale.Lockstep.Maths;
 using Thornvale.Lockstep.Runner;
 using Thornvale.Simulation.Core.Records;
@@ -124,9 +126,10 @@ internal sealed class ReplayJourney : Journey
         await player.Until(() => scene.Game.IsGameEnded, NetworkPatience);
         await player.See("继续");
         await player.See("返回大厅");
-        // Watching pays nothing, and the replay was played in no room to go back to.
+        // Watching pays nothing; the way back to the party's room is offered as after the match itself.
         Player.Check(!player.Sees("keyCountTxt") && !player.Sees("coinTxt"), "no rewards are shown");
-        Player.Check(!player.Sees("返回房间"), "no way back to a room");
+        var ended = scene.Find<ResultUI>()!.Scoring!.Match;
+        Player.CheckEqual(ResultUI.HasTeamRoom(ended, scene.Session.Services.User), player.Sees("返回房间"));
         await player.Shot("end-of-replay");
         await player.Click("继续");
         await player.Click("返回大厅");
