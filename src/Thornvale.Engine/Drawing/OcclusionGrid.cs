@@ -6,7 +6,12 @@ namespace Thornvale.Engine.Drawing;
 /// </summary>
 internal sealed class OcclusionGrid
 {
-    private const int MostRows = 30;
+    /// <summary>
+    /// Finer cells leave less of a picture's translucent edge to blend and hide more of what lies under it, for a few
+    /// more triangles: at 1920x1080, cells of 19 pixels drew 5.0 million pixels a frame of a fight where cells of 37
+    /// drew 5.3.
+    /// </summary>
+    private const int MostRows = 60;
 
     private int[] hiddenBy = [];
     private Rect screen;
