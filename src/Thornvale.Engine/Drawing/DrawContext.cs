@@ -6,6 +6,12 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
     /// <summary>How far, in canvas units, the child of a group may draw outside its rectangle and still be seen.</summary>
     private const float CullMargin = 96;
 
+    /// <summary>
+    /// The pixels from which a flat fill is drawn without a texture, in a call of its own. A texture's white spot
+    /// costs more a pixel, but keeps a small fill in the batch that is open.
+    /// </summary>
+    private const float LargeFill = 128 * 128;
+
     private static readonly float[] DetailSteps = [0.125f, 0.25f, 0.5f, 1, 1.5f, 2, 3, 4];
 
     private readonly SKPaint imagePaint = new();
@@ -51,7 +57,6 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
         state = new DrawState(new Matrix3x2(scale, 0, 0, -scale, 0, view.Height), scale);
         Sprites.BeginFrame(scale);
         Batch.BeginFrame(canvas, stage.PixelSize);
-        canvas.Clear(SKColors.Black);
         DrawNode(stage.Root);
         Batch.Flush();
     }
@@ -77,7 +82,13 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
     public void FillRect(Rect rect, SKColor top, SKColor bottom)
     {
         var quad = Quad.Of(rect, Transform);
-        AddQuad(OpenPage(), Snaps ? quad.Snapped() : quad, SKRect.Create(AtlasPage.WhiteSpot, default), top, bottom);
+        if (Snaps)
+            quad = quad.Snapped();
+        var seen = quad.Bounds.Intersect(view);
+        if (seen.Width * seen.Height >= LargeFill)
+            AddFlat(quad, Tinted(top), Tinted(bottom));
+        else
+            AddQuad(OpenPage(), quad, SKRect.Create(AtlasPage.WhiteSpot, default), top, bottom);
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float width, SKColor colour)
@@ -128,16 +139,16 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
         return scope;
     }
 
-    /// <summary>Fades what is drawn in a rectangle as one picture, so that its overlaps do not show. It ends the batch.</summary>
-    public CanvasScope Layer(Rect rect)
+    /// <summary>
+    /// Fades what is drawn in a rectangle as one picture, so that its overlaps do not show. The batch goes on, so
+    /// that what is drawn later still hides what lies under it.
+    /// </summary>
+    public LayerScope Layer(Rect rect)
     {
-        Batch.Flush();
         var bounds = view.Intersect(rect.Transform(Transform));
-        imagePaint.Color = SKColors.White.WithOpacity(Colour.W);
-        imagePaint.ColorFilter = null;
-        Batch.Canvas.SaveLayer(new SKRect(bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y), imagePaint);
+        Batch.OpenLayer(new SKRect(bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y), Colour.W);
         Colour.W = 1;
-        return new CanvasScope(this, view);
+        return new LayerScope(Batch);
     }
 
     public void Dispose()
@@ -178,6 +189,15 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
             Batch.AddBackdrop(lone, Filter, new Backdrop(lone.Coverage, quad, source, top, view));
         else
             Batch.AddQuad(texture, Filter, quad, source, top, bottom);
+    }
+
+    // An upright fill of one colour hides what lies under it, and what is drawn over it hides it, cell by cell.
+    private void AddFlat(in Quad quad, SKColor top, SKColor bottom)
+    {
+        if (quad.IsUpright && top == bottom)
+            Batch.AddBackdrop(null, Filter, Backdrop.Flat(quad, top, view));
+        else
+            Batch.AddQuad(null, Filter, quad, default, top, bottom);
     }
 
     // A little magnification is not worth a second bake, and so a pop or a hover never causes one.

@@ -6,33 +6,52 @@ namespace Thornvale.Engine.Drawing;
 /// </summary>
 internal sealed class OcclusionGrid
 {
-    private const int Rows = 30;
+    /// <summary>
+    /// Finer cells leave less of a picture's translucent edge to blend and hide more of what lies under it, for a few
+    /// more triangles: at 1920x1080, cells of 19 pixels drew 5.0 million pixels a frame of a fight where cells of 37
+    /// drew 5.3.
+    /// </summary>
+    private const int MostRows = 60;
 
     private int[] hiddenBy = [];
+    private Rect screen;
     private int columns;
+    private int rows;
     private int cell;
 
-    public void Resize(SKSizeI screen)
+    public void Resize(SKSizeI size)
     {
-        cell = screen.Height / Rows + 1;
-        columns = screen.Width / cell + 1;
-        if (hiddenBy.Length != columns * Rows)
-            hiddenBy = new int[columns * Rows];
+        screen = new Rect(0, 0, size.Width, size.Height);
+        cell = size.Height / MostRows + 1;
+        (columns, rows) = ((size.Width + cell - 1) / cell, (size.Height + cell - 1) / cell);
+        if (hiddenBy.Length != columns * rows)
+            hiddenBy = new int[columns * rows];
     }
 
     public void Clear() => Array.Clear(hiddenBy);
+
+    /// <summary>The share of the screen's cells that something of a higher order hides.</summary>
+    public float HiddenShare(int above)
+    {
+        var hidden = 0;
+        foreach (var hider in hiddenBy)
+            hidden += hider > above ? 1 : 0;
+        return hiddenBy.Length == 0 ? 1 : (float)hidden / hiddenBy.Length;
+    }
 
     /// <summary>Notes the cells that a backdrop hides from everything of a lower order.</summary>
     public void Add(in Backdrop backdrop, int order)
     {
         if (backdrop.Colour.Alpha != byte.MaxValue)
             return;
-        var (min, max) = (backdrop.Area.Min / cell, backdrop.Area.Max / cell);
-        for (var row = (int)MathF.Ceiling(min.Y); row + 1 <= max.Y; row++)
+        var area = backdrop.Area;
+        var (min, max) = (area.Min / cell, area.Max / cell);
+        for (var row = (int)min.Y; row < max.Y; row++)
         {
-            for (var column = (int)MathF.Ceiling(min.X); column + 1 <= max.X; column++)
+            for (var column = (int)min.X; column < max.X; column++)
             {
-                if (backdrop.CoverageOf(Cells(row, column, column + 1)) == Coverage.Opaque)
+                var pixels = Cells(row, column, column + 1);
+                if (area.Contains(pixels) && backdrop.CoverageOf(pixels) == Coverage.Opaque)
                     hiddenBy[row * columns + column] = order;
             }
         }
@@ -82,5 +101,7 @@ internal sealed class OcclusionGrid
             : Coverage.Mixed;
     }
 
-    private Rect Cells(int row, int from, int to) => new(from * cell, row * cell, (to - from) * cell, cell);
+    // The last row and column end at the screen's edge.
+    private Rect Cells(int row, int from, int to) =>
+        new Rect(from * cell, row * cell, (to - from) * cell, cell).Intersect(screen);
 }

@@ -1,24 +1,41 @@
 namespace Thornvale.Engine.Drawing;
 
-/// <summary>Gathers textured triangles, and hands them to Skia in as few calls as their textures allow.</summary>
+/// <summary>
+/// Gathers triangles, textured or of flat colours, and hands them to Skia in as few calls as their textures allow.
+/// </summary>
 internal sealed class TriangleBatch : IDisposable
 {
+    /// <summary>
+    /// Below this share of the screen hidden at the first flush, the rest is cleared whole: clearing costs less a pixel
+    /// than drawing black, but clears the hidden cells too.
+    /// </summary>
+    private const float LeastHiddenShare = 0.5f;
+
     private readonly List<Run> runs = [];
     private readonly VertexList vertices = new();
     private readonly VertexList backdropVertices = new();
     private readonly VertexList opaqueBackdropVertices = new();
     private readonly OcclusionGrid occlusion = new();
-    private readonly SKPaint paint = new();
+
+    // Of the paint's colour only its alpha applies to a texture, and flat triangles take their vertices' colours.
+    private readonly SKPaint paint = new() { Color = SKColors.White };
+    private readonly SKPaint layerPaint = new();
+    private int openLayers;
+    private bool isFirstFlush;
 
     public SKCanvas Canvas { get; private set; } = null!;
 
-    /// <summary>The texture that more triangles can use at no cost.</summary>
-    public Texture? OpenTexture => runs.Count > 0 ? runs[^1].Texture : null;
+    /// <summary>The texture that more triangles can use at no cost, if any.</summary>
+    public Texture? OpenTexture => runs is [.., { Kind: RunKind.Triangles } last] ? last.Texture : null;
 
+    /// <summary>The screen starts black, as a flat backdrop under everything, so that only what nothing hides is cleared.</summary>
     public void BeginFrame(SKCanvas canvas, SKSizeI size)
     {
         Canvas = canvas;
         occlusion.Resize(size);
+        isFirstFlush = true;
+        var screen = new Rect(0, 0, size.Width, size.Height);
+        AddBackdrop(null, null, Backdrop.Flat(Quad.Of(screen, Matrix3x2.Identity), SKColors.Black, screen));
     }
 
     public void AddVertex(Texture texture, SKColorFilter? filter, Vector2 position, SKPoint source, SKColor colour)
@@ -27,8 +44,9 @@ internal sealed class TriangleBatch : IDisposable
         vertices.Add(position, source, colour);
     }
 
+    /// <param name="texture">None for flat colours, which cost less a pixel than a texture's white.</param>
     public void AddQuad(
-        Texture texture,
+        Texture? texture,
         SKColorFilter? filter,
         in Quad quad,
         SKRect source,
@@ -36,30 +54,61 @@ internal sealed class TriangleBatch : IDisposable
         SKColor bottom
     )
     {
-        Open(texture, filter, quad.CopiesTexels(source));
+        Open(texture, filter, texture is not null && quad.CopiesTexels(source));
         vertices.AddQuad(quad, source, top, bottom);
     }
 
     /// <summary>What shows of it is worked out at the flush, when everything that hides it is known.</summary>
-    public void AddBackdrop(Texture texture, SKColorFilter? filter, in Backdrop backdrop)
+    public void AddBackdrop(Texture? texture, SKColorFilter? filter, in Backdrop backdrop)
     {
-        // A filter might make opaque pixels translucent.
-        if (filter is null)
+        // A filter might make opaque pixels translucent, and a layer is faded as a whole.
+        if (filter is null && openLayers == 0)
             occlusion.Add(backdrop, runs.Count + 1);
-        runs.Add(new Run(texture, filter, vertices.Count, backdrop.IsSharp, backdrop));
+        runs.Add(new Run(RunKind.Backdrop, texture, filter, vertices.Count, backdrop.IsSharp) { Backdrop = backdrop });
+    }
+
+    /// <summary>What is added until the layer is closed is faded as one picture within the bounds.</summary>
+    public void OpenLayer(SKRect bounds, float alpha)
+    {
+        runs.Add(new Run(RunKind.OpenLayer, null, null, vertices.Count, false) { Bounds = bounds, Alpha = alpha });
+        openLayers++;
+    }
+
+    public void CloseLayer()
+    {
+        runs.Add(new Run(RunKind.CloseLayer, null, null, vertices.Count, false));
+        openLayers--;
     }
 
     public void Flush()
     {
-        if (runs.Count == 0)
-            return;
-        for (var i = 0; i < runs.Count; i++)
+        var first = 0;
+        if (isFirstFlush && occlusion.HiddenShare(above: 1) < LeastHiddenShare)
+        {
+            Canvas.Clear(SKColors.Black);
+            first = 1;
+        }
+        isFirstFlush = false;
+        for (var i = first; i < runs.Count; i++)
         {
             var run = runs[i];
-            paint.Shader = run.Sharp ? run.Texture.SharpShader : run.Texture.Shader;
+            switch (run.Kind)
+            {
+                case RunKind.OpenLayer:
+                    layerPaint.Color = SKColors.White.WithOpacity(run.Alpha);
+                    Canvas.SaveLayer(run.Bounds, layerPaint);
+                    continue;
+                case RunKind.CloseLayer:
+                    Canvas.Restore();
+                    continue;
+            }
+            paint.Shader =
+                run.Texture is null ? null
+                : run.Sharp ? run.Texture.SharpShader
+                : run.Texture.Shader;
             paint.ColorFilter = run.Filter;
-            if (run.Backdrop is { } backdrop)
-                DrawBackdrop(backdrop, i + 1);
+            if (run.Kind == RunKind.Backdrop)
+                DrawBackdrop(run.Backdrop, i + 1);
             else
                 vertices.Draw(Canvas, paint, run.Start, i + 1 < runs.Count ? runs[i + 1].Start : vertices.Count);
             paint.Shader = null;
@@ -69,17 +118,21 @@ internal sealed class TriangleBatch : IDisposable
         occlusion.Clear();
     }
 
-    public void Dispose() => paint.Dispose();
+    public void Dispose()
+    {
+        paint.Dispose();
+        layerPaint.Dispose();
+    }
 
-    private void Open(Texture texture, SKColorFilter? filter, bool sharp)
+    private void Open(Texture? texture, SKColorFilter? filter, bool sharp)
     {
         if (
-            runs is not [.., { Backdrop: null } last]
+            runs is not [.., { Kind: RunKind.Triangles } last]
             || last.Texture != texture
             || last.Filter != filter
             || last.Sharp != sharp
         )
-            runs.Add(new Run(texture, filter, vertices.Count, sharp, null));
+            runs.Add(new Run(RunKind.Triangles, texture, filter, vertices.Count, sharp));
     }
 
     // Where the picture is opaque, what lies under it makes no difference, and a pixel costs less when it is not read.
@@ -97,11 +150,18 @@ internal sealed class TriangleBatch : IDisposable
         paint.BlendMode = SKBlendMode.SrcOver;
     }
 
-    private readonly record struct Run(
-        Texture Texture,
-        SKColorFilter? Filter,
-        int Start,
-        bool Sharp,
-        Backdrop? Backdrop
-    );
+    private enum RunKind : byte
+    {
+        Triangles,
+        Backdrop,
+        OpenLayer,
+        CloseLayer,
+    }
+
+    private readonly record struct Run(RunKind Kind, Texture? Texture, SKColorFilter? Filter, int Start, bool Sharp)
+    {
+        public Backdrop Backdrop { get; init; }
+        public SKRect Bounds { get; init; }
+        public float Alpha { get; init; }
+    }
 }

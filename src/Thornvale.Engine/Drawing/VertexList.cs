@@ -34,6 +34,7 @@ internal sealed unsafe partial class VertexList
         Add(quad.BottomRight, new SKPoint(source.Right, source.Bottom), bottom);
     }
 
+    /// <summary>Without a shader in the paint, the corners are drawn in their colours alone.</summary>
     public void Draw(SKCanvas canvas, SKPaint paint, int start, int end)
     {
         if (start == end)
@@ -47,7 +48,7 @@ internal sealed unsafe partial class VertexList
                 SKVertexMode.Triangles,
                 end - start,
                 positionData,
-                sourceData,
+                paint.Shader is null ? null : sourceData,
                 isWhite ? null : colourData,
                 0,
                 null

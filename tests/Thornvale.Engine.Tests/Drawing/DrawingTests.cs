@@ -100,6 +100,71 @@ public sealed class DrawingTests
         Assert.Equal(SKColors.Blue, opaque);
     }
 
+    // The first frame leaves red everywhere; the second must not show it where it draws nothing.
+    [Theory]
+    [InlineData(1800)]
+    [InlineData(300)]
+    public void A_frame_is_black_wherever_nothing_is_drawn_whatever_the_frame_before_left(int redWidth)
+    {
+        using var context = new DrawContext();
+        using var surface = SKSurface.Create(new SKImageInfo(960, 540));
+        var full = stage.Overlay.Add(new Picture(Svg(1920, 1080, "<rect width='1920' height='1080' fill='red'/>")));
+        context.DrawFrame(stage, surface.Canvas);
+        full.Active = false;
+        stage.Overlay.Add(new Picture(Svg(1920, 1080, $"<rect width='{redWidth}' height='1080' fill='red'/>")));
+        context.DrawFrame(stage, surface.Canvas);
+        using var shot = new SKBitmap(960, 540);
+        surface.ReadPixels(shot.Info, shot.GetPixels(), shot.RowBytes, 0, 0);
+        Assert.Equal(SKColors.Red, shot.GetPixel(redWidth / 2 - 3, 100));
+        Assert.Equal(SKColors.Black, shot.GetPixel(redWidth / 2 + 3, 100));
+        Assert.Equal(SKColors.Black, shot.GetPixel(959, 539));
+    }
+
+    [Theory]
+    [InlineData(1, 255, 0)]
+    [InlineData(0.5f, 128, 127)]
+    public void A_large_fill_hides_what_lies_under_it_unless_it_is_translucent(float alpha, int blue, int red)
+    {
+        stage.Overlay.Add(new Picture(Svg(1920, 1080, "<rect width='1920' height='1080' fill='red'/>")));
+        stage.Overlay.Add(new Box(SKColors.Blue) { Size = new(1000, 800), Alpha = alpha });
+        var (under, beside) = (ColoursAt(new Vector2(0, 0))[0], ColoursAt(new Vector2(700, 0))[0]);
+        Assert.InRange(under.Blue, blue - 2, blue + 2);
+        Assert.InRange(under.Red, red - 2, red + 2);
+        Assert.Equal(SKColors.Red, beside);
+    }
+
+    [Fact]
+    public void A_large_fill_shows_through_the_clear_parts_of_a_picture_over_it_and_keeps_its_gradient()
+    {
+        stage.Overlay.Add(new Box(SKColors.Blue) { Size = new(1920, 1080), GradientTo = SKColors.Lime });
+        stage.Overlay.Add(new Picture(Svg(1920, 1080, "<rect width='960' height='1080' fill='red'/>")));
+        var (covered, top, bottom) = (
+            ColoursAt(new Vector2(-480, 0))[0],
+            ColoursAt(new Vector2(480, 500))[0],
+            ColoursAt(new Vector2(480, -500))[0]
+        );
+        Assert.Equal(SKColors.Red, covered);
+        Assert.True(top.Blue > 230 && top.Green < 25, $"{top} is not blue");
+        Assert.True(bottom.Green > 230 && bottom.Blue < 25, $"{bottom} is not green");
+    }
+
+    [Fact]
+    public void A_layer_fades_its_overlaps_as_one_and_what_is_drawn_after_it_covers_it()
+    {
+        stage.Overlay.Add(new Picture(Svg(1920, 1080, "<rect width='1920' height='1080' fill='blue'/>")));
+        stage.Overlay.Add(new Faded());
+        stage.Overlay.Add(new Picture(Svg(1920, 1080, "<rect x='1200' width='720' height='1080' fill='red'/>")));
+        var (alone, overlap, covered) = (
+            ColoursAt(new Vector2(-300, 0))[0],
+            ColoursAt(new Vector2(0, 0))[0],
+            ColoursAt(new Vector2(500, 0))[0]
+        );
+        Assert.InRange(alone.Red, 125, 130);
+        Assert.Equal(255, alone.Blue);
+        Assert.Equal(alone, overlap);
+        Assert.Equal(SKColors.Red, covered);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(45)]
@@ -180,6 +245,18 @@ public sealed class DrawingTests
     {
         using var shot = Screenshot.Take(stage);
         return [.. points.Select(point => shot.GetPixel(480 + (int)point.X / 2, 270 - (int)point.Y / 2))];
+    }
+
+    /// <summary>Two white squares that overlap in the middle, faded to half as one, and reaching to the right.</summary>
+    private sealed class Faded : Node
+    {
+        protected override void Draw(DrawContext context)
+        {
+            context.Colour.W = 0.5f;
+            using var layer = context.Layer(new Rect(-800, -300, 1600, 600));
+            context.FillRect(new Rect(-400, -200, 600, 400), SKColors.White);
+            context.FillRect(new Rect(-200, -200, 1000, 400), SKColors.White);
+        }
     }
 
     private sealed class CountedArt : IArtwork

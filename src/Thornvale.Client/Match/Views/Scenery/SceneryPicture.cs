@@ -27,6 +27,9 @@ internal sealed class SceneryPicture : WorldNode
     {
         if (repeat is not { } step)
         {
+            // It stands on the ground, which is laid on whole pixels, and so it keeps its place on it; a picture drawn
+            // a texel to a pixel also costs less.
+            context.Snaps = true;
             context.Draw(artwork, frame);
             return;
         }
