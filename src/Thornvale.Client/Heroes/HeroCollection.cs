@@ -16,13 +16,19 @@ public sealed class HeroCollection(UserManager user, CloudDataStorage storage)
             ReadOwnership(row);
     }
 
+    /// <summary>
+    /// Adds what the map lacks, but only while it holds fewer entries than there are keys: a map as long as the
+    /// price list is taken as complete, even when entries of looks no longer priced stand in for new ones.
+    /// </summary>
     /// <returns>Whether the map has to be written back.</returns>
     private static bool Complete<T>(Dictionary<string, T> map, IEnumerable<string> keys, T value)
     {
-        var before = map.Count;
-        foreach (var key in keys)
+        var all = keys.ToList();
+        if (map.Count >= all.Count)
+            return false;
+        foreach (var key in all)
             map.TryAdd(key, value);
-        return map.Count > before;
+        return true;
     }
 
     private void ReadPrices(CloudObject row)

@@ -6,7 +6,11 @@ namespace Thornvale.Client.Heroes;
 public sealed class InheritInventory(InheritCatalogue catalogue, InheritInfos owned)
 {
     /// <summary>The level of a page, and its attributes summed in the order in which they first appear.</summary>
-    public int GetInheritPageInfo(IEnumerable<int> equipids, out List<AttributeInfo> attributeInfos)
+    public int GetInheritPageInfo(IEnumerable<int> equipids, out List<AttributeInfo> attributeInfos) =>
+        GetInheritPageInfo(equipids, out attributeInfos, levelsCapped: false);
+
+    /// <param name="levelsCapped">Whether levels are first held to 0..9, as hero selection and the match take them.</param>
+    public int GetInheritPageInfo(IEnumerable<int> equipids, out List<AttributeInfo> attributeInfos, bool levelsCapped)
     {
         var pageLevel = 0;
         var sums = new OrderedDictionary<AttributeType, Fixed>();
@@ -14,7 +18,7 @@ public sealed class InheritInventory(InheritCatalogue catalogue, InheritInfos ow
         {
             if (owned.Find(id) is not { } item || catalogue.Find(id) is not { } entry)
                 continue;
-            var level = Math.Clamp(item.level, 0, InheritRules.maxLevel);
+            var level = levelsCapped ? Math.Clamp(item.level, 0, InheritRules.maxLevel) : item.level;
             pageLevel += InheritRules.Score(level, entry.Quality);
             foreach (var attribute in entry.AttributeInfos)
                 sums[attribute.Type] = sums.GetValueOrDefault(attribute.Type) + attribute.ValueAt(level);
@@ -46,7 +50,7 @@ public sealed class InheritInventory(InheritCatalogue catalogue, InheritInfos ow
     public RuntimePlayer WithBonuses(RuntimePlayer player, IEnumerable<int> equipids)
     {
         const int Percent = 100;
-        GetInheritPageInfo(equipids, out var sums);
+        GetInheritPageInfo(equipids, out var sums, levelsCapped: true);
         Fixed Sum(AttributeType type) => sums.Find(sum => sum.Type == type)?.Value ?? Fixed.Zero;
 
         // The simulation keeps attack as a negative number.

@@ -15,7 +15,6 @@ public static class PurchaseTexts
         {
             PurchaseResult.Unlocked => Localization("解锁成功"),
             PurchaseResult.TooFewCoins => Localization("金币不足，无法解锁"),
-            PurchaseResult.TooFewVouchers => Localization("点券不足"),
             PurchaseResult.CoinsNotSaved => Localization("解锁失败"),
             PurchaseResult.RefusedForBalance => Failure(offer, "，点券不足。"),
             PurchaseResult.Refused => Failure(offer, "。"),

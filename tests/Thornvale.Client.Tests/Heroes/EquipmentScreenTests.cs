@@ -74,7 +74,7 @@ public sealed class EquipmentScreenTests : HubTest
     }
 
     [Fact]
-    public async Task A_slot_chosen_afresh_asks_for_an_item_whatever_was_chosen_before()
+    public async Task Equip_and_upgrade_ask_whether_the_item_last_chosen_is_owned_before_asking_for_a_choice()
     {
         await SignIn();
         OpenLobby();
@@ -85,6 +85,15 @@ public sealed class EquipmentScreenTests : HubTest
         Press("EquipInherit");
         Assert.Equal("尚未解锁", Toasts.Last());
 
+        // A slot chosen afresh chooses no item, but the answer for the unowned one stands.
+        Press("Shoulders");
+        Press("EquipInherit");
+        Press("UpgradeInherit");
+        Assert.Equal(["尚未解锁", "尚未解锁"], Toasts.TakeLast(2));
+
+        User.inheritInfos.infos = [new InheritInfo { id = BarkPauldrons, level = 2 }];
+        Press("Shoulders");
+        Press("BackupInherit0");
         Press("Shoulders");
         Press("EquipInherit");
         Press("UpgradeInherit");
@@ -93,7 +102,7 @@ public sealed class EquipmentScreenTests : HubTest
     }
 
     [Fact]
-    public async Task A_restored_default_build_keeps_all_twelve_slots()
+    public async Task A_restored_default_build_keeps_twelve_slots_so_an_item_added_past_its_end_can_be_cleared_without_a_crash()
     {
         await SignIn();
         OpenLobby();
@@ -110,6 +119,11 @@ public sealed class EquipmentScreenTests : HubTest
         // The hero's first item is still the one chosen, and it goes where it is put.
         Press("BuildSlot11/Add");
         Assert.Equal((-1, 4205), (build[10], build[11]));
+
+        // Unchosen, the filled slot offers to clear the entry it shows, which a six-item build would not have.
+        Press("BuildSlot11");
+        Press("BuildSlot11/Clear");
+        Assert.Equal([4205, 2303, 2304, 2307, 2302, 2306], build.Where(index => index > 0));
     }
 
     private InheritInfo OpenUpgrade()

@@ -86,6 +86,21 @@ public class InheritTests
     }
 
     [Fact]
+    public void A_level_beyond_the_cap_counts_in_full_on_the_page_but_only_up_to_the_cap_in_the_match()
+    {
+        owned.infos = [new() { id = Sword, level = 12 }];
+        int[] page = [Sword];
+
+        Assert.Equal(12 * 4, Inventory.GetInheritPageInfo(page, out var sums));
+        var shown = sums.Find(sum => sum.Type == AttributeType.PhysicalDamage)!.Value;
+        var applied = -Inventory.WithBonuses(new RuntimePlayer(), page).PhysicalDamage;
+        Assert.True(shown > applied, $"{shown} on the page, {applied} in the match");
+        owned.infos = [new() { id = Sword, level = 9 }];
+        Inventory.GetInheritPageInfo(page, out var atCap);
+        Assert.Equal(atCap.Find(sum => sum.Type == AttributeType.PhysicalDamage)!.Value, applied);
+    }
+
+    [Fact]
     public void The_dot_is_red_for_a_slot_that_can_be_bettered_and_green_for_spare_items()
     {
         var page = new InheritPage { ids = [.. new int[InheritPage.Slots]] };

@@ -106,7 +106,7 @@ public class BattlePassTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
-    public Task A_failed_read_leaves_the_pass_unloaded_and_its_row_alone() =>
+    public Task A_failed_read_unloads_the_pass_so_an_earlier_sign_ins_pass_is_neither_shown_nor_written_back() =>
         AsNewPlayer(async device =>
         {
             var pass = await Loaded(device);

@@ -87,7 +87,9 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
+            // Too few vouchers: nothing is sent, and nothing is said.
             Assert.Equal(TooFewVouchers, await shop.VoucherUnlock(offer));
+            Assert.Null(offer.ToastFor(TooFewVouchers));
 
             device.User.Voucher = 128;
             device.Network.CutRoute = CloudRoutes.CallFunction;

@@ -261,13 +261,15 @@ public sealed class InheritView : Row
         inheritInfoView.UpdateInfo(entry, item.level);
     }
 
-    /// <remarks>Whether an item is owned is asked only once one is chosen: choosing a slot chooses none.</remarks>
+    /// <remarks>
+    /// Whether the item last chosen is owned is asked first; choosing a slot chooses no item but keeps that answer.
+    /// </remarks>
     private bool IsChosenItemUsable()
     {
-        if (backupInheritId < 0)
-            Toast("请选择装备");
-        else if (!isUnlock)
+        if (!isUnlock)
             Toast("尚未解锁");
+        else if (backupInheritId < 0)
+            Toast("请选择装备");
         return isUnlock && backupInheritId >= 0;
     }
 

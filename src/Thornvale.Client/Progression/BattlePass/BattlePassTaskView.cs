@@ -153,10 +153,9 @@ public sealed class BattlePassTaskView : Row
         if (BattlePassTasks.GetBattlePassTask(task.id, out var isWeekly) is not { } definition)
             return;
         var shown = Math.Clamp(task.progress, 0, definition.maxProgress);
-        // English sets the count off by a space, as Chinese does not.
-        var progress = TaskTitles.IsChinese
-            ? $"<size={TaskTitles.ChineseCountSize}>(<color=#FED702>{shown}</color>/{definition.maxProgress})</size>"
-            : $" (<color=#FED702>{shown}</color>/{definition.maxProgress})";
+        // The count follows the task's words directly, in a size of its own for Chinese.
+        var count = $"(<color=#FED702>{shown}</color>/{definition.maxProgress})";
+        var progress = TaskTitles.IsChinese ? $"<size={TaskTitles.ChineseCountSize}>{count}</size>" : count;
         var result =
             cycle < pass.cycle ? MenuLocalization.Localization("已结束")
             : !isWeekly

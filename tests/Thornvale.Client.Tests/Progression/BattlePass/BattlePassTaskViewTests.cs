@@ -2,6 +2,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Progression;
 using Thornvale.Client.Progression.BattlePass;
 using Thornvale.Client.Tests.Cloud;
+using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 using Thornvale.Testing;
@@ -52,6 +53,15 @@ public sealed class BattlePassTaskViewTests(TestServer server) : CloudTest(serve
                 view.Descendants().OfType<Label>(),
                 label => label.ActiveInTree && label.Text.EndsWith("<size=33>(<color=#FED702>5</color>/5)</size>")
             );
+            using (new InLanguage(Language.English))
+            {
+                view.UpdateUI();
+                Assert.Contains(
+                    view.Descendants().OfType<Label>(),
+                    label => label.ActiveInTree && label.Text == Text("胜利5场对战") + "(<color=#FED702>5</color>/5)"
+                );
+            }
+            view.UpdateUI();
 
             view.OnChangeCycle(-1);
             Assert.Equal(6, Rows(view).Count);

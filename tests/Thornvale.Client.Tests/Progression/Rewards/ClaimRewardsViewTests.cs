@@ -111,7 +111,10 @@ public sealed class ClaimRewardsViewTests : StageTest
     [InlineData(new[] { "commonChest:2", "commonChest:3", "legendaryChest:1" }, new[] { 5, 0, 0, 1, 0 })]
     [InlineData(new[] { "battlePassExpChest:1" }, new[] { 0, 0, 0, 0, 0 })]
     [InlineData(new[] { "allStarChest:2", "coin:300" }, new[] { 0, 0, 0, 0, 2 })]
-    public void Confirming_opens_every_tier_chest_of_the_list_at_once(string[] rewards, int[] counts)
+    public void Confirming_opens_every_chest_of_the_list_at_once_so_a_second_reward_of_one_tier_is_not_lost(
+        string[] rewards,
+        int[] counts
+    )
     {
         ShowList([.. rewards.Select(reward => reward.Split(':')).Select(part => Reward(part[0], int.Parse(part[1])))]);
         Click("ClaimRewards");
@@ -120,7 +123,7 @@ public sealed class ClaimRewardsViewTests : StageTest
     }
 
     [Fact]
-    public void Closing_reports_the_list_as_not_taken_and_still_deals_with_its_chests()
+    public void Closing_reports_the_list_as_not_taken_without_losing_the_chests_its_claim_has_paid_for()
     {
         ShowList(Reward("coin", 100));
         Click("CloseRewards");

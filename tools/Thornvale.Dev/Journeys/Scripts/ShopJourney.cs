@@ -88,9 +88,14 @@ internal sealed class ShopJourney : Journey
         await LetToastsFade(player);
         await player.Click("PayCoins");
         await player.See(MenuLocalization.Localization("金币不足，无法解锁"));
+        await LetToastsFade(player);
+        // Too few vouchers: the press spends nothing and says nothing.
+        var voucher = User.Voucher;
         await player.Click("PayVouchers");
-        await player.See(MenuLocalization.Localization("点券不足"));
+        await player.Wait(1);
         await player.Shot("refused");
+        Player.Check(!player.Sees(Target.Of<Message>()));
+        Player.CheckEqual(voucher, User.Voucher);
         Player.Check(!User.unlockSkin[DearSkin]);
         await player.Click(((Target)"Close").Within(Target.Of<ShopBuyView>()));
     }

@@ -24,7 +24,7 @@ public sealed class HeroEquipment(InheritCatalogue catalogue, UserManager user, 
     public void Use(int index) => InheritPages.Choose(store, heroName, pageIndex = index);
 
     public int GetInheritPageInfo(InheritPage page, out List<AttributeInfo> attributeInfos) =>
-        Inventory.GetInheritPageInfo(page.ids, out attributeInfos);
+        Inventory.GetInheritPageInfo(page.ids, out attributeInfos, levelsCapped: true);
 
     /// <summary>The plain sum of the levels, whatever the items' quality.</summary>
     public int GetInheritPageLevel(InheritPage page) => page.ids.Sum(id => user.inheritInfos.Find(id)?.level ?? 0);
