@@ -55,13 +55,8 @@ public sealed class TeamRoomTests : HubTest
     {
         var room = await OpenTeamRoom();
         var member = NewPlayerId();
-        // A player whom this one has blocked cannot be asked.
         if (isRefused)
-            Await(async () =>
-            {
-                await FriendsAPI.Instance.BlockFriend(member);
-                return true;
-            });
+            Block(member);
         room.Properties[RoomKeys.Seats[1]] = member;
         Do(() => View.SetPlayerInfosForUserIds(IdList.Join([User.ObjectId!, member])));
         var slot = View.Descendants().OfType<MatchingPlayer>().ElementAt(1);

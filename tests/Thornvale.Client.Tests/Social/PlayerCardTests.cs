@@ -123,9 +123,8 @@ public sealed class PlayerCardTests : HubTest
         var strangerId = Await(() => Server.NewPlayer()).Users.Current!.ObjectId!;
         OpenLobby();
         Until(() => MainMenu.Instance is not null);
-        // A player whom this one has blocked cannot be asked.
         if (isRefused)
-            Await(() => Blocked(strangerId));
+            Block(strangerId);
 
         Do(() => Card.Show(strangerId, null, "Bramble", false, 3, null, null, isUpdateState: false, animate: false));
         Press("AddFriend");
@@ -186,11 +185,5 @@ public sealed class PlayerCardTests : HubTest
             Card.ShowCard(User.ObjectId!, null, "Wren", true, 3, null, null, 900, 500, 0, false, true, null, false)
         );
         Assert.Equal((false, true), (Shows("CardAddFriend"), Shows("CardViewInfo")));
-    }
-
-    private static async Task<bool> Blocked(string userId)
-    {
-        await FriendsAPI.Instance.BlockFriend(userId);
-        return true;
     }
 }

@@ -87,13 +87,8 @@ public sealed class HistoryTabTests : HubTest
     )
     {
         var (_, _, detail, mossId) = await OpenTheDetail(animate: false);
-        // A player whom this one has blocked cannot be asked.
         if (isRefused)
-            Await(async () =>
-            {
-                await FriendsAPI.Instance.BlockFriend(mossId);
-                return true;
-            });
+            Block(mossId);
         Stage.Advance(0.5f);
 
         Do(MossLines(detail)[0].Find<Pressable>("addFriendBtn")!.Clicked!);
