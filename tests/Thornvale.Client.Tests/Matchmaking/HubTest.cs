@@ -3,6 +3,7 @@ using Thornvale.Client.Login;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Platform.Rooms;
+using Thornvale.Client.Social;
 using Thornvale.Client.Tests.Login;
 using Thornvale.Simulation.Core.Assets;
 
@@ -28,6 +29,14 @@ public abstract class HubTest : LoginTest
             () => new MainMenu(new(Content.Value, LoginServices.Instance))
         );
     }
+
+    /// <summary>Blocks the player, who can then no longer be asked to be a friend.</summary>
+    protected void Block(string userId) =>
+        Await(async () =>
+        {
+            await FriendsAPI.Instance.BlockFriend(userId);
+            return true;
+        });
 
     protected void OpenLobby() => Do(() => Stage.Scenes.Load(LoginManager.LobbySceneName));
 

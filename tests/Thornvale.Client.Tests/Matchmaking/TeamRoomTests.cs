@@ -1,4 +1,5 @@
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Matchmaking;
@@ -8,6 +9,7 @@ using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Matchmaking.TeamRoom;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Social;
+using Thornvale.Client.Social.Friends;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 using Thornvale.Engine.Widgets;
@@ -41,6 +43,31 @@ public sealed class TeamRoomTests : HubTest
         for (var request = 0; request < 5; request++)
             Await(() => FriendsAPI.Instance.SearchUserById(member));
         Assert.Equal([User.ObjectId, null, null], Seated);
+    }
+
+    [Theory]
+    [InlineData(false, FriendRequestToast.Sent)]
+    [InlineData(true, FriendRequestToast.Failed)]
+    public async Task A_friend_request_from_a_slot_is_told_as_sent_only_when_the_service_took_it(
+        bool isRefused,
+        string toast
+    )
+    {
+        var room = await OpenTeamRoom();
+        var member = NewPlayerId();
+        if (isRefused)
+            Block(member);
+        room.Properties[RoomKeys.Seats[1]] = member;
+        Do(() => View.SetPlayerInfosForUserIds(IdList.Join([User.ObjectId!, member])));
+        var slot = View.Descendants().OfType<MatchingPlayer>().ElementAt(1);
+        Until(() => slot.userId == member && AddFriendButton(slot) is not null);
+
+        Do(AddFriendButton(slot)!.Clicked!);
+        Assert.Null(AddFriendButton(slot));
+        Until(() => Toasts.Any());
+        Stage.Advance(0.5f);
+
+        Assert.Equal([MenuLocalization.Localization(toast)], Toasts);
     }
 
     [Fact]
@@ -213,6 +240,11 @@ public sealed class TeamRoomTests : HubTest
         Until(() => Seated[0] == User.ObjectId);
         return room;
     }
+
+    private static RoundButton? AddFriendButton(MatchingPlayer slot) =>
+        slot.Descendants()
+            .OfType<RoundButton>()
+            .SingleOrDefault(button => button.Name == "add-friend" && button.ActiveInTree);
 
     private string NewPlayerId() => Await(() => Server.NewPlayer()).Users.Current!.ObjectId!;
 }

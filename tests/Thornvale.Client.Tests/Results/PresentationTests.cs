@@ -1,13 +1,20 @@
+using System.Diagnostics;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Platform.Friends;
 using Thornvale.Client.Results;
 using Thornvale.Client.Results.Presentation;
 using Thornvale.Client.Results.Scoring;
 using Thornvale.Client.Results.Screens;
+using Thornvale.Client.Social;
+using Thornvale.Client.Social.Friends;
 using Thornvale.Client.Tests.Match;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
+using Thornvale.Protocol.Friends;
 using Thornvale.Simulation.Core.Commands;
 using Thornvale.Simulation.Core.Events;
 using Thornvale.Simulation.Core.Records;
+using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Results;
 
@@ -116,13 +123,63 @@ public sealed class PresentationTests : MatchTest
         Assert.Equal([described], sent);
     }
 
-    // Not every mode admits bots, so the heroes are those of a bot match.
-    private ResultScreens ShowScreensOf(MatchModeType mode, bool isWatched = false)
+    [Theory]
+    [InlineData(false, new string[0])]
+    [InlineData(true, new[] { FriendRequestToast.Failed })]
+    public async Task A_friend_request_from_the_table_is_hidden_at_once_and_told_only_when_refused(
+        bool isRefused,
+        string[] toasts
+    )
+    {
+        await using var server = await TestServer.Start();
+        var (wren, moss) = (await server.NewPlayer(), await server.NewPlayer());
+        var mossId = moss.Users.Current!.ObjectId!;
+        User.ObjectId = wren.Users.Current!.ObjectId;
+        FriendsAPI.Instance = new(
+            new(wren),
+            User,
+            new(wren, User, Store, new(TimeProvider.System)),
+            new(User, TimeProvider.System),
+            TimeProvider.System
+        );
+        // A player whom this one has blocked cannot be asked.
+        if (isRefused)
+            await new FriendsClient(wren).Block(mossId);
+        ShowScreensOf(MatchModeType.Matching, stranger: mossId);
+        Continue();
+        Click("添加好友");
+        Step();
+        Assert.Equal(1, Shown("addFriendBtn"));
+
+        Click("addFriendBtn");
+        Step();
+        Assert.Equal(0, Shown("addFriendBtn"));
+        // The service takes the request, or a refusal is told, within a few seconds; then any later toast shows.
+        var waited = Stopwatch.StartNew();
+        while (
+            waited.Elapsed < TimeSpan.FromSeconds(5) && !(isRefused ? Scene.Messages.Messages.Any() : await Asked(moss))
+        )
+            Stage.Advance(0.05f);
+        for (var settle = Stopwatch.StartNew(); settle.Elapsed < TimeSpan.FromSeconds(0.5); Thread.Sleep(10))
+            Stage.Advance(0.05f);
+
+        Assert.Equal(toasts, Scene.Messages.Messages.Select(toast => toast.Header));
+        Assert.Equal(!isRefused, await Asked(moss));
+    }
+
+    // Not every mode admits bots, so the heroes are those of a bot match; a stranger's account may stand in for a bot.
+    private ResultScreens ShowScreensOf(MatchModeType mode, bool isWatched = false, string? stranger = null)
     {
         Begin();
         using var scope = Stage.Enter();
-        var match = MatchResult.Of(Scene.Session, winTeam: 0) with { Mode = mode, IsWatched = isWatched };
-        var scoring = new MatchScoring(match);
+        var result = MatchResult.Of(Scene.Session, winTeam: 0);
+        var bot = result.Heroes.First(hero => hero != result.Local);
+        if (stranger is not null)
+            result = result with
+            {
+                Heroes = [.. result.Heroes.Select(hero => hero == bot ? hero with { UserId = stranger } : hero)],
+            };
+        var scoring = new MatchScoring(result with { Mode = mode, IsWatched = isWatched });
         var screens = new ResultScreens(Scene, scoring, new Conduct(scoring, Scene.Game.swearings), default)
         {
             Active = true,
@@ -161,6 +218,9 @@ public sealed class PresentationTests : MatchTest
         Click("继续");
         Stage.Advance(0.5f);
     }
+
+    private static async Task<bool> Asked(CloudClient player) =>
+        (await new FriendsClient(player).Requests(FriendPage.First)).Count > 0;
 
     private bool IsShown(string name) => Shown(name) > 0;
 

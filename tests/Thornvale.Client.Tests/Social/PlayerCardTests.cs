@@ -111,6 +111,30 @@ public sealed class PlayerCardTests : HubTest
         return user.ObjectId;
     }
 
+    [Theory]
+    [InlineData(false, FriendRequestToast.Sent)]
+    [InlineData(true, FriendRequestToast.Failed)]
+    public async Task A_friend_request_from_a_card_is_told_as_sent_only_when_the_service_took_it(
+        bool isRefused,
+        string toast
+    )
+    {
+        await SignIn();
+        var strangerId = Await(() => Server.NewPlayer()).Users.Current!.ObjectId!;
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null);
+        if (isRefused)
+            Block(strangerId);
+
+        Do(() => Card.Show(strangerId, null, "Bramble", false, 3, null, null, isUpdateState: false, animate: false));
+        Press("AddFriend");
+        Assert.False(Card.Active);
+        Until(() => Toasts.Any());
+        Stage.Advance(0.5f);
+
+        Assert.Equal([MenuLocalization.Localization(toast)], Toasts);
+    }
+
     [Fact]
     public async Task A_friends_card_opens_the_chat_on_them_unless_it_was_opened_from_the_chat()
     {

@@ -2,6 +2,7 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Social;
+using Thornvale.Client.Social.Friends;
 using Thornvale.Engine.Logging;
 using Thornvale.Protocol.Rooms;
 
@@ -112,8 +113,7 @@ public sealed class PartySlots : Row
 
     private void AddFriend(string userId)
     {
-        FriendsAPI.Instance.AddFriend(userId).Forget();
-        hub.Toast("已发送好友申请");
+        FriendRequestToast.Send(userId, hub.Toast).Forget();
     }
 
     private void KickOut(string userId) =>

@@ -3,6 +3,7 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Social;
+using Thornvale.Client.Social.Friends;
 using Thornvale.Client.Social.PlayerCard;
 
 namespace Thornvale.Client.Results.History;
@@ -166,8 +167,7 @@ public sealed class RecordDetailView : Page
     {
         if (!line.HasAccount)
             return;
-        FriendsAPI.Instance.AddFriend(line.info.userId!).Forget();
-        toast("已发送好友申请");
+        FriendRequestToast.Send(line.info.userId!, toast).Forget();
         items[slot].HideFriendButton();
         dataItems[slot].HideFriendButton();
     }

@@ -4,6 +4,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Results.Scoring;
 using Thornvale.Client.Social;
+using Thornvale.Client.Social.Friends;
 using Thornvale.Client.Social.PlayerCard;
 using Thornvale.Protocol.Cloud.Functions;
 
@@ -144,7 +145,10 @@ public sealed class FinishView : ResultPage
     {
         scene.Game.addFriends.Add(hero.Nickname);
         tails.ForEach(tail => tail.Refresh());
-        FriendsAPI.Instance.AddFriend(hero.UserId).Forget();
+        // The hidden button tells a request that went through; only a refusal is told aloud.
+        FriendRequestToast
+            .Send(hero.UserId, source => scene.Messages.AddMessage(source), quietWhenSent: true)
+            .Forget();
     }
 
     private void ShowAccusationView(HeroResult hero) =>

@@ -274,7 +274,7 @@ public sealed class FriendsView : Page
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
         pool.Put(row);
-        await FriendRequestToast.Send(id, menu.Messages);
+        await FriendRequestToast.Send(id, menu.Toast);
     }
 
     private FriendRow RowOf(FriendsItem row, CloudObject user, int level, bool isOnline, bool isUpdateState)

@@ -442,7 +442,7 @@ public sealed class LeaderboardView : Page
             yes,
             no,
             // The toast waits for the service, so that a refused request is not told as sent.
-            () => FriendRequestToast.Send(userId, menu.Messages).Forget()
+            () => FriendRequestToast.Send(userId, menu.Toast).Forget()
         );
     }
 

@@ -4,6 +4,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Profiles;
 using Thornvale.Client.Social.Chat;
+using Thornvale.Client.Social.Friends;
 using static Thornvale.Client.Foundation.MenuLocalization;
 
 namespace Thornvale.Client.Social.PlayerCard;
@@ -225,8 +226,8 @@ public sealed class PlayerDetails : Node
     private void AddFriend(string userId)
     {
         Click();
-        FriendsAPI.Instance.AddFriend(userId).Forget();
-        messages.AddMessage("已发送好友申请");
+        // The card goes at once; the toast waits for the service, so that a refusal is not told as sent.
+        FriendRequestToast.Send(userId, source => messages.AddMessage(source)).Forget();
         Active = false;
     }
 

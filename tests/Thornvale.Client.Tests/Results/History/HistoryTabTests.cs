@@ -1,11 +1,15 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Profiles;
 using Thornvale.Client.Results.History;
+using Thornvale.Client.Social;
+using Thornvale.Client.Social.Friends;
 using Thornvale.Client.Social.PlayerCard;
 using Thornvale.Client.Tests.Matchmaking;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
+using Thornvale.Engine.Widgets;
 using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Results.History;
@@ -74,8 +78,62 @@ public sealed class HistoryTabTests : HubTest
         Assert.True(MainMenu.Instance!.Feedbacks.IsMainButtonShown);
     }
 
+    [Theory]
+    [InlineData(false, FriendRequestToast.Sent)]
+    [InlineData(true, FriendRequestToast.Failed)]
+    public async Task A_friend_request_from_the_detail_is_told_as_sent_only_when_the_service_took_it(
+        bool isRefused,
+        string toast
+    )
+    {
+        var (_, _, detail, mossId) = await OpenTheDetail(animate: false);
+        if (isRefused)
+            Block(mossId);
+        Stage.Advance(0.5f);
+
+        Do(MossLines(detail)[0].Find<Pressable>("addFriendBtn")!.Clicked!);
+        Assert.All(MossLines(detail), line => Assert.False(line.Find("addFriendBtn")!.ActiveInTree));
+        Until(() => Toasts.Any());
+        Stage.Advance(0.5f);
+
+        Assert.Equal([MenuLocalization.Localization(toast)], Toasts);
+    }
+
+    /// <summary>The overview and data lines of Moss's slot.</summary>
+    private static List<RecordDetailLine> MossLines(RecordDetailView detail) =>
+        [
+            .. detail
+                .Descendants()
+                .OfType<RecordDetailLine>()
+                .Where(line => line.Active && line.Find<Label>("playerNameTxt")?.Text == "Moss"),
+        ];
+
     /// <summary>Opens the page of Wren, who lost a match beside Moss, and Moss's page from that match's detail.</summary>
     private async Task<(PlayerView Page, PlayerRecordView Tab, RecordDetailView Detail)> OpenMossFromTheDetail(
+        bool animate
+    )
+    {
+        var (page, tab, detail, _) = await OpenTheDetail(animate);
+        var moss = detail.Descendants().OfType<RecordDetailItem>().Where(line => line.Active).ElementAt(1);
+        Do(() =>
+        {
+            Stage.UpdateLayout();
+            Stage.Input.Pointers.Click(moss.Find("playerDetailsBtn")!.CanvasRect.Centre);
+        });
+        var card = PlayerDetails.Instance!;
+        Until(() => card.IsCompactShown);
+        Assert.True(detail.Active);
+        Assert.Contains(card.Descendants().OfType<Label>(), label => label.IsShown && label.Text == "Moss");
+        Press("CardViewInfo");
+        Until(() => !detail.Active && !card.Active && tab.isShowRecordDetail);
+        Until(() =>
+            page.homePageView.Descendants().OfType<Label>().Any(label => label.IsShown && label.Text == "Moss")
+        );
+        return (page, tab, detail);
+    }
+
+    /// <summary>Opens the page of Wren and the detail of a match that Wren lost beside Moss.</summary>
+    private async Task<(PlayerView Page, PlayerRecordView Tab, RecordDetailView Detail, string MossId)> OpenTheDetail(
         bool animate
     )
     {
@@ -107,24 +165,8 @@ public sealed class HistoryTabTests : HubTest
         Until(() => Rows(tab) == 1);
         Press("detailBtn");
         Until(() => detail.Active);
-
         Stage.Advance(0.5f);
-        var moss = detail.Descendants().OfType<RecordDetailItem>().Where(line => line.Active).ElementAt(1);
-        Do(() =>
-        {
-            Stage.UpdateLayout();
-            Stage.Input.Pointers.Click(moss.Find("playerDetailsBtn")!.CanvasRect.Centre);
-        });
-        var card = PlayerDetails.Instance!;
-        Until(() => card.IsCompactShown);
-        Assert.True(detail.Active);
-        Assert.Contains(card.Descendants().OfType<Label>(), label => label.IsShown && label.Text == "Moss");
-        Press("CardViewInfo");
-        Until(() => !detail.Active && !card.Active && tab.isShowRecordDetail);
-        Until(() =>
-            page.homePageView.Descendants().OfType<Label>().Any(label => label.IsShown && label.Text == "Moss")
-        );
-        return (page, tab, detail);
+        return (page, tab, detail, other!);
     }
 
     private static int Rows(PlayerRecordView tab) =>
