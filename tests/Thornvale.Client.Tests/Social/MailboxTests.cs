@@ -147,6 +147,40 @@ public sealed class MailboxTests : HubTest
         Assert.Equal((coins + 100, keys + 5), (user.Single().GetInt("coin"), User.keyCount));
     }
 
+    [Fact]
+    public async Task Claiming_all_tells_each_mail_that_says_so_of_its_own_reward()
+    {
+        await SignIn();
+        Await(async () =>
+        {
+            User.unlockHero[OwnedHero] = true;
+            CloudDataStorage.Instance.UpdateUnLockHero(User.unlockHero);
+            await CloudDataStorage.Instance.WhenIdle();
+            return true;
+        });
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Mail"));
+        string Mail(string title, int kind, string content) =>
+            $$"""{ "userId": "{{User.ObjectId}}", "title": "{{title}}", "content": "", "type": 0, "rewardType": {{kind}}, "rewardContent": "{{content}}", "isReceive": false }""";
+        await Server.Put(
+            $$"""{ "MailForm": [{{Mail("Hero", 2, OwnedHero)}}, {{Mail("Hero again", 2, OwnedHero)}}, {{Mail(
+                "Levels",
+                13,
+                "1"
+            )}}, {{Mail("More levels", 13, "1")}}] }"""
+        );
+        Press("Mail");
+        Until(() =>
+            View.notReceivedRewardMailItems.Count(item => item.Title.Contains("Hero") || item.Title.Contains("evels"))
+            == 4
+        );
+
+        ClaimAll();
+
+        Assert.Equal(2, Toasts.Count(toast => toast == MailGrants.OwnedHero));
+        Assert.True(Toasts.Count(toast => toast == MailGrant.Claimed) >= 2);
+    }
+
     private void ClaimAll() =>
         Await(async () =>
         {

@@ -145,7 +145,7 @@ public sealed class PlayerCardTests : HubTest
     }
 
     [Fact]
-    public async Task The_players_own_card_offers_only_the_personal_page()
+    public async Task A_players_own_card_offers_no_friend_request_or_block_that_the_server_refuses_while_the_toast_says_done()
     {
         await SignIn();
         OpenLobby();
