@@ -1,7 +1,11 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Cloud.Pictures;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
+using Thornvale.Client.Social;
 using Thornvale.Client.Social.Leaderboards;
 using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Drawing;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 
@@ -32,6 +36,35 @@ public sealed class LeaderboardScreenTests : HubTest
         Do(() => Click("全区"));
         Until(EmptyShown);
         Assert.Equal("全区天梯榜", View.Title.Source);
+    }
+
+    [Fact]
+    public async Task A_row_of_the_personal_honour_roll_shows_the_players_flag_and_not_one_looked_up_by_their_id()
+    {
+        await SignIn();
+        Await(async () =>
+        {
+            CloudDataStorage.Instance.UpdateCountryCode("NZ");
+            CloudLeaderboard.Instance.UpdateHonorRoll(null, 30);
+            await CloudDataStorage.Instance.WhenIdle();
+            await CloudLeaderboard.Instance.WhenIdle();
+            return true;
+        });
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null);
+        var roll = MainMenu.Instance!.Screen<HonorRollView>();
+        Do(roll.OnChangeActive);
+        Until(() => roll.ownHonorRank.Count == 1);
+        Stage.Advance(1);
+
+        Do(roll.ShowPersonalHonorRoll);
+        var row = roll.Descendants().OfType<HonorRollItem>().Single(item => item.ActiveInTree);
+        var flag = NationalFlagManager.Instance.LoadSprite("NZ");
+        Assert.NotNull(flag);
+        Assert.Contains(
+            row.Descendants().OfType<Picture>(),
+            picture => picture.ActiveInTree && picture.Artwork == flag
+        );
     }
 
     private static IEnumerable<string> OwnRow() => Texts(View.wholeRegionItem).Where(text => text != "");
