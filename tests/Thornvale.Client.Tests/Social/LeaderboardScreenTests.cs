@@ -67,6 +67,33 @@ public sealed class LeaderboardScreenTests : HubTest
         );
     }
 
+    [Fact]
+    public async Task The_personal_honour_roll_chosen_while_the_rolls_load_shows_its_players_and_not_the_countries()
+    {
+        await SignIn();
+        Await(async () =>
+        {
+            CloudLeaderboard.Instance.UpdateHonorRoll(null, 30);
+            await CloudLeaderboard.Instance.WhenIdle();
+            return true;
+        });
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null);
+        var roll = MainMenu.Instance!.Screen<HonorRollView>();
+
+        var held = new TaskCompletionSource();
+        Network.AnswersWaitFor = held.Task;
+        Do(roll.OnChangeActive);
+        Do(() => roll.Descendants().OfType<Tabs>().First().Selected = 1);
+        Network.AnswersWaitFor = Task.CompletedTask;
+        held.SetResult();
+
+        IEnumerable<string> Shown() =>
+            roll.Descendants().OfType<HonorRollItem>().Where(item => item.ActiveInTree).Select(item => item.Name);
+        Until(() => Shown().Any());
+        Assert.Equal(["Wren"], Shown());
+    }
+
     private static IEnumerable<string> OwnRow() => Texts(View.wholeRegionItem).Where(text => text != "");
 
     private static bool EmptyShown() => EmptyShown("榜单暂时还没有人");
