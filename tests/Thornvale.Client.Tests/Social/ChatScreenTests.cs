@@ -1,10 +1,8 @@
 using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
-using Thornvale.Client.Platform.Friends;
 using Thornvale.Client.Platform.Messaging;
 using Thornvale.Client.Social;
 using Thornvale.Client.Social.Chat;
-using Thornvale.Client.Social.Friends;
 using Thornvale.Client.Tests.Matchmaking;
 using Thornvale.Engine.Scenes;
 using Thornvale.Protocol.Messaging;
@@ -75,14 +73,7 @@ public sealed class ChatScreenTests : HubTest
         var mossId = moss.Users.Current!.ObjectId!;
         OpenLobby();
         Until(() => MainMenu.Instance is not null && Shows("Chat"));
-        Await(async () =>
-        {
-            await new FriendsClient(moss).Add(User.ObjectId!);
-            var request = (await FriendsAPI.Instance.QueryFriendRequestList())!.Single();
-            await FriendsAPI.Instance.ReplyFriendshipRequest(request, ReplyType.Accept);
-            await FriendsAPI.Instance.UpdateFriendInfos();
-            return true;
-        });
+        BefriendedBy(moss);
         var writer = new ChatClient(moss, "Mobile", "moss-desk");
         Await(async () =>
         {

@@ -39,13 +39,7 @@ public sealed class MailboxTests : HubTest
     public async Task A_mail_is_claimed_only_once_its_reward_is_paid_and_never_paid_twice()
     {
         await SignIn();
-        Await(async () =>
-        {
-            User.unlockHero[OwnedHero] = true;
-            CloudDataStorage.Instance.UpdateUnLockHero(User.unlockHero);
-            await CloudDataStorage.Instance.WhenIdle();
-            return true;
-        });
+        OwnTheHero();
         OpenLobby();
         Until(() => MainMenu.Instance is not null && Shows("Mail"));
         await Server.Put(
@@ -151,13 +145,7 @@ public sealed class MailboxTests : HubTest
     public async Task Claiming_all_tells_each_mail_that_says_so_of_its_own_reward()
     {
         await SignIn();
-        Await(async () =>
-        {
-            User.unlockHero[OwnedHero] = true;
-            CloudDataStorage.Instance.UpdateUnLockHero(User.unlockHero);
-            await CloudDataStorage.Instance.WhenIdle();
-            return true;
-        });
+        OwnTheHero();
         OpenLobby();
         Until(() => MainMenu.Instance is not null && Shows("Mail"));
         string Mail(string title, int kind, string content) =>
@@ -180,6 +168,15 @@ public sealed class MailboxTests : HubTest
         Assert.Equal(2, Toasts.Count(toast => toast == MailGrants.OwnedHero));
         Assert.True(Toasts.Count(toast => toast == MailGrant.Claimed) >= 2);
     }
+
+    private void OwnTheHero() =>
+        Await(async () =>
+        {
+            User.unlockHero[OwnedHero] = true;
+            CloudDataStorage.Instance.UpdateUnLockHero(User.unlockHero);
+            await CloudDataStorage.Instance.WhenIdle();
+            return true;
+        });
 
     private void ClaimAll() =>
         Await(async () =>

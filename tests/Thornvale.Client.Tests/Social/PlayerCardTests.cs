@@ -120,14 +120,7 @@ public sealed class PlayerCardTests : HubTest
         OpenLobby();
         Until(() => MainMenu.Instance is not null);
         var (chat, friends) = (MainMenu.Instance!.Screen<ChatView>(), MainMenu.Instance.Screen<FriendsView>());
-        Await(async () =>
-        {
-            await new FriendsClient(moss).Add(User.ObjectId!);
-            var request = (await FriendsAPI.Instance.QueryFriendRequestList())!.Single();
-            await FriendsAPI.Instance.ReplyFriendshipRequest(request, ReplyType.Accept);
-            await FriendsAPI.Instance.UpdateFriendInfos();
-            return true;
-        });
+        BefriendedBy(moss);
 
         Do(chat.OnChangeActive);
         Do(() => Card.Show(mossId, null, "Moss", true, 0, null, null, isUpdateState: false, animate: false));
