@@ -6,7 +6,7 @@ namespace Thornvale.Client.Tests.CatHome;
 public class PetInfoDeviceCopyTests
 {
     [Fact]
-    public void Each_account_has_its_own_copy_and_a_damaged_one_counts_as_none()
+    public void A_second_account_on_the_device_does_not_take_over_the_first_accounts_cat_home_and_a_damaged_copy_counts_as_none()
     {
         var store = new KeyValueStore();
         new PetInfoDeviceCopy(store, "first").Save(new() { petCatInfos = [new() { bookStage = [1, 0, 0, 2] }] });

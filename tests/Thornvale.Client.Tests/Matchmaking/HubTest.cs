@@ -2,6 +2,7 @@ using Thornvale.Client.Lobby;
 using Thornvale.Client.Login;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Platform.Friends;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Social;
 using Thornvale.Client.Tests.Login;
@@ -39,6 +40,17 @@ public abstract class HubTest : LoginTest
         });
 
     protected void OpenLobby() => Do(() => Stage.Scenes.Load(LoginManager.LobbySceneName));
+
+    /// <summary>The other account asks the player to be friends, and the player accepts.</summary>
+    protected void BefriendedBy(CloudClient other) =>
+        Await(async () =>
+        {
+            await new FriendsClient(other).Add(User.ObjectId!);
+            var request = (await FriendsAPI.Instance.QueryFriendRequestList())!.Single();
+            await FriendsAPI.Instance.ReplyFriendshipRequest(request, ReplyType.Accept);
+            await FriendsAPI.Instance.UpdateFriendInfos();
+            return true;
+        });
 
     protected Room EnterRoom(Action<ModeEntry> press)
     {

@@ -1,3 +1,4 @@
+using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Platform.Messaging;
 using Thornvale.Client.Social;
@@ -62,5 +63,45 @@ public sealed class ChatScreenTests : HubTest
 
         void Send(Conversation conversation, string text, bool transient = false) =>
             Await(() => stranger.Send(conversation, text, transient));
+    }
+
+    [Fact]
+    public async Task A_line_that_came_while_the_chat_was_shut_is_read_when_it_opens_on_that_conversation_so_its_dot_does_not_come_back_for_ever()
+    {
+        await SignIn();
+        var moss = Await(() => Server.NewPlayer());
+        var mossId = moss.Users.Current!.ObjectId!;
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Chat"));
+        BefriendedBy(moss);
+        var writer = new ChatClient(moss, "Mobile", "moss-desk");
+        Await(async () =>
+        {
+            await writer.Open();
+            return true;
+        });
+        var conversation = Await(() => writer.ConversationWith(User.ObjectId!));
+
+        Do(() => View.Show(mossId));
+        Until(() => View.conversationKey == mossId);
+        Do(View.OnChangeActive);
+        Await(async () =>
+        {
+            await writer.Send(conversation, new ChatInfo("Moss", "", 0, "", "back soon").ToJson(), transient: false);
+            return true;
+        });
+        Until(() => ChatAPI.Instance.isUnreadMessages.GetValueOrDefault(mossId));
+        Do(View.OnChangeActive);
+        Stage.Advance(1);
+        Assert.False(ChatAPI.Instance.isUnreadMessages[mossId]);
+
+        // The list is built anew at each opening, from what is still unread.
+        Do(View.OnChangeActive);
+        Do(View.OnChangeActive);
+        Stage.Advance(1);
+        Assert.DoesNotContain(
+            View.Descendants().OfType<ChatFriendsItem>(),
+            entry => entry.userId == mossId && entry.Descendants().OfType<RedDot>().Any(dot => dot.ActiveInTree)
+        );
     }
 }

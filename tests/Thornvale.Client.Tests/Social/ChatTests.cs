@@ -167,6 +167,28 @@ public class ChatTests(TestServer server) : IClassFixture<TestServer>
         });
 
     [Fact]
+    public Task A_friends_private_status_leaves_no_unread_mark_that_would_light_a_red_dot_with_nothing_to_read() =>
+        OnMainThread(async () =>
+        {
+            using var wren = await InLobby(server);
+            using var moss = await InLobby(server);
+            await wren.Befriend(moss);
+            wren.Chat.AddListener(
+                (isWorld, message) =>
+                {
+                    wren.Chat.TakeStatus(isWorld, message);
+                    wren.Heard.Add((isWorld, message));
+                }
+            );
+
+            moss.Chat.SendFriendStatusByUserId(wren.Id, "匹配中");
+            await wren.Hears(ChatControl.Status("匹配中"));
+
+            Assert.Equal("匹配中", wren.User.friendInfos.Single().RichPresence["status"]);
+            Assert.False(wren.Chat.isUnreadMessages[moss.Id]);
+        });
+
+    [Fact]
     public Task An_unread_report_that_finds_the_server_gone_waits_quietly_for_the_next_connection() =>
         OnMainThread(async () =>
         {

@@ -1,3 +1,5 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Cloud.Pictures;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
@@ -5,6 +7,7 @@ using Thornvale.Client.Platform.Leaderboards;
 using Thornvale.Client.Social;
 using Thornvale.Client.Social.Leaderboards;
 using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Drawing;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 using Thornvale.Engine.Widgets;
@@ -83,6 +86,62 @@ public sealed class LeaderboardScreenTests : HubTest
     {
         await task;
         return true;
+    }
+
+    [Fact]
+    public async Task A_row_of_the_personal_honour_roll_shows_the_players_flag_and_not_one_looked_up_by_their_id()
+    {
+        await SignIn();
+        Await(async () =>
+        {
+            CloudDataStorage.Instance.UpdateCountryCode("NZ");
+            CloudLeaderboard.Instance.UpdateHonorRoll(null, 30);
+            await CloudDataStorage.Instance.WhenIdle();
+            await CloudLeaderboard.Instance.WhenIdle();
+            return true;
+        });
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null);
+        var roll = MainMenu.Instance!.Screen<HonorRollView>();
+        Do(roll.OnChangeActive);
+        Until(() => roll.ownHonorRank.Count == 1);
+        Stage.Advance(1);
+
+        Do(roll.ShowPersonalHonorRoll);
+        var row = roll.Descendants().OfType<HonorRollItem>().Single(item => item.ActiveInTree);
+        var flag = NationalFlagManager.Instance.LoadSprite("NZ");
+        Assert.NotNull(flag);
+        Assert.Contains(
+            row.Descendants().OfType<Picture>(),
+            picture => picture.ActiveInTree && picture.Artwork == flag
+        );
+    }
+
+    [Fact]
+    public async Task The_personal_honour_roll_chosen_while_the_rolls_load_shows_its_players_and_not_the_countries()
+    {
+        await SignIn();
+        Await(async () =>
+        {
+            CloudLeaderboard.Instance.UpdateHonorRoll(null, 30);
+            await CloudLeaderboard.Instance.WhenIdle();
+            return true;
+        });
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null);
+        var roll = MainMenu.Instance!.Screen<HonorRollView>();
+
+        var held = new TaskCompletionSource();
+        Network.AnswersWaitFor = held.Task;
+        Do(roll.OnChangeActive);
+        Do(() => roll.Descendants().OfType<Tabs>().First().Selected = 1);
+        Network.AnswersWaitFor = Task.CompletedTask;
+        held.SetResult();
+
+        IEnumerable<string> Shown() =>
+            roll.Descendants().OfType<HonorRollItem>().Where(item => item.ActiveInTree).Select(item => item.Name);
+        Until(() => Shown().Any());
+        Assert.Equal(["Wren"], Shown());
     }
 
     private static IEnumerable<string> OwnRow() => Texts(View.wholeRegionItem).Where(text => text != "");

@@ -39,13 +39,7 @@ public sealed class MailboxTests : HubTest
     public async Task A_mail_is_claimed_only_once_its_reward_is_paid_and_never_paid_twice()
     {
         await SignIn();
-        Await(async () =>
-        {
-            User.unlockHero[OwnedHero] = true;
-            CloudDataStorage.Instance.UpdateUnLockHero(User.unlockHero);
-            await CloudDataStorage.Instance.WhenIdle();
-            return true;
-        });
+        OwnTheHero();
         OpenLobby();
         Until(() => MainMenu.Instance is not null && Shows("Mail"));
         await Server.Put(
@@ -146,6 +140,43 @@ public sealed class MailboxTests : HubTest
         var user = Await(() => Cloud.Query(RowClassNames.UserForm).WhereEqualTo("userId", User.ObjectId!).Find());
         Assert.Equal((coins + 100, keys + 5), (user.Single().GetInt("coin"), User.keyCount));
     }
+
+    [Fact]
+    public async Task Claiming_all_tells_each_mail_that_says_so_of_its_own_reward()
+    {
+        await SignIn();
+        OwnTheHero();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Mail"));
+        string Mail(string title, int kind, string content) =>
+            $$"""{ "userId": "{{User.ObjectId}}", "title": "{{title}}", "content": "", "type": 0, "rewardType": {{kind}}, "rewardContent": "{{content}}", "isReceive": false }""";
+        await Server.Put(
+            $$"""{ "MailForm": [{{Mail("Hero", 2, OwnedHero)}}, {{Mail("Hero again", 2, OwnedHero)}}, {{Mail(
+                "Levels",
+                13,
+                "1"
+            )}}, {{Mail("More levels", 13, "1")}}] }"""
+        );
+        Press("Mail");
+        Until(() =>
+            View.notReceivedRewardMailItems.Count(item => item.Title.Contains("Hero") || item.Title.Contains("evels"))
+            == 4
+        );
+
+        ClaimAll();
+
+        Assert.Equal(2, Toasts.Count(toast => toast == MailGrants.OwnedHero));
+        Assert.True(Toasts.Count(toast => toast == MailGrant.Claimed) >= 2);
+    }
+
+    private void OwnTheHero() =>
+        Await(async () =>
+        {
+            User.unlockHero[OwnedHero] = true;
+            CloudDataStorage.Instance.UpdateUnLockHero(User.unlockHero);
+            await CloudDataStorage.Instance.WhenIdle();
+            return true;
+        });
 
     private void ClaimAll() =>
         Await(async () =>

@@ -144,14 +144,7 @@ public sealed class PlayerCardTests : HubTest
         OpenLobby();
         Until(() => MainMenu.Instance is not null);
         var (chat, friends) = (MainMenu.Instance!.Screen<ChatView>(), MainMenu.Instance.Screen<FriendsView>());
-        Await(async () =>
-        {
-            await new FriendsClient(moss).Add(User.ObjectId!);
-            var request = (await FriendsAPI.Instance.QueryFriendRequestList())!.Single();
-            await FriendsAPI.Instance.ReplyFriendshipRequest(request, ReplyType.Accept);
-            await FriendsAPI.Instance.UpdateFriendInfos();
-            return true;
-        });
+        BefriendedBy(moss);
 
         Do(chat.OnChangeActive);
         Do(() => Card.Show(mossId, null, "Moss", true, 0, null, null, isUpdateState: false, animate: false));
@@ -169,7 +162,7 @@ public sealed class PlayerCardTests : HubTest
     }
 
     [Fact]
-    public async Task The_players_own_card_offers_only_the_personal_page()
+    public async Task A_players_own_card_offers_no_friend_request_or_block_that_the_server_refuses_while_the_toast_says_done()
     {
         await SignIn();
         OpenLobby();

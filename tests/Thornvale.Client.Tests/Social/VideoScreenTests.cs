@@ -12,7 +12,7 @@ namespace Thornvale.Client.Tests.Social;
 public sealed class VideoScreenTests : HubTest
 {
     [Fact]
-    public async Task A_video_plays_in_the_browser_and_leaves_the_switches_as_the_player_had_them_and_no_list_says_so()
+    public async Task A_video_plays_in_the_browser_with_the_game_quiet_and_turns_music_and_sound_on_when_closed_and_no_list_says_so()
     {
         await SignIn();
         OpenLobby();
@@ -39,7 +39,7 @@ public sealed class VideoScreenTests : HubTest
             Assert.Equal((false, false), (settings.lastMusicToggleEnable.IsOn, settings.lastSoundToggleEnable.IsOn));
             Press("CloseVideo");
             Until(() => !view.IsPlaying);
-            Assert.Equal((false, true), (settings.lastMusicToggleEnable.IsOn, settings.lastSoundToggleEnable.IsOn));
+            Assert.Equal((true, true), (settings.lastMusicToggleEnable.IsOn, settings.lastSoundToggleEnable.IsOn));
         }
         finally
         {

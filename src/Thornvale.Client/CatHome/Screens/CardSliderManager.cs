@@ -106,7 +106,7 @@ public sealed class CardSliderManager : Box
     /// <summary>The stopping tap: the strip slows down from the next whole card on, to rest a whole card later.</summary>
     public void OnClick()
     {
-        if (speed <= 0 || isDecelerating || DecelerationX != float.MaxValue)
+        if (speed <= 0 || isDecelerating)
             return;
         DecelerationX = CalculateDecelerationX();
         tapTxt.Active = false;

@@ -92,14 +92,7 @@ public sealed class MailView : Page
             return;
         isClaimingAll = true;
         List<RewardInfo> rewards = [];
-        HashSet<string> told = [];
-
-        // One claim of many says each thing once.
-        void Tell(string toast)
-        {
-            if (told.Add(toast))
-                menu.Messages.AddMessage(toast);
-        }
+        void Tell(string toast) => menu.Messages.AddMessage(toast);
         try
         {
             foreach (var item in unclaimed.ToList())

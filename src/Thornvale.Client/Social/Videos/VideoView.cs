@@ -8,7 +8,7 @@ namespace Thornvale.Client.Social.Videos;
 
 /// <summary>The operators' videos, with a search over their titles and channels.</summary>
 /// <remarks>A video plays in the player's browser. Music and sound are off until the player says it has ended,
-/// and then come back as they were.</remarks>
+/// and then both are on.</remarks>
 public sealed class VideoView : Page
 {
     private const string WatchQuery = "?autoplay=1&controls=1&modestbranding=1";
@@ -23,7 +23,6 @@ public sealed class VideoView : Page
     private readonly Label requestFail = new Label("部分视频加载失败", Theme.Strong.In(Theme.Alert)).Hidden();
     private readonly Spinner loading = new();
     private readonly Dialog mask;
-    private (bool Music, bool Sound)? switchesBefore;
     private bool isLoaded;
     private int awaited;
 
@@ -115,7 +114,6 @@ public sealed class VideoView : Page
             watchHost.Length > 0 ? $"{watchHost.TrimEnd('/')}/embed/{Uri.EscapeDataString(videoId)}{WatchQuery}" : url;
         WebUtil.OpenURL(page);
         var handlers = settingView.Handlers;
-        switchesBefore ??= (handlers.Settings.lastMusicToggleEnable.IsOn, handlers.Settings.lastSoundToggleEnable.IsOn);
         handlers.OnToggleMusic(false);
         handlers.OnToggleSound(false);
         mask.Show();
@@ -194,11 +192,8 @@ public sealed class VideoView : Page
     {
         GUISoundManager.Instance?.PlayBackReturnSound();
         mask.Hide();
-        if (switchesBefore is not { } before)
-            return;
-        switchesBefore = null;
         var handlers = settingView.Handlers;
-        handlers.OnToggleMusic(before.Music);
-        handlers.OnToggleSound(before.Sound);
+        handlers.OnToggleMusic(true);
+        handlers.OnToggleSound(true);
     }
 }
