@@ -53,7 +53,7 @@ public sealed class PlayerInfoAssetTests : IDisposable
         var emberFlask = PlayerInfoAsset.Of(Content, "哈尔").skillIinfos[2];
 
         Assert.Equal(
-            "Rolls out a fireball that deals 1067 magic damage. Drenched foes are scalded for 556 more.",
+            "Rolls out a fireball that deals 1081 magic damage. Drenched foes are scalded for 563 more.",
             emberFlask.Describe(level: 3, stats)
         );
     }

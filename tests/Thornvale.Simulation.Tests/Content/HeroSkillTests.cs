@@ -89,9 +89,9 @@ public class HeroSkillTests
     }
 
     [Theory]
-    [InlineData("hob", 1, 3, 325 + 12 + 180 + 6)]
+    [InlineData("hob", 1, 3, 335 + 12 + 185 + 6)]
     [InlineData("conker", 2, 3, 435 + 153 + 195 + 0.35 * 153)]
-    [InlineData("corvin", 1, 3, 420 + 358.5 / 4 + 155 + 0.6 * 178)]
+    [InlineData("corvin", 1, 3, 420 + 366.5 / 4 + 158 + 0.6 * 182)]
     public void One_skill_sets_off_the_mark_of_another(string hero, int marking, int finishing, double damage)
     {
         var bout = new Sparring(hero, distance: 3);
@@ -116,7 +116,7 @@ public class HeroSkillTests
         bout.Match.Run(0.5);
 
         AssertNear(70, health - bout.Match.Health(bout.Hero));
-        AssertNear(0.7 * 70, bout.DamageDealt);
+        AssertNear(0.65 * 70, bout.DamageDealt);
     }
 
     [Fact]
@@ -140,11 +140,11 @@ public class HeroSkillTests
         bout.Press(3).Match.Run(1);
 
         bout.Press(1).Match.Run(1);
-        AssertNear(550, bout.DamageDealt);
+        AssertNear(566, bout.DamageDealt);
         Assert.Equal(Hurts | KnocksUp | Transforms, bout.Press(2).Watch(seconds: 1.5));
 
         bout.Press(3).Match.Run(1);
-        AssertNear(550 + 380 + 475, bout.DamageDealt);
+        AssertNear(566 + 391 + 489, bout.DamageDealt);
         Assert.False(bout.Match.Unit(bout.Hero).IsSecondForm);
         Assert.InRange(bout.Match.Ability(bout.Hero, AbilityType.Skill_3).TimeControl.Time.AsInt, 38, 40);
     }
