@@ -37,7 +37,7 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
         if ((reconnectionInterval -= deltaTime) > 0)
             return;
         reconnectionInterval = CheckInterval;
-        if (hub.Client is { IsConnected: false } && !hub.User.isReconnect && !GameManager.isManualDisconnect)
+        if (hub.Client is { CurrentRoom: null } && !hub.User.isReconnect && !GameManager.isManualDisconnect)
             hub.Connect(reconnect: true);
     }
 

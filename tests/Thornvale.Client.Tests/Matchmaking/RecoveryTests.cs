@@ -1,0 +1,82 @@
+using Thornvale.Client.Match.Session;
+using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Matchmaking.Teams;
+using Thornvale.Client.Platform.Relay;
+using Thornvale.Client.Platform.Rooms;
+using Thornvale.Lockstep.Runner;
+using Thornvale.Protocol.Rooms;
+using Thornvale.Simulation.Core.Records;
+
+namespace Thornvale.Client.Tests.Matchmaking;
+
+public sealed class RecoveryTests : HubTest
+{
+    [Fact]
+    public async Task The_check_every_seven_seconds_rejoins_a_stored_room_whenever_the_client_is_in_no_room()
+    {
+        await SignIn();
+        OpenLobby();
+        Do(() => Hub.Modes.PlayGame(MatchModeType.CreateRoom));
+        Until(() => Hub.Client is { State: RoomClientState.InLobby });
+        var listing = Hub.Client;
+        Do(() => Hub.Memory.lastRoomName = "moss-1");
+
+        Stage.Advance(7.5f);
+        Assert.NotSame(listing, Hub.Client);
+        Assert.True(User.isReconnect && Hub.reconnecting);
+    }
+
+    // The first two fall-backs are tried only when the one before cannot be sent.
+    [Theory]
+    [InlineData(false, "ReconnectAndRejoin failed, trying Reconnect|Reconnect failed, trying ConnectWithSettings")]
+    [InlineData(
+        true,
+        "ReconnectAndRejoin failed, trying Reconnect|Reconnect failed, trying ConnectWithSettings|ConnectWithSettings failed"
+    )]
+    public async Task A_recovery_falls_back_from_a_rejoin_to_a_reconnect_to_a_connection_made_anew(
+        bool isStillConnecting,
+        string expected
+    )
+    {
+        await SignIn();
+        OpenLobby();
+        var fresh = new RoomClient(() => Task.FromResult(Cloud.SessionToken));
+        fresh.AddCallbackTarget(Hub.Connector);
+        Do(() =>
+        {
+            RoomClient.Current = fresh;
+            Hub.Memory.lastRoomName = "moss-1";
+            if (isStillConnecting)
+                fresh.Connect(Hub.Connector.Settings, Hub.nickname);
+            ((IRoomCallbacks)Hub.Connector).OnDisconnected(DisconnectCause.ServerTimeout);
+        });
+
+        Assert.Equal(
+            expected.Split('|'),
+            Logged.Where(line => line.Contains("failed, trying") || line == "ConnectWithSettings failed")
+        );
+        Assert.Contains("ReconnectAndRejoin", Logged);
+        if (!isStillConnecting)
+            Until(() => Logged.Any(line => line.StartsWith("OnConnectedToMaster")));
+    }
+
+    // A lobby reloaded after a lost match hears the disconnects of its own connection, which it alone has made.
+    [Fact]
+    public async Task A_rejoined_match_whose_connection_is_lost_again_is_ended_in_a_fresh_lobby_rather_than_left_running_without_one()
+    {
+        await SignIn();
+        var (matchRoom, stranger) = SearchAlongsideStranger();
+        Do(() => Hub.Starter.StartGame(playSound: false));
+        Until(() => SimRunner.Default is { Mode: RunnerMode.Multiplayer });
+        stranger.LeaveRoom();
+        Until(() => matchRoom.Players.Count == 1);
+        var first = Hub;
+        Do(() => first.Client!.Drop(DisconnectCause.ServerTimeout));
+        Until(() => Hub != first && Hub.gameHasStarted && Hub.Room?.Name == matchRoom.Name);
+
+        var rejoined = Hub;
+        Do(() => rejoined.Client!.Drop(DisconnectCause.ServerTimeout));
+        Until(() => Hub != rejoined);
+        Assert.Null(SimRunner.Default);
+    }
+}
