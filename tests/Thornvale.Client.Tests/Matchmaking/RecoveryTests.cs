@@ -60,7 +60,6 @@ public sealed class RecoveryTests : HubTest
             Until(() => Logged.Any(line => line.StartsWith("OnConnectedToMaster")));
     }
 
-    // A lobby reloaded after a lost match hears the disconnects of its own connection, which it alone has made.
     [Fact]
     public async Task A_rejoined_match_whose_connection_is_lost_again_is_ended_in_a_fresh_lobby_rather_than_left_running_without_one()
     {
@@ -78,5 +77,31 @@ public sealed class RecoveryTests : HubTest
         Do(() => rejoined.Client!.Drop(DisconnectCause.ServerTimeout));
         Until(() => Hub != rejoined);
         Assert.Null(SimRunner.Default);
+    }
+
+    [Fact]
+    public async Task A_lobby_reloaded_after_a_lost_match_lets_a_lost_rejoin_be_until_the_match_is_given_up()
+    {
+        await SignIn();
+        var (matchRoom, stranger) = SearchAlongsideStranger();
+        Do(() => Hub.Starter.StartGame(playSound: false));
+        Until(() => SimRunner.Default is { Mode: RunnerMode.Multiplayer });
+        stranger.LeaveRoom();
+        Until(() => matchRoom.Players.Count == 1);
+        var (first, lost) = (Hub, Hub.Client!);
+        Do(() => lost.Drop(DisconnectCause.ServerTimeout));
+        Until(() => Hub != first && Hub.Client is { } client && client != lost);
+
+        var (reloaded, rejoining) = (Hub, Hub.Client!);
+        Assert.True(reloaded._reconnectGameStarted);
+        Do(() => rejoining.Drop(DisconnectCause.ServerTimeout));
+        Stage.Advance(2);
+        Assert.Equal(
+            (rejoining, RoomClientState.Disconnected, true),
+            (reloaded.Client, rejoining.State, User.isReconnect)
+        );
+
+        Do(reloaded.Connector.GiveUp);
+        Assert.False(reloaded._reconnectGameStarted);
     }
 }

@@ -69,6 +69,7 @@ public sealed class Connector(MenuManager hub) : IRoomCallbacks
     {
         Trip.connectType = ConnectType.Normal;
         Trip.ForgetDestination();
+        hub._reconnectGameStarted = false;
         hub.GameEndDisconnect();
         Presence.Clear();
         ReturnToLobby();
@@ -157,11 +158,13 @@ public sealed class Connector(MenuManager hub) : IRoomCallbacks
         Log.Message($"OnDisconnected: {cause}");
         hub.Modes.isLadderMatching = false;
         hub.Screens.connectMask.Hide();
+        if (hub._reconnectGameStarted)
+            return;
         if (hub.gameHasStarted)
         {
             // The fresh lobby rejoins through the stored room, unless the player left by choice.
             if (!hub.Launcher._isLocalMode)
-                hub.ReloadLobby();
+                hub.ReloadLobby(fresh => fresh._reconnectGameStarted = true);
         }
         else if (Recovery.CanRecoverFromDisconnect(cause))
             hub.Recovery.RecoverFrom(cause);
