@@ -104,4 +104,20 @@ public sealed class RecoveryTests : HubTest
         Do(reloaded.Connector.GiveUp);
         Assert.False(reloaded._reconnectGameStarted);
     }
+
+    [Fact]
+    public async Task A_team_room_closed_while_the_connection_is_down_is_not_rejoined_when_it_comes_back()
+    {
+        await SignIn();
+        OpenLobby();
+        EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        var view = Hub.Screens.matchingRoomView;
+        Until(() => view.Active);
+        Do(() => Hub.Client!.Drop(DisconnectCause.ExceptionOnConnect));
+        Until(() => Hub.Client is { IsConnected: false } && Hub.reconnecting);
+
+        Do(view.OnChangeActive);
+        Stage.Advance(3);
+        Assert.Equal((null, null, false, false), (Hub.Room, Hub.Memory.lastRoomName, view.Active, User.isReconnect));
+    }
 }
