@@ -1,3 +1,5 @@
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Lobby;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Teams;
@@ -119,5 +121,27 @@ public sealed class RecoveryTests : HubTest
         Do(view.OnChangeActive);
         Stage.Advance(3);
         Assert.Equal((null, null, false, false), (Hub.Room, Hub.Memory.lastRoomName, view.Active, User.isReconnect));
+    }
+
+    [Theory]
+    [InlineData(RoomError.RoomFull, "该房间已满员", true)]
+    [InlineData(RoomError.RoomClosed, "该房间已关闭", true)]
+    [InlineData(RoomError.RoomDoesNotExist, "该房间已解散", false)]
+    public async Task A_refused_join_puts_the_lobby_back_and_only_a_room_that_is_gone_ends_the_connection(
+        RoomError code,
+        string toast,
+        bool staysConnected
+    )
+    {
+        await SignIn();
+        OpenLobby();
+        Do(() => Hub.Modes.PlayGame(MatchModeType.CreateRoom));
+        Until(() => Hub.Client is { State: RoomClientState.InLobby });
+        Do(() => Hub.Memory.lastRoomName = "moss-1");
+
+        Do(() => ((IRoomCallbacks)Hub.Recovery).OnJoinRoomFailed(code, ""));
+        Assert.Equal([MenuLocalization.Localization(toast)], Toasts);
+        Assert.Equal((null, staysConnected), (Hub.Memory.lastRoomName, Hub.Client!.IsConnected));
+        Assert.Equal(!staysConnected, GameManager.isManualDisconnect);
     }
 }

@@ -67,10 +67,17 @@ public sealed class Connector(MenuManager hub) : IRoomCallbacks
     /// <summary>Stops whatever trip is under way, whether or not the room service can be reached.</summary>
     public void GiveUp()
     {
+        hub.Disconnect(playSound: false);
+        CleanUp();
+    }
+
+    /// <summary>Puts the lobby back to its idle state after a refused join. The connection is left as it is.</summary>
+    public void CleanUp()
+    {
         Trip.connectType = ConnectType.Normal;
         Trip.ForgetDestination();
         hub._reconnectGameStarted = false;
-        hub.GameEndDisconnect();
+        hub.Memory.ForgetRooms();
         Presence.Clear();
         ReturnToLobby();
         Guard.Raise(GaveUp);

@@ -118,14 +118,18 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
                 hub.RoomList.Reopen("密钥错误，请重试");
                 break;
             case RoomError.StillActive:
-                hub.Connector.GiveUp();
+                hub.Connector.CleanUp();
                 break;
             default:
                 if (Explain(code) is { } reason)
                     hub.Toast(reason);
                 else
                     ReportUnexpected(code, message);
-                hub.Connector.GiveUp();
+                // Only a room that is gone ends the connection too.
+                if (code == RoomError.RoomDoesNotExist)
+                    hub.Connector.GiveUp();
+                else
+                    hub.Connector.CleanUp();
                 break;
         }
     }
