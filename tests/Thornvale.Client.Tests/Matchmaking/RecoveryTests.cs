@@ -66,14 +66,8 @@ public sealed class RecoveryTests : HubTest
     public async Task A_rejoined_match_whose_connection_is_lost_again_is_ended_in_a_fresh_lobby_rather_than_left_running_without_one()
     {
         await SignIn();
-        var (matchRoom, stranger) = SearchAlongsideStranger();
-        Do(() => Hub.Starter.StartGame(playSound: false));
-        Until(() => SimRunner.Default is { Mode: RunnerMode.Multiplayer });
-        stranger.LeaveRoom();
-        Until(() => matchRoom.Players.Count == 1);
-        var first = Hub;
-        Do(() => first.Client!.Drop(DisconnectCause.ServerTimeout));
-        Until(() => Hub != first && Hub.gameHasStarted && Hub.Room?.Name == matchRoom.Name);
+        var matchRoom = LoseMatchAlone();
+        Until(() => Hub.gameHasStarted && Hub.Room?.Name == matchRoom.Name);
 
         var rejoined = Hub;
         Do(() => rejoined.Client!.Drop(DisconnectCause.ServerTimeout));
@@ -85,14 +79,7 @@ public sealed class RecoveryTests : HubTest
     public async Task A_lobby_reloaded_after_a_lost_match_lets_a_lost_rejoin_be_until_the_match_is_given_up()
     {
         await SignIn();
-        var (matchRoom, stranger) = SearchAlongsideStranger();
-        Do(() => Hub.Starter.StartGame(playSound: false));
-        Until(() => SimRunner.Default is { Mode: RunnerMode.Multiplayer });
-        stranger.LeaveRoom();
-        Until(() => matchRoom.Players.Count == 1);
-        var (first, lost) = (Hub, Hub.Client!);
-        Do(() => lost.Drop(DisconnectCause.ServerTimeout));
-        Until(() => Hub != first && Hub.Client is { } client && client != lost);
+        LoseMatchAlone();
 
         var (reloaded, rejoining) = (Hub, Hub.Client!);
         Assert.True(reloaded._reconnectGameStarted);
@@ -143,5 +130,19 @@ public sealed class RecoveryTests : HubTest
         Assert.Equal([MenuLocalization.Localization(toast)], Toasts);
         Assert.Equal((null, staysConnected), (Hub.Memory.lastRoomName, Hub.Client!.IsConnected));
         Assert.Equal(!staysConnected, GameManager.isManualDisconnect);
+    }
+
+    /// <summary>Plays a match that the stranger leaves, then loses its connection; returns once a fresh lobby reconnects.</summary>
+    private Room LoseMatchAlone()
+    {
+        var (matchRoom, stranger) = SearchAlongsideStranger();
+        Do(() => Hub.Starter.StartGame(playSound: false));
+        Until(() => SimRunner.Default is { Mode: RunnerMode.Multiplayer });
+        stranger.LeaveRoom();
+        Until(() => matchRoom.Players.Count == 1);
+        var (first, lost) = (Hub, Hub.Client!);
+        Do(() => lost.Drop(DisconnectCause.ServerTimeout));
+        Until(() => Hub != first && Hub.Client is { } client && client != lost);
+        return matchRoom;
     }
 }
