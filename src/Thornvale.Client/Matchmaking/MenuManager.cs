@@ -79,6 +79,9 @@ public sealed class MenuManager : Node
     public bool gameHasStarted => Launcher.gameHasStarted;
     public bool reconnecting => Trip.reconnecting;
 
+    /// <summary>This lobby was loaded after its match lost the connection, and has not yet given up that match.</summary>
+    public bool _reconnectGameStarted { get; internal set; }
+
     /// <summary>Shows the balances in the lobby's header.</summary>
     public void UpdateCoin(int coin) => menu.Front.Header.UpdateCoin(coin);
 

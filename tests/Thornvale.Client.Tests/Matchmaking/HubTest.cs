@@ -6,7 +6,9 @@ using Thornvale.Client.Platform.Friends;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Social;
 using Thornvale.Client.Tests.Login;
+using Thornvale.Protocol.Rooms;
 using Thornvale.Simulation.Core.Assets;
+using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Client.Tests.Matchmaking;
 
@@ -77,5 +79,23 @@ public abstract class HubTest : LoginTest
         peer.Connect(new(Server.Address), "Moss");
         Until(() => peer.State == RoomClientState.OnMaster);
         return peer;
+    }
+
+    /// <summary>A player alone, searching in a match room that a stranger has joined, which waits for six.</summary>
+    protected (Room MatchRoom, RoomClient Stranger) SearchAlongsideStranger()
+    {
+        OpenLobby();
+        var teamRoom = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        Until(() => User.LadderScore > 0);
+        (User.rankLevel, Hub.Memory.lastArenaIndex) = (7, 1);
+        User.quickMatchConfig!.lobbyPlayerCount = -1;
+        Hub.matchLevel = MatchLevels.Highest;
+        Do(Hub.Party.OnStartMatching);
+        Until(() => Hub.Room is { } room && room != teamRoom && room.Roster.CheckPlayerPropertiesReady());
+        var matchRoom = Hub.Room!;
+        var stranger = PeerIn(matchRoom);
+        stranger.LocalPlayer!.SetProperties(new() { [PlayerKeys.PropertiesReady] = "1" });
+        Until(() => matchRoom.Roster.CheckPlayerPropertiesReady());
+        return (matchRoom, stranger);
     }
 }

@@ -468,24 +468,6 @@ public sealed class MenuManagerTests : HubTest
         return (teamRoom, Hub.Room!, member);
     }
 
-    /// <summary>A player alone, searching in a match room that a stranger has joined, which waits for six.</summary>
-    private (Room MatchRoom, RoomClient Stranger) SearchAlongsideStranger()
-    {
-        OpenLobby();
-        var teamRoom = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
-        Until(() => User.LadderScore > 0);
-        (User.rankLevel, Hub.Memory.lastArenaIndex) = (7, 1);
-        User.quickMatchConfig!.lobbyPlayerCount = -1;
-        Hub.matchLevel = MatchLevels.Highest;
-        Do(Hub.Party.OnStartMatching);
-        Until(() => Hub.Room is { } room && room != teamRoom && room.Roster.CheckPlayerPropertiesReady());
-        var matchRoom = Hub.Room!;
-        var stranger = PeerIn(matchRoom);
-        stranger.LocalPlayer!.SetProperties(new() { [PlayerKeys.PropertiesReady] = "1" });
-        Until(() => matchRoom.Roster.CheckPlayerPropertiesReady());
-        return (matchRoom, stranger);
-    }
-
     private sealed class LeaderLookups : IRoomCallbacks
     {
         public int Count { get; private set; }

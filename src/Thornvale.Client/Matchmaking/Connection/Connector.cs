@@ -67,9 +67,17 @@ public sealed class Connector(MenuManager hub) : IRoomCallbacks
     /// <summary>Stops whatever trip is under way, whether or not the room service can be reached.</summary>
     public void GiveUp()
     {
+        hub.Disconnect(playSound: false);
+        CleanUp();
+    }
+
+    /// <summary>Puts the lobby back to its idle state after a refused join. The connection is left as it is.</summary>
+    public void CleanUp()
+    {
         Trip.connectType = ConnectType.Normal;
         Trip.ForgetDestination();
-        hub.GameEndDisconnect();
+        hub._reconnectGameStarted = false;
+        hub.Memory.ForgetRooms();
         Presence.Clear();
         ReturnToLobby();
         Guard.Raise(GaveUp);
@@ -157,11 +165,13 @@ public sealed class Connector(MenuManager hub) : IRoomCallbacks
         Log.Message($"OnDisconnected: {cause}");
         hub.Modes.isLadderMatching = false;
         hub.Screens.connectMask.Hide();
+        if (hub._reconnectGameStarted)
+            return;
         if (hub.gameHasStarted)
         {
             // The fresh lobby rejoins through the stored room, unless the player left by choice.
             if (!hub.Launcher._isLocalMode)
-                hub.ReloadLobby();
+                hub.ReloadLobby(fresh => fresh._reconnectGameStarted = true);
         }
         else if (Recovery.CanRecoverFromDisconnect(cause))
             hub.Recovery.RecoverFrom(cause);

@@ -37,7 +37,7 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
         if ((reconnectionInterval -= deltaTime) > 0)
             return;
         reconnectionInterval = CheckInterval;
-        if (hub.Client is { IsConnected: false } && !hub.User.isReconnect && !GameManager.isManualDisconnect)
+        if (hub.Client is { CurrentRoom: null } && !hub.User.isReconnect && !GameManager.isManualDisconnect)
             hub.Connect(reconnect: true);
     }
 
@@ -118,14 +118,18 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
                 hub.RoomList.Reopen("密钥错误，请重试");
                 break;
             case RoomError.StillActive:
-                hub.Connector.GiveUp();
+                hub.Connector.CleanUp();
                 break;
             default:
                 if (Explain(code) is { } reason)
                     hub.Toast(reason);
                 else
                     ReportUnexpected(code, message);
-                hub.Connector.GiveUp();
+                // Only a room that is gone ends the connection too.
+                if (code == RoomError.RoomDoesNotExist)
+                    hub.Connector.GiveUp();
+                else
+                    hub.Connector.CleanUp();
                 break;
         }
     }

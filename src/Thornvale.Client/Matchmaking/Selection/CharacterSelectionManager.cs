@@ -108,7 +108,7 @@ public sealed class CharacterSelectionManager : Node
             return;
         if (!frame.Globals.isBanPick && frame.Globals.GameTime >= frame.RuntimeConfig.LobbyTime - AutomaticPickSeconds)
             pick.HelpSelectionHero(lineup.heroSelectionIndexs, screen.unLockHero);
-        if (!isStartImmediately && record.HasSeat && IsALLLock(frame))
+        if (!isStartImmediately && record.HasSeat && Lineup.IsALLLock(frame, room.HasEverybodyLocked, record.Verified))
         {
             isStartImmediately = true;
             Session.Runner.SendCommand(new StartImmediately());
@@ -117,10 +117,6 @@ public sealed class CharacterSelectionManager : Node
 
     private Lineup GetHeroSelectionIndexs(Frame frame) =>
         Lineup.Of(frame, room.LocalTeam, Session.Services.User.ObjectId);
-
-    /// <summary>The player's own lock must be in the frame too, or the selection could close on their previous pick.</summary>
-    private bool IsALLLock(Frame frame) =>
-        room.HasEverybodyLocked && record.Verified is { Lock: true } && Lineup.AreBotsLocked(frame);
 
     private void OnBPConfirmHero(EventBPConfirmHero confirmed) =>
         room.Remember(confirmed.UserId.ToString(), confirmed.HeroIndex);

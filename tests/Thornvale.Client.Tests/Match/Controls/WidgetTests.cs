@@ -1,5 +1,6 @@
 using System.Numerics;
 using Thornvale.Client.Match.Controls;
+using Thornvale.Client.Match.Controls.Buttons;
 using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Engine.Clips;
 using Thornvale.Engine.Input;
@@ -100,15 +101,47 @@ public sealed class WidgetTests : StageTest
     }
 
     [Fact]
-    public void An_ultimates_level_up_button_is_yellow_from_the_first_frame_it_shows_and_the_others_blue()
+    public void A_level_up_button_changes_colour_only_once_the_sequence_it_shows_has_reached_its_last_frame()
     {
         foreach (var (button, skill) in pad.skillLevelUpButtons.Select((button, skill) => (button, skill)))
             button.Show(isOffered: true, isUltimate: skill == 2);
-        Stage.Advance(Engine.Scenes.Stage.FrameTime);
+        var clips = pad
+            .skillLevelUpButtons.Select(button => button.Descendants().OfType<VectorClip>().First())
+            .ToList();
+        var ultimate = clips[2];
+        Assert.Equal(["Blue", "Blue", "Blue"], clips.Select(clip => clip.CurrentSequence));
 
-        Assert.Equal(
-            ["Blue", "Blue", "Yellow"],
-            pad.skillLevelUpButtons.Select(button => button.Descendants().OfType<VectorClip>().First().CurrentSequence)
-        );
+        var framesToShow = 0;
+        for (var wasOnLastFrame = false; !wasOnLastFrame; framesToShow++)
+        {
+            Stage.Advance(Engine.Scenes.Stage.FrameTime);
+            wasOnLastFrame = ultimate.IsOnLastFrame;
+            pad.skillLevelUpButtons[2].Show(isOffered: true, isUltimate: true);
+            Assert.Equal(wasOnLastFrame ? "Yellow" : "Blue", ultimate.CurrentSequence);
+        }
+
+        Assert.Equal("Yellow", ultimate.CurrentSequence);
+        Assert.True(framesToShow > 1);
+        Assert.Equal(["Blue", "Blue"], clips.Take(2).Select(clip => clip.CurrentSequence));
+    }
+
+    [Theory]
+    [InlineData(0, 6, 1)]
+    [InlineData(1, 6, 2)]
+    [InlineData(6, 6, 7)]
+    [InlineData(3, 3, 4)]
+    [InlineData(5, 5, 6)]
+    public void A_skill_shows_the_pips_below_its_level_and_one_more_the_socket_row_even_before_it_is_learned(
+        int level,
+        int maximum,
+        int shown
+    )
+    {
+        var effects = pad.skillButtons[0].Effects;
+        effects.SetLevel(level, maximum);
+        var pips = effects.Descendants().OfType<LevelPips>().Single();
+
+        Assert.Equal(level == 0, effects.notLevelUpMask.Active);
+        Assert.Equal(Enumerable.Range(0, shown), Enumerable.Range(0, maximum + 2).Where(pips.IsPipShown));
     }
 }

@@ -54,6 +54,20 @@ public class HeroPickTests(TestServer server) : CloudTest(server)
     }
 
     [Fact]
+    public Task The_selection_is_not_cut_short_before_the_players_own_lock_reaches_the_match_which_would_settle_their_previous_pick() =>
+        InSelection(match =>
+        {
+            match.Pick.ChoseHero(Other, isLock: false);
+            match.Run(1);
+            match.Pick.ChoseHero(Skinned, isLock: true);
+            Assert.False(Lineup.IsALLLock(match.Session.Verified!, hasEverybodyLocked: true, match.Own));
+
+            match.Run(1);
+            Assert.True(Lineup.IsALLLock(match.Session.Verified!, hasEverybodyLocked: true, match.Own));
+            Assert.False(Lineup.IsALLLock(match.Session.Verified!, hasEverybodyLocked: false, match.Own));
+        });
+
+    [Fact]
     public Task A_locked_pick_cannot_be_moved() =>
         InSelection(match =>
         {

@@ -1,25 +1,42 @@
 namespace Thornvale.Client.Match.Controls.Buttons;
 
-/// <summary>A row of pips along the bottom of a skill button, lit for the levels that the skill has.</summary>
+/// <summary>
+/// The pips along the bottom of a skill button. Pip 0 is the row of empty sockets, shown from level 0 on; pip i
+/// above it is the gold pip of level i, set into the i-th socket.
+/// </summary>
 public sealed class LevelPips(float radius) : Node
 {
     private const float Spacing = 0.235f;
 
     private static readonly Vector2 PipSize = new(11);
     private static readonly PillArt Lit = new(Theme.Gold, Theme.Ink, 2.2f);
-    private static readonly PillArt Unlit = new(Theme.Pine, Theme.Ink, 2.2f);
+    private static readonly PillArt Socket = new(Theme.Pine, Theme.Ink, 2.2f);
 
     private int level;
-    private int count;
+    private int maximum;
 
-    public void Show(int skillLevel, int maximum) => (level, count) = (skillLevel, maximum);
+    public void Show(int skillLevel, int top) => (level, maximum) = (skillLevel, top);
+
+    /// <summary>A pip shows while the level has reached it: the sockets always, level i's pip from level i.</summary>
+    public bool IsPipShown(int pip) => pip <= maximum && pip < level + 1;
 
     protected override void Draw(DrawContext context)
     {
-        for (var pip = 0; pip < count; pip++)
+        for (var pip = 0; pip <= maximum; pip++)
         {
-            var (sin, cos) = MathF.SinCos((pip - (count - 1) / 2f) * Spacing);
-            context.Draw(pip < level ? Lit : Unlit, Rect.Around(new Vector2(sin, -cos) * radius, PipSize));
+            if (!IsPipShown(pip))
+                continue;
+            if (pip == 0)
+                for (var socket = 0; socket < maximum; socket++)
+                    context.Draw(Socket, PlaceOf(socket));
+            else
+                context.Draw(Lit, PlaceOf(pip - 1));
         }
+    }
+
+    private Rect PlaceOf(int socket)
+    {
+        var (sin, cos) = MathF.SinCos((socket - (maximum - 1) / 2f) * Spacing);
+        return Rect.Around(new Vector2(sin, -cos) * radius, PipSize);
     }
 }

@@ -30,8 +30,9 @@ public sealed class LevelUpButton : UniversalButton
         if (IsReleasing)
             return;
         Active = key.Active = isOffered;
+        // The colour changes hands only at the end of a sequence, so a pulse is never cut off half-way.
         var colour = isUltimate ? Yellow : Blue;
-        if (clip.CurrentSequence != colour)
+        if (clip.CurrentSequence != colour && clip.IsOnLastFrame)
             clip.Controller.Play(colour);
     }
 

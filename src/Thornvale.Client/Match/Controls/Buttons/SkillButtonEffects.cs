@@ -9,7 +9,9 @@ public sealed class SkillButtonEffects : Node
     private readonly Flash lvlup = new("learn");
     private readonly Flash ready = new("ready");
     private readonly LevelPips skillLevels;
-    private readonly Picture notLevelUpMask = new(new PillArt(Theme.Ink.WithOpacity(0.62f)));
+
+    /// <summary>Covers the skill until it is learned.</summary>
+    public Picture notLevelUpMask { get; } = new(new PillArt(Theme.Ink.WithOpacity(0.62f)));
     private readonly Picture nonRelease = new(new PillArt(Theme.Ink.WithOpacity(0.4f))) { Active = false };
     private readonly Picture durationImage = new(new PillArt(SKColors.Transparent, Theme.SelfHealth, 7)) { Fill = 0 };
     private Fixed cooldownLength;

@@ -31,6 +31,14 @@ public sealed record Lineup(IReadOnlyList<Picker> Allies, IReadOnlyList<Picker> 
             .OfType<RuntimePlayer>();
 
     /// <summary>The bots take their places a moment into the selection, and a start before then would leave them out.</summary>
+    /// <summary>
+    /// Everyone has locked in: every player of the room by its property, every bot, and the player's own record in
+    /// the match. The property can arrive before the record, and a selection cut short then would settle the
+    /// player's previous pick.
+    /// </summary>
+    public static bool IsALLLock(Frame frame, bool hasEverybodyLocked, RuntimePlayer? own) =>
+        hasEverybodyLocked && own is { Lock: true } && AreBotsLocked(frame);
+
     public static bool AreBotsLocked(Frame frame) =>
         frame.Globals.GameTime > Fixed.One && BotsOf(frame, 0).Concat(BotsOf(frame, 1)).All(bot => bot.IsLocked);
 
