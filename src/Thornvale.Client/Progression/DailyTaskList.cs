@@ -50,8 +50,11 @@ public sealed class DailyTaskList(DailyTaskSource source, DataFolder folder, Key
         store.SetInt(LastDayKey, today);
         Log.Message("Task Refreshed");
         todaysChallenges = null;
-        if (await source.Fetch() is { } fetched)
-            Adopt(fetched);
+        if (await source.Fetch() is not { } fetched)
+            return;
+        OnTodaysChallengesFetch?.Invoke(fetched);
+        todaysChallenges = fetched;
+        Save();
     }
 
     public void Action(string actionId, int incrementBy)

@@ -48,7 +48,7 @@ public sealed class ChatAPI(UserManager user, TimeProvider clock)
     /// <summary>Closes the chat client and forgets this sign-in's conversations.</summary>
     public void RemoveListener()
     {
-        (user.Chat, listener, oldestMessage, chats) = (null, null, null, new());
+        (user.Chat, listener, chats) = (null, null, new());
         conversations.Clear();
     }
 
@@ -65,7 +65,7 @@ public sealed class ChatAPI(UserManager user, TimeProvider clock)
     public Task RefreshComprehensiveChat(Action<ChatMessage, bool> message) =>
         WithChat(async chat =>
         {
-            if (oldestMessage is not { } anchor)
+            if (oldestMessage is not { } anchor || !conversations.ContainsKey(WorldKey))
                 return;
             var page = await While(chat, chat.History(Conversation.World, PageLength, anchor));
 
@@ -74,17 +74,30 @@ public sealed class ChatAPI(UserManager user, TimeProvider clock)
                 DeliverPage(page, message, isJoin: false);
         });
 
-    /// <summary>Sends to the world room or a peer. It waits for nothing but the start of a first conversation.</summary>
+    /// <summary>Sends to the world room or a peer. It waits for nothing but the start of a first conversation and
+    /// its first line. A private line is recorded once the service has taken it, so a refused one is not kept as
+    /// sent.</summary>
     public Task SendChat(string key, string content, bool transient = false) =>
         WithChat(async chat =>
         {
-            if (key != WorldKey && !conversations.ContainsKey(key))
+            var known = conversations.TryGetValue(key, out var conversation);
+            if (!known)
+            {
+                if (key == WorldKey)
+                    return;
                 conversations.TryAdd(key, await While(chat, chat.ConversationWith(key)));
-            if (!conversations.TryGetValue(key, out var conversation))
-                return;
-            WithChat(_ => chat.Send(conversation, content, transient)).Forget();
-            if (key != WorldKey)
-                chats.Record(key, new("", chat.ClientId, clock.GetUtcNow().ToUnixTimeMilliseconds(), content));
+                conversation = conversations[key];
+            }
+            var sent = WithChat(async _ =>
+            {
+                await chat.Send(conversation!, content, transient);
+                if (key != WorldKey)
+                    chats.Record(key, new("", chat.ClientId, clock.GetUtcNow().ToUnixTimeMilliseconds(), content));
+            });
+            if (known)
+                sent.Forget();
+            else
+                await sent;
         });
 
     public Task OnRead(string peer) =>

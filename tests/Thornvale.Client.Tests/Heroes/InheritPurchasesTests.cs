@@ -9,7 +9,7 @@ namespace Thornvale.Client.Tests.Heroes;
 public class InheritPurchasesTests(TestServer server) : CloudTest(server)
 {
     [Fact]
-    public Task A_voucher_spend_holds_back_the_next_until_it_has_ended_whatever_its_outcome() =>
+    public Task A_second_tap_before_a_voucher_spend_is_answered_is_not_charged_again_whatever_the_outcome() =>
         WithUserRow(async device =>
         {
             await device.Storage.UpdateVoucher(1000);

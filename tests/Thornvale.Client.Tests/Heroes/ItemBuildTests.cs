@@ -21,13 +21,24 @@ public class ItemBuildTests(TestServer server) : CloudTest(server)
     [Theory]
     [InlineData("/5/17", new[] { 5, 17 })]
     [InlineData("", new int[0])]
-    [InlineData("/4205/x//2303", new[] { 4205, 2303 })]
+    [InlineData("/4205//2303", new[] { 4205, 2303 })]
     public void A_build_read_back_fills_the_slots_from_the_first(string saved, int[] items)
     {
         var slots = ItemBuild.Padded(ItemBuild.Parse(saved));
         Assert.Equal(ItemBuild.Slots, slots.Count);
         Assert.Equal(items, slots.TakeWhile(index => index > 0));
         Assert.All(slots.Skip(items.Length), index => Assert.Equal(ItemBuild.EmptySlot, index));
+    }
+
+    [Fact]
+    public void A_saved_build_with_a_damaged_piece_opens_with_its_other_items_instead_of_failing() =>
+        Assert.Equal([4205, -3, 2303], ItemBuild.Parse("/4205/x/-3/99999999999/2303"));
+
+    [Fact]
+    public void A_build_longer_than_the_slots_keeps_its_later_items()
+    {
+        var saved = string.Concat(Enumerable.Range(1, 13).Select(index => $"/{index}"));
+        Assert.Equal(saved, ItemBuild.Format(ItemBuild.Padded(ItemBuild.Parse(saved))));
     }
 
     [Fact]

@@ -50,6 +50,19 @@ public sealed class DailyTaskTests : IDisposable
     }
 
     [Fact]
+    public async Task A_new_days_list_reaches_the_listeners_before_it_is_taken_up()
+    {
+        var tasks = await InLobby(Standard);
+        List<DC?> held = [];
+        tasks.OnTodaysChallengesFetch += _ => held.Add(tasks.todaysChallenges);
+        clock.Advance(TimeSpan.FromMinutes(1));
+        await tasks.CheckRefresh();
+
+        Assert.Equal([null], held);
+        Assert.NotNull(tasks.todaysChallenges);
+    }
+
+    [Fact]
     public async Task A_corrupt_task_file_gives_way_to_the_source_whose_tasks_cover_every_action()
     {
         await InLobby(Standard);

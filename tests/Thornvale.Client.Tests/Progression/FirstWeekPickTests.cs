@@ -4,6 +4,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Progression.SignIn;
+using Thornvale.Engine.Drawing;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
 using Thornvale.Engine.Text;
@@ -52,6 +53,30 @@ public sealed class FirstWeekPickTests : StageTest
         Assert.Equal(tips is not null, preview.Active);
         if (tips is not null)
             Assert.Contains(string.Format(LocalizationUtil.Localization(tips), daysLeft), Texts(preview));
+    }
+
+    [Fact]
+    public void The_preview_shows_the_picked_looks_whole_figure_and_sets_its_tick_on_the_first_opening_only()
+    {
+        var preview = Show(new SignInRewardPreview(Heroes, store, new DateTimeUtil(clock)) { Active = false });
+        store.SetString(FirstWeekTrack.SelectSkinKey, "电猫_1");
+        bool Ticked() => preview.Descendants().OfType<CheckBox>().Single().IsOn;
+
+        preview.Show(5, isAuto: false);
+        Assert.Contains(
+            HeroLooks.Find(Heroes, "电猫_1", isSkin: true)!.heroImage,
+            preview
+                .Descendants()
+                .OfType<Picture>()
+                .Where(picture => picture.ActiveInTree)
+                .Select(picture => picture.Artwork)
+        );
+        Assert.False(Ticked());
+        preview.Active = false;
+        store.SetString(SignInRewardPreview.rewardPreviewDate, "2026/03/02");
+        preview.Show(5, isAuto: false);
+
+        Assert.False(Ticked());
     }
 
     [Fact]

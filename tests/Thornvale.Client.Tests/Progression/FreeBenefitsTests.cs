@@ -20,7 +20,7 @@ public sealed class FreeBenefitsTests
 
         ladders.TakeFree(0);
         ladders.TakeFree(1);
-        Enumerable.Range(0, 5).ToList().ForEach(_ => ladders.TakeAdvertStep(0));
+        Enumerable.Range(0, 4).ToList().ForEach(_ => ladders.TakeAdvertStep(0));
         Assert.Equal(("4时0分", 4), (ladders.Countdown(0), ladders.Index(0)));
 
         clock.Advance(TimeSpan.FromMinutes(3 * 60 + 59.5));

@@ -47,6 +47,57 @@ public class ChatTests(TestServer server) : IClassFixture<TestServer>
         });
 
     [Fact]
+    public Task Two_overlapping_history_requests_do_not_deliver_the_same_lines_twice() =>
+        OnMainThread(async () =>
+        {
+            await using var own = await TestServer.Start();
+            using var wren = await InLobby(own);
+            string[] lines = [.. Enumerable.Range(1, 25).Select(number => $"{number} {RecruitInfo.RankRecruit}")];
+            foreach (var line in lines)
+                await wren.Chat.SendChat(ChatAPI.WorldKey, line);
+            await Until(async () => (await wren.User.Chat!.History(Conversation.World, 30)).Length == lines.Length);
+
+            using var fern = await InLobby(own);
+            Task Older() => fern.Chat.RefreshComprehensiveChat((message, _) => fern.History.Add(message.Text));
+            Assert.Equal(20, fern.History.Count);
+            await Task.WhenAll(Older(), Older());
+
+            Assert.Equal(lines.Reverse(), fern.History);
+        });
+
+    [Fact]
+    public Task A_private_line_the_service_refuses_is_not_recorded_as_sent() =>
+        OnMainThread(async () =>
+        {
+            using var wren = await InLobby(server);
+            using var moss = await InLobby(server);
+            var refused = 0;
+            void Note(LogEntry entry)
+            {
+                if (entry.IsFailure && entry.Message.Contains($"{CloudErrors.TooLarge}, "))
+                    Interlocked.Increment(ref refused);
+            }
+            Log.Written += Note;
+            try
+            {
+                var tooLong = new string('a', ChatMessage.MaxLength + 1);
+                await wren.Chat.SendChat(moss.Id, tooLong);
+                await wren.Chat.SendChat(moss.Id, "hi");
+                await wren.Chat.SendChat(moss.Id, tooLong);
+                await Until(() => refused == 2);
+                await wren.Chat.SendChat(moss.Id, "again");
+                await moss.Hears("again");
+                await Until(() => wren.Chat.messageRecordings[moss.Id].Count == 2);
+            }
+            finally
+            {
+                Log.Written -= Note;
+            }
+
+            Assert.Equal(["hi", "again"], wren.Chat.messageRecordings[moss.Id].Select(message => message.Text));
+        });
+
+    [Fact]
     public Task Private_lines_wait_for_their_reader_and_come_once_until_they_are_read() =>
         OnMainThread(async () =>
         {

@@ -46,4 +46,30 @@ public sealed class VideoScreenTests : HubTest
             WebUtil.Browser = browser;
         }
     }
+
+    [Fact]
+    public async Task A_video_that_arrives_after_a_search_is_shown()
+    {
+        await Server.Put(
+            """
+            { "YouTubeVideoForm": [{ "videoId": "lantern-01", "url": "https://example.org/watch/lantern-01",
+              "title": "Lanterns at dusk", "channelTitle": "Thornvale", "publishedAt": "2026-02-14T18:00:00Z",
+              "duration": "PT4M5S", "viewCount": "1200", "thumbnail": "https://example.org/lantern-01.png" }] }
+            """
+        );
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Video"));
+        var view = MainMenu.Instance!.Descendants().OfType<VideoView>().Single();
+
+        Do(() =>
+        {
+            view.Descendants().OfType<TextField>().Single(field => field.Name == "VideoSearch").Text = "x";
+            view.OnSearchClick();
+        });
+        Press("Video");
+        Until(() => view.videoItems.Count == 1);
+
+        Assert.True(view.videoItems.Single().Active);
+    }
 }

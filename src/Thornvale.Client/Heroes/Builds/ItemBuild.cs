@@ -1,4 +1,4 @@
-using Thornvale.Client.Foundation;
+using System.Globalization;
 using Thornvale.Simulation.Combat.Equipment;
 using Thornvale.Simulation.Core.Assets;
 
@@ -14,11 +14,28 @@ public static class ItemBuild
     public static string Format(IEnumerable<int> build) =>
         string.Concat(build.Where(index => index > 0).Select(index => $"/{index}"));
 
-    public static List<int> Parse(string saved) => IndexList.Parse(saved, '/');
+    /// <summary>The numbers between the "/"s. A damaged piece that is no whole number is passed over, so that the
+    /// rest of the build still opens.</summary>
+    public static List<int> Parse(string saved)
+    {
+        List<int> build = [];
+        foreach (var piece in saved.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var index))
+                build.Add(index);
+        }
+        return build;
+    }
 
-    /// <summary>The plan in twelve slots, its items from the first slot on. What does not fit is dropped.</summary>
-    public static List<int> Padded(IEnumerable<int> build) =>
-        [.. build.Concat(Enumerable.Repeat(EmptySlot, Slots)).Take(Slots)];
+    /// <summary>The plan with empty slots added up to twelve, its items from the first slot on. A longer plan is
+    /// kept whole.</summary>
+    public static List<int> Padded(IEnumerable<int> build)
+    {
+        var slots = build.ToList();
+        while (slots.Count < Slots)
+            slots.Add(EmptySlot);
+        return slots;
+    }
 
     /// <summary>The build that a hero's template plans, which its bot follows too.</summary>
     public static IReadOnlyList<int> DefaultOf(GameContent content, HeroAndSkinInfo hero)

@@ -16,8 +16,6 @@ public sealed class FreeBenefitsLadders(KeyValueStore store, DateTimeUtil time)
     public const string LeftTimestampKey = "local_free_benefits_left_timestamp";
     public const string RightTimestampKey = "local_free_benefits_right_timestamp";
 
-    public const int AdvertSteps = 4;
-
     public static readonly TimeSpan FreeEvery = TimeSpan.FromHours(4);
 
     public static readonly FreeBenefitsInfo[][] Ladders =
@@ -81,7 +79,7 @@ public sealed class FreeBenefitsLadders(KeyValueStore store, DateTimeUtil time)
 
     public void TakeAdvertStep(int ladder)
     {
-        indices[ladder] = Math.Min(indices[ladder] + 1, AdvertSteps);
+        indices[ladder]++;
         store.SetInt(ladder == 0 ? LeftIndexKey : RightIndexKey, indices[ladder]);
     }
 

@@ -24,9 +24,10 @@ public sealed class SignInRewardPreview : Dialog
         $"{FirstWeekTrack.selectionCoinCount}",
         Theme.Title.In(Theme.Ink)
     );
-    private readonly Avatar heroImg = new(size: 200);
+    private readonly Picture heroImg = new() { Size = new Vector2(200, 200) };
     private readonly Label tipsTxt = new(style: Theme.BodyOnPaper) { Wrap = true };
     private readonly CheckBox toggle;
+    private bool isTickSet;
 
     public SignInRewardPreview(HeroList heroList, KeyValueStore store, DateTimeUtil time)
         : base("七日签到")
@@ -73,7 +74,7 @@ public sealed class SignInRewardPreview : Dialog
             : null;
         var (tips, type, portrait) = pick switch
         {
-            null when isHeroStage => ("再签到{0}天 可任选1个英雄获得", ContentType.AllHeroes, null),
+            null when isHeroStage => ("再签到{0}天 可任选1个英雄获得", ContentType.AllHeroes, (IArtwork?)null),
             null => ("再签到{0}天 可任选1款皮肤获得", ContentType.AllSkins, null),
             FirstWeekTrack.CoinPick => ("再签到{0}天 可获得以上金币", ContentType.Coin, null),
             _ when isHeroStage => ("再签到{0}天 可获得以上英雄", ContentType.HeroOrSkin, LookOf(pick, isSkin: false)),
@@ -84,17 +85,22 @@ public sealed class SignInRewardPreview : Dialog
             string.Format(CultureInfo.InvariantCulture, LocalizationUtil.Localization(tips), left),
             portrait
         );
-        toggle.SetIsOnWithoutNotify(store.GetString(rewardPreviewDate) == Today);
+        // The tick reflects the day the preview first opened on; it is not looked at again.
+        if (!isTickSet)
+        {
+            isTickSet = true;
+            toggle.SetIsOnWithoutNotify(store.GetString(rewardPreviewDate) == Today);
+        }
         Active = true;
     }
 
-    public void SetContent(ContentType type, string tips, string? icon)
+    public void SetContent(ContentType type, string tips, IArtwork? icon)
     {
         allHeroesObj.Active = type == ContentType.AllHeroes;
         allSkinsObj.Active = type == ContentType.AllSkins;
         coinObj.Active = type == ContentType.Coin;
         heroImg.Active = type == ContentType.HeroOrSkin;
-        heroImg.Portrait.Glyph = icon;
+        heroImg.Artwork = icon;
         tipsTxt.Text = tips;
     }
 
@@ -106,7 +112,7 @@ public sealed class SignInRewardPreview : Dialog
 
     protected override void OnDisable() => PopUpManager.Instance?.NextPopUp();
 
-    private string? LookOf(string key, bool isSkin) => HeroLooks.Find(heroList, key, isSkin)?.portrait;
+    private IArtwork? LookOf(string key, bool isSkin) => HeroLooks.Find(heroList, key, isSkin)?.heroImage;
 
     private void OnTick(bool isOn)
     {

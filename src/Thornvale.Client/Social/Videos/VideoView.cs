@@ -156,7 +156,6 @@ public sealed class VideoView : Page
 
         // Answers without a video leave the list as empty as no rows would.
         noVideos.Active = awaited == 0 && videoItems.Count == 0;
-        ShowMatches(input.Text);
     }
 
     private void AddRow(string videoId, string url, YouTubeVideoItem item)
