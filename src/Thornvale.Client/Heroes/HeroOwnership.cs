@@ -5,11 +5,14 @@ namespace Thornvale.Client.Heroes;
 /// <summary>How the price and ownership maps are read.</summary>
 public static class HeroOwnership
 {
-    extension(UserManager user)
+    extension(AccountState account)
     {
         /// <summary>Only an entry that holds false locks a hero: one without a price is everybody's.</summary>
-        public bool OwnsHero(string heroName) => user.unlockHero.GetValueOrDefault(heroName, true);
+        public bool OwnsHero(string heroName) => account.unlockHero.GetValueOrDefault(heroName, true);
+    }
 
+    extension(UserManager user)
+    {
         public bool IsFreeToPlay(string heroName) => user.limitedHeroExemption.ContainsKey(heroName);
 
         public HeroPrice PriceOf(string heroName)

@@ -7,8 +7,6 @@ public static class PurchaseTexts
 {
     public const string Busy = "请勿重复点击";
 
-    public const string Unreachable = "无法连接服务器，请检查网络后再试一次。";
-
     /// <summary>In the player's language. Null for the results that pass without a word.</summary>
     public static string? ToastFor(this Offer offer, PurchaseResult result) =>
         result switch
@@ -18,8 +16,6 @@ public static class PurchaseTexts
             PurchaseResult.CoinsNotSaved => Localization("解锁失败"),
             PurchaseResult.RefusedForBalance => Failure(offer, "，点券不足。"),
             PurchaseResult.Refused => Failure(offer, "。"),
-            // Nothing was paid, but the player must know why the press did nothing.
-            PurchaseResult.NoAnswer => Localization(Unreachable),
             _ => null,
         };
 

@@ -36,7 +36,7 @@ public sealed class ChannelTests : LoginTest
     )]
     [InlineData(AppChannel.tessaly, "tessalyLogin", "LoginTessalySuccess", "down", "")]
     [InlineData(AppChannel.ld, "ldLogin", "LoginLDSuccess", """{"isValid":false}""", "")]
-    public void An_unverified_token_signs_nobody_in_and_brings_the_button_back(
+    public void A_failed_platform_sign_in_signs_nobody_in_and_does_not_leave_the_player_without_a_button(
         AppChannel channel,
         string button,
         string callback,

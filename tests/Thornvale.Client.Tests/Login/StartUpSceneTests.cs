@@ -2,6 +2,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Login;
 using Thornvale.Client.Platform.Channels;
+using Thornvale.Client.Platform.Rooms;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
 using Thornvale.Protocol.Cloud;
@@ -82,7 +83,7 @@ public sealed class StartUpSceneTests : LoginTest
         ];
 
     [Fact]
-    public async Task The_privacy_popup_is_no_way_past_the_version_gate()
+    public async Task Confirming_the_privacy_popup_signs_nobody_in_past_a_version_gate_that_refused()
     {
         await Server.Put(RaiseTheGate);
         var answer = new TaskCompletionSource();
@@ -175,6 +176,26 @@ public sealed class StartUpSceneTests : LoginTest
         Do(() => Click("Confirm"));
 
         UntilLoaded();
+    }
+
+    [Fact]
+    public void A_ping_that_fails_before_the_row_arrives_leaves_no_mask_over_the_picker_and_says_no_region_is_chosen()
+    {
+        Start(new() { isTestUser = true });
+        Until(() => RoomClient.Current is not null);
+        // The regions are never heard of: the ping's connection fails before its list is read.
+        Do(() => RoomClient.Current!.Drop(DisconnectCause.ExceptionOnConnect));
+        Until(() => Logged.Any(line => line.StartsWith("OnDisconnected")));
+
+        UntilLoaded();
+        Assert.Equal("选择区域", Stage.Root.FindAll("regionServer").OfType<Button>().Single().Label.Source);
+        Press("regionServer");
+        Stage.Advance(0.5f);
+        Do(() => Stage.Input.Pointers.Click(Stage.Root.Descendants().OfType<ListRow>().ElementAt(1).CanvasRect.Centre));
+        Press("startButton");
+
+        Until(() => Shows(LoginManager.LobbySceneName));
+        Assert.Equal("eu", User.FixedRegion);
     }
 
     [Fact]

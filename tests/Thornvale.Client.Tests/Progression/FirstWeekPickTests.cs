@@ -82,7 +82,7 @@ public sealed class FirstWeekPickTests : StageTest
     [Fact]
     public void Owned_heroes_cannot_be_picked_and_confirming_needs_a_pick()
     {
-        var user = new UserManager();
+        var user = WithNoHeroOwned();
         var owned = Heroes.heroAndSkinInfos[1].hero.name;
         user.unlockHero[owned] = true;
         var view = Show(new SelectionHeroOrSkinView(Heroes, user, messages));
@@ -105,6 +105,30 @@ public sealed class FirstWeekPickTests : StageTest
         Assert.Equal(["PickCoins"], Cells(view).Where(cell => cell.IsSelected).Select(cell => cell.Name));
         Click("ConfirmPick");
         Assert.Equal((FirstWeekTrack.CoinPick, false), (picked, view.Active));
+    }
+
+    [Fact]
+    public void A_hero_missing_from_the_map_is_shown_owned_and_cannot_be_picked()
+    {
+        var user = WithNoHeroOwned();
+        var missing = Heroes.heroAndSkinInfos[2].hero.name;
+        user.unlockHero.Remove(missing);
+        var view = Show(new SelectionHeroOrSkinView(Heroes, user, messages));
+        view.ShowSelectionHero(_ => { });
+
+        Cell(view, "Pick" + missing).Press();
+
+        Assert.Equal("Pick" + missing, Cells(view).Last().Name);
+        Assert.DoesNotContain(Cells(view), cell => cell.IsSelected);
+    }
+
+    /// <summary>As the lobby leaves the map: an entry holding false for every hero with a price.</summary>
+    private static UserManager WithNoHeroOwned()
+    {
+        var user = new UserManager();
+        foreach (var entry in Heroes.heroAndSkinInfos)
+            user.unlockHero[entry.hero.name] = false;
+        return user;
     }
 
     [Fact]

@@ -63,6 +63,7 @@ public class SignInTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             var track = new FirstWeekTrack(device.Storage, device.User, device.Store);
+            device.User.unlockHero["电猫"] = false;
             FirstWeekClaim claim = kind == "hero" ? new FirstWeekClaim.Hero("电猫") : new FirstWeekClaim.Coins(500);
             var before = device.MirroredUser();
 
@@ -175,10 +176,23 @@ public class SignInTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
+    public Task A_first_week_hero_missing_from_the_map_counts_as_owned_and_pays_its_coins() =>
+        WithUserRow(async device =>
+        {
+            var track = new FirstWeekTrack(device.Storage, device.User, device.Store);
+            var heroDay = FirstWeekTrack.Schedule[1];
+            var claim = Assert.IsType<FirstWeekClaim.Hero>(track.ClaimFor(heroDay));
+
+            Assert.Equal((Outcome.Coins, 500), await track.Claim(claim, 1, Today));
+            Assert.False(device.User.unlockHero.ContainsKey(claim.heroName));
+        });
+
+    [Fact]
     public Task Picks_decide_the_claim_and_an_owned_pick_pays_coins_instead() =>
         WithUserRow(async device =>
         {
             var track = new FirstWeekTrack(device.Storage, device.User, device.Store);
+            device.User.unlockHero["电猫"] = false;
             var heroDay = FirstWeekTrack.Schedule[3];
             Assert.Equal(new FirstWeekClaim.Reminder("请选择你想要的英雄"), track.ClaimFor(heroDay));
             Assert.Equal((Outcome.Reminded, 0), await track.Claim(track.ClaimFor(heroDay)!, 3, Today));

@@ -83,7 +83,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
-    public Task Nothing_is_granted_until_the_backend_has_taken_the_vouchers_and_no_answer_is_said_to_be_no_server() =>
+    public Task Nothing_is_granted_until_the_backend_has_taken_the_vouchers_and_a_call_without_an_answer_passes_without_a_word() =>
         WithUserRow(async device =>
         {
             var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
@@ -94,7 +94,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
             device.User.Voucher = 128;
             device.Network.CutRoute = CloudRoutes.CallFunction;
             Assert.Equal(NoAnswer, await shop.VoucherUnlock(offer));
-            Assert.Equal(PurchaseTexts.Unreachable, offer.ToastFor(NoAnswer));
+            Assert.Null(offer.ToastFor(NoAnswer));
 
             // The read before the payment has taught the device the balance; the backend must refuse one it does not know.
             (device.Network.CutRoute, device.User.Voucher) = (null, 128);

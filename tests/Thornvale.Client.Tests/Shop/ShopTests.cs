@@ -24,7 +24,7 @@ public class ShopTests(TestServer server) : CloudTest(server)
     }
 
     [Fact]
-    public Task The_daily_pack_is_taken_once_a_day_whatever_the_culture() =>
+    public Task A_daily_pack_taken_under_one_culture_is_not_free_again_the_same_day_under_another() =>
         WithUserRow(async device =>
         {
             var pack = PackOf(device, new Purchases(device.User, device.Storage, device.Functions));

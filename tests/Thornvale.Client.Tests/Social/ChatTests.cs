@@ -66,6 +66,31 @@ public class ChatTests(TestServer server) : IClassFixture<TestServer>
         });
 
     [Fact]
+    public Task A_sign_out_keeps_the_history_anchor_so_the_next_older_page_is_asked_before_it() =>
+        OnMainThread(async () =>
+        {
+            await using var first = await TestServer.Start();
+            await using var second = await TestServer.Start();
+            using var moss = await InLobby(first);
+            await moss.Chat.SendChat(ChatAPI.WorldKey, "old news");
+            await Until(async () => (await moss.User.Chat!.History(Conversation.World, 1)).Length == 1);
+            using var wren = await InLobby(first);
+            Assert.Equal(["old news"], wren.History);
+
+            // Signed out, and in again on a server whose world room has no history yet.
+            wren.Chat.RemoveListener();
+            var elsewhere = await SignedIn(second);
+            wren.User.Chat = new ChatClient(elsewhere.Cloud, "Mobile", "desk");
+            await wren.Chat.JoinComprehensiveChatRoom((message, _) => wren.History.Add(message.Text));
+
+            var asked = await elsewhere.RequestsDuring(() =>
+                wren.Chat.RefreshComprehensiveChat((message, _) => wren.History.Add(message.Text))
+            );
+            Assert.Equal(1, asked);
+            Assert.Equal(["old news"], wren.History);
+        });
+
+    [Fact]
     public Task A_private_line_the_service_refuses_is_not_recorded_as_sent() =>
         OnMainThread(async () =>
         {
@@ -98,7 +123,7 @@ public class ChatTests(TestServer server) : IClassFixture<TestServer>
         });
 
     [Fact]
-    public Task Private_lines_wait_for_their_reader_and_come_once_until_they_are_read() =>
+    public Task Unread_private_lines_reported_again_at_the_next_lobby_are_neither_recorded_nor_shown_twice() =>
         OnMainThread(async () =>
         {
             using var wren = await InLobby(server);

@@ -136,7 +136,7 @@ public sealed class ChestChooseView : Dialog, IChestChooser, IEscapable
                     ChestRewardType.Hero,
                     heroList.GetHeroAndSkinInfo(entry)?.hero.heroImage,
                     entry,
-                    user.unlockHero.GetValueOrDefault(entry)
+                    user.OwnsHero(entry)
                 );
         }
         Open();

@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Heroes;
 using Thornvale.Client.Progression.Rewards;
 using Thornvale.Engine.Storage;
 
@@ -72,7 +73,7 @@ public sealed class FirstWeekTrack(
                 return (Outcome.Reminded, 0);
             case FirstWeekClaim.Coins(var amount):
                 return await Record(signInDay, today, amount) ? (Outcome.Coins, amount) : (Outcome.Failed, 0);
-            case FirstWeekClaim.Hero(var hero) when !user.unlockHero.GetValueOrDefault(hero):
+            case FirstWeekClaim.Hero(var hero) when !user.OwnsHero(hero):
                 var heroes = new Dictionary<string, bool>(user.unlockHero) { [hero] = true };
                 if (!await Record(signInDay, today, 0, unlockHero: heroes))
                     return (Outcome.Failed, 0);

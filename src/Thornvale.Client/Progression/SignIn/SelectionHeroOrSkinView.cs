@@ -49,13 +49,7 @@ public sealed class SelectionHeroOrSkinView : Dialog
             "请选择你想要的英雄",
             onSelected,
             heroList.heroAndSkinInfos.Select(entry =>
-                (
-                    entry.hero.name,
-                    entry.hero.name,
-                    entry.hero.portrait,
-                    entry.heroType,
-                    user.unlockHero.GetValueOrDefault(entry.hero.name)
-                )
+                (entry.hero.name, entry.hero.name, entry.hero.portrait, entry.heroType, user.OwnsHero(entry.hero.name))
             ),
             "hero"
         );

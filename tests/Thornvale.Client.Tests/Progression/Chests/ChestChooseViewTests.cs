@@ -35,6 +35,9 @@ public sealed class ChestChooseViewTests : StageTest
                 UpdateUnLockSkins = _ => { },
             }
         );
+        // The map has an entry for every priced hero once the lobby has loaded.
+        foreach (var hero in SixHeroes)
+            user.unlockHero[hero] = false;
         Stage.Step();
     }
 
@@ -67,6 +70,16 @@ public sealed class ChestChooseViewTests : StageTest
         );
         Assert.Equal([false, false, false, false, false, true, true], Rows().Select(row => row.hava.Active));
         Assert.All(Rows().Where(row => row.hava.Active), row => Assert.False(row.choose.Active));
+    }
+
+    [Fact]
+    public void A_hero_missing_from_the_map_counts_as_owned_and_cannot_be_taken()
+    {
+        user.unlockHero.Remove("悟空");
+        view.ShowHeroChest(HeroCatalogue, picked.Add, null);
+
+        Assert.Equal((true, false), (Row("悟空").hava.Active, Row("悟空").choose.Active));
+        Assert.Equal("悟空", Rows().Last().nameText.Source);
     }
 
     [Fact]
@@ -162,7 +175,7 @@ public sealed class ChestChooseViewTests : StageTest
         Row("幽影").plusBtn.Clicked!();
 
         view.OnConfirm();
-        Assert.Equal((true, false), (view.Active, user.unlockHero.ContainsKey("幽影")));
+        Assert.Equal((true, false), (view.Active, user.unlockHero["幽影"]));
         Assert.Equal(["领取失败，请稍后再试"], messages.Messages.Select(message => message.Header));
 
         outcome = PickOutcome.Taken;

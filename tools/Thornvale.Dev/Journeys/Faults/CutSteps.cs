@@ -7,6 +7,9 @@ namespace Thornvale.Dev.Journeys.Faults;
 /// <summary>Moss's side of a lost connection: a purchase while the server is away, and again once it is back.</summary>
 internal static class CutSteps
 {
+    // Long enough for a request to a server that has gone to fail on this machine.
+    private const float NoAnswerTime = 3;
+
     public static async Task LoseTheServer(Player player)
     {
         MossScripts.ExpectNoServer(player);
@@ -22,7 +25,10 @@ internal static class CutSteps
 
         await player.Hear("cut");
         await player.Click("PayVouchers");
-        var told = await player.Read(Target.Of<Message>());
+        // A call without an answer grants nothing and says nothing; the dialog stays for another try.
+        await player.Wait(NoAnswerTime);
+        var told = player.Sees(Target.Of<Message>()) ? await player.Read(Target.Of<Message>()) : "";
+        await player.See(Target.Of<ShopBuyView>());
         await player.Shot("server-away");
         player.Tell("cut-told", told);
 
