@@ -7,6 +7,7 @@ using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Matchmaking.Search;
 using Thornvale.Client.Matchmaking.Start;
 using Thornvale.Client.Platform.Rooms;
+using Thornvale.Client.Platform.Translation;
 
 namespace Thornvale.Client.Matchmaking;
 
@@ -21,6 +22,7 @@ public sealed class MenuManager : Node
     public MenuManager(MainMenu menu, LoginServices platform)
     {
         (this.menu, Platform) = (menu, platform);
+        Translation = new(platform.Kits.Translation);
         Memory = new(Services.Store, User);
         (Modes, Records, Party, CustomRoom) = (new(this), new(this), new(this), new(this));
         (Connector, Recovery, Finder, RoomList) = (new(this), new(this), new(this), new(this));
@@ -69,11 +71,14 @@ public sealed class MenuManager : Node
     public MatchStarter Starter { get; }
     public MatchLauncher Launcher { get; }
     public HubScreens Screens { get; }
+    public MachineTranslation Translation { get; }
 
     public MatchModeType modeType { get; set; } = MatchModeType.Matching;
     public int matchLevel { get; set; } = MatchLevels.HighestBeginner;
     public string nickname => User.UserName ?? "Player";
-    public int TeamSize => modeType.TeamSize;
+
+    /// <summary>Players on each side: a custom room's is chosen by its master, every other mode's is its own.</summary>
+    public int TeamSize => modeType == MatchModeType.CreateRoom ? CustomRoom.TeamSize : modeType.TeamSize;
     public int TeamID => Memory._selectedTeam;
     public bool isMatching => Search.isMatching;
     public bool gameHasStarted => Launcher.gameHasStarted;
@@ -111,6 +116,10 @@ public sealed class MenuManager : Node
     }
 
     public void Toast(string source) => menu.Toast(source);
+
+    /// <summary>Writes the content into the widget in the player's language, once a linked service has answered.</summary>
+    public void GoogleTranslation(Label widget, string content, string frame = "") =>
+        Translation.GoogleTranslation(widget, content, frame).Forget();
 
     /// <summary>Opens the list of kept matches. The lobby shows no version label to hide.</summary>
     public void ShowReplayView() => menu.Screen<Results.Replays.ReplayView>().Show();

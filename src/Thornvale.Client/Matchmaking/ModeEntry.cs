@@ -30,8 +30,12 @@ public sealed class ModeEntry(MenuManager hub)
     /// <summary>Enters quick match, custom rooms, solo or practice. The other modes have buttons of their own.</summary>
     public void Play(MatchModeType mode)
     {
-        if (mode <= MatchModeType.Practice && TryEnter(mode) && mode == MatchModeType.Matching)
+        if (mode > MatchModeType.Practice || !TryEnter(mode))
+            return;
+        if (mode == MatchModeType.Matching)
             Presence.ShowInRoom();
+        else if (mode == MatchModeType.CreateRoom)
+            hub.CustomRoom.ResetTeamSize();
     }
 
     public void PlayQualifying()

@@ -46,6 +46,9 @@ public sealed class RichText
     /// <summary>What a player wrote, made safe to put among tags: an unseen character spoils any tag of its own.</summary>
     public static string Escape(string text) => text.Replace("<", "<\u2060");
 
+    /// <summary>What <see cref="Escape"/> was given.</summary>
+    public static string Unescape(string text) => text.Replace("<\u2060", "<");
+
     internal static void Read(string text, TextStyle style, bool tags, List<Letter> letters)
     {
         reader ??= new RichText();

@@ -4,6 +4,9 @@ namespace Thornvale.Protocol.Rooms;
 public static class PlayerKeys
 {
     public const string Team = "team";
+
+    /// <summary>The index of the hero that the player shows in a custom room.</summary>
+    public const string Hero = "hero";
     public const string CallbackMethod = "callbackMethod";
     public const string SelectEntrance = "select_entrance";
     public const string InitSelectTeam = "init_select_team";

@@ -22,6 +22,9 @@ public static class RoomKeys
     public const string Seed = "seed";
     public const string FillAi = "fillai";
     public const string IsClone = "isClone";
+
+    /// <summary>Players on each side of a custom room, which its master chooses.</summary>
+    public const string TeamSize = "teamSize";
     public const string PlayerCountTeamA = "playerCountTeamA";
     public const string PlayerCountTeamB = "playerCountTeamB";
     public const string RoomType = "ROOM-TYPE";

@@ -25,6 +25,8 @@ public static class WriteRules
         RoomKeys.Seed,
         RoomKeys.FillAi,
         RoomKeys.IsClone,
+        // Every client judges a request for a side by it, so a guest could otherwise overfill one.
+        RoomKeys.TeamSize,
         RoomKeys.LeaderUserId,
     ];
 

@@ -1,4 +1,5 @@
 using Thornvale.Client.Platform.Channels;
+using Thornvale.Client.Platform.Translation;
 
 namespace Thornvale.Client.Tests.Login;
 
@@ -15,6 +16,9 @@ public sealed class ScriptedKits : IChannelActivity, IChannelKit, IGlobalLoginKi
     public Action<ComplianceCode>? Comply { get; private set; }
     public ISocialKit.ResultHandler? UserInfoHandler { private get; set; }
 
+    /// <summary>None unless a test links one.</summary>
+    public IMachineTranslation? Translation { get; set; }
+
     public PlatformKits All =>
         new()
         {
@@ -23,6 +27,7 @@ public sealed class ScriptedKits : IChannelActivity, IChannelKit, IGlobalLoginKi
             GlobalLogin = this,
             Social = this,
             Compliance = this,
+            Translation = Translation,
         };
 
     public void Say(string method, string text = "") => Callback?.Invoke(method, text);

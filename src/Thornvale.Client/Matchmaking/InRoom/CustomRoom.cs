@@ -5,17 +5,71 @@ using Thornvale.Protocol.Rooms;
 
 namespace Thornvale.Client.Matchmaking.InRoom;
 
-/// <summary>A custom or solo room: the choice of sides, the master's settings and the chat.</summary>
+/// <summary>A custom or solo room: the choice of sides and heroes, the master's settings and the chat.</summary>
 public sealed class CustomRoom(MenuManager hub) : IRoomCallbacks
 {
     public const int Seeds = 100;
 
+    /// <summary>Why the master may neither shrink the sides nor start: one holds more players than its size.</summary>
+    public const string TeamOverSize = "请先让多出的玩家离开阵营";
+
     /// <summary>The valley is the only map.</summary>
     private const int MapIndex = 0;
+
+    private int chosenTeamSize = RuntimeConfig.MaxTeamSize;
 
     public bool isFillAi { get; private set; }
 
     public bool isClone { get; private set; }
+
+    /// <summary>The index of the hero that the local player shows, in the order of the hero list.</summary>
+    public int _selectedHero { get; private set; }
+
+    /// <summary>
+    /// Players on each side. In a room it is the room's, which only its master writes, so that every client judges a
+    /// request for a side by the same size.
+    /// </summary>
+    public int TeamSize =>
+        hub.Room?.Properties.GetInt(RoomKeys.TeamSize) is { } size
+            ? Math.Clamp(size, 1, RuntimeConfig.MaxTeamSize)
+            : chosenTeamSize;
+
+    /// <summary>What the master's drop-down holds, which its room may not yet have heard.</summary>
+    public int ChosenTeamSize => chosenTeamSize;
+
+    /// <summary>The team-size drop-down: the master sets the room's size, unless a side already holds more.</summary>
+    public void ChangeTeamSize(int size)
+    {
+        if (hub.Room is { LocalPlayer.IsMasterClient: true } room && size is >= 1 and <= RuntimeConfig.MaxTeamSize)
+        {
+            if (LargestSide(room) > size)
+                hub.Toast(TeamOverSize);
+            else
+            {
+                chosenTeamSize = size;
+                room.Set(RoomKeys.TeamSize, size);
+            }
+        }
+        UpdatePanel();
+    }
+
+    /// <summary>Shows the hero of that index, and tells the room when the index names one.</summary>
+    public void SelectHero(int index)
+    {
+        var isHero = index >= 0 && index < hub.Services.HeroList.heroAndSkinInfos.Count;
+        hub.Screens.roomPanel.ShowHeroModel(isHero ? index : null);
+        if (!isHero)
+            return;
+        _selectedHero = index;
+        SendPlayerProperties();
+    }
+
+    /// <summary>
+    /// The side is not written here: the one stored may have been asked for and not yet granted, and writing it would
+    /// seat the player past the answer, on a side that may already be full.
+    /// </summary>
+    public void SendPlayerProperties() =>
+        hub.Room?.LocalPlayer.Post(PropertyMessages.None, new() { [PlayerKeys.Hero] = _selectedHero });
 
     public void SwitchTeam()
     {
@@ -64,16 +118,34 @@ public sealed class CustomRoom(MenuManager hub) : IRoomCallbacks
         hub.Screens.HideOtherView();
         hub.Screens.roomPanel.Open(room);
         InitPlayerTeamId(Sides.ObserverTeamId, TeamSelectEntrance.OnJoin);
+        SelectHero(_selectedHero);
     }
 
-    /// <summary>The master of any room writes these, for the sake of the seed.</summary>
+    /// <summary>The master of any room writes these, for the sake of the seed; a custom room's also its size.</summary>
     internal void SendRoomProperties()
     {
-        if (hub.Room is { LocalPlayer.IsMasterClient: true } room)
-            room.SetProperties(new(Switches()) { [RoomKeys.Map] = MapIndex, [RoomKeys.Seed] = hub.Random.Next(Seeds) });
+        if (hub.Room is not { LocalPlayer.IsMasterClient: true } room)
+            return;
+        PropertyTable settings = new(Switches())
+        {
+            [RoomKeys.Map] = MapIndex,
+            [RoomKeys.Seed] = hub.Random.Next(Seeds),
+        };
+        if (hub.modeType == MatchModeType.CreateRoom)
+            settings[RoomKeys.TeamSize] = chosenTeamSize;
+        room.SetProperties(settings);
     }
 
-    internal void ResetRoomState() => isFillAi = isClone = false;
+    internal void ResetRoomState()
+    {
+        isFillAi = isClone = false;
+        ResetTeamSize();
+    }
+
+    /// <summary>A custom room is made for three a side until its master chooses otherwise.</summary>
+    internal void ResetTeamSize() => chosenTeamSize = RuntimeConfig.MaxTeamSize;
+
+    internal static int LargestSide(Room room) => Math.Max(room.Roster.CountOn(Sides.A), room.Roster.CountOn(Sides.B));
 
     /// <summary>Every client gives the same answer, so that none has to be waited for.</summary>
     internal void OnTeamRequest(Room room, RoomPlayer asker, PropertyTable request)
@@ -104,6 +176,12 @@ public sealed class CustomRoom(MenuManager hub) : IRoomCallbacks
     void IRoomCallbacks.OnPlayerLeftRoom(RoomPlayer player) => UpdatePanel();
 
     void IRoomCallbacks.OnMasterClientSwitched(RoomPlayer master) => UpdatePanel();
+
+    void IRoomCallbacks.OnPlayerPropertiesUpdate(RoomPlayer target, PropertyTable changed, RoomPlayer writer)
+    {
+        if (changed.ContainsKey(PlayerKeys.Hero))
+            UpdatePanel();
+    }
 
     void IRoomCallbacks.OnRoomPropertiesUpdate(PropertyTable changed, RoomPlayer writer)
     {
@@ -140,11 +218,16 @@ public sealed class CustomRoom(MenuManager hub) : IRoomCallbacks
     private PropertyTable Switches() =>
         new() { [RoomKeys.FillAi] = isFillAi ? 1 : 0, [RoomKeys.IsClone] = isClone ? 1 : 0 };
 
-    private void ReadSwitches(Room room) =>
+    private void ReadSwitches(Room room)
+    {
         (isFillAi, isClone) = (
             room.Properties.GetInt(RoomKeys.FillAi) == 1,
             room.Properties.GetInt(RoomKeys.IsClone) == 1
         );
+        // A guest who becomes the master goes on with the room's size.
+        if (room.Properties.ContainsKey(RoomKeys.TeamSize))
+            chosenTeamSize = TeamSize;
+    }
 
     private void UpdatePanel()
     {

@@ -113,10 +113,25 @@ public sealed class PropertyMessenger(MenuManager hub) : IRoomCallbacks
 
     private void ShowChatLine(RoomPlayer sender, string line)
     {
-        if (hub.modeType.IsQueuedAsParty)
-            hub.Screens.matchingRoomView.UpdateChatInfo(sender.UserId, line);
-        else
-            hub.Screens.roomPanel.Chat.AddLine(line);
+        var label = hub.modeType.IsQueuedAsParty
+            ? hub.Screens.matchingRoomView.UpdateChatInfo(sender.UserId, line)
+            : hub.Screens.roomPanel.Chat.AddLine(line);
+        // Only the words are translated, and the sender's name stays in front of them.
+        if (label is not null && !sender.IsLocal)
+        {
+            var (name, words) = SplitChatLine(line);
+            hub.GoogleTranslation(label, RichText.Unescape(RichText.Strip(words)), frame: name);
+        }
+    }
+
+    /// <summary>A line as <see cref="SendChatLine"/> writes it: the coloured name, then the escaped words.</summary>
+    private static (string Name, string Words) SplitChatLine(string line)
+    {
+        const string NameEnd = "</color>";
+        var end = line.StartsWith("<color=", StringComparison.Ordinal)
+            ? line.IndexOf(NameEnd, StringComparison.Ordinal)
+            : -1;
+        return end < 0 ? ("", line) : (line[..(end + NameEnd.Length)], line[(end + NameEnd.Length)..]);
     }
 
     // Only a member may call the party back: the room is full of strangers who know its user ids.

@@ -28,12 +28,15 @@ public sealed class RoomChatBox : Column
     }
 
     /// <param name="line">Rich text.</param>
-    public void AddLine(string line)
+    /// <returns>The label that shows it.</returns>
+    public Label AddLine(string line)
     {
         var shown = lines.Content.Children;
-        shown.Insert(0, Ui.Paragraph().With(label => label.Text = line));
+        var label = Ui.Paragraph().With(label => label.Text = line);
+        shown.Insert(0, label);
         if (shown.Count > MostLines)
             shown[^1].Destroy();
+        return label;
     }
 
     public void Clear() => lines.Content.Children.DestroyAll();

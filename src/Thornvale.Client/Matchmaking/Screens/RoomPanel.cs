@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud.Pictures;
+using Thornvale.Client.Matchmaking.InRoom;
 using Thornvale.Client.Matchmaking.Teams;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Protocol.Rooms;
@@ -11,6 +12,10 @@ public sealed class RoomPanel : Page
 {
     private const float PlaceHeight = 168;
     private const float AvatarSize = 126;
+    private const float ChosenHeroSize = 84;
+
+    /// <summary>The sizes that the team-size drop-down offers, from one a side.</summary>
+    private static readonly string[] TeamSizes = ["1对1", "2对2", "3对3"];
 
     private readonly MenuManager hub;
     private readonly Column teamA = Places("TeamA");
@@ -21,6 +26,9 @@ public sealed class RoomPanel : Page
     private readonly Button fillAi;
     private readonly Button clone;
     private readonly Button start;
+    private readonly DropdownBox teamSize;
+    private readonly Picture heroModel = new() { Size = new Vector2(300, 300), Fit = Fit.Contain };
+    private readonly Label heroName = Label.Literal("", Theme.Strong);
 
     public RoomPanel(MenuManager hub)
         : base("自定义房间")
@@ -32,6 +40,8 @@ public sealed class RoomPanel : Page
         fillAi = Button.Secondary("", rules.ChangeFillAiState).WithIcon("bot").Named("FillAi");
         clone = Button.Secondary("", rules.ChangeCloneState).WithIcon("copy").Named("Clone");
         start = Button.Primary("开始游戏", () => hub.Starter.StartGame(playSound: true)).Large().Named("StartGame");
+        teamSize = new DropdownBox(TeamSizes) { Name = "TeamSize", Width = 200 };
+        teamSize.Changed = index => rules.ChangeTeamSize(index + 1);
         observers.Align = Alignment.Start;
 
         var sides = Ui.Row(Side("蓝方", Theme.Ally, teamA), new Icon("duel", 120), Side("红方", Theme.Enemy, teamB));
@@ -42,11 +52,12 @@ public sealed class RoomPanel : Page
             Button.Secondary("观战", rules.SwitchObserver).Small().Named("SwitchObserver")
         );
         var switchTeam = Button.Secondary("切换阵营", rules.SwitchTeam).WithIcon("swap");
-        var controls = Ui.Row(switchTeam, fillAi, clone, new Spacer(), waiting, start).With(row => row.Height = 90);
+        var controls = Ui.Row(switchTeam, teamSize, fillAi, clone, new Spacer(), waiting, start)
+            .With(row => row.Height = 90);
         Tools.Add(keyTitle);
         Body.Children.Add([
             Ui.Column(sides.Filling(), new Panel(bench).At(Anchor.Across), controls).Filling(2.6f),
-            Panel.Titled("房间聊天", Chat.Filling()).Filling(),
+            Ui.Column(HeroChoice(rules), Panel.Titled("房间聊天", Chat.Filling()).Filling()).Filling(),
         ]);
     }
 
@@ -69,6 +80,25 @@ public sealed class RoomPanel : Page
         UpdateRoomButtons(room.LocalPlayer.IsMasterClient);
     }
 
+    /// <summary>Shows the hero of that index, or none.</summary>
+    public void ShowHeroModel(int? index)
+    {
+        var look = index is { } hero ? hub.Services.HeroList.heroAndSkinInfos[hero].hero : null;
+        (heroModel.Artwork, heroModel.Active) = (look?.heroImage, look is not null);
+        heroName.Text = look?.LocalName() ?? "";
+    }
+
+    private Panel HeroChoice(CustomRoom rules)
+    {
+        var heroes = hub.Services.HeroList.heroAndSkinInfos.Count;
+        void Step(int by) => rules.SelectHero((rules._selectedHero + by + heroes) % heroes);
+
+        var previous = new RoundButton("left", () => Step(-1), 60) { Name = "PreviousHero" };
+        var next = new RoundButton("right", () => Step(1), 60) { Name = "NextHero" };
+        var stage = Ui.Row(previous, heroModel, next).With(row => row.Justify = Alignment.Centre);
+        return Panel.Titled("我的英雄", Ui.Column(stage, heroName).With(column => column.Align = Alignment.Centre));
+    }
+
     private static Column Places(string name) =>
         new()
         {
@@ -80,15 +110,29 @@ public sealed class RoomPanel : Page
     private static Panel Side(string title, SKColor colour, Column places) =>
         new Panel(new Heading(title).With(heading => heading.Label.Colour = colour), places.Filling()).Filling();
 
-    private static Node Taken(RoomPlayer player, SKColor colour)
+    private Node Taken(RoomPlayer player, SKColor colour)
     {
         var avatar = new Avatar(size: AvatarSize) { Ring = colour };
         AsyncImageDownload.Instance.SetAsyncImage(player.Properties.GetText(PlayerKeys.AvatarUrl), avatar.Portrait);
         var name = Label.Literal(player.Nickname, Theme.Number.In(player.IsLocal ? Theme.Gold : Theme.Paper));
         name.Align = Alignment.Start;
-        var place = Place(avatar, name.Growing(), new Icon("crown") { Active = player.IsMasterClient });
+        var place = Place(
+            avatar,
+            name.Growing(),
+            ChosenHero(player),
+            new Icon("crown") { Active = player.IsMasterClient }
+        );
         place.Alpha = player.IsInactive ? Theme.DisabledOpacity : 1;
         return place;
+    }
+
+    /// <summary>The portrait of the hero that the player shows; nothing before they have shown one.</summary>
+    private Icon ChosenHero(RoomPlayer player)
+    {
+        var heroes = hub.Services.HeroList.heroAndSkinInfos;
+        var index = player.Properties.GetInt(PlayerKeys.Hero) ?? -1;
+        var look = index >= 0 && index < heroes.Count ? heroes[index].hero : null;
+        return new Icon(look?.portrait, ChosenHeroSize) { Active = look is not null };
     }
 
     private static Node Place(params IEnumerable<Node> cells) =>
@@ -125,6 +169,10 @@ public sealed class RoomPanel : Page
         var rules = hub.CustomRoom;
         (start.Active, waiting.Active) = (isMaster, !isMaster);
         fillAi.Active = clone.Active = isMaster && hub.modeType == MatchModeType.CreateRoom;
+        // Every guest sees the size, which only the master may change.
+        teamSize.Active = hub.modeType == MatchModeType.CreateRoom;
+        teamSize.Interactable = isMaster;
+        teamSize.SetValueWithoutNotify((isMaster ? rules.ChosenTeamSize : hub.TeamSize) - 1);
         ShowSwitch(fillAi, rules.isFillAi, rules.isFillAi ? "填充AI" : "不填充AI");
         ShowSwitch(clone, rules.isClone, rules.isClone ? "克隆开启" : "克隆关闭");
     }

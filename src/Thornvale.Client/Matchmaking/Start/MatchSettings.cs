@@ -1,7 +1,7 @@
 using Thornvale.Client.Matchmaking.InRoom;
 using Thornvale.Client.Matchmaking.Teams;
 using Thornvale.Client.Platform.Rooms;
-using Thornvale.Engine.Localisation;
+using Thornvale.Client.Platform.Translation;
 using Thornvale.Protocol.Rooms;
 
 namespace Thornvale.Client.Matchmaking.Start;
@@ -19,7 +19,7 @@ internal sealed class MatchSettings(MenuManager hub, Room room)
         return content with
         {
             MatchModeType = mode,
-            TeamSize = mode.TeamSize,
+            TeamSize = hub.TeamSize,
             LobbyTime = HeroChoiceSeconds,
             Seed = properties.GetInt(RoomKeys.Seed) ?? hub.Random.Next(CustomRoom.Seeds),
             MatchLevel = mode == MatchModeType.Matching ? room.Level ?? 0 : 0,
@@ -28,7 +28,7 @@ internal sealed class MatchSettings(MenuManager hub, Room room)
             IsFillAi = !isCustom || properties.GetInt(RoomKeys.FillAi) == 1,
             IsClone = isCustom && properties.GetInt(RoomKeys.IsClone) == 1,
             TotalField = hub.User.totalField,
-            LanguagesCode = Localiser.Current.Language == Language.Chinese ? "zh-CN" : "en",
+            LanguagesCode = MachineTranslation.CurrentLanguageCode,
             RegionCode = hub.User.FixedRegion ?? content.RegionCode,
             AiIncreaseInitValueTeamA = botsA.Init,
             AiIncreaseGrowthValueTeamA = botsA.Growth,

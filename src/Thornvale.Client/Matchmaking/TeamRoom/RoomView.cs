@@ -114,11 +114,9 @@ public sealed class RoomView : Page
         players.Vacate(userId);
     }
 
-    public void UpdateChatInfo(string userId, string line)
-    {
-        if (!Party.isMatching || Party.matchAllPlayerInfos.Contains(userId))
-            chat.AddLine(line);
-    }
+    /// <returns>The label that shows the line; null while matching hides the lines of strangers.</returns>
+    public Label? UpdateChatInfo(string userId, string line) =>
+        !Party.isMatching || Party.matchAllPlayerInfos.Contains(userId) ? chat.AddLine(line) : null;
 
     public void UpdateArena(int arenaIndex) =>
         arenaView.UpdateArenaInfo(hub.Memory.lastArenaIndex = ArenaRules.Clamp(arenaIndex));

@@ -1,3 +1,5 @@
+using Thornvale.Client.Platform.Translation;
+
 namespace Thornvale.Client.Platform.Channels;
 
 /// <summary>The third parties' kits that a build is linked with. One that is missing has no button.</summary>
@@ -8,4 +10,5 @@ public sealed record PlatformKits
     public IGlobalLoginKit? GlobalLogin { get; init; }
     public ISocialKit? Social { get; init; }
     public IComplianceKit? Compliance { get; init; }
+    public IMachineTranslation? Translation { get; init; }
 }

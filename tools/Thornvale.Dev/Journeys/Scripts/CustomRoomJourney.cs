@@ -17,7 +17,7 @@ internal sealed class CustomRoomJourney : Journey
     private const string Done = "done";
 
     public override string Summary =>
-        "Opens a keyed room, refuses wrong keys, switches sides, and plays to a spectator.";
+        "Opens a keyed room for two a side, refuses wrong keys, shows a hero, switches sides, and plays to a spectator.";
 
     public override int Players => 3;
 
@@ -35,6 +35,9 @@ internal sealed class CustomRoomJourney : Journey
         await player.Click("CreatePrivate");
         await player.See("TeamA/Wren", Patience);
         await player.See(Target.Containing($"{Key})"));
+        await player.Click("TeamSize");
+        await player.Click("2对2");
+        await player.See(Target.Saying("2对2"), Patience);
         player.Tell(RoomOpen);
 
         await player.See("TeamB/Moss", Patience);
@@ -65,7 +68,10 @@ internal sealed class CustomRoomJourney : Journey
         await player.Fill("Key", Key);
         await player.Click("ConfirmKey");
         await player.See("TeamA/Moss", Patience);
+        await player.Click("NextHero");
         await player.Click("切换阵营");
+        await player.See("TeamB/Moss", Patience);
+        await player.Shot("guest");
 
         await BeginMatch(player);
         await player.Hear(Watching);
