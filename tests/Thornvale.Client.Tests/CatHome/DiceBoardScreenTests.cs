@@ -1,10 +1,7 @@
-using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.CatHome.Screens;
 using Thornvale.Client.Cloud;
-using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Engine.Scenes;
-using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Tests.CatHome;
 
@@ -17,16 +14,7 @@ public sealed class DiceBoardScreenTests : StageTest
     /// <summary>A board on screen whose die always shows 1, so that each roll moves the token one slot.</summary>
     private CardDiceManager Board(int diamonds, int multiple = 1)
     {
-        var services = new CatServices(
-            user,
-            () => { },
-            _ => Task.FromResult<IReadOnlyList<Platform.Cloud.CloudObject>?>([]),
-            new KeyValueStore(),
-            new DateTimeUtil(new FakeTimeProvider()),
-            new ScriptedRandom(0),
-            _ => { }
-        );
-        var board = Show(new CardDiceManager(services, () => { }));
+        var board = Show(new CardDiceManager(CatHomeFixture.Services(user), () => { }));
         board.Show();
         Stage.Step(Frame);
         (user.petInfo.diamond, user.DiceMultiple) = (diamonds, multiple);
