@@ -1,8 +1,5 @@
-using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.CatHome.Screens;
 using Thornvale.Client.Cloud;
-using Thornvale.Client.Foundation;
-using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Tests.CatHome;
 
@@ -11,15 +8,7 @@ public sealed class CardSliderTests : StageTest
     /// <summary>How long the draw runs, in frames of a hundredth of a second, after taps at the given frames.</summary>
     private int FramesToEnd(params int[] tapFrames)
     {
-        var services = new CatServices(
-            new UserManager { ObjectId = "keeper" },
-            () => { },
-            _ => Task.FromResult<IReadOnlyList<Platform.Cloud.CloudObject>?>([]),
-            new KeyValueStore(),
-            new DateTimeUtil(new FakeTimeProvider()),
-            new ScriptedRandom(0),
-            _ => { }
-        );
+        var services = CatHomeFixture.Services(new UserManager { ObjectId = "keeper" });
         var ended = false;
         var slider = Show(new CardSliderManager(services, () => ended = true));
         slider.Show();

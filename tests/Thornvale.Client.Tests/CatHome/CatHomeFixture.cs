@@ -1,5 +1,10 @@
+using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.CatHome;
 using Thornvale.Client.CatHome.Config;
+using Thornvale.Client.CatHome.Screens;
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Tests.CatHome;
 
@@ -67,4 +72,16 @@ internal static class CatHomeFixture
                 .. Enumerable.Range(0, cats).Select(_ => new PetCatInfo { emotion = 100, emotionUpdateTime = Start }),
             ],
         };
+
+    /// <summary>The services of a home whose saves and feeds go nowhere, whose dice all show the first face.</summary>
+    public static CatServices Services(UserManager user) =>
+        new(
+            user,
+            () => { },
+            _ => Task.FromResult<IReadOnlyList<Platform.Cloud.CloudObject>?>([]),
+            new KeyValueStore(),
+            new DateTimeUtil(new FakeTimeProvider()),
+            new ScriptedRandom(0),
+            _ => { }
+        );
 }

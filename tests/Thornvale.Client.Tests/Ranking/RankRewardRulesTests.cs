@@ -58,6 +58,33 @@ public sealed class RankRewardRulesTests
         Assert.Equal(entry, RankRewardRules.NextEntry(seasonMaxLevel, entries: 24));
 
     [Theory]
+    [InlineData(24, 23)]
+    [InlineData(26, 24)]
+    [InlineData(10, 9)]
+    public void The_top_row_reads_entry_24_held_to_the_list_and_chooses_by_the_top_levels_claims(int entries, int shown)
+    {
+        // Every entry pays its own index in coins, and offers a hero the first time.
+        List<RankRewardInfos> list =
+        [
+            .. Enumerable
+                .Range(0, entries)
+                .Select(entry => new RankRewardInfos
+                {
+                    firstRewards = [new() { type = "hero", count = entry }],
+                    rewards = [new() { type = "coin", count = entry }],
+                }),
+        ];
+        // The top level was first claimed in an earlier season.
+        int[] claimedEver = [RankRewardRules.TopLevel];
+
+        var top = Assert.Single(RankRewardRules.RowRewards(list, 3, isTop: true, [], claimedEver));
+        var next = Assert.Single(RankRewardRules.RowRewards(list, 3, isTop: false, [], claimedEver));
+
+        Assert.Equal(("coin", shown), (top.type, top.count));
+        Assert.Equal(("hero", 2), (next.type, next.count));
+    }
+
+    [Theory]
     [InlineData("coin", RewardRow.Next, 120)]
     [InlineData("coin", RewardRow.List, 130)]
     [InlineData("rareChest", RewardRow.Top, 85)]

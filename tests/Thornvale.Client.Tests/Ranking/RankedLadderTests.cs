@@ -1,5 +1,7 @@
+using Thornvale.Client.Ranking.Power;
 using Thornvale.Client.Ranking.Rules;
 using Thornvale.Client.Tests.Cloud;
+using Thornvale.Engine.Storage;
 using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Ranking;
@@ -45,5 +47,30 @@ public sealed class RankedLadderTests(TestServer server) : CloudTest(server)
             );
             device.Network.Mend();
             Assert.Empty(await device.StoredRows("QualifyingForm"));
+        });
+
+    [Fact]
+    public Task A_season_passed_before_hero_power_has_loaded_is_not_begun_until_hero_power_can_be_reset() =>
+        WithUserRow(async device =>
+        {
+            using ScratchFolder folder = new();
+            var ladder = new RankedLadder(device.User, device.Storage, device.Store, device.Clock);
+            await device.Storage.InitQualifyingData("", ladder.currentSeasonIndex - 1, 12, 0, 2, 0, 0, 0);
+            // Read once, the row is at hand: a load that did not wait would begin the season, and fail, at once.
+            await device.Storage.GetQualifyingData();
+            var heroPower = new HeroPowerManager(
+                device.User,
+                device.Storage,
+                new DataFolder(folder.Path),
+                device.Clock
+            );
+
+            var load = ladder.Init(heroPower, isWanted: () => true);
+            Assert.False(load.IsCompleted);
+            await heroPower.Init(["old"]);
+            var standing = await load;
+
+            Assert.Equal(ladder.currentSeasonIndex, standing!.seasonIndex);
+            Assert.Equal(2, heroPower.powerInfo!.version);
         });
 }

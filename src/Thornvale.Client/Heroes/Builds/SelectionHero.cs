@@ -48,6 +48,7 @@ public sealed class SelectionHero : Dialog
     {
         base.OnEnable();
         toggles.Selected = 0;
+        // The cards are made as the lobby is built, before hero power has loaded.
         foreach (var card in heroItems)
             card.SetPowerIcon(PowerLevels.IconOf(menu.HeroPower.GetHeroPower(card.id)));
     }

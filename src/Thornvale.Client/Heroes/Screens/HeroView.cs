@@ -101,10 +101,7 @@ public sealed class HeroView : Page
         ShowCards(HeroRole.All.Mask);
         scrollRect.ScrollToTop();
         foreach (var item in heroItems)
-        {
             item.UpdateUnLockState(user.OwnsHero(item.id));
-            item.SetPowerIcon(PowerIcon(item.id));
-        }
         ShowGrid();
     }
 
@@ -126,8 +123,7 @@ public sealed class HeroView : Page
             Step(-1);
     }
 
-    // Until the power record has loaded, a hero's power would be fixed at 0 for the rest of the visit.
-    private string PowerIcon(string hero) => PowerLevels.IconOf(power.powerInfo is null ? 0 : power.GetHeroPower(hero));
+    private string PowerIcon(string hero) => PowerLevels.IconOf(power.GetHeroPower(hero));
 
     private void Back()
     {

@@ -56,7 +56,12 @@ public sealed class HeroButtons
                 ShowSkill(button, abilities.GetAbility(frame, type), isLocked);
         }
         foreach (var button in pad.skillLevelUpButtons)
-            button.Show(Levels.CanRaise(button.btnIndex), Levels.IsUltimate(button.btnIndex));
+        {
+            if (Levels.HasPoint)
+                button.Show(Levels.CanRaise(button.btnIndex), Levels.IsUltimate(button.btnIndex));
+            else
+                button.Hide();
+        }
         pad.recoveryButton.UpdateCooldown(abilities.Recovery.TimeControl.Time);
         pad.runeButton.Show(unit.RuneData);
         ShowPortraits(frame, abilities, isShowPortraitLock && !unit.IsDead);
@@ -86,7 +91,7 @@ public sealed class HeroButtons
             button.Effects.ShowReadyEffect();
         button.SetActiveState(isReady);
         button.Effects.SetNonRelease(isLocked);
-        button.Effects.SetLevel(level, Levels.TopOf(button.btnIndex));
+        button.Effects.SetLevel(level, maxLevel);
         button.Effects.UpdateCooldown(cooldown);
     }
 

@@ -99,12 +99,17 @@ public sealed class HeroPowerManager(UserManager user, CloudDataStorage storage,
         SaveLocalData();
     }
 
-    /// <summary>The first value worked out for a hero is the one that is kept, until the lobby is loaded again.</summary>
+    /// <summary>
+    /// The first value worked out for a hero is the one that is kept, until the lobby is loaded again. Before the record
+    /// has loaded nothing is kept: the lobby's screens are built before then, and every hero would stay at 0.
+    /// </summary>
     public int GetHeroPower(string hero, bool isRecalculate = false)
     {
         if (!isRecalculate && heroPowers.TryGetValue(hero, out var cached))
             return cached;
-        var power = powerInfo?.heroPowerInfos.GetValueOrDefault(hero) is { } info ? Rules.CalculateHeroPower(info) : 0;
+        if (powerInfo is null)
+            return 0;
+        var power = powerInfo.heroPowerInfos.GetValueOrDefault(hero) is { } info ? Rules.CalculateHeroPower(info) : 0;
         heroPowers.TryAdd(hero, power);
         return power;
     }

@@ -10,8 +10,11 @@ public static class RankRewardRules
 
     public const int TopLevel = StarRow.CountedLevel;
 
-    /// <summary>The level whose rewards the panel shows as the last.</summary>
-    private const int TopEntry = TopLevel - FirstRewardedLevel;
+    /// <summary>
+    /// The entry that the panel's top row reads. The top level's own entry is the one before it, so a list of the 24
+    /// rewarded levels ends there; a longer list is read one further.
+    /// </summary>
+    private const int TopEntry = 24;
 
     public static int LevelOf(int entry) => entry + FirstRewardedLevel;
 
@@ -45,6 +48,23 @@ public static class RankRewardRules
     public static int NextEntry(int seasonMaxLevel, int entries) => Math.Clamp(seasonMaxLevel - 1, 0, entries - 1);
 
     public static int TopEntryOf(int entries) => Math.Min(TopEntry, entries - 1);
+
+    /// <summary>
+    /// The rewards of a row of the panel: the next row those of the level after the season's best, the top row those
+    /// of the top level, each first or regular as that level's claims say.
+    /// </summary>
+    public static List<RankReward> RowRewards(
+        IReadOnlyList<RankRewardInfos> entries,
+        int seasonMaxLevel,
+        bool isTop,
+        IReadOnlyList<int> claimRankRewards,
+        IReadOnlyList<int> claimFirstRankRewards
+    )
+    {
+        var next = NextEntry(seasonMaxLevel, entries.Count);
+        var (entry, level) = isTop ? (TopEntryOf(entries.Count), TopLevel) : (next, LevelOf(next));
+        return RewardsOf(entries[entry], level, claimRankRewards, claimFirstRankRewards);
+    }
 
     /// <summary>The stars still missing to reach the level after the season's best.</summary>
     public static int GetUpgradeStarsCount(int rankLevel, int seasonMaxLevel, int stars, Func<int, int> maxStarsOf)

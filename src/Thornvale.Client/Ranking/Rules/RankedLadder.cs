@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Ranking.Power;
 using Thornvale.Client.Results.Scoring;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
@@ -37,6 +38,18 @@ public sealed class RankedLadder(UserManager user, CloudDataStorage storage, Key
             resetHeroPower();
         SeasonBegan?.Invoke(loaded, standing);
         return standing;
+    }
+
+    /// <summary>
+    /// The standing in the current season, as <see cref="Init(Action)"/>, once hero power has loaded. A season that has
+    /// passed resets hero power too: before the load there would be nothing to reset, and the row, by then in the new
+    /// season, would never ask for the reset again.
+    /// </summary>
+    /// <param name="isWanted">Asked once hero power is there; false drops the load before the row is read.</param>
+    public async Task<RankStanding?> Init(HeroPowerManager heroPower, Func<bool> isWanted)
+    {
+        await heroPower.Loaded;
+        return isWanted() ? await Init(heroPower.ResetHeroPower) : null;
     }
 
     /// <summary>

@@ -6,7 +6,6 @@ using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Match.Tutorial.Runtime;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Ranking.Emblems;
-using Thornvale.Client.Ranking.Power;
 using Thornvale.Client.Ranking.Rules;
 using Thornvale.Engine.Clips;
 using static Thornvale.Client.Foundation.LocalizationUtil;
@@ -129,11 +128,7 @@ public sealed class QualifyingView : Page
     {
         var load = ++loads;
         (starCountTxt.Text, levelNameTxt.Text, integralTxt.Text) = ("", "", "");
-        // A new season resets hero power too, which cannot be done before hero power is there.
-        await menu.HeroPower.Loaded;
-        if (load != loads || !Active)
-            return;
-        var loaded = await ladder.Init(menu.HeroPower.ResetHeroPower);
+        var loaded = await ladder.Init(menu.HeroPower, isWanted: () => load == loads && Active);
         if (load != loads || !Active || loaded is null)
             return;
         standing = loaded;

@@ -103,8 +103,8 @@ public sealed class RankRewardView : Panel
         var entries = user.rankRewardInfos;
         if (entries.Count > 0)
         {
-            ShowRewards(RankRewardRules.NextEntry(seasonMaxLevel, entries.Count), isTop: false);
-            ShowRewards(RankRewardRules.TopEntryOf(entries.Count), isTop: true);
+            ShowRewards(isTop: false);
+            ShowRewards(isTop: true);
         }
         Active = true;
     }
@@ -145,13 +145,13 @@ public sealed class RankRewardView : Panel
             _ => "coin",
         };
 
-    /// <summary>The rewards of an entry's level on the chosen row, first or regular as that level's claims say.</summary>
-    public void ShowRewards(int entry, bool isTop)
+    /// <summary>Fills the chosen row with its level's rewards.</summary>
+    public void ShowRewards(bool isTop)
     {
-        var level = RankRewardRules.LevelOf(entry);
-        var rewards = RankRewardRules.RewardsOf(
-            user.rankRewardInfos[entry],
-            level,
+        var rewards = RankRewardRules.RowRewards(
+            user.rankRewardInfos,
+            seasonMaxLevel,
+            isTop,
             claimRankRewards,
             claimFirstRankRewards
         );

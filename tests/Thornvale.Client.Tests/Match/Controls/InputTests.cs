@@ -1,5 +1,6 @@
 using System.Numerics;
 using Thornvale.Client.Match.Controls;
+using Thornvale.Client.Match.Controls.Buttons;
 using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Match.Settings;
@@ -138,6 +139,38 @@ public sealed class InputTests : MatchTest
 
         Stage.Advance(left + 0.1f);
         Assert.True(button.isActive);
+    }
+
+    [Fact]
+    public void A_spent_point_plays_its_release_to_the_end_only_when_no_point_is_left()
+    {
+        Begin();
+        Unit.Level = 1;
+        Step();
+        Assert.Equal([true, true, false], Pad.skillLevelUpButtons.Select(levelUp => levelUp.Active));
+
+        // The first skill is at its cap while a point is still left for the second: its button goes at once.
+        Keys.Press(Key.Digit1);
+        Step();
+        Assert.Equal(1, Unit.InputInfo.Skill1Level);
+        Assert.Equal([false, true, false], Pad.skillLevelUpButtons.Select(levelUp => levelUp.Active));
+
+        Keys.Press(Key.Digit2);
+        Step();
+        Assert.Equal(1, Unit.InputInfo.Skill2Level);
+        Assert.Equal([false, true, false], Pad.skillLevelUpButtons.Select(levelUp => levelUp.Active));
+        Stage.Advance(1);
+        Assert.DoesNotContain(Pad.skillLevelUpButtons, levelUp => levelUp.Active);
+    }
+
+    [Theory]
+    [InlineData("花木兰", 6)]
+    [InlineData("哈尔", 5)]
+    public void Every_skill_counts_its_pips_to_the_heros_highest_skill_level_the_ultimate_too(string hero, int top)
+    {
+        Begin(hero: hero);
+        var sets = Pad.skillButtons.Select(button => button.Effects.Descendants().OfType<LevelPips>());
+        Assert.All(sets, pips => Assert.Equal(top, Assert.Single(pips, set => set.Active).Sockets));
     }
 
     [Fact]

@@ -126,22 +126,25 @@ public sealed class WidgetTests : StageTest
     }
 
     [Theory]
-    [InlineData(0, 6, 1)]
-    [InlineData(1, 6, 2)]
-    [InlineData(6, 6, 7)]
-    [InlineData(3, 3, 4)]
-    [InlineData(5, 5, 6)]
+    [InlineData(0, 6, 6, 1)]
+    [InlineData(1, 6, 6, 2)]
+    [InlineData(6, 6, 6, 7)]
+    [InlineData(3, 3, 6, 4)]
+    [InlineData(5, 5, 5, 6)]
     public void A_skill_shows_the_pips_below_its_level_and_one_more_the_socket_row_even_before_it_is_learned(
         int level,
         int maximum,
+        int sockets,
         int shown
     )
     {
         var effects = pad.skillButtons[0].Effects;
+        effects.SetLevel(5, 5);
         effects.SetLevel(level, maximum);
-        var pips = effects.Descendants().OfType<LevelPips>().Single();
+        var pips = Assert.Single(effects.Descendants().OfType<LevelPips>(), set => set.Active);
 
         Assert.Equal(level == 0, effects.notLevelUpMask.Active);
-        Assert.Equal(Enumerable.Range(0, shown), Enumerable.Range(0, maximum + 2).Where(pips.IsPipShown));
+        Assert.Equal(sockets, pips.Sockets);
+        Assert.Equal(Enumerable.Range(0, shown), Enumerable.Range(0, sockets + 2).Where(pips.IsPipShown));
     }
 }

@@ -4,11 +4,13 @@ using Thornvale.Client.Match.Views.Characters;
 using Thornvale.Client.Match.Views.Effects;
 using Thornvale.Engine.Clips;
 using Thornvale.Engine.Scenes;
+using Thornvale.Lockstep.Assets;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Maths;
 using Thornvale.Simulation.Bots;
 using Thornvale.Simulation.Combat.Casting;
 using Thornvale.Simulation.Combat.Damage;
+using Thornvale.Simulation.Combat.Passives;
 using Thornvale.Simulation.Combat.SkillObjects.Effects;
 using Thornvale.Simulation.Combat.Units;
 using Thornvale.Simulation.Core.Events;
@@ -281,6 +283,26 @@ public sealed class CharacterViewTests : BattlefieldTest
 
         var grown = GolemGrowView.Damped(rest + Fixed.FromRaw(3277 * 4).AsFloat);
         Assert.Equal(new Vector2(-grown, grown), Clip.Scale);
+    }
+
+    [Fact]
+    public void A_growing_hero_first_shown_is_already_grown_by_its_health()
+    {
+        Draw("heroes/cairn/look", "idle walk");
+        Begin();
+        var golem = Frame.Create(AssetRef<EntityTemplate>.To("heroes/cairn/hero"));
+        Put(golem, -18, 2);
+        Unit(golem).BaseStats.Health.MaxValue = 2399;
+        var growth = Frame.Get<PassiveAbility>(golem).Passive.AsGrow.ShapeAddition.AsFloat;
+
+        // The simulation stands still, so no growth event comes: the view counts the layers itself.
+        Wait();
+
+        var rest = View(golem).Asset.Definition.Scale;
+        var grown = GolemGrowView.Damped(rest + growth * 23);
+        var shown = View(golem).Clip.Scale;
+        Assert.NotEqual(rest, grown);
+        Assert.Equal((grown, grown), (Math.Abs(shown.X), shown.Y));
     }
 
     [Theory]

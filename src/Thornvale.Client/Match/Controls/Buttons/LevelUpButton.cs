@@ -25,15 +25,22 @@ public sealed class LevelUpButton : UniversalButton
 
     private bool IsReleasing => Active && clip.CurrentSequence == Release && !clip.IsOnLastFrame;
 
+    /// <summary>While a skill point is left: shown exactly when this skill may take it.</summary>
     public void Show(bool isOffered, bool isUltimate)
     {
-        if (IsReleasing)
-            return;
-        Active = key.Active = isOffered;
-        // The colour changes hands only at the end of a sequence, so a pulse is never cut off half-way.
+        // The colour changes hands only at the end of a sequence, so a pulse or a release is never cut off half-way.
         var colour = isUltimate ? Yellow : Blue;
         if (clip.CurrentSequence != colour && clip.IsOnLastFrame)
             clip.Controller.Play(colour);
+        Active = isOffered;
+        key.Active = isOffered && !IsReleasing;
+    }
+
+    /// <summary>No skill point is left: the button goes, once the release of the point just spent has played.</summary>
+    public void Hide()
+    {
+        if (!IsReleasing)
+            Active = false;
     }
 
     public void PlayRelease()

@@ -9,6 +9,7 @@ public sealed class SkillButtonEffects : Node
     private readonly Flash lvlup = new("learn");
     private readonly Flash ready = new("ready");
     private readonly LevelPips skillLevels;
+    private readonly LevelPips skillLevel5;
 
     /// <summary>Covers the skill until it is learned.</summary>
     public Picture notLevelUpMask { get; } = new(new PillArt(Theme.Ink.WithOpacity(0.62f)));
@@ -20,21 +21,37 @@ public sealed class SkillButtonEffects : Node
 
     public SkillButtonEffects(float diameter, float faceDiameter)
     {
-        (Cooldown, skillLevels) = (new CooldownFace(faceDiameter), new LevelPips(diameter / 2));
+        Cooldown = new CooldownFace(faceDiameter);
+        skillLevels = new LevelPips(diameter / 2, SkillLevels.UsualMaximum);
+        skillLevel5 = new LevelPips(diameter / 2, SkillLevels.EvenMaximum) { Active = false };
         notLevelUpMask.Size = nonRelease.Size = new Vector2(faceDiameter);
         nonRelease.Add(new Icon("ban", 60));
         (durationImage.Size, durationImage.FillMode) = (new Vector2(diameter), FillMode.Anticlockwise);
-        Children.Add([notLevelUpMask, nonRelease, Cooldown, durationImage, skillLevels, activate, lvlup, ready]);
+        Children.Add([
+            notLevelUpMask,
+            nonRelease,
+            Cooldown,
+            durationImage,
+            skillLevels,
+            skillLevel5,
+            activate,
+            lvlup,
+            ready,
+        ]);
     }
 
     public CooldownFace Cooldown { get; }
 
     public void SetNonRelease(bool isLocked) => nonRelease.Active = isLocked;
 
+    /// <summary>Shows the skill's level on the pips of the hero's highest skill level, which every skill shares.</summary>
     public void SetLevel(int level, int maximum)
     {
         notLevelUpMask.Active = level == 0;
-        skillLevels.Show(level, maximum);
+        var (shown, hidden) =
+            maximum == SkillLevels.EvenMaximum ? (skillLevel5, skillLevels) : (skillLevels, skillLevel5);
+        hidden.Active = false;
+        shown.Show(level);
     }
 
     /// <summary>A cooldown of this length has begun.</summary>
