@@ -10,11 +10,10 @@ public sealed class CardShelf : Node
     public const float LargestFactor = 2.2f;
 
     private readonly Vector2 card;
-    private readonly float largest;
 
-    public CardShelf(Vector2 card, float largest = LargestFactor)
+    public CardShelf(Vector2 card)
     {
-        (this.card, this.largest) = (card, largest);
+        this.card = card;
         (Anchor, Grow) = (Anchor.Fill, 1);
         Cells = new Grid
         {
@@ -34,19 +33,12 @@ public sealed class CardShelf : Node
     /// <summary>The plan of the last layout.</summary>
     public ShelfPlan Plan { get; private set; } = new(1, 1, default);
 
-    /// <summary>Replaces the cards, keeping the scroll position.</summary>
-    public CardShelf Show<T>(IEnumerable<T> items, Func<T, Node> makeCard)
-    {
-        List.Show(items, makeCard);
-        return this;
-    }
-
     protected override Vector2 MeasureContent(Vector2 available) => List.Measure(available);
 
     protected override void ArrangeChildren(Rect area)
     {
         var count = Cells.Children.Count(cell => cell.TakesPartInLayout);
-        Plan = ShelfPlan.For(count, area.Size, card, Cells.Spacing.X, Cells.Padding.Total, largest);
+        Plan = ShelfPlan.For(count, area.Size, card, Cells.Spacing.X, Cells.Padding.Total, LargestFactor);
         (Cells.Columns, Cells.CellSize) = (Plan.Columns, Plan.Cell);
         List.Scale = new Vector2(Plan.Factor);
         // Lines that leave room below them stand in the middle of it, with the bare band shared above and below.
