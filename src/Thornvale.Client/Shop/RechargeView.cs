@@ -11,8 +11,6 @@ public sealed class RechargeView : Page
 {
     public const int CashTab = 1;
 
-    private const int PacksToALine = 3;
-
     private readonly UserManager user;
     private readonly CashExchange exchange;
     private readonly MessagesUI messagesUI;
@@ -24,22 +22,17 @@ public sealed class RechargeView : Page
     {
         (user, messagesUI) = (menu.Services.User, menu.Messages);
         exchange = new CashExchange(user, menu.Services.Storage);
-        // Six packs in two lines of three, in the middle of whatever shape the window has.
-        var packs = new Grid
-        {
-            CellSize = CashItem.CardSize,
-            Columns = PacksToALine,
-            Spacing = new Vector2(Theme.Large),
-        };
+        // The packs fill a panel that takes the page, in as many lines as suit the shape of the window.
+        var packs = new CardShelf(CashItem.CardSize) { Name = "Packs" };
         foreach (var pack in CashInfo.cashInfos)
         {
-            var item = packs.Add(new CashItem());
+            var item = packs.Cells.Add(new CashItem());
             var title = MenuLocalization.Localization("{0}竞技券").Replace("{0}", Format(pack.count));
             item.Show(title, Format(pack.price), () => Buy(pack).Forget());
             item.Name = $"Cash{pack.count}";
         }
         Tools.Children.Add([voucherTxt, cashTxt]);
-        Body.Children.Add(new Node { Anchor = Anchor.Fill, Grow = 1 }.With(room => room.Add(packs)));
+        Body.Children.Add(new Panel(packs).Filling());
         BackButton.Clicked = () => SetActive(CashTab);
         BackButton.Sound = InterfaceSound.SwitchAndReturnSound;
     }

@@ -15,9 +15,6 @@ public sealed class ShopView : Page
 {
     public const int GiftPackTab = 0;
 
-    /// <summary>How much larger than their own size the cards of a short section may be drawn.</summary>
-    private const float LargestZoom = 1.6f;
-
     private const string dailyGiftPackIcon = "ui/icons/gift";
 
     private readonly HeroList heroList;
@@ -29,8 +26,8 @@ public sealed class ShopView : Page
     private readonly MessagesUI messagesUI;
     private readonly List<Node> dailyGiftPackRedDots;
     private readonly Tabs toggles;
+    private readonly CardShelf[] shelves;
     private readonly ScrollList[] views;
-    private readonly Zoom[] zooms;
     private readonly CurrencyChip coinTxt = new("coin");
     private readonly CurrencyChip voucherTxt = new("voucher");
     private int opening;
@@ -48,7 +45,8 @@ public sealed class ShopView : Page
         );
         dailyGiftPack = new DailyGiftPack(services.Storage, flow.Purchases, services.Time, services.Login.Random);
         dailyGiftPackRedDots = menu.Player.RedDots.dailyGiftPackRedDots;
-        views = [.. Enumerable.Range(0, 4).Select(_ => ScrollList.Grid(ShopHeroItem.CardSize).Filling())];
+        shelves = [.. Enumerable.Range(0, 4).Select(_ => new CardShelf(ShopHeroItem.CardSize))];
+        views = [.. shelves.Select(shelf => shelf.List)];
         toggles = Tabs.Side(
             [
                 new Tab("礼包", "gift"),
@@ -62,9 +60,7 @@ public sealed class ShopView : Page
             view.Name = $"ShopPanel{index}";
         Tools.Children.Add([coinTxt, voucherTxt]);
         // The shelves stand in one panel that takes the page's height, however few cards a section has.
-        // A section of a few cards draws them larger, so that they fill the panel at any shape of window.
-        zooms = [.. views.Select(view => new Zoom(view, view.Content, scrollsAcross: false, LargestZoom).Filling())];
-        Body.Children.Add([toggles, new Panel(zooms).Filling()]);
+        Body.Children.Add([toggles, new Panel(shelves).Filling()]);
         BackButton.Clicked = SetActive;
         BackButton.Sound = InterfaceSound.SwitchAndReturnSound;
     }
@@ -123,7 +119,7 @@ public sealed class ShopView : Page
     private void ShowPanel(int tab)
     {
         foreach (var (index, view) in views.Index())
-            view.Active = zooms[index].Active = index == tab;
+            view.Active = shelves[index].Active = index == tab;
     }
 
     private async Task Init()

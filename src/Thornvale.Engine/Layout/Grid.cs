@@ -31,6 +31,16 @@ public class Grid : Node
         set => SetLayout(ref field, value);
     }
 
+    /// <summary>
+    /// Shares the cells out so that no two lines differ by more than one, the longer lines first, rather than
+    /// filling every line but the last: ten cells in lines of four stand four, three and three.
+    /// </summary>
+    public bool Balances
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+
     /// <summary>Where the cells stand when the grid is wider than they are.</summary>
     public Alignment Justify
     {
@@ -64,10 +74,21 @@ public class Grid : Node
                 child.Arrange(area);
                 continue;
             }
-            var (row, column) = Math.DivRem(index++, columns);
+            var (row, column) = Balances ? Balanced(index++, count, columns) : Math.DivRem(index++, columns);
             var corner = new Vector2(left + column * stride.X, area.Top - row * stride.Y - cell.Y);
             child.Arrange(new Rect(corner, cell), Anchor.Fill);
         }
+    }
+
+    // The line and place of a cell when the lines are shared out evenly: the first lines hold one more.
+    private static (int Row, int Column) Balanced(int index, int count, int columns)
+    {
+        var rows = (count + columns - 1) / columns;
+        var (shortest, longer) = Math.DivRem(count, rows);
+        var inLonger = longer * (shortest + 1);
+        return index < inLonger
+            ? Math.DivRem(index, shortest + 1)
+            : (longer + (index - inLonger) / shortest, (index - inLonger) % shortest);
     }
 
     private int ColumnsIn(float width, Vector2 cell, int count)

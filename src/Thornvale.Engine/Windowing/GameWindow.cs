@@ -22,6 +22,9 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
     private WindowPlacement windowed = new(0, 0, 0, 0);
     private bool isFullScreen;
 
+    /// <summary>Full screen was carried out here, since no window manager did.</summary>
+    private bool coveredByHand;
+
     /// <exception cref="WindowException">There is no display, or it gives no window.</exception>
     public GameWindow(Stage stage, WindowOptions options)
     {
@@ -59,6 +62,10 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
                 return;
             isFullScreen = value;
             SDL_SetWindowFullscreen(window, value);
+            if (value)
+                CoverDisplayWhereNobodyAnswers();
+            else if (coveredByHand)
+                ReturnFromCover();
             Guard.Raise(Changed);
         }
     }
@@ -249,6 +256,36 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
 
     private void ToggleFullScreen() => IsFullScreen = !IsFullScreen;
 
+    // On an X server without a window manager nobody carries out the request, and the window only moves to the corner
+    // of its display; so, once the request has had its chance, the window is sized to the display's bounds here.
+    // Leaving full screen then returns it to its windowed place as usual.
+    private void CoverDisplayWhereNobodyAnswers()
+    {
+        if (X11Id == 0)
+            return;
+        SDL_SyncWindow(window);
+        SDL_Rect bounds;
+        int width,
+            height;
+        if (
+            !SDL_GetDisplayBounds(SDL_GetDisplayForWindow(window), &bounds)
+            || !SDL_GetWindowSize(window, &width, &height)
+            || (width == bounds.w && height == bounds.h)
+        )
+            return;
+        coveredByHand = BareX.Place(X11Display, X11Id, RectOf(bounds));
+    }
+
+    private void ReturnFromCover()
+    {
+        SDL_SyncWindow(window);
+        coveredByHand = false;
+        BareX.Place(X11Display, X11Id, SKRectI.Create(windowed.X, windowed.Y, windowed.Width, windowed.Height));
+    }
+
+    private nint X11Display =>
+        SDL_GetPointerProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+
     private void OnWindowEvent(SDL_EventType type)
     {
         var entered = type == SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN;
@@ -271,7 +308,7 @@ public sealed unsafe class GameWindow : IDisposable, IWindowMode
             | SDL_WindowFlags.SDL_WINDOW_MAXIMIZED
             | SDL_WindowFlags.SDL_WINDOW_MINIMIZED
             | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
-        if ((SDL_GetWindowFlags(window) & away) != 0)
+        if (coveredByHand || (SDL_GetWindowFlags(window) & away) != 0)
             return;
         int x,
             y,

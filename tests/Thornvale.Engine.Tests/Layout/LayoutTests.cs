@@ -161,6 +161,36 @@ public sealed class LayoutTests
         Assert.Equal((first, last), (cells[0].CanvasRect.Left, cells[^1].CanvasRect.Left));
     }
 
+    [Theory]
+    [InlineData(10, new[] { 4, 3, 3 })]
+    [InlineData(9, new[] { 3, 3, 3 })]
+    [InlineData(7, new[] { 3, 2, 2 })]
+    [InlineData(2, new[] { 2 })]
+    public void A_balanced_grid_shares_its_cells_out_in_lines_that_differ_by_one_at_most(int count, int[] lines)
+    {
+        var cells = Enumerable.Range(0, count).Select(_ => new Node()).ToList();
+        Show(
+            new Grid(cells)
+            {
+                Anchor = Anchor.BottomLeft,
+                Columns = lines[0],
+                CellSize = new(50, 20),
+                Spacing = new(10),
+                Balances = true,
+            }
+        );
+        stage.UpdateLayout();
+
+        var rows = cells.GroupBy(cell => cell.CanvasRect.Top).ToList();
+        Assert.Equal(lines, rows.Select(row => row.Count()));
+        // Cells keep their reading order, and every line starts at the left edge, so that columns stay aligned.
+        Assert.All(
+            rows,
+            row =>
+                Assert.Equal(new float[] { 0, 60, 120, 180 }[..row.Count()], row.Select(cell => cell.CanvasRect.Left))
+        );
+    }
+
     private static Node Sized(float width, float height) => new() { Size = new(width, height) };
 
     [Theory]

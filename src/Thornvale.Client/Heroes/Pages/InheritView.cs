@@ -71,14 +71,11 @@ public sealed class InheritView : Row
                 .With(it => it.Padding = Insets.Symmetric(Theme.Medium, Theme.Tiny)),
             inheritPageView.SetActive
         ).Named("InheritPages");
-        var grid = new Grid(inheritItems)
-        {
-            CellSize = InheritItem.CardSize,
-            Columns = 3,
-            Spacing = new(Theme.Medium),
-        };
+        // The nine slots share the width with what they add up to, and grow to fill their half at any window shape.
+        var slots = new CardShelf(InheritItem.CardSize) { Name = "InheritSlots" };
+        slots.Cells.Children.Add(inheritItems);
         Children.Add([
-            Ui.Column(pageButton, grid).With(it => (it.Anchor, it.Spacing) = (Anchor.Top, Theme.Medium)),
+            Ui.Column(pageButton, slots).With(it => it.Spacing = Theme.Medium).Filling(),
             statistics,
             backupPanel,
         ]);

@@ -18,7 +18,7 @@ public sealed class HeroView : Page
     private readonly HeroPowerManager power;
     private readonly PurchaseFlow flow;
     private readonly Tabs toggles;
-    private readonly ScrollList scrollRect = ScrollList.Grid(HeroItem.CardSize).Named("HeroCards");
+    private readonly CardShelf shelf = new(HeroItem.CardSize);
     private readonly Column heroViewContent;
     private readonly List<HeroItem> heroItems = [];
 
@@ -29,9 +29,9 @@ public sealed class HeroView : Page
         (heroList, user, power, this.flow) = (services.HeroList, services.User, menu.HeroPower, flow);
         heroDetails = new HeroDetails(services.Content, user, services.Storage);
         toggles = new Tabs(HeroRole.Filters.Select(role => role.Text), OnRoleChosen);
-        // The roster stands under the middle of the tabs, not against the left edge with a gap at the right.
-        ((Grid)scrollRect.Content).Justify = Alignment.Centre;
-        heroViewContent = new Column(toggles, scrollRect)
+        // The roster fills the room under the tabs, in lines as even as the shape of the window allows.
+        shelf.List.Name = "HeroCards";
+        heroViewContent = new Column(toggles, shelf)
         {
             Anchor = Anchor.Fill,
             Grow = 1,
@@ -85,7 +85,7 @@ public sealed class HeroView : Page
                     SwitchHero(playSound: false);
                 }
             );
-            heroItems.Add(scrollRect.Content.Add(item));
+            heroItems.Add(shelf.Cells.Add(item));
         }
     }
 
@@ -99,7 +99,7 @@ public sealed class HeroView : Page
         GUIFeedbacksManager.Instance?.PlayHideMainButtonFeedbacks();
         toggles.Selected = 0;
         ShowCards(HeroRole.All.Mask);
-        scrollRect.ScrollToTop();
+        shelf.List.ScrollToTop();
         foreach (var item in heroItems)
             item.UpdateUnLockState(user.OwnsHero(item.id));
         ShowGrid();

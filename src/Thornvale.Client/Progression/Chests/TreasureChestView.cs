@@ -22,6 +22,12 @@ public sealed class TreasureChestView : Page, IChestOpening
     private const float NodeWait = 0.1f;
     private const float NodeStep = 0.3f;
 
+    /// <summary>How much larger than its own size the keys' bar and buttons may be drawn in a wide panel.</summary>
+    private const float LargestKeysZoom = 1.5f;
+
+    /// <summary>The room across that the keys' bar keeps at any size, its icon and a margin included.</summary>
+    private const float KeysWidth = 720;
+
     private static readonly string[] StageNames = ["第一阶段", "第二阶段", "第三阶段"];
 
     private readonly ChestLadder ladder;
@@ -122,14 +128,21 @@ public sealed class TreasureChestView : Page, IChestOpening
         smallTreasureTxt = new Label(style: Theme.Number.Outlined());
         openSmallTreasureChestBtn = Button.Primary("打开宝箱").WithIcon("key").Large().Named("OpenChest");
         openBigTreasureChestBtn = Button.Primary("打开大宝箱").WithIcon("chest").Large().Named("OpenBigChest");
+        var keysColumn = new Column(
+            keyProgressBar,
+            smallTreasureTxt,
+            openSmallTreasureChestBtn,
+            openBigTreasureChestBtn
+        )
+        {
+            Spacing = Theme.Large,
+            Justify = Alignment.Centre,
+        };
         var keys = new Panel(
             new Heading("钥匙"),
             Ui.Paragraph("每30把钥匙打开一个普通宝箱，开完本阶段的普通宝箱就能打开大宝箱。", Theme.Body.In(Theme.Mist)),
-            new Column(keyProgressBar, smallTreasureTxt, openSmallTreasureChestBtn, openBigTreasureChestBtn)
-            {
-                Spacing = Theme.Large,
-                Justify = Alignment.Centre,
-            }.Filling()
+            // However wide the window, the bar and the buttons are drawn large enough to hold the panel's middle.
+            new Zoom(keysColumn, keysColumn, scrollsAcross: false, LargestKeysZoom, narrowest: KeysWidth).Filling()
         )
         {
             Spacing = Theme.Large,

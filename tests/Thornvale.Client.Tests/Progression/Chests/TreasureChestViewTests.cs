@@ -1,6 +1,7 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Signals;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Progression.Chests;
@@ -78,6 +79,29 @@ public sealed class TreasureChestViewTests : StageTest
         Assert.False(claim.adBtn.Active);
         Assert.True(view.openBigTreasureChestBtn.Active);
         Assert.False(view.openSmallTreasureChestBtn.Active);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_keys_bar_and_button_fill_the_middle_of_their_panel_at_every_window_shape(int width, int height)
+    {
+        (user.keyCount, user.chestIndex, user.openChestCount) = (35, 0, 0);
+        Stage.Resize(width, height);
+        view.Show();
+        Stage.Advance(1);
+
+        var keys = view.keyProgressBar.Parent;
+        while (keys is not Panel)
+            keys = keys!.Parent;
+        var panel = keys.CanvasRect;
+        var bar = view.keyProgressBar.CanvasRect;
+        var button = view.openSmallTreasureChestBtn.CanvasRect;
+        Assert.True(panel.Contains(bar) && panel.Contains(button), $"{bar} and {button} in {panel}");
+        Assert.InRange(bar.Width / panel.Width, 0.45f, 0.95f);
+        Assert.True(button.Bottom - panel.Bottom > 0.1f * panel.Height, $"{button} sits on the foot of {panel}");
     }
 
     [Fact]

@@ -26,14 +26,18 @@ internal sealed class StartUpJourney : Journey
             Player.Check(opened is { X: >= 0, Y: >= 0 }, $"the window opens on the screen, at {opened}");
             Player.Check(Math.Abs(opened.Width * 9 - opened.Height * 16) < 16, $"the window opens 16:9, as {opened}");
 
-            await desktop.Press("F11");
-            await player.Until(() => window.IsFullScreen);
-            await desktop.Press("alt+Return");
-            await player.Until(() => !window.IsFullScreen);
-            await player.SeeNo("CloseSettings");
-
             await desktop.Resize(960, 720);
             await player.Until(() => player.Stage.Root.ActualSize is { X: 1920, Y: 1440 });
+
+            // The screen here has no window manager, so the window must cover it by itself, and come back after.
+            await desktop.Press("F11");
+            await player.Until(() => window.IsFullScreen);
+            await player.Until(() => player.Stage.PixelSize is { Width: > 960, Height: > 720 });
+            await player.Shot("full-screen");
+            await desktop.Press("alt+Return");
+            await player.Until(() => !window.IsFullScreen);
+            await player.Until(() => player.Stage.PixelSize is { Width: 960, Height: 720 });
+            await player.SeeNo("CloseSettings");
             await player.Shot("four-by-three");
             player.Notes[PlacementNote] = window.Placement.ToText();
         }
