@@ -84,6 +84,7 @@ public sealed class RecoveryTests : HubTest
         var (reloaded, rejoining) = (Hub, Hub.Client!);
         Assert.True(reloaded._reconnectGameStarted);
         Do(() => rejoining.Drop(DisconnectCause.ServerTimeout));
+        Until(() => rejoining.State == RoomClientState.Disconnected);
         Stage.Advance(2);
         Assert.Equal(
             (rejoining, RoomClientState.Disconnected, true),
