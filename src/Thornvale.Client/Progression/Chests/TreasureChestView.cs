@@ -96,6 +96,7 @@ public sealed class TreasureChestView : Page, IChestOpening
         var track = new Node { Children = { chestSlider, nodes.At(Anchor.Centre) } };
         var ladderPanel = new Panel(stages, track)
         {
+            Name = "ChestLadder",
             Spacing = Theme.Medium,
             Align = Alignment.Centre,
             Anchor = Anchor.Across,
@@ -124,7 +125,8 @@ public sealed class TreasureChestView : Page, IChestOpening
         openBigTreasureChestBtn = Button.Primary("打开大宝箱").WithIcon("chest").Large().Named("OpenBigChest");
         var keys = new Panel(
             new Heading("钥匙"),
-            Ui.Paragraph("每30把钥匙打开一个普通宝箱，开完本阶段的普通宝箱就能打开大宝箱。", Theme.Body.In(Theme.Mist)),
+            Ui.Paragraph("每30把钥匙打开一个普通宝箱，开完本阶段的普通宝箱就能打开大宝箱。", Theme.Body.In(Theme.Mist))
+                .Named("KeysRule"),
             new Column(keyProgressBar, smallTreasureTxt, openSmallTreasureChestBtn, openBigTreasureChestBtn)
             {
                 Spacing = Theme.Large,

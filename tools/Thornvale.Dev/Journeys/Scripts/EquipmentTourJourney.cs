@@ -75,7 +75,7 @@ internal sealed class EquipmentTourJourney : Journey
             );
             // Only a framed button takes the click: an entry without one would offer Next instead.
             await player.See(Highlight);
-            await SeeTheCardLeaveItsTargetInSight(player, tour);
+            await SeeTheCardLeaveItsTargetInSightInEveryShape(player, tour);
             if (shots)
                 await player.Shot($"{entry + 1:00}-{Frames[entry].ToLowerInvariant()}", settle: 1);
             await player.Click(Highlight);
@@ -87,11 +87,31 @@ internal sealed class EquipmentTourJourney : Journey
     }
 
     /// <summary>Once the card has come to rest, it covers neither the window nor what the entry asks to watch.</summary>
-    internal static async Task SeeTheCardLeaveItsTargetInSight(Player player, TutorialController tour)
+    internal static async Task SeeTheCardLeaveItsTargetInSight(
+        Player player,
+        TutorialController tour,
+        string shape = ""
+    )
     {
         await player.Wait(1);
         var covered = string.Join(", ", tour.Covered());
-        Player.Check(covered == "", $"the card of entry {tour.currentStep} covers nothing it points at, not {covered}");
+        Player.Check(
+            covered == "",
+            $"the card of entry {tour.currentStep} {shape} covers nothing it points at, not {covered}"
+        );
+    }
+
+    /// <summary>The same in each window shape that the game is made for, and back in the shape it had.</summary>
+    internal static async Task SeeTheCardLeaveItsTargetInSightInEveryShape(Player player, TutorialController tour)
+    {
+        var (hands, before) = (new Hands(player), player.Stage.PixelSize);
+        foreach (var (width, height) in NewcomerFullJourney.WindowShapes)
+        {
+            await hands.Resize(width, height);
+            await SeeTheCardLeaveItsTargetInSight(player, tour, $"at {width}x{height}");
+        }
+        await hands.Resize(before.Width, before.Height);
+        await SeeTheCardLeaveItsTargetInSight(player, tour);
     }
 
     private static async Task ComeBack(Player player)
