@@ -1,5 +1,6 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Match.Tutorial.Runtime;
+using Thornvale.Engine.Scenes;
 
 namespace Thornvale.Dev.Journeys.Scripts;
 
@@ -99,6 +100,10 @@ internal sealed class EquipmentTourJourney : Journey
             covered == "",
             $"the card of entry {tour.currentStep} {shape} covers nothing it points at, not {covered}"
         );
+        var watched = tour.Loader.currentTutorial?.tutorial_steps?[tour.currentStep].watch_obj ?? [];
+        var shown = player.Stage.Root.Descendants().Where(node => node.ActiveInTree).Select(node => node.Name);
+        var unseen = string.Join(", ", watched.Except(shown));
+        Player.Check(unseen == "", $"entry {tour.currentStep} asks to watch only what is there, not {unseen}");
     }
 
     /// <summary>The same in each window shape that the game is made for, and back in the shape it had.</summary>
