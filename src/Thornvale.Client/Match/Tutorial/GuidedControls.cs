@@ -14,6 +14,9 @@ public sealed class GuidedControls : Node
     private const float HeroWindow = 360;
     private const float CameraWindow = 480;
 
+    /// <summary>How far ahead of the hero's window the lane is kept in sight, where the enemy minions come from.</summary>
+    private const float LaneAhead = 420;
+
     /// <summary>A little above the middle of the screen, which puts the welcome under the hero.</summary>
     private static readonly Vector3 HeroMiddle = new(0, 2.5f, 0);
 
@@ -23,6 +26,7 @@ public sealed class GuidedControls : Node
     private readonly SignalView signals;
     private readonly Node hero;
     private readonly Node skills;
+    private readonly Node laneAhead;
     private readonly List<(Node StandIn, Node Control, float MaskScale)> standIns = [];
     private readonly List<(Node Button, float Alpha)> keptBack = [];
 
@@ -33,6 +37,7 @@ public sealed class GuidedControls : Node
         (bigMap, signals) = (scene.Find<BigMap>()!, scene.Find<SignalView>()!);
         hero = Add(new Node { Name = "GuideHero", Size = new Vector2(HeroWindow) });
         skills = Add(new Node { Name = "GuideSkills", Interactive = false });
+        laneAhead = Add(new Node { Name = "GuideLaneAhead", Size = new Vector2(LaneAhead, HeroWindow) });
         Add(new Node { Name = "GuideCamera", Size = new Vector2(CameraWindow) }.At(Anchor.Centre, 420, 200));
 
         StandIn("GuidePurchase", Lesson.Purchase, shop.mainViewShopItem1, shop.Purchase);
@@ -93,7 +98,11 @@ public sealed class GuidedControls : Node
     protected override void LateUpdate(float deltaTime)
     {
         if (scene.Camera.Target is { } view)
+        {
             hero.Position = ToLocal(scene.World.WorldToCanvas(view.WorldPosition + HeroMiddle));
+            // The enemy's side lies to the right, as the camera lesson's drag shows.
+            laneAhead.Position = hero.Position + new Vector2((HeroWindow + LaneAhead) / 2, 0);
+        }
         // The whole cluster of buttons, which a step about one of them leaves in sight.
         var buttons = ((Node[])[.. Pad.AttackButtons, .. Pad.skillButtons, .. Pad.skillLevelUpButtons])
             .Where(button => button.ActiveInTree)

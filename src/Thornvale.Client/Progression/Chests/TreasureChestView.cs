@@ -102,6 +102,7 @@ public sealed class TreasureChestView : Page, IChestOpening
         var track = new Node { Children = { chestSlider, nodes.At(Anchor.Centre) } };
         var ladderPanel = new Panel(stages, track)
         {
+            Name = "ChestLadder",
             Spacing = Theme.Medium,
             Align = Alignment.Centre,
             Anchor = Anchor.Across,
@@ -140,7 +141,8 @@ public sealed class TreasureChestView : Page, IChestOpening
         };
         var keys = new Panel(
             new Heading("钥匙"),
-            Ui.Paragraph("每30把钥匙打开一个普通宝箱，开完本阶段的普通宝箱就能打开大宝箱。", Theme.Body.In(Theme.Mist)),
+            Ui.Paragraph("每30把钥匙打开一个普通宝箱，开完本阶段的普通宝箱就能打开大宝箱。", Theme.Body.In(Theme.Mist))
+                .Named("KeysRule"),
             // However wide the window, the bar and the buttons are drawn large enough to hold the panel's middle.
             new Zoom(keysColumn, keysColumn, scrollsAcross: false, LargestKeysZoom, narrowest: KeysWidth).Filling()
         )

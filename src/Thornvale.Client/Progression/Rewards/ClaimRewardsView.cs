@@ -30,6 +30,9 @@ public sealed class ClaimRewardsView : Node, IEscapable
     private const float CashIcon = 100;
     private const float BandWidth = 1440;
 
+    /// <summary>Far enough below the cards that a ring drawn round Confirm, the width of a large button, stays off their bars.</summary>
+    private const float FooterGap = 108;
+
     /// <summary>The keys drawn in a box of their size in a list; the others keep their picture's own size.</summary>
     private static readonly HashSet<string> SizedInList =
     [
@@ -89,10 +92,11 @@ public sealed class ClaimRewardsView : Node, IEscapable
                 60
             )
         );
-        var title = new Ribbon("恭喜获得", Theme.Berry) { Pivot = new Vector2(0.5f, 0.5f) };
+        var title = new Ribbon("恭喜获得", Theme.Berry) { Name = "RewardTitle", Pivot = new Vector2(0.5f, 0.5f) };
         title.Label.Style = (Theme.Title with { Size = 40 }).Outlined();
         rows = new Grid
         {
+            Name = "RewardCards",
             Spacing = new Vector2(Theme.Huge, Theme.Large),
             Justify = Alignment.Centre,
             Padding = Theme.Large,
@@ -111,7 +115,7 @@ public sealed class ClaimRewardsView : Node, IEscapable
         };
         band.Add(closeBtn.Pinned(Anchor.TopRight, Theme.Medium, Theme.Medium));
         Add(
-            new Column(band, Ui.Footer(adBtn, claimAgainBtn, confirmBtn)) { Spacing = Theme.Huge }.Pinned(
+            new Column(band, Ui.Footer(adBtn, claimAgainBtn, confirmBtn)) { Spacing = FooterGap }.Pinned(
                 Anchor.Centre,
                 0,
                 -Theme.Large

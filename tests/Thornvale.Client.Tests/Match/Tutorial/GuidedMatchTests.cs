@@ -258,6 +258,13 @@ public sealed class GuidedMatchTests : MatchTest
                     continue;
                 var covered = string.Join(", ", tutorial.Covered());
                 Assert.True(covered == "", $"The card of entry {entry} covers {covered}");
+                var unseen = (entries[entry].watch_obj ?? []).Where(name =>
+                    Scene.Find<Node>(name) is not { ActiveInTree: true }
+                );
+                Assert.True(
+                    !unseen.Any(),
+                    $"Entry {entry} asks to watch {string.Join(", ", unseen)}, which is not there"
+                );
                 return;
             }
         }

@@ -1,5 +1,6 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Match.Tutorial.Runtime;
+using Thornvale.Engine.Scenes;
 
 namespace Thornvale.Dev.Journeys.Scripts;
 
@@ -75,7 +76,7 @@ internal sealed class EquipmentTourJourney : Journey
             );
             // Only a framed button takes the click: an entry without one would offer Next instead.
             await player.See(Highlight);
-            await SeeTheCardLeaveItsTargetInSight(player, tour);
+            await SeeTheCardLeaveItsTargetInSightInEveryShape(player, tour);
             if (shots)
                 await player.Shot($"{entry + 1:00}-{Frames[entry].ToLowerInvariant()}", settle: 1);
             await player.Click(Highlight);
@@ -87,11 +88,35 @@ internal sealed class EquipmentTourJourney : Journey
     }
 
     /// <summary>Once the card has come to rest, it covers neither the window nor what the entry asks to watch.</summary>
-    internal static async Task SeeTheCardLeaveItsTargetInSight(Player player, TutorialController tour)
+    internal static async Task SeeTheCardLeaveItsTargetInSight(
+        Player player,
+        TutorialController tour,
+        string shape = ""
+    )
     {
         await player.Wait(1);
         var covered = string.Join(", ", tour.Covered());
-        Player.Check(covered == "", $"the card of entry {tour.currentStep} covers nothing it points at, not {covered}");
+        Player.Check(
+            covered == "",
+            $"the card of entry {tour.currentStep} {shape} covers nothing it points at, not {covered}"
+        );
+        var watched = tour.Loader.currentTutorial?.tutorial_steps?[tour.currentStep].watch_obj ?? [];
+        var shown = player.Stage.Root.Descendants().Where(node => node.ActiveInTree).Select(node => node.Name);
+        var unseen = string.Join(", ", watched.Except(shown));
+        Player.Check(unseen == "", $"entry {tour.currentStep} asks to watch only what is there, not {unseen}");
+    }
+
+    /// <summary>The same in each window shape that the game is made for, and back in the shape it had.</summary>
+    internal static async Task SeeTheCardLeaveItsTargetInSightInEveryShape(Player player, TutorialController tour)
+    {
+        var (hands, before) = (new Hands(player), player.Stage.PixelSize);
+        foreach (var (width, height) in NewcomerFullJourney.WindowShapes)
+        {
+            await hands.Resize(width, height);
+            await SeeTheCardLeaveItsTargetInSight(player, tour, $"at {width}x{height}");
+        }
+        await hands.Resize(before.Width, before.Height);
+        await SeeTheCardLeaveItsTargetInSight(player, tour);
     }
 
     private static async Task ComeBack(Player player)

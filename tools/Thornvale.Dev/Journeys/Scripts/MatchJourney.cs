@@ -208,6 +208,11 @@ internal class MatchJourney : Journey
         Console.WriteLine(crowding.Summary);
         Player.Check(crowding.FramesWithEveryHero > 0, $"all six heroes were seen in a fight: {crowding.Summary}");
         Player.Check(crowding.Overlaps == 0, $"no word over the units covers another or a bar: {crowding.Summary}");
+        Player.Check(crowding.FramesDrawn > 0, $"frames of a fight were drawn: {crowding.Summary}");
+        Player.Check(
+            crowding.Hidden == 0,
+            $"no body or effect hides a word or a bar over the units: {crowding.Summary}"
+        );
         await player.Shot("end", settle: 1);
         await player.See("coinTxt");
         await player.Shot("emblem", settle: 1);

@@ -13,7 +13,7 @@ namespace Thornvale.Dev.Journeys.Scripts;
 internal sealed class NewcomerFullJourney : Journey
 {
     /// <summary>The narrowest shape, the one the canvas is drawn for, and the widest.</summary>
-    private static readonly (int Width, int Height)[] WindowShapes = [(1024, 768), (1920, 1080), (2560, 1080)];
+    internal static readonly (int Width, int Height)[] WindowShapes = [(1024, 768), (1920, 1080), (2560, 1080)];
 
     /// <summary>Entries that start a match or its search rather than open a screen; the tours have played those.</summary>
     private static readonly LobbyEntry[] Unopened = [LobbyEntry.QuickMatch, LobbyEntry.Solo];

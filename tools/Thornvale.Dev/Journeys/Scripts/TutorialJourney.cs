@@ -73,17 +73,17 @@ internal sealed class TutorialJourney : Journey
     private async Task FollowTheLobbyTour()
     {
         await player.See(Highlight, MatchmakingSteps.NetworkPatience);
-        await CardLeavesItsTargetInSight();
+        await TourCardLeavesItsTargetInSight();
         await player.Shot("tour-card", settle: 1);
         await player.Click(Highlight);
         await player.See("EnterQualifying", MatchmakingSteps.NetworkPatience);
         await player.See(Highlight, MatchmakingSteps.NetworkPatience);
-        await CardLeavesItsTargetInSight();
+        await TourCardLeavesItsTargetInSight();
         await player.Shot("tour-ranked", settle: 1);
         await player.Click(Highlight);
         await player.See("StartMatching", MatchmakingSteps.NetworkPatience);
         await player.See(Highlight, MatchmakingSteps.NetworkPatience);
-        await CardLeavesItsTargetInSight();
+        await TourCardLeavesItsTargetInSight();
         await player.Shot("tour-team-room", settle: 1);
         await player.Click(Highlight);
         var match = await player.SeeMatchOf(MatchModeType.Qualifying);
@@ -137,6 +137,12 @@ internal sealed class TutorialJourney : Journey
 
     private Task CardLeavesItsTargetInSight() =>
         EquipmentTourJourney.SeeTheCardLeaveItsTargetInSight(
+            player,
+            Client.Match.Tutorial.Runtime.TutorialController.instance!
+        );
+
+    private Task TourCardLeavesItsTargetInSight() =>
+        EquipmentTourJourney.SeeTheCardLeaveItsTargetInSightInEveryShape(
             player,
             Client.Match.Tutorial.Runtime.TutorialController.instance!
         );

@@ -232,13 +232,20 @@ public sealed class TutorialController : Node
         return clear;
     }
 
-    /// <summary>The parts of what must stay in sight that the card covers where it has come to rest.</summary>
+    /// <summary>
+    /// The parts of what must stay in sight that the card covers where it has come to rest, and what the step asks to
+    /// watch that the window's rim runs across. Something watched that holds the target is bound to meet its rim.
+    /// </summary>
     public IEnumerable<Rect> Covered()
     {
-        if (!popup.ActiveInTree)
+        if (!popup.ActiveInTree || currentTarget is null)
             return [];
         var card = popup.CardRect;
-        return KeepClear().Where(card.Overlaps).Select(card.Intersect);
+        var clear = KeepClear();
+        var target = GetObjectCanvasRect(currentTarget);
+        var rim = new Circle(target.Centre, WindowSize(target) / 2);
+        var crossed = clear.Skip(1).Where(watched => !watched.Overlaps(target) && rim.Crosses(watched));
+        return clear.Where(card.Overlaps).Select(card.Intersect).Concat(crossed.Select(clear[0].Intersect));
     }
 
     private float WindowSize(Rect target) => Math.Max(target.Width, target.Height) * maskScale;
@@ -263,6 +270,17 @@ public sealed class TutorialController : Node
         tutorialState = currentStep < steps.Count - 1 ? State.Inactive : State.Completed;
         if (IsTutorialComplete)
             TutorialEvents.OnTutorialComplete?.Invoke();
+    }
+
+    private readonly record struct Circle(Vector2 Centre, float Radius)
+    {
+        /// <summary>Whether the circle's line runs through the rectangle, rather than passing it or holding it whole.</summary>
+        public bool Crosses(Rect rect)
+        {
+            var (centre, nearest) = (Centre, Vector2.Distance(Vector2.Clamp(Centre, rect.Min, rect.Max), Centre));
+            var corners = new[] { rect.Min, rect.Max, new(rect.Min.X, rect.Max.Y), new(rect.Max.X, rect.Min.Y) };
+            return nearest < Radius && corners.Max(corner => Vector2.Distance(corner, centre)) > Radius;
+        }
     }
 
     private void MovePopup(Vector2 to) => popup.Position = popupMoveSettings.UpdateSpring(ref popupMoveSpring, to);
