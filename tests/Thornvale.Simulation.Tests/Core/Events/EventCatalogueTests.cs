@@ -9,7 +9,7 @@ public class EventCatalogueTests
             .Assembly.GetTypes()
             .Where(typeof(ISimEvent).IsAssignableFrom)
             .Select(type => (int)type.GetField("ID")!.GetValue(null)!);
-        Assert.Equal(Enumerable.Range(0, 55).Except([15, 40]), ids.Order());
+        Assert.Equal(Enumerable.Range(0, 55), ids.Order());
     }
 
     [Theory]
@@ -32,7 +32,10 @@ public class EventCatalogueTests
             types,
             type => Assert.Equal(type, SimEvents.GetEventType((int)type.GetField("ID")!.GetValue(null)!))
         );
-        Assert.Null(SimEvents.GetEventType(15));
+        Assert.Equal(
+            (typeof(EventXPGained), typeof(EventMobaMessage)),
+            (SimEvents.GetEventType(15), SimEvents.GetEventType(40))
+        );
         Assert.Equal(-1, SimEvents.GetParentEventID(54));
     }
 
