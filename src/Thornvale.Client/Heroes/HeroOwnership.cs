@@ -9,6 +9,12 @@ public static class HeroOwnership
     {
         /// <summary>Only an entry that holds false locks a hero: one without a price is everybody's.</summary>
         public bool OwnsHero(string heroName) => account.unlockHero.GetValueOrDefault(heroName, true);
+
+        /// <summary>
+        /// Only an entry that holds true makes a skin owned: the lobby lists every skin with a price, owned or not.
+        /// The shop alone sells nothing the map leaves out.
+        /// </summary>
+        public bool OwnsSkin(string skinKey) => account.unlockSkin.GetValueOrDefault(skinKey);
     }
 
     extension(UserManager user)

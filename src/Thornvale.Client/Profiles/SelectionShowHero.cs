@@ -43,7 +43,7 @@ public sealed class SelectionShowHero : Dialog
     private IEnumerable<HeroInfo> OwnedLooks(HeroAndSkinInfo entry) =>
         heroOrSkinToggle.Selected == 0
             ? new[] { entry.hero }.Where(hero => user.unlockHero.GetValueOrDefault(hero.Key))
-            : entry.skins.Where(skin => user.unlockSkin.GetValueOrDefault(skin.Key));
+            : entry.skins.Where(skin => user.OwnsSkin(skin.Key));
 
     private void BuildGrid()
     {

@@ -3,7 +3,11 @@ using Thornvale.Client.Foundation;
 namespace Thornvale.Client.Shop;
 
 /// <summary>Offers an article in the buy dialog, pays for it with the currency chosen and tells the player how it went.</summary>
-public sealed class PurchaseFlow(Purchases purchases, ShopBuyView dialog, MessagesUI messages)
+/// <param name="isRepeatToasted">
+/// Whether a voucher press while a purchase is under way is also told to the player; it is always logged. The shop
+/// only logs it, the hero pages tell it. A second coin press is only logged everywhere.
+/// </param>
+public sealed class PurchaseFlow(Purchases purchases, ShopBuyView dialog, MessagesUI messages, bool isRepeatToasted)
 {
     public Purchases Purchases => purchases;
 
@@ -30,8 +34,7 @@ public sealed class PurchaseFlow(Purchases purchases, ShopBuyView dialog, Messag
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
         var result = withVouchers ? await purchases.VoucherUnlock(offer) : await purchases.CoinUnlock(offer);
-        // A second coin click is only logged: the first one ends at once, well before the player could read a toast.
-        if (result == PurchaseResult.Busy && withVouchers && !messages.IsDestroyed)
+        if (result == PurchaseResult.Busy && withVouchers && isRepeatToasted && !messages.IsDestroyed)
             messages.AddMessage(PurchaseTexts.Busy);
         if (!messages.IsDestroyed && offer.ToastFor(result) is { } toast)
             messages.AddMessageRaw(toast);

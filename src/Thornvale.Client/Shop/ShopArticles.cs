@@ -22,6 +22,7 @@ public static class ShopArticles
         heroList.heroAndSkinInfos.SelectMany(entry =>
             entry.skins.Select(skin =>
             {
+                // Unlike the other screens, the shop counts a skin missing from the map as owned, as it does a hero.
                 var owned = user.unlockSkin.GetValueOrDefault(skin.Key, true);
                 var offer = Offer.OfSkin(user, entry.hero, skin);
                 var describe = user.PriceOfSkin(entry.hero.name, skin.Key)?.describe ?? "";

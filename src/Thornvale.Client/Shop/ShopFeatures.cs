@@ -5,7 +5,7 @@ using Thornvale.Client.Lobby;
 
 namespace Thornvale.Client.Shop;
 
-/// <summary>Adds the hero gallery, the shop and the cash exchange to the lobby, all selling through one purchase flow.</summary>
+/// <summary>Adds the hero gallery, the shop and the cash exchange to the lobby, all selling through one purchase at a time.</summary>
 /// <remarks>Vouchers are not sold for money, so the header's button for more vouchers stays hidden.</remarks>
 internal static class ShopFeatures
 {
@@ -13,9 +13,12 @@ internal static class ShopFeatures
     {
         var services = menu.Services;
         var purchases = new Purchases(services.User, services.Storage, CloudFunctions.Instance);
-        var flow = new PurchaseFlow(purchases, menu.AddPopUp(new ShopBuyView()), menu.Messages);
-        var heroView = menu.AddPage(new HeroView(menu, flow), LobbyPanel.Hero);
-        var shopView = menu.AddPage(new ShopView(menu, flow), LobbyPanel.Shop);
+        // The two screens share the buy dialog and the one purchase under way, and differ in what a repeated press says.
+        var dialog = menu.AddPopUp(new ShopBuyView());
+        var heroFlow = new PurchaseFlow(purchases, dialog, menu.Messages, isRepeatToasted: true);
+        var shopFlow = new PurchaseFlow(purchases, dialog, menu.Messages, isRepeatToasted: false);
+        var heroView = menu.AddPage(new HeroView(menu, heroFlow), LobbyPanel.Hero);
+        var shopView = menu.AddPage(new ShopView(menu, shopFlow), LobbyPanel.Shop);
         var rechargeView = menu.AddPage(new RechargeView(menu), LobbyPanel.Recharge);
         var trialView = menu.AddPopUp(new HeroFreeTrialView(menu, RewardedAdService.Instance.Player));
         var trialButton = heroView.Tools.Add(new HeroFreeTrialBtn(trialView.OnChangeActive));

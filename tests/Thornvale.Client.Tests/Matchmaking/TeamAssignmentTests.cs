@@ -100,6 +100,26 @@ public sealed class TeamAssignmentTests
         Assert.Equal(granted, Sides.Grant(entrance, asked, roster, teamSize: 3));
     }
 
+    // "-" is a player who has asked for a side and not yet been answered, the asker itself among them. Were such a
+    // player counted on team A, a joiner would count itself there and be sent to team B, or to watch, past a free place.
+    [Theory]
+    [InlineData("-", 1, 0)]
+    [InlineData("1-", 1, 0)]
+    [InlineData("00-", 3, 0)]
+    [InlineData("0--", 2, 0)]
+    [InlineData("00-", 2, 1)]
+    public void A_joiner_waiting_for_a_side_holds_no_place_so_it_is_not_sent_past_a_free_one(
+        string teams,
+        int teamSize,
+        int granted
+    )
+    {
+        var roster = new RoomRoster([
+            .. teams.Select(team => new RoomMember("", team == '-' ? [] : new() { [PlayerKeys.Team] = team - '0' })),
+        ]);
+        Assert.Equal(granted, Sides.Grant(TeamSelectEntrance.OnJoin, Sides.ObserverTeamId, roster, teamSize));
+    }
+
     private static IEnumerable<string> LineUps(RoomRoster roster, MatchModeType mode)
     {
         var random = new Random(1);

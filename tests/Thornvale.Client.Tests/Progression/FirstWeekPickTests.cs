@@ -122,6 +122,30 @@ public sealed class FirstWeekPickTests : StageTest
         Assert.DoesNotContain(Cells(view), cell => cell.IsSelected);
     }
 
+    [Fact]
+    public void A_skin_missing_from_the_map_is_for_the_taking_and_only_one_marked_true_is_owned()
+    {
+        var user = new UserManager();
+        var (owned, missing) = Heroes
+            .heroAndSkinInfos.SelectMany(entry => entry.skins)
+            .Select(skin => skin.Key)
+            .ToList() switch
+        {
+            [var first, .., var last] => (first, last),
+            _ => throw new InvalidOperationException("The catalogue needs two skins."),
+        };
+        user.unlockSkin[owned] = true;
+        var view = Show(new SelectionHeroOrSkinView(Heroes, user, messages));
+        string? picked = null;
+        view.ShowSelectionSkin(value => picked = value);
+
+        Assert.Equal("Pick" + owned, Cells(view).Last().Name);
+        Cell(view, "Pick" + missing).Press();
+        Assert.Equal(["Pick" + missing], Cells(view).Where(cell => cell.IsSelected).Select(cell => cell.Name));
+        Click("ConfirmPick");
+        Assert.Equal(missing, picked);
+    }
+
     /// <summary>As the lobby leaves the map: an entry holding false for every hero with a price.</summary>
     private static UserManager WithNoHeroOwned()
     {

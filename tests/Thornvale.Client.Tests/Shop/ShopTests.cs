@@ -176,5 +176,10 @@ public class ShopArticleTests : StageTest
         Assert.Equal(new HeroPrice(0, 70, 158), discount.offer!.Price);
         Assert.Equal("购买折扣英雄《神牛》，-70点券", discount.offer.content);
         Assert.Equal(new HeroPrice(0, 70, 158), heroes["神牛"].Price);
+
+        user.unlockSkin["神牛_1"] = false;
+        var skins = ShopArticles.Skins(Heroes.Value, user).ToDictionary(article => article.id);
+        Assert.False(skins["神牛_1"].isUnLock);
+        Assert.True(skins["石头人_1"].isUnLock && !skins["石头人_1"].isForSale);
     }
 }

@@ -164,7 +164,7 @@ public sealed class HeroDetails : Row
             ShowWearSkin(0, owned);
             return;
         }
-        var owns = user.unlockSkin.GetValueOrDefault(look.Key);
+        var owns = user.OwnsSkin(look.Key);
         var skin = user.PriceOfSkin(heroName, look.Key);
         ShowWearSkin(heroOrSkinIndex, owns);
         if (skin is not { price: >= 0 })

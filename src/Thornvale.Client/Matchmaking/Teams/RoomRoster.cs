@@ -31,6 +31,10 @@ public sealed class RoomRoster(IReadOnlyList<RoomMember> members)
         : HasPartyOf(3) ? 3
         : 1;
 
+    /// <summary>
+    /// Those given that side. A player who has asked for a side and not been answered holds no place yet, though the
+    /// room's panel shows them on team A: counted there, a joiner would count itself and be sent past a free place.
+    /// </summary>
     public int CountOn(int team) => members.Count(member => member.Team == team);
 
     public bool IsHeldByTeammate(string userId, int hero)

@@ -156,13 +156,7 @@ public sealed class ChestChooseView : Dialog, IChestChooser, IEscapable
             }
             var parts = entry.Split('_');
             var skin = heroList.GetHeroAndSkinInfo(parts[0])?.skins.ElementAtOrDefault(int.Parse(parts[1]) - 1);
-            AddRow(
-                entry,
-                ChestRewardType.Skin,
-                skin?.heroImage,
-                skinNames[position],
-                user.unlockSkin.GetValueOrDefault(entry)
-            );
+            AddRow(entry, ChestRewardType.Skin, skin?.heroImage, skinNames[position], user.OwnsSkin(entry));
         }
         Open();
     }

@@ -83,7 +83,7 @@ public sealed class FirstWeekTrack(
                 return await Record(signInDay, today, OwnedHeroCoins)
                     ? (Outcome.Coins, OwnedHeroCoins)
                     : (Outcome.Failed, 0);
-            case FirstWeekClaim.Skin(var skin) when !user.unlockSkin.GetValueOrDefault(skin):
+            case FirstWeekClaim.Skin(var skin) when !user.OwnsSkin(skin):
                 var skins = new Dictionary<string, bool>(user.unlockSkin) { [skin] = true };
                 if (!await Record(signInDay, today, 0, unlockSkins: skins))
                     return (Outcome.Failed, 0);

@@ -64,13 +64,7 @@ public sealed class SelectionHeroOrSkinView : Dialog
                     (skin, i) =>
                     {
                         var key = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", entry.hero.name, i + 1);
-                        return (
-                            key,
-                            skin.LocalName("\n"),
-                            skin.portrait,
-                            entry.heroType,
-                            user.unlockSkin.GetValueOrDefault(key)
-                        );
+                        return (key, skin.LocalName("\n"), skin.portrait, entry.heroType, user.OwnsSkin(key));
                     }
                 )
             ),

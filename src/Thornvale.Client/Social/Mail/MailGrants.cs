@@ -123,7 +123,7 @@ public sealed class MailGrants(
         var (owned, coins) =
             kind == MailKind.Hero
                 ? (user.unlockHero.GetValueOrDefault(content), OwnedHeroCoins)
-                : (user.unlockSkin.GetValueOrDefault(content), OwnedSkinCoins);
+                : (user.OwnsSkin(content), OwnedSkinCoins);
         if (owned)
         {
             return await storage.UpdateCoin(coins)

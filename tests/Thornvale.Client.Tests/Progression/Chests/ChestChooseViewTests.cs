@@ -83,6 +83,20 @@ public sealed class ChestChooseViewTests : StageTest
     }
 
     [Fact]
+    public void A_skin_missing_from_the_map_is_not_owned_and_can_be_taken()
+    {
+        user.unlockSkin["虎妞_1"] = true;
+        view.ShowSkinChest(HeroCatalogue, picked.Add, null);
+
+        Assert.Equal((false, true), (Row("雪猿大圣").hava.Active, Row("雪猿大圣").choose.Active));
+        Assert.Equal((true, false), (Row("福虎女郎").hava.Active, Row("福虎女郎").choose.Active));
+        Row("雪猿大圣").plusBtn.Clicked!();
+        view.OnConfirm();
+        Assert.Equal(["悟空_1"], picked);
+        Assert.True(user.unlockSkin["悟空_1"]);
+    }
+
+    [Fact]
     public void Taking_one_entry_locks_the_others_until_it_is_given_back()
     {
         view.ShowHeroChest(HeroCatalogue, picked.Add, null);

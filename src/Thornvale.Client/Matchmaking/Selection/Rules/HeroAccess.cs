@@ -19,7 +19,7 @@ public sealed class HeroAccess(UserManager user, MatchModeType mode, IReadOnlyLi
 
     public bool CanPick(string heroName) => IsUnlocked(heroName) || IsExempt(heroName);
 
-    public bool Owns(HeroInfo look) => look.SkinNumber == 0 || user.unlockSkin.GetValueOrDefault(look.Key);
+    public bool Owns(HeroInfo look) => look.SkinNumber == 0 || user.OwnsSkin(look.Key);
 
     public bool CanWear(HeroInfo look) => mode == MatchModeType.Practice || Owns(look);
 

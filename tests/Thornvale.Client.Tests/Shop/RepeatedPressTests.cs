@@ -1,0 +1,77 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
+using Thornvale.Client.Heroes;
+using Thornvale.Client.Heroes.Screens;
+using Thornvale.Client.Kit;
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Shop;
+using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Scenes;
+
+namespace Thornvale.Client.Tests.Shop;
+
+/// <summary>A voucher press while the first one is still with the backend, on each lobby screen that sells heroes.</summary>
+public sealed class RepeatedPressTests : HubTest
+{
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public async Task A_second_voucher_press_is_toasted_on_the_hero_page_and_only_logged_in_the_shop(
+        bool inShop,
+        int toasts
+    )
+    {
+        await SignIn();
+        OpenLobby();
+        var menu = MainMenu.Instance!;
+        var user = menu.Services.User;
+        Until(() => user.unlockHero.Count > 0);
+        var (index, entry) = menu
+            .Services.HeroList.heroAndSkinInfos.Index()
+            .First(hero => !user.IsFreeToPlay(hero.Item.hero.name));
+        var hero = entry.hero.name;
+        Do(() => (user.unlockHero[hero], user.heroVoucher[hero], user.Voucher) = (false, 128, 1000));
+
+        if (inShop)
+            OpenInShop(menu, hero);
+        else
+            OpenOnHeroPage(menu, index);
+        var dialog = menu.Descendants().OfType<ShopBuyView>().Single();
+        Assert.True(dialog.Active);
+        var busy = MenuLocalization.Localization(PurchaseTexts.Busy);
+        Do(() =>
+        {
+            var pay = dialog.Find<Button>("PayVouchers")!;
+            pay.Clicked!();
+            pay.Clicked!();
+        });
+
+        Assert.Equal(toasts, Toasts.Count(toast => toast == busy));
+        Assert.Contains(PurchaseTexts.Busy, Logged);
+    }
+
+    private void OpenInShop(MainMenu menu, string hero)
+    {
+        var shop = menu.Screen<ShopView>();
+        Do(shop.SetActive);
+        ShopHeroItem? card = null;
+        Until(() =>
+            (card = shop.Descendants().OfType<ShopHeroItem>().FirstOrDefault(item => item.id == hero && !item.isUnLock))
+                is not null
+        );
+        Do(() => card!.Clicked!());
+    }
+
+    private void OpenOnHeroPage(MainMenu menu, int index)
+    {
+        var view = menu.Screen<HeroView>();
+        Until(() => view.Cards.Count > 0);
+        Do(() =>
+        {
+            view.SetActive();
+            view.Cards[index].Clicked!();
+        });
+        Stage.Advance(1);
+        Do(() => view.heroDetails.Find<Button>("Unlock")!.Clicked!());
+    }
+}
