@@ -23,8 +23,8 @@ public sealed class RecoveryTests : HubTest
         var listing = Hub.Client;
         Do(() => Hub.Memory.lastRoomName = "moss-1");
 
-        Stage.Advance(7.5f);
-        Assert.NotSame(listing, Hub.Client);
+        // Looked at in the step that makes the new connection, before the server can turn its join away.
+        Until(() => !ReferenceEquals(listing, Hub.Client));
         Assert.True(User.isReconnect && Hub.reconnecting);
     }
 
