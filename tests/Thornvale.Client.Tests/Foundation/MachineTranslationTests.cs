@@ -14,7 +14,7 @@ public sealed class MachineTranslationTests : StageTest
     [InlineData(Language.English, "none", Content)]
     [InlineData(Language.English, "fails", Content)]
     [InlineData(Language.English, "markup", "<\u2060b>en")]
-    [InlineData(Language.Chinese, "answers", Content)]
+    [InlineData(Language.Chinese, "answers", "zh-CN:你好")]
     public async Task A_widget_shows_the_answer_as_words_and_keeps_its_content_when_there_is_none(
         Language language,
         string service,
@@ -44,8 +44,8 @@ public sealed class MachineTranslationTests : StageTest
 
         Assert.Equal(expected, widget.Text);
         Assert.Equal("---:" + MachineTranslation.CurrentLanguageCode, logged[0]);
-        // A player of the source language is not sent to the service.
-        Assert.Equal(language == Language.English && linked is not null ? ["zh-CN>en:你好"] : [], asked);
+        // A player of the source language is asked about too: the line may be written in another.
+        Assert.Equal(linked is not null ? [$"zh-CN>{MachineTranslation.CurrentLanguageCode}:你好"] : [], asked);
         if (service == "fails")
             Assert.Contains(logged, line => line.Contains("error: the service is down"));
     }

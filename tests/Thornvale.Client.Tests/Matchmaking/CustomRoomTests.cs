@@ -21,7 +21,7 @@ public sealed class CustomRoomTests : HubTest
     private static DropdownBox TeamSizeBox => (DropdownBox)Hub.Screens.roomPanel.Find("TeamSize")!;
 
     [Fact]
-    public async Task The_room_holds_the_masters_team_size_and_every_request_for_a_side_is_judged_by_it()
+    public async Task Every_client_judges_a_request_for_a_side_by_the_masters_size_so_no_guests_own_size_overfills_a_side()
     {
         var room = await OpenCustomRoom();
         Until(() => room.Properties.GetInt(RoomKeys.TeamSize) == 3 && OwnTeam(room) == Sides.A);
@@ -47,7 +47,7 @@ public sealed class CustomRoomTests : HubTest
     }
 
     [Fact]
-    public async Task A_side_fuller_than_the_size_keeps_it_from_shrinking_and_the_match_from_starting()
+    public async Task A_size_shrunk_below_a_side_keeps_its_players_and_the_match_starts_with_the_sides_as_they_are()
     {
         var room = await OpenCustomRoom();
         Until(() => OwnTeam(room) == Sides.A);
@@ -56,25 +56,17 @@ public sealed class CustomRoomTests : HubTest
         Until(() => TeamOf(room, guest) == Sides.A);
 
         Do(() => TeamSizeBox.Value = 0);
-        Stage.Advance(1);
-        Assert.Equal((3, 3), (room.Properties.GetInt(RoomKeys.TeamSize), TeamSizeBox.Value + 1));
-        Assert.Contains(MenuLocalization.Localization(CustomRoom.TeamOverSize), Toasts);
+        Until(() => room.Properties.GetInt(RoomKeys.TeamSize) == 1 && Hub.TeamSize == 1);
+        Assert.Equal((Sides.A, Sides.A), (OwnTeam(room), TeamOf(room, guest)));
 
-        // As when the size shrank while a request for the side was on its way.
-        Do(() => room.SetProperties(new() { [RoomKeys.TeamSize] = 1 }));
-        Until(() => Hub.TeamSize == 1);
-        var refusals = Toasts.Count(toast => toast == MenuLocalization.Localization(CustomRoom.TeamOverSize));
         Do(() => Hub.Starter.StartGame(playSound: false));
-        Assert.Equal(
-            refusals + 1,
-            Toasts.Count(toast => toast == MenuLocalization.Localization(CustomRoom.TeamOverSize))
-        );
-        Stage.Advance(1);
-        Assert.False(room.HasStarted || Shows("StartGamePopup"));
+        Press("StartGamePopup/确定");
+        Until(() => room.HasStarted);
+        Assert.Equal(2, room.Roster.CountOn(Sides.A));
     }
 
     [Fact]
-    public async Task A_match_of_a_custom_room_has_the_rooms_team_size()
+    public async Task A_custom_rooms_match_has_three_places_a_side_whatever_the_rooms_size()
     {
         var room = await OpenCustomRoom();
         Do(() => TeamSizeBox.Value = 1);
@@ -87,7 +79,7 @@ public sealed class CustomRoomTests : HubTest
         Press("StartGamePopup/确定");
         Until(() => SimRunner.Default?.Verified is not null);
 
-        Assert.Equal(2, SimRunner.Default!.Verified!.RuntimeConfig.TeamSize);
+        Assert.Equal(RuntimeConfig.MaxTeamSize, SimRunner.Default!.Verified!.RuntimeConfig.TeamSize);
     }
 
     [Fact]

@@ -10,9 +10,6 @@ public sealed class CustomRoom(MenuManager hub) : IRoomCallbacks
 {
     public const int Seeds = 100;
 
-    /// <summary>Why the master may neither shrink the sides nor start: one holds more players than its size.</summary>
-    public const string TeamOverSize = "请先让多出的玩家离开阵营";
-
     /// <summary>The valley is the only map.</summary>
     private const int MapIndex = 0;
 
@@ -37,18 +34,16 @@ public sealed class CustomRoom(MenuManager hub) : IRoomCallbacks
     /// <summary>What the master's drop-down holds, which its room may not yet have heard.</summary>
     public int ChosenTeamSize => chosenTeamSize;
 
-    /// <summary>The team-size drop-down: the master sets the room's size, unless a side already holds more.</summary>
+    /// <summary>
+    /// The team-size drop-down: the master sets the room's size. Players already on a side keep their places; the size
+    /// judges the requests that come after it.
+    /// </summary>
     public void ChangeTeamSize(int size)
     {
         if (hub.Room is { LocalPlayer.IsMasterClient: true } room && size is >= 1 and <= RuntimeConfig.MaxTeamSize)
         {
-            if (LargestSide(room) > size)
-                hub.Toast(TeamOverSize);
-            else
-            {
-                chosenTeamSize = size;
-                room.Set(RoomKeys.TeamSize, size);
-            }
+            chosenTeamSize = size;
+            room.Set(RoomKeys.TeamSize, size);
         }
         UpdatePanel();
     }
@@ -144,8 +139,6 @@ public sealed class CustomRoom(MenuManager hub) : IRoomCallbacks
 
     /// <summary>A custom room is made for three a side until its master chooses otherwise.</summary>
     internal void ResetTeamSize() => chosenTeamSize = RuntimeConfig.MaxTeamSize;
-
-    internal static int LargestSide(Room room) => Math.Max(room.Roster.CountOn(Sides.A), room.Roster.CountOn(Sides.B));
 
     /// <summary>Every client gives the same answer, so that none has to be waited for.</summary>
     internal void OnTeamRequest(Room room, RoomPlayer asker, PropertyTable request)

@@ -19,7 +19,8 @@ internal sealed class MatchSettings(MenuManager hub, Room room)
         return content with
         {
             MatchModeType = mode,
-            TeamSize = hub.TeamSize,
+            // A custom room's size only shares out its players: its match, like every other, has its mode's places.
+            TeamSize = mode.TeamSize,
             LobbyTime = HeroChoiceSeconds,
             Seed = properties.GetInt(RoomKeys.Seed) ?? hub.Random.Next(CustomRoom.Seeds),
             MatchLevel = mode == MatchModeType.Matching ? room.Level ?? 0 : 0,

@@ -27,12 +27,6 @@ public sealed class MatchStarter(MenuManager hub)
         if (RoomToStart is not { } room)
             return;
         var roster = room.Roster;
-        // A side can outgrow a size that was shrunk while a request for it was on its way.
-        if (hub.modeType == MatchModeType.CreateRoom && CustomRoom.LargestSide(room) > hub.TeamSize)
-        {
-            hub.Toast(CustomRoom.TeamOverSize);
-            return;
-        }
         var isFull = roster.CountOn(Sides.A) == hub.TeamSize && roster.CountOn(Sides.B) == hub.TeamSize;
         if (hub.modeType == MatchModeType.CreateRoom && !isFull)
             hub.Screens.AskToStartShortHanded(onConfirm: MarkStarted);

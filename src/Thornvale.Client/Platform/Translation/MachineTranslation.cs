@@ -4,8 +4,7 @@ using Thornvale.Engine.Logging;
 namespace Thornvale.Client.Platform.Translation;
 
 /// <summary>
-/// Puts what a text widget shows into the player's language. Without a linked service, or for a player of the
-/// language it is written in, the widget keeps what it has.
+/// Puts what a text widget shows into the player's language. Without a linked service the widget keeps what it has.
 /// </summary>
 public sealed class MachineTranslation(IMachineTranslation? service)
 {
@@ -22,7 +21,7 @@ public sealed class MachineTranslation(IMachineTranslation? service)
     {
         var language = CurrentLanguageCode;
         Log.Message("---:" + language);
-        if (service is null || language == SourceLanguage || string.IsNullOrWhiteSpace(content))
+        if (service is null)
             return;
         string? translation = null;
         string? error = null;
