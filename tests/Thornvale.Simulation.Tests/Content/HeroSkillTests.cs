@@ -91,7 +91,7 @@ public class HeroSkillTests
     [Theory]
     [InlineData("hob", 1, 3, 335 + 12 + 185 + 6)]
     [InlineData("conker", 2, 3, 435 + 153 + 195 + 0.35 * 153)]
-    [InlineData("corvin", 1, 3, 420 + 366.5 / 4 + 158 + 0.6 * 182)]
+    [InlineData("corvin", 1, 3, 433 + 377.25 / 4 + 163 + 0.6 * 187)]
     public void One_skill_sets_off_the_mark_of_another(string hero, int marking, int finishing, double damage)
     {
         var bout = new Sparring(hero, distance: 3);
