@@ -28,6 +28,11 @@ internal readonly struct Backdrop
 
     public bool IsSharp => coverage is not null && quad.CopiesTexels(source);
 
+    public bool IsFlat => coverage is null;
+
+    /// <summary>What its vertices carry: a flat colour is the paint's.</summary>
+    public SKColor VertexColour => IsFlat ? SKColors.White : Colour;
+
     public static Backdrop Flat(in Quad quad, SKColor colour, Rect view) => new(quad, colour, view);
 
     public Vector2 SourceAt(Vector2 pixel) =>

@@ -191,13 +191,16 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
             Batch.AddQuad(texture, Filter, quad, source, top, bottom);
     }
 
-    // An upright fill of one colour hides what lies under it, and what is drawn over it hides it, cell by cell.
+    // An upright fill of one colour hides what lies under it, and what is drawn over it hides it, cell by cell. A
+    // gradient takes its colours from the vertices, and so from a texture's white.
     private void AddFlat(in Quad quad, SKColor top, SKColor bottom)
     {
-        if (quad.IsUpright && top == bottom)
+        if (top != bottom)
+            Batch.AddQuad(OpenPage(), Filter, quad, SKRect.Create(AtlasPage.WhiteSpot, default), top, bottom);
+        else if (quad.IsUpright)
             Batch.AddBackdrop(null, Filter, Backdrop.Flat(quad, top, view));
         else
-            Batch.AddQuad(null, Filter, quad, default, top, bottom);
+            Batch.AddFlatQuad(Filter, quad, top);
     }
 
     // A little magnification is not worth a second bake, and so a pop or a hover never causes one.

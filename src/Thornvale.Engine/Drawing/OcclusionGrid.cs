@@ -7,11 +7,17 @@ namespace Thornvale.Engine.Drawing;
 internal sealed class OcclusionGrid
 {
     /// <summary>
-    /// Finer cells leave less of a picture's translucent edge to blend and hide more of what lies under it, for a few
-    /// more triangles: at 1920x1080, cells of 19 pixels drew 5.0 million pixels a frame of a fight where cells of 37
-    /// drew 5.3.
+    /// The software renderer shades pixels in blocks of four by four and bins them in tiles of 64, so cells that are
+    /// a multiple of 16 wide never split a block between two parts, and parts merged into large rectangles fill whole
+    /// tiles, which it shades fastest and lets hide what was drawn there before.
     /// </summary>
-    private const int MostRows = 60;
+    private const int CellUnit = 16;
+
+    /// <summary>About as many rows as cells of 16 give a screen 1080 high: taller screens get larger cells.</summary>
+    private const int Rows = 68;
+
+    private readonly List<Part> open = [];
+    private readonly List<Part> continued = [];
 
     private int[] hiddenBy = [];
     private Rect screen;
@@ -22,7 +28,7 @@ internal sealed class OcclusionGrid
     public void Resize(SKSizeI size)
     {
         screen = new Rect(0, 0, size.Width, size.Height);
-        cell = size.Height / MostRows + 1;
+        cell = CellUnit * Math.Max(1, (int)MathF.Round(size.Height / (float)(CellUnit * Rows)));
         (columns, rows) = ((size.Width + cell - 1) / cell, (size.Height + cell - 1) / cell);
         if (hiddenBy.Length != columns * rows)
             hiddenBy = new int[columns * rows];
@@ -50,19 +56,24 @@ internal sealed class OcclusionGrid
         {
             for (var column = (int)min.X; column < max.X; column++)
             {
-                var pixels = Cells(row, column, column + 1);
+                var pixels = Cells(row, row + 1, column, column + 1);
                 if (area.Contains(pixels) && backdrop.CoverageOf(pixels) == Coverage.Opaque)
                     hiddenBy[row * columns + column] = order;
             }
         }
     }
 
-    /// <summary>Adds the strips of a backdrop that are neither clear nor hidden, the wholly opaque ones apart if asked.</summary>
+    /// <summary>
+    /// Adds the rectangles of a backdrop that are neither clear nor hidden, the wholly opaque ones apart if asked. A
+    /// stretch of a row joins the one above it where both span the same columns and are of the same kind.
+    /// </summary>
     public void AddVisibleParts(in Backdrop backdrop, int order, VertexList vertices, VertexList? opaque)
     {
         var (min, max) = (backdrop.Area.Min / cell, backdrop.Area.Max / cell);
         for (var row = (int)min.Y; row < max.Y; row++)
         {
+            continued.Clear();
+            var openIndex = 0;
             var column = (int)min.X;
             while (column < max.X)
             {
@@ -70,20 +81,44 @@ internal sealed class OcclusionGrid
                 var first = column;
                 while (column < max.X && Kind(backdrop, order, row, column, opaque is not null) == kind)
                     column++;
-                if (kind != Coverage.Clear)
+                if (kind == Coverage.Clear)
+                    continue;
+                // Both lists run left to right, so the stretch above that this one may continue is never behind.
+                while (openIndex < open.Count && open[openIndex].First < first)
+                    Close(backdrop, open[openIndex++], row, vertices, opaque);
+                if (
+                    openIndex < open.Count
+                    && open[openIndex] is var above
+                    && (above.First, above.Last, above.Kind) == (first, column, kind)
+                )
                 {
-                    var strip = Cells(row, first, column).Intersect(backdrop.Area);
-                    AddPart(backdrop, strip, kind == Coverage.Opaque ? opaque! : vertices);
+                    continued.Add(above);
+                    openIndex++;
                 }
+                else
+                    continued.Add(new Part(first, column, kind, row));
             }
+            while (openIndex < open.Count)
+                Close(backdrop, open[openIndex++], row, vertices, opaque);
+            open.Clear();
+            open.AddRange(continued);
         }
+        foreach (var part in open)
+            Close(backdrop, part, (int)MathF.Ceiling(max.Y), vertices, opaque);
+        open.Clear();
+    }
+
+    private void Close(in Backdrop backdrop, Part part, int endRow, VertexList vertices, VertexList? opaque)
+    {
+        var pixels = Cells(part.TopRow, endRow, part.First, part.Last).Intersect(backdrop.Area);
+        AddPart(backdrop, pixels, part.Kind == Coverage.Opaque ? opaque! : vertices);
     }
 
     private static void AddPart(in Backdrop backdrop, Rect pixels, VertexList vertices)
     {
         var (from, to) = (backdrop.SourceAt(pixels.Min), backdrop.SourceAt(pixels.Max));
         var quad = new Quad(pixels.Min, new Vector2(pixels.Width, 0), new Vector2(0, pixels.Height));
-        vertices.AddQuad(quad, new SKRect(from.X, from.Y, to.X, to.Y), backdrop.Colour, backdrop.Colour);
+        vertices.AddQuad(quad, new SKRect(from.X, from.Y, to.X, to.Y), backdrop.VertexColour, backdrop.VertexColour);
     }
 
     /// <summary>Clear for a cell that needs no drawing, opaque for one that may be drawn without blending, else mixed.</summary>
@@ -95,13 +130,16 @@ internal sealed class OcclusionGrid
         // A cell that this backdrop itself hides was found opaque when it was added.
         if (hider == order)
             return opaqueApart ? Coverage.Opaque : Coverage.Mixed;
-        var coverage = backdrop.CoverageOf(Cells(row, column, column + 1));
+        var coverage = backdrop.CoverageOf(Cells(row, row + 1, column, column + 1));
         return coverage == Coverage.Clear ? Coverage.Clear
             : coverage == Coverage.Opaque && opaqueApart ? Coverage.Opaque
             : Coverage.Mixed;
     }
 
     // The last row and column end at the screen's edge.
-    private Rect Cells(int row, int from, int to) =>
-        new Rect(from * cell, row * cell, (to - from) * cell, cell).Intersect(screen);
+    private Rect Cells(int fromRow, int toRow, int from, int to) =>
+        new Rect(from * cell, fromRow * cell, (to - from) * cell, (toRow - fromRow) * cell).Intersect(screen);
+
+    /// <summary>Columns from the first to before the last, of one kind, from a row down to the present one.</summary>
+    private readonly record struct Part(int First, int Last, Coverage Kind, int TopRow);
 }

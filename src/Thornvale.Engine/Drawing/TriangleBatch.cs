@@ -17,7 +17,8 @@ internal sealed class TriangleBatch : IDisposable
     private readonly VertexList opaqueBackdropVertices = new();
     private readonly OcclusionGrid occlusion = new();
 
-    // Of the paint's colour only its alpha applies to a texture, and flat triangles take their vertices' colours.
+    // Of the paint's colour only its alpha applies to a texture. Flat triangles take the paint's colour: the software
+    // renderer's fast path for whole tiles swaps the red and blue of vertex colours when no texture is drawn.
     private readonly SKPaint paint = new() { Color = SKColors.White };
     private readonly SKPaint layerPaint = new();
     private int openLayers;
@@ -40,13 +41,12 @@ internal sealed class TriangleBatch : IDisposable
 
     public void AddVertex(Texture texture, SKColorFilter? filter, Vector2 position, SKPoint source, SKColor colour)
     {
-        Open(texture, filter, sharp: false);
+        Open(texture, filter, sharp: false, SKColors.White);
         vertices.Add(position, source, colour);
     }
 
-    /// <param name="texture">None for flat colours, which cost less a pixel than a texture's white.</param>
     public void AddQuad(
-        Texture? texture,
+        Texture texture,
         SKColorFilter? filter,
         in Quad quad,
         SKRect source,
@@ -54,8 +54,15 @@ internal sealed class TriangleBatch : IDisposable
         SKColor bottom
     )
     {
-        Open(texture, filter, texture is not null && quad.CopiesTexels(source));
+        Open(texture, filter, quad.CopiesTexels(source), SKColors.White);
         vertices.AddQuad(quad, source, top, bottom);
+    }
+
+    /// <summary>A quad of one colour without a texture, which costs less a pixel than a texture's white.</summary>
+    public void AddFlatQuad(SKColorFilter? filter, in Quad quad, SKColor colour)
+    {
+        Open(null, filter, sharp: false, colour);
+        vertices.AddQuad(quad, default, SKColors.White, SKColors.White);
     }
 
     /// <summary>What shows of it is worked out at the flush, when everything that hides it is known.</summary>
@@ -64,7 +71,13 @@ internal sealed class TriangleBatch : IDisposable
         // A filter might make opaque pixels translucent, and a layer is faded as a whole.
         if (filter is null && openLayers == 0)
             occlusion.Add(backdrop, runs.Count + 1);
-        runs.Add(new Run(RunKind.Backdrop, texture, filter, vertices.Count, backdrop.IsSharp) { Backdrop = backdrop });
+        runs.Add(
+            new Run(RunKind.Backdrop, texture, filter, vertices.Count, backdrop.IsSharp)
+            {
+                Backdrop = backdrop,
+                Colour = backdrop.IsFlat ? backdrop.Colour : SKColors.White,
+            }
+        );
     }
 
     /// <summary>What is added until the layer is closed is faded as one picture within the bounds.</summary>
@@ -107,12 +120,14 @@ internal sealed class TriangleBatch : IDisposable
                 : run.Sharp ? run.Texture.SharpShader
                 : run.Texture.Shader;
             paint.ColorFilter = run.Filter;
+            paint.Color = run.Colour;
             if (run.Kind == RunKind.Backdrop)
                 DrawBackdrop(run.Backdrop, i + 1);
             else
                 vertices.Draw(Canvas, paint, run.Start, i + 1 < runs.Count ? runs[i + 1].Start : vertices.Count);
             paint.Shader = null;
         }
+        paint.Color = SKColors.White;
         runs.Clear();
         vertices.Clear();
         occlusion.Clear();
@@ -124,15 +139,16 @@ internal sealed class TriangleBatch : IDisposable
         layerPaint.Dispose();
     }
 
-    private void Open(Texture? texture, SKColorFilter? filter, bool sharp)
+    private void Open(Texture? texture, SKColorFilter? filter, bool sharp, SKColor colour)
     {
         if (
             runs is not [.., { Kind: RunKind.Triangles } last]
             || last.Texture != texture
             || last.Filter != filter
             || last.Sharp != sharp
+            || last.Colour != colour
         )
-            runs.Add(new Run(RunKind.Triangles, texture, filter, vertices.Count, sharp));
+            runs.Add(new Run(RunKind.Triangles, texture, filter, vertices.Count, sharp) { Colour = colour });
     }
 
     // Where the picture is opaque, what lies under it makes no difference, and a pixel costs less when it is not read.
@@ -161,6 +177,9 @@ internal sealed class TriangleBatch : IDisposable
     private readonly record struct Run(RunKind Kind, Texture? Texture, SKColorFilter? Filter, int Start, bool Sharp)
     {
         public Backdrop Backdrop { get; init; }
+
+        /// <summary>The paint's: white for a texture, whose vertices carry any tint.</summary>
+        public SKColor Colour { get; init; } = SKColors.White;
         public SKRect Bounds { get; init; }
         public float Alpha { get; init; }
     }

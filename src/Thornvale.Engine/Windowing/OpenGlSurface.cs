@@ -6,7 +6,11 @@ namespace Thornvale.Engine.Windowing;
 /// <summary>Skia drawing into a window's OpenGL frame buffer.</summary>
 internal sealed unsafe class OpenGlSurface : IWindowSurface
 {
-    private const int StencilBits = 8;
+    /// <summary>
+    /// None: nothing in a frame is drawn as a path, and the software renderer gives up its fast paths for whole
+    /// tiles, and for hiding what an opaque tile covers, while the frame buffer has a depth or stencil buffer.
+    /// </summary>
+    private const int StencilBits = 0;
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;

@@ -133,6 +133,26 @@ public sealed class DrawingTests
         Assert.Equal(SKColors.Red, beside);
     }
 
+    // What a fill hides in the middle of a picture leaves parts of it above, below and beside, which are joined into
+    // rectangles across rows.
+    [Fact]
+    public void A_picture_shows_all_round_what_hides_its_middle()
+    {
+        stage.Overlay.Add(new Picture(Svg(1920, 1080, "<rect width='1920' height='1080' fill='red'/>")));
+        stage.Overlay.Add(new Box(SKColors.Blue) { Size = new(600, 400), Position = new(-100, 50) });
+        Vector2[] around =
+        [
+            new(-100, 300),
+            new(-100, -200),
+            new(-450, 50),
+            new(250, 50),
+            new(-800, -500),
+            new(900, 500),
+        ];
+        Assert.All(ColoursAt(around), colour => Assert.Equal(SKColors.Red, colour));
+        Assert.Equal([SKColors.Blue, SKColors.Blue], ColoursAt(new(-390, 240), new(190, -140)));
+    }
+
     [Fact]
     public void A_large_fill_shows_through_the_clear_parts_of_a_picture_over_it_and_keeps_its_gradient()
     {
