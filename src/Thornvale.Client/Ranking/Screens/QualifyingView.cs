@@ -39,7 +39,7 @@ public sealed class QualifyingView : Page
     private readonly Node qualifyingView = new() { Name = "qualifyingView", Anchor = Anchor.Fill };
     private readonly LadderTab ladderView;
     private readonly Label seasonEndTimeTxt = Label.Literal("", Theme.Label.In(Theme.Mist).Outlined());
-    private readonly Label levelNameTxt = Label.Literal("", Theme.Display.In(Theme.Gold));
+    private readonly Label levelNameTxt = Label.Literal("", Theme.Display.In(Theme.Gold)).Named("RankName");
     private readonly Label starCountTxt = Label.Literal("", Theme.Display.In(Theme.Paper));
     private readonly Label integralTxt = Label.Literal("", Theme.Display.In(Theme.Paper));
     private readonly Button qualifyingBtn;
