@@ -3,6 +3,7 @@ using Thornvale.Client.CatHome;
 using Thornvale.Client.CatHome.Screens;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
+using Thornvale.Engine.Drawing;
 using Thornvale.Engine.Layout;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
@@ -75,6 +76,44 @@ public sealed class PetViewTests : StageTest
             .Select(label => label.Text);
         Assert.Contains("Lv3", shown);
         Assert.Contains("小屋等级：3", shown);
+    }
+
+    /// <summary>
+    /// Around the level panel the room shows bare wall, so that no furniture pokes out from behind it: the wall is
+    /// purple, and wood, brass and leaves are not.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void Nothing_of_the_room_pokes_out_from_behind_the_level_panel(int width, int height)
+    {
+        user.petInfo = CatHomeFixture.Home();
+        var view = Home(loads: true);
+        Stage.Resize(width, height);
+        view.OnChangeActive();
+        Stage.Step(1);
+        var panel = Stage.Root.Descendants().OfType<HomeLevelPanel>().Single().CanvasRect;
+        using var shot = Screenshot.Take(Stage);
+
+        var scale = Stage.PixelScale;
+        var (left, right) = ((int)(panel.Left * scale), (int)(panel.Right * scale));
+        var (top, bottom) = (height - (int)(panel.Top * scale), height - (int)(panel.Bottom * scale));
+        const int Ring = 10;
+        var ring = Enumerable
+            .Range(left - Ring, right - left + 2 * Ring)
+            .SelectMany(x => Enumerable.Range(top - Ring, Ring - 2).Select(y => (x, y)))
+            .Concat(
+                Enumerable
+                    .Range(top, bottom - top)
+                    .SelectMany(y => new[] { (right + 3, y), (right + Ring, y), (left - Ring, y) })
+            )
+            .Where(point => point.Item1 >= 0 && point.Item1 < width && point.Item2 >= 0);
+        var furniture = ring.Where(point =>
+            shot.GetPixel(point.Item1, point.Item2) is var colour && colour.Blue < colour.Green
+        );
+        Assert.Empty(furniture.Take(5));
     }
 
     private PetView HomeWithALetter()

@@ -1,8 +1,10 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Heroes.Builds;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Scenes;
 using Thornvale.Protocol.Cloud;
 
 namespace Thornvale.Client.Tests.Heroes;
@@ -99,6 +101,34 @@ public sealed class EquipmentScreenTests : HubTest
         Press("UpgradeInherit");
         Assert.Equal(["请选择装备", "请选择装备"], Toasts.TakeLast(2));
         Assert.All(User.inheritPageInfos.pages[0].ids, id => Assert.Equal(0, id));
+    }
+
+    [Fact]
+    public async Task The_wear_button_says_worn_and_rests_while_the_chosen_item_is_the_one_in_the_slot()
+    {
+        await SignIn();
+        OpenLobby();
+        User.inheritInfos.infos = [new InheritInfo { id = BarkPauldrons, level = 2 }];
+        Press(nameof(LobbyEntry.Preparation));
+        Press("Shoulders");
+        var button = (Button)Stage.Root.Find("EquipInherit")!;
+        (string?, bool) State() => (button.Label.Source, button.Interactable);
+        Assert.Equal(("装备", true), State());
+
+        Press("BackupInherit0");
+        Assert.Equal(("装备", true), State());
+        Press("EquipInherit");
+        Assert.Equal(("已装备", false), State());
+
+        // Coming back to the slot preselects the worn item, and taking everything off offers it again.
+        Press("CloseInheritInfo");
+        Press("Shoulders");
+        Assert.Equal(("已装备", false), State());
+        Press("CloseInheritInfo");
+        Press("OneClickUnload");
+        Press("Shoulders");
+        Press("BackupInherit0");
+        Assert.Equal(("装备", true), State());
     }
 
     [Fact]

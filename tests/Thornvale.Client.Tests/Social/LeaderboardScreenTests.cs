@@ -35,8 +35,8 @@ public sealed class LeaderboardScreenTests : HubTest
         Until(() => OwnRow().SequenceEqual(["未上榜", "Wren", "0"]) && EmptyShown());
         Do(() => Click("好友"));
 
-        // The friends' board is not left blank: it says how to find some.
-        Until(() => EmptyShown("还没有好友，搜索昵称添加吧") && !EmptyShown("榜单暂时还没有人"));
+        // The friends' board is not left blank: it says where to add some, for it has no search of its own.
+        Until(() => EmptyShown("还没有好友，去好友界面添加吧") && !EmptyShown("榜单暂时还没有人"));
         Do(() => Click("全区"));
         Until(EmptyShown);
         Assert.Equal("全区天梯榜", View.Title.Source);

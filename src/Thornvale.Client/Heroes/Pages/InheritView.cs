@@ -22,8 +22,12 @@ public sealed class InheritView : Row
     };
     private readonly EmptyState emptyTip = new("还没有适合这个栏位的装备", "armor");
     private readonly InheritInfoView inheritInfoView = new();
+    private const string WearText = "装备";
+    private const string WornText = "已装备";
+
     private readonly InheritStatisticsView statistics;
     private readonly ClosablePanel backupPanel;
+    private readonly Button equip;
     private readonly Label pageNameTxt = Label.Literal("", Theme.Heading);
     private readonly Badge pageLevelTxt = new(colour: Theme.Teal);
     private string heroName = HeroList.DefaultHero;
@@ -42,7 +46,7 @@ public sealed class InheritView : Row
         statistics = new InheritStatisticsView(OnOneClickUnload, OnOneClickUpgrade).Filling();
         var close = Button.Secondary("返回", OnCloseInheritInfoView).WithIcon("back").Named("CloseInheritInfo");
         var upgrade = Button.Secondary("升级", OnUpgrade).WithIcon("up").Named("UpgradeInherit");
-        var equip = Button.Primary("装备", OnEquip).WithIcon("armor").Named("EquipInherit");
+        equip = Button.Primary(WearText, OnEquip).WithIcon("armor").Named("EquipInherit");
         backupPanel = new ClosablePanel(
             new Heading("可用装备"),
             backupList,
@@ -213,6 +217,7 @@ public sealed class InheritView : Row
         var entry = Catalogue.Find(id);
         inheritInfoView.UpdateInfo(entry, User.inheritInfos.Find(id)?.level ?? 1);
         ShowBackupInherit(entry?.Type ?? (InheritType)slot);
+        ShowWearState();
     }
 
     private void ShowBackupInherit(InheritType type)
@@ -256,6 +261,15 @@ public sealed class InheritView : Row
             card.SetSelectionFrameActive(false);
         backupInheritItems[index].SetSelectionFrameActive(true);
         inheritInfoView.UpdateInfo(entry, item.level);
+        ShowWearState();
+    }
+
+    /// <summary>The item chosen is already worn in the slot: the button says so and has nothing left to do.</summary>
+    private void ShowWearState()
+    {
+        var worn = backupInheritId > 0 && inheritPageInfo.ids[equipIndex] == backupInheritId;
+        equip.Label.Source = worn ? WornText : WearText;
+        equip.Interactable = !worn;
     }
 
     /// <remarks>
@@ -280,6 +294,7 @@ public sealed class InheritView : Row
         UpdateStatisticsInfo(false);
         foreach (var (index, card) in backupInheritItems.Index())
             card.SetEquippedIconActive(index == backupInheritIndex);
+        ShowWearState();
     }
 
     private void OnUpgrade()

@@ -5,7 +5,9 @@ public sealed class HangUpPrompt : Panel
 {
     public HangUpPrompt(MatchSession session)
     {
-        (Active, Anchor, Position) = (false, Anchor.Centre, new Vector2(0, 210));
+        // Below the middle, where the camera keeps the player's own hero, so that the warning hides neither the hero nor
+        // the name and bar over it.
+        (Active, Anchor, Position) = (false, Anchor.Centre, new Vector2(0, -210));
         Add(
             Ui.Row(
                 new Icon("warning", 60),

@@ -198,7 +198,7 @@ public sealed class LeaderboardView : Page
         // A board of friends without rows says why, as the other boards do.
         var hasFriends = User.friendInfos.Count > 0;
         friends.WhenEmpty(
-            hasFriends ? "榜单暂时还没有人" : "还没有好友，搜索昵称添加吧",
+            hasFriends ? "榜单暂时还没有人" : "还没有好友，去好友界面添加吧",
             hasFriends ? "trophy" : "friends"
         );
         emptyContent.Active = isWholeRegionEmpty && index == WholeRegionTab;

@@ -1,3 +1,4 @@
+using Thornvale.Client.Match.Hud.Overhead;
 using Thornvale.Client.Match.Session;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Text;
@@ -66,6 +67,30 @@ public sealed class BroadcastTests : MatchTest
         Stage.Input.Keyboard.Press(Key.Space);
         Step();
         Assert.False(prompt.Active);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_idle_warning_leaves_the_players_own_hero_its_name_and_its_bar_in_sight(int width, int height)
+    {
+        User.ObjectId = "me";
+        Begin(mode: MatchModeType.Matching);
+        Stage.Resize(width, height);
+        Put(Hero, -60, 0);
+        Stage.Advance(2);
+        var prompt = Scene.Panels.Children.OfType<HangUpPrompt>().Single();
+        Frame.Events.HangUpPrompt("me");
+        Step();
+
+        var own = Scene.Views.Find(Hero)!.fowClient.Children.OfType<OverheadBar>().Single(bar => bar.IsOwn);
+        var (warning, labels) = (prompt.CanvasRect, own.Covered!.Value);
+        Assert.True(prompt.Active && labels.Width > 0);
+        Assert.False(warning.Overlaps(labels), $"{warning} covers {labels}");
+        Assert.False(warning.Contains(Scene.World.WorldToCanvas(Frame.PositionOf(Hero).OnGround)));
+        Assert.True(Stage.Root.CanvasRect.Contains(warning));
     }
 
     [Theory]
