@@ -64,6 +64,44 @@ public class RelayMatchTests
     }
 
     [Fact]
+    public void A_client_with_slow_and_halting_frames_keeps_its_slot_present_until_it_is_silent_for_long()
+    {
+        var relay = new SimulatedRelay(seed: 4, lossPercent: 10);
+        var (slow, brisk) = (relay.Join("a"), relay.Join("b"));
+        relay.Run(3000, slow, brisk);
+        var slot = slow.Link.Terms!.Slot.Index;
+        var start = brisk.Ticks.Count;
+
+        // As on a loaded machine: twenty frames a second at best, and now and then a frame that takes a second.
+        for (var frame = 0; frame < 200; frame++)
+        {
+            relay.Run(frame % 40 == 39 ? 1000 : 50, brisk);
+            slow.Update();
+        }
+        relay.Run(200, slow, brisk);
+        var played = brisk.Ticks[start..];
+        Assert.DoesNotContain(played, tick => tick[slot].Flags == InputFlags.Absent);
+        // Its input still comes through, at most one halt late.
+        Assert.All(
+            played.Index(),
+            tick =>
+                Assert.InRange(
+                    tick.Item[slot].Input.Low,
+                    (ulong)(start + tick.Index - 70),
+                    (ulong)(start + tick.Index + 30)
+                )
+        );
+
+        // Only real silence counts: three seconds without a word cost the time beyond the relay's patience.
+        var beforeSilence = brisk.Ticks.Count;
+        relay.Run(3000, brisk);
+        relay.Run(500, slow, brisk);
+        var absent = brisk.Ticks[beforeSilence..].Count(tick => tick[slot].Flags == InputFlags.Absent);
+        Assert.InRange(absent, 85, 105);
+        Assert.Equal(InputFlags.None, brisk.Ticks[^1][slot].Flags);
+    }
+
+    [Fact]
     public void The_clock_starts_without_a_player_who_never_comes_and_a_watcher_has_no_say_in_the_checksums()
     {
         var relay = new SimulatedRelay(seed: 4, lossPercent: 0);

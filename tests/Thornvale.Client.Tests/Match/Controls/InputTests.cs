@@ -41,6 +41,18 @@ public sealed class InputTests : MatchTest
         Assert.Equal(FirstSkillReach / 2, Released.AbilityDistance.AsFloat, 0.01f);
     }
 
+    [Fact]
+    public void An_arrow_key_let_go_before_the_next_frame_still_moves_the_hero()
+    {
+        Begin();
+        Keys.Press(Key.Right);
+        Keys.Release(Key.Right);
+        Step(6);
+
+        Assert.Contains(Inputs, input => input.Direction != 0);
+        Assert.Equal(0, Inputs[^1].Direction);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, -1)]

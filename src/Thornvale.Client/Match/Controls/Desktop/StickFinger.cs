@@ -40,6 +40,9 @@ public sealed class StickFinger(AnalogStick stick)
 
     private static Vector2 Arrows(Keyboard keys) => new(Axis(keys, Key.Left, Key.Right), Axis(keys, Key.Down, Key.Up));
 
+    // A tap that is over before the frame still pushes for that frame, or a slow frame would swallow it.
     private static int Axis(Keyboard keys, Key less, Key more) =>
-        (keys.IsHeld(more) ? 1 : 0) - (keys.IsHeld(less) ? 1 : 0);
+        (IsDown(keys, more) ? 1 : 0) - (IsDown(keys, less) ? 1 : 0);
+
+    private static bool IsDown(Keyboard keys, Key key) => keys.IsHeld(key) || keys.WasPressed(key);
 }
