@@ -11,8 +11,6 @@ public sealed class MachineTranslation(IMachineTranslation? service)
     /// <summary>The language that players of this game write in.</summary>
     public const string SourceLanguage = "zh-CN";
 
-    public bool IsConfigured => service is not null;
-
     /// <summary>The code of the player's language, as a translation service and a match's settings know it.</summary>
     public static string CurrentLanguageCode => Localiser.Current.Language == Language.Chinese ? SourceLanguage : "en";
 
