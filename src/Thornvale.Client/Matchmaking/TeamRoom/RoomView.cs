@@ -34,7 +34,7 @@ public sealed class RoomView : Page
         (this.hub, feedbacks) = (hub, menu.Feedbacks);
         feedbacks.MatchingRoom = this;
         BackButton.Clicked = OnChangeActive;
-        players = new PartySlots(hub) { Name = "TeamSlots" };
+        players = new PartySlots(hub);
         arenaView = new ArenaView(hub, menu.AddPopUp(new ChooseArenaView(hub.User, hub.Toast)));
         chat = new RoomChatBox(SendRoomChat);
         InviteLists = new InviteLists(hub);
