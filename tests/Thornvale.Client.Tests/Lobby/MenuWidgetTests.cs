@@ -74,4 +74,17 @@ public class MenuWidgetTests : StageTest
         Hold(false);
         Assert.Equal(scale, button.Scale);
     }
+
+    [Theory]
+    [InlineData(2560, 1440, 460)] // 533.3 before the clamp
+    [InlineData(2100, 900, 437.5f)]
+    [InlineData(1920, 1080, 400)]
+    [InlineData(1280, 720, 400)] // 266.7 before the clamp
+    public void The_chat_strip_widens_with_the_screen_in_pixels(int width, int height, float chatWidth)
+    {
+        Stage.Resize(width, height);
+        var bar = Show(new MenuBar());
+        Stage.Step(0.02f);
+        Assert.Equal(chatWidth, bar.chatBox.Width, 0.01f);
+    }
 }

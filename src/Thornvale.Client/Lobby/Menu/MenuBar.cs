@@ -36,10 +36,11 @@ public sealed class MenuBar : Node
     /// <summary>The chat screen writes its latest two lines here.</summary>
     public Column chatBox { get; } = new() { Align = Alignment.Start };
 
+    /// <param name="screenWidth">The screen's width in pixels, not in canvas units, which are 1920 at any 16:9 size.</param>
     public static float ChatWidth(float screenWidth) =>
         Math.Clamp(screenWidth / ReferenceWidth * NarrowestChat, NarrowestChat, WidestChat);
 
-    protected override void Start() => chatBox.Width = ChatWidth(Stage.CanvasSize.X);
+    protected override void Start() => chatBox.Width = ChatWidth(Stage.PixelSize.Width);
 
     /// <summary>What an entry does that is shown without a screen.</summary>
     private static void OnClick()
