@@ -32,12 +32,12 @@ public sealed class AbilityInfo : Node
         (Anchor, Position, Size, Interactive) = (Anchor.BottomRight, new Vector2(-587, 328), Vector2.Zero, false);
         popUp = Add(Tooltip.Bubble(skillName, skillDesc).Hidden());
         (popUp.Anchor, popUp.Width) = (Anchor.BottomRight, 480);
+        // A button in cooldown, locked or not yet learned does not cast, but can still be held to read what it does.
         foreach (var button in buttons)
         {
-            button.onPointerDown += OnPointerDown;
-            button.onDrag += _ => OnDrag2(button.fingerPosition);
-            button.onPointerUp += _ => Cancel();
-            button.onDropped += _ => Cancel();
+            button.onTouched += OnPointerDown;
+            button.onTouchMoved += (_, finger) => OnDrag2(finger);
+            button.onTouchLifted += _ => Cancel();
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Thornvale.Client.Heroes;
 using Thornvale.Client.Match.Controls;
 using Thornvale.Client.Match.Controls.Buttons;
 using Thornvale.Client.Match.Controls.Widgets;
@@ -6,6 +7,7 @@ using Thornvale.Client.Match.Session;
 using Thornvale.Client.Match.Settings;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
 using Thornvale.Simulation.Combat.Casting;
 using Thornvale.Simulation.Combat.Units;
 using Thornvale.Simulation.Core.Map;
@@ -215,6 +217,34 @@ public sealed class InputTests : MatchTest
 
         Lift();
         Assert.False(popUp.Active);
+    }
+
+    [Fact]
+    public void A_skill_not_yet_learned_or_locked_is_described_when_held_and_still_not_cast()
+    {
+        BeginWithSkills();
+        var popUp = Scene.Input.Children.OfType<AbilityInfo>().Single().Children[0];
+        string[] Shown() => [.. popUp.Descendants().OfType<Label>().Select(label => label.Text)];
+        var ultimate = PlayerInfoAsset.Of(Content, "花木兰").skillIinfos[2];
+        Assert.False(Pad.skillButtons[2].isActive);
+
+        Fingers.Press(0, finger = Pad.skillButtons[2].CanvasCentre);
+        Stage.Advance(1.9f);
+        Assert.False(popUp.Active);
+        Stage.Advance(0.2f);
+        Assert.True(popUp.Active);
+        Assert.Contains(ultimate.Describe(level: 1, Unit.BaseStats), Shown());
+        Lift();
+        Assert.False(popUp.Active);
+
+        Stun(5);
+        Assert.False(Pad.skillButtons[0].isActive);
+        Fingers.Press(0, finger = Pad.skillButtons[0].CanvasCentre);
+        Stage.Advance(2.1f);
+        Assert.True(popUp.Active);
+        Lift();
+        Assert.False(popUp.Active);
+        Assert.DoesNotContain(Inputs, input => input.skillId is 1 or 3 || input.curPressedSkillId is 1 or 3);
     }
 
     private void BeginWithSkills(int team = 0)

@@ -29,6 +29,14 @@ public class UniversalButton : Node, IPressHandler, IDragHandler
     /// <summary>It became inactive under the finger, whose release will now mean nothing.</summary>
     public event Action<int>? onDropped;
 
+    /// <summary>
+    /// A finger came down on the button, whether or not it is active: what the button is, rather than what it does.
+    /// <see cref="onTouchMoved"/> and <see cref="onTouchLifted"/> follow that finger.
+    /// </summary>
+    public event Action<int>? onTouched;
+    public event Action<int, Vector2>? onTouchMoved;
+    public event Action<int>? onTouchLifted;
+
     public int btnIndex { get; }
 
     /// <summary>Holds the look, which shrinks under the finger and is grey while inactive.</summary>
@@ -50,6 +58,9 @@ public class UniversalButton : Node, IPressHandler, IDragHandler
     public bool isFingerDown => state == ButtonState.Pressed;
 
     public int fingerId { get; private set; } = NoFinger;
+
+    /// <summary>The finger on the button, active or not; <see cref="fingerId"/> is only the one that aims.</summary>
+    private int touchId = NoFinger;
 
     public Vector2 initialFingerPosition { get; protected set; }
 
@@ -96,6 +107,8 @@ public class UniversalButton : Node, IPressHandler, IDragHandler
     {
         if (!Store.IsEditingLayout)
         {
+            touchId = finger.Id;
+            onTouched?.Invoke(btnIndex);
             if (state != ButtonState.Active)
                 return;
             Enter(ButtonState.Pressed);
@@ -107,6 +120,7 @@ public class UniversalButton : Node, IPressHandler, IDragHandler
 
     public void OnBeginDrag(Pointer finger)
     {
+        FollowTouch(finger);
         if (!IsAimedBy(finger))
             return;
         UpdateAiming(finger.Position);
@@ -117,6 +131,7 @@ public class UniversalButton : Node, IPressHandler, IDragHandler
     {
         if (Store.IsEditingLayout)
             FollowInEditor(finger.Position);
+        FollowTouch(finger);
         if (!IsAimedBy(finger))
             return;
         UpdateAiming(finger.Position);
@@ -133,6 +148,11 @@ public class UniversalButton : Node, IPressHandler, IDragHandler
     {
         if (finger.Id == fingerId && !Store.IsEditingLayout)
             Release(canActivateSkill && !finger.IsCancelled);
+        if (finger.Id == touchId)
+        {
+            touchId = NoFinger;
+            onTouchLifted?.Invoke(btnIndex);
+        }
     }
 
     /// <summary>The finger has just come down.</summary>
@@ -157,6 +177,12 @@ public class UniversalButton : Node, IPressHandler, IDragHandler
 
     protected static Vector2 Shortened(Vector2 vector, float limit) =>
         vector.Length() > limit ? Vector2.Normalize(vector) * limit : vector;
+
+    private void FollowTouch(Pointer finger)
+    {
+        if (finger.Id == touchId && !Store.IsEditingLayout)
+            onTouchMoved?.Invoke(btnIndex, finger.Position);
+    }
 
     private bool IsAimedBy(Pointer finger) => isAimable && finger.Id == fingerId && !Store.IsEditingLayout;
 
