@@ -17,8 +17,11 @@ public sealed class SkillInfo
     /// <summary>The key of the skill's name in the text table.</summary>
     public string name { get; }
 
-    /// <summary>The description at the first level, without what the hero's stats add.</summary>
-    public string desc => Describe();
+    /// <summary>
+    /// The description as the hero screens show it, outside a match: the skill's own number as it is written, such as
+    /// 1.5 or 20, without what levels and stats add.
+    /// </summary>
+    public string desc => Fill(1, default, Written(value));
 
     public Fixed value => _headline.Value;
     public Fixed addPerLevel => _headline.AddPerLevel;
@@ -41,11 +44,17 @@ public sealed class SkillInfo
     /// <summary>The skill's number for a hero with these stats.</summary>
     public int ValueAt(int level, in CharacterStats stats) => _headline.At(level, stats).AsInt;
 
-    /// <summary>The description in the current language, with every number filled in.</summary>
-    public string Describe(int level = 1, in CharacterStats stats = default)
+    /// <summary>The description in a match, in the current language: the skill's number in whole units.</summary>
+    /// <param name="level">The skill's level; one that is not yet learned reads like the first.</param>
+    public string Describe(int level, in CharacterStats stats)
     {
-        var text = _figures.Fill(MenuLocalization.Localization(name + DescriptionSuffix), level, stats);
         var number = ValueAt(level, stats);
-        return text.Replace("{0}", number == 0 ? "" : number.ToString(CultureInfo.InvariantCulture));
+        return Fill(level, stats, number == 0 ? "" : number.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>A skill's number as the hero screens write it: in single precision, "1.5" in any language; none for 0.</summary>
+    public static string Written(Fixed value) => value == 0 ? "" : value.AsFloat.ToString(CultureInfo.InvariantCulture);
+
+    private string Fill(int level, in CharacterStats stats, string number) =>
+        _figures.Fill(MenuLocalization.Localization(name + DescriptionSuffix), level, stats).Replace("{0}", number);
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Thornvale.Client.Heroes;
 using Thornvale.Engine.Localisation;
+using Thornvale.Lockstep.Maths;
 using Thornvale.Simulation.Combat.Units;
 using Thornvale.Simulation.Core.Assets;
 
@@ -56,5 +58,27 @@ public sealed class PlayerInfoAssetTests : IDisposable
             "Rolls out a fireball that deals 1081 magic damage. Drenched foes are scalded for 563 more.",
             emberFlask.Describe(level: 3, stats)
         );
+    }
+
+    [Theory]
+    [InlineData("1.5", "1.5")]
+    [InlineData("20", "20")]
+    [InlineData("0.25", "0.25")]
+    [InlineData("0", "")]
+    public void Outside_a_match_a_skills_number_keeps_its_fraction_whatever_the_machines_culture(
+        string authored,
+        string written
+    )
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(written, SkillInfo.Written(Fixed.Parse(authored)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 }

@@ -70,7 +70,7 @@ public sealed class HeroAbility : Column
     public void SetCharacterAbilityInfo(string heroName, SkillInfo skill)
     {
         skillName.Source = skill.name;
-        skillDesc.Text = skill.Describe();
+        skillDesc.Text = skill.desc;
         var cooldown = $"CD: {skill.cd.AsFloat.ToString(CultureInfo.InvariantCulture)}s";
         cd.Text = skillId == PassiveId ? $"{MenuLocalization.Localization("被动")} {cooldown}" : cooldown;
         SetLv(LevelsOf(heroName, skillId), skill);
