@@ -106,6 +106,33 @@ public sealed class CustomRoomTests : HubTest
     }
 
     [Fact]
+    public async Task The_masters_switches_are_never_both_on_but_outside_a_room_each_only_flips_its_own_flag()
+    {
+        var room = await OpenCustomRoom();
+        var guest = PeerIn(room);
+        (int?, int?) Seen() =>
+            (
+                guest.CurrentRoom!.Properties.GetInt(RoomKeys.FillAi),
+                guest.CurrentRoom.Properties.GetInt(RoomKeys.IsClone)
+            );
+
+        Do(Hub.CustomRoom.ChangeFillAiState);
+        Until(() => Seen() == (1, 0));
+        Do(Hub.CustomRoom.ChangeCloneState);
+        Until(() => Seen() == (0, 1));
+        Assert.Equal((false, true), (Hub.CustomRoom.isFillAi, Hub.CustomRoom.isClone));
+        Assert.Equal("克隆开启", ((Button)Hub.Screens.roomPanel.Find("Clone")!).Label.Source);
+
+        Do(Hub.CustomRoom.LeftRoom);
+        Until(() => Hub.Room is null);
+        Do(Hub.CustomRoom.ChangeFillAiState);
+        Do(Hub.CustomRoom.ChangeCloneState);
+        Assert.Equal((true, true), (Hub.CustomRoom.isFillAi, Hub.CustomRoom.isClone));
+        Do(Hub.CustomRoom.ChangeFillAiState);
+        Assert.Equal((false, true), (Hub.CustomRoom.isFillAi, Hub.CustomRoom.isClone));
+    }
+
+    [Fact]
     public async Task A_guests_chat_line_is_shown_in_the_players_language_behind_the_senders_name()
     {
         using var english = new InLanguage(Language.English);

@@ -79,10 +79,9 @@ public sealed class CustomRoom(MenuManager hub) : IRoomCallbacks
         InitPlayerTeamId(Sides.ObserverTeamId, TeamSelectEntrance.SwitchTeam);
     }
 
-    // Bots do not play clone matches, so switching one on switches the other off.
-    public void ChangeFillAiState() => ChangeSwitches(fillAi: !isFillAi, clone: isClone && isFillAi);
+    public void ChangeFillAiState() => ChangeSwitch(isFillAiSwitch: true);
 
-    public void ChangeCloneState() => ChangeSwitches(fillAi: isFillAi && isClone, clone: !isClone);
+    public void ChangeCloneState() => ChangeSwitch(isFillAiSwitch: false);
 
     public void SendChat(string text)
     {
@@ -198,13 +197,23 @@ public sealed class CustomRoom(MenuManager hub) : IRoomCallbacks
         hub.Memory.StoreTeam(team);
     }
 
-    private void ChangeSwitches(bool fillAi, bool clone)
+    /// <summary>
+    /// Outside a room, or on a guest, only the local flag changes. Bots do not play clone matches, so in the master's
+    /// room switching one on switches the other off, and both are written.
+    /// </summary>
+    private void ChangeSwitch(bool isFillAiSwitch)
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
-        if (hub.Room is not { LocalPlayer.IsMasterClient: true } room)
-            return;
-        (isFillAi, isClone) = (fillAi, clone);
-        room.SetProperties(Switches());
+        if (isFillAiSwitch)
+            isFillAi = !isFillAi;
+        else
+            isClone = !isClone;
+        if (hub.Room is { LocalPlayer.IsMasterClient: true } room)
+        {
+            if (isFillAi && isClone)
+                (isFillAi, isClone) = (isFillAiSwitch, !isFillAiSwitch);
+            room.SetProperties(Switches());
+        }
         UpdatePanel();
     }
 
