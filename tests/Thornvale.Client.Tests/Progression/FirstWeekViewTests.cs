@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using SkiaSharp;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
@@ -55,7 +56,9 @@ public sealed class FirstWeekViewTests : StageTest
     {
         view.Show(FirstWeekTrack.firstWeekReward, claimed, "", lastClaim, Today);
 
-        Assert.Equal(isDue, Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
+        var receive = Stage.Root.Find<Button>("ReceiveFirstWeek")!;
+        Assert.Equal(isDue, receive.Interactable);
+        Assert.Equal(isDue ? new SKColor(242, 231, 197, 255) : new SKColor(200, 200, 200, 125), receive.Label.Colour);
         var cells = Enumerable.Range(1, 7).Select(day => Stage.Root.Find<RewardsItem>($"FirstWeekDay{day}")!).ToList();
         Assert.Equal(lit, cells.FindIndex(cell => cell.Artwork is TileArt { Radiant: true }));
     }
