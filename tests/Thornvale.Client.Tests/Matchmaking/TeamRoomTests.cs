@@ -232,6 +232,35 @@ public sealed class TeamRoomTests : HubTest
         Do(() => ChatAPI.Instance.onRecruit!(new("", "stranger", 0, call.ToJson())));
     }
 
+    [Theory]
+    [InlineData(-1, "  1/6")]
+    [InlineData(int.MaxValue, "")]
+    public async Task The_party_popup_opens_with_one_dot_and_five_spaces_and_goes_on_with_six_once_counted(
+        int smallLobbySize,
+        string count
+    )
+    {
+        await OpenTeamRoom();
+        (User.rankLevel, Hub.Memory.lastArenaIndex, Hub.matchLevel) = (7, 1, MatchLevels.Highest);
+        User.quickMatchConfig!.lobbyPlayerCount = smallLobbySize;
+        var searching = MenuLocalization.Localization("匹配中");
+        string Shown() =>
+            Hub
+                .Screens.matchingPopUpView.Descendants()
+                .OfType<Label>()
+                .First(label => label.Text.StartsWith(searching))
+                .Text;
+
+        Do(Hub.Party.OnStartMatching);
+        Until(() => Hub.Screens.matchingPopUpView.Active);
+        var opening = Shown();
+        Assert.Equal(searching + ".     \n<size=30>00:00" + count + "</size>", opening);
+
+        Until(() => Hub.isMatching && Shown() != opening);
+        Assert.Matches(@"^\.{1,3} +$", Shown()[searching.Length..Shown().IndexOf('\n')]);
+        Assert.Equal(7, Shown().IndexOf('\n') - searching.Length);
+    }
+
     private async Task<Room> OpenTeamRoom()
     {
         await SignIn();

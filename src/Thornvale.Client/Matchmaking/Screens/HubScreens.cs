@@ -129,7 +129,7 @@ public sealed class HubScreens
     internal void ShowPartyPopUp()
     {
         matchingPopUpView.Show(
-            hub.Search.PopUpText,
+            hub.Search.PartyOpeningText,
             hub.Party.OnMatchCancel,
             () => ShowTeamRoom(false),
             () => ShowTeamRoom(true)

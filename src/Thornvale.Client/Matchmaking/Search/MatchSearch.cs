@@ -38,6 +38,8 @@ public sealed class MatchSearch(MenuManager hub) : IRoomCallbacks
             ? MatchingTexts.Expecting(isMatching ? matchTime : 0, _expectMatchingTime)
             : MatchingTexts.Searching(isMatching ? matchTime : 0, ShowsCount ? GetPlayerCount() : null);
 
+    internal string PartyOpeningText => MatchingTexts.PartyOpening(showsCount: !hub.Finder.IsSmallLobby);
+
     private bool ShowsCount => hub.modeType == MatchModeType.LadderMatching || !hub.Finder.IsSmallLobby;
 
     private bool IsWaitOver => matchTime > _maxMatchingTime;

@@ -16,6 +16,13 @@ public static class MatchingTexts
         return $"{Localization("匹配中")}{dots}\n<size=30>{Elapsed(seconds)}{count}</size>";
     }
 
+    /// <summary>
+    /// What a party's popup says as it opens, before its wait is counted: one dot and a space less than
+    /// <see cref="Searching"/> writes once the wait has begun.
+    /// </summary>
+    public static string PartyOpening(bool showsCount) =>
+        $"{Localization("匹配中")}.     \n<size=30>00:00{(showsCount ? "  1/6" : "")}</size>";
+
     public static string Expecting(float seconds, int expectedSeconds) =>
         $"<size=27>{Localization("预计匹配时间")}  00:{expectedSeconds:D2}</size>\n{Elapsed(seconds)}";
 
