@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Login;
 using Thornvale.Client.Matchmaking;
@@ -67,6 +68,19 @@ public abstract class HubTest : LoginTest
         peer.JoinRoom(room.Name);
         Until(() => peer.CurrentRoom is not null && room.Holds(peer.UserId));
         return peer;
+    }
+
+    /// <summary>
+    /// Waits for the room service with the lobby's clock stopped, so that however long the service takes, what the
+    /// lobby decides on hearing it depends on the match time that the test gave it alone.
+    /// </summary>
+    protected void UntilHeard(Func<bool> condition)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(2))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), string.Join('\n', Logged));
+            Stage.Step(0);
+        }
     }
 
     /// <summary>A bare client of the room service, in no room yet, for a new account or the given one.</summary>

@@ -217,6 +217,46 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
+    public async Task A_second_level_room_of_five_opens_to_every_level_once_its_wait_is_over_and_not_before()
+    {
+        await SignIn();
+        OpenLobby();
+        var teamRoom = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        Until(() => User.LadderScore > 0);
+        (User.rankLevel, Hub.Memory.lastArenaIndex) = (7, 1);
+        User.quickMatchConfig!.lobbyPlayerCount = -1;
+        Hub.matchLevel = MatchLevels.HighestBeginner;
+        var strangers = Enumerable.Range(0, 4).Select(_ => Peer()).ToList();
+
+        Do(Hub.Party.OnStartMatching);
+        Until(() => Hub.Room is { } room && room != teamRoom && room.Roster.CheckPlayerPropertiesReady());
+        var matchRoom = Hub.Room!;
+        int? Mixing() => matchRoom.Properties.GetInt(RoomKeys.IS_GAMUT_MATCH);
+        void Join(params RoomClient[] peers)
+        {
+            foreach (var peer in peers)
+                peer.JoinRoom(matchRoom.Name);
+            UntilHeard(() => peers.All(peer => matchRoom.Holds(peer.UserId)));
+            Stage.Step(Stage.FrameTime);
+        }
+        Assert.Equal((MatchLevels.HighestBeginner, (int)LevelMixing.OwnLevelsOnly), (matchRoom.Level, Mixing()));
+
+        Join(strangers[0], strangers[1]);
+        Assert.Equal((int)LevelMixing.OpenAtThree, Mixing());
+        Join(strangers[2], strangers[3]);
+        Assert.Equal((5, (int)LevelMixing.OpenAtThree), (matchRoom.Roster.GetPlayerCount(), Mixing()));
+
+        // The wait of a second-level room is drawn from 26 to 29 seconds.
+        while (Hub.Search.matchTime + Stage.FrameTime < 26)
+            Stage.Step(Stage.FrameTime);
+        Assert.Equal((int)LevelMixing.OpenAtThree, Mixing());
+        while (Hub.Search.matchTime <= 29 + Stage.FrameTime)
+            Stage.Step(Stage.FrameTime);
+        Assert.Equal((int)LevelMixing.Open, Mixing());
+        Assert.False(matchRoom.HasStarted);
+    }
+
+    [Fact]
     public async Task The_teams_are_drawn_once_and_a_stranger_cannot_call_the_party_back()
     {
         await SignIn();
