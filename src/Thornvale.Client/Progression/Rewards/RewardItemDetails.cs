@@ -10,13 +10,13 @@ namespace Thornvale.Client.Progression.Rewards;
 /// </summary>
 public sealed class RewardItemDetails : Node
 {
-    /// <summary>The box's centre keeps this far from the right edge.</summary>
+    /// <summary>The box's centre keeps this many screen pixels from the right edge.</summary>
     public const float RightEdgeRoom = 300;
 
     /// <summary>Above this share of the screen's height the box hangs below the finger.</summary>
     public const float HangingShare = 0.6f;
 
-    /// <summary>The gap between the finger and the box.</summary>
+    /// <summary>The gap between the finger and the box, in screen pixels.</summary>
     public const float Gap = 100;
 
     private const float BoxWidth = 480;
@@ -86,16 +86,19 @@ public sealed class RewardItemDetails : Node
         Active = !Active;
     }
 
-    // The box is placed in the tooltip's own space, which has to be laid out for that.
+    // The room and the gap are screen pixels, which are fewer or more than canvas units as the window is smaller or
+    // larger than the canvas. On a screen so large that the room would leave part of the box past the right edge, the
+    // box stops at the edge instead. It is placed in the tooltip's own space, which has to be laid out for that.
     private void Place(Vector2 position)
     {
         if (HasStage)
             Stage.UpdateLayout();
-        var screen = HasStage ? Stage.CanvasSize : Stage.ReferenceSize;
-        var x = Math.Min(position.X, screen.X - RightEdgeRoom);
+        var (screen, pixels) = HasStage ? (Stage.CanvasSize, Stage.PixelScale) : (Stage.ReferenceSize, 1f);
+        var x = Math.Min(position.X, screen.X - Math.Max(RightEdgeRoom / pixels, BoxWidth / 2));
         var hangs = position.Y > screen.Y * HangingShare;
         content.Pivot = new Vector2(0.5f, hangs ? 1 : 0);
-        var at = new Vector2(x, position.Y + (hangs ? -Gap : Gap));
+        var gap = Gap / pixels;
+        var at = new Vector2(x, position.Y + (hangs ? -gap : gap));
         content.Position = (HasStage ? ToLocal(at) : at) - LocalRect.Min;
     }
 

@@ -17,11 +17,18 @@ public sealed class RewardItemDetailsTests : StageTest
 
     public RewardItemDetailsTests() => tooltip = Show(new RewardItemDetails(HeroCatalogue, EmoticonList.Standard));
 
+    // The room from the right edge and the gap from the finger are screen pixels: 300 and 100 pixels are 450 and 150
+    // canvas units in a 1280-pixel window, and 225 and 75 in a 2560-pixel one, where the box stops at the edge instead.
     [Theory]
-    [InlineData(1900, 900, 1620, 800, 1)]
-    [InlineData(200, 300, 200, 400, 0)]
-    [InlineData(960, 648, 960, 748, 0)]
-    public void The_box_keeps_off_the_right_edge_and_hangs_below_a_finger_near_the_top(
+    [InlineData(1920, 1080, 1900, 900, 1620, 800, 1)]
+    [InlineData(1280, 720, 1900, 900, 1470, 750, 1)]
+    [InlineData(1280, 720, 200, 300, 200, 450, 0)]
+    [InlineData(1280, 720, 960, 648, 960, 798, 0)]
+    [InlineData(2560, 1440, 1900, 900, 1680, 825, 1)]
+    [InlineData(2560, 1440, 1000, 300, 1000, 375, 0)]
+    public void The_box_keeps_off_the_right_edge_and_hangs_below_a_finger_near_the_top_by_screen_pixels(
+        int pixelWidth,
+        int pixelHeight,
         float x,
         float y,
         float centreX,
@@ -29,6 +36,7 @@ public sealed class RewardItemDetailsTests : StageTest
         float pivotY
     )
     {
+        Stage.Resize(pixelWidth, pixelHeight);
         tooltip.Show(new Vector2(x, y), "ui/rewards/coins", "10", "coin", "");
         Stage.UpdateLayout();
         var box = tooltip.content.CanvasRect;
