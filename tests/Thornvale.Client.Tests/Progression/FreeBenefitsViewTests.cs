@@ -4,6 +4,7 @@ using Thornvale.Client.Kit;
 using Thornvale.Client.Progression.Benefits;
 using Thornvale.Client.Tests.Cloud;
 using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
 using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Progression;
@@ -62,6 +63,33 @@ public sealed class FreeBenefitsViewTests(TestServer server) : CloudTest(server)
             Assert.Equal([false, false, false, false], Interactable(view));
             Assert.All(Enumerable.Range(1, 4), step => Assert.False(Button(view, step).ActiveInTree));
             Assert.True(view.Find<Button>("Benefit00Free")!.ActiveInTree);
+            return Task.CompletedTask;
+        });
+
+    [Fact]
+    public Task A_free_step_taken_within_a_second_shows_the_whole_four_hours_at_once_and_then_counts_down() =>
+        WithUserRow(device =>
+        {
+            using var stage = new Stage(ContentFolder.Path);
+            var view = new FreeBenefitsView(
+                device.Storage,
+                device.Store,
+                new DateTimeUtil(device.Clock),
+                new MessagesUI(),
+                new RedDot()
+            );
+            stage.Overlay.Add(view);
+            view.Active = true;
+            stage.Step();
+            device.Clock.Advance(TimeSpan.FromMilliseconds(300));
+
+            view.Find<Button>("Benefit00Free")!.Clicked!();
+            var countdown = view.Find<Label>("Benefit00Countdown")!;
+            Assert.Equal(("4时0分", false), (countdown.Text, view.Find<Button>("Benefit00Free")!.Active));
+
+            device.Clock.Advance(TimeSpan.FromSeconds(61));
+            view.UpdateCountdown();
+            Assert.Equal("3时58分", countdown.Text);
             return Task.CompletedTask;
         });
 

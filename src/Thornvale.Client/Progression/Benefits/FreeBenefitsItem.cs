@@ -20,6 +20,7 @@ public sealed class FreeBenefitsItem : Column
             Size = new Vector2(170, 60),
             Children = { countdown.At(Anchor.Centre), freeBtn.At(Anchor.Centre), watchBtn.At(Anchor.Centre) },
         };
+        countdown.Name = $"{name}Countdown";
         freeBtn.Name = $"{name}Free";
         watchBtn.Name = $"{name}Watch";
         tile.HoldForDetails(() => (details.Icon, details.Type, $"{details.Count}", ""));

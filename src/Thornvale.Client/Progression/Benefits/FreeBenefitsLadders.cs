@@ -83,11 +83,12 @@ public sealed class FreeBenefitsLadders(KeyValueStore store, DateTimeUtil time)
         store.SetInt(ladder == 0 ? LeftIndexKey : RightIndexKey, indices[ladder]);
     }
 
+    /// <summary>The time left until the ladder's free step, as <see cref="CountdownOf"/> writes it.</summary>
+    public string Countdown(int ladder) => CountdownOf(FreeTime(ladder) - time.GetWorldTime());
+
     /// <summary>"{0}分钟" below an hour, at least one minute; else "{0}时{1}分".</summary>
-    public string Countdown(int ladder)
-    {
-        var left = FreeTime(ladder) - time.GetWorldTime();
-        return left.Hours < 1
+    public static string CountdownOf(TimeSpan left) =>
+        left.Hours < 1
             ? string.Format(
                 CultureInfo.InvariantCulture,
                 LocalizationUtil.Localization("{0}分钟"),
@@ -99,7 +100,6 @@ public sealed class FreeBenefitsLadders(KeyValueStore store, DateTimeUtil time)
                 left.Hours,
                 left.Minutes
             );
-    }
 
     /// <summary>The lobby's dot: a free step is waiting on either ladder.</summary>
     public static bool IsAnyFree(KeyValueStore store, DateTimeUtil time) =>

@@ -164,7 +164,8 @@ public sealed class FreeBenefitsView : Dialog
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
         ladders.TakeFree(ladder);
-        items[ladder][0].ShowCountdown(ladders.Countdown(ladder));
+        // The whole wait at once: the stored time has whole seconds, so counting from it may show a minute less.
+        items[ladder][0].ShowCountdown(FreeBenefitsLadders.CountdownOf(FreeBenefitsLadders.FreeEvery));
         ReceiveRewards(FreeBenefitsLadders.Ladders[ladder][0]);
     }
 
