@@ -21,6 +21,7 @@ internal sealed class Room(string name, RoomOptions options)
     private bool _isOpen = true;
     private DateTimeOffset _emptySince;
     private string? _lastToLeave;
+    private HashSet<string>? _lineUp;
 
     /// <summary>Names can be used again; this tells the room's match from that of an earlier namesake.</summary>
     public Guid Id { get; } = Guid.NewGuid();
@@ -79,9 +80,20 @@ internal sealed class Room(string name, RoomOptions options)
             )
             .Select(seat => seat.UserId);
 
-    /// <summary>Where the master has drawn the teams, someone who came in afterwards may only watch.</summary>
+    /// <summary>
+    /// Who plays the match once it has started: those who played, or were expected, when it did. A place left by one
+    /// of them waits for that player alone, and a bot fills it meanwhile.
+    /// </summary>
+    public IReadOnlySet<string> LineUp => _lineUp ??= TakeLineUp();
+
+    /// <summary>
+    /// Where the master has drawn the teams, someone who came in afterwards may only watch; in a running match, so
+    /// may anyone who was not in it from the start.
+    /// </summary>
     public bool LetsPlay(string userId) =>
-        _properties.ContainsKey(userId + RoomKeys.TeamSuffix) || !_properties.Keys.Any(RoomKeys.IsTeamKey);
+        HasStarted
+            ? LineUp.Contains(userId)
+            : _properties.ContainsKey(userId + RoomKeys.TeamSuffix) || !_properties.Keys.Any(RoomKeys.IsTeamKey);
 
     public bool HasSpaceFor(string userId, IEnumerable<string> followers) =>
         _seats.Select(seat => seat.UserId).Union(_reservedBy.Keys).Union([userId, .. followers]).Count()
@@ -159,8 +171,13 @@ internal sealed class Room(string name, RoomOptions options)
         var changes = IsMaster(writer)
             ? WriteRules.ByMaster(write, writer.UserId, _properties, PropertiesOf)
             : WriteRules.ToRoom(write, writer.UserId, _properties, PropertiesOf);
-        if (TryApply(writer, changes, _properties))
-            TellAll(new RoomNotice.RoomWritten(changes, writer.Number));
+        var hadStarted = HasStarted;
+        if (!TryApply(writer, changes, _properties))
+            return;
+        // The line-up is taken as the match starts, before anyone else can come in.
+        if (HasStarted != hadStarted)
+            _lineUp = HasStarted ? TakeLineUp() : null;
+        TellAll(new RoomNotice.RoomWritten(changes, writer.Number));
     }
 
     public void WritePlayer(Visitor visitor, int seatNumber, PropertyTable write)
@@ -181,6 +198,8 @@ internal sealed class Room(string name, RoomOptions options)
         if (IsMaster(SeatOf(visitor.UserId)!))
             (_isVisible, _isOpen) = (isVisible, isOpen);
     }
+
+    private HashSet<string> TakeLineUp() => [.. Players(), .. _reservedBy.Keys];
 
     private bool IsMaster(Seat seat) => seat.Number == _masterSeat;
 

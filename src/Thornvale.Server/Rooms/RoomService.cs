@@ -181,7 +181,12 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
             !visitor.IsAnonymous
             && visitor.Room is { HasStarted: true } room
             && (asSpectator || room.LetsPlay(visitor.UserId))
-                ? relay.IssueTicket(room.Id, visitor.UserId, asSpectator, new(room.ExpectedPlayers, room.MasterUserId))
+                ? relay.IssueTicket(
+                    room.Id,
+                    visitor.UserId,
+                    asSpectator,
+                    new(room.ExpectedPlayers, room.MasterUserId, room.LineUp)
+                )
                 : null;
         visitor.Tell(new RoomNotice.MatchTicket(ticket));
     }

@@ -20,6 +20,7 @@ public class RoomServiceTests : IMatchRelay
     private readonly FakeTimeProvider _time = new();
     private readonly RoomService _service;
     private int _closedMatches;
+    private MatchPlan? _lastPlan;
 
     public RoomServiceTests() => _service = new RoomService(this, _time);
 
@@ -255,8 +256,26 @@ public class RoomServiceTests : IMatchRelay
         Assert.NotNull(Ask<MatchTicket>(stranger, new EnterMatch(AsSpectator: true)).Ticket);
     }
 
-    RelayTicket IMatchRelay.IssueTicket(Guid match, string userId, bool isSpectator, MatchPlan plan) =>
-        new(Host: userId, Port: 0, match);
+    [Fact]
+    public void A_latecomer_to_a_running_match_without_teams_may_watch_and_a_player_who_left_may_come_back()
+    {
+        var (master, player) = (Open("a", "C4=0"), Enter("b", "a"));
+        Ask<RoomWritten>(master, new WriteRoom(Table("C4=1")));
+        var stranger = Enter("mallory", "a");
+
+        Assert.Null(Ask<MatchTicket>(stranger, new EnterMatch(AsSpectator: false)).Ticket);
+        Assert.NotNull(Ask<MatchTicket>(stranger, new EnterMatch(AsSpectator: true)).Ticket);
+        Ask<Left>(player, new Leave());
+        var back = Enter("b", "a");
+        Assert.NotNull(Ask<MatchTicket>(back, new EnterMatch(AsSpectator: false)).Ticket);
+        Assert.Equal(["a", "b"], _lastPlan!.Players.Order());
+    }
+
+    RelayTicket IMatchRelay.IssueTicket(Guid match, string userId, bool isSpectator, MatchPlan plan)
+    {
+        _lastPlan = plan;
+        return new(Host: userId, Port: 0, match, Key: []);
+    }
 
     void IMatchRelay.HandOver(Guid match, string master) { }
 
