@@ -12,9 +12,10 @@ namespace Thornvale.Server.Functions;
 /// <remarks>
 /// It answers as a store's redemption service does: the prizes by name on success, else an error code. The player is
 /// the one whose session sent the request; the id written in the request must be that player's. Each player has a
-/// few tries an hour, right or wrong, since codes are short enough to be guessed otherwise.
+/// few tries an hour, right or wrong, since codes are short enough to be guessed otherwise, and so has each address,
+/// since an anonymous account costs a request.
 /// </remarks>
-internal sealed class RedeemGiftCode(Database database, TimeProvider time) : IDisposable
+internal sealed class RedeemGiftCode(Database database, TimeProvider time, Limits limits)
 {
     /// <summary>Has no text of its own in the game, which shows its general one for a refused code.</summary>
     public const int TooManyTries = 100018;
@@ -35,11 +36,18 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time) : IDi
 
     private const int TriesPerHour = 10;
 
-    private readonly PartitionedRateLimiter<string> tries = PartitionedRateLimiter.Create<string, string>(userId =>
-        RateLimitPartition.GetFixedWindowLimiter(
-            userId,
-            _ => new FixedWindowRateLimiterOptions { PermitLimit = TriesPerHour, Window = TimeSpan.FromHours(1) }
-        )
+    // A household or a school shares an address, so it has a few players' worth.
+    private const int TriesPerHourFromAddress = 3 * TriesPerHour;
+
+    private readonly PartitionedRateLimiter<string> tries = limits.PerWindow(
+        "gift-code",
+        TriesPerHour,
+        TimeSpan.FromHours(1)
+    );
+    private readonly PartitionedRateLimiter<string> triesFromAddress = limits.PerWindow(
+        "gift-code-from",
+        TriesPerHourFromAddress,
+        TimeSpan.FromHours(1)
     );
 
     public async Task<object> Run(Caller caller, Request request)
@@ -51,6 +59,14 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time) : IDi
             if (!lease.IsAcquired)
                 return Failure(TooManyTries, "Too many codes were tried. Wait an hour and try again.");
         }
+        using (var lease = triesFromAddress.AttemptAcquire(caller.Address?.ToString() ?? ""))
+        {
+            if (!lease.IsAcquired)
+                return Failure(
+                    TooManyTries,
+                    "Too many codes were tried from this address. Wait an hour and try again."
+                );
+        }
         var code = request.gift_code ?? "";
         try
         {
@@ -61,8 +77,6 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time) : IDi
             return Failure(AlreadyRedeemed, "This code has been redeemed already.");
         }
     }
-
-    public void Dispose() => tries.Dispose();
 
     private static JsonObject Failure(int error, string message) =>
         new()
