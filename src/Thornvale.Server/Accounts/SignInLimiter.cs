@@ -39,18 +39,22 @@ internal sealed class SignInLimiter(Limits limits, ServerOptions options)
         Minute
     );
 
-    public void Admit(Caller caller)
+    public async Task Admit(Caller caller)
     {
         if (AddressOf(caller) is { } address)
-            Take(byAddress, address);
+            await Take(byAddress, address);
     }
 
     /// <summary>An account costs a request, so without this one address could make them without end.</summary>
     /// <exception cref="Refusal">The address has made too many accounts of late.</exception>
-    public void AdmitNewAccount(Caller caller)
+    public async Task AdmitNewAccount(Caller caller)
     {
         if (AddressOf(caller) is { } address)
-            Take(newAccounts, address, "Too many accounts were made from this address. Wait an hour and try again.");
+            await Take(
+                newAccounts,
+                address,
+                "Too many accounts were made from this address. Wait an hour and try again."
+            );
     }
 
     /// <summary>The address from which an account was made is one that its owner uses.</summary>
@@ -60,13 +64,13 @@ internal sealed class SignInLimiter(Limits limits, ServerOptions options)
     /// <summary>Lets a password for the login be checked.</summary>
     /// <returns>To be told whether the password was right.</returns>
     /// <exception cref="Refusal">Too many passwords were tried for the login of late, from this address or others.</exception>
-    public Action<bool> AdmitPasswordFor(string login, Caller caller)
+    public async Task<Action<bool>> AdmitPasswordFor(string login, Caller caller)
     {
         // Even the game's own server counts these: nobody types a password ten times a minute.
         var address = caller.Address?.ToString() ?? "";
-        Take(guessesFromAddress, $"{address} {login}");
-        if (!limits.IsMarked(KnownAddress, $"{address} {login}"))
-            Take(guessesAtAccount, login);
+        await Take(guessesFromAddress, $"{address} {login}");
+        if (!await limits.IsMarked(KnownAddress, $"{address} {login}"))
+            await Take(guessesAtAccount, login);
         return isRight =>
         {
             if (isRight)
@@ -83,10 +87,9 @@ internal sealed class SignInLimiter(Limits limits, ServerOptions options)
             ? null
             : address.ToString();
 
-    private static void Take(PartitionedRateLimiter<string> limiter, string key, string? reason = null)
+    private static async Task Take(PartitionedRateLimiter<string> limiter, string key, string? reason = null)
     {
-        using var lease = limiter.AttemptAcquire(key);
-        if (!lease.IsAcquired)
+        if (!await Limits.TryTake(limiter, key))
             throw Refusal.TooManyRequests(reason ?? "Too many attempts. Wait a minute and try again.");
     }
 }

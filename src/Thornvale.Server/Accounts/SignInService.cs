@@ -47,12 +47,12 @@ internal sealed class SignInService(
     /// </summary>
     public async Task<SignInAnswer> SignUp(Caller caller, PasswordSignIn request)
     {
-        limiter.Admit(caller);
+        await limiter.Admit(caller);
         var name = request.Name.Trim();
         CheckNewCredentials(name, request.Password);
         if (await accounts.Find(StoreLogin(name)) is not null)
             return await SignInAfterSignUp(caller, request);
-        limiter.AdmitNewAccount(caller);
+        await limiter.AdmitNewAccount(caller);
         var created = await accounts.Create(
             StoreLogin(name),
             name,
@@ -71,7 +71,7 @@ internal sealed class SignInService(
 
     public async Task<SignInAnswer> SignIn(Caller caller, PasswordSignIn request)
     {
-        limiter.Admit(caller);
+        await limiter.Admit(caller);
         return await CheckPassword(caller, request)
             ?? throw new Refusal(
                 HttpStatusCode.Unauthorized,
@@ -82,8 +82,8 @@ internal sealed class SignInService(
 
     public async Task<SignInAnswer> SignInAnonymously(Caller caller)
     {
-        limiter.Admit(caller);
-        limiter.AdmitNewAccount(caller);
+        await limiter.Admit(caller);
+        await limiter.AdmitNewAccount(caller);
         Account? account = null;
         while (account is null)
         {
@@ -95,7 +95,7 @@ internal sealed class SignInService(
 
     public async Task<SignInAnswer> SignInLinked(Caller caller, LinkedSignIn request)
     {
-        limiter.Admit(caller);
+        await limiter.Admit(caller);
         var provider = options.LinkedProviders.FirstOrDefault(provider => provider.Platform == request.Platform);
         if (request.AuthData.OpenId.Length is 0 or > MaxOpenIdLength)
             throw Refusal.Malformed("The platform's user id is empty or too long.");
@@ -132,7 +132,7 @@ internal sealed class SignInService(
     private async Task<SignInAnswer?> CheckPassword(Caller caller, PasswordSignIn request)
     {
         var login = StoreLogin(request.Name);
-        var outcome = limiter.AdmitPasswordFor(login, caller);
+        var outcome = await limiter.AdmitPasswordFor(login, caller);
         var (account, isRight) = (default(Account), false);
         try
         {

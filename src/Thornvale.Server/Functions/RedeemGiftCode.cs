@@ -54,19 +54,10 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time, Limit
     {
         if (caller.UserId is not { } userId || request.character_id != userId)
             return Failure(NotThisPlayer, "The code can only be redeemed by the player who is signed in.");
-        using (var lease = tries.AttemptAcquire(userId))
-        {
-            if (!lease.IsAcquired)
-                return Failure(TooManyTries, "Too many codes were tried. Wait an hour and try again.");
-        }
-        using (var lease = triesFromAddress.AttemptAcquire(caller.Address?.ToString() ?? ""))
-        {
-            if (!lease.IsAcquired)
-                return Failure(
-                    TooManyTries,
-                    "Too many codes were tried from this address. Wait an hour and try again."
-                );
-        }
+        if (!await Limits.TryTake(tries, userId))
+            return Failure(TooManyTries, "Too many codes were tried. Wait an hour and try again.");
+        if (!await Limits.TryTake(triesFromAddress, caller.Address?.ToString() ?? ""))
+            return Failure(TooManyTries, "Too many codes were tried from this address. Wait an hour and try again.");
         var code = request.gift_code ?? "";
         try
         {

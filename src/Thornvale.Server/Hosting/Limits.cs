@@ -51,6 +51,14 @@ internal sealed class Limits : IDisposable
         return limiter;
     }
 
+    /// <summary>Takes a permit if there is one. Never waits for one: a caller who is over the limit is refused.</summary>
+    /// <remarks>Asynchronously, since the limiters kept in Redis grant nothing when asked synchronously.</remarks>
+    public static async Task<bool> TryTake(PartitionedRateLimiter<string> limiter, string key)
+    {
+        using var lease = await limiter.AcquireAsync(key);
+        return lease.IsAcquired;
+    }
+
     /// <summary>Remembers something for a while, such as that an address has signed in to an account.</summary>
     public void Mark(string name, string key, TimeSpan lifetime)
     {
@@ -63,9 +71,9 @@ internal sealed class Limits : IDisposable
         }
     }
 
-    public bool IsMarked(string name, string key) =>
+    public async Task<bool> IsMarked(string name, string key) =>
         redis is { } shared
-            ? shared.GetDatabase().KeyExists($"{prefix}{name}:{key}")
+            ? await shared.GetDatabase().KeyExistsAsync($"{prefix}{name}:{key}")
             : marks.TryGetValue($"{name}:{key}", out var until) && until > time.GetUtcNow();
 
     public void Dispose()

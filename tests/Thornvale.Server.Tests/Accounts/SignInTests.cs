@@ -175,4 +175,36 @@ public class SignInTests(TestServer server) : IClassFixture<TestServer>
         public Task<LinkedVerdict> Verify(AuthData authData) =>
             Task.FromResult(new LinkedVerdict(authData.AccessToken == $"token of {authData.OpenId}"));
     }
+
+    [RedisFact]
+    public async Task Servers_on_one_Redis_count_wrong_passwords_together()
+    {
+        var redis = RedisFactAttribute.NewConnection();
+        await using var east = await TestServer.Start(options => options with { Redis = redis });
+        await using var west = await TestServer.Start(options =>
+            options with
+            {
+                Database = east.Database,
+                Redis = redis,
+            }
+        );
+        await east.NewClient().Users.SignUp("Sorrel", Password);
+
+        var answered = 0;
+        for (var guess = 0; guess < 20; guess++)
+        {
+            var users = (guess % 2 == 0 ? east : west).NewClient().Users;
+            try
+            {
+                await users.SignIn("Sorrel", $"guess {guess}");
+            }
+            catch (CloudException refusal) when (refusal.Code == CloudErrors.WrongPassword)
+            {
+                answered++;
+            }
+            catch (CloudException refusal) when (refusal.Code == CloudErrors.TooManyRequests) { }
+        }
+
+        Assert.Equal(10, answered);
+    }
 }
