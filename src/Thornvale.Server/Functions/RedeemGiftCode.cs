@@ -61,11 +61,12 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time, Limit
         var code = request.gift_code ?? "";
         try
         {
-            return await database.Write(db => Redeem(db, userId, code, request));
+            return await database.Write(db => Redeem(db, userId, code, request, caller.RequestKey));
         }
         catch (DuplicateKeyException)
         {
-            return Failure(AlreadyRedeemed, "This code has been redeemed already.");
+            // The same request, sent twice at once: the other made the redemption, and this one answers as it did.
+            return await database.Read(db => Redeem(db, userId, code, request, caller.RequestKey));
         }
     }
 
@@ -78,7 +79,7 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time, Limit
             ["info"] = new JsonObject { ["dev_message"] = message, ["hint"] = "" },
         };
 
-    private async Task<object> Redeem(GameDbContext db, string userId, string code, Request request)
+    private async Task<object> Redeem(GameDbContext db, string userId, string code, Request request, string? requestKey)
     {
         var rowClass = RowClasses.Named(RowClassNames.GiftCodeForm);
         var key = RowKeys.UniqueKeyOf(rowClass, new JsonObject { ["code"] = code });
@@ -87,19 +88,25 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time, Limit
             return Failure(UnknownCode, "There is no such code.");
         var columns = stored.ReadColumns();
         var now = time.GetUtcNow();
-        if (CloudJson.AsDate(columns["expiresAt"]) is { } expiry && expiry <= now.UtcDateTime)
-            return Failure(Expired, "The code has expired.");
-        if (await db.GiftCodeRedemptions.AnyAsync(redeemed => redeemed.Code == code && redeemed.UserId == userId))
-            return Failure(AlreadyRedeemed, "This code has been redeemed already.");
-
-        db.GiftCodeRedemptions.Add(
-            new GiftCodeRedemption
-            {
-                Code = code,
-                UserId = userId,
-                RedeemedAt = now.ToUnixTimeMilliseconds(),
-            }
+        // The redemption may have been made by this very request, whose answer never arrived: it gets the same prizes.
+        var earlier = await db.GiftCodeRedemptions.SingleOrDefaultAsync(redeemed =>
+            redeemed.Code == code && redeemed.UserId == userId
         );
+        var isRepeat = earlier is not null && requestKey is not null && earlier.RequestKey == requestKey;
+        if (!isRepeat && CloudJson.AsDate(columns["expiresAt"]) is { } expiry && expiry <= now.UtcDateTime)
+            return Failure(Expired, "The code has expired.");
+        if (earlier is not null && !isRepeat)
+            return Failure(AlreadyRedeemed, "This code has been redeemed already.");
+        if (earlier is null)
+            db.GiftCodeRedemptions.Add(
+                new GiftCodeRedemption
+                {
+                    Code = code,
+                    UserId = userId,
+                    RedeemedAt = now.ToUnixTimeMilliseconds(),
+                    RequestKey = requestKey,
+                }
+            );
         var prizes = new JsonArray();
         foreach (var (name, number) in columns["prizes"] as JsonObject ?? [])
             prizes.Add(new JsonObject { ["name"] = name, ["number"] = number?.DeepClone() });
