@@ -14,6 +14,9 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
     private readonly KeyTries _keyTries = new(time);
     private readonly MatchWatch _matches = new(matches ?? IMatchRegister.None);
     private readonly HashSet<Visitor> _visitors = [];
+
+    // Whom each player last sat with, as its party is when its leader has left the party's room for a match.
+    private readonly Dictionary<string, (HashSet<string> Others, DateTimeOffset Since)> _company = [];
     private List<LobbyInfo> _statistics = [];
 
     public void Connect(Visitor visitor)
@@ -37,13 +40,14 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
         }
     }
 
-    public void Handle(Visitor visitor, RoomRequest request)
+    /// <param name="friends">Those of the request's expected users who are the visitor's friends.</param>
+    public void Handle(Visitor visitor, RoomRequest request, IReadOnlySet<string>? friends = null)
     {
         lock (_gate)
         {
             if (!_visitors.Contains(visitor))
                 return;
-            Dispatch(visitor, request);
+            Dispatch(visitor, request, friends ?? new HashSet<string>());
             if (visitor.Room is { } room)
             {
                 _board.Refresh(room);
@@ -70,6 +74,9 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
     {
         lock (_gate)
         {
+            var now = time.GetUtcNow();
+            foreach (var (userId, _) in _company.Where(each => now - each.Value.Since >= RoomLimits.CompanyKeptFor))
+                _company.Remove(userId);
             foreach (var room in _directory.Rooms.ToList())
             {
                 if (room.ExpireSeats(time.GetUtcNow()))
@@ -80,7 +87,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
         }
     }
 
-    private void Dispatch(Visitor visitor, RoomRequest request)
+    private void Dispatch(Visitor visitor, RoomRequest request, IReadOnlySet<string> friends)
     {
         switch (request)
         {
@@ -88,7 +95,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
                 _board.Add(visitor);
                 break;
             case RoomRequest.Entry entry:
-                Enter(visitor, entry);
+                Enter(visitor, entry, friends);
                 break;
             case RoomRequest.Leave:
                 Release(visitor, mayReturn: false);
@@ -116,7 +123,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
         }
     }
 
-    private void Enter(Visitor visitor, RoomRequest.Entry entry)
+    private void Enter(Visitor visitor, RoomRequest.Entry entry, IReadOnlySet<string> friends)
     {
         try
         {
@@ -125,7 +132,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
             if (visitor.Room is not null)
                 throw new RoomRefusal(RoomError.AlreadyJoined, "You are in a room already.");
             _keyTries.Charge(visitor, entry);
-            _directory.Enter(visitor, entry);
+            _directory.Enter(visitor, Bringing(visitor, entry, friends), time.GetUtcNow());
             _board.Remove(visitor);
         }
         catch (RoomRefusal refusal)
@@ -134,10 +141,39 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
         }
     }
 
+    /// <summary>
+    /// A place is held only for a real player whom the visitor may bring: a friend, or one it sits with or has just
+    /// sat with, as a party's members do. Anyone else named is left out, and may still come in while there is room.
+    /// </summary>
+    /// <exception cref="RoomRefusal">The names are out of bounds.</exception>
+    private RoomRequest.Entry Bringing(Visitor visitor, RoomRequest.Entry entry, IReadOnlySet<string> friends)
+    {
+        bool MayBring(string userId) =>
+            friends.Contains(userId)
+            || _directory.Rooms.Any(room => room.SeatOf(visitor.UserId) is not null && room.SeatOf(userId) is not null)
+            || (_company.TryGetValue(visitor.UserId, out var company) && company.Others.Contains(userId));
+
+        IReadOnlyList<string> Bringable(IReadOnlyList<string> expected) =>
+            RoomLimits.AreNames(expected, atMost: RoomOptions.MostPlayers)
+                ? [.. expected.Where(MayBring)]
+                : throw new RoomRefusal(RoomError.InvalidOperation, "The expected users are out of bounds.");
+
+        return entry switch
+        {
+            RoomRequest.Create create => create with { ExpectedUsers = Bringable(create.ExpectedUsers) },
+            RoomRequest.JoinRandomOrCreate random => random with
+            {
+                Search = random.Search with { ExpectedUsers = Bringable(random.Search.ExpectedUsers) },
+            },
+            _ => entry,
+        };
+    }
+
     private void Release(Visitor visitor, bool mayReturn)
     {
         if (visitor.Room is not { } room)
             return;
+        _company[visitor.UserId] = ([.. room.Others(visitor.UserId)], time.GetUtcNow());
         room.Release(visitor, mayReturn, time.GetUtcNow());
         // A master who is gone before the match's terms are settled hands that over with the room.
         if (room is { HasStarted: true, MasterUserId: { } master })

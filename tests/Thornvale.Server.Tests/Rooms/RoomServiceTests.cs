@@ -54,7 +54,11 @@ public class RoomServiceTests : IMatchRelay
     public void Seats_are_held_for_a_party_until_its_leader_leaves()
     {
         var leader = Connect("leader");
-        var room = Ask<Joined>(leader, new Create(Options, ["friend", "late"])).Room.Name;
+        var room = Ask<Joined>(
+            leader,
+            new Create(Options, ["friend", "late"]),
+            friends: new HashSet<string> { "friend", "late" }
+        ).Room.Name;
         var (friend, stranger) = (Connect("friend"), Connect("stranger"));
 
         Assert.Equal(RoomError.RoomFull, Ask<Refused>(stranger, new Join(room, null)).Error);
@@ -64,6 +68,25 @@ public class RoomServiceTests : IMatchRelay
         Ask<Left>(leader, new Leave());
         Ask<Joined>(stranger, new Join(room, null));
         Ask<Joined>(Connect("another"), new Join(room, null));
+    }
+
+    [Fact]
+    public void A_place_is_held_only_for_a_friend_or_party_member_and_only_for_a_minute()
+    {
+        var search = new JoinRandomOrCreate(new RoomSearch { ExpectedUsers = ["ghost-1", "ghost-2"] }, Options);
+        var room = Ask<Joined>(Connect("mallory"), search).Room.Name;
+        Ask<Joined>(Connect("newcomer"), new Join(room, null));
+
+        // The party's room is left for the match; its members are still known as the leader's company.
+        var (leader, member) = (Open("leader", "C0=0"), Enter("member", "leader"));
+        Ask<Left>(leader, new Leave());
+        var matchRoom = Ask<Joined>(leader, new Create(Options, ["member", "ghost-3"])).Room.Name;
+        Ask<Joined>(Connect("bystander"), new Join(matchRoom, null));
+        Assert.Equal(RoomError.RoomFull, Ask<Refused>(Connect("third"), new Join(matchRoom, null)).Error);
+
+        Pass(TimeSpan.FromSeconds(60));
+        Ask<Joined>(Connect("third"), new Join(matchRoom, null));
+        Assert.NotNull(member);
     }
 
     [Fact]
@@ -324,10 +347,10 @@ public class RoomServiceTests : IMatchRelay
         return visitor;
     }
 
-    private T Ask<T>(Visitor visitor, RoomRequest request)
+    private T Ask<T>(Visitor visitor, RoomRequest request, IReadOnlySet<string>? friends = null)
     {
         Heard(visitor);
-        _service.Handle(visitor, request);
+        _service.Handle(visitor, request, friends);
         return Assert.Single(Heard(visitor).OfType<T>());
     }
 
