@@ -47,6 +47,11 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
         {
             if (!_visitors.Contains(visitor))
                 return;
+            if (!visitor.Meter.Allow(request))
+            {
+                CutOff(visitor);
+                return;
+            }
             Dispatch(visitor, request, friends ?? new HashSet<string>());
             if (visitor.Room is { } room)
             {
@@ -54,6 +59,18 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
                 _matches.Look(room, visitor, request);
             }
         }
+    }
+
+    /// <summary>
+    /// Drops a connection that asks more than any game does, as if it had been lost: its seat waits for it a while,
+    /// and the player may come back at a gentler pace.
+    /// </summary>
+    private void CutOff(Visitor visitor)
+    {
+        _visitors.Remove(visitor);
+        _board.Remove(visitor);
+        Release(visitor, mayReturn: true);
+        visitor.CutOff(new RoomNotice.Refused(RoomError.InvalidOperation, "Too many requests. You were disconnected."));
     }
 
     /// <summary>
@@ -69,13 +86,20 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
         }
     }
 
-    /// <summary>Frees what has outlived its time and sends the lobby counts when they changed.</summary>
+    /// <summary>
+    /// Frees what has outlived its time, sends the lobby counts when they changed, and gives each connection its
+    /// next second's worth of requests. It is called once a second.
+    /// </summary>
     public void Sweep()
     {
         lock (_gate)
         {
+            foreach (var visitor in _visitors)
+                visitor.Meter.Replenish();
             var now = time.GetUtcNow();
-            foreach (var (userId, _) in _company.Where(each => now - each.Value.Since >= RoomLimits.CompanyKeptFor))
+            foreach (
+                var (userId, _) in _company.Where(each => now - each.Value.Since >= RoomLimits.CompanyKeptFor).ToList()
+            )
                 _company.Remove(userId);
             foreach (var room in _directory.Rooms.ToList())
             {

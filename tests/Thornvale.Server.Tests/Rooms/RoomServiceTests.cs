@@ -220,6 +220,9 @@ public class RoomServiceTests : IMatchRelay
         {
             Ask<Left>(vandal, new Leave());
             Ask<Joined>(vandal, new Create(Options, []));
+            // At a pace that the service does not take for a flood.
+            if (made % 10 == 0)
+                Pass(TimeSpan.FromSeconds(1));
         }
 
         Assert.InRange(_closedMatches, 90, 98);
@@ -277,6 +280,23 @@ public class RoomServiceTests : IMatchRelay
         Assert.NotNull(Ask<MatchTicket>(player, new EnterMatch(AsSpectator: false)).Ticket);
         Assert.Null(Ask<MatchTicket>(stranger, new EnterMatch(AsSpectator: false)).Ticket);
         Assert.NotNull(Ask<MatchTicket>(stranger, new EnterMatch(AsSpectator: true)).Ticket);
+    }
+
+    [Theory]
+    [InlineData(5000, 1)]
+    [InlineData(6000, 28_000)]
+    public void One_who_floods_the_room_is_cut_off_and_one_who_stalls_is_not(int writes, int length)
+    {
+        var (flooder, stalled) = (Open("flooder", "C0=0"), Enter("stalled", "flooder"));
+        var junk = new string('x', length);
+        for (var write = 0; write < writes; write++)
+            _service.Handle(flooder, new WritePlayer(1, new PropertyTable { ["note"] = $"{junk}{write}" }));
+
+        Heard(flooder);
+        Assert.True(flooder.Notices.Completion.IsCompleted, "The flooder goes on.");
+        Assert.False(stalled.Notices.Completion.IsCompleted, "The one who stalled was cut off.");
+        Assert.InRange(Heard(stalled).Count, 1, 200);
+        Ask<Joined>(Connect("flooder"), new Rejoin("flooder"));
     }
 
     [Fact]
@@ -351,7 +371,9 @@ public class RoomServiceTests : IMatchRelay
     {
         Heard(visitor);
         _service.Handle(visitor, request, friends);
-        return Assert.Single(Heard(visitor).OfType<T>());
+        var heard = Heard(visitor);
+        Assert.True(heard.OfType<T>().Count() == 1, string.Join(", ", heard));
+        return heard.OfType<T>().Single();
     }
 
     private void Pass(TimeSpan time)
