@@ -17,7 +17,10 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
     {
         if (Visitor is not null)
             throw new HubException("This connection is attended already.");
-        var visitor = new Visitor(Context.UserIdentifier ?? Visitor.Anonymous, nickname ?? "");
+        var visitor = new Visitor(Context.UserIdentifier ?? Visitor.Anonymous, nickname ?? "")
+        {
+            Address = Context.GetHttpContext()?.Connection.RemoteIpAddress?.ToString(),
+        };
         Context.Features.Set(visitor);
         rooms.Connect(visitor);
         return visitor.Notices;

@@ -15,6 +15,9 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
     private readonly MatchWatch _matches = new(matches ?? IMatchRegister.None);
     private readonly HashSet<Visitor> _visitors = [];
 
+    // By user, so that a connection made anew after being cut off does not start with a full bucket.
+    private readonly Dictionary<string, SenderMeter> _meters = [];
+
     // Whom each player last sat with, as its party is when its leader has left the party's room for a match.
     private readonly Dictionary<string, (HashSet<string> Others, DateTimeOffset Since)> _company = [];
     private List<LobbyInfo> _statistics = [];
@@ -47,7 +50,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
         {
             if (!_visitors.Contains(visitor))
                 return;
-            if (!visitor.Meter.Allow(request))
+            if (!MeterOf(visitor).Allow(request))
             {
                 CutOff(visitor);
                 return;
@@ -59,6 +62,15 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
                 _matches.Look(room, visitor, request);
             }
         }
+    }
+
+    private SenderMeter MeterOf(Visitor visitor)
+    {
+        // A client without a session is counted by its address, since it could otherwise connect again and again.
+        var key = visitor.IsAnonymous ? $"{Visitor.Anonymous} {visitor.Address}" : visitor.UserId;
+        if (!_meters.TryGetValue(key, out var meter))
+            _meters[key] = meter = new SenderMeter();
+        return meter;
     }
 
     /// <summary>
@@ -94,8 +106,9 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
     {
         lock (_gate)
         {
-            foreach (var visitor in _visitors)
-                visitor.Meter.Replenish();
+            foreach (var (userId, meter) in _meters.ToList())
+                if (meter.Replenish())
+                    _meters.Remove(userId);
             var now = time.GetUtcNow();
             foreach (
                 var (userId, _) in _company.Where(each => now - each.Value.Since >= RoomLimits.CompanyKeptFor).ToList()

@@ -3,7 +3,7 @@ using Thornvale.Protocol.Rooms;
 namespace Thornvale.Server.Rooms;
 
 /// <summary>
-/// What one connection may ask of the room service in a while: two buckets, of requests and of the bytes that they
+/// What one player may ask of the room service in a while: two buckets, of requests and of the bytes that they
 /// make the service pass on, which the service's sweep fills a second's worth at a time. Every write goes out to the
 /// whole room, so one who writes without pause would fill the queues of the others; the one who floods is cut off,
 /// not those who listen. The service calls it under its lock.
@@ -16,7 +16,7 @@ internal sealed class SenderMeter
 {
     // Far above the game's own pace, which is a few writes when a player comes in and one now and then after.
     private const int RequestsPerSecond = 20;
-    private const int RequestBurst = 100;
+    private const int RequestBurst = 200;
     private const int BytesPerSecond = 32 * 1024;
     private const int ByteBurst = 256 * 1024;
 
@@ -32,10 +32,12 @@ internal sealed class SenderMeter
     }
 
     /// <summary>Gives back a second's worth.</summary>
-    public void Replenish()
+    /// <returns>Whether the buckets are full, so that the meter need not be kept.</returns>
+    public bool Replenish()
     {
         _requests = Math.Min(RequestBurst, Math.Max(_requests, 0) + RequestsPerSecond);
         _bytes = Math.Min(ByteBurst, Math.Max(_bytes, 0) + BytesPerSecond);
+        return _requests == RequestBurst && _bytes == ByteBurst;
     }
 
     /// <summary>Roughly what the request costs to pass on: the writes are what others receive.</summary>

@@ -22,7 +22,8 @@ public sealed class Visitor(string userId, string nickname)
 
     internal Room? Room { get; set; }
 
-    internal SenderMeter Meter { get; } = new();
+    /// <summary>Where the connection comes from, as the server has established it; null for one made in-process.</summary>
+    public string? Address { get; init; }
 
     /// <summary>Ends the connection's notices, which the hub takes as the end of the connection.</summary>
     internal void CutOff(RoomNotice last)

@@ -131,9 +131,22 @@ public class StrangerAttackTests
     public async Task Friends_and_the_followers_that_a_room_expects_find_it()
     {
         await using var world = await StrangerWorld.Create();
+        // The follower is a member of the leader's party, whose room they both sit in.
+        await using var party = await world.Visit(world.Victim);
+        await party.Send(new Create(TeamRoom, []));
+        var partyRoom = (await party.Next<Joined>())!.Room.Name;
+        await using var member = await world.Visit(world.Attacker);
+        await member.Send(new Join(partyRoom, null));
+        await member.Next<Joined>();
+
         await using var leader = await world.Visit(world.Victim);
         await leader.Send(new Create(TeamRoom, [world.Attacker.UserId()]));
         var room = (await leader.Next<Joined>())!.Room.Name;
+        foreach (var leaving in new[] { party, member })
+        {
+            await leaving.Send(new Leave());
+            await leaving.Next<Left>();
+        }
 
         foreach (var seeker in new[] { world.Friend, world.Attacker })
         {

@@ -192,6 +192,18 @@ public class RoomServiceTests : IMatchRelay
     }
 
     [Fact]
+    public void Fresh_accounts_from_one_address_run_through_keys_no_further_than_a_few_players()
+    {
+        Open("a", "C2=x12345 C3=v");
+        for (var thief = 0; thief < 10; thief++)
+        for (var guess = 0; guess < 30; guess++)
+            Ask<KeyedRoom>(Connect($"thief{thief}", "203.0.113.7"), new FindByKey($"y{thief}{guess:D4}", "v"));
+
+        Assert.Equal("", Ask<KeyedRoom>(Connect("thief10", "203.0.113.7"), new FindByKey("x12345", "v")).Room);
+        Assert.Equal("a", Ask<KeyedRoom>(Connect("elsewhere", "198.51.100.2"), new FindByKey("x12345", "v")).Room);
+    }
+
+    [Fact]
     public void A_client_without_a_session_may_not_enter_a_room()
     {
         Open("a", "C0=0");
@@ -295,7 +307,10 @@ public class RoomServiceTests : IMatchRelay
         Heard(flooder);
         Assert.True(flooder.Notices.Completion.IsCompleted, "The flooder goes on.");
         Assert.False(stalled.Notices.Completion.IsCompleted, "The one who stalled was cut off.");
-        Assert.InRange(Heard(stalled).Count, 1, 200);
+        Assert.InRange(Heard(stalled).Count, 1, 300);
+        // Not at once on a new connection, but after a pause it may come back to its seat.
+        Assert.Equal(RoomError.InvalidOperation, Ask<Refused>(Connect("flooder"), new Rejoin("flooder")).Error);
+        Pass(TimeSpan.FromSeconds(1));
         Ask<Joined>(Connect("flooder"), new Rejoin("flooder"));
     }
 
@@ -345,9 +360,9 @@ public class RoomServiceTests : IMatchRelay
         return heard;
     }
 
-    private Visitor Connect(string userId)
+    private Visitor Connect(string userId, string? address = null)
     {
-        var visitor = new Visitor(userId, userId);
+        var visitor = new Visitor(userId, userId) { Address = address };
         _service.Connect(visitor);
         return visitor;
     }
