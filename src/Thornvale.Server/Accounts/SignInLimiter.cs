@@ -1,5 +1,4 @@
 using System.Net;
-using System.Threading.RateLimiting;
 using Thornvale.Server.Hosting;
 
 namespace Thornvale.Server.Accounts;
@@ -22,22 +21,10 @@ internal sealed class SignInLimiter(Limits limits, ServerOptions options)
     private static readonly TimeSpan KnownFor = TimeSpan.FromDays(30);
     private const string KnownAddress = "known";
 
-    private readonly PartitionedRateLimiter<string> byAddress = limits.PerWindow("sign-in", SignInsPerMinute, Minute);
-    private readonly PartitionedRateLimiter<string> newAccounts = limits.PerWindow(
-        "sign-up",
-        AccountsPerHour,
-        TimeSpan.FromHours(1)
-    );
-    private readonly PartitionedRateLimiter<string> guessesAtAccount = limits.PerWindow(
-        "password",
-        GuessesPerMinute,
-        Minute
-    );
-    private readonly PartitionedRateLimiter<string> guessesFromAddress = limits.PerWindow(
-        "password-from",
-        GuessesPerMinute,
-        Minute
-    );
+    private readonly Limit byAddress = limits.PerWindow("sign-in", SignInsPerMinute, Minute);
+    private readonly Limit newAccounts = limits.PerWindow("sign-up", AccountsPerHour, TimeSpan.FromHours(1));
+    private readonly Limit guessesAtAccount = limits.PerWindow("password", GuessesPerMinute, Minute);
+    private readonly Limit guessesFromAddress = limits.PerWindow("password-from", GuessesPerMinute, Minute);
 
     public async Task Admit(Caller caller)
     {
@@ -58,7 +45,7 @@ internal sealed class SignInLimiter(Limits limits, ServerOptions options)
     }
 
     /// <summary>The address from which an account was made is one that its owner uses.</summary>
-    public void Know(string login, Caller caller) =>
+    public Task Know(string login, Caller caller) =>
         limits.Mark(KnownAddress, $"{caller.Address?.ToString() ?? ""} {login}", KnownFor);
 
     /// <summary>Lets a password for the login be checked.</summary>
@@ -74,7 +61,7 @@ internal sealed class SignInLimiter(Limits limits, ServerOptions options)
         return isRight =>
         {
             if (isRight)
-                Know(login, caller);
+                _ = Know(login, caller);
         };
     }
 
@@ -87,9 +74,9 @@ internal sealed class SignInLimiter(Limits limits, ServerOptions options)
             ? null
             : address.ToString();
 
-    private static async Task Take(PartitionedRateLimiter<string> limiter, string key, string? reason = null)
+    private static async Task Take(Limit limit, string key, string? reason = null)
     {
-        if (!await Limits.TryTake(limiter, key))
+        if (!await limit.TryTake(key))
             throw Refusal.TooManyRequests(reason ?? "Too many attempts. Wait a minute and try again.");
     }
 }

@@ -65,7 +65,7 @@ internal sealed class SignInService(
         );
         if (created is null)
             return await SignInAfterSignUp(caller, request);
-        limiter.Know(created.Login, caller);
+        await limiter.Know(created.Login, caller);
         return await Open(created);
     }
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using System.Threading.RateLimiting;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Server.Hosting;
@@ -39,12 +38,8 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time, Limit
     // A household or a school shares an address, so it has a few players' worth.
     private const int TriesPerHourFromAddress = 3 * TriesPerHour;
 
-    private readonly PartitionedRateLimiter<string> tries = limits.PerWindow(
-        "gift-code",
-        TriesPerHour,
-        TimeSpan.FromHours(1)
-    );
-    private readonly PartitionedRateLimiter<string> triesFromAddress = limits.PerWindow(
+    private readonly Limit tries = limits.PerWindow("gift-code", TriesPerHour, TimeSpan.FromHours(1));
+    private readonly Limit triesFromAddress = limits.PerWindow(
         "gift-code-from",
         TriesPerHourFromAddress,
         TimeSpan.FromHours(1)
@@ -54,9 +49,9 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time, Limit
     {
         if (caller.UserId is not { } userId || request.character_id != userId)
             return Failure(NotThisPlayer, "The code can only be redeemed by the player who is signed in.");
-        if (!await Limits.TryTake(tries, userId))
+        if (!await tries.TryTake(userId))
             return Failure(TooManyTries, "Too many codes were tried. Wait an hour and try again.");
-        if (!await Limits.TryTake(triesFromAddress, caller.Address?.ToString() ?? ""))
+        if (!await triesFromAddress.TryTake(caller.Address?.ToString() ?? ""))
             return Failure(TooManyTries, "Too many codes were tried from this address. Wait an hour and try again.");
         var code = request.gift_code ?? "";
         try
