@@ -42,7 +42,7 @@ internal sealed class ServerCommand : Command
     private readonly Option<string> redis = new("--redis")
     {
         Description =
-            $"A Redis server that carries chat and friend pushes between the servers of one database. Otherwise {RedisVariable}.",
+            $"A Redis server that carries chat and friend pushes, and keeps the limits, of the servers of one database. Otherwise {RedisVariable}.",
         HelpName = "CONNECTION",
     };
     private readonly Option<IPAddress[]> proxies = new("--proxy")
