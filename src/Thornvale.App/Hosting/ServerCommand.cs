@@ -42,8 +42,24 @@ internal sealed class ServerCommand : Command
     private readonly Option<string> redis = new("--redis")
     {
         Description =
-            $"A Redis server that carries chat and friend pushes between the servers of one database. Otherwise {RedisVariable}.",
+            $"A Redis server that carries chat and friend pushes, and keeps the limits, of the servers of one database. Otherwise {RedisVariable}.",
         HelpName = "CONNECTION",
+    };
+    private readonly Option<IPAddress[]> proxies = new("--proxy")
+    {
+        Description =
+            "A reverse proxy whose X-Forwarded-For names the client, for the limits that are counted by address. Repeat it for each.",
+        HelpName = "IP",
+        CustomParser = result =>
+        {
+            var parsed = new List<IPAddress>();
+            foreach (var token in result.Tokens)
+                if (IPAddress.TryParse(token.Value, out var address))
+                    parsed.Add(address);
+                else
+                    result.AddError($"--proxy takes an IP address, not '{token.Value}'.");
+            return [.. parsed];
+        },
     };
     private readonly Option<FileInfo> providers = new Option<FileInfo>("--providers")
     {
@@ -63,6 +79,7 @@ internal sealed class ServerCommand : Command
         Add(certificate);
         Add(database);
         Add(redis);
+        Add(proxies);
         Add(providers);
         online.AddTo(this);
         SetAction((command, stop) => Reporting(() => Serve(command, stop)));
@@ -84,6 +101,7 @@ internal sealed class ServerCommand : Command
                 CertificateChain = chain,
                 Online = online.Read(command),
                 Redis = command.GetValue(redis) ?? Environment.GetEnvironmentVariable(RedisVariable),
+                Proxies = command.GetValue(proxies) ?? [],
                 LinkedProviders = command.GetValue(providers) is { } file
                     ? ProviderSettings.Parse(await File.ReadAllTextAsync(file.FullName, stop), TimeProvider.System)
                     : [],

@@ -1,81 +1,82 @@
 using System.Net;
-using System.Threading.RateLimiting;
 using Thornvale.Server.Hosting;
 
 namespace Thornvale.Server.Accounts;
 
 /// <summary>
-/// Slows the guessing of one account's password, and sign-ins of any kind from one address. Only wrong passwords count
-/// against a login, and by the address they came from, so that nobody's failures can keep the owner out.
+/// Slows the guessing of passwords, and the making of accounts and sign-ins of any kind from one address.
 /// </summary>
-internal sealed class SignInLimiter(TimeProvider time) : IDisposable
+/// <remarks>
+/// Guesses at one account are bounded from everywhere together, yet its owner is not locked out: an address from which
+/// the account was signed in to before has an allowance of its own for that account, which strangers' guesses do not
+/// use up. So a guesser gets ten tries a minute at an account, however many addresses it has, and the owner at a known
+/// address still gets in while that goes on. Each address also has its own ten tries a minute at each account.
+/// </remarks>
+internal sealed class SignInLimiter(Limits limits, ServerOptions options)
 {
-    private const int FailuresPerPeriod = 10;
-    private static readonly TimeSpan Period = TimeSpan.FromMinutes(1);
+    private const int SignInsPerMinute = 30;
+    private const int GuessesPerMinute = 10;
+    private const int AccountsPerHour = 10;
+    private static readonly TimeSpan Minute = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan KnownFor = TimeSpan.FromDays(30);
+    private const string KnownAddress = "known";
 
-    private readonly PartitionedRateLimiter<string> byAddress = PartitionedRateLimiter.Create<string, string>(key =>
-        RateLimitPartition.GetFixedWindowLimiter(
-            key,
-            _ => new FixedWindowRateLimiterOptions { PermitLimit = 30, Window = Period }
-        )
-    );
+    private readonly Limit byAddress = limits.PerWindow("sign-in", SignInsPerMinute, Minute);
+    private readonly Limit newAccounts = limits.PerWindow("sign-up", AccountsPerHour, TimeSpan.FromHours(1));
+    private readonly Limit guessesAtAccount = limits.PerWindow("password", GuessesPerMinute, Minute);
+    private readonly Limit guessesFromAddress = limits.PerWindow("password-from", GuessesPerMinute, Minute);
 
-    private readonly Lock gate = new();
-    private readonly Dictionary<string, Tally> tallies = [];
-    private DateTimeOffset periodEnd;
-
-    public void Admit(Caller caller)
+    public async Task Admit(Caller caller)
     {
-        if (caller.Address is not { } address || IPAddress.IsLoopback(address))
-            return;
-        using var lease = byAddress.AttemptAcquire(address.ToString());
-        if (!lease.IsAcquired)
-            throw TooMany();
+        if (AddressOf(caller) is { } address)
+            await Take(byAddress, address);
     }
 
-    /// <summary>
-    /// Lets a password for the login be checked. Checks that are still running count as failures until they end, so
-    /// that many guesses at once are cut short as well.
-    /// </summary>
-    /// <returns>To be told whether the password was right.</returns>
-    /// <exception cref="Refusal">This caller has given too many wrong passwords for the login of late.</exception>
-    public Action<bool> AdmitPasswordFor(string login, Caller caller)
+    /// <summary>An account costs a request, so without this one address could make them without end.</summary>
+    /// <exception cref="Refusal">The address has made too many accounts of late.</exception>
+    public async Task AdmitNewAccount(Caller caller)
     {
-        var key = $"{caller.Address} {login}";
-        lock (gate)
-        {
-            if (time.GetUtcNow() >= periodEnd)
-                StartPeriod();
-            var tally = tallies.GetValueOrDefault(key);
-            if (tally.Failures + tally.Running >= FailuresPerPeriod)
-                throw TooMany();
-            tallies[key] = tally with { Running = tally.Running + 1 };
-        }
+        if (AddressOf(caller) is { } address)
+            await Take(
+                newAccounts,
+                address,
+                "Too many accounts were made from this address. Wait an hour and try again."
+            );
+    }
+
+    /// <summary>The address from which an account was made is one that its owner uses.</summary>
+    public Task Know(string login, Caller caller) =>
+        limits.Mark(KnownAddress, $"{caller.Address?.ToString() ?? ""} {login}", KnownFor);
+
+    /// <summary>Lets a password for the login be checked.</summary>
+    /// <returns>To be told whether the password was right.</returns>
+    /// <exception cref="Refusal">Too many passwords were tried for the login of late, from this address or others.</exception>
+    public async Task<Action<bool>> AdmitPasswordFor(string login, Caller caller)
+    {
+        // Even the game's own server counts these: nobody types a password ten times a minute.
+        var address = caller.Address?.ToString() ?? "";
+        await Take(guessesFromAddress, $"{address} {login}");
+        if (!await limits.IsMarked(KnownAddress, $"{address} {login}"))
+            await Take(guessesAtAccount, login);
         return isRight =>
         {
-            lock (gate)
-            {
-                var tally = tallies.GetValueOrDefault(key);
-                tallies[key] = new(tally.Failures + (isRight ? 0 : 1), tally.Running - 1);
-            }
+            if (isRight)
+                _ = Know(login, caller);
         };
     }
 
-    public void Dispose() => byAddress.Dispose();
+    /// <summary>
+    /// The address that limits are counted by. A server that listens on loopback, as the game's own does, sets no
+    /// limits for a caller at its own address; a server that listens further counts loopback as one more address.
+    /// </summary>
+    private string? AddressOf(Caller caller) =>
+        caller.Address is not { } address || (IPAddress.IsLoopback(address) && address.Equals(options.Listen.Address))
+            ? null
+            : address.ToString();
 
-    private void StartPeriod()
+    private static async Task Take(Limit limit, string key, string? reason = null)
     {
-        periodEnd = time.GetUtcNow() + Period;
-        foreach (var (key, tally) in tallies.ToList())
-        {
-            if (tally.Running == 0)
-                tallies.Remove(key);
-            else
-                tallies[key] = tally with { Failures = 0 };
-        }
+        if (!await limit.TryTake(key))
+            throw Refusal.TooManyRequests(reason ?? "Too many attempts. Wait a minute and try again.");
     }
-
-    private static Refusal TooMany() => Refusal.TooManyRequests("Too many attempts. Wait a minute and try again.");
-
-    private readonly record struct Tally(int Failures, int Running);
 }

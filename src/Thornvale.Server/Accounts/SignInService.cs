@@ -41,11 +41,18 @@ internal sealed class SignInService(
         Hasher.HashPassword(Stranger, RandomNumberGenerator.GetHexString(MadeUpNameLength))
     );
 
+    /// <summary>
+    /// Makes a store account. The same request again, after one that made the account but whose answer was lost,
+    /// signs in to it: the name and password are the proof that it is the same caller.
+    /// </summary>
     public async Task<SignInAnswer> SignUp(Caller caller, PasswordSignIn request)
     {
-        limiter.Admit(caller);
+        await limiter.Admit(caller);
         var name = request.Name.Trim();
         CheckNewCredentials(name, request.Password);
+        if (await accounts.Find(StoreLogin(name)) is not null)
+            return await SignInAfterSignUp(caller, request);
+        await limiter.AdmitNewAccount(caller);
         var created = await accounts.Create(
             StoreLogin(name),
             name,
@@ -56,41 +63,27 @@ internal sealed class SignInService(
                 account.Avatar = account.StoreAvatar = request.Avatar;
             }
         );
-        return await Open(
-            created ?? throw new Refusal(HttpStatusCode.Conflict, CloudErrors.NameTaken, "That name is taken.")
-        );
+        if (created is null)
+            return await SignInAfterSignUp(caller, request);
+        await limiter.Know(created.Login, caller);
+        return await Open(created);
     }
 
     public async Task<SignInAnswer> SignIn(Caller caller, PasswordSignIn request)
     {
-        limiter.Admit(caller);
-        var login = StoreLogin(request.Name);
-        var outcome = limiter.AdmitPasswordFor(login, caller);
-        var (account, isRight) = (default(Account), false);
-        try
-        {
-            account = await accounts.Find(login);
-
-            // An unknown name costs as much as a known one, so that the time of the answer does not tell them apart.
-            var (holder, hash) = account is { PasswordHash: { } held }
-                ? (account, held)
-                : (Stranger, StrangersHash.Value);
-            isRight =
-                Hasher.VerifyHashedPassword(holder, hash, request.Password) != PasswordVerificationResult.Failed
-                && holder == account;
-        }
-        finally
-        {
-            outcome(isRight);
-        }
-        if (isRight)
-            return await Open(account!);
-        throw new Refusal(HttpStatusCode.Unauthorized, CloudErrors.WrongPassword, "The name or the password is wrong.");
+        await limiter.Admit(caller);
+        return await CheckPassword(caller, request)
+            ?? throw new Refusal(
+                HttpStatusCode.Unauthorized,
+                CloudErrors.WrongPassword,
+                "The name or the password is wrong."
+            );
     }
 
     public async Task<SignInAnswer> SignInAnonymously(Caller caller)
     {
-        limiter.Admit(caller);
+        await limiter.Admit(caller);
+        await limiter.AdmitNewAccount(caller);
         Account? account = null;
         while (account is null)
         {
@@ -102,7 +95,7 @@ internal sealed class SignInService(
 
     public async Task<SignInAnswer> SignInLinked(Caller caller, LinkedSignIn request)
     {
-        limiter.Admit(caller);
+        await limiter.Admit(caller);
         var provider = options.LinkedProviders.FirstOrDefault(provider => provider.Platform == request.Platform);
         if (request.AuthData.OpenId.Length is 0 or > MaxOpenIdLength)
             throw Refusal.Malformed("The platform's user id is empty or too long.");
@@ -134,6 +127,36 @@ internal sealed class SignInService(
         log.LogInformation("Signed in {UserId} (short id {ShortId})", account.Id, account.ShortId);
         return await sessions.Open(account);
     }
+
+    /// <returns>A session, or null when the password is wrong.</returns>
+    private async Task<SignInAnswer?> CheckPassword(Caller caller, PasswordSignIn request)
+    {
+        var login = StoreLogin(request.Name);
+        var outcome = await limiter.AdmitPasswordFor(login, caller);
+        var (account, isRight) = (default(Account), false);
+        try
+        {
+            account = await accounts.Find(login);
+
+            // An unknown name costs as much as a known one, so that the time of the answer does not tell them apart.
+            var (holder, hash) = account is { PasswordHash: { } held }
+                ? (account, held)
+                : (Stranger, StrangersHash.Value);
+            isRight =
+                Hasher.VerifyHashedPassword(holder, hash, request.Password) != PasswordVerificationResult.Failed
+                && holder == account;
+        }
+        finally
+        {
+            outcome(isRight);
+        }
+        return isRight ? await Open(account!) : null;
+    }
+
+    /// <summary>A name that is taken is taken, unless the password is the account's own.</summary>
+    private async Task<SignInAnswer> SignInAfterSignUp(Caller caller, PasswordSignIn request) =>
+        await CheckPassword(caller, request)
+        ?? throw new Refusal(HttpStatusCode.Conflict, CloudErrors.NameTaken, "That name is taken.");
 
     private static string StoreLogin(string name) =>
         Account.LoginOf(Account.StorePlatform, name.Trim().ToUpperInvariant());

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using System.Threading.RateLimiting;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Server.Hosting;
@@ -12,9 +11,10 @@ namespace Thornvale.Server.Functions;
 /// <remarks>
 /// It answers as a store's redemption service does: the prizes by name on success, else an error code. The player is
 /// the one whose session sent the request; the id written in the request must be that player's. Each player has a
-/// few tries an hour, right or wrong, since codes are short enough to be guessed otherwise.
+/// few tries an hour, right or wrong, since codes are short enough to be guessed otherwise, and so has each address,
+/// since an anonymous account costs a request.
 /// </remarks>
-internal sealed class RedeemGiftCode(Database database, TimeProvider time) : IDisposable
+internal sealed class RedeemGiftCode(Database database, TimeProvider time, Limits limits)
 {
     /// <summary>Has no text of its own in the game, which shows its general one for a refused code.</summary>
     public const int TooManyTries = 100018;
@@ -35,34 +35,35 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time) : IDi
 
     private const int TriesPerHour = 10;
 
-    private readonly PartitionedRateLimiter<string> tries = PartitionedRateLimiter.Create<string, string>(userId =>
-        RateLimitPartition.GetFixedWindowLimiter(
-            userId,
-            _ => new FixedWindowRateLimiterOptions { PermitLimit = TriesPerHour, Window = TimeSpan.FromHours(1) }
-        )
+    // A household or a school shares an address, so it has a few players' worth.
+    private const int TriesPerHourFromAddress = 3 * TriesPerHour;
+
+    private readonly Limit tries = limits.PerWindow("gift-code", TriesPerHour, TimeSpan.FromHours(1));
+    private readonly Limit triesFromAddress = limits.PerWindow(
+        "gift-code-from",
+        TriesPerHourFromAddress,
+        TimeSpan.FromHours(1)
     );
 
     public async Task<object> Run(Caller caller, Request request)
     {
         if (caller.UserId is not { } userId || request.character_id != userId)
             return Failure(NotThisPlayer, "The code can only be redeemed by the player who is signed in.");
-        using (var lease = tries.AttemptAcquire(userId))
-        {
-            if (!lease.IsAcquired)
-                return Failure(TooManyTries, "Too many codes were tried. Wait an hour and try again.");
-        }
+        if (!await tries.TryTake(userId))
+            return Failure(TooManyTries, "Too many codes were tried. Wait an hour and try again.");
+        if (!await triesFromAddress.TryTake(caller.Address?.ToString() ?? ""))
+            return Failure(TooManyTries, "Too many codes were tried from this address. Wait an hour and try again.");
         var code = request.gift_code ?? "";
         try
         {
-            return await database.Write(db => Redeem(db, userId, code, request));
+            return await database.Write(db => Redeem(db, userId, code, request, caller.RequestKey));
         }
         catch (DuplicateKeyException)
         {
-            return Failure(AlreadyRedeemed, "This code has been redeemed already.");
+            // The same request, sent twice at once: the other made the redemption, and this one answers as it did.
+            return await database.Read(db => Redeem(db, userId, code, request, caller.RequestKey));
         }
     }
-
-    public void Dispose() => tries.Dispose();
 
     private static JsonObject Failure(int error, string message) =>
         new()
@@ -73,7 +74,7 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time) : IDi
             ["info"] = new JsonObject { ["dev_message"] = message, ["hint"] = "" },
         };
 
-    private async Task<object> Redeem(GameDbContext db, string userId, string code, Request request)
+    private async Task<object> Redeem(GameDbContext db, string userId, string code, Request request, string? requestKey)
     {
         var rowClass = RowClasses.Named(RowClassNames.GiftCodeForm);
         var key = RowKeys.UniqueKeyOf(rowClass, new JsonObject { ["code"] = code });
@@ -82,19 +83,25 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time) : IDi
             return Failure(UnknownCode, "There is no such code.");
         var columns = stored.ReadColumns();
         var now = time.GetUtcNow();
-        if (CloudJson.AsDate(columns["expiresAt"]) is { } expiry && expiry <= now.UtcDateTime)
-            return Failure(Expired, "The code has expired.");
-        if (await db.GiftCodeRedemptions.AnyAsync(redeemed => redeemed.Code == code && redeemed.UserId == userId))
-            return Failure(AlreadyRedeemed, "This code has been redeemed already.");
-
-        db.GiftCodeRedemptions.Add(
-            new GiftCodeRedemption
-            {
-                Code = code,
-                UserId = userId,
-                RedeemedAt = now.ToUnixTimeMilliseconds(),
-            }
+        // The redemption may have been made by this very request, whose answer never arrived: it gets the same prizes.
+        var earlier = await db.GiftCodeRedemptions.SingleOrDefaultAsync(redeemed =>
+            redeemed.Code == code && redeemed.UserId == userId
         );
+        var isRepeat = earlier is not null && requestKey is not null && earlier.RequestKey == requestKey;
+        if (!isRepeat && CloudJson.AsDate(columns["expiresAt"]) is { } expiry && expiry <= now.UtcDateTime)
+            return Failure(Expired, "The code has expired.");
+        if (earlier is not null && !isRepeat)
+            return Failure(AlreadyRedeemed, "This code has been redeemed already.");
+        if (earlier is null)
+            db.GiftCodeRedemptions.Add(
+                new GiftCodeRedemption
+                {
+                    Code = code,
+                    UserId = userId,
+                    RedeemedAt = now.ToUnixTimeMilliseconds(),
+                    RequestKey = requestKey,
+                }
+            );
         var prizes = new JsonArray();
         foreach (var (name, number) in columns["prizes"] as JsonObject ?? [])
             prizes.Add(new JsonObject { ["name"] = name, ["number"] = number?.DeepClone() });

@@ -8,8 +8,13 @@ namespace Thornvale.Server.Hosting;
 /// server starts, so that a wrong address stops it with a reason rather than leaving it to drop pushes; afterwards
 /// the connection mends itself.
 /// </summary>
-internal sealed class Backplane(IConnectionMultiplexer redis) : IDisposable
+internal sealed class Backplane(IConnectionMultiplexer redis, string channelPrefix) : IDisposable
 {
+    /// <summary>Also where the servers keep the limits that they share.</summary>
+    public IConnectionMultiplexer Redis => redis;
+
+    public string ChannelPrefix => channelPrefix;
+
     /// <exception cref="ArgumentException">The connection string has the wrong form.</exception>
     /// <exception cref="IOException">Redis cannot be reached.</exception>
     public static async Task<Backplane> Connect(string connection)
@@ -17,7 +22,7 @@ internal sealed class Backplane(IConnectionMultiplexer redis) : IDisposable
         var configuration = ConfigurationOptions.Parse(connection);
         try
         {
-            return new(await ConnectionMultiplexer.ConnectAsync(configuration));
+            return new(await ConnectionMultiplexer.ConnectAsync(configuration), configuration.ChannelPrefix.ToString());
         }
         catch (RedisConnectionException error)
         {

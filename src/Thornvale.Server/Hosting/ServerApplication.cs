@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -41,18 +42,32 @@ internal static class ServerApplication
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(options.Time).AddSingleton(database);
+        builder.Services.AddSingleton(new Limits(backplane, options.Time));
         AddServices(builder.Services);
         HubRefusals.AddTo(builder.Services, builder.Logging);
         backplane?.AddTo(builder.Services);
 
         var app = builder.Build();
-        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+        // With no proxy named the middleware would believe the header from anyone, so it is left out.
+        if (options.Proxies.Count > 0)
+            app.UseForwardedHeaders(ForwardedFrom(options.Proxies));
         app.UseMiddleware<RefusalMiddleware>();
         app.UseRouting();
         app.UseAuthentication();
         app.UseAuthorization();
         MapEndpoints(app);
         return app;
+    }
+
+    /// <summary>A client's address is taken from the header only where one of the operator's own proxies set it.</summary>
+    private static ForwardedHeadersOptions ForwardedFrom(IReadOnlyList<IPAddress> proxies)
+    {
+        var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+        forwarded.KnownProxies.Clear();
+        forwarded.KnownIPNetworks.Clear();
+        foreach (var proxy in proxies)
+            forwarded.KnownProxies.Add(proxy);
+        return forwarded;
     }
 
     private static void AddServices(IServiceCollection services)

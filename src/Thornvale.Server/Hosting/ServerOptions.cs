@@ -33,4 +33,10 @@ public sealed record ServerOptions(string ContentFolder, string Database)
     /// players through it; without it, a push reaches only the players of this server.
     /// </summary>
     public string? Redis { get; init; }
+
+    /// <summary>
+    /// The reverse proxies whose <c>X-Forwarded-For</c> names the client. Anyone else's is ignored, since a client could
+    /// otherwise pick the address that its limits are counted by.
+    /// </summary>
+    public IReadOnlyList<IPAddress> Proxies { get; init; } = [];
 }

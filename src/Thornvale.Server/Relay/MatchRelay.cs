@@ -26,8 +26,8 @@ internal sealed class MatchRelay(ServerOptions options, ILogger<MatchRelay> logg
         if ((_portOf.GetValueOrDefault(match) ?? ChoosePort()) is not { } port)
             return null;
         _portOf[match] = port;
-        var token = port.IssueToken(match, userId, isSpectator, plan);
-        return new RelayTicket(options.Online.RelayHost, port.Number, token);
+        var (token, key) = port.IssueToken(match, userId, isSpectator, plan);
+        return new RelayTicket(options.Online.RelayHost, port.Number, token, key);
     }
 
     public void HandOver(Guid match, string master) => _portOf.GetValueOrDefault(match)?.HandOver(match, master);

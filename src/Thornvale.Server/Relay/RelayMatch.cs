@@ -38,6 +38,9 @@ public sealed class RelayMatch(Guid id, ulong contentHash, int expectedPlayers, 
     /// </summary>
     public string? Master { get; set; }
 
+    /// <summary>Who may take a place, as the room service says: a stranger gets none, not even a bot's.</summary>
+    public IReadOnlySet<string> Players { get; set; } = new HashSet<string>();
+
     /// <summary>Takes a ticket's holder in, in place of any earlier connection of the same user.</summary>
     public RelayPeer Connect(IRelayPipe pipe, string userId, bool isSpectator)
     {
@@ -132,7 +135,7 @@ public sealed class RelayMatch(Guid id, ulong contentHash, int expectedPlayers, 
 
     private bool TrySeat(RelayPeer peer, int slotCount)
     {
-        if (!_slotOwners.Contains(peer.UserId) && _slotOwners.Count < slotCount)
+        if (!_slotOwners.Contains(peer.UserId) && _slotOwners.Count < slotCount && Players.Contains(peer.UserId))
             _slotOwners.Add(peer.UserId);
         peer.Slot = _slotOwners.IndexOf(peer.UserId);
         return peer.Slot != RelayPeer.NoSlot;

@@ -11,6 +11,9 @@ public sealed class RelayPeer : IClientEntryHandler
     private const int MostPacketsPerTick = 32;
     private static readonly TimeSpan AbsentAfter = TimeSpan.FromSeconds(1.5);
 
+    // A client's clock runs as fast as the relay's; what a datagram may gain over that is the jitter of the way.
+    private static readonly TimeSpan MostClockLead = TimeSpan.FromSeconds(2);
+
     private readonly RelayMatch _match;
     private readonly IRelayPipe _pipe;
     private readonly EntryExchange _exchange;
@@ -99,12 +102,23 @@ public sealed class RelayPeer : IClientEntryHandler
             _match.Judge(this, tick, checksum, _now);
     }
 
+    /// <summary>
+    /// The newest status stands, but one that claims to come from further ahead than the time since the last could
+    /// account for is not believed: it would make every honest one after it look old.
+    /// </summary>
+    private bool IsNewer(ClientStatus status, TimeSpan now) =>
+        status.SentAt > _status.SentAt
+        && (
+            _status.SentAt == 0
+            || status.SentAt - (long)_status.SentAt <= (now - _lastHeard + MostClockLead).TotalMilliseconds
+        );
+
     private void Accept(ReadOnlySpan<byte> packet, TimeSpan now)
     {
         if (_exchange.Receive<ClientStatus>(packet) is not { } status)
             return;
         _now = now;
-        if (status.SentAt > _status.SentAt)
+        if (IsNewer(status, now))
             (_status, _lastHeard) = (status, now);
         while (_exchange.ReadEntry() is { } entry)
             _entries.Read(entry, this);

@@ -36,11 +36,7 @@ internal sealed class RelayPort : IDisposable
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += OnConnectionRequest;
         events.NetworkReceiveEvent += (peer, packet, method) =>
-            (peer.Tag as Client)?.Peer.Receive(
-                packet.GetRemainingBytesSpan(),
-                method != DeliveryMethod.Unreliable,
-                Now
-            );
+            (peer.Tag as Client)?.Receive(packet.GetRemainingBytesSpan(), method != DeliveryMethod.Unreliable, Now);
         events.PeerDisconnectedEvent += (peer, _) => (peer.Tag as Client)?.Peer.Disconnect();
         events.NetworkLatencyUpdateEvent += (peer, _) => (peer.Tag as Client)?.Pipe.OnRoundTripMeasured();
 
@@ -70,20 +66,22 @@ internal sealed class RelayPort : IDisposable
     private TimeSpan Now => _clock.Elapsed;
 
     /// <summary>Opens the match if need be. A user's earlier ticket for it is void.</summary>
-    public Guid IssueToken(Guid match, string userId, bool isSpectator, MatchPlan plan)
+    /// <returns>The token that the client shows once, and the key that seals each of its datagrams.</returns>
+    public (Guid Token, byte[] Key) IssueToken(Guid match, string userId, bool isSpectator, MatchPlan plan)
     {
-        var token = new Guid(RandomNumberGenerator.GetBytes(TokenBytes));
+        var (token, key) = (new Guid(RandomNumberGenerator.GetBytes(TokenBytes)), DatagramSeal.NewKey());
         lock (_gate)
         {
             if (!_matches.TryGetValue(match, out var opened))
                 _matches[match] = opened = new RelayMatch(match, _contentHash, plan.ExpectedPlayers, Now, _logger);
             opened.Master = plan.Master ?? opened.Master;
+            opened.Players = plan.Players;
             foreach (var (earlier, pass) in _passes)
                 if (pass.Expires < Now || (pass.Match, pass.UserId) == (match, userId))
                     _passes.Remove(earlier);
-            _passes[token] = new Pass(match, userId, isSpectator, Now + TicketLifetime);
+            _passes[token] = new Pass(match, userId, isSpectator, key, Now + TicketLifetime);
         }
-        return token;
+        return (token, key);
     }
 
     public void HandOver(Guid match, string master)
@@ -159,10 +157,21 @@ internal sealed class RelayPort : IDisposable
 
         var peer = request.Accept();
         var pipe = new UdpPipe(peer);
-        peer.Tag = new Client(pipe, match.Connect(pipe, pass.UserId, pass.IsSpectator));
+        peer.Tag = new Client(pipe, match.Connect(pipe, pass.UserId, pass.IsSpectator), pass.Key);
     }
 
-    private sealed record Pass(Guid Match, string UserId, bool IsSpectator, TimeSpan Expires);
+    private sealed record Pass(Guid Match, string UserId, bool IsSpectator, byte[] Key, TimeSpan Expires);
 
-    private sealed record Client(UdpPipe Pipe, RelayPeer Peer);
+    private sealed record Client(UdpPipe Pipe, RelayPeer Peer, byte[] Key)
+    {
+        /// <summary>
+        /// A datagram from the client's address is the client's only if it bears the ticket's seal: anyone on a shared
+        /// network can send one from that address. An unsealed one is dropped, as if it had been lost on the way.
+        /// </summary>
+        public void Receive(ReadOnlySpan<byte> datagram, bool reliably, TimeSpan now)
+        {
+            if (DatagramSeal.TryOpen(Key, datagram, out var packet))
+                Peer.Receive(packet, reliably, now);
+        }
+    }
 }

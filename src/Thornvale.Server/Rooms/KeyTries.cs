@@ -2,10 +2,16 @@ using Thornvale.Protocol.Rooms;
 
 namespace Thornvale.Server.Rooms;
 
-/// <summary>Rations each user's tries of room keys, which are short enough to be run through otherwise.</summary>
+/// <summary>
+/// Rations the tries of room keys, which are short enough to be run through otherwise: each user's, and each
+/// address's, since a fresh anonymous account costs one request.
+/// </summary>
 internal sealed class KeyTries(TimeProvider time)
 {
     private const int MostPerPeriod = 30;
+
+    // A household or a school shares an address, so it has a few players' worth.
+    private const int MostPerPeriodFromAddress = 3 * MostPerPeriod;
     private const string TooMany = "Too many keys were tried. Wait a minute.";
     private static readonly TimeSpan Period = TimeSpan.FromMinutes(1);
 
@@ -20,7 +26,8 @@ internal sealed class KeyTries(TimeProvider time)
             _tries.Clear();
             _periodEnd = time.GetUtcNow() + Period;
         }
-        return (_tries[visitor.UserId] = _tries.GetValueOrDefault(visitor.UserId) + 1) <= MostPerPeriod;
+        var fromAddress = visitor.Address is { } address ? Count($"@{address}") : 0;
+        return Count(visitor.UserId) <= MostPerPeriod && fromAddress <= MostPerPeriodFromAddress;
     }
 
     /// <summary>Making a private room is a try too, since its refusal tells that the key is in use.</summary>
@@ -41,4 +48,6 @@ internal sealed class KeyTries(TimeProvider time)
             RoomRequest.JoinRandomOrCreate random => random.Options,
             _ => null,
         };
+
+    private int Count(string key) => _tries[key] = _tries.GetValueOrDefault(key) + 1;
 }

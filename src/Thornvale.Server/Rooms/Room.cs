@@ -10,7 +10,7 @@ internal sealed class Room(string name, RoomOptions options)
     private static readonly string KeyPlaceholder = new('*', RoomKeys.PrivateKeyLength);
 
     private readonly List<Seat> _seats = [];
-    private readonly Dictionary<string, Seat> _reservedBy = [];
+    private readonly Dictionary<string, (Seat Leader, DateTimeOffset Until)> _reservedBy = [];
 
     // The key is asked for on a first join only: a player who returns after losing the seat no longer has it.
     private readonly HashSet<string> _keyHolders = [];
@@ -21,6 +21,7 @@ internal sealed class Room(string name, RoomOptions options)
     private bool _isOpen = true;
     private DateTimeOffset _emptySince;
     private string? _lastToLeave;
+    private HashSet<string>? _lineUp;
 
     /// <summary>Names can be used again; this tells the room's match from that of an earlier namesake.</summary>
     public Guid Id { get; } = Guid.NewGuid();
@@ -62,6 +63,10 @@ internal sealed class Room(string name, RoomOptions options)
 
     public Seat? SeatOf(string userId) => _seats.Find(seat => seat.UserId == userId);
 
+    /// <summary>Who else has a seat here, to whom the user may be a party's leader or member.</summary>
+    public IEnumerable<string> Others(string userId) =>
+        _seats.Select(seat => seat.UserId).Where(other => other != userId);
+
     /// <summary>Whether the user has a seat here, or a place held by a party's leader.</summary>
     public bool Expects(string userId) => SeatOf(userId) is not null || _reservedBy.ContainsKey(userId);
 
@@ -79,15 +84,27 @@ internal sealed class Room(string name, RoomOptions options)
             )
             .Select(seat => seat.UserId);
 
-    /// <summary>Where the master has drawn the teams, someone who came in afterwards may only watch.</summary>
+    /// <summary>
+    /// Who plays the match once it has started: those who played, or were expected, when it did. A place left by one
+    /// of them waits for that player alone, and a bot fills it meanwhile.
+    /// </summary>
+    public IReadOnlySet<string> LineUp => _lineUp ??= TakeLineUp();
+
+    /// <summary>
+    /// Where the master has drawn the teams, someone who came in afterwards may only watch; in a running match, so
+    /// may anyone who was not in it from the start.
+    /// </summary>
     public bool LetsPlay(string userId) =>
-        _properties.ContainsKey(userId + RoomKeys.TeamSuffix) || !_properties.Keys.Any(RoomKeys.IsTeamKey);
+        HasStarted
+            ? LineUp.Contains(userId)
+            : _properties.ContainsKey(userId + RoomKeys.TeamSuffix) || !_properties.Keys.Any(RoomKeys.IsTeamKey);
 
     public bool HasSpaceFor(string userId, IEnumerable<string> followers) =>
         _seats.Select(seat => seat.UserId).Union(_reservedBy.Keys).Union([userId, .. followers]).Count()
         <= options.MaxPlayers;
 
-    public void Admit(Visitor visitor, string? key, IReadOnlyList<string> followers)
+    /// <param name="followers">Whom the visitor brings, as the service has found that it may.</param>
+    public void Admit(Visitor visitor, string? key, IReadOnlyList<string> followers, DateTimeOffset now)
     {
         if (!RoomLimits.AreNames(followers, atMost: RoomOptions.MostPlayers))
             throw new RoomRefusal(RoomError.InvalidOperation, "The expected users are out of bounds.");
@@ -104,7 +121,7 @@ internal sealed class Room(string name, RoomOptions options)
         _seats.Add(seat);
         _reservedBy.Remove(visitor.UserId);
         foreach (var follower in followers.Where(follower => SeatOf(follower) is null))
-            _reservedBy.TryAdd(follower, seat);
+            _reservedBy.TryAdd(follower, (seat, now + RoomLimits.PlaceHeldFor));
         if (Key is not null)
             _keyHolders.Add(visitor.UserId);
         Welcome(seat, visitor, wasCreated: seat.Number == 1);
@@ -144,7 +161,10 @@ internal sealed class Room(string name, RoomOptions options)
     {
         var expired = _seats.FindAll(seat => seat.Visitor is null && now - seat.InactiveSince >= options.PlayerTtl);
         expired.ForEach(seat => Vacate(seat, now));
-        return expired.Count > 0;
+        // A place held for a follower who never came is given up, so that it cannot keep the room full.
+        var lapsed = _reservedBy.Where(held => held.Value.Until <= now).Select(held => held.Key).ToList();
+        lapsed.ForEach(follower => _reservedBy.Remove(follower));
+        return expired.Count > 0 || lapsed.Count > 0;
     }
 
     /// <summary>Whether the user was the last to go, and nobody else has a seat to come back to.</summary>
@@ -159,8 +179,13 @@ internal sealed class Room(string name, RoomOptions options)
         var changes = IsMaster(writer)
             ? WriteRules.ByMaster(write, writer.UserId, _properties, PropertiesOf)
             : WriteRules.ToRoom(write, writer.UserId, _properties, PropertiesOf);
-        if (TryApply(writer, changes, _properties))
-            TellAll(new RoomNotice.RoomWritten(changes, writer.Number));
+        var hadStarted = HasStarted;
+        if (!TryApply(writer, changes, _properties))
+            return;
+        // The line-up is taken as the match starts, before anyone else can come in.
+        if (HasStarted != hadStarted)
+            _lineUp = HasStarted ? TakeLineUp() : null;
+        TellAll(new RoomNotice.RoomWritten(changes, writer.Number));
     }
 
     public void WritePlayer(Visitor visitor, int seatNumber, PropertyTable write)
@@ -181,6 +206,8 @@ internal sealed class Room(string name, RoomOptions options)
         if (IsMaster(SeatOf(visitor.UserId)!))
             (_isVisible, _isOpen) = (isVisible, isOpen);
     }
+
+    private HashSet<string> TakeLineUp() => [.. Players(), .. _reservedBy.Keys];
 
     private bool IsMaster(Seat seat) => seat.Number == _masterSeat;
 
@@ -205,7 +232,7 @@ internal sealed class Room(string name, RoomOptions options)
         _seats.Remove(seat);
         _emptySince = now;
         // Nobody follows a leader who has gone.
-        foreach (var follower in _reservedBy.Keys.Where(follower => _reservedBy[follower] == seat).ToList())
+        foreach (var follower in _reservedBy.Keys.Where(follower => _reservedBy[follower].Leader == seat).ToList())
             _reservedBy.Remove(follower);
         TellAll(new RoomNotice.PlayerLeft(seat.Number, KeepsSeat: false, _masterSeat));
     }

@@ -13,30 +13,30 @@ internal sealed class RoomDirectory
     public IEnumerable<Room> Rooms => _rooms.Values;
 
     /// <exception cref="RoomRefusal">The visitor gets no seat.</exception>
-    public void Enter(Visitor visitor, RoomRequest.Entry entry)
+    public void Enter(Visitor visitor, RoomRequest.Entry entry, DateTimeOffset now)
     {
         switch (entry)
         {
             case RoomRequest.Create create:
-                Create(visitor, NewName(), create.Options, create.ExpectedUsers);
+                Create(visitor, NewName(), create.Options, create.ExpectedUsers, now);
                 break;
             case RoomRequest.Join join:
-                Named(join.Room).Admit(visitor, join.Key, followers: []);
+                Named(join.Room).Admit(visitor, join.Key, followers: [], now);
                 break;
             case RoomRequest.Rejoin rejoin:
                 Named(rejoin.Room).Readmit(visitor);
                 break;
             case RoomRequest.JoinOrCreate either when _rooms.TryGetValue(either.Room, out var room):
-                room.Admit(visitor, key: null, followers: []);
+                room.Admit(visitor, key: null, followers: [], now);
                 break;
             case RoomRequest.JoinOrCreate either:
-                Create(visitor, either.Room, either.Options, followers: []);
+                Create(visitor, either.Room, either.Options, followers: [], now);
                 break;
             case RoomRequest.JoinRandomOrCreate random when Find(visitor, random.Search) is { } room:
-                room.Admit(visitor, key: null, random.Search.ExpectedUsers);
+                room.Admit(visitor, key: null, random.Search.ExpectedUsers, now);
                 break;
             case RoomRequest.JoinRandomOrCreate random:
-                Create(visitor, NewName(), random.Options, random.Search.ExpectedUsers);
+                Create(visitor, NewName(), random.Options, random.Search.ExpectedUsers, now);
                 break;
         }
     }
@@ -51,7 +51,13 @@ internal sealed class RoomDirectory
     private Room Named(string name) =>
         _rooms.GetValueOrDefault(name) ?? throw new RoomRefusal(RoomError.RoomDoesNotExist, "The room does not exist.");
 
-    private void Create(Visitor visitor, string name, RoomOptions options, IReadOnlyList<string> followers)
+    private void Create(
+        Visitor visitor,
+        string name,
+        RoomOptions options,
+        IReadOnlyList<string> followers,
+        DateTimeOffset now
+    )
     {
         if (name.Length is 0 or > RoomLimits.LongestName || !RoomLimits.Allow(options))
             throw new RoomRefusal(RoomError.InvalidOperation, "The room's name or options are out of bounds.");
@@ -59,7 +65,7 @@ internal sealed class RoomDirectory
         if (room.Key is { } key && WithKey(key, room.Version) is not null)
             throw new RoomRefusal(RoomError.KeyTaken, "Another room has that key.");
 
-        room.Admit(visitor, room.Key, followers);
+        room.Admit(visitor, room.Key, followers, now);
         _rooms.Add(name, room);
     }
 

@@ -17,7 +17,10 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
     {
         if (Visitor is not null)
             throw new HubException("This connection is attended already.");
-        var visitor = new Visitor(Context.UserIdentifier ?? Visitor.Anonymous, nickname ?? "");
+        var visitor = new Visitor(Context.UserIdentifier ?? Visitor.Anonymous, nickname ?? "")
+        {
+            Address = Context.GetHttpContext()?.Connection.RemoteIpAddress?.ToString(),
+        };
         Context.Features.Set(visitor);
         rooms.Connect(visitor);
         return visitor.Notices;
@@ -31,6 +34,8 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
             return;
         if (request is RoomRequest.FindFriends find)
             rooms.FindFriends(visitor, find.UserIds, await FriendsAmong(visitor, find.UserIds));
+        else if (ExpectedIn(request) is { Count: > 0 } expected)
+            rooms.Handle(visitor, request, await FriendsAmong(visitor, expected));
         else
             rooms.Handle(visitor, request);
     }
@@ -41,6 +46,14 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
             rooms.Disconnect(visitor);
         return Task.CompletedTask;
     }
+
+    private static IReadOnlyList<string>? ExpectedIn(RoomRequest request) =>
+        request switch
+        {
+            RoomRequest.Create create => create.ExpectedUsers,
+            RoomRequest.JoinRandomOrCreate random => random.Search.ExpectedUsers,
+            _ => null,
+        };
 
     private async Task<IReadOnlySet<string>> FriendsAmong(Visitor visitor, IReadOnlyList<string> userIds)
     {

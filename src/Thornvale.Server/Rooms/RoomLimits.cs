@@ -8,6 +8,12 @@ internal static class RoomLimits
     public const int LongestName = 128;
     public const int MostUnsentNotices = 4096;
     public const int MostDesertedRooms = 8;
+
+    /// <summary>How long a place is held for a party's member, who follows its leader within moments.</summary>
+    public static readonly TimeSpan PlaceHeldFor = TimeSpan.FromSeconds(60);
+
+    /// <summary>How long those a player sat with are taken as its party, once it has left their room.</summary>
+    public static readonly TimeSpan CompanyKeptFor = TimeSpan.FromMinutes(5);
     private const int MostProperties = 128;
 
     // Others must not be able to fill a table so that the master can no longer start the match.

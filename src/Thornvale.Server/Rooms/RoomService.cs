@@ -14,6 +14,12 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
     private readonly KeyTries _keyTries = new(time);
     private readonly MatchWatch _matches = new(matches ?? IMatchRegister.None);
     private readonly HashSet<Visitor> _visitors = [];
+
+    // By user, so that a connection made anew after being cut off does not start with a full bucket.
+    private readonly Dictionary<string, SenderMeter> _meters = [];
+
+    // Whom each player last sat with, as its party is when its leader has left the party's room for a match.
+    private readonly Dictionary<string, (HashSet<string> Others, DateTimeOffset Since)> _company = [];
     private List<LobbyInfo> _statistics = [];
 
     public void Connect(Visitor visitor)
@@ -37,19 +43,46 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
         }
     }
 
-    public void Handle(Visitor visitor, RoomRequest request)
+    /// <param name="friends">Those of the request's expected users who are the visitor's friends.</param>
+    public void Handle(Visitor visitor, RoomRequest request, IReadOnlySet<string>? friends = null)
     {
         lock (_gate)
         {
             if (!_visitors.Contains(visitor))
                 return;
-            Dispatch(visitor, request);
+            if (!MeterOf(visitor).Allow(request))
+            {
+                CutOff(visitor);
+                return;
+            }
+            Dispatch(visitor, request, friends ?? new HashSet<string>());
             if (visitor.Room is { } room)
             {
                 _board.Refresh(room);
                 _matches.Look(room, visitor, request);
             }
         }
+    }
+
+    private SenderMeter MeterOf(Visitor visitor)
+    {
+        // A client without a session is counted by its address, since it could otherwise connect again and again.
+        var key = visitor.IsAnonymous ? $"{Visitor.Anonymous} {visitor.Address}" : visitor.UserId;
+        if (!_meters.TryGetValue(key, out var meter))
+            _meters[key] = meter = new SenderMeter();
+        return meter;
+    }
+
+    /// <summary>
+    /// Drops a connection that asks more than any game does, as if it had been lost: its seat waits for it a while,
+    /// and the player may come back at a gentler pace.
+    /// </summary>
+    private void CutOff(Visitor visitor)
+    {
+        _visitors.Remove(visitor);
+        _board.Remove(visitor);
+        Release(visitor, mayReturn: true);
+        visitor.CutOff(new RoomNotice.Refused(RoomError.InvalidOperation, "Too many requests. You were disconnected."));
     }
 
     /// <summary>
@@ -65,11 +98,22 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
         }
     }
 
-    /// <summary>Frees what has outlived its time and sends the lobby counts when they changed.</summary>
+    /// <summary>
+    /// Frees what has outlived its time, sends the lobby counts when they changed, and gives each connection its
+    /// next second's worth of requests. It is called once a second.
+    /// </summary>
     public void Sweep()
     {
         lock (_gate)
         {
+            foreach (var (userId, meter) in _meters.ToList())
+                if (meter.Replenish())
+                    _meters.Remove(userId);
+            var now = time.GetUtcNow();
+            foreach (
+                var (userId, _) in _company.Where(each => now - each.Value.Since >= RoomLimits.CompanyKeptFor).ToList()
+            )
+                _company.Remove(userId);
             foreach (var room in _directory.Rooms.ToList())
             {
                 if (room.ExpireSeats(time.GetUtcNow()))
@@ -80,7 +124,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
         }
     }
 
-    private void Dispatch(Visitor visitor, RoomRequest request)
+    private void Dispatch(Visitor visitor, RoomRequest request, IReadOnlySet<string> friends)
     {
         switch (request)
         {
@@ -88,7 +132,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
                 _board.Add(visitor);
                 break;
             case RoomRequest.Entry entry:
-                Enter(visitor, entry);
+                Enter(visitor, entry, friends);
                 break;
             case RoomRequest.Leave:
                 Release(visitor, mayReturn: false);
@@ -116,7 +160,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
         }
     }
 
-    private void Enter(Visitor visitor, RoomRequest.Entry entry)
+    private void Enter(Visitor visitor, RoomRequest.Entry entry, IReadOnlySet<string> friends)
     {
         try
         {
@@ -125,7 +169,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
             if (visitor.Room is not null)
                 throw new RoomRefusal(RoomError.AlreadyJoined, "You are in a room already.");
             _keyTries.Charge(visitor, entry);
-            _directory.Enter(visitor, entry);
+            _directory.Enter(visitor, Bringing(visitor, entry, friends), time.GetUtcNow());
             _board.Remove(visitor);
         }
         catch (RoomRefusal refusal)
@@ -134,10 +178,39 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
         }
     }
 
+    /// <summary>
+    /// A place is held only for a real player whom the visitor may bring: a friend, or one it sits with or has just
+    /// sat with, as a party's members do. Anyone else named is left out, and may still come in while there is room.
+    /// </summary>
+    /// <exception cref="RoomRefusal">The names are out of bounds.</exception>
+    private RoomRequest.Entry Bringing(Visitor visitor, RoomRequest.Entry entry, IReadOnlySet<string> friends)
+    {
+        bool MayBring(string userId) =>
+            friends.Contains(userId)
+            || _directory.Rooms.Any(room => room.SeatOf(visitor.UserId) is not null && room.SeatOf(userId) is not null)
+            || (_company.TryGetValue(visitor.UserId, out var company) && company.Others.Contains(userId));
+
+        IReadOnlyList<string> Bringable(IReadOnlyList<string> expected) =>
+            RoomLimits.AreNames(expected, atMost: RoomOptions.MostPlayers)
+                ? [.. expected.Where(MayBring)]
+                : throw new RoomRefusal(RoomError.InvalidOperation, "The expected users are out of bounds.");
+
+        return entry switch
+        {
+            RoomRequest.Create create => create with { ExpectedUsers = Bringable(create.ExpectedUsers) },
+            RoomRequest.JoinRandomOrCreate random => random with
+            {
+                Search = random.Search with { ExpectedUsers = Bringable(random.Search.ExpectedUsers) },
+            },
+            _ => entry,
+        };
+    }
+
     private void Release(Visitor visitor, bool mayReturn)
     {
         if (visitor.Room is not { } room)
             return;
+        _company[visitor.UserId] = ([.. room.Others(visitor.UserId)], time.GetUtcNow());
         room.Release(visitor, mayReturn, time.GetUtcNow());
         // A master who is gone before the match's terms are settled hands that over with the room.
         if (room is { HasStarted: true, MasterUserId: { } master })
@@ -181,7 +254,12 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
             !visitor.IsAnonymous
             && visitor.Room is { HasStarted: true } room
             && (asSpectator || room.LetsPlay(visitor.UserId))
-                ? relay.IssueTicket(room.Id, visitor.UserId, asSpectator, new(room.ExpectedPlayers, room.MasterUserId))
+                ? relay.IssueTicket(
+                    room.Id,
+                    visitor.UserId,
+                    asSpectator,
+                    new(room.ExpectedPlayers, room.MasterUserId, room.LineUp)
+                )
                 : null;
         visitor.Tell(new RoomNotice.MatchTicket(ticket));
     }

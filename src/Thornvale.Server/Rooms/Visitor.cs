@@ -22,6 +22,16 @@ public sealed class Visitor(string userId, string nickname)
 
     internal Room? Room { get; set; }
 
+    /// <summary>Where the connection comes from, as the server has established it; null for one made in-process.</summary>
+    public string? Address { get; init; }
+
+    /// <summary>Ends the connection's notices, which the hub takes as the end of the connection.</summary>
+    internal void CutOff(RoomNotice last)
+    {
+        _notices.Writer.TryWrite(last);
+        _notices.Writer.TryComplete();
+    }
+
     /// <summary>A client too slow to take its notices is cut off, since with one missing its room would be wrong.</summary>
     internal void Tell(RoomNotice notice)
     {

@@ -195,4 +195,38 @@ public class RelayMatchTests
         Assert.InRange(honest.Ticks.Count, 680, 720);
         Assert.InRange(honest.Ticks.Sum(tick => tick[1].Command?.Length ?? 0), 1, 30_000);
     }
+
+    [Fact]
+    public void A_stranger_takes_no_bots_place_in_a_running_match_but_its_own_player_may()
+    {
+        var relay = new SimulatedRelay(seed: 6, lossPercent: 0);
+        var (first, second) = (relay.Join("a", players: 4), relay.Join("b", players: 4));
+        relay.Run(3000, first, second);
+
+        var (stranger, late) = (relay.Join("mallory", players: 4), relay.Join("c", players: 4));
+        relay.Run(2000, first, second, stranger, late);
+
+        Assert.Equal(("NoFreeSlot", null), (stranger.Link.Failure, late.Link.Failure));
+        Assert.Equal(2, late.Link.Terms!.Slot.Index);
+        Assert.Equal(InputFlags.Absent, first.Ticks[^1][3].Flags);
+    }
+
+    [Fact]
+    public void A_status_from_far_ahead_does_not_silence_the_player_it_claims_to_come_from()
+    {
+        var relay = new SimulatedRelay(seed: 7, lossPercent: 0);
+        var line = relay.Connect("a");
+        var (victim, other) = (relay.Join(line), relay.Join("b"));
+        relay.Run(3000, victim, other);
+        var slot = victim.Link.Terms!.Slot.Index;
+
+        // Nothing confirmed, no piece of a log: a status alone, as late as a clock can say, and not playing.
+        var forged = new byte[2 * sizeof(int) + System.Runtime.CompilerServices.Unsafe.SizeOf<ClientStatus>()];
+        System.Runtime.InteropServices.MemoryMarshal.Write(forged.AsSpan(8), new ClientStatus(int.MaxValue, false));
+        line.Send(forged, reliably: false);
+        relay.Run(3000, victim, other);
+
+        Assert.Equal(InputFlags.None, other.Ticks[^1][slot].Flags);
+        Assert.DoesNotContain(other.Ticks.TakeLast(120), tick => tick[slot].Flags.HasFlag(InputFlags.Absent));
+    }
 }

@@ -18,6 +18,9 @@ internal sealed class SimulatedRelay(int seed, int lossPercent)
     public const string Master = "a";
     public const ulong Content = 1;
 
+    /// <summary>Who played the room's match from its start, as the room service tells the relay.</summary>
+    public static readonly string[] LineUp = ["a", "b", "c", "d"];
+
     private readonly Random _random = new(seed);
     private readonly FakeTimeProvider _time = new();
     private readonly PriorityQueue<Action, (int Due, int Order)> _inFlight = new();
@@ -30,6 +33,7 @@ internal sealed class SimulatedRelay(int seed, int lossPercent)
     )
     {
         Master = Master,
+        Players = new HashSet<string>(LineUp),
     };
     private int _now;
     private int _transmissions;
@@ -41,7 +45,10 @@ internal sealed class SimulatedRelay(int seed, int lossPercent)
     public Line Connect(string user) => new(this, user);
 
     public LinkUser Join(string user, byte config = 1, bool isSpectator = false, int players = 2) =>
-        new(new RelayLink(Connect(user), _time), config, Content, isSpectator, players);
+        Join(Connect(user), config, isSpectator, players);
+
+    public LinkUser Join(Line line, byte config = 1, bool isSpectator = false, int players = 2) =>
+        new(new RelayLink(line, _time), config, Content, isSpectator, players);
 
     public void Run(int milliseconds, params LinkUser[] users)
     {

@@ -37,6 +37,16 @@ public class SignInTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public async Task A_sign_up_sent_again_after_its_answer_was_lost_signs_in_but_another_password_is_refused()
+    {
+        var created = await server.NewClient().Users.SignUp("Juniper", Password);
+
+        var again = await server.NewClient().Users.SignUp("Juniper", Password);
+        await server.NewClient().Users.SignUp("Juniper", "another password").AssertFails(CloudErrors.NameTaken);
+        Assert.Equal(created.ObjectId, again.ObjectId);
+    }
+
+    [Fact]
     public async Task The_database_holds_neither_passwords_nor_tokens()
     {
         var (first, second) = (server.NewClient(), server.NewClient());
@@ -69,13 +79,14 @@ public class SignInTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public async Task One_address_behind_a_proxy_cannot_make_accounts_without_end()
+    public async Task One_address_behind_a_named_proxy_cannot_make_accounts_without_end()
     {
-        using var http = new HttpClient { BaseAddress = server.Address };
+        await using var proxied = await TestServer.Start(options => options with { Proxies = [IPAddress.Loopback] });
+        using var http = new HttpClient { BaseAddress = proxied.Address };
         http.DefaultRequestHeaders.Add("X-Forwarded-For", "203.0.113.9");
 
         var answers = await Task.WhenAll(
-            Enumerable.Range(0, 70).Select(_ => http.PostAsJsonAsync(CloudRoutes.SignInAnonymously, new Nothing()))
+            Enumerable.Range(0, 20).Select(_ => http.PostAsJsonAsync(CloudRoutes.SignInAnonymously, new Nothing()))
         );
 
         Assert.Equal(
@@ -163,5 +174,37 @@ public class SignInTests(TestServer server) : IClassFixture<TestServer>
 
         public Task<LinkedVerdict> Verify(AuthData authData) =>
             Task.FromResult(new LinkedVerdict(authData.AccessToken == $"token of {authData.OpenId}"));
+    }
+
+    [RedisFact]
+    public async Task Servers_on_one_Redis_count_wrong_passwords_together()
+    {
+        var redis = RedisFactAttribute.NewConnection();
+        await using var east = await TestServer.Start(options => options with { Redis = redis });
+        await using var west = await TestServer.Start(options =>
+            options with
+            {
+                Database = east.Database,
+                Redis = redis,
+            }
+        );
+        await east.NewClient().Users.SignUp("Sorrel", Password);
+
+        var answered = 0;
+        for (var guess = 0; guess < 20; guess++)
+        {
+            var users = (guess % 2 == 0 ? east : west).NewClient().Users;
+            try
+            {
+                await users.SignIn("Sorrel", $"guess {guess}");
+            }
+            catch (CloudException refusal) when (refusal.Code == CloudErrors.WrongPassword)
+            {
+                answered++;
+            }
+            catch (CloudException refusal) when (refusal.Code == CloudErrors.TooManyRequests) { }
+        }
+
+        Assert.Equal(10, answered);
     }
 }

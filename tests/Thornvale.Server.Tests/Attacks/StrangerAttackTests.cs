@@ -45,6 +45,9 @@ public class StrangerAttackTests
         ["a visitor without a session enters a room"] = TokenlessVisitorEnters,
         ["a visitor without a session takes a dropped seat"] = TokenlessVisitorTakesADroppedSeat,
         ["wrong passwords from elsewhere keep the owner out"] = FailuresLockTheOwnerOut,
+        ["passwords are guessed from many addresses"] = PasswordsAreGuessedFromManyAddresses,
+        ["gift codes are guessed through fresh anonymous accounts"] = GiftCodesAreGuessedThroughFreshAccounts,
+        ["accounts are made without end from one address that names others"] = AccountsAreMadeWithoutEnd,
         ["the time of the answer tells which names exist"] = TimingTellsNamesApart,
         ["gift codes are guessed without end"] = GiftCodesAreGuessed,
         ["a hidden history is read by id"] = HiddenHistoryIsReadById,
@@ -128,9 +131,22 @@ public class StrangerAttackTests
     public async Task Friends_and_the_followers_that_a_room_expects_find_it()
     {
         await using var world = await StrangerWorld.Create();
+        // The follower is a member of the leader's party, whose room they both sit in.
+        await using var party = await world.Visit(world.Victim);
+        await party.Send(new Create(TeamRoom, []));
+        var partyRoom = (await party.Next<Joined>())!.Room.Name;
+        await using var member = await world.Visit(world.Attacker);
+        await member.Send(new Join(partyRoom, null));
+        await member.Next<Joined>();
+
         await using var leader = await world.Visit(world.Victim);
         await leader.Send(new Create(TeamRoom, [world.Attacker.UserId()]));
         var room = (await leader.Next<Joined>())!.Room.Name;
+        foreach (var leaving in new[] { party, member })
+        {
+            await leaving.Send(new Leave());
+            await leaving.Next<Left>();
+        }
 
         foreach (var seeker in new[] { world.Friend, world.Attacker })
         {
@@ -405,16 +421,62 @@ public class StrangerAttackTests
         return await NextEntry(second) is Joined { OwnSeat: var seat } ? $"the second guest took seat {seat}" : null;
     }
 
+    /// <summary>The owner signed up from here, so this address has an allowance that the guessers cannot use up.</summary>
     private static async Task<string?> FailuresLockTheOwnerOut(StrangerWorld world)
     {
-        var guesser = world.FromElsewhere().Users;
-        for (var guess = 0; guess < 10; guess++)
-            await Refusal(() => guesser.SignIn(StrangerWorld.VictimName, $"guess {guess}"));
+        await GuessFromManyAddresses(world);
 
         var refusal = await Refusal(() =>
             world.Server.NewClient().Users.SignIn(StrangerWorld.VictimName, StrangerWorld.VictimPassword)
         );
         return refusal is null ? null : $"the owner was refused with {refusal}";
+    }
+
+    private static async Task<string?> PasswordsAreGuessedFromManyAddresses(StrangerWorld world)
+    {
+        var answered = await GuessFromManyAddresses(world);
+        return answered > 10 ? $"{answered} of 40 guesses from 20 addresses were answered" : null;
+    }
+
+    /// <returns>How many guesses were answered rather than refused for their number.</returns>
+    private static async Task<int> GuessFromManyAddresses(StrangerWorld world)
+    {
+        var answered = 0;
+        for (byte host = 10; host < 30; host++)
+        {
+            var guesser = world.FromElsewhere(host).Users;
+            for (var guess = 0; guess < 2; guess++)
+                if (
+                    await Refusal(() => guesser.SignIn(StrangerWorld.VictimName, $"guess {host} {guess}"))
+                    is not CloudErrors.TooManyRequests
+                )
+                    answered++;
+        }
+        return answered;
+    }
+
+    private static async Task<string?> GiftCodesAreGuessedThroughFreshAccounts(StrangerWorld world)
+    {
+        var answered = 0;
+        for (var account = 0; account < 6; account++)
+        {
+            var fresh = world.FromElsewhere(40);
+            await fresh.Users.SignInAnonymously();
+            for (var guess = 0; guess < 10; guess++)
+                answered += await Redeem(fresh, $"GUESS{account}-{guess}") == UnknownCode ? 1 : 0;
+        }
+        return answered > 30 ? $"{answered} guesses from one address were answered" : null;
+    }
+
+    private static async Task<string?> AccountsAreMadeWithoutEnd(StrangerWorld world)
+    {
+        var made = 0;
+        for (var attempt = 0; attempt < 30; attempt++)
+        {
+            var maker = world.FromElsewhere(50, forwardedFor: $"203.0.113.{attempt}");
+            made += await Refusal(() => maker.Users.SignInAnonymously()) is null ? 1 : 0;
+        }
+        return made > 10 ? $"{made} anonymous accounts were made from one address" : null;
     }
 
     private static async Task<string?> TimingTellsNamesApart(StrangerWorld world)

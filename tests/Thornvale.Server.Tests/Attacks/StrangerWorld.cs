@@ -55,24 +55,40 @@ internal sealed class StrangerWorld : IAsyncDisposable
     public Task<HubEar<ChatNotice>> Listen(CloudClient player) =>
         HubEar<ChatNotice>.Chat(Server.Address, player.SessionToken!);
 
-    /// <summary>A client whose calls come from another address of this machine than the others'.</summary>
-    public CloudClient FromElsewhere() =>
+    /// <summary>
+    /// A client whose calls come from another address of this machine than the others': 127.0.0.N, naming another
+    /// address as the one it forwards for, should it wish.
+    /// </summary>
+    public CloudClient FromElsewhere(byte host = 2, string? forwardedFor = null) =>
         Server.NewClient(options =>
             options with
             {
-                Handler = new SocketsHttpHandler
+                Handler = new Forwarding(forwardedFor)
                 {
-                    UseProxy = false,
-                    ConnectCallback = async (context, cancel) =>
+                    InnerHandler = new SocketsHttpHandler
                     {
-                        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-                        socket.Bind(new IPEndPoint(IPAddress.Parse("127.0.0.2"), 0));
-                        await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                        return new NetworkStream(socket, ownsSocket: true);
+                        UseProxy = false,
+                        ConnectCallback = async (context, cancel) =>
+                        {
+                            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                            socket.Bind(new IPEndPoint(new IPAddress([127, 0, 0, host]), 0));
+                            await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                            return new NetworkStream(socket, ownsSocket: true);
+                        },
                     },
                 },
             }
         );
+
+    private sealed class Forwarding(string? forwardedFor) : DelegatingHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+        {
+            if (forwardedFor is not null)
+                request.Headers.Add("X-Forwarded-For", forwardedFor);
+            return base.SendAsync(request, cancel);
+        }
+    }
 
     public async ValueTask DisposeAsync() => await Server.DisposeAsync();
 }

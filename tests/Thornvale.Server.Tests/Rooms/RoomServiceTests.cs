@@ -20,6 +20,7 @@ public class RoomServiceTests : IMatchRelay
     private readonly FakeTimeProvider _time = new();
     private readonly RoomService _service;
     private int _closedMatches;
+    private MatchPlan? _lastPlan;
 
     public RoomServiceTests() => _service = new RoomService(this, _time);
 
@@ -53,7 +54,11 @@ public class RoomServiceTests : IMatchRelay
     public void Seats_are_held_for_a_party_until_its_leader_leaves()
     {
         var leader = Connect("leader");
-        var room = Ask<Joined>(leader, new Create(Options, ["friend", "late"])).Room.Name;
+        var room = Ask<Joined>(
+            leader,
+            new Create(Options, ["friend", "late"]),
+            friends: new HashSet<string> { "friend", "late" }
+        ).Room.Name;
         var (friend, stranger) = (Connect("friend"), Connect("stranger"));
 
         Assert.Equal(RoomError.RoomFull, Ask<Refused>(stranger, new Join(room, null)).Error);
@@ -63,6 +68,25 @@ public class RoomServiceTests : IMatchRelay
         Ask<Left>(leader, new Leave());
         Ask<Joined>(stranger, new Join(room, null));
         Ask<Joined>(Connect("another"), new Join(room, null));
+    }
+
+    [Fact]
+    public void A_place_is_held_only_for_a_friend_or_party_member_and_only_for_a_minute()
+    {
+        var search = new JoinRandomOrCreate(new RoomSearch { ExpectedUsers = ["ghost-1", "ghost-2"] }, Options);
+        var room = Ask<Joined>(Connect("mallory"), search).Room.Name;
+        Ask<Joined>(Connect("newcomer"), new Join(room, null));
+
+        // The party's room is left for the match; its members are still known as the leader's company.
+        var (leader, member) = (Open("leader", "C0=0"), Enter("member", "leader"));
+        Ask<Left>(leader, new Leave());
+        var matchRoom = Ask<Joined>(leader, new Create(Options, ["member", "ghost-3"])).Room.Name;
+        Ask<Joined>(Connect("bystander"), new Join(matchRoom, null));
+        Assert.Equal(RoomError.RoomFull, Ask<Refused>(Connect("third"), new Join(matchRoom, null)).Error);
+
+        Pass(TimeSpan.FromSeconds(60));
+        Ask<Joined>(Connect("third"), new Join(matchRoom, null));
+        Assert.NotNull(member);
     }
 
     [Fact]
@@ -168,6 +192,18 @@ public class RoomServiceTests : IMatchRelay
     }
 
     [Fact]
+    public void Fresh_accounts_from_one_address_run_through_keys_no_further_than_a_few_players()
+    {
+        Open("a", "C2=x12345 C3=v");
+        for (var thief = 0; thief < 10; thief++)
+        for (var guess = 0; guess < 30; guess++)
+            Ask<KeyedRoom>(Connect($"thief{thief}", "203.0.113.7"), new FindByKey($"y{thief}{guess:D4}", "v"));
+
+        Assert.Equal("", Ask<KeyedRoom>(Connect("thief10", "203.0.113.7"), new FindByKey("x12345", "v")).Room);
+        Assert.Equal("a", Ask<KeyedRoom>(Connect("elsewhere", "198.51.100.2"), new FindByKey("x12345", "v")).Room);
+    }
+
+    [Fact]
     public void A_client_without_a_session_may_not_enter_a_room()
     {
         Open("a", "C0=0");
@@ -196,6 +232,9 @@ public class RoomServiceTests : IMatchRelay
         {
             Ask<Left>(vandal, new Leave());
             Ask<Joined>(vandal, new Create(Options, []));
+            // At a pace that the service does not take for a flood.
+            if (made % 10 == 0)
+                Pass(TimeSpan.FromSeconds(1));
         }
 
         Assert.InRange(_closedMatches, 90, 98);
@@ -255,8 +294,46 @@ public class RoomServiceTests : IMatchRelay
         Assert.NotNull(Ask<MatchTicket>(stranger, new EnterMatch(AsSpectator: true)).Ticket);
     }
 
-    RelayTicket IMatchRelay.IssueTicket(Guid match, string userId, bool isSpectator, MatchPlan plan) =>
-        new(Host: userId, Port: 0, match);
+    [Theory]
+    [InlineData(5000, 1)]
+    [InlineData(6000, 28_000)]
+    public void One_who_floods_the_room_is_cut_off_and_one_who_stalls_is_not(int writes, int length)
+    {
+        var (flooder, stalled) = (Open("flooder", "C0=0"), Enter("stalled", "flooder"));
+        var junk = new string('x', length);
+        for (var write = 0; write < writes; write++)
+            _service.Handle(flooder, new WritePlayer(1, new PropertyTable { ["note"] = $"{junk}{write}" }));
+
+        Heard(flooder);
+        Assert.True(flooder.Notices.Completion.IsCompleted, "The flooder goes on.");
+        Assert.False(stalled.Notices.Completion.IsCompleted, "The one who stalled was cut off.");
+        Assert.InRange(Heard(stalled).Count, 1, 300);
+        // Not at once on a new connection, but after a pause it may come back to its seat.
+        Assert.Equal(RoomError.InvalidOperation, Ask<Refused>(Connect("flooder"), new Rejoin("flooder")).Error);
+        Pass(TimeSpan.FromSeconds(1));
+        Ask<Joined>(Connect("flooder"), new Rejoin("flooder"));
+    }
+
+    [Fact]
+    public void A_latecomer_to_a_running_match_without_teams_may_watch_and_a_player_who_left_may_come_back()
+    {
+        var (master, player) = (Open("a", "C4=0"), Enter("b", "a"));
+        Ask<RoomWritten>(master, new WriteRoom(Table("C4=1")));
+        var stranger = Enter("mallory", "a");
+
+        Assert.Null(Ask<MatchTicket>(stranger, new EnterMatch(AsSpectator: false)).Ticket);
+        Assert.NotNull(Ask<MatchTicket>(stranger, new EnterMatch(AsSpectator: true)).Ticket);
+        Ask<Left>(player, new Leave());
+        var back = Enter("b", "a");
+        Assert.NotNull(Ask<MatchTicket>(back, new EnterMatch(AsSpectator: false)).Ticket);
+        Assert.Equal(["a", "b"], _lastPlan!.Players.Order());
+    }
+
+    RelayTicket IMatchRelay.IssueTicket(Guid match, string userId, bool isSpectator, MatchPlan plan)
+    {
+        _lastPlan = plan;
+        return new(Host: userId, Port: 0, match, Key: []);
+    }
 
     void IMatchRelay.HandOver(Guid match, string master) { }
 
@@ -283,9 +360,9 @@ public class RoomServiceTests : IMatchRelay
         return heard;
     }
 
-    private Visitor Connect(string userId)
+    private Visitor Connect(string userId, string? address = null)
     {
-        var visitor = new Visitor(userId, userId);
+        var visitor = new Visitor(userId, userId) { Address = address };
         _service.Connect(visitor);
         return visitor;
     }
@@ -305,11 +382,13 @@ public class RoomServiceTests : IMatchRelay
         return visitor;
     }
 
-    private T Ask<T>(Visitor visitor, RoomRequest request)
+    private T Ask<T>(Visitor visitor, RoomRequest request, IReadOnlySet<string>? friends = null)
     {
         Heard(visitor);
-        _service.Handle(visitor, request);
-        return Assert.Single(Heard(visitor).OfType<T>());
+        _service.Handle(visitor, request, friends);
+        var heard = Heard(visitor);
+        Assert.True(heard.OfType<T>().Count() == 1, string.Join(", ", heard));
+        return heard.OfType<T>().Single();
     }
 
     private void Pass(TimeSpan time)

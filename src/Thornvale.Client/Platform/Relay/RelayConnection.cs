@@ -17,6 +17,7 @@ public sealed class RelayConnection(Func<bool, Task<RelayTicket?>> requestTicket
     private LiteNetPeer? _relay;
     private Action<ReadOnlySpan<byte>>? _onPacket;
     private long _lastFlush;
+    private byte[] _key = [];
 
     public string? Failure { get; private set; }
 
@@ -35,8 +36,13 @@ public sealed class RelayConnection(Func<bool, Task<RelayTicket?>> requestTicket
         _network?.PollEvents();
     }
 
-    public void Send(ReadOnlySpan<byte> packet, bool reliably) =>
-        _relay!.Send(packet, reliably ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+    /// <summary>Every datagram bears the ticket's seal, so that no one else can speak for this client.</summary>
+    public void Send(ReadOnlySpan<byte> packet, bool reliably)
+    {
+        Span<byte> @sealed = stackalloc byte[packet.Length + DatagramSeal.TagBytes];
+        DatagramSeal.Seal(_key, packet, @sealed);
+        _relay!.Send(@sealed, reliably ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+    }
 
     public void Flush()
     {
@@ -69,7 +75,7 @@ public sealed class RelayConnection(Func<bool, Task<RelayTicket?>> requestTicket
                 ReconnectDelay = MillisecondsBetweenAttempts,
                 MaxConnectAttempts = ConnectAttempts,
             };
-            _lastFlush = Stopwatch.GetTimestamp();
+            (_lastFlush, _key) = (Stopwatch.GetTimestamp(), ticket.Key);
             _relay = _network.StartInManualMode(port: 0) ? _network.Connect(relay, ticket.Token.ToByteArray()) : null;
             return _relay is not null;
         }

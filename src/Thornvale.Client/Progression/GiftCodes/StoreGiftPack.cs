@@ -22,9 +22,16 @@ public sealed class StoreGiftPack(
     // Shared by every lobby, since a reply may come after the lobby that asked for it has gone.
     private static readonly HttpClient http = new();
 
+    // A request that got no answer may have been carried out all the same. Sent again under its first key, it is
+    // answered as it would have been, so the prizes of a redemption that the service made are not lost.
+    private static (string Player, string Code, string Key)? unanswered;
+
     public Uri apiUrl { get; private set; } = settings.apiUrl;
 
     public string clientId { get; private set; } = settings.clientId;
+
+    /// <summary>The client's name for a request, which the service uses to know the same request again.</summary>
+    public const string RequestKeyHeader = "Idempotency-Key";
 
     /// <summary>Hex SHA-1 of the timestamp, the nonce and the client id, joined.</summary>
     public static string GetSign(int timestamp, string nonceStr, string clientId) =>
@@ -84,10 +91,16 @@ public sealed class StoreGiftPack(
     )
     {
         var timestamp = (int)clock.GetUtcNow().ToUnixTimeSeconds();
+        var player = user.ObjectId ?? "";
+        var key =
+            unanswered is { } earlier && earlier.Player == player && earlier.Code == giftCode
+                ? earlier.Key
+                : Guid.NewGuid().ToString("N");
         using var request = new HttpRequestMessage(HttpMethod.Post, apiUrl)
         {
-            Content = new ByteArrayContent(Body(clientId, giftCode, user.ObjectId ?? "", settings.nonceStr, timestamp)),
+            Content = new ByteArrayContent(Body(clientId, giftCode, player, settings.nonceStr, timestamp)),
         };
+        request.Headers.Add(RequestKeyHeader, key);
         request.Content.Headers.ContentType = new MediaTypeHeaderValue(GiftPackSettings.contentType);
         // The session goes only where it cannot be read on the way.
         if (sessionToken() is { } token && (apiUrl.Scheme == Uri.UriSchemeHttps || apiUrl.IsLoopback))
@@ -108,6 +121,11 @@ public sealed class StoreGiftPack(
         {
             (text, isSuccess, failure) = ("", false, error.Message);
         }
+        // An answer of the service's own, success or refusal, settles the request; anything else may not have.
+        var isAnswered =
+            Read<GiftPackageSuccessData>(text) is { success: true }
+            || Read<GiftPackageFailData>(text) is { error: > 0 };
+        unanswered = isAnswered ? null : (player, giftCode, key);
         if (!isSuccess)
         {
             Log.Warning("API request failed: " + failure);

@@ -37,7 +37,8 @@ internal sealed class LoginFailuresJourney : Journey
         await player.Shot("short-password");
         await player.SignInAs("Moss", "not-the-password");
         await SeeNotice(player, "名称或密码不正确，请再试一次。", "wrong-password");
-        await player.CreateAccount("moss");
+        // With Moss's own password this would sign in, as a sign-up sent again after its answer was lost does.
+        await player.CreateAccount("moss", "not-mosss-password");
         await SeeNotice(player, "这个名称已被使用，请换一个。", "taken-name");
 
         await server.DisposeAsync();
