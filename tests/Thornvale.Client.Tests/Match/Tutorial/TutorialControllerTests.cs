@@ -1,4 +1,5 @@
 using System.Numerics;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Match.Tutorial.Runtime;
 using Thornvale.Engine.Layout;
@@ -34,6 +35,21 @@ public sealed class TutorialControllerTests : StageTest
             Overlay.ShowStep(0);
         }
         Assert.Equal(["Door", "Door"], clicks);
+    }
+
+    [Fact]
+    public void While_the_tour_holds_the_screen_only_what_it_lets_through_looks_pressable()
+    {
+        var (target, other) = (Kit("OpenChest"), Kit("OpenBigChest"));
+        Begin("OpenChest");
+        Stage.Advance(0.1f);
+        Assert.Equal((true, false), (target.LooksPressable, other.LooksPressable));
+        Assert.NotEqual(Theme.Ink, other.Label.Colour);
+
+        Overlay.HideTutorial();
+        Stage.Advance(2);
+        Assert.Equal((true, true), (target.LooksPressable, other.LooksPressable));
+        Assert.Equal(Theme.Ink, other.Label.Colour);
     }
 
     [Fact]
@@ -109,6 +125,13 @@ public sealed class TutorialControllerTests : StageTest
             Click("ClickThrough");
         }
         Assert.Equal(["Chests", "OpenChest"], clicks);
+    }
+
+    private Button Kit(string name)
+    {
+        var button = Button.Primary(name, () => clicks.Add(name));
+        Stage.Overlay.Children.Insert(0, button);
+        return button;
     }
 
     private Pressable AddButton(string name)

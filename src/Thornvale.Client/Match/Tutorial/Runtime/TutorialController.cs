@@ -112,7 +112,27 @@ public sealed class TutorialController : Node
             OnClickNext();
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        KitPressable.IsHeldBack = IsHeldBack;
+    }
+
+    /// <summary>
+    /// While the dimmed screen keeps pointers off, only the card's own buttons and a target that takes clicks through
+    /// the window can be pressed; everything else looks as unpressable as it is.
+    /// </summary>
+    public bool IsHeldBack(Node button)
+    {
+        if (tutorialState != State.Playing || !spotlight.BlocksPointer || button.IsWithin(this))
+            return false;
+        var isClickedThrough =
+            currentTarget is not null
+            && currentStep >= 0
+            && currentStep < steps.Count
+            && steps[currentStep].isClickable;
+        return !isClickedThrough || !(button.IsWithin(currentTarget!) || currentTarget!.IsWithin(button));
+    }
 
     protected override void Start()
     {
@@ -135,6 +155,8 @@ public sealed class TutorialController : Node
         TutorialEvents.OnTutorialLoaded -= Begin;
         if (instance == this)
             instance = null;
+        if (KitPressable.IsHeldBack == IsHeldBack)
+            KitPressable.IsHeldBack = null;
     }
 
     private void Begin()
