@@ -258,7 +258,9 @@ public sealed class TreasureChestView : Page, IChestOpening
         chestNameTxt.Label.Source = info.name;
         cashCountTxt.Label.Text = $"{info.cashRange[0]}-{info.cashRange[1]}";
         chestCards.Show(info.cardCounts);
-        smallTreasureTxt.Bind(() => $"{MenuLocalization.Localization("打开2")}:<color=#EDDD21>{n}</color>");
+        smallTreasureTxt.Bind(() =>
+            TextFormat.Labelled(MenuLocalization.Localization("打开2"), $"<color=#EDDD21>{n}</color>")
+        );
 
         keyProgressBar.Active = openSmallTreasureChestBtn.Active = smallTreasureTxt.Active = !ladder.BigChestReached;
         openBigTreasureChestBtn.Active = ladder.BigChestReached;
