@@ -1,4 +1,5 @@
 using Thornvale.Client.Match.Controls;
+using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Client.Match.Hud.Minimap;
 using Thornvale.Client.Match.Hud.Statistics;
 using Thornvale.Client.Match.Hud.Surrender;
@@ -29,6 +30,7 @@ public sealed class GuidedControls : Node
     private readonly Node laneAhead;
     private readonly List<(Node StandIn, Node Control, float MaskScale)> standIns = [];
     private readonly List<(Node Button, float Alpha)> keptBack = [];
+    private readonly List<(Node Mark, Func<Node?> Source)> marks = [];
 
     public GuidedControls(GameScene scene)
     {
@@ -46,6 +48,12 @@ public sealed class GuidedControls : Node
         StandIn("GuideAutoAttack", Lesson.AutoAttack, Pad.autoToggle, () => Pad.autoToggle.IsOn = true);
         StandIn("GuideLevelUp", Lesson.LearnSkill, Pad.skillLevelUpButtons[0], OnStepSkillLevelUp);
         StandIn("GuideSkill", Lesson.CastSkill, Pad.skillButtons[0], OnStepReleaseSkill);
+        // What the words of a step speak of beside its button: the price to pay, and the key or word that works it.
+        Mark("GuidePurchasePrice", () => shop.mainViewShopItem1.Price);
+        Mark("GuideAttackKey", () => KeyOf(Pad.attackButton));
+        Mark("GuideAutoCaption", () => Pad.autoToggle.Descendants().OfType<ButtonCaption>().FirstOrDefault());
+        Mark("GuideLevelUpKey", () => KeyOf(Pad.skillLevelUpButtons[0]));
+        Mark("GuideSkillKey", () => KeyOf(Pad.skillButtons[0]));
         var openStatistics = scene.Find<Node>("OpenStatistics")!;
         StandIn("GuideStatistics", Lesson.ViewMatchInfo, openStatistics, OnNoviceGuidanceStepViewMatchInfo);
     }
@@ -114,12 +122,36 @@ public sealed class GuidedControls : Node
             var max = buttons.Aggregate(Vector2.NegativeInfinity, (high, rect) => Vector2.Max(high, rect.Max));
             (skills.Position, skills.Size) = (ToLocal((min + max) / 2), max - min);
         }
+        foreach (var (mark, source) in marks)
+        {
+            var shown = source() is { ActiveInTree: true } node ? node : null;
+            mark.Active = shown is not null;
+            if (shown is not null)
+                (mark.Position, mark.Size) = (ToLocal(shown.CanvasRect.Centre), shown.CanvasRect.Size);
+        }
         foreach (var (standIn, control, maskScale) in standIns)
         {
             standIn.Position = ToLocal(control.CanvasRect.Centre);
             standIn.Size = new Vector2(MathF.Round(control.CanvasRect.Width + WindowMargin) / maskScale);
         }
     }
+
+    private static KeyCap? KeyOf(Node button) => button.Descendants().OfType<KeyCap>().FirstOrDefault();
+
+    private void Mark(string name, Func<Node?> source) =>
+        marks.Add(
+            (
+                Add(
+                    new Node
+                    {
+                        Name = name,
+                        Interactive = false,
+                        Active = false,
+                    }
+                ),
+                source
+            )
+        );
 
     private void StandIn(string name, Lesson lesson, Node control, Action? press) =>
         standIns.Add((Add(new Pressable { Name = name, Clicked = press }), control, lesson.MaskScale));

@@ -41,6 +41,7 @@ public sealed class TutorialControllerTests : StageTest
     public void While_the_tour_holds_the_screen_only_what_it_lets_through_looks_pressable()
     {
         var (target, other) = (Kit("OpenChest"), Kit("OpenBigChest"));
+        other.Position = new Vector2(0, 300);
         Begin("OpenChest");
         Stage.Advance(0.1f);
         Assert.Equal((true, false), (target.LooksPressable, other.LooksPressable));

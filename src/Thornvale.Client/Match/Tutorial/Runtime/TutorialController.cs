@@ -10,6 +10,12 @@ public sealed class TutorialController : Node
     private const float ClickThroughDelay = 1;
     private const float RetryDelay = 0.2f;
 
+    /// <summary>How many times its own size the window may widen to take in what the step asks to watch.</summary>
+    private const float MostWidening = 2.2f;
+
+    /// <summary>The room left between what the window takes in and its rim.</summary>
+    private const float WindowRoom = 24;
+
     private static readonly Vector2 PulseShape = new(0.3f, 2);
     private static readonly Vector2 FarAway = new(7000);
     private static readonly Springs popupMoveSettings = new() { halfLife = 0.035f };
@@ -63,6 +69,12 @@ public sealed class TutorialController : Node
     public float maskScale { get; set; } = 1.2f;
 
     public int currentStep { get; private set; } = -1;
+
+    /// <summary>
+    /// What its driver draws over the screen beside the card, as the glove that shows a click, in this overlay's space:
+    /// the card keeps off it, and it keeps off what the step asks to watch as the card does.
+    /// </summary>
+    public Func<Rect?>? Companion { get; set; }
 
     /// <summary>Where the window is heading, from the middle of the screen.</summary>
     public Vector2 currentEndPositionValue { get; private set; }
@@ -131,7 +143,14 @@ public sealed class TutorialController : Node
             && currentStep >= 0
             && currentStep < steps.Count
             && steps[currentStep].isClickable;
-        return !isClickedThrough || !(button.IsWithin(currentTarget!) || currentTarget!.IsWithin(button));
+        if (!isClickedThrough)
+            return true;
+        // A stand-in may frame the button from elsewhere in the tree, over the same place.
+        var isFramed =
+            button.IsWithin(currentTarget!)
+            || currentTarget!.IsWithin(button)
+            || button.CanvasRect.Contains(currentTarget!.CanvasRect.Centre);
+        return !isFramed;
     }
 
     protected override void Start()
@@ -232,11 +251,16 @@ public sealed class TutorialController : Node
     private void Follow(Rect target)
     {
         var isPulsing = pulseLeft > 0;
-        var size = Math.Max(target.Width, target.Height) * maskScale * (isPulsing ? PulseShape : Vector2.One);
+        var shape = isPulsing ? PulseShape : Vector2.One;
+        var size = WindowSize(target) * shape;
         currentEndPositionValue = target.Centre;
         spotlight.Frame(target.Centre, size, isPulsing);
         MovePopup(PlacePopup(target));
-        (hiddenBtn.Position, hiddenBtn.Size) = (target.Centre, size);
+        // A window widened to take in what the step asks to watch still clicks through only over its target.
+        (hiddenBtn.Position, hiddenBtn.Size) = (
+            target.Centre,
+            Math.Max(target.Width, target.Height) * maskScale * shape
+        );
     }
 
     /// <summary>What the card must leave in sight: the whole window, and what the step asks the player to watch.</summary>
@@ -245,13 +269,19 @@ public sealed class TutorialController : Node
         if (currentTarget is null || currentStep < 0 || currentStep >= steps.Count)
             return [];
         var target = GetObjectCanvasRect(currentTarget);
-        var clear = new List<Rect> { Rect.Around(target.Centre, new Vector2(WindowSize(target))) };
+        var watched = Watched();
+        return [Rect.Around(target.Centre, new Vector2(WindowSize(target, watched))), .. watched];
+    }
+
+    private List<Rect> Watched()
+    {
+        var watched = new List<Rect>();
         foreach (var name in steps[currentStep].watch_obj ?? [])
         {
-            if (FindTarget(name) is { } watched)
-                clear.Add(GetObjectCanvasRect(watched));
+            if (FindTarget(name) is { } node)
+                watched.Add(GetObjectCanvasRect(node));
         }
-        return clear;
+        return watched;
     }
 
     /// <summary>
@@ -267,16 +297,65 @@ public sealed class TutorialController : Node
         var target = GetObjectCanvasRect(currentTarget);
         var rim = new Circle(target.Centre, WindowSize(target) / 2);
         var crossed = clear.Skip(1).Where(watched => !watched.Overlaps(target) && rim.Crosses(watched));
-        return clear.Where(card.Overlaps).Select(card.Intersect).Concat(crossed.Select(clear[0].Intersect));
+        var covered = clear.Where(card.Overlaps).Select(card.Intersect).Concat(crossed.Select(clear[0].Intersect));
+        if (Companion?.Invoke() is not { } companion)
+            return covered;
+        var underCompanion = WatchedBeside().Append(card).Where(companion.Overlaps).Select(companion.Intersect);
+        return covered.Concat(underCompanion);
     }
 
-    private float WindowSize(Rect target) => Math.Max(target.Width, target.Height) * maskScale;
+    /// <summary>
+    /// What the step asks to watch but for what lies round its target, such as the cluster of buttons it is one of: a
+    /// glove that points at the target is bound to lie over that.
+    /// </summary>
+    public IReadOnlyList<Rect> WatchedBeside()
+    {
+        if (currentTarget is null || currentStep < 0 || currentStep >= steps.Count)
+            return [];
+        var target = GetObjectCanvasRect(currentTarget);
+        return [.. Watched().Where(watched => !watched.Contains(target.Centre))];
+    }
+
+    private float WindowSize(Rect target) =>
+        currentStep >= 0 && currentStep < steps.Count
+            ? WindowSize(target, Watched())
+            : Math.Max(target.Width, target.Height) * maskScale;
+
+    /// <summary>
+    /// The window takes in whole what the step asks to watch beside the target where its rim would cut across it, as
+    /// far as it may widen: a key count above the button it pays for is seen through the window, not halved by its rim.
+    /// </summary>
+    private float WindowSize(Rect target, IReadOnlyList<Rect> watched)
+    {
+        var size = Math.Max(target.Width, target.Height) * maskScale;
+        var most = size * MostWidening;
+        var centre = target.Centre;
+        foreach (var rect in watched.Where(rect => !rect.Overlaps(target)).OrderBy(rect => Farthest(centre, rect)))
+        {
+            var needed = 2 * Farthest(centre, rect) + WindowRoom;
+            if (new Circle(centre, size / 2).Crosses(rect) && needed <= most)
+                size = needed;
+        }
+        return size;
+    }
+
+    private static float Farthest(Vector2 centre, Rect rect) =>
+        Math.Max(
+            Vector2.Distance(centre, rect.Min),
+            Math.Max(
+                Vector2.Distance(centre, rect.Max),
+                Math.Max(
+                    Vector2.Distance(centre, new Vector2(rect.Min.X, rect.Max.Y)),
+                    Vector2.Distance(centre, new Vector2(rect.Max.X, rect.Min.Y))
+                )
+            )
+        );
 
     /// <summary>The search is made again only when the target or what must stay in sight has moved.</summary>
     private Vector2 PlacePopup(Rect target)
     {
-        var clear = KeepClear();
-        var key = $"{string.Join(';', clear)} {ActualSize} {popup.LaidOut().ActualSize}";
+        IReadOnlyList<Rect> clear = Companion?.Invoke() is { } companion ? [.. KeepClear(), companion] : KeepClear();
+        var key = $"{string.Join(';', clear)} {ActualSize} {currentStep}";
         if (key != lastPlacement.Key)
             lastPlacement = (key, popup.PlacePopup(target, clear));
         return lastPlacement.Place;
