@@ -10,12 +10,6 @@ public sealed class TutorialController : Node
     private const float ClickThroughDelay = 1;
     private const float RetryDelay = 0.2f;
 
-    /// <summary>How many times its own size the window may widen to take in what the step asks to watch.</summary>
-    private const float MostWidening = 2.2f;
-
-    /// <summary>The room left between what the window takes in and its rim.</summary>
-    private const float WindowRoom = 24;
-
     private static readonly Vector2 PulseShape = new(0.3f, 2);
     private static readonly Vector2 FarAway = new(7000);
     private static readonly Springs popupMoveSettings = new() { halfLife = 0.035f };
@@ -256,7 +250,6 @@ public sealed class TutorialController : Node
         currentEndPositionValue = target.Centre;
         spotlight.Frame(target.Centre, size, isPulsing);
         MovePopup(PlacePopup(target));
-        // A window widened to take in what the step asks to watch still clicks through only over its target.
         (hiddenBtn.Position, hiddenBtn.Size) = (
             target.Centre,
             Math.Max(target.Width, target.Height) * maskScale * shape
@@ -270,7 +263,7 @@ public sealed class TutorialController : Node
             return [];
         var target = GetObjectCanvasRect(currentTarget);
         var watched = Watched();
-        return [Rect.Around(target.Centre, new Vector2(WindowSize(target, watched))), .. watched];
+        return [Rect.Around(target.Centre, WindowSize(target)), .. watched];
     }
 
     private List<Rect> Watched()
@@ -295,7 +288,7 @@ public sealed class TutorialController : Node
         var card = popup.CardRect;
         var clear = KeepClear();
         var target = GetObjectCanvasRect(currentTarget);
-        var rim = new Circle(target.Centre, WindowSize(target) / 2);
+        var rim = new Pill(target.Centre, WindowSize(target));
         var crossed = clear.Skip(1).Where(watched => !watched.Overlaps(target) && rim.Crosses(watched));
         var covered = clear.Where(card.Overlaps).Select(card.Intersect).Concat(crossed.Select(clear[0].Intersect));
         if (Companion?.Invoke() is not { } companion)
@@ -316,40 +309,11 @@ public sealed class TutorialController : Node
         return [.. Watched().Where(watched => !watched.Contains(target.Centre))];
     }
 
-    private float WindowSize(Rect target) =>
-        currentStep >= 0 && currentStep < steps.Count
-            ? WindowSize(target, Watched())
-            : Math.Max(target.Width, target.Height) * maskScale;
-
     /// <summary>
-    /// The window takes in whole what the step asks to watch beside the target where its rim would cut across it, as
-    /// far as it may widen: a key count above the button it pays for is seen through the window, not halved by its rim.
+    /// The window is its target's shape, larger by the mask's scale: round over a round button, a pill over a wide one,
+    /// so that a wide button's rim does not run through what lies just above or below it, such as a count of keys.
     /// </summary>
-    private float WindowSize(Rect target, IReadOnlyList<Rect> watched)
-    {
-        var size = Math.Max(target.Width, target.Height) * maskScale;
-        var most = size * MostWidening;
-        var centre = target.Centre;
-        foreach (var rect in watched.Where(rect => !rect.Overlaps(target)).OrderBy(rect => Farthest(centre, rect)))
-        {
-            var needed = 2 * Farthest(centre, rect) + WindowRoom;
-            if (new Circle(centre, size / 2).Crosses(rect) && needed <= most)
-                size = needed;
-        }
-        return size;
-    }
-
-    private static float Farthest(Vector2 centre, Rect rect) =>
-        Math.Max(
-            Vector2.Distance(centre, rect.Min),
-            Math.Max(
-                Vector2.Distance(centre, rect.Max),
-                Math.Max(
-                    Vector2.Distance(centre, new Vector2(rect.Min.X, rect.Max.Y)),
-                    Vector2.Distance(centre, new Vector2(rect.Max.X, rect.Min.Y))
-                )
-            )
-        );
+    private Vector2 WindowSize(Rect target) => target.Size * maskScale;
 
     /// <summary>The search is made again only when the target or what must stay in sight has moved.</summary>
     private Vector2 PlacePopup(Rect target)
@@ -373,15 +337,27 @@ public sealed class TutorialController : Node
             TutorialEvents.OnTutorialComplete?.Invoke();
     }
 
-    private readonly record struct Circle(Vector2 Centre, float Radius)
+    /// <summary>A rectangle with round ends on its shorter sides, as the window is drawn: a circle when it is square.</summary>
+    private readonly record struct Pill(Vector2 Centre, Vector2 Size)
     {
-        /// <summary>Whether the circle's line runs through the rectangle, rather than passing it or holding it whole.</summary>
+        /// <summary>Whether the pill's line runs through the rectangle, rather than passing it or holding it whole.</summary>
         public bool Crosses(Rect rect)
         {
-            var (centre, nearest) = (Centre, Vector2.Distance(Vector2.Clamp(Centre, rect.Min, rect.Max), Centre));
             var corners = new[] { rect.Min, rect.Max, new(rect.Min.X, rect.Max.Y), new(rect.Max.X, rect.Min.Y) };
-            return nearest < Radius && corners.Max(corner => Vector2.Distance(corner, centre)) > Radius;
+            // The gap between the rectangle and the middle line, both being boxes.
+            var (low, high) = (Centre - Reach, Centre + Reach);
+            var gap = Vector2.Max(Vector2.Max(rect.Min - high, low - rect.Max), Vector2.Zero);
+            return gap.Length() < Radius && corners.Max(Distance) > Radius;
         }
+
+        private float Radius => Math.Min(Size.X, Size.Y) / 2;
+
+        /// <summary>How far the middle line of the pill reaches from its centre, each way.</summary>
+        private Vector2 Reach => Vector2.Max((Size - new Vector2(2 * Radius)) / 2, Vector2.Zero);
+
+        // From the pill's middle line, which a circle has only as its centre.
+        private float Distance(Vector2 point) =>
+            Vector2.Distance(point, Vector2.Clamp(point, Centre - Reach, Centre + Reach));
     }
 
     private void MovePopup(Vector2 to) => popup.Position = popupMoveSettings.UpdateSpring(ref popupMoveSpring, to);
