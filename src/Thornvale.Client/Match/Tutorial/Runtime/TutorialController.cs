@@ -310,10 +310,12 @@ public sealed class TutorialController : Node
     }
 
     /// <summary>
-    /// The window is its target's shape, larger by the mask's scale: round over a round button, a pill over a wide one,
-    /// so that a wide button's rim does not run through what lies just above or below it, such as a count of keys.
+    /// The window is its target's shape, round over a round button and a pill over a wide one, so that a wide button's
+    /// rim does not run through what lies just above or below it, such as a count of keys. Its margin is the mask's
+    /// scale of the shorter side, the same all round, so that it reaches no neighbour beside a wide button either.
     /// </summary>
-    private Vector2 WindowSize(Rect target) => target.Size * maskScale;
+    private Vector2 WindowSize(Rect target) =>
+        target.Size + new Vector2((maskScale - 1) * Math.Min(target.Width, target.Height));
 
     /// <summary>The search is made again only when the target or what must stay in sight has moved.</summary>
     private Vector2 PlacePopup(Rect target)
