@@ -50,20 +50,20 @@ public class Button : KitPressable
 
     protected override void OnStateChanged()
     {
-        Label.Colour = Interactable ? Theme.Ink : Theme.Slate.Mix(Theme.White, 0.6f);
-        Icon.Filter = Interactable ? null : ColourFilters.Grey;
+        Label.Colour = LooksPressable ? Theme.Ink : Theme.Slate.Mix(Theme.White, 0.6f);
+        Icon.Filter = LooksPressable ? null : ColourFilters.Grey;
     }
 
     protected override void ShowTouch() => caption.Position = new Vector2(0, -Theme.PressDepth * Touch.Press);
 
     protected override void Draw(DrawContext context)
     {
-        var shown = Interactable ? look : DisabledLook;
+        var shown = LooksPressable ? look : DisabledLook;
         var face = LocalRect.Shrink(new Insets(Bottom: Theme.Lip));
         face = face with { Min = face.Min + caption.Position };
         context.Draw(Halo, LocalRect.Expand(Theme.PressDepth), Touch.Hover);
         context.Draw(shown.Lip, LocalRect.Shrink(new Insets(Top: Theme.Lip)));
-        context.Draw(Interactable ? shown.Face : shown.DullFace, face);
+        context.Draw(LooksPressable ? shown.Face : shown.DullFace, face);
         context.Draw(shown.HoveredFace, face, Touch.Hover);
         context.Draw(shown.PressedFace, face, Touch.Press);
     }

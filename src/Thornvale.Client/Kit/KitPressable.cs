@@ -6,6 +6,16 @@ namespace Thornvale.Client.Kit;
 public abstract class KitPressable : Pressable
 {
     private Touch touch;
+    private bool looksPressable = true;
+
+    /// <summary>
+    /// Whatever holds the screen for a while, as a guided tour does, names the buttons it keeps from the player: they
+    /// look unpressable until it lets go. Null while nothing holds the screen.
+    /// </summary>
+    public static Func<KitPressable, bool>? IsHeldBack { get; set; }
+
+    /// <summary>Whether the button shows itself ready to press: it is interactable, and nothing holds it back.</summary>
+    public bool LooksPressable => Interactable && IsHeldBack?.Invoke(this) != true;
 
     /// <summary>Played on a click, unless a handler plays an interface sound itself. Null is silent.</summary>
     public InterfaceSound? Sound { get; set; } = InterfaceSound.CommonButtonClick;
@@ -16,6 +26,11 @@ public abstract class KitPressable : Pressable
 
     protected override void Update(float deltaTime)
     {
+        if (LooksPressable != looksPressable)
+        {
+            looksPressable = !looksPressable;
+            OnStateChanged();
+        }
         touch.Step(State, deltaTime);
         ShowTouch();
     }

@@ -23,7 +23,7 @@ public class Tappable : KitPressable
         return new Tappable(face, onClick) { Name = caption ?? glyph };
     }
 
-    protected override void OnStateChanged() => Face.Filter = Interactable ? null : ColourFilters.Grey;
+    protected override void OnStateChanged() => Face.Filter = LooksPressable ? null : ColourFilters.Grey;
 
     protected override void ShowTouch()
     {

@@ -38,7 +38,9 @@ public sealed class LanguageView : Dialog
     {
         if (language == Localiser.Current.Language)
             return;
-        var question = MenuLocalization.Localization("游戏语言切换为{0} 切换后需重新登陆").Replace("{0}", $"[{label}]");
+        // Chinese sets the name apart in brackets; English needs none around a name in its own script.
+        var name = Localiser.Current.Language == Language.Chinese ? $"[{label}]" : label;
+        var question = MenuLocalization.Localization("游戏语言切换为{0} 切换后需重新登陆").Replace("{0}", name);
         Hide();
         popUp.ShowPopUp("切换语言", "", "确定", "取消", () => Apply(language));
         popUp.Message.Text = question;

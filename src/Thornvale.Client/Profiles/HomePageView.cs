@@ -106,7 +106,10 @@ public sealed class HomePageView : Row
     private void ShowCreditScore(CloudObject? row)
     {
         if (row is not null)
-            card.creditScoreTxt.Text = $"{MenuLocalization.Localization("信誉分")}:{row.GetInt("creditScore")}";
+            card.creditScoreTxt.Text = TextFormat.Labelled(
+                MenuLocalization.Localization("信誉分"),
+                $"{row.GetInt("creditScore")}"
+            );
     }
 
     private void ShowRanks(CloudObject? row)

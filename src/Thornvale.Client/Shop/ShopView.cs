@@ -27,6 +27,7 @@ public sealed class ShopView : Page
     private readonly List<Node> dailyGiftPackRedDots;
     private readonly Tabs toggles;
     private readonly CardShelf[] shelves;
+    private readonly PackShelf packs;
     private readonly ScrollList[] views;
     private readonly CurrencyChip coinTxt = new("coin");
     private readonly CurrencyChip voucherTxt = new("voucher");
@@ -47,6 +48,7 @@ public sealed class ShopView : Page
         dailyGiftPackRedDots = menu.Player.RedDots.dailyGiftPackRedDots;
         shelves = [.. Enumerable.Range(0, 4).Select(_ => new CardShelf(ShopHeroItem.CardSize))];
         views = [.. shelves.Select(shelf => shelf.List)];
+        packs = new PackShelf(shelves[GiftPackTab]);
         toggles = Tabs.Side(
             [
                 new Tab("礼包", "gift"),
@@ -60,7 +62,7 @@ public sealed class ShopView : Page
             view.Name = $"ShopPanel{index}";
         Tools.Children.Add([coinTxt, voucherTxt]);
         // The shelves stand in one panel that takes the page's height, however few cards a section has.
-        Body.Children.Add([toggles, new Panel(shelves).Filling()]);
+        Body.Children.Add([toggles, new Panel([packs, .. shelves.Skip(1)]).Filling()]);
         BackButton.Clicked = SetActive;
         BackButton.Sound = InterfaceSound.SwitchAndReturnSound;
     }
@@ -120,6 +122,7 @@ public sealed class ShopView : Page
     {
         foreach (var (index, view) in views.Index())
             view.Active = shelves[index].Active = index == tab;
+        packs.Active = tab == GiftPackTab;
     }
 
     private async Task Init()
@@ -137,9 +140,9 @@ public sealed class ShopView : Page
             dailyGiftPack.isReceive,
             () => ClaimDailyPack(dailyPack).Forget()
         );
-        giftPackContent.Add(dailyPack.Named("DailyGiftPack"));
+        packs.Feature(dailyPack.Named("DailyGiftPack"));
         foreach (var article in ShopArticles.Discounts(heroList, user))
-            Place(giftPackContent, article, BuyHero, frontAt: 1);
+            Place(giftPackContent, article, BuyHero);
         foreach (var article in ShopArticles.Heroes(heroList, user))
             Place(heroContent, article, BuyHero);
         foreach (var article in ShopArticles.Skins(heroList, user))

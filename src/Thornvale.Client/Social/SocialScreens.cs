@@ -61,7 +61,7 @@ internal static class SocialScreens
 
     private static void ShowOwnRecruit(ChatView chat, MainMenu menu, string json)
     {
-        var time = menu.Services.Time.GetBeiJingTime().ToString("t", System.Globalization.CultureInfo.CurrentCulture);
+        var time = TextFormat.TimeOfDay(menu.Services.Time.GetBeiJingTime());
         chat.OnRecruit(menu.Services.User.ObjectId ?? "", time, json, isOwn: true);
     }
 

@@ -34,7 +34,7 @@ public sealed class CardScreenLayoutTests : HubTest
         var shop = menu.Screen<ShopView>();
         Do(shop.SetActive);
         Until(() => Cards<ShopHeroItem>(shop).Count >= 2);
-        AssertFilled("the shop's packs", shop, Cards<ShopHeroItem>(shop));
+        AssertPacksFillTheirPage(shop);
         Do(shop.SetActive);
 
         var tickets = menu.Screen<RechargeView>();
@@ -90,6 +90,23 @@ public sealed class CardScreenLayoutTests : HubTest
         var across = (right - left) / room.Width;
         var down = (Math.Min(top, room.Top) - Math.Max(bottom, room.Bottom)) / room.Height;
         Assert.True(across >= Reach || down >= Reach, $"{what}: cards span {across:P0} across and {down:P0} down");
+    }
+
+    // The day's pack stands on its own beside the others, and together they cover their page both ways.
+    private void AssertPacksFillTheirPage(ShopView shop)
+    {
+        Stage.Advance(1);
+        var packs = Cards<ShopHeroItem>(shop);
+        var room = RoomOf(packs.Single(pack => pack.Name == "DailyGiftPack"), shop);
+        var rects = packs.Select(card => card.CanvasRect).ToList();
+        var what = $"the shop's packs at {Stage.PixelSize}";
+        Assert.All(rects, rect => Assert.True(room.Expand(1).Contains(rect), $"{what}: {rect} outside {room}"));
+        for (var i = 0; i < rects.Count; i++)
+        for (var j = i + 1; j < rects.Count; j++)
+            Assert.False(rects[i].Expand(-0.5f).Overlaps(rects[j]), $"{what}: cards {i} and {j} overlap");
+        var across = (rects.Max(rect => rect.Right) - rects.Min(rect => rect.Left)) / room.Width;
+        var down = (rects.Max(rect => rect.Top) - rects.Min(rect => rect.Bottom)) / room.Height;
+        Assert.True(across >= Reach && down >= Reach, $"{what}: cards span {across:P0} across and {down:P0} down");
     }
 
     private static List<Node> Cards<T>(Page page)

@@ -33,6 +33,12 @@ public sealed class LeaderboardScreenTests : HubTest
 
         // The board is read from the server, so the rows come a few frames after the click.
         Until(() => OwnRow().SequenceEqual(["未上榜", "Wren", "0"]) && EmptyShown());
+        // A device that tells no country still puts a flag beside the player's name, as beside everyone else's.
+        var world = Stage.Art.Get("ui/flags/world");
+        Assert.Contains(
+            View.wholeRegionItem.Descendants().OfType<Picture>(),
+            picture => picture.ActiveInTree && picture.Artwork == world
+        );
         Do(() => Click("好友"));
 
         // The friends' board is not left blank: it says where to add some, for it has no search of its own.

@@ -266,6 +266,33 @@ public class ContentAuditTests
         Assert.Empty(MediaChecks.TouchWordsInEnglish(TextTable.Load(Path.Combine(ContentFolder.Path, "text"))));
     }
 
+    [Fact]
+    public void English_texts_are_spaced_and_count_one_as_one()
+    {
+        var texts = new TextTable();
+        texts.Merge(
+            "tasks.json",
+            Json(
+                """
+                {
+                  '打开': 'Open:{0}', '胜利': 'Win 5 matches(0/5)', '次数': 'Done {0} times',
+                  '时间': 'Starts {0:HH:mm} at https://a.example', '签到': 'Sign in {0:# more day|# more days}',
+                  '标签': { 'zh': '标签:{0}', 'en': 'Label: <color=#FFFFFF>{0}</color> (1/5)' }
+                }
+                """
+            )
+        );
+
+        Assert.Equal(
+            ["打开", "次数", "胜利"],
+            MediaChecks
+                .UnspacedOrMiscountedEnglish(texts)
+                .Select(problem => problem.Field)
+                .Order(StringComparer.Ordinal)
+        );
+        Assert.Empty(MediaChecks.UnspacedOrMiscountedEnglish(TextTable.Load(Path.Combine(ContentFolder.Path, "text"))));
+    }
+
     private static string Json(string singleQuoted) => singleQuoted.Replace('\'', '"');
 
     private static AssetFile[] With(string template) => [.. Files, new(Spoilt, Json($"{{ 'it': {{ {template} }} }}"))];

@@ -21,7 +21,7 @@ public sealed class InheritView : Row
         Anchor = Anchor.Across,
     };
     private readonly EmptyState emptyTip = new("还没有适合这个栏位的装备", "armor");
-    private readonly InheritInfoView inheritInfoView = new();
+    private readonly InheritInfoView inheritInfoView = new() { Name = "InheritDetails" };
     private const string WearText = "装备";
     private const string WornText = "已装备";
 

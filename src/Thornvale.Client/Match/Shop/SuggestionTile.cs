@@ -35,6 +35,9 @@ public sealed class SuggestionTile : Tappable
     /// <summary>The item that it last showed, which it remembers while it is hidden.</summary>
     public int Index { get; private set; } = ShopAdvisor.None;
 
+    /// <summary>The price under the item.</summary>
+    public Label Price => coinsTxt;
+
     /// <summary>The words, to be placed beside it where they have room.</summary>
     public Node Detail => mask;
 

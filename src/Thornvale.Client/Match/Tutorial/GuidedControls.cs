@@ -1,4 +1,5 @@
 using Thornvale.Client.Match.Controls;
+using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Client.Match.Hud.Minimap;
 using Thornvale.Client.Match.Hud.Statistics;
 using Thornvale.Client.Match.Hud.Surrender;
@@ -27,8 +28,9 @@ public sealed class GuidedControls : Node
     private readonly Node hero;
     private readonly Node skills;
     private readonly Node laneAhead;
-    private readonly List<(Node StandIn, Node Control, float MaskScale)> standIns = [];
+    private readonly List<(Node StandIn, Node Control, Func<Node?>? Beside, float MaskScale)> standIns = [];
     private readonly List<(Node Button, float Alpha)> keptBack = [];
+    private readonly List<(Node Mark, Func<Node?> Source)> marks = [];
 
     public GuidedControls(GameScene scene)
     {
@@ -40,12 +42,31 @@ public sealed class GuidedControls : Node
         laneAhead = Add(new Node { Name = "GuideLaneAhead", Size = new Vector2(LaneAhead, HeroWindow) });
         Add(new Node { Name = "GuideCamera", Size = new Vector2(CameraWindow) }.At(Anchor.Centre, 420, 200));
 
-        StandIn("GuidePurchase", Lesson.Purchase, shop.mainViewShopItem1, shop.Purchase);
+        StandIn(
+            "GuidePurchase",
+            Lesson.Purchase,
+            shop.mainViewShopItem1,
+            shop.Purchase,
+            () => shop.mainViewShopItem1.Price
+        );
         StandIn("GuideMove", Lesson.Move, Pad.inputMove.dpadInner, null);
-        StandIn("GuideAttack", Lesson.Attack, Pad.attackButton, OnStepAttack);
-        StandIn("GuideAutoAttack", Lesson.AutoAttack, Pad.autoToggle, () => Pad.autoToggle.IsOn = true);
-        StandIn("GuideLevelUp", Lesson.LearnSkill, Pad.skillLevelUpButtons[0], OnStepSkillLevelUp);
-        StandIn("GuideSkill", Lesson.CastSkill, Pad.skillButtons[0], OnStepReleaseSkill);
+        StandIn("GuideAttack", Lesson.Attack, Pad.attackButton, OnStepAttack, () => KeyOf(Pad.attackButton));
+        StandIn("GuideAutoAttack", Lesson.AutoAttack, Pad.autoToggle, () => Pad.autoToggle.IsOn = true, AutoCaption);
+        var levelUp = Pad.skillLevelUpButtons[0];
+        StandIn("GuideLevelUp", Lesson.LearnSkill, levelUp, OnStepSkillLevelUp, () => KeyOf(levelUp));
+        StandIn(
+            "GuideSkill",
+            Lesson.CastSkill,
+            Pad.skillButtons[0],
+            OnStepReleaseSkill,
+            () => KeyOf(Pad.skillButtons[0])
+        );
+        // What the words of a step speak of beside its button: the price to pay, and the key or word that works it.
+        Mark("GuidePurchasePrice", () => shop.mainViewShopItem1.Price);
+        Mark("GuideAttackKey", () => KeyOf(Pad.attackButton));
+        Mark("GuideAutoCaption", AutoCaption);
+        Mark("GuideLevelUpKey", () => KeyOf(Pad.skillLevelUpButtons[0]));
+        Mark("GuideSkillKey", () => KeyOf(Pad.skillButtons[0]));
         var openStatistics = scene.Find<Node>("OpenStatistics")!;
         StandIn("GuideStatistics", Lesson.ViewMatchInfo, openStatistics, OnNoviceGuidanceStepViewMatchInfo);
     }
@@ -114,15 +135,48 @@ public sealed class GuidedControls : Node
             var max = buttons.Aggregate(Vector2.NegativeInfinity, (high, rect) => Vector2.Max(high, rect.Max));
             (skills.Position, skills.Size) = (ToLocal((min + max) / 2), max - min);
         }
-        foreach (var (standIn, control, maskScale) in standIns)
+        foreach (var (mark, source) in marks)
         {
-            standIn.Position = ToLocal(control.CanvasRect.Centre);
-            standIn.Size = new Vector2(MathF.Round(control.CanvasRect.Width + WindowMargin) / maskScale);
+            var shown = source() is { ActiveInTree: true } node ? node : null;
+            mark.Active = shown is not null;
+            if (shown is not null)
+                (mark.Position, mark.Size) = (ToLocal(shown.CanvasRect.Centre), shown.CanvasRect.Size);
+        }
+        // A stand-in takes in what goes with its control, as the price under a suggestion, so the window holds both.
+        foreach (var (standIn, control, beside, maskScale) in standIns)
+        {
+            var framed = control.CanvasRect;
+            if (beside?.Invoke() is { ActiveInTree: true } with)
+                framed = Rect.Between(
+                    Vector2.Min(framed.Min, with.CanvasRect.Min),
+                    Vector2.Max(framed.Max, with.CanvasRect.Max)
+                );
+            standIn.Position = ToLocal(framed.Centre);
+            standIn.Size = new Vector2(MathF.Round(Math.Max(framed.Width, framed.Height) + WindowMargin) / maskScale);
         }
     }
 
-    private void StandIn(string name, Lesson lesson, Node control, Action? press) =>
-        standIns.Add((Add(new Pressable { Name = name, Clicked = press }), control, lesson.MaskScale));
+    private static KeyCap? KeyOf(Node button) => button.Descendants().OfType<KeyCap>().FirstOrDefault();
+
+    private ButtonCaption? AutoCaption() => Pad.autoToggle.Descendants().OfType<ButtonCaption>().FirstOrDefault();
+
+    private void Mark(string name, Func<Node?> source) =>
+        marks.Add(
+            (
+                Add(
+                    new Node
+                    {
+                        Name = name,
+                        Interactive = false,
+                        Active = false,
+                    }
+                ),
+                source
+            )
+        );
+
+    private void StandIn(string name, Lesson lesson, Node control, Action? press, Func<Node?>? beside = null) =>
+        standIns.Add((Add(new Pressable { Name = name, Clicked = press }), control, beside, lesson.MaskScale));
 
     private void OnStepAttack() => scene.Input.Presses.Tap(ActionId.Attack);
 

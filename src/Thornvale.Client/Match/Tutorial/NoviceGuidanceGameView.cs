@@ -31,6 +31,7 @@ public sealed class NoviceGuidanceGameView : Node
         (this.scene, Anchor) = (scene, Anchor.Fill);
         (controls, skipTutorialObj) = (new GuidedControls(scene), new SkipButton(Session));
         Children.Add([controls, tipsObj, tutorial, hand, skipTutorialObj]);
+        tutorial.Companion = () => hand.Covers;
 
         controls.MatchInfoOpened += OnMatchInfoOpened;
         foreach (var stick in scene.Input.CameraSticks.Corners)
@@ -92,6 +93,8 @@ public sealed class NoviceGuidanceGameView : Node
         var isFree = !tutorial.IsTutorialActive;
         controls.AllowKeys(moving: isFree || Highlighted?.IsWalked == true, actions: isFree);
         (hand.Active, hand.Position) = (Highlighted?.HasHand == true, tutorial.currentEndPositionValue);
+        if (hand.Active)
+            hand.Avoid(tutorial.WatchedBeside());
     }
 
     protected override void OnDestroy() => TutorialEvents.OnTutorialNext -= OnTutorialNext;

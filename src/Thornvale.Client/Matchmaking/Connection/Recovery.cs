@@ -183,7 +183,7 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
                 ["#message"] = message,
             }
         );
-        hub.Screens.ToastRaw($"{MenuLocalization.Localization("加入房间失败")}:{(int)code}");
+        hub.Screens.ToastRaw(TextFormat.Labelled(MenuLocalization.Localization("加入房间失败"), $"{(int)code}"));
     }
 
     private void Abandon(string toast)

@@ -249,12 +249,7 @@ public sealed class BattlePassRewardsView : Column
         UpdateCoinAndVoucherUI();
         UpdateLevelAndExpUI();
         seasonText.Source = "战令";
-        endText.Text = string.Format(
-            CultureInfo.CurrentCulture,
-            "{0} {1:d}",
-            MenuLocalization.Localization("结束时间"),
-            pass.seasonEndTime
-        );
+        endText.Text = $"{MenuLocalization.Localization("结束时间")} {TextFormat.Day(pass.seasonEndTime)}";
         claimAllButton.Active = pass.IsExistReward();
     }
 

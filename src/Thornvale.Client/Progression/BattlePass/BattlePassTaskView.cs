@@ -159,14 +159,15 @@ public sealed class BattlePassTaskView : Row
         var result =
             cycle < pass.cycle ? MenuLocalization.Localization("已结束")
             : !isWeekly
-                ? string.Format(
-                    CultureInfo.InvariantCulture,
+                ? TextFormat.Format(
                     MenuLocalization.Localization("完成次数{0}"),
-                    $"<color=#FED702>{task.count}</color>"
+                    $"<color=#FED702>{task.count}</color>",
+                    task.count
                 )
             : task.progress < definition.maxProgress ? MenuLocalization.Localization("未完成")
             : "<color=#70CE61>" + MenuLocalization.Localization("已完成") + "</color>";
-        pool.Get().Show(isWeekly, MenuLocalization.Localization(definition.content) + progress, result);
+        pool.Get()
+            .Show(isWeekly, TextFormat.Counted(MenuLocalization.Localization(definition.content), progress), result);
     }
 
     // The chest tells what it gave only once it has been taken.

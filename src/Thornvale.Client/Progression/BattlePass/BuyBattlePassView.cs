@@ -123,11 +123,11 @@ public sealed class BuyBattlePassView : Dialog
 
     private void UpdateUI()
     {
-        tipText.Text = string.Format(
-            CultureInfo.InvariantCulture,
+        tipText.Text = TextFormat.Format(
             MenuLocalization.Localization("购买{0}级升至{1}级"),
             $"<color=#E9CB25>{buyLevel}</color>",
-            pass.level + buyLevel
+            pass.level + buyLevel,
+            buyLevel
         );
         priceText.Label.Text = $"{buyLevel * LevelPurchase.unitPrice}";
         preview.Children.DestroyAll();

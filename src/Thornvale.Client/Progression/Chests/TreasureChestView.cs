@@ -125,8 +125,8 @@ public sealed class TreasureChestView : Page, IChestOpening
         slider = new ProgressBar(colour: Theme.Gold) { Width = 520, Height = 42 };
         slider.Label.Style = Theme.Label.In(Theme.White).Outlined();
         keyProgressBarValueTxt = slider.Label;
-        keyProgressBar = new Row(new Icon("key", 72), slider) { Spacing = Theme.Small };
-        smallTreasureTxt = new Label(style: Theme.Number.Outlined());
+        keyProgressBar = new Row(new Icon("key", 72), slider) { Name = "KeyCount", Spacing = Theme.Small };
+        smallTreasureTxt = new Label(style: Theme.Number.Outlined()) { Name = "OpenCount" };
         openSmallTreasureChestBtn = Button.Primary("打开宝箱").WithIcon("key").Large().Named("OpenChest");
         openBigTreasureChestBtn = Button.Primary("打开大宝箱").WithIcon("chest").Large().Named("OpenBigChest");
         var keysColumn = new Column(
@@ -258,7 +258,9 @@ public sealed class TreasureChestView : Page, IChestOpening
         chestNameTxt.Label.Source = info.name;
         cashCountTxt.Label.Text = $"{info.cashRange[0]}-{info.cashRange[1]}";
         chestCards.Show(info.cardCounts);
-        smallTreasureTxt.Bind(() => $"{MenuLocalization.Localization("打开2")}:<color=#EDDD21>{n}</color>");
+        smallTreasureTxt.Bind(() =>
+            TextFormat.Labelled(MenuLocalization.Localization("打开2"), $"<color=#EDDD21>{n}</color>")
+        );
 
         keyProgressBar.Active = openSmallTreasureChestBtn.Active = smallTreasureTxt.Active = !ladder.BigChestReached;
         openBigTreasureChestBtn.Active = ladder.BigChestReached;

@@ -80,11 +80,7 @@ public sealed class SignInRewardPreview : Dialog
             _ when isHeroStage => ("再签到{0}天 可获得以上英雄", ContentType.HeroOrSkin, LookOf(pick, isSkin: false)),
             _ => ("再签到{0}天 可获得以上皮肤", ContentType.HeroOrSkin, LookOf(pick, isSkin: true)),
         };
-        SetContent(
-            type,
-            string.Format(CultureInfo.InvariantCulture, LocalizationUtil.Localization(tips), left),
-            portrait
-        );
+        SetContent(type, TextFormat.Format(LocalizationUtil.Localization(tips), left), portrait);
         // The tick reflects the day the preview first opened on; it is not looked at again.
         if (!isTickSet)
         {

@@ -8,7 +8,7 @@ namespace Thornvale.Client.Progression.SignIn;
 /// <summary>The daily sign-in: the board of seven slots, or the first week in its place while the account has it.</summary>
 public sealed class SignInView : Dialog
 {
-    private const string WindowFormat = "{0}:{1:yyyy.MM.dd}~{2:yyyy.MM.dd}";
+    private const string WindowFormat = "{0:yyyy.MM.dd}~{1:yyyy.MM.dd}";
     private const int WindowDays = 15;
 
     public const string ClaimFailed = "领取失败，请稍后再试";
@@ -132,12 +132,9 @@ public sealed class SignInView : Dialog
         var start = created > EarliestWindow ? created : EarliestWindow;
         var end = start.AddDays(WindowDays);
         return beiJingNow <= end
-            ? string.Format(
-                CultureInfo.InvariantCulture,
-                WindowFormat,
+            ? TextFormat.Labelled(
                 MenuLocalization.Localization("活动时间"),
-                start,
-                end
+                string.Format(CultureInfo.InvariantCulture, WindowFormat, start, end)
             )
             : "";
     }

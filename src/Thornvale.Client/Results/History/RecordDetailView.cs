@@ -108,7 +108,7 @@ public sealed class RecordDetailView : Page
                 "  ",
                 RecordTexts.LocalisedMode(gameMode),
                 RecordTexts.Duration(detail.gameDuration),
-                updated.ToString("g", CultureInfo.CurrentCulture)
+                TextFormat.Moment(updated)
             )
         );
         var isLadderMatching = gameMode == RecordTexts.LadderMode;

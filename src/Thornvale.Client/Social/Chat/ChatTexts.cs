@@ -48,17 +48,18 @@ public static class ChatTexts
 
     /// <summary>The chat button's preview of a world line.</summary>
     public static string Preview(string? name, string? content) =>
-        KeepTogether($"{RichText.Escape(name ?? "")}:{RichText.Escape(content ?? "")}");
+        KeepTogether(TextFormat.Labelled(RichText.Escape(name ?? ""), RichText.Escape(content ?? "")));
 
     /// <summary>The chat button's preview of a private line.</summary>
     public static string PrivatePreview(string? name, string? content) =>
         KeepTogether(
-            $"<color=#F9D70E>[{Localization("好友1")}]</color>{RichText.Escape(name ?? "")}:{RichText.Escape(content ?? "")}"
+            $"<color=#F9D70E>[{Localization("好友1")}]</color>"
+                + TextFormat.Labelled(RichText.Escape(name ?? ""), RichText.Escape(content ?? ""))
         );
 
     /// <summary>The chat button's preview of a call for recruits, whose mode text is rich text of our own.</summary>
     public static string RecruitPreview(string? name, string modeText) =>
-        KeepTogether($"{RichText.Escape(name ?? "")}:{modeText}");
+        KeepTogether(TextFormat.Labelled(RichText.Escape(name ?? ""), modeText));
 
     /// <summary>The small tier icon of a level; none for level 0 or one that another client made up.</summary>
     public static IArtwork? RankIcon(UserManager user, int level) =>

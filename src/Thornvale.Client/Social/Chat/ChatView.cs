@@ -273,7 +273,7 @@ public sealed class ChatView : Page
     public void OnOwnMessage(bool isWorldRoom, ChatInfo chatInfo)
     {
         var entry = pools.Line(isOwn: true);
-        var time = menu.Services.Time.GetBeiJingTime().ToString("t", CultureInfo.CurrentCulture);
+        var time = TextFormat.TimeOfDay(menu.Services.Time.GetBeiJingTime());
         if (isWorldRoom)
         {
             entry.Widest = WorldWidest;

@@ -1,3 +1,4 @@
+using Thornvale.Client.Foundation;
 using static Thornvale.Client.Foundation.LocalizationUtil;
 
 namespace Thornvale.Client.Social.Chat;
@@ -24,6 +25,6 @@ public static class RecruitTexts
             MatchModeType.LadderMatching => (Localization("天梯赛2"), LadderSeats),
             _ => ("", TeamSeats),
         };
-        return $"{label}(<color=yellow>{recruit.playerCount}</color>/{seats})";
+        return TextFormat.Counted(label, $"(<color=yellow>{recruit.playerCount}</color>/{seats})");
     }
 }

@@ -228,7 +228,7 @@ public sealed class HonorRollView : Page
         rankIcon.Artwork = User.rankLevel > 0 ? User.rankSmallIcons.ElementAtOrDefault(User.rankLevel - 1) : null;
         rankIcon.Active = rankIcon.Artwork is not null;
         playerNameTxt.Text = User.UserName ?? "";
-        NationalFlagManager.Instance.SetImage(individualFlagImg, User.countryCode);
+        NationalFlagManager.Instance.SetOwnImage(individualFlagImg, User.countryCode);
     }
 
     /// <summary>A bare place and score would read as two numbers of nothing, so each says what it counts.</summary>

@@ -148,7 +148,9 @@ public sealed class LeaderboardItem : ListRow
         addFriendBtn.Clicked = onAddFriend;
         chatBtn.Clicked = onChat;
         (playerDetailsBtn.Clicked, playerDetailsBtn.Interactive) = (onPlayerDetails, onPlayerDetails is not null);
-        if (row is not null)
+        if (isOwner)
+            NationalFlagManager.Instance.SetOwnImage(flagImg, row?.GetText("countryCode") ?? user.countryCode);
+        else if (row is not null)
             NationalFlagManager.Instance.SetImage(flagImg, row.GetText("countryCode"));
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Thornvale.Client.Foundation;
 using static Thornvale.Client.Foundation.MenuLocalization;
 
 namespace Thornvale.Client.Social.Mail;
@@ -34,10 +35,7 @@ public static class MailTexts
         int deductTotalScore
     )
     {
-        var date = string.Format(
-            Highlight,
-            created.ToString("g", CultureInfo.CurrentCulture).Replace(' ', NoBreakSpace)
-        );
+        var date = string.Format(Highlight, TextFormat.Moment(created).Replace(' ', NoBreakSpace));
         // The mode is the reporter's word, so it is shown as written.
         var mode = string.Format(Highlight, RichText.Escape(Localization(gameMode ?? "")));
         var reasonText = accusationType ?? "";

@@ -240,7 +240,7 @@ public sealed class MailView : Page
             );
         else if (Window(mail) is var (kind, glyph, count, name))
         {
-            var title = item.isReceive ? $"{mail.Title}({Localization("已领取")})" : mail.Title;
+            var title = item.isReceive ? TextFormat.Counted(mail.Title, $"({Localization("已领取")})") : mail.Title;
             var confirm = item.isReceive ? "删 除" : "领 取";
             Action act = item.isReceive ? () => RemoveMail(item, mail.ObjectId) : () => Claim(item, mail).Forget();
             mailPopUp.ShowContent(kind, title, mail.Text, confirm, "关 闭", act, null, glyph, count, name);

@@ -162,7 +162,7 @@ public sealed class VideoView : Page
     {
         var snippet = item.snippet;
         var published = DateTimeOffset.TryParse(snippet.publishedAt, CultureInfo.InvariantCulture, out var when)
-            ? when.ToString("d", CultureInfo.CurrentCulture)
+            ? TextFormat.Day(when.DateTime)
             : snippet.publishedAt;
         var row = itemParent.Add(new VideoItem());
         row.Show(

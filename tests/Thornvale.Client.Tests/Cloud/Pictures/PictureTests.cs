@@ -102,6 +102,23 @@ public sealed class PictureTests : IDisposable
         Assert.Equal((shows, shows), (image.Active, image.Artwork is SvgArtwork));
     }
 
+    [Theory]
+    [InlineData("BR", false, "ui/flags/br")]
+    [InlineData("", false, "ui/flags/world")]
+    [InlineData(null, false, "ui/flags/world")]
+    [InlineData("", true, null)]
+    public void The_players_own_flag_is_the_worlds_when_the_device_tells_no_country(
+        string? code,
+        bool isRegionCN,
+        string? shown
+    )
+    {
+        var image = new Picture();
+        new NationalFlagManager(art, new UserManager { isRegionCN = isRegionCN }).SetOwnImage(image, code);
+        Assert.Equal(shown is not null, image.Active);
+        Assert.Equal(shown is null ? null : art.Get(shown), image.Artwork);
+    }
+
     private AsyncImageDownload NewRun() => new(art, new PictureDownloads(data, new HttpClient(host)), user);
 
     /// <summary>What the widget shows at each of the two callbacks.</summary>

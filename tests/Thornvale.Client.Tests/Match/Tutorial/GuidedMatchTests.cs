@@ -257,10 +257,13 @@ public sealed class GuidedMatchTests : MatchTest
                 if (entry < 0 || entry != tutorial.currentStep || !tutorial.IsTutorialActive || !seen.Add(entry))
                     continue;
                 var covered = string.Join(", ", tutorial.Covered());
-                Assert.True(covered == "", $"The card of entry {entry} covers {covered}");
-                var unseen = (entries[entry].watch_obj ?? []).Where(name =>
-                    Scene.Find<Node>(name) is not { ActiveInTree: true }
+                Assert.True(
+                    covered == "",
+                    $"The card or glove of entry {entry} covers {covered}; in sight: "
+                        + $"{string.Join(", ", tutorial.KeepClear())}, glove {tutorial.Companion?.Invoke()}"
                 );
+                // A mark of what may come and go, as the price under a suggestion, is there while hidden.
+                var unseen = (entries[entry].watch_obj ?? []).Where(name => Scene.Find<Node>(name) is null);
                 Assert.True(
                     !unseen.Any(),
                     $"Entry {entry} asks to watch {string.Join(", ", unseen)}, which is not there"

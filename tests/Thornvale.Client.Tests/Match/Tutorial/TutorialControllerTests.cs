@@ -1,4 +1,6 @@
 using System.Numerics;
+using Thornvale.Client.Foundation.Helpers;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Match.Tutorial.Runtime;
 using Thornvale.Engine.Layout;
@@ -34,6 +36,50 @@ public sealed class TutorialControllerTests : StageTest
             Overlay.ShowStep(0);
         }
         Assert.Equal(["Door", "Door"], clicks);
+    }
+
+    [Fact]
+    public void While_the_tour_holds_the_screen_only_what_it_lets_through_looks_pressable()
+    {
+        var (target, other) = (Kit("OpenChest"), Kit("OpenBigChest"));
+        other.Position = new Vector2(0, 300);
+        Begin("OpenChest");
+        Stage.Advance(0.1f);
+        Assert.Equal((true, false), (target.LooksPressable, other.LooksPressable));
+        Assert.NotEqual(Theme.Ink, other.Label.Colour);
+
+        Overlay.HideTutorial();
+        Stage.Advance(2);
+        Assert.Equal((true, true), (target.LooksPressable, other.LooksPressable));
+        Assert.Equal(Theme.Ink, other.Label.Colour);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void A_wide_buttons_window_is_a_pill_whose_rim_cuts_nothing_above_it_and_the_card_keeps_off_both(
+        int width,
+        int height
+    )
+    {
+        Stage.Resize(width, height);
+        var button = AddButton("OpenChest");
+        (button.Size, button.Position) = (new Vector2(300, 80), new Vector2(0, -150));
+        var keys = new Node
+        {
+            Name = "KeyCount",
+            Size = new Vector2(468, 47),
+            Position = new Vector2(0, -25),
+        };
+        Stage.Overlay.Children.Insert(0, keys);
+        var step = new TutorialStep("OpenChest", "点击用钥匙打开宝箱。", true, true, ["KeyCount"]);
+        Show(new TutorialController()).Loader.ProcessTutorial(new Definition([step]), sendLoadedEvent: true);
+        Stage.Advance(2);
+
+        Assert.Equal("", string.Join(", ", Overlay.Covered()));
+        var window = Overlay.KeepClear()[0];
+        Assert.False(window.Overlaps(keys.GetRectFromOtherParent(Overlay)), $"{window} reaches the keys");
     }
 
     [Fact]
@@ -109,6 +155,13 @@ public sealed class TutorialControllerTests : StageTest
             Click("ClickThrough");
         }
         Assert.Equal(["Chests", "OpenChest"], clicks);
+    }
+
+    private Button Kit(string name)
+    {
+        var button = Button.Primary(name, () => clicks.Add(name));
+        Stage.Overlay.Children.Insert(0, button);
+        return button;
     }
 
     private Pressable AddButton(string name)

@@ -58,8 +58,9 @@ public sealed class BattlePassTaskViewTests(TestServer server) : CloudTest(serve
                 view.UpdateUI();
                 Assert.Contains(
                     view.Descendants().OfType<Label>(),
-                    label => label.ActiveInTree && label.Text == Text("胜利5场对战") + "(<color=#FED702>5</color>/5)"
+                    label => label.ActiveInTree && label.Text == "Win 5 matches (<color=#FED702>5</color>/5)"
                 );
+                Assert.Contains("Done <color=#FED702>3</color> times", Rows(view).Select(row => row[^1]));
             }
             view.UpdateUI();
 

@@ -12,7 +12,25 @@ internal static class MediaChecks
     private static readonly string[] HeroPictures = ["portrait", "passive", "skill-1", "skill-2", "skill-3"];
 
     public static Action<Inspection>[] All =>
-        [TextsAgree, EnglishIsPunctuatedInLatin, EnglishSpeaksOfTheMouse, ViewsAreDrawn, IconsAreDrawn];
+        [
+            TextsAgree,
+            EnglishIsPunctuatedInLatin,
+            EnglishSpeaksOfTheMouse,
+            EnglishIsSpacedAndCounted,
+            ViewsAreDrawn,
+            IconsAreDrawn,
+        ];
+
+    /// <summary>A value that a template fills in, and markup, neither of which is read as words.</summary>
+    private static readonly Regex Filled = new(@"\{[^}]*\}|<[^>]*>");
+
+    /// <summary>A word run into the bracket after it, or a colon with no space after it.</summary>
+    private static readonly Regex Unspaced = new(@"[\p{L}\p{N}]\(|\p{L}:[\p{L}\p{N}]");
+
+    /// <summary>A count filled in before a plural word, which is wrong when the count is one.</summary>
+    private static readonly Regex FixedPlural = new(
+        @"\{\d+\} (more )?(times|days|levels|matches|wins|hours|minutes|seconds|stars|points|keys)\b"
+    );
 
     /// <summary>Words of a touch screen, which a player with a mouse is not holding.</summary>
     private static readonly Regex TouchWords = new(
@@ -61,6 +79,37 @@ internal static class MediaChecks
                     entry.Key,
                     $"The English text \"{entry.Text}\" speaks of a touch screen; ask for a click."
                 )),
+        ];
+
+    private static void EnglishIsSpacedAndCounted(Inspection check) =>
+        UnspacedOrMiscountedEnglish(check.Texts).ForEach(check.Report);
+
+    /// <summary>
+    /// English puts a space before a bracket and after a colon, and counts with a word that fits one as well as many:
+    /// "{0:# day|# days}" chooses by the count.
+    /// </summary>
+    internal static List<ContentProblem> UnspacedOrMiscountedEnglish(TextTable texts) =>
+        [
+            .. texts
+                .EntriesIn(Language.English)
+                .Select(entry =>
+                {
+                    var words = Filled.Replace(entry.Text, "9").Replace("://", "");
+                    var fault =
+                        Unspaced.Match(words) is { Success: true } run
+                            ? $"runs \"{run.Value}\" together; put a space between"
+                        : FixedPlural.Match(entry.Text) is { Success: true } count
+                            ? $"says \"{count.Value}\" even of one; let the count choose, as \"{{0:# day|# days}}\""
+                        : null;
+                    return fault is null
+                        ? null
+                        : new ContentProblem(
+                            $"text/{entry.File}",
+                            entry.Key,
+                            $"The English text \"{entry.Text}\" {fault}."
+                        );
+                })
+                .OfType<ContentProblem>(),
         ];
 
     private static void ViewsAreDrawn(Inspection check)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Login;
 using Thornvale.Client.Platform.Cloud;
@@ -65,10 +66,14 @@ internal sealed class ChatJourney : Journey
         await player.Click("ChatView/Back");
     }
 
+    /// <summary>The start of the chat button's preview of a line, as the player's language joins name and words.</summary>
+    internal static string Preview(string name, string words) =>
+        TextFormat.Labelled(name, words).Replace(' ', '\u00a0');
+
     private static async Task TalkToAFriend(Player player, Talker moss)
     {
         await moss.SayTo(UserManager.Instance.ObjectId!, "Are you there?");
-        await player.See(Target.Containing("Moss:Are"), Patience);
+        await player.See(Target.Containing(Preview("Moss", "Are")), Patience);
         Player.Check(player.Sees("Chat/RedDot"));
         await player.Shot("private-unread");
         await player.Click("Chat");

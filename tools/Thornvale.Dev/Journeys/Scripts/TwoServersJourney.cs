@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Platform.Friends;
@@ -130,7 +131,7 @@ internal sealed class TwoServersJourney : Journey
         player.Tell(Accepted);
 
         await player.Click("FriendsView/Back");
-        await player.See(Target.Containing("Wren:Hello"), Patience);
+        await player.See(Target.Containing(ChatJourney.Preview("Wren", "Hello")), Patience);
         await player.Shot("private-line");
         await player.Click("Chat");
         await player.Click("好友");

@@ -64,6 +64,12 @@ public sealed class TutorialController : Node
 
     public int currentStep { get; private set; } = -1;
 
+    /// <summary>
+    /// What its driver draws over the screen beside the card, as the glove that shows a click, in this overlay's space:
+    /// the card keeps off it, and it keeps off what the step asks to watch as the card does.
+    /// </summary>
+    public Func<Rect?>? Companion { get; set; }
+
     /// <summary>Where the window is heading, from the middle of the screen.</summary>
     public Vector2 currentEndPositionValue { get; private set; }
 
@@ -112,7 +118,34 @@ public sealed class TutorialController : Node
             OnClickNext();
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        KitPressable.IsHeldBack = IsHeldBack;
+    }
+
+    /// <summary>
+    /// While the dimmed screen keeps pointers off, only the card's own buttons and a target that takes clicks through
+    /// the window can be pressed; everything else looks as unpressable as it is.
+    /// </summary>
+    public bool IsHeldBack(Node button)
+    {
+        if (tutorialState != State.Playing || !spotlight.BlocksPointer || button.IsWithin(this))
+            return false;
+        var isClickedThrough =
+            currentTarget is not null
+            && currentStep >= 0
+            && currentStep < steps.Count
+            && steps[currentStep].isClickable;
+        if (!isClickedThrough)
+            return true;
+        // A stand-in may frame the button from elsewhere in the tree, over the same place.
+        var isFramed =
+            button.IsWithin(currentTarget!)
+            || currentTarget!.IsWithin(button)
+            || button.CanvasRect.Contains(currentTarget!.CanvasRect.Centre);
+        return !isFramed;
+    }
 
     protected override void Start()
     {
@@ -135,6 +168,8 @@ public sealed class TutorialController : Node
         TutorialEvents.OnTutorialLoaded -= Begin;
         if (instance == this)
             instance = null;
+        if (KitPressable.IsHeldBack == IsHeldBack)
+            KitPressable.IsHeldBack = null;
     }
 
     private void Begin()
@@ -210,11 +245,15 @@ public sealed class TutorialController : Node
     private void Follow(Rect target)
     {
         var isPulsing = pulseLeft > 0;
-        var size = Math.Max(target.Width, target.Height) * maskScale * (isPulsing ? PulseShape : Vector2.One);
+        var shape = isPulsing ? PulseShape : Vector2.One;
+        var size = WindowSize(target) * shape;
         currentEndPositionValue = target.Centre;
         spotlight.Frame(target.Centre, size, isPulsing);
         MovePopup(PlacePopup(target));
-        (hiddenBtn.Position, hiddenBtn.Size) = (target.Centre, size);
+        (hiddenBtn.Position, hiddenBtn.Size) = (
+            target.Centre,
+            Math.Max(target.Width, target.Height) * maskScale * shape
+        );
     }
 
     /// <summary>What the card must leave in sight: the whole window, and what the step asks the player to watch.</summary>
@@ -223,13 +262,19 @@ public sealed class TutorialController : Node
         if (currentTarget is null || currentStep < 0 || currentStep >= steps.Count)
             return [];
         var target = GetObjectCanvasRect(currentTarget);
-        var clear = new List<Rect> { Rect.Around(target.Centre, new Vector2(WindowSize(target))) };
+        var watched = Watched();
+        return [Rect.Around(target.Centre, WindowSize(target)), .. watched];
+    }
+
+    private List<Rect> Watched()
+    {
+        var watched = new List<Rect>();
         foreach (var name in steps[currentStep].watch_obj ?? [])
         {
-            if (FindTarget(name) is { } watched)
-                clear.Add(GetObjectCanvasRect(watched));
+            if (FindTarget(name) is { } node)
+                watched.Add(GetObjectCanvasRect(node));
         }
-        return clear;
+        return watched;
     }
 
     /// <summary>
@@ -243,18 +288,40 @@ public sealed class TutorialController : Node
         var card = popup.CardRect;
         var clear = KeepClear();
         var target = GetObjectCanvasRect(currentTarget);
-        var rim = new Circle(target.Centre, WindowSize(target) / 2);
+        var rim = new Pill(target.Centre, WindowSize(target));
         var crossed = clear.Skip(1).Where(watched => !watched.Overlaps(target) && rim.Crosses(watched));
-        return clear.Where(card.Overlaps).Select(card.Intersect).Concat(crossed.Select(clear[0].Intersect));
+        var covered = clear.Where(card.Overlaps).Select(card.Intersect).Concat(crossed.Select(clear[0].Intersect));
+        if (Companion?.Invoke() is not { } companion)
+            return covered;
+        var underCompanion = WatchedBeside().Append(card).Where(companion.Overlaps).Select(companion.Intersect);
+        return covered.Concat(underCompanion);
     }
 
-    private float WindowSize(Rect target) => Math.Max(target.Width, target.Height) * maskScale;
+    /// <summary>
+    /// What the step asks to watch but for what lies round its target, such as the cluster of buttons it is one of: a
+    /// glove that points at the target is bound to lie over that.
+    /// </summary>
+    public IReadOnlyList<Rect> WatchedBeside()
+    {
+        if (currentTarget is null || currentStep < 0 || currentStep >= steps.Count)
+            return [];
+        var target = GetObjectCanvasRect(currentTarget);
+        return [.. Watched().Where(watched => !watched.Contains(target.Centre))];
+    }
+
+    /// <summary>
+    /// The window is its target's shape, round over a round button and a pill over a wide one, so that a wide button's
+    /// rim does not run through what lies just above or below it, such as a count of keys. Its margin is the mask's
+    /// scale of the shorter side, the same all round, so that it reaches no neighbour beside a wide button either.
+    /// </summary>
+    private Vector2 WindowSize(Rect target) =>
+        target.Size + new Vector2((maskScale - 1) * Math.Min(target.Width, target.Height));
 
     /// <summary>The search is made again only when the target or what must stay in sight has moved.</summary>
     private Vector2 PlacePopup(Rect target)
     {
-        var clear = KeepClear();
-        var key = $"{string.Join(';', clear)} {ActualSize} {popup.LaidOut().ActualSize}";
+        IReadOnlyList<Rect> clear = Companion?.Invoke() is { } companion ? [.. KeepClear(), companion] : KeepClear();
+        var key = $"{string.Join(';', clear)} {ActualSize} {currentStep}";
         if (key != lastPlacement.Key)
             lastPlacement = (key, popup.PlacePopup(target, clear));
         return lastPlacement.Place;
@@ -272,15 +339,27 @@ public sealed class TutorialController : Node
             TutorialEvents.OnTutorialComplete?.Invoke();
     }
 
-    private readonly record struct Circle(Vector2 Centre, float Radius)
+    /// <summary>A rectangle with round ends on its shorter sides, as the window is drawn: a circle when it is square.</summary>
+    private readonly record struct Pill(Vector2 Centre, Vector2 Size)
     {
-        /// <summary>Whether the circle's line runs through the rectangle, rather than passing it or holding it whole.</summary>
+        /// <summary>Whether the pill's line runs through the rectangle, rather than passing it or holding it whole.</summary>
         public bool Crosses(Rect rect)
         {
-            var (centre, nearest) = (Centre, Vector2.Distance(Vector2.Clamp(Centre, rect.Min, rect.Max), Centre));
             var corners = new[] { rect.Min, rect.Max, new(rect.Min.X, rect.Max.Y), new(rect.Max.X, rect.Min.Y) };
-            return nearest < Radius && corners.Max(corner => Vector2.Distance(corner, centre)) > Radius;
+            // The gap between the rectangle and the middle line, both being boxes.
+            var (low, high) = (Centre - Reach, Centre + Reach);
+            var gap = Vector2.Max(Vector2.Max(rect.Min - high, low - rect.Max), Vector2.Zero);
+            return gap.Length() < Radius && corners.Max(Distance) > Radius;
         }
+
+        private float Radius => Math.Min(Size.X, Size.Y) / 2;
+
+        /// <summary>How far the middle line of the pill reaches from its centre, each way.</summary>
+        private Vector2 Reach => Vector2.Max((Size - new Vector2(2 * Radius)) / 2, Vector2.Zero);
+
+        // From the pill's middle line, which a circle has only as its centre.
+        private float Distance(Vector2 point) =>
+            Vector2.Distance(point, Vector2.Clamp(point, Centre - Reach, Centre + Reach));
     }
 
     private void MovePopup(Vector2 to) => popup.Position = popupMoveSettings.UpdateSpring(ref popupMoveSpring, to);

@@ -5,7 +5,8 @@ namespace Thornvale.Client.Match.Tutorial.Runtime;
 /// <summary>The card that says what to do. Its clear margin keeps it off the window and the screen's edge.</summary>
 public sealed class TutorialPopup : Node
 {
-    private const float CardWidth = 660;
+    /// <summary>The card's widths, widest first: a narrower one is taken only where the wider would cover something.</summary>
+    private static readonly float[] CardWidths = [660, 520, 400];
     private const float Clearance = 54;
     private const float PortraitSize = 108;
 
@@ -25,12 +26,14 @@ public sealed class TutorialPopup : Node
         Grow = 1,
     };
 
+    private readonly Panel bg;
+
     public TutorialPopup()
     {
         Padding = Clearance;
         var guide = new Avatar("heroes/sorrel/portrait", PortraitSize);
         var words = new Row(guide, contentText) { Spacing = Theme.Large, Anchor = Anchor.Across };
-        var bg = Add(new Panel(words, nextBtn.At(Anchor.Right)) { Width = CardWidth, BlocksPointer = false });
+        bg = Add(new Panel(words, nextBtn.At(Anchor.Right)) { Width = CardWidths[0], BlocksPointer = false });
         bg.Add(closeBtn.Pinned(Anchor.TopRight, Theme.Medium, Theme.Medium));
     }
 
@@ -56,14 +59,24 @@ public sealed class TutorialPopup : Node
     /// <param name="keepClear">What the card must leave in sight: the window, and what the step asks to watch.</param>
     /// <param name="popupSize">The whole popup, clear margin included.</param>
     /// <param name="room">The popup's parent, whose middle is the origin.</param>
-    public static Vector2 PlacePopup(Rect target, IReadOnlyList<Rect> keepClear, Vector2 popupSize, Vector2 room)
+    public static Vector2 PlacePopup(Rect target, IReadOnlyList<Rect> keepClear, Vector2 popupSize, Vector2 room) =>
+        Place(target, keepClear, popupSize, room).Place;
+
+    /// <summary>The place that <see cref="PlacePopup(Rect, IReadOnlyList{Rect}, Vector2, Vector2)"/> finds, and how
+    /// much of what must stay in sight the card covers there.</summary>
+    private static (Vector2 Place, float Covered) Place(
+        Rect target,
+        IReadOnlyList<Rect> keepClear,
+        Vector2 popupSize,
+        Vector2 room
+    )
     {
         var preferred = CalculatePopupPosition(target, popupSize, room);
         var limit = Vector2.Max((room - popupSize) / 2, Vector2.Zero);
         var card = popupSize - new Vector2(2 * (Clearance - CardGap));
         var (best, bestCost) = (preferred, Cost(preferred));
         if (bestCost == 0)
-            return preferred;
+            return (preferred, 0);
         for (var x = -limit.X; x <= limit.X + SearchStep / 2; x += SearchStep)
         for (var y = -limit.Y; y <= limit.Y + SearchStep / 2; y += SearchStep)
         {
@@ -72,7 +85,7 @@ public sealed class TutorialPopup : Node
             if (cost < bestCost)
                 (best, bestCost) = (place, cost);
         }
-        return best;
+        return (best, bestCost >= Uncovered ? bestCost : 0);
 
         // Anything covered outweighs any distance on the screen.
         float Cost(Vector2 place)
@@ -93,8 +106,26 @@ public sealed class TutorialPopup : Node
     /// <summary>What the card itself covers, without its clear margin.</summary>
     public Rect CardRect => Rect.Around(Position, this.LaidOut().ActualSize - new Vector2(2 * Clearance));
 
-    public Vector2 PlacePopup(Rect target, IReadOnlyList<Rect> keepClear) =>
-        PlacePopup(target, keepClear, this.LaidOut().ActualSize, Parent!.ActualSize);
+    /// <summary>
+    /// Places the card as the widest of its widths that covers nothing; where each would cover something, as on a
+    /// narrow screen, the width that covers least.
+    /// </summary>
+    public Vector2 PlacePopup(Rect target, IReadOnlyList<Rect> keepClear)
+    {
+        var (bestWidth, best) = (CardWidths[0], (Place: Vector2.Zero, Covered: float.MaxValue));
+        foreach (var width in CardWidths)
+        {
+            bg.Width = width;
+            var found = Place(target, keepClear, this.LaidOut().ActualSize, Parent!.ActualSize);
+            if (found.Covered < best.Covered)
+                (bestWidth, best) = (width, found);
+            if (found.Covered == 0)
+                break;
+        }
+        bg.Width = bestWidth;
+        this.LaidOut();
+        return best.Place;
+    }
 
     public void SetStep(TutorialStep step) => contentText.Source = step.text;
 
