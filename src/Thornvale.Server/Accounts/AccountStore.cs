@@ -50,11 +50,18 @@ internal sealed class AccountStore(Database database, TimeProvider time)
             CheckProfile(account);
             try
             {
-                return await database.Write(db => Task.FromResult(db.Add(account).Entity));
+                return await database.Write(async db =>
+                {
+                    await NicknameCheck.Claim(db, account.Id, account.Nickname);
+                    return db.Add(account).Entity;
+                });
             }
             catch (DuplicateKeyException)
             {
-                // Either the short id is in use and another is drawn, or the login was taken this very moment.
+                // Either the short id is in use and another is drawn, or the login or the name was taken this very
+                // moment.
+                if (account.Nickname != "" && await IsNameTaken(account))
+                    throw NicknameCheck.Taken();
             }
         }
         return null;
@@ -65,10 +72,18 @@ internal sealed class AccountStore(Database database, TimeProvider time)
         {
             var account = await AccountOf(db, caller);
             NicknameCheck.Check(account.Nickname, change.Nickname);
+
+            // A name shared from before names were held stays with each of its holders while they keep it.
+            if (NicknameCheck.KeyOf(change.Nickname) != NicknameCheck.KeyOf(account.Nickname))
+                await NicknameCheck.Claim(db, account.Id, change.Nickname);
             (account.Nickname, account.Avatar) = (change.Nickname, change.Avatar);
             CheckProfile(account);
             return account.ToData();
         });
+
+    /// <summary>Whether the name that a new account asked for was taken by another while it was being made.</summary>
+    private Task<bool> IsNameTaken(Account account) =>
+        database.Read(db => NicknameCheck.IsTaken(db, account.Id, account.Nickname));
 
     private static Task<Account> AccountOf(GameDbContext db, Caller caller)
     {

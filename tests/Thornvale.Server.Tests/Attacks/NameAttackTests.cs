@@ -1,0 +1,211 @@
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Friends;
+using Thornvale.Protocol.Messaging;
+using Thornvale.Protocol.Rooms;
+using static Thornvale.Protocol.Rooms.RoomNotice;
+using static Thornvale.Protocol.Rooms.RoomRequest;
+
+namespace Thornvale.Server.Tests.Attacks;
+
+/// <summary>
+/// What a player tries in order to speak or sit in another's name, to take another's nickname, or to reach one who
+/// has blocked them. Each attack tells what harm it did, or nothing when the server refused it.
+/// </summary>
+public class NameAttackTests
+{
+    private const string AttackerName = "Mallory";
+
+    private static readonly Dictionary<string, Func<StrangerWorld, Task<string?>>> Attacks = new()
+    {
+        ["a world line shows another's name, picture and rank"] = WorldLineInAnothersName,
+        ["a private line and an invitation show another's name"] = PrivateLineInAnothersName,
+        ["a seat carries another's name"] = SeatInAnothersName,
+        ["a profile edit takes another's nickname"] = ProfileTakesAnothersName,
+        ["sign-up takes another's nickname"] = SignUpTakesAnothersName,
+        ["a blocked player opens a conversation, writes and is counted unread"] = BlockedPlayerWrites,
+        ["a blocked player's world lines and statuses reach the blocker"] = BlockedPlayerIsHeardInTheWorld,
+    };
+
+    public static TheoryData<string> Names => [.. Attacks.Keys];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public async Task Is_refused(string attack)
+    {
+        await using var world = await StrangerWorld.Create();
+        await Rename(world.Attacker, AttackerName);
+        Assert.Null(await Attacks[attack](world));
+        Assert.True(world.Log.Errors.IsEmpty, string.Join("\n\n", world.Log.Errors));
+    }
+
+    [Fact]
+    public async Task Honest_players_keep_their_own_names_and_take_free_ones()
+    {
+        await using var world = await StrangerWorld.Create();
+        await Rename(world.Attacker, "Bracken");
+        await Rename(world.Attacker, "BRACKEN");
+        await Rename(world.Attacker, "Thistle");
+
+        // The name that was given up is free again, and keeping one's own name is no change.
+        await Rename(world.Friend, "Bracken");
+        await Rename(world.Victim, StrangerWorld.VictimName);
+        Assert.Equal("Bracken", (await world.Friend.Users.Restore()).OrThrow()!.Nickname);
+    }
+
+    private static async Task<string?> WorldLineInAnothersName(StrangerWorld world)
+    {
+        await using var ear = await world.Listen(world.Victim);
+        var line =
+            """{"userName":"Victim","userAvatar":"avatar:fox","rankLevel":25,"countryCode":"NZ","content":"hi"}""";
+        await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", line, false));
+        var heard = (await ear.Next<ChatNotice>(notice => notice.Message is not null))!.Message!.Text;
+        var history = await world.Victim.Post<ChatMessage[]>(ChatRoutes.History, new HistoryRequest("world", 5));
+        return ShownName(heard) != AttackerName || heard.Contains("fox") || heard.Contains("25")
+                ? $"the victim was shown {heard}"
+            : ShownName(history[^1].Text) != AttackerName ? $"the history shows {history[^1].Text}"
+            : null;
+    }
+
+    private static async Task<string?> PrivateLineInAnothersName(StrangerWorld world)
+    {
+        await using var ear = await world.Listen(world.Victim);
+        var conversation = await world.Attacker.Post<Conversation>(
+            ChatRoutes.StartConversation,
+            new OtherPlayer(world.VictimId)
+        );
+        var line = """{"userName":"Friend","userAvatar":"","rankLevel":0,"countryCode":"","content":"it is me"}""";
+        await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage(conversation.Id, line, false));
+        await world.Attacker.Post<ChatMessage>(
+            ChatRoutes.Send,
+            new OutgoingMessage(conversation.Id, "Type:FriendInvite&trap&4&1.0&Friend", true)
+        );
+        var said = (await ear.Next<ChatNotice>(notice => notice.Message is not null))!.Message!.Text;
+        var invitation = (await ear.Next<ChatNotice>(notice => notice.Message is not null))!.Message!.Text;
+        return ShownName(said) != AttackerName ? $"the victim was shown {said}"
+            : invitation.Split('&')[^1] != AttackerName ? $"the victim was invited by {invitation}"
+            : null;
+    }
+
+    private static async Task<string?> SeatInAnothersName(StrangerWorld world)
+    {
+        await using var visit = await HubEar<RoomNotice>.Rooms(
+            world.Server.Address,
+            world.Attacker.SessionToken,
+            StrangerWorld.VictimName
+        );
+        await visit.Send(new Create(new RoomOptions { MaxPlayers = 3, IsVisible = false }, []));
+        var seat = (await visit.Next<Joined>())!.Room.Seats.Single();
+        return seat.Nickname != AttackerName ? $"the seat is shown as {seat.Nickname}" : null;
+    }
+
+    private static async Task<string?> ProfileTakesAnothersName(StrangerWorld world)
+    {
+        var taken = new List<string>();
+        foreach (var name in new[] { "Victim", "victim", "ＶＩＣＴＩＭ", "vIcTiM" })
+            if (await Refusal(() => Rename(world.Attacker, name)) is null)
+                taken.Add(name);
+        var found = await world.Attacker.Post<FriendData[]>(
+            FriendRoutes.Search,
+            new PlayerSearch(SearchKey.Nickname, StrangerWorld.VictimName)
+        );
+        return taken.Count > 0
+            ? $"the profile took {string.Join(", ", taken)}, and a search found {found.Length}"
+            : null;
+    }
+
+    private static async Task<string?> SignUpTakesAnothersName(StrangerWorld world)
+    {
+        var code = await Refusal(() =>
+            world.Server.NewClient().Users.SignUp(AttackerName.ToLowerInvariant(), "lantern-moth-9")
+        );
+        return code != CloudErrors.NameTaken ? $"sign-up answered {code?.ToString() ?? "with an account"}" : null;
+    }
+
+    private static async Task<string?> BlockedPlayerWrites(StrangerWorld world)
+    {
+        var conversation = await world.Attacker.Post<Conversation>(
+            ChatRoutes.StartConversation,
+            new OtherPlayer(world.VictimId)
+        );
+        await world.Victim.Post<Nothing>(FriendRoutes.Block, new OtherPlayer(world.Attacker.UserId()));
+        await using var ear = await world.Listen(world.Victim);
+        var done = new List<string>();
+        var line = """{"userName":"","userAvatar":"","rankLevel":0,"countryCode":"","content":"hello again"}""";
+        var writes = new Dictionary<string, Func<Task>>
+        {
+            ["opened the conversation"] = () =>
+                world.Attacker.Post<Conversation>(ChatRoutes.StartConversation, new OtherPlayer(world.VictimId)),
+            ["wrote"] = () =>
+                world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage(conversation.Id, line, false)),
+            ["sent a status"] = () =>
+                world.Attacker.Post<ChatMessage>(
+                    ChatRoutes.Send,
+                    new OutgoingMessage(conversation.Id, "Type:FriendStatus&匹配中", true)
+                ),
+            ["invited"] = () =>
+                world.Attacker.Post<ChatMessage>(
+                    ChatRoutes.Send,
+                    new OutgoingMessage(conversation.Id, "Type:FriendInvite&trap&4&1.0&x", true)
+                ),
+        };
+        foreach (var (name, write) in writes)
+            if (await Refusal(write) != CloudErrors.Forbidden)
+                done.Add(name);
+        await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "marker", false));
+        if ((await ear.Until(notice => notice.Message?.Text == "marker")).Count > 0)
+            done.Add("was heard");
+        if ((await world.Victim.Post<Conversation[]>(ChatRoutes.Unread, new Nothing())).Length > 0)
+            done.Add("was counted unread");
+        return done.Count > 0 ? $"the blocked player {string.Join(", ", done)}" : null;
+    }
+
+    private static async Task<string?> BlockedPlayerIsHeardInTheWorld(StrangerWorld world)
+    {
+        await world.Victim.Post<Nothing>(FriendRoutes.Block, new OtherPlayer(world.Attacker.UserId()));
+        await using var ear = await world.Listen(world.Victim);
+        await using var bystander = await world.Listen(world.Friend);
+        foreach (var text in new[] { """{"content":"look at me"}""", "Type:FriendStatus&匹配中" })
+            await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", text, true));
+        await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "marker", false));
+
+        var heard = await ear.Until(notice => notice.Message?.Text == "marker");
+        var bystanderHeard = await bystander.Next<ChatNotice>(notice => notice.Message is not null);
+        return heard.Count > 0 ? $"the victim heard {heard[0].Message?.Text}"
+            : bystanderHeard?.Message?.SenderId != world.Attacker.UserId() ? "nobody else heard the line either"
+            : null;
+    }
+
+    private static async Task Rename(CloudClient player, string name)
+    {
+        var user = player.Users.Current!;
+        var before = user.Nickname;
+        user.Nickname = name;
+        try
+        {
+            await player.Users.Save(user);
+        }
+        catch (CloudException)
+        {
+            user.Nickname = before;
+            throw;
+        }
+    }
+
+    private static string? ShownName(string text) =>
+        System.Text.Json.Nodes.JsonNode.Parse(text)?["userName"]?.GetValue<string>();
+
+    /// <summary>The code of the call's refusal, or null when it went through.</summary>
+    private static async Task<int?> Refusal(Func<Task> call)
+    {
+        try
+        {
+            await call();
+            return null;
+        }
+        catch (CloudException refusal)
+        {
+            return refusal.Code;
+        }
+    }
+}
