@@ -50,6 +50,12 @@ internal sealed class ServerCommand : Command
         Description = "A JSON file of the other platforms whose users may sign in, and where their tokens are checked.",
         HelpName = "FILE",
     }.AcceptExistingOnly();
+    private readonly Option<string[]> pictureHosts = new("--picture-host")
+    {
+        Description = "A host, with those below it, from which players' pictures may come besides the game's own.",
+        HelpName = "HOST",
+        AllowMultipleArgumentsPerToken = true,
+    };
     private readonly OnlineArguments online = new();
     private readonly Argument<FileInfo> rows = new Argument<FileInfo>("FILE")
     {
@@ -64,6 +70,7 @@ internal sealed class ServerCommand : Command
         Add(database);
         Add(redis);
         Add(providers);
+        Add(pictureHosts);
         online.AddTo(this);
         SetAction((command, stop) => Reporting(() => Serve(command, stop)));
 
@@ -87,6 +94,7 @@ internal sealed class ServerCommand : Command
                 LinkedProviders = command.GetValue(providers) is { } file
                     ? ProviderSettings.Parse(await File.ReadAllTextAsync(file.FullName, stop), TimeProvider.System)
                     : [],
+                PictureHosts = command.GetValue(pictureHosts) ?? [],
                 Logging = LogAsJsonLines,
             }
         );

@@ -8,7 +8,7 @@ using Thornvale.Server.Storage;
 namespace Thornvale.Server.Accounts;
 
 /// <summary>Finds, creates and changes accounts.</summary>
-internal sealed class AccountStore(Database database, TimeProvider time)
+internal sealed class AccountStore(Database database, TimeProvider time, ServerOptions options)
 {
     private const int FirstShortId = 10_000_000;
     private const int ShortIdLimit = 100_000_000;
@@ -48,6 +48,7 @@ internal sealed class AccountStore(Database database, TimeProvider time)
             };
             complete?.Invoke(account);
             CheckProfile(account);
+            CheckPicture(account.Avatar);
             try
             {
                 return await database.Write(async db =>
@@ -73,6 +74,10 @@ internal sealed class AccountStore(Database database, TimeProvider time)
             var account = await AccountOf(db, caller);
             NicknameCheck.Check(account.Nickname, change.Nickname);
 
+            // A picture kept from before the rule stays; clients fetch only from the hosts they trust.
+            if (change.Avatar != account.Avatar)
+                CheckPicture(change.Avatar);
+
             // A name shared from before names were held stays with each of its holders while they keep it.
             if (NicknameCheck.KeyOf(change.Nickname) != NicknameCheck.KeyOf(account.Nickname))
                 await NicknameCheck.Claim(db, account.Id, change.Nickname);
@@ -89,6 +94,12 @@ internal sealed class AccountStore(Database database, TimeProvider time)
     {
         var id = caller.SignedInId;
         return db.Accounts.SingleAsync(account => account.Id == id);
+    }
+
+    private void CheckPicture(string avatar)
+    {
+        if (!PictureAddresses.Allows(avatar, options.PictureHosts))
+            throw Refusal.Malformed(PictureAddresses.Refusal);
     }
 
     private static void CheckProfile(Account account)

@@ -33,4 +33,10 @@ public sealed record ServerOptions(string ContentFolder, string Database)
     /// players through it; without it, a push reaches only the players of this server.
     /// </summary>
     public string? Redis { get; init; }
+
+    /// <summary>
+    /// The hosts, each with the hosts below it, from which players' pictures may come besides the game's own, such as
+    /// those of the platforms whose players sign in.
+    /// </summary>
+    public IReadOnlyList<string> PictureHosts { get; init; } = [];
 }

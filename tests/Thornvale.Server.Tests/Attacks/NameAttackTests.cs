@@ -25,6 +25,7 @@ public class NameAttackTests
         ["sign-up takes another's nickname"] = SignUpTakesAnothersName,
         ["a blocked player opens a conversation, writes and is counted unread"] = BlockedPlayerWrites,
         ["a blocked player's world lines and statuses reach the blocker"] = BlockedPlayerIsHeardInTheWorld,
+        ["a picture on the attacker's host is shown to everyone who looks"] = PictureOnTheAttackersHost,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -174,6 +175,31 @@ public class NameAttackTests
         return heard.Count > 0 ? $"the victim heard {heard[0].Message?.Text}"
             : bystanderHeard?.Message?.SenderId != world.Attacker.UserId() ? "nobody else heard the line either"
             : null;
+    }
+
+    private static async Task<string?> PictureOnTheAttackersHost(StrangerWorld world)
+    {
+        string[] addresses =
+        [
+            "https://watcher.test/me.png",
+            "http://watcher.test/me.png",
+            "https://avatar.watcher.test/me.png",
+            "//watcher.test/me.png",
+            "ftp://watcher.test/me.png",
+        ];
+        var taken = new List<string>();
+        foreach (var address in addresses)
+        {
+            var user = world.Attacker.Users.Current!;
+            var before = user.Avatar;
+            user.Avatar = address;
+            if (await Refusal(() => world.Attacker.Users.Save(user)) is null)
+                taken.Add(address);
+            user.Avatar = before;
+        }
+        if (await Refusal(() => world.Server.NewClient().Users.SignUp("Pipit", "lantern-moth-9", addresses[0])) is null)
+            taken.Add("one at sign-up");
+        return taken.Count > 0 ? $"the server took {string.Join(", ", taken)}" : null;
     }
 
     private static async Task Rename(CloudClient player, string name)
