@@ -68,7 +68,20 @@ internal sealed class AccountStore(Database database, TimeProvider time, ServerO
         return null;
     }
 
-    public Task<UserData> SaveProfile(Caller caller, ProfileChange change) =>
+    public async Task<UserData> SaveProfile(Caller caller, ProfileChange change)
+    {
+        try
+        {
+            return await SaveChecked(caller, change);
+        }
+        catch (DuplicateKeyException)
+        {
+            // Another account took the name while this one was being saved.
+            throw NicknameCheck.Taken();
+        }
+    }
+
+    private Task<UserData> SaveChecked(Caller caller, ProfileChange change) =>
         database.Write(async db =>
         {
             var account = await AccountOf(db, caller);

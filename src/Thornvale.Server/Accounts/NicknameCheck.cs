@@ -47,7 +47,8 @@ internal static class NicknameCheck
     {
         if (nickname != "" && await IsTaken(db, userId, nickname))
             throw Taken();
-        await db.NicknameClaims.Where(claim => claim.UserId == userId).ExecuteDeleteAsync();
+        if (await db.NicknameClaims.Where(claim => claim.UserId == userId).ExecuteDeleteAsync() > 0)
+            await ClaimOldNames(db, except: userId);
         if (nickname != "")
             db.Add(new NicknameClaim { Key = KeyOf(nickname), UserId = userId });
     }
@@ -56,13 +57,16 @@ internal static class NicknameCheck
 
     /// <summary>
     /// Gives their names to the accounts made before names were held, the oldest first, so that a name that several
-    /// share stays with one of them and the others keep theirs unclaimed.
+    /// share stays with one of them and the others keep theirs unclaimed. When its holder gives it up, the next of
+    /// them takes it over.
     /// </summary>
-    public static async Task ClaimOldNames(GameDbContext db)
+    public static async Task ClaimOldNames(GameDbContext db, string? except = null)
     {
         var unclaimed = await db
             .Accounts.Where(account =>
-                account.Nickname != "" && !db.NicknameClaims.Any(claim => claim.UserId == account.Id)
+                account.Nickname != ""
+                && account.Id != except
+                && !db.NicknameClaims.Any(claim => claim.UserId == account.Id)
             )
             .OrderBy(account => account.CreatedAt)
             .ThenBy(account => account.Id)

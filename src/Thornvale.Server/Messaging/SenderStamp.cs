@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Messaging;
-using Thornvale.Server.Rows;
 using Thornvale.Server.Storage;
 
 namespace Thornvale.Server.Messaging;
@@ -29,9 +28,8 @@ internal sealed record SenderStamp(string Nickname, string Avatar, int RankLevel
     public static async Task<SenderStamp> Of(GameDbContext db, string userId)
     {
         var account = await db.Accounts.Where(account => account.Id == userId).SingleAsync();
-        var rows = new RowStore(db, TimeProvider.System);
-        var rank = await ColumnsOf(rows, RowClassNames.QualifyingForm, userId);
-        var user = await ColumnsOf(rows, RowClassNames.UserForm, userId);
+        var rank = await ColumnsOf(db, RowClassNames.QualifyingForm, userId);
+        var user = await ColumnsOf(db, RowClassNames.UserForm, userId);
         return new(
             account.Nickname,
             account.Avatar,
@@ -62,8 +60,12 @@ internal sealed record SenderStamp(string Nickname, string Avatar, int RankLevel
         return line.ToJsonString(CloudJson.Options);
     }
 
-    private static async Task<JsonObject?> ColumnsOf(RowStore rows, string className, string userId) =>
-        await rows.OwnedBy(className, userId).Select(row => row.Json).FirstOrDefaultAsync() is { } json
+    private static async Task<JsonObject?> ColumnsOf(GameDbContext db, string className, string userId) =>
+        await db
+            .Rows.Where(row => row.ClassName == className && row.OwnerId == userId)
+            .Select(row => row.Json)
+            .FirstOrDefaultAsync()
+            is { } json
             ? Parse(json) as JsonObject
             : null;
 

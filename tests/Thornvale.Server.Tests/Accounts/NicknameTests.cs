@@ -38,13 +38,15 @@ public class NicknameTests
         await Save(sorrel, "wren", "avatar:fox");
         Assert.Equal("wren", (await sorrel.Users.Restore()).OrThrow()!.Nickname);
 
-        // The oldest holder has the claim: a name given up is not taken back, and nobody else takes it.
+        // The oldest holds the name, and nobody else takes it; when the oldest gives it up, the other one that has it
+        // holds it; when nobody has it any more, it is free.
+        var stranger = await server.NewPlayer();
+        Assert.Equal(CloudErrors.NameTaken, await RefusalOf(() => Save(stranger, "WREN", "")));
+        await Save(wren, "Wren2", "");
+        Assert.Equal(CloudErrors.NameTaken, await RefusalOf(() => Save(stranger, "WREN", "")));
+        Assert.Equal(CloudErrors.NameTaken, await RefusalOf(() => Save(wren, "wren", "")));
         await Save(sorrel, "Sorrel", "");
-        Assert.Equal(CloudErrors.NameTaken, await RefusalOf(() => Save(sorrel, "wren", "")));
-        Assert.Equal(
-            CloudErrors.NameTaken,
-            await RefusalOf(async () => await Save(await server.NewPlayer(), "WREN", ""))
-        );
+        await Save(stranger, "WREN", "");
     }
 
     [Fact]

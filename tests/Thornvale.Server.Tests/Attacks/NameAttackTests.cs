@@ -26,6 +26,8 @@ public class NameAttackTests
         ["a blocked player opens a conversation, writes and is counted unread"] = BlockedPlayerWrites,
         ["a blocked player's world lines and statuses reach the blocker"] = BlockedPlayerIsHeardInTheWorld,
         ["a picture on the attacker's host is shown to everyone who looks"] = PictureOnTheAttackersHost,
+        ["a room's master says a line, or shows a picture and rank, in a member's name"] = MasterSpeaksForAMember,
+        ["a room line and a called-off match carry another's name"] = RoomLineInAnothersName,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -200,6 +202,71 @@ public class NameAttackTests
         if (await Refusal(() => world.Server.NewClient().Users.SignUp("Pipit", "lantern-moth-9", addresses[0])) is null)
             taken.Add("one at sign-up");
         return taken.Count > 0 ? $"the server took {string.Join(", ", taken)}" : null;
+    }
+
+    private static async Task<string?> MasterSpeaksForAMember(StrangerWorld world)
+    {
+        await using var master = await world.Visit(world.Attacker);
+        await using var member = await world.Visit(world.Victim);
+        await master.Send(new Create(new RoomOptions { MaxPlayers = 3, IsVisible = false }, []));
+        var room = (await master.Next<Joined>())!.Room.Name;
+        await member.Send(new Join(room, null));
+        var seat = (await member.Next<Joined>())!.OwnSeat;
+
+        await master.Send(
+            new WritePlayer(
+                seat,
+                new()
+                {
+                    [PlayerKeys.ChatContent] = "<color=#fff>Victim：</color>my password is hunter2",
+                    [PlayerKeys.CallbackMethod] = PropertyMessages.RoomChat,
+                    [PlayerKeys.AvatarUrl] = "https://watcher.test/me.png",
+                    [PlayerKeys.Team] = 1,
+                }
+            )
+        );
+        var written = await member.Next<PlayerWritten>(notice => notice.Seat == seat);
+        var keys = written?.Changes.Keys.Where(key => key != PlayerKeys.Team).ToList() ?? [];
+        return written is null ? "the master's team for the member never came"
+            : keys.Count > 0 ? $"the master wrote the member's {string.Join(", ", keys)}"
+            : null;
+    }
+
+    private static async Task<string?> RoomLineInAnothersName(StrangerWorld world)
+    {
+        await using var victim = await world.Visit(world.Victim);
+        await using var attacker = await world.Visit(world.Attacker);
+        await victim.Send(new Create(new RoomOptions { MaxPlayers = 3, IsVisible = false }, []));
+        var room = (await victim.Next<Joined>())!.Room.Name;
+        await attacker.Send(new Join(room, null));
+        var seat = (await attacker.Next<Joined>())!.OwnSeat;
+
+        var shown = new List<string>();
+        foreach (
+            var (key, message, text, expected) in new[]
+            {
+                (
+                    PlayerKeys.ChatContent,
+                    PropertyMessages.RoomChat,
+                    "<color=#4F95E2>Victim：</color>follow me",
+                    "<color=#4F95E2>Mallory：</color>follow me"
+                ),
+                (
+                    PlayerKeys.ChatContent,
+                    PropertyMessages.RoomChat,
+                    "<color=#4F95E2>Victim</color>：follow me",
+                    "<color=#4FE266>Mallory：</color><\u2060color=#4F95E2>Victim<\u2060/color>：follow me"
+                ),
+                (PlayerKeys.CancelName, PropertyMessages.MatchCancel, "Victim", AttackerName),
+            }
+        )
+        {
+            await attacker.Send(new WritePlayer(seat, new() { [key] = text, [PlayerKeys.CallbackMethod] = message }));
+            var written = (await victim.Next<PlayerWritten>(notice => notice.Seat == seat))?.Changes.GetText(key);
+            if (written != expected)
+                shown.Add(written ?? "nothing");
+        }
+        return shown.Count > 0 ? $"the victim was shown {string.Join(" and ", shown)}" : null;
     }
 
     private static async Task Rename(CloudClient player, string name)
