@@ -75,7 +75,14 @@ internal sealed class Conversations(Database database)
             if (request.UnreadOnly && member is not null)
                 messages = messages.Where(message => message.Number > member.ReadUpTo && message.SenderId != userId);
             var page = await messages.OrderByDescending(message => message.Number).Take(request.Limit).ToListAsync();
-            return page.Select(message => message.ToData()).Reverse().ToArray();
+
+            // Each line shows its sender as the account is now, as well as lines kept before lines were stamped.
+            var stamps = new Dictionary<string, SenderStamp>();
+            foreach (var sender in page.Select(message => message.SenderId).Distinct())
+                stamps[sender] = await SenderStamp.Of(db, sender);
+            return page.Select(message => message.ToData() with { Text = stamps[message.SenderId].Apply(message.Text) })
+                .Reverse()
+                .ToArray();
         });
 
     /// <summary>The private conversations with something unread, the one last written to at the end.</summary>

@@ -27,7 +27,9 @@ internal sealed record SenderStamp(string Nickname, string Avatar, int RankLevel
 
     public static async Task<SenderStamp> Of(GameDbContext db, string userId)
     {
-        var account = await db.Accounts.Where(account => account.Id == userId).SingleAsync();
+        var account = await db.Accounts.Where(account => account.Id == userId).SingleOrDefaultAsync();
+        if (account is null)
+            return new("", "", 0, "");
         var rank = await ColumnsOf(db, RowClassNames.QualifyingForm, userId);
         var user = await ColumnsOf(db, RowClassNames.UserForm, userId);
         return new(

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Friends;
 using Thornvale.Testing;
 
 namespace Thornvale.Server.Tests.Accounts;
@@ -47,6 +48,22 @@ public class NicknameTests
         Assert.Equal(CloudErrors.NameTaken, await RefusalOf(() => Save(wren, "wren", "")));
         await Save(sorrel, "Sorrel", "");
         await Save(stranger, "WREN", "");
+    }
+
+    [Fact]
+    public async Task A_search_finds_the_player_by_any_form_of_the_name()
+    {
+        await using var server = await TestServer.Start();
+        await server.NewClient().Users.SignUp("Hazel", Password);
+        var searcher = await server.NewPlayer();
+        foreach (var form in new[] { "Hazel", "hazel", "ＨＡＺＥＬ" })
+        {
+            var found = await searcher.Post<FriendData[]>(
+                FriendRoutes.Search,
+                new PlayerSearch(SearchKey.Nickname, form)
+            );
+            Assert.Equal("Hazel", Assert.Single(found).User.Nickname);
+        }
     }
 
     [Fact]
