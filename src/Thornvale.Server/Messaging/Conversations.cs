@@ -64,7 +64,15 @@ internal sealed class Conversations(Database database)
             if (request.Limit is < 1 or > HistoryRequest.MaxLimit)
                 throw Refusal.Malformed($"A page holds from 1 to {HistoryRequest.MaxLimit} messages.");
             var member = await Admit(db, userId, request.ConversationId);
-            var messages = db.Messages.Where(message => message.ConversationId == request.ConversationId);
+            // Nothing of a player whom the reader has blocked is shown, in the world room or elsewhere.
+            var messages = db.Messages.Where(message =>
+                message.ConversationId == request.ConversationId
+                && !db.Relations.Any(relation =>
+                    relation.UserId == userId
+                    && relation.OtherId == message.SenderId
+                    && relation.Kind == RelationKind.Blocked
+                )
+            );
             if (request.BeforeId is { } anchorId)
             {
                 var anchor =

@@ -168,14 +168,29 @@ public class NameAttackTests
         await world.Victim.Post<Nothing>(FriendRoutes.Block, new OtherPlayer(world.Attacker.UserId()));
         await using var ear = await world.Listen(world.Victim);
         await using var bystander = await world.Listen(world.Friend);
-        foreach (var text in new[] { """{"content":"look at me"}""", "Type:FriendStatus&匹配中" })
-            await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", text, true));
+        foreach (
+            var (text, transient) in new[]
+            {
+                ("""{"content":"look at me"}""", false),
+                ("Type:FriendStatus&匹配中", true),
+            }
+        )
+            await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", text, transient));
         await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "marker", false));
 
         var heard = await ear.Until(notice => notice.Message?.Text == "marker");
         var bystanderHeard = await bystander.Next<ChatNotice>(notice => notice.Message is not null);
+        var read = await world.Victim.Post<ChatMessage[]>(ChatRoutes.History, new HistoryRequest("world", 10));
+        var readByBystander = await world.Friend.Post<ChatMessage[]>(
+            ChatRoutes.History,
+            new HistoryRequest("world", 10)
+        );
+        var attacker = world.Attacker.UserId();
         return heard.Count > 0 ? $"the victim heard {heard[0].Message?.Text}"
-            : bystanderHeard?.Message?.SenderId != world.Attacker.UserId() ? "nobody else heard the line either"
+            : read.Any(message => message.SenderId == attacker) ? "the victim's history shows the line"
+            : bystanderHeard?.Message?.SenderId != attacker
+            || !readByBystander.Any(message => message.SenderId == attacker)
+                ? "nobody else heard or read the line either"
             : null;
     }
 
