@@ -40,7 +40,7 @@ public sealed class Game : IDisposable
         Stage.Overlay.Add(new GameLog(Profile.Data));
         StartLocalisation(options.Language);
         var time = new DateTimeUtil(options.Clock);
-        CloudLayer.Install(Stage, Backend.Cloud, Profile, time);
+        CloudLayer.Install(Stage, Backend.Cloud, Profile, time, settings.AvatarHosts.Hosts);
         SocialLayer.Install(Stage, Backend.Cloud);
         Retention.Standard(ContentFolder.Path).Install(Profile, time);
         new LoginServices(Stage, Backend.Cloud, Profile, settings, options.Kits).Install();

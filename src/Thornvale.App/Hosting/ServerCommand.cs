@@ -66,6 +66,12 @@ internal sealed class ServerCommand : Command
         Description = "A JSON file of the other platforms whose users may sign in, and where their tokens are checked.",
         HelpName = "FILE",
     }.AcceptExistingOnly();
+    private readonly Option<string[]> pictureHosts = new("--picture-host")
+    {
+        Description = "A host, with those below it, from which players' pictures may come besides the game's own.",
+        HelpName = "HOST",
+        AllowMultipleArgumentsPerToken = true,
+    };
     private readonly OnlineArguments online = new();
     private readonly Argument<FileInfo> rows = new Argument<FileInfo>("FILE")
     {
@@ -81,6 +87,7 @@ internal sealed class ServerCommand : Command
         Add(redis);
         Add(proxies);
         Add(providers);
+        Add(pictureHosts);
         online.AddTo(this);
         SetAction((command, stop) => Reporting(() => Serve(command, stop)));
 
@@ -105,6 +112,7 @@ internal sealed class ServerCommand : Command
                 LinkedProviders = command.GetValue(providers) is { } file
                     ? ProviderSettings.Parse(await File.ReadAllTextAsync(file.FullName, stop), TimeProvider.System)
                     : [],
+                PictureHosts = command.GetValue(pictureHosts) ?? [],
                 Logging = LogAsJsonLines,
             }
         );

@@ -1,5 +1,6 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Social;
 using Thornvale.Protocol.Cloud.Accounts;
 using Thornvale.Protocol.Cloud.Functions;
@@ -61,7 +62,7 @@ public sealed class NicknameDialog : Dialog
         if (await menu.Services.Storage.IsDuplicateName(name))
             menu.Toast("名字重复，换一个试试");
         else if (User.ChangeNameCount < User.FreeChangeNameCount)
-            Ask("是否修改昵称 本次免费", () => Apply(name));
+            Ask("是否修改昵称 本次免费", () => Apply(name).Forget());
         else
             Ask("是否花费99点券修改昵称", () => WhileBusy(Pay(name)).Forget());
     }
@@ -95,7 +96,7 @@ public sealed class NicknameDialog : Dialog
         void Settle(int code)
         {
             if (code == 0)
-                Apply(name);
+                Apply(name).Forget();
             else
                 GiveUp("修改失败");
             menu.Front.Header.UpdateVoucher();
@@ -108,12 +109,21 @@ public sealed class NicknameDialog : Dialog
         Hide();
     }
 
-    private void Apply(string name)
+    /// <summary>The server holds each name to one player, and says why when it refuses one.</summary>
+    private async Task Apply(string name)
     {
+        try
+        {
+            await FriendsAPI.Instance.UpdateCurrentUser(name);
+        }
+        catch (CloudException refusal)
+        {
+            GiveUp(refusal.Message);
+            return;
+        }
         Hide();
         User.UserName = name;
         menu.Services.Storage.SaveChangeName(name, ++User.ChangeNameCount);
-        FriendsAPI.Instance.UpdateCurrentUser(name).Forget();
         Renamed?.Invoke(name);
     }
 }

@@ -8,7 +8,7 @@ using Thornvale.Server.Storage;
 namespace Thornvale.Server.Accounts;
 
 /// <summary>Finds, creates and changes accounts.</summary>
-internal sealed class AccountStore(Database database, TimeProvider time)
+internal sealed class AccountStore(Database database, TimeProvider time, ServerOptions options)
 {
     private const int FirstShortId = 10_000_000;
     private const int ShortIdLimit = 100_000_000;
@@ -48,32 +48,71 @@ internal sealed class AccountStore(Database database, TimeProvider time)
             };
             complete?.Invoke(account);
             CheckProfile(account);
+            CheckPicture(account.Avatar);
             try
             {
-                return await database.Write(db => Task.FromResult(db.Add(account).Entity));
+                return await database.Write(async db =>
+                {
+                    await NicknameCheck.Claim(db, account.Id, account.Nickname);
+                    return db.Add(account).Entity;
+                });
             }
             catch (DuplicateKeyException)
             {
-                // Either the short id is in use and another is drawn, or the login was taken this very moment.
+                // Either the short id is in use and another is drawn, or the login or the name was taken this very
+                // moment.
+                if (account.Nickname != "" && await IsNameTaken(account))
+                    throw NicknameCheck.Taken();
             }
         }
         return null;
     }
 
-    public Task<UserData> SaveProfile(Caller caller, ProfileChange change) =>
+    public async Task<UserData> SaveProfile(Caller caller, ProfileChange change)
+    {
+        try
+        {
+            return await SaveChecked(caller, change);
+        }
+        catch (DuplicateKeyException)
+        {
+            // Another account took the name while this one was being saved.
+            throw NicknameCheck.Taken();
+        }
+    }
+
+    private Task<UserData> SaveChecked(Caller caller, ProfileChange change) =>
         database.Write(async db =>
         {
             var account = await AccountOf(db, caller);
             NicknameCheck.Check(account.Nickname, change.Nickname);
+
+            // A picture kept from before the rule stays; clients fetch only from the hosts they trust.
+            if (change.Avatar != account.Avatar)
+                CheckPicture(change.Avatar);
+
+            // A name shared from before names were held stays with each of its holders while they keep it.
+            if (NicknameCheck.KeyOf(change.Nickname) != NicknameCheck.KeyOf(account.Nickname))
+                await NicknameCheck.Claim(db, account.Id, change.Nickname);
             (account.Nickname, account.Avatar) = (change.Nickname, change.Avatar);
             CheckProfile(account);
             return account.ToData();
         });
 
+    /// <summary>Whether the name that a new account asked for was taken by another while it was being made.</summary>
+    private Task<bool> IsNameTaken(Account account) =>
+        database.Read(db => NicknameCheck.IsTaken(db, account.Id, account.Nickname));
+
     private static Task<Account> AccountOf(GameDbContext db, Caller caller)
     {
         var id = caller.SignedInId;
         return db.Accounts.SingleAsync(account => account.Id == id);
+    }
+
+    private void CheckPicture(string avatar)
+    {
+        if (!PictureAddresses.Allows(avatar, options.PictureHosts))
+            throw Refusal.Malformed(PictureAddresses.Refusal);
     }
 
     private static void CheckProfile(Account account)

@@ -27,9 +27,7 @@ internal sealed class PlayerDirectory(Database database)
         {
             var found = search.By switch
             {
-                SearchKey.Nickname => db.Accounts.Where(account =>
-                    account.Nickname == search.Text && account.Nickname != ""
-                ),
+                SearchKey.Nickname => Named(db, search.Text),
                 SearchKey.ShortId => db.Accounts.Where(account => account.ShortId == search.Text),
                 SearchKey.ObjectId => db.Accounts.Where(account => account.Id == search.Text),
                 _ => throw Refusal.Malformed("Players cannot be found by that."),
@@ -40,6 +38,20 @@ internal sealed class PlayerDirectory(Database database)
                 withPresence: false
             );
         });
+
+    /// <summary>The player whose nickname is the same as the text, as names are compared, or those who shared it
+    /// before names were held.</summary>
+    private static IQueryable<Account> Named(GameDbContext db, string text)
+    {
+        var key = NicknameCheck.KeyOf(text);
+        return db.Accounts.Where(account =>
+            account.Nickname != ""
+            && (
+                account.Nickname == text
+                || db.NicknameClaims.Any(claim => claim.Key == key && claim.UserId == account.Id)
+            )
+        );
+    }
 
     private static async Task<FriendData[]> Describe(GameDbContext db, IQueryable<Account> query, bool withPresence)
     {

@@ -28,7 +28,14 @@ internal static class ServerApplication
     private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(3);
 
     public static Database OpenDatabase(ServerOptions options) =>
-        Database.Open(options.Database, db => new RowImporter(db, options.Time).Seed(options.ContentFolder));
+        Database.Open(
+            options.Database,
+            async db =>
+            {
+                await NicknameCheck.ClaimOldNames(db);
+                await new RowImporter(db, options.Time).Seed(options.ContentFolder);
+            }
+        );
 
     // The empty builder reads no configuration and starts no file watchers, which keeps the embedded start short.
     public static WebApplication Build(ServerOptions options, Socket socket, Database database, Backplane? backplane)

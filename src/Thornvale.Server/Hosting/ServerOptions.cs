@@ -39,4 +39,10 @@ public sealed record ServerOptions(string ContentFolder, string Database)
     /// otherwise pick the address that its limits are counted by.
     /// </summary>
     public IReadOnlyList<IPAddress> Proxies { get; init; } = [];
+
+    /// <summary>
+    /// The hosts, each with the hosts below it, from which players' pictures may come besides the game's own, such as
+    /// those of the platforms whose players sign in.
+    /// </summary>
+    public IReadOnlyList<string> PictureHosts { get; init; } = [];
 }

@@ -4,6 +4,7 @@ using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Messaging;
 using Thornvale.Server.Accounts;
+using Thornvale.Server.Friends;
 using Thornvale.Server.Hosting;
 using Thornvale.Server.Storage;
 
@@ -35,12 +36,21 @@ internal sealed class PostOffice(Database database, IHubContext<ChatHub> hub, Ac
         // Every client in the world room would show it, in whatever name it gives.
         if (line.ConversationId == Conversation.World.Id && ChatLine.IsInvitation(line.Text))
             throw Refusal.Malformed("An invitation goes to one player.");
-        var (conversation, audience) = await database.Read(db => Address(db, userId, line.ConversationId));
-        var message = new ChatMessage(ObjectIds.New(), userId, time.GetUtcNow().ToUnixTimeMilliseconds(), line.Text);
+        var (conversation, audience, stamp) = await database.Read(async db =>
+        {
+            var (conversation, audience) = await Address(db, userId, line.ConversationId);
+            return (conversation, audience, await SenderStamp.Of(db, userId));
+        });
+        var message = new ChatMessage(
+            ObjectIds.New(),
+            userId,
+            time.GetUtcNow().ToUnixTimeMilliseconds(),
+            stamp.Apply(line.Text)
+        );
 
         // A muted player is answered as if the line had gone out, kept or transient alike. Statuses, invitations
         // and recruit messages are no lines of chat, and go out whatever the ban.
-        var isMuted = !ChatLine.IsControl(line.Text) && await database.Read(db => bans.IsMuted(db, userId));
+        var isMuted = !ChatLine.IsControl(message.Text) && await database.Read(db => bans.IsMuted(db, userId));
         var isHeard = !isMuted && (line.Transient || await database.Write(db => Keep(db, conversation, message)));
         if (isHeard)
             await audience.SendAsync(PushMethods.Push, new ChatNotice(conversation, message));
@@ -62,14 +72,21 @@ internal sealed class PostOffice(Database database, IHubContext<ChatHub> hub, Ac
     {
         if (await Conversations.Admit(db, userId, conversationId) is { } member)
         {
+            if (await Conversations.IsBlockedBy(db, userId, member.PeerId))
+                throw Conversations.Unwelcome();
             var conversation = await db.Conversations.SingleAsync(stored => stored.Id == conversationId);
             return (conversation.ToData(), hub.Clients.User(member.PeerId));
         }
-        var own = await db
-            .ChatSeats.Where(seat => seat.UserId == userId)
+
+        // Neither the sender's own devices nor those of the players who have blocked the sender hear the line.
+        var blockers = db.Relations.Where(relation =>
+            relation.OtherId == userId && relation.Kind == RelationKind.Blocked
+        );
+        var deaf = await db
+            .ChatSeats.Where(seat => seat.UserId == userId || blockers.Any(relation => relation.UserId == seat.UserId))
             .Select(seat => seat.ConnectionId)
             .ToListAsync();
-        return (Conversation.World, hub.Clients.GroupExcept(conversationId, own));
+        return (Conversation.World, hub.Clients.GroupExcept(conversationId, deaf));
     }
 
     private static async Task<bool> Keep(GameDbContext db, Conversation conversation, ChatMessage message)

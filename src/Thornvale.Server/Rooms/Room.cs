@@ -194,8 +194,12 @@ internal sealed class Room(string name, RoomOptions options)
             return;
         var writer = SeatOf(visitor.UserId)!;
         var changes =
-            IsMaster(writer) ? write
-            : target == writer ? WriteRules.ToSelf(write, _properties)
+            target == writer
+                ? WriteRules.InOwnName(
+                    IsMaster(writer) ? write : WriteRules.ToSelf(write, _properties),
+                    writer.Nickname
+                )
+            : IsMaster(writer) ? WriteRules.ByMasterToAnother(write)
             : WriteRules.ToAnother(write);
         if (TryApply(writer, changes, target.Properties))
             TellAll(new RoomNotice.PlayerWritten(target.Number, changes, writer.Number));

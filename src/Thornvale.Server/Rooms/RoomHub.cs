@@ -12,12 +12,22 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
 {
     private Visitor? Visitor => Context.Features.Get<Visitor>();
 
+    /// <summary>Others see a seat under its account's nickname, whatever name the client gives.</summary>
     [HubMethodName(RoomRoutes.Attend)]
-    public ChannelReader<RoomNotice> Attend(string? nickname)
+    public async Task<ChannelReader<RoomNotice>> Attend(string? nickname)
     {
         if (Visitor is not null)
             throw new HubException("This connection is attended already.");
-        var visitor = new Visitor(Context.UserIdentifier ?? Visitor.Anonymous, nickname ?? "")
+        var userId = Context.UserIdentifier ?? Visitor.Anonymous;
+        var name =
+            userId == Visitor.Anonymous
+                ? ""
+                : await database.Read(db =>
+                    db.Accounts.Where(account => account.Id == userId)
+                        .Select(account => account.Nickname)
+                        .SingleOrDefaultAsync()
+                );
+        var visitor = new Visitor(userId, name ?? "")
         {
             Address = Context.GetHttpContext()?.Connection.RemoteIpAddress?.ToString(),
         };

@@ -9,6 +9,7 @@ namespace Thornvale.Server.Rooms;
 public static class WriteRules
 {
     private const int AIMatchingMode = 5;
+    private const string DefaultLineColour = "#4FE266";
 
     private static readonly HashSet<string> MasterKeys =
     [
@@ -106,6 +107,59 @@ public static class WriteRules
             (key, value) =>
                 key is PlayerKeys.Team or PlayerKeys.SelectEntrance
                 || (key == PlayerKeys.CallbackMethod && value.AsText == PropertyMessages.RoomSetTeam)
+        );
+
+    /// <summary>
+    /// A player's own write with the names in it made the seat's: the name in front of a room line, and the name of
+    /// one who calls off the party's matching. The words stay the writer's.
+    /// </summary>
+    public static PropertyTable InOwnName(PropertyTable write, string nickname)
+    {
+        var named = new PropertyTable(write);
+        if (write.GetText(PlayerKeys.CancelName) is not null)
+            named[PlayerKeys.CancelName] = nickname;
+        if (write.GetText(PlayerKeys.ChatContent) is { Length: > 0 } line)
+            named[PlayerKeys.ChatContent] = RoomLine(line, nickname);
+        return named;
+    }
+
+    /// <summary>A line as clients write it, "&lt;color=C&gt;name：&lt;/color&gt;words", under the given name.</summary>
+    private static string RoomLine(string line, string nickname)
+    {
+        const string NameEnd = "：</color>";
+        var end = line.StartsWith("<color=", StringComparison.Ordinal)
+            ? line.IndexOf(NameEnd, StringComparison.Ordinal)
+            : -1;
+        var colour = end < 0 ? "" : line["<color=".Length..line.IndexOf('>', StringComparison.Ordinal)];
+        if (!colour.All(character => char.IsAsciiLetterOrDigit(character) || character == '#') || colour == "")
+            colour = DefaultLineColour;
+        var words = end < 0 ? line : line[(end + NameEnd.Length)..];
+
+        return $"<color={colour}>{Escaped(nickname)}{NameEnd}{Escaped(words)}";
+    }
+
+    /// <summary>
+    /// Clients take a "&lt;" followed by a word joiner for a plain "&lt;", which no markup begins with, and write the
+    /// words of a line so; a line whose words hold markup did not come from the game.
+    /// </summary>
+    private static string Escaped(string text) => text.Replace("<\u2060", "<").Replace("<", "<\u2060");
+
+    /// <summary>
+    /// The master tells a player its team and confirms its pick, and answers a request for a team as every client does.
+    /// Nothing else of another player's is the master's to write: not the lines it says, nor its picture or rank.
+    /// </summary>
+    public static PropertyTable ByMasterToAnother(PropertyTable write) =>
+        Keep(
+            write,
+            (key, value) =>
+                key is PlayerKeys.Team or PlayerKeys.SelectEntrance or PlayerKeys.ConfirmChose or PlayerKeys.IsLock
+                || (
+                    key == PlayerKeys.CallbackMethod
+                    && value.AsText
+                        is PropertyMessages.RoomSetTeam
+                            or PropertyMessages.SetLocalTeamId
+                            or PropertyMessages.ConfirmChosenHero
+                )
         );
 
     // Against bots all humans share a team, so a latecomer may announce its own.

@@ -14,6 +14,7 @@ public sealed class GameDbContext(DbContextOptions options) : DbContext(options)
 {
     public DbSet<Account> Accounts => Set<Account>();
     public DbSet<Session> Sessions => Set<Session>();
+    public DbSet<NicknameClaim> NicknameClaims => Set<NicknameClaim>();
     public DbSet<Row> Rows => Set<Row>();
 
     public DbSet<Relation> Relations => Set<Relation>();

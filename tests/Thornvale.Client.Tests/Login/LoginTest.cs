@@ -46,6 +46,9 @@ public abstract class LoginTest : StageTest, IAsyncLifetime
             options with
             {
                 LinkedProviders = ProviderSettings.Parse($"{{{providers}}}", TimeProvider.System),
+
+                // Where the platforms' pictures are, as an operator lists them.
+                PictureHosts = ["127.0.0.1"],
             }
         );
         Cloud = Server.NewClient(options => options with { Handler = Network });
@@ -71,7 +74,7 @@ public abstract class LoginTest : StageTest, IAsyncLifetime
     {
         using var scope = Stage.Enter();
         var time = new DateTimeUtil(Stage.Clock);
-        CloudLayer.Install(Stage, Cloud, Profile, time);
+        CloudLayer.Install(Stage, Cloud, Profile, time, (settings ?? new()).AvatarHosts.Hosts);
         SocialLayer.Install(Stage, Cloud);
         BattlePassManager.Instance = new(CloudDataStorage.Instance, time.Clock, new Random(1));
         new LoginServices(Stage, Cloud, Profile, settings ?? new(), Kits.All).Install();

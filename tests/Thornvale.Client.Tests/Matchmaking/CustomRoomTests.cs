@@ -150,7 +150,10 @@ public sealed class CustomRoomTests : HubTest
         Stage.Advance(1);
 
         Assert.Equal(
-            ["<color=#4F95E2>Wren：</color>我来了", "<color=#E2634F>Moss：</color>" + RichText.Escape("en:<b>你好")],
+            [
+                "<color=#4F95E2>Wren：</color>我来了",
+                $"<color=#E2634F>{guest.Nickname}：</color>" + RichText.Escape("en:<b>你好"),
+            ],
             ChatLines()
         );
     }

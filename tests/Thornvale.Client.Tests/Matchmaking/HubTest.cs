@@ -18,6 +18,8 @@ public abstract class HubTest : LoginTest
 {
     private static readonly Lazy<GameContent> Content = new(() => GameContent.Load(ContentFolder.Path));
 
+    private int peers;
+
     protected static MenuManager Hub => MenuManager.Instance!;
 
     protected static IEnumerable<string> Toasts => MainMenu.Instance!.Messages.Messages.Select(toast => toast.Header);
@@ -86,13 +88,23 @@ public abstract class HubTest : LoginTest
     /// <summary>A bare client of the room service, in no room yet, for a new account or the given one.</summary>
     protected RoomClient Peer(CloudClient? cloud = null)
     {
-        var account = cloud ?? Await(() => Server.NewPlayer());
+        var account = cloud ?? Await(() => NamedPlayer($"Moss{++peers}"));
         var peer = new RoomClient(() => Task.FromResult(account.SessionToken));
         Stage.Updated += _ => peer.Pump();
         Stage.Quitting += peer.Dispose;
-        peer.Connect(new(Server.Address), "Moss");
+
+        // Others see a seat under its account's nickname, whatever the client says.
+        peer.Connect(new(Server.Address), account.Users.Current!.Nickname);
         Until(() => peer.State == RoomClientState.OnMaster);
         return peer;
+    }
+
+    private async Task<CloudClient> NamedPlayer(string nickname)
+    {
+        var account = await Server.NewPlayer();
+        account.Users.Current!.Nickname = nickname;
+        await account.Users.Save(account.Users.Current);
+        return account;
     }
 
     /// <summary>A player alone, searching in a match room that a stranger has joined, which waits for six.</summary>

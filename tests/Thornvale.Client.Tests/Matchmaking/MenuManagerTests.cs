@@ -284,9 +284,12 @@ public sealed class MenuManagerTests : HubTest
             SimRunner.Default?.Verified is { Globals.Status: GamePlayStatus.Lobby } && room.Roster.CountOn(Sides.A) == 2
         );
 
-        var mate = room.Players[1];
-        foreach (var (picker, hero) in new[] { (mate, 4), (room.LocalPlayer, 4), (mate, 5) })
-            picker.Post(PropertyMessages.ChoseHero, new() { [PlayerKeys.Chose] = hero });
+        // Each picks through its own connection: nobody may write another's pick, not even the master.
+        var (mate, mateHere) = (peer.CurrentRoom!.LocalPlayer!, room.Players[1]);
+        mate.Post(PropertyMessages.ChoseHero, new() { [PlayerKeys.Chose] = 4 });
+        Until(() => mateHere.Properties.GetInt(PlayerKeys.Chose) == 4);
+        room.LocalPlayer.Post(PropertyMessages.ChoseHero, new() { [PlayerKeys.Chose] = 4 });
+        mate.Post(PropertyMessages.ChoseHero, new() { [PlayerKeys.Chose] = 5 });
         Until(() => peer.LocalPlayer!.Properties.GetInt(PlayerKeys.ConfirmChose) == 5);
         Assert.NotEqual(4, room.LocalPlayer.Properties.GetInt(PlayerKeys.ConfirmChose));
     }

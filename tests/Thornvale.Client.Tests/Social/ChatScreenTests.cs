@@ -22,7 +22,15 @@ public sealed class ChatScreenTests : HubTest
         OpenLobby();
         Until(() => MainMenu.Instance is not null && Shows("Chat"));
         User.FixedRegion = "eu";
-        var stranger = new ChatClient(Await(() => Server.NewPlayer()), "Mobile", "stranger-desk");
+        var bramble = Await(() => Server.NewPlayer());
+        Await(async () =>
+        {
+            // The server puts the sender's own name into every line and invitation.
+            bramble.Users.Current!.Nickname = "Bramble";
+            await bramble.Users.Save(bramble.Users.Current);
+            return true;
+        });
+        var stranger = new ChatClient(bramble, "Mobile", "stranger-desk");
         Await(async () =>
         {
             await stranger.Open();

@@ -19,7 +19,14 @@ public class ChatTests(TestServer server) : IClassFixture<TestServer>
             await using var own = await TestServer.Start();
             using var wren = await InLobby(own);
             using var moss = await InLobby(own);
-            var recruit = new RecruitInfo { type = RecruitInfo.RankRecruit }.ToJson();
+            // Written as the server stamps it, with what the sender's account shows of it.
+            var recruit = new RecruitInfo
+            {
+                type = RecruitInfo.RankRecruit,
+                userName = wren.Device.Cloud.Users.Current!.Nickname,
+                userAvatar = wren.Device.Cloud.Users.Current!.Avatar,
+                countryCode = "",
+            }.ToJson();
             List<string> recruits = [];
             moss.Chat.onRecruit = message => recruits.Add(message.Text);
             string[] lines = [.. Enumerable.Range(1, 45).Select(number => $"{number} {RecruitInfo.RankRecruit}")];

@@ -19,7 +19,7 @@ public class SignInTests(TestServer server) : IClassFixture<TestServer>
     [Fact]
     public async Task A_store_account_is_entered_by_its_name_and_password_alone()
     {
-        var created = await server.NewClient().Users.SignUp("Hazel", Password, "picture");
+        var created = await server.NewClient().Users.SignUp("Hazel", Password, "avatar:hazel");
         var users = server.NewClient().Users;
 
         await users.SignUp("hAZEL ", "another password").AssertFails(CloudErrors.NameTaken);
@@ -30,7 +30,7 @@ public class SignInTests(TestServer server) : IClassFixture<TestServer>
 
         var user = await users.SignIn("hazel", Password);
         Assert.Equal(
-            (created.ObjectId, "Hazel", "picture", false),
+            (created.ObjectId, "Hazel", "avatar:hazel", false),
             (user.ObjectId, user.Nickname, user.Avatar, user.IsAnonymous)
         );
         Assert.Matches("^[0-9]{8}$", user.ShortId);

@@ -21,11 +21,11 @@ internal sealed class HubEar<TNotice> : IAsyncDisposable
 
     public HubConnection Hub => hub;
 
-    /// <summary>A visitor of the room service, welcomed and attending.</summary>
-    public static async Task<HubEar<RoomNotice>> Rooms(Uri server, string? token)
+    /// <summary>A visitor of the room service, welcomed and attending under the name that it gives.</summary>
+    public static async Task<HubEar<RoomNotice>> Rooms(Uri server, string? token, string name = "visitor")
     {
         var ear = await Connect<RoomNotice>(server, RoomRoutes.Hub, token);
-        _ = ear.Keep(ear.hub.StreamAsync<RoomNotice>(RoomRoutes.Attend, "visitor"));
+        _ = ear.Keep(ear.hub.StreamAsync<RoomNotice>(RoomRoutes.Attend, name));
         await ear.Next<RoomNotice.Welcome>();
         return ear;
     }

@@ -124,7 +124,15 @@ public class StrangerAttackTests
         await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "marker", false));
 
         var heard = await ear.Until(notice => notice.Message?.Text == "marker");
-        Assert.Equal(sent, heard.Select(notice => notice.Message?.Text));
+        Assert.Equal(2, heard.Count);
+        Assert.Equal(sent[0], heard[0].Message?.Text);
+
+        // The recruit goes out under the sender's own name, which the server puts in.
+        var recruit = JsonNode.Parse(heard[1].Message!.Text)!;
+        Assert.Equal(
+            ("Type:RankRecruit", "r1", ""),
+            ((string?)recruit["type"], (string?)recruit["roomName"], (string?)recruit["userName"])
+        );
     }
 
     [Fact]

@@ -61,8 +61,8 @@ public class SignInFunctionTests(TestServer server) : IClassFixture<TestServer>
     public async Task The_avatar_sync_gives_the_store_picture_for_the_right_credentials()
     {
         var player = server.NewClient();
-        var user = await player.Users.SignUp("Sorrel", "a long password", "store picture");
-        user.Avatar = "a hero's portrait";
+        var user = await player.Users.SignUp("Sorrel", "a long password", "avatar:store-picture");
+        user.Avatar = "avatar:hero-portrait";
         await player.Users.Save(user);
         Task<JsonNode> Sync(string macKey) =>
             player.Call<JsonNode>(
@@ -71,6 +71,6 @@ public class SignInFunctionTests(TestServer server) : IClassFixture<TestServer>
             );
 
         await Sync("guessed").AssertFails(CloudErrors.Forbidden);
-        Assert.Equal("store picture", (string?)(await Sync(user.StoreCredentials!.MacKey))["data"]!["avatar"]);
+        Assert.Equal("avatar:store-picture", (string?)(await Sync(user.StoreCredentials!.MacKey))["data"]!["avatar"]);
     }
 }

@@ -127,10 +127,23 @@ public class RoomServiceTests : IMatchRelay
     [Theory]
     [InlineData(0, null, "C4=1 C6=1 b_team=0 seed=3 teamSize=1 player2=b", "C6 player2")]
     [InlineData(0, null, "C0=5 C2=0 C3=other C9=1", "C9")]
-    [InlineData(0, 2, "callbackMethod=StartMatching hero=3", "hero")]
-    [InlineData(0, 2, "callbackMethod=RoomChat chat_content=hi", "callbackMethod chat_content")]
+    [InlineData(0, 2, "callbackMethod=StartMatching hero=3", "hero", "")]
+    [InlineData(
+        0,
+        2,
+        "callbackMethod=RoomChat chat_content=hi avatr_url=x",
+        "callbackMethod chat_content avatr_url",
+        ""
+    )]
     [InlineData(0, 2, "team=0 callbackMethod=SetLocalTeamId", "team")]
     [InlineData(5, 2, "team=0 callbackMethod=SetLocalTeamId", "team callbackMethod")]
+    [InlineData(
+        0,
+        2,
+        "confirmChose=3 isLock=1 callbackMethod=ConfirmChosenHero chose=4",
+        "confirmChose isLock chose",
+        "confirmChose isLock callbackMethod"
+    )]
     [InlineData(
         1,
         1,
@@ -138,7 +151,13 @@ public class RoomServiceTests : IMatchRelay
         "team select_entrance callbackMethod"
     )]
     [InlineData(5, 1, "team=1 callbackMethod=Rematch", "team")]
-    public void Only_the_master_may_write_everything(int mode, int? seat, string write, string keptOfOthers)
+    public void Only_the_master_may_write_everything_of_the_room_and_its_own_and_of_others_only_their_teams_and_picks(
+        int mode,
+        int? seat,
+        string write,
+        string keptOfOthers,
+        string? keptOfMaster = null
+    )
     {
         var (master, other) = (Open("a", $"C0={mode}"), Enter("b", "a"));
         RoomRequest request = seat is { } target ? new WritePlayer(target, Table(write)) : new WriteRoom(Table(write));
@@ -147,8 +166,8 @@ public class RoomServiceTests : IMatchRelay
         foreach (var writer in new[] { other, master, master })
             _service.Handle(writer, request);
 
-        var all = string.Join(' ', Table(write).Keys);
-        (string, int)[] echoes = [(keptOfOthers, 2), (all, 1), (all, 1)];
+        var kept = keptOfMaster ?? string.Join(' ', Table(write).Keys);
+        (string, int)[] echoes = [(keptOfOthers, 2), .. kept == "" ? [] : new[] { (kept, 1), (kept, 1) }];
         Assert.All([master, other], listener => Assert.Equal(echoes, Heard(listener).Select(KeysAndWriter)));
     }
 

@@ -4,17 +4,18 @@ using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Cloud.Pictures;
 
-/// <summary>Fetches pictures from the web over HTTPS and keeps each on disk for later runs.</summary>
+/// <summary>Fetches pictures over HTTPS from the hosts that it trusts, and keeps each on disk for later runs.</summary>
 public sealed class PictureDownloads
 {
     private const int LargestDownload = 4 << 20;
 
     private readonly DataFolder data;
     private readonly HttpClient web;
+    private readonly PictureSources sources;
 
-    public PictureDownloads(DataFolder data, HttpClient web)
+    public PictureDownloads(DataFolder data, HttpClient web, PictureSources sources)
     {
-        (this.data, this.web) = (data, web);
+        (this.data, this.web, this.sources) = (data, web, sources);
         web.Timeout = TimeSpan.FromSeconds(5);
         web.MaxResponseContentBufferSize = LargestDownload;
     }
@@ -57,7 +58,11 @@ public sealed class PictureDownloads
     private async Task<RasterArtwork?> Download(string url)
     {
         var secureUrl = url.StartsWith("http://", StringComparison.Ordinal) ? url.Replace("http://", "https://") : url;
-        if (!Uri.TryCreate(secureUrl, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeHttps)
+        if (
+            !Uri.TryCreate(secureUrl, UriKind.Absolute, out var address)
+            || address.Scheme != Uri.UriSchemeHttps
+            || !sources.Allows(address)
+        )
             return null;
         try
         {

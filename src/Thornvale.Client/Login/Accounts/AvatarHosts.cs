@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 using Thornvale.Client.Foundation;
 using Thornvale.Engine.Logging;
@@ -12,6 +13,11 @@ public sealed partial record AvatarHosts(
 )
 {
     private const int FullSize = 512;
+
+    /// <summary>The hosts named here, from which players' pictures may be fetched.</summary>
+    [JsonIgnore]
+    public IEnumerable<string> Hosts =>
+        new[] { FacebookCdn, FacebookGraph, GoogleUserContent }.Where(host => host != "");
 
     [GeneratedRegex(@"asid=(\d+)")]
     private static partial Regex AppScopedId { get; }

@@ -113,8 +113,22 @@ internal sealed class SignIn(LoginManager scene, LoginServices services)
             LinkedPlatforms.Google or LinkedPlatforms.Apple => hosts.ConvertGoogleAvatarTo256(user.Avatar),
             _ => user.Avatar,
         };
-        if ((user.Nickname, user.Avatar) != before)
+        if ((user.Nickname, user.Avatar) == before)
+            return;
+        try
+        {
             await Users.Save(user);
+        }
+        catch (CloudException refused) when (refused.Code is CloudErrors.NameTaken or CloudErrors.Malformed)
+        {
+            // Another player holds the platform's name, or its picture is on a host that the server does not list:
+            // the account's own made-up name, or one of the game's pictures, stands in for it.
+            if (refused.Code == CloudErrors.NameTaken)
+                user.Nickname = user.UserName;
+            else
+                user.Avatar = RandomAvatarData.GetRandomAvatar(services.Random);
+            await Users.Save(user);
+        }
     }
 
     private void FillBlanks(CloudUser user)

@@ -68,11 +68,21 @@ public sealed class FriendsClient
     public Task ClearPresence(params string[] keys) =>
         SetPresence(keys.Distinct().ToDictionary(key => key, string? (_) => null));
 
-    public Task Rename(string nickname)
+    /// <exception cref="CloudException">The server refused the name; the account keeps the one it had.</exception>
+    public async Task Rename(string nickname)
     {
         var account = cloud.Users.Current ?? throw new CloudException(CloudErrors.NotSignedIn, "Sign in first.");
+        var before = account.Nickname;
         account.Nickname = nickname;
-        return cloud.Users.Save(account);
+        try
+        {
+            await cloud.Users.Save(account);
+        }
+        catch (CloudException)
+        {
+            account.Nickname = before;
+            throw;
+        }
     }
 
     private Task Change(string route, string userId) => cloud.Post<Nothing>(route, new OtherPlayer(userId));

@@ -57,6 +57,9 @@ public sealed class PictureTests : IDisposable
     [InlineData("https://pictures.test/text", 1)]
     [InlineData("https://pictures.test/huge", 1)]
     [InlineData("file:///etc/hostname", 0)]
+    [InlineData("https://watcher.test/portrait", 0)]
+    [InlineData("https://pictures.test.watcher.test/portrait", 0)]
+    [InlineData("https://pictures.test@watcher.test/portrait", 0)]
     [InlineData("avatar:../flags/br", 0)]
     [InlineData(null, 0)]
     public Task An_address_without_a_picture_keeps_the_default_and_is_not_tried_again(string? url, int requests) =>
@@ -119,7 +122,8 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(shown is null ? null : art.Get(shown), image.Artwork);
     }
 
-    private AsyncImageDownload NewRun() => new(art, new PictureDownloads(data, new HttpClient(host)), user);
+    private AsyncImageDownload NewRun() =>
+        new(art, new PictureDownloads(data, new HttpClient(host), new PictureSources(["pictures.test"])), user);
 
     /// <summary>What the widget shows at each of the two callbacks.</summary>
     private static Task<List<IArtwork>> Show(AsyncImageDownload loader, string? url)
