@@ -38,7 +38,8 @@ public sealed class MapScenery(WorldView world) : Node
         // With the camera at rest over the centre, it must be seen where a piece without parallax would be.
         var lag = world.Camera.Project(centre + TopDownCameraController.BaseOffset) * (Vector2.One - node.Parallax);
         node.Place = place - new Vector3(lag.X, lag.Y / world.Camera.HeightFactor, 0);
-        node.DepthBias = piece.Layer == ViewLayer.Units ? piece.Depth : -place.Z - DepthStep * placedCount++;
+        // What stands among the units sorts by where it stands; the other layers keep the file's order.
+        node.DepthBias = piece.Layer == ViewLayer.Units ? 0 : -place.Z - DepthStep * placedCount++;
     }
 
     private WorldNode Create(SceneryPiece piece) =>
