@@ -31,6 +31,7 @@ public sealed class NoviceGuidanceGameView : Node
         (this.scene, Anchor) = (scene, Anchor.Fill);
         (controls, skipTutorialObj) = (new GuidedControls(scene), new SkipButton(Session));
         Children.Add([controls, tipsObj, tutorial, hand, skipTutorialObj]);
+        scene.Banners.Add(tipsObj);
 
         controls.MatchInfoOpened += OnMatchInfoOpened;
         foreach (var stick in scene.Input.CameraSticks.Corners)
