@@ -9,7 +9,11 @@ public sealed class MapScenery(WorldView world) : Node
     /// <summary>Between one piece and the next of a layer that is drawn in the file's order.</summary>
     private const float DepthStep = 0.01f;
 
+    private readonly List<(WorldNode Node, Rect Frame)> standing = [];
     private int placedCount;
+
+    /// <summary>The pieces that stand among the units, each with where its drawing reaches about its place, y up.</summary>
+    public IReadOnlyList<(WorldNode Node, Rect Frame)> Standing => standing;
 
     protected override void Awake()
     {
@@ -40,7 +44,17 @@ public sealed class MapScenery(WorldView world) : Node
         node.Place = place - new Vector3(lag.X, lag.Y / world.Camera.HeightFactor, 0);
         // What stands among the units sorts by where it stands; the other layers keep the file's order.
         node.DepthBias = piece.Layer == ViewLayer.Units ? 0 : -place.Z - DepthStep * placedCount++;
+        if (piece.Layer == ViewLayer.Units)
+            standing.Add((node, FrameOf(node)));
     }
+
+    private static Rect FrameOf(WorldNode node) =>
+        node switch
+        {
+            SceneryPicture picture => picture.Frame,
+            _ when node.Children.OfType<VectorClip>().FirstOrDefault() is { } clip => SeeThrough.FrameOf(clip.Asset),
+            _ => default,
+        };
 
     private WorldNode Create(SceneryPiece piece) =>
         piece.Repeat is null && Stage.Clips.Has(piece.Art)

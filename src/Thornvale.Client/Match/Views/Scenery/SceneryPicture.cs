@@ -10,7 +10,6 @@ internal sealed class SceneryPicture : WorldNode
 
     private readonly IArtwork artwork;
     private readonly WorldView world;
-    private readonly Rect frame;
     private readonly float? repeat;
     private readonly SKColor? above;
     private readonly SKColor? below;
@@ -18,10 +17,15 @@ internal sealed class SceneryPicture : WorldNode
     public SceneryPicture(SceneryPiece piece, IArtwork artwork, WorldView world)
     {
         (this.artwork, this.world, repeat) = (artwork, world, piece.Repeat);
-        frame = (artwork as SvgArtwork)?.Frame ?? Rect.Around(Vector2.Zero, artwork.NaturalSize);
+        Frame = (artwork as SvgArtwork)?.Frame ?? Rect.Around(Vector2.Zero, artwork.NaturalSize);
         (above, below) = (ColourOf(piece.Above), ColourOf(piece.Below));
-        Reach = repeat is null ? Vector2.Max(Vector2.Abs(frame.Min), Vector2.Abs(frame.Max)).Length() : null;
+        Reach = repeat is null ? Vector2.Max(Vector2.Abs(Frame.Min), Vector2.Abs(Frame.Max)).Length() : null;
     }
+
+    /// <summary>Where the picture reaches about its place, in units of art, y up.</summary>
+    public Rect Frame { get; }
+
+    private Rect frame => Frame;
 
     protected override void Draw(DrawContext context)
     {
