@@ -25,8 +25,6 @@ internal sealed class SceneryPicture : WorldNode
     /// <summary>Where the picture reaches about its place, in units of art, y up.</summary>
     public Rect Frame { get; }
 
-    private Rect frame => Frame;
-
     protected override void Draw(DrawContext context)
     {
         if (repeat is not { } step)
@@ -34,14 +32,14 @@ internal sealed class SceneryPicture : WorldNode
             // It stands on the ground, which is laid on whole pixels, and so it keeps its place on it; a picture drawn
             // a texel to a pixel also costs less.
             context.Snaps = true;
-            context.Draw(artwork, frame);
+            context.Draw(artwork, Frame);
             return;
         }
         var (left, right) = SpanInView();
-        Fill(context, new Rect(left, frame.Top - Overlap, right - left, Endless), above);
-        Fill(context, new Rect(left, frame.Bottom + Overlap - Endless, right - left, Endless), below);
-        for (var x = MathF.Ceiling((left - frame.Right) / step) * step; x + frame.Left < right; x += step)
-            context.Draw(artwork, frame with { Min = frame.Min + new Vector2(x, 0) });
+        Fill(context, new Rect(left, Frame.Top - Overlap, right - left, Endless), above);
+        Fill(context, new Rect(left, Frame.Bottom + Overlap - Endless, right - left, Endless), below);
+        for (var x = MathF.Ceiling((left - Frame.Right) / step) * step; x + Frame.Left < right; x += step)
+            context.Draw(artwork, Frame with { Min = Frame.Min + new Vector2(x, 0) });
     }
 
     private static SKColor? ColourOf(string? hex) => hex is null ? null : SKColor.Parse(hex);
