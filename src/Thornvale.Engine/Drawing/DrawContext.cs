@@ -21,6 +21,9 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
     // The part of the surface that the clips leave, in pixels.
     private Rect view;
 
+    /// <summary>The node, drawn later in the frame, that hides what lies under it, and the pixels that it hides.</summary>
+    private (Node? Node, Rect Pixels) hider;
+
     /// <summary>From the space being drawn in to the surface's pixels, whose y is down.</summary>
     public ref Matrix3x2 Transform => ref state.Transform;
 
@@ -56,7 +59,9 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
         view = new Rect(0, 0, stage.PixelSize.Width, stage.PixelSize.Height);
         state = new DrawState(new Matrix3x2(scale, 0, 0, -scale, 0, view.Height), scale);
         Sprites.BeginFrame(scale);
-        Batch.BeginFrame(canvas, stage.PixelSize);
+        hider = default;
+        FindHider(stage.Root, state.Transform, 1);
+        Batch.BeginFrame(canvas, stage.PixelSize, hider.Pixels);
         DrawNode(stage.Root);
         Batch.Flush();
     }
@@ -66,6 +71,13 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
     {
         if (!node.Active || node.IsCovered || node.Alpha <= 0 || node.Scale.X == 0 || node.Scale.Y == 0)
             return;
+        if (node == hider.Node)
+        {
+            // What was drawn before it is settled; it, and all drawn after it, shows.
+            Batch.Flush();
+            Batch.Hidden = default;
+            hider = default;
+        }
         var outer = state;
         Inherit(node);
         var mayBeSkipped = node.Parent is { CullsChildren: true } && !node.IgnoresLayout;
@@ -182,7 +194,7 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
 
     internal void AddQuad(Texture texture, in Quad quad, SKRect source, SKColor top, SKColor bottom)
     {
-        if (!quad.Bounds.Overlaps(view))
+        if (!quad.Bounds.Overlaps(view) || IsHidden(quad))
             return;
         (top, bottom) = (Tinted(top), Tinted(bottom));
         if (texture is LoneTexture lone && quad.IsUpright && top == bottom)
@@ -195,12 +207,37 @@ public sealed class DrawContext(GRContext? gpu = null) : IDisposable
     // gradient takes its colours from the vertices, and so from a texture's white.
     private void AddFlat(in Quad quad, SKColor top, SKColor bottom)
     {
+        if (IsHidden(quad))
+            return;
         if (top != bottom)
             Batch.AddQuad(OpenPage(), Filter, quad, SKRect.Create(AtlasPage.WhiteSpot, default), top, bottom);
         else if (quad.IsUpright)
             Batch.AddBackdrop(null, Filter, Backdrop.Flat(quad, top, view));
         else
             Batch.AddFlatQuad(Filter, quad, top);
+    }
+
+    private bool IsHidden(in Quad quad) => hider.Node is not null && hider.Pixels.Contains(quad.Bounds);
+
+    /// <summary>Finds the last node to be drawn that would hide what lies under it, and where it would.</summary>
+    /// <remarks>It looks only where drawing would go: an active, uncovered, unfiltered and unclipped path to it.</remarks>
+    private void FindHider(Node node, Matrix3x2 outer, float outerAlpha)
+    {
+        if (!node.Active || node.IsCovered || node.Filter is not null || node.ClipsChildren)
+            return;
+        var alpha = outerAlpha * Math.Min(node.Alpha, 1) * (node.Tint.Alpha / (float)byte.MaxValue);
+        if (alpha <= 0)
+            return;
+        var placed = node.LocalTransform * outer;
+        if (
+            node.HidesWhatLiesUnder is { } edge
+            && alpha >= 1
+            && (placed.M12, placed.M21) == (0, 0)
+            && node.LocalRect.Expand(-edge) is { Width: > 0, Height: > 0 } opaque
+        )
+            hider = (node, opaque.Transform(placed).Intersect(view));
+        foreach (var child in node.Children)
+            FindHider(child, placed, alpha);
     }
 
     // A little magnification is not worth a second bake, and so a pop or a hover never causes one.

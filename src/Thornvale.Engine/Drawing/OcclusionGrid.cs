@@ -16,10 +16,14 @@ internal sealed class OcclusionGrid
     /// <summary>About as many rows as cells of 16 give a screen 1080 high: taller screens get larger cells.</summary>
     private const int Rows = 68;
 
+    /// <summary>The order of whatever hides a cell from every backdrop.</summary>
+    private const int AboveEverything = int.MaxValue;
+
     private readonly List<Part> open = [];
     private readonly List<Part> continued = [];
 
     private int[] hiddenBy = [];
+    private Rect hidden;
     private Rect screen;
     private int columns;
     private int rows;
@@ -34,7 +38,31 @@ internal sealed class OcclusionGrid
             hiddenBy = new int[columns * rows];
     }
 
-    public void Clear() => Array.Clear(hiddenBy);
+    /// <summary>Whatever is yet to come hides these pixels from everything, until the rectangle is cleared.</summary>
+    public Rect Hidden
+    {
+        get => hidden;
+        set
+        {
+            hidden = value;
+            Clear();
+        }
+    }
+
+    public void Clear()
+    {
+        Array.Clear(hiddenBy);
+        if (hidden.Width <= 0 || hidden.Height <= 0)
+            return;
+        // Only whole cells, each of which the rectangle covers.
+        var (top, left) = ((int)MathF.Ceiling(hidden.Min.Y / cell), (int)MathF.Ceiling(hidden.Min.X / cell));
+        var (bottom, right) = ((int)(hidden.Max.Y / cell), (int)(hidden.Max.X / cell));
+        for (var row = top; row < Math.Min(bottom, rows); row++)
+        {
+            for (var column = left; column < Math.Min(right, columns); column++)
+                hiddenBy[row * columns + column] = AboveEverything;
+        }
+    }
 
     /// <summary>The share of the screen's cells that something of a higher order hides.</summary>
     public float HiddenShare(int above)
@@ -58,7 +86,7 @@ internal sealed class OcclusionGrid
             {
                 var pixels = Cells(row, row + 1, column, column + 1);
                 if (area.Contains(pixels) && backdrop.CoverageOf(pixels) == Coverage.Opaque)
-                    hiddenBy[row * columns + column] = order;
+                    hiddenBy[row * columns + column] = Math.Max(hiddenBy[row * columns + column], order);
             }
         }
     }

@@ -29,11 +29,19 @@ internal sealed class TriangleBatch : IDisposable
     /// <summary>The texture that more triangles can use at no cost, if any.</summary>
     public Texture? OpenTexture => runs is [.., { Kind: RunKind.Triangles } last] ? last.Texture : null;
 
+    /// <summary>Pixels that something yet to come hides, so that no backdrop is drawn there until it is cleared.</summary>
+    public Rect Hidden
+    {
+        get => occlusion.Hidden;
+        set => occlusion.Hidden = value;
+    }
+
     /// <summary>The screen starts black, as a flat backdrop under everything, so that only what nothing hides is cleared.</summary>
-    public void BeginFrame(SKCanvas canvas, SKSizeI size)
+    public void BeginFrame(SKCanvas canvas, SKSizeI size, Rect hidden)
     {
         Canvas = canvas;
         occlusion.Resize(size);
+        occlusion.Hidden = hidden;
         isFirstFlush = true;
         var screen = new Rect(0, 0, size.Width, size.Height);
         AddBackdrop(null, null, Backdrop.Flat(Quad.Of(screen, Matrix3x2.Identity), SKColors.Black, screen));

@@ -64,6 +64,12 @@ public class Node : Element
     /// <summary>Children are neither drawn nor touched outside its rectangle.</summary>
     public bool ClipsChildren { get; set; }
 
+    /// <summary>
+    /// Set on a node that paints its whole rectangle opaque but for so many units at its edges, as a dialog's sheet
+    /// does. While it is wholly shown, upright and unclipped, whatever is drawn before it there is left undrawn.
+    /// </summary>
+    public float? HidesWhatLiesUnder { get; set; }
+
     /// <summary>Stops pointers from reaching what lies behind it, even though it handles none itself.</summary>
     public bool BlocksPointer { get; set; }
 

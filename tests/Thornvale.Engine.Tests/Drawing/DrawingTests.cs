@@ -133,6 +133,33 @@ public sealed class DrawingTests
         Assert.Equal(SKColors.Red, beside);
     }
 
+    // The sheet here claims to hide what lies under it yet paints nothing, so that what is left undrawn stays clear.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0.5f, false)]
+    public void What_a_sheet_hides_is_left_undrawn_while_it_is_wholly_shown_but_not_what_is_drawn_over_it(
+        float alpha,
+        bool hides
+    )
+    {
+        stage.Overlay.Add(new Picture(Svg(1920, 1080, "<rect width='1920' height='1080' fill='red'/>")));
+        stage.Overlay.Add(new Box(SKColors.Lime) { Size = new(200, 200) });
+        stage.Overlay.Add(
+            new Node
+            {
+                Size = new(600, 400),
+                Alpha = alpha,
+                HidesWhatLiesUnder = 20,
+            }
+        );
+        stage.Overlay.Add(new Box(SKColors.Blue) { Size = new(100, 100), Position = new(200, 0) });
+
+        // The middle, the sheet beside it, the box over the sheet, and the picture past the sheet's edge.
+        var colours = ColoursAt(new(0, 0), new(-200, 0), new(200, 0), new(400, 0));
+        Assert.Equal(hides ? [SKColors.Empty, SKColors.Empty] : [SKColors.Lime, SKColors.Red], colours[..2]);
+        Assert.Equal([SKColors.Blue, SKColors.Red], colours[2..]);
+    }
+
     // What a fill hides in the middle of a picture leaves parts of it above, below and beside, which are joined into
     // rectangles across rows.
     [Fact]

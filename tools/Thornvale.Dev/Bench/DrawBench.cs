@@ -21,6 +21,7 @@ internal static class DrawBench
         new WindowSize(1280, 720)
     );
     private static readonly Option<string?> Shot = new("--shot") { Description = "A PNG file for the last frame." };
+    private static readonly Option<bool> OpenShop = new("--shop") { Description = "Time it with the shop open." };
 
     public static Command Create()
     {
@@ -29,16 +30,22 @@ internal static class DrawBench
             Frames,
             Size,
             Shot,
+            OpenShop,
         };
         command.SetAction(arguments =>
             VirtualDisplay.IsNeeded
                 ? VirtualDisplay.RunAgainUnderXvfb()
-                : Run(arguments.GetValue(Frames), arguments.GetValue(Size), arguments.GetValue(Shot))
+                : Run(
+                    arguments.GetValue(Frames),
+                    arguments.GetValue(Size),
+                    arguments.GetValue(Shot),
+                    arguments.GetValue(OpenShop)
+                )
         );
         return command;
     }
 
-    private static int Run(int frames, WindowSize size, string? shot)
+    private static int Run(int frames, WindowSize size, string? shot, bool shop)
     {
         var profile = Directory.CreateTempSubdirectory("thornvale-bench-");
         try
@@ -48,7 +55,7 @@ internal static class DrawBench
                 game.Stage,
                 new WindowOptions(Game.Title, size.Width, size.Height) { Vsync = false }
             );
-            return Measure(game, window, frames, shot);
+            return Measure(game, window, frames, shot, shop);
         }
         finally
         {
@@ -56,12 +63,14 @@ internal static class DrawBench
         }
     }
 
-    private static int Measure(Game game, GameWindow window, int frames, string? shot)
+    private static int Measure(Game game, GameWindow window, int frames, string? shot, bool shop)
     {
         var errors = 0;
         Log.Written += Log.ToConsole;
         Log.Written += entry => errors += entry.IsFailure ? 1 : 0;
         var fight = new StagedFight(game);
+        if (shop)
+            fight.OpenShop();
 
         Console.Error.WriteLine("Warming up.");
         Play(fight, game.Stage, window, new double[WarmUpFrames]);
@@ -73,6 +82,7 @@ internal static class DrawBench
         var summary = new
         {
             frames,
+            shop,
             Size = $"{game.Stage.PixelSize.Width}x{game.Stage.PixelSize.Height}",
             window.UsesOpenGl,
             FrameMedianMs = Math.Round(Percentile.Of(milliseconds, 0.5), 2),

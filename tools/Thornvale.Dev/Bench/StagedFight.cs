@@ -1,6 +1,8 @@
 using Thornvale.App;
 using Thornvale.Client.Match.Session;
+using Thornvale.Client.Match.Shop;
 using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Widgets;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Maths;
 using Thornvale.Simulation.Combat.Units;
@@ -25,12 +27,14 @@ internal sealed class StagedFight
     private static readonly FixedVector2 Arena = new(-15, 2);
 
     private readonly MatchSession session;
+    private readonly Stage stage;
 
     public StagedFight(Game game)
     {
         session = new QuickPlay { Seed = Seed }
             .Open(game)
             .Session;
+        stage = game.Stage;
         while (Frame.Globals.GameTime < StartSecond)
             game.Stage.Step(Stage.FrameTime);
         foreach (var hero in session.Heroes)
@@ -38,6 +42,17 @@ internal sealed class StagedFight
     }
 
     private Frame Frame => session.Predicted!;
+
+    /// <summary>Opens the shop as the player would, by its button on the match screen.</summary>
+    public void OpenShop()
+    {
+        if (stage.Root.Find<Pressable>("OpenShop") is not { } button)
+            throw new InvalidOperationException("The match screen has no shop button.");
+        button.Press();
+        stage.Step(Stage.FrameTime);
+        if (stage.Root.Find<ShopPanel>() is not { Active: true })
+            throw new InvalidOperationException("The shop did not open.");
+    }
 
     /// <summary>Heals every hero, and brings back whoever has strayed.</summary>
     public void KeepGoing()

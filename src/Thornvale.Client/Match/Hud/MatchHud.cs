@@ -17,6 +17,8 @@ public static class MatchHud
     {
         var bigMap = new BigMap(scene);
         var surrender = new SurrenderButton(scene.Session);
+        var killFeed = new MessagesGUI(scene.Session);
+        scene.Banners.Add(killFeed.Banner);
         var statistics = new StatisticsView(scene.Game, surrender);
         surrender.Initiated = statistics.Hide;
 
@@ -25,7 +27,7 @@ public static class MatchHud
             MapButton(scene, bigMap).At(Anchor.TopLeft, Theme.Medium, -Theme.Medium),
             new MiniHeroStrip(scene.Game),
             new CountdownUI(scene.Session),
-            new MessagesGUI(scene.Session),
+            killFeed,
             new TeamUI(scene.Session),
             new RoundButton("chart", statistics.OnChangeActive, 57)
                 .Named("OpenStatistics")

@@ -39,6 +39,7 @@ public sealed class GameScene : Scene, IEscapable
         (Fog, Views) = (battlefield.Fog, battlefield.Views);
 
         Children.Add([Game, battlefield, World, Camera, roomCamera, Overhead, Controls, Hud, Panels, Messages]);
+        Banners.Add(Messages);
         Game.RevealWithPlay(Controls, WhenSpectating.Shown);
         Game.RevealWithPlay(Hud, WhenSpectating.Shown);
 
@@ -87,6 +88,9 @@ public sealed class GameScene : Scene, IEscapable
 
     /// <summary>What opens over the match.</summary>
     public Node Panels { get; } = Layer("Panels");
+
+    /// <summary>The banners, pills and toasts over the field, which the words over the units keep clear of.</summary>
+    public List<Node> Banners { get; } = [];
 
     /// <summary>The toasts of a match, which stand below the score.</summary>
     public MessagesUI Messages { get; } = new(BelowTheScore);

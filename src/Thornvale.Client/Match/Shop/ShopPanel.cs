@@ -33,6 +33,9 @@ public sealed class ShopPanel : Dialog
         counter.Changed += Refresh;
 
         Dark().Body.Sized(1740, 960).Spacing = Theme.Medium;
+        // The sheet hides nearly the whole field, which need not be drawn under it: within its leaf-cut corners it
+        // is opaque.
+        Body.HidesWhatLiesUnder = Theme.DialogCorner + PanelArt.Pine.Bleed;
         Body.Children.Add([Ui.Row(trees, details.Filling()).Filling(), Ui.Divider(), Footer()]);
     }
 

@@ -32,6 +32,7 @@ public sealed class NoviceGuidanceGameView : Node
         (controls, skipTutorialObj) = (new GuidedControls(scene), new SkipButton(Session));
         Children.Add([controls, tipsObj, tutorial, hand, skipTutorialObj]);
         tutorial.Companion = () => hand.Covers;
+        scene.Banners.Add(tipsObj);
 
         controls.MatchInfoOpened += OnMatchInfoOpened;
         foreach (var stick in scene.Input.CameraSticks.Corners)

@@ -12,7 +12,9 @@ public sealed class Battlefield : Node
     {
         Fog = new ForOfWar(session);
         Views = new PooledEntityViewUpdater(new ViewContext(session, world, Fog));
-        Children.Add([new MapScenery(world), Fog, Views, new AnnounceManager(Views.Context.Sounds)]);
+        var scenery = new MapScenery(world);
+        Children.Add([scenery, Fog, Views, new AnnounceManager(Views.Context.Sounds)]);
+        Children.Add(new SeeThrough(session, Views, scenery));
         world.Children.Add([new TargetCircle(Views.Context), new FogShade(Fog)]);
     }
 

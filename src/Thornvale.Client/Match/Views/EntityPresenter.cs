@@ -16,7 +16,7 @@ public sealed class EntityPresenter : WorldNode
         var definition = asset.Definition;
         fowClient = new FogOfWarClient(context.Fog, this);
         Figure = Add(new WorldNode());
-        Body = Figure.Add(new WorldNode { LiesFlat = definition.Flat, DepthBias = definition.Depth });
+        Body = Figure.Add(new WorldNode { LiesFlat = definition.Flat, DepthBias = asset.DepthBias });
         Body.Layer = definition.Layer == ViewLayer.Ground ? WorldLayer.GroundMarks : (int)definition.Layer;
         Clip = Body.Add(new VectorClip(clip));
         ClipName = clip;

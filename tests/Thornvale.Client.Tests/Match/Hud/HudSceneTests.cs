@@ -1,3 +1,4 @@
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Match.Diagnostics;
 using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Match.Hud.KillFeed;
@@ -7,6 +8,7 @@ using Thornvale.Client.Match.Hud.ScoreBar;
 using Thornvale.Client.Match.Hud.Surrender;
 using Thornvale.Client.Match.Session;
 using Thornvale.Engine.Drawing;
+using Thornvale.Engine.Layout;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 using Thornvale.Lockstep.Frames;
@@ -275,6 +277,42 @@ public sealed class HudSceneTests : MatchTest
         }
 
         static Node OwnerOf(Node node) => (Node?)node.Ancestor<OverheadBar>() ?? node.Ancestor<FloatingText>() ?? node;
+    }
+
+    [Fact]
+    public void The_words_of_a_fight_at_the_top_of_the_screen_keep_clear_of_the_banners_over_it()
+    {
+        Begin();
+        var foes = Scene.Session.EnemyHeroes;
+        Put(Hero, -60, 0);
+        foreach (var (foe, index) in foes.Select((foe, index) => (foe, index)))
+            Put(foe, -61 + index, 4.5f);
+        Step();
+        var tower = Frame.AllEntities.First(unit => Frame.IsUnitOfType(unit, UnitType.Tower));
+        Frame.Events.KillMessage(Hero, tower, 0, "DEFEATED");
+        Scene.Messages.AddMessageRaw("A toast over the fight");
+        foreach (var foe in foes.Concat(foes))
+            BarOf(foe).OnChangesHealth(new(foe, Hero, -120, default, false, DamageType.Physical));
+        Step(1);
+        Stage.Advance(0.3f);
+
+        var banners = Scene.Banners.SelectMany(ShownRects).ToList();
+        var numbers = Scene.Overhead.Descendants().OfType<FloatingText>().Where(number => number.IsShown).ToList();
+        Assert.Equal(2, banners.Count);
+        Assert.Equal(6, numbers.Count);
+        var bars = Scene.Overhead.Descendants().OfType<CharacterUIObserver>().Where(bar => bar.IsShown);
+        foreach (var word in numbers.Concat<Node>(bars))
+            Assert.DoesNotContain(banners, banner => banner.Overlaps(word.CanvasRect));
+        foreach (
+            var (number, other) in numbers.SelectMany(number => numbers.Where(o => o != number), ValueTuple.Create)
+        )
+            Assert.False(number.CanvasRect.Overlaps(other.CanvasRect));
+
+        static IEnumerable<Rect> ShownRects(Node banner) =>
+            banner.Children.Count > 0 && banner is MessagesUI
+                ? banner.Children.Where(toast => toast.IsShown).Select(toast => toast.CanvasRect)
+            : banner.IsShown ? [banner.CanvasRect]
+            : [];
     }
 
     /// <summary>A replay of a match played for some seconds, shown once its heroes are.</summary>

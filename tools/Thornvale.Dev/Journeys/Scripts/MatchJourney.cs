@@ -19,6 +19,7 @@ internal class MatchJourney : Journey
 {
     private static readonly Vector2 Grass = new(-44, 0.1f);
     private static readonly Vector2 EnemyTower = new(5, Lane);
+    private static readonly Vector2 OwnInnerTower = new(-52, 5);
 
     private GameScene scene = null!;
     private Player player = null!;
@@ -51,6 +52,7 @@ internal class MatchJourney : Journey
         await AimAndCancel();
         await CastWhileMoving();
         await Recall();
+        await PassOwnTower();
         await PinTheMap();
         await HideInGrass();
         await TakeARune();
@@ -128,6 +130,15 @@ internal class MatchJourney : Journey
         await player.Until(() => me.Unit.IsBackToCity);
         await player.Shot("recall", settle: 0.6f);
         await me.Hurry(8, () => me.Position.X < -70, "the recall to end");
+    }
+
+    /// <summary>Whoever walks in front of a tower is drawn in front of it, and behind it whoever walks behind.</summary>
+    private async Task PassOwnTower()
+    {
+        await me.WalkTo(OwnInnerTower + new Vector2(0.5f, -1.6f));
+        await player.Shot("before-own-tower", settle: 0.3f);
+        await me.WalkTo(OwnInnerTower + new Vector2(-0.5f, 1.8f));
+        await player.Shot("behind-own-tower", settle: 0.3f);
     }
 
     private async Task PinTheMap()

@@ -10,6 +10,9 @@ public sealed class MessagesGUI : Node
     private readonly KillAnnouncer announcer;
     private readonly KillMessage banner;
 
+    /// <summary>The banner of the kill that is being told.</summary>
+    public KillMessage Banner => banner;
+
     public MessagesGUI(MatchSession session)
     {
         (this.session, Anchor) = (session, Anchor.Fill);

@@ -15,7 +15,7 @@ public sealed class HealthBarUpdater : Node
         (this.scene, numbers, Anchor) = (scene, new FloatingTexts(scene.World), Anchor.Fill);
 
         // However many blows fall, the health that is left stays readable.
-        Children.Add([numbers, barLayer, new OverheadSpacing(barLayer, numbers)]);
+        Children.Add([numbers, barLayer, new OverheadSpacing(barLayer, numbers, scene.Banners)]);
         scene.Views.Shown += Attach;
         scene.Views.Released += Detach;
         scene.Session.Subscribe<EventChangesHealth>(this, change => DisplayOf(change.Target)?.OnChangesHealth(change));

@@ -18,6 +18,18 @@ public sealed record ViewAsset(ViewKind Kind, string Path, ViewDefinition Defini
 
     public bool IsPartOfMap => Path.StartsWith("map/", StringComparison.Ordinal);
 
+    /// <summary>
+    /// Whether it stands on the field among the units, as a hero, a tower or a tuft of grass does. Such a view is drawn
+    /// by the point of the ground it stands on, so that whatever stands in front of that is drawn in front of it.
+    /// </summary>
+    public bool Stands => StandsAs(Kind, Definition);
+
+    /// <summary>Added to its distance for sorting: only what does not stand may sort as if it stood elsewhere.</summary>
+    public float DepthBias => Stands ? 0 : Definition.Depth;
+
+    public static bool StandsAs(ViewKind kind, ViewDefinition definition) =>
+        kind is not (ViewKind.Shot or ViewKind.Area or ViewKind.Effect) && definition.Layer == ViewLayer.Units;
+
     /// <summary>A hero and its skins share the sounds of their folder; other units have them after their clip's name.</summary>
     public string SoundNamed(string key) => Kind == ViewKind.Hero ? $"{Folder}/{key}" : $"{Path}-{key}";
 

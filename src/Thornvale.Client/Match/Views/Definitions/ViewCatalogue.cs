@@ -39,6 +39,10 @@ public sealed class ViewCatalogue(string contentFolder, ClipLibrary clips, Asset
     {
         var (kind, path) = (KindOf(name), PathOf(name));
         var definition = Files.Find(path) ?? UsualDefinition(kind, path);
+        if (definition.Depth != 0 && ViewAsset.StandsAs(kind, definition))
+            throw new InvalidDataException(
+                $"{path}: it stands on the field, so it sorts by where it stands and takes no depth."
+            );
         var clip = definition.Clip ?? path;
         if (clip != ViewDefinition.OwnersClip && !clips.Has(clip))
             return Fallback(name);

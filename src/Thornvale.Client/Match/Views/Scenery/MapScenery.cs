@@ -9,7 +9,11 @@ public sealed class MapScenery(WorldView world) : Node
     /// <summary>Between one piece and the next of a layer that is drawn in the file's order.</summary>
     private const float DepthStep = 0.01f;
 
+    private readonly List<(WorldNode Node, Rect Frame)> standing = [];
     private int placedCount;
+
+    /// <summary>The pieces that stand among the units, each with where its drawing reaches about its place, y up.</summary>
+    public IReadOnlyList<(WorldNode Node, Rect Frame)> Standing => standing;
 
     protected override void Awake()
     {
@@ -38,8 +42,19 @@ public sealed class MapScenery(WorldView world) : Node
         // With the camera at rest over the centre, it must be seen where a piece without parallax would be.
         var lag = world.Camera.Project(centre + TopDownCameraController.BaseOffset) * (Vector2.One - node.Parallax);
         node.Place = place - new Vector3(lag.X, lag.Y / world.Camera.HeightFactor, 0);
-        node.DepthBias = piece.Layer == ViewLayer.Units ? piece.Depth : -place.Z - DepthStep * placedCount++;
+        // What stands among the units sorts by where it stands; the other layers keep the file's order.
+        node.DepthBias = piece.Layer == ViewLayer.Units ? 0 : -place.Z - DepthStep * placedCount++;
+        if (piece.Layer == ViewLayer.Units)
+            standing.Add((node, FrameOf(node)));
     }
+
+    private static Rect FrameOf(WorldNode node) =>
+        node switch
+        {
+            SceneryPicture picture => picture.Frame,
+            _ when node.Children.OfType<VectorClip>().FirstOrDefault() is { } clip => SeeThrough.FrameOf(clip.Asset),
+            _ => default,
+        };
 
     private WorldNode Create(SceneryPiece piece) =>
         piece.Repeat is null && Stage.Clips.Has(piece.Art)

@@ -10,7 +10,6 @@ internal sealed class SceneryPicture : WorldNode
 
     private readonly IArtwork artwork;
     private readonly WorldView world;
-    private readonly Rect frame;
     private readonly float? repeat;
     private readonly SKColor? above;
     private readonly SKColor? below;
@@ -18,10 +17,13 @@ internal sealed class SceneryPicture : WorldNode
     public SceneryPicture(SceneryPiece piece, IArtwork artwork, WorldView world)
     {
         (this.artwork, this.world, repeat) = (artwork, world, piece.Repeat);
-        frame = (artwork as SvgArtwork)?.Frame ?? Rect.Around(Vector2.Zero, artwork.NaturalSize);
+        Frame = (artwork as SvgArtwork)?.Frame ?? Rect.Around(Vector2.Zero, artwork.NaturalSize);
         (above, below) = (ColourOf(piece.Above), ColourOf(piece.Below));
-        Reach = repeat is null ? Vector2.Max(Vector2.Abs(frame.Min), Vector2.Abs(frame.Max)).Length() : null;
+        Reach = repeat is null ? Vector2.Max(Vector2.Abs(Frame.Min), Vector2.Abs(Frame.Max)).Length() : null;
     }
+
+    /// <summary>Where the picture reaches about its place, in units of art, y up.</summary>
+    public Rect Frame { get; }
 
     protected override void Draw(DrawContext context)
     {
@@ -30,14 +32,14 @@ internal sealed class SceneryPicture : WorldNode
             // It stands on the ground, which is laid on whole pixels, and so it keeps its place on it; a picture drawn
             // a texel to a pixel also costs less.
             context.Snaps = true;
-            context.Draw(artwork, frame);
+            context.Draw(artwork, Frame);
             return;
         }
         var (left, right) = SpanInView();
-        Fill(context, new Rect(left, frame.Top - Overlap, right - left, Endless), above);
-        Fill(context, new Rect(left, frame.Bottom + Overlap - Endless, right - left, Endless), below);
-        for (var x = MathF.Ceiling((left - frame.Right) / step) * step; x + frame.Left < right; x += step)
-            context.Draw(artwork, frame with { Min = frame.Min + new Vector2(x, 0) });
+        Fill(context, new Rect(left, Frame.Top - Overlap, right - left, Endless), above);
+        Fill(context, new Rect(left, Frame.Bottom + Overlap - Endless, right - left, Endless), below);
+        for (var x = MathF.Ceiling((left - Frame.Right) / step) * step; x + Frame.Left < right; x += step)
+            context.Draw(artwork, Frame with { Min = Frame.Min + new Vector2(x, 0) });
     }
 
     private static SKColor? ColourOf(string? hex) => hex is null ? null : SKColor.Parse(hex);

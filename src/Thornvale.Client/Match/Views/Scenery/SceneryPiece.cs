@@ -6,7 +6,6 @@ public sealed record SceneryPiece
     public required string Art { get; init; }
     public required float[][] At { get; init; }
     public ViewLayer Layer { get; init; } = ViewLayer.Units;
-    public float Depth { get; init; }
     public float[] Parallax { get; init; } = [1, 1];
     public float? Repeat { get; init; }
     public string? Above { get; init; }
