@@ -42,7 +42,7 @@ public sealed class InheritInfoView : Panel
         qualityTxt.Source = InheritTexts.NameOf(entry.Quality);
         qualityTxt.Colour = InheritLook.QualityColour(entry.Quality);
         var score = InheritRules.Score(level, entry.Quality);
-        scoreTxt.Text = $"{MenuLocalization.Localization("评分")} {score}";
+        scoreTxt.Text = ScoreText(score);
         foreach (var (row, item) in attributeItems.Index())
         {
             item.Active = row < entry.AttributeInfos.Count;
@@ -50,6 +50,9 @@ public sealed class InheritInfoView : Panel
                 item.UpdateInfo(entry.AttributeInfos[row], level);
         }
     }
+
+    /// <summary>The score after a small title.</summary>
+    public static string ScoreText(int score) => $"<size=14>{MenuLocalization.Localization("评分")}</size> {score}";
 
     public void ClearData()
     {
