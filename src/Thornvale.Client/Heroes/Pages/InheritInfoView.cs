@@ -11,7 +11,7 @@ public sealed class InheritInfoView : Panel
     private readonly Label nameTxt = new("", Theme.Heading);
     private readonly Label typeTxt = new("", Theme.Caption);
     private readonly Label qualityTxt = new("", Theme.Strong);
-    private readonly Label scoreTxt = Label.Literal("", Theme.Strong.In(Theme.Gold));
+    private readonly Label scoreTxt = new(style: Theme.Strong.In(Theme.Gold)) { RichText = true };
     private readonly InheritAttributeItem[] attributeItems = [new(), new(), new()];
     private readonly Row details;
     private readonly EmptyState tip = new("这个栏位还空着，从下面选一件装备吧", "armor");

@@ -61,6 +61,10 @@ public sealed class InheritInkTests : StageTest
 
         card.UpdateInfo(epic, 3);
 
-        Assert.Contains(card.Descendants().OfType<Label>(), label => label.Text == "<size=14>评分</size> 12");
+        // The tag is read, not shown as typed.
+        Assert.Contains(
+            card.Descendants().OfType<Label>(),
+            label => label is { Text: "<size=14>评分</size> 12", RichText: true }
+        );
     }
 }
