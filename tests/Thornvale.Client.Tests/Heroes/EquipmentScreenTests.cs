@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Heroes.Builds;
@@ -154,6 +155,25 @@ public sealed class EquipmentScreenTests : HubTest
         Press("BuildSlot11");
         Press("BuildSlot11/Clear");
         Assert.Equal([4205, 2303, 2304, 2307, 2302, 2306], build.Where(index => index > 0));
+    }
+
+    [Theory]
+    [InlineData(39, 215, 49, 49)]
+    [InlineData(40, 240, 233, 201)]
+    public async Task The_cash_price_is_red_only_while_the_player_holds_less_cash_than_it(
+        int cash,
+        byte red,
+        byte green,
+        byte blue
+    )
+    {
+        await SignIn();
+        OpenLobby();
+        User.Cash = cash;
+        OpenUpgrade();
+
+        var price = (Button)Stage.Root.Find("PayCash")!;
+        Assert.Equal(("40", new SKColor(red, green, blue)), (price.Label.Text, price.Label.Colour));
     }
 
     private InheritInfo OpenUpgrade()

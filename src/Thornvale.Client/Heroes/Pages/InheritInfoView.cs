@@ -11,7 +11,7 @@ public sealed class InheritInfoView : Panel
     private readonly Label nameTxt = new("", Theme.Heading);
     private readonly Label typeTxt = new("", Theme.Caption);
     private readonly Label qualityTxt = new("", Theme.Strong);
-    private readonly Label scoreTxt = Label.Literal("", Theme.Strong.In(Theme.Gold));
+    private readonly Label scoreTxt = new(style: Theme.Strong.In(Theme.Gold)) { RichText = true };
     private readonly InheritAttributeItem[] attributeItems = [new(), new(), new()];
     private readonly Row details;
     private readonly EmptyState tip = new("这个栏位还空着，从下面选一件装备吧", "armor");
@@ -42,7 +42,7 @@ public sealed class InheritInfoView : Panel
         qualityTxt.Source = InheritTexts.NameOf(entry.Quality);
         qualityTxt.Colour = InheritLook.QualityColour(entry.Quality);
         var score = InheritRules.Score(level, entry.Quality);
-        scoreTxt.Text = $"{MenuLocalization.Localization("评分")} {score}";
+        scoreTxt.Text = ScoreText(score);
         foreach (var (row, item) in attributeItems.Index())
         {
             item.Active = row < entry.AttributeInfos.Count;
@@ -50,6 +50,9 @@ public sealed class InheritInfoView : Panel
                 item.UpdateInfo(entry.AttributeInfos[row], level);
         }
     }
+
+    /// <summary>The score after a small title.</summary>
+    public static string ScoreText(int score) => $"<size=14>{MenuLocalization.Localization("评分")}</size> {score}";
 
     public void ClearData()
     {

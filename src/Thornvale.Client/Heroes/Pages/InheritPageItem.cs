@@ -8,6 +8,9 @@ public sealed class InheritPageItem : Panel
 {
     private const string PageWord = "传承页";
 
+    /// <summary>The ink of the level and the name on every card but that of the page in use, which is white.</summary>
+    public static readonly SKColor OtherInk = new(218, 227, 233);
+
     private readonly Label nameTxt = Label.Literal("", Theme.Label);
     private readonly Badge levelTxt = new();
     private readonly Badge inUse = new("使用中", Theme.Teal);
@@ -77,7 +80,8 @@ public sealed class InheritPageItem : Panel
         (inUse.Active, useBtn.Active, unlockBtn.Active) = (isUsed, mode == InheritPageMode.Unlocked, !isOwned);
         (levelTxt.Active, renameBtn.Active, nameTxt.Active) = (isOwned, isOwned, isOwned);
         (book.Glyph, book.Alpha) = isOwned ? ("tome", 1f) : ("lock", 0.6f);
-        (Backing, nameTxt.Colour) = isUsed ? (LeafArt.FocusedWell, Theme.White) : (LeafArt.Well, Theme.Mist);
+        Backing = isUsed ? LeafArt.FocusedWell : LeafArt.Well;
+        nameTxt.Colour = levelTxt.Label.Colour = isUsed ? Theme.White : OtherInk;
     }
 
     private sealed class HeldArea(Action<bool> onHeld) : Node, IPressHandler

@@ -5,6 +5,10 @@ namespace Thornvale.Client.Heroes.Pages;
 /// <summary>What the page adds up to, with the buttons that empty it or raise all its items.</summary>
 public sealed class InheritStatisticsView : Panel
 {
+    /// <summary>The buttons' labels while they can be pressed, and while the page is empty.</summary>
+    public static readonly SKColor ButtonInk = new(246, 238, 224);
+    public static readonly SKColor DisabledButtonInk = new(147, 147, 147);
+
     private readonly Label levelTxt = Label.Literal("", Theme.Number.In(Theme.Gold));
     private readonly Label nameTxt = Label.Literal("", Theme.Heading);
     private readonly EmptyState tip = new EmptyState("这一页还没有装备，选一个栏位穿上吧", "armor").Growing();
@@ -14,8 +18,12 @@ public sealed class InheritStatisticsView : Panel
     {
         (Backing, Padding, Spacing) = (LeafArt.Well, Theme.Large, Theme.Medium);
         tip.Justify = Alignment.Centre;
-        OneClickUnloadBtn = Button.Secondary("一键卸下", onOneClickUnload).WithIcon("trash").Named("OneClickUnload");
-        OneClickUpgradeBtn = Button.Primary("一键升级", onOneClickUpgrade).WithIcon("up").Named("OneClickUpgrade");
+        OneClickUnloadBtn = new InkedButton("一键卸下", Theme.Teal, ButtonInk, DisabledButtonInk, onOneClickUnload)
+            .WithIcon("trash")
+            .Named("OneClickUnload");
+        OneClickUpgradeBtn = new InkedButton("一键升级", Theme.Bark, ButtonInk, DisabledButtonInk, onOneClickUpgrade)
+            .WithIcon("up")
+            .Named("OneClickUpgrade");
         var level = Ui.Row(new Label("页面等级", Theme.Caption), levelTxt).With(row => row.Anchor = Anchor.Centre);
         Children.Add([
             Ui.Row(nameTxt, new Spacer(), level),

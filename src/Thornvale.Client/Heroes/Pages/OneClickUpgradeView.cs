@@ -10,9 +10,11 @@ public sealed class OneClickUpgradeView : Dialog
 {
     private const string MaxLevelTip = "物品已升至最高等级";
     private const string DebrisTip = "物品不足";
-    private const string ShortPrice = "#D73131";
-
     private static readonly SKColor redColor = new(237, 120, 120, 255);
+
+    /// <summary>The cash price's ink when the player holds less cash than it, and otherwise.</summary>
+    public static readonly SKColor ShortPriceInk = new(215, 49, 49);
+    public static readonly SKColor PriceInk = new(240, 233, 201);
 
     private readonly InheritView inheritView;
     private readonly InheritPurchases purchases;
@@ -31,7 +33,7 @@ public sealed class OneClickUpgradeView : Dialog
     private readonly Column upgradeItems = new() { Anchor = Anchor.Across, Spacing = Theme.Tiny };
     private readonly EmptyState nothingToUpgrade = new("当前传承页没有可以升级的装备", "armor");
     private readonly Amount cashTxt = new("cash", "", Theme.Label);
-    private readonly Button cashBtn;
+    private readonly InkedButton cashBtn;
     private readonly Button voucherBtn;
 
     private bool isMaxLevel;
@@ -51,7 +53,8 @@ public sealed class OneClickUpgradeView : Dialog
     {
         (this.inheritView, this.purchases) = (inheritView, purchases);
         (this.user, this.storage, this.isMatching) = (user, storage, isMatching);
-        cashBtn = Button.Primary("").WithIcon("cash").Named("PayCash");
+        cashBtn = new InkedButton("", Theme.Pine, PriceInk, PriceInk);
+        cashBtn.WithIcon("cash").Named("PayCash");
         voucherBtn = Button.Secondary("").WithIcon("voucher").Named("PayVouchers");
         CloseButton.Clicked = OnChangeActive;
         Sheet.Name = "UpgradeSheet";
@@ -159,7 +162,9 @@ public sealed class OneClickUpgradeView : Dialog
     private void SetBtnEvent(int cash, UpgradeMode mode, int id)
     {
         var vouchers = cash / InheritRules.exchangeRateFoVouchers;
-        cashBtn.Label.Text = user.Cash < cash ? $"<color={ShortPrice}>{cash}</color>" : $"{cash}";
+        cashBtn.Label.Text = $"{cash}";
+        // The price is red whenever the player cannot pay it, whether or not the button can be pressed.
+        cashBtn.Ink = cashBtn.DisabledInk = user.Cash < cash ? ShortPriceInk : PriceInk;
         voucherBtn.Label.Text = $"{vouchers}";
         cashBtn.Clicked = () => PayCash(cash, mode, id);
         voucherBtn.Clicked = () => VoucherUpgrade(vouchers, mode, id).Forget();

@@ -15,6 +15,9 @@ public sealed class HeroDetails : Row
     private const float FadedSkill = 0.5f;
     private const float ShowcaseScale = 0.72f;
 
+    /// <summary>The name of the hero's own look on the carousel.</summary>
+    public static readonly SKColor ClassicInk = new(0xFF, 0xE4, 0x6B);
+
     private readonly GameContent content;
     private readonly UserManager user;
     private readonly CloudDataStorage storage;
@@ -134,7 +137,7 @@ public sealed class HeroDetails : Row
         HideAbilities(playSound: false);
 
         var classic = new HeroSkin();
-        classic.SetSkinInfo(entry.hero, MenuLocalization.Localization("经典"), Theme.Gold);
+        classic.SetSkinInfo(entry.hero, " " + MenuLocalization.Localization("经典"), ClassicInk);
         var skins = entry.skins.Select(skin =>
         {
             var card = new HeroSkin();

@@ -62,6 +62,18 @@ public sealed class HeroView : Page
 
     public void SetActive() => Toggle();
 
+    /// <summary>
+    /// What the unlock button of a look sells. A failure names a skin by its hero's name over the skin's own, on two
+    /// lines.
+    /// </summary>
+    public static Offer? OfferOf(UserManager user, HeroAndSkinInfo entry, int look)
+    {
+        if (look == 0)
+            return Offer.OfHero(user, entry.hero);
+        var skin = entry.Look(look);
+        return Offer.OfSkin(user, entry.hero, skin) is { } offer ? offer with { name = skin.LocalName("\n") } : null;
+    }
+
     /// <summary>Makes the cards, once the prices and what the player owns are known.</summary>
     public void Init()
     {
@@ -182,8 +194,7 @@ public sealed class HeroView : Page
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
         var card = heroItems[heroList.heroAndSkinInfos.ToList().IndexOf(entry)];
-        var offer = look == 0 ? Offer.OfHero(user, entry.hero) : Offer.OfSkin(user, entry.hero, entry.Look(look));
-        if (offer is null)
+        if (OfferOf(user, entry, look) is not { } offer)
             return;
         var shown = entry.Look(look);
         flow.Open(
