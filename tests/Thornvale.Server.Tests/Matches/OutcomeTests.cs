@@ -1,0 +1,67 @@
+using Microsoft.Extensions.DependencyInjection;
+using Thornvale.Server.Matches;
+using Thornvale.Server.Storage;
+using Thornvale.Testing;
+
+namespace Thornvale.Server.Tests.Matches;
+
+public class OutcomeTests
+{
+    internal static MatchOutcome Outcome(
+        Guid match,
+        string user,
+        MatchResult result,
+        long decidedAt = 1000,
+        MatchDecision by = MatchDecision.ReplayedByServer
+    ) =>
+        new()
+        {
+            MatchId = MatchLedger.IdOf(match),
+            UserId = user,
+            Team = result == MatchResult.Won ? 0 : 1,
+            Result = result,
+            Kills = 3,
+            Deaths = 1,
+            Assists = 4,
+            Damage = 1200.5,
+            DamageTaken = 800,
+            ControlTime = 2.5,
+            TeamKills = 5,
+            EnemyKills = 2,
+            Hero = "Hero",
+            TeamSize = 1,
+            DurationSeconds = 420,
+            Mode = 0,
+            DecidedAt = decidedAt,
+            DecidedBy = by,
+        };
+
+    [Fact]
+    public async Task A_match_is_decided_once_and_read_back_per_player()
+    {
+        await using var server = await TestServer.Start();
+        var ledger = server.Services.GetRequiredService<MatchLedger>();
+        var database = server.Services.GetRequiredService<Database>();
+        var (first, second) = (Guid.NewGuid(), Guid.NewGuid());
+
+        ledger.Decided([Outcome(first, "ann", MatchResult.Won, 1000), Outcome(first, "bo", MatchResult.Lost, 1000)]);
+        // A second word on the same match, such as a replay that ends after the players agreed, changes nothing.
+        ledger.Decided([Outcome(first, "ann", MatchResult.Lost, 1500), Outcome(first, "cy", MatchResult.Won, 1500)]);
+        ledger.Decided([Outcome(second, "ann", MatchResult.Unfinished, 2000, MatchDecision.EndedByServer)]);
+        await ledger.Settled();
+
+        await database.Read(async db =>
+        {
+            var outcomes = new MatchOutcomes(db);
+            var ann = await outcomes.Of("ann", MatchLedger.IdOf(first));
+            Assert.Equal((MatchResult.Won, 3, 1, 4, 420), (ann!.Result, ann.Kills, ann.Deaths, ann.Assists, ann.DurationSeconds));
+            Assert.Null(await outcomes.Of("cy", MatchLedger.IdOf(first)));
+            Assert.Equal(
+                [MatchResult.Won, MatchResult.Unfinished],
+                (await outcomes.Since("ann", 0)).Select(outcome => outcome.Result)
+            );
+            Assert.Equal([MatchDecision.EndedByServer], (await outcomes.Since("ann", 1001)).Select(o => o.DecidedBy));
+            return true;
+        });
+    }
+}
