@@ -84,6 +84,7 @@ internal sealed class ServerCommand : Command
                 CertificateChain = chain,
                 Online = online.Read(command),
                 Redis = command.GetValue(redis) ?? Environment.GetEnvironmentVariable(RedisVariable),
+                Replay = new RulesReplay(ContentFolder.Path),
                 LinkedProviders = command.GetValue(providers) is { } file
                     ? ProviderSettings.Parse(await File.ReadAllTextAsync(file.FullName, stop), TimeProvider.System)
                     : [],

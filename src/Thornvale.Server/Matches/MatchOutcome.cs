@@ -3,8 +3,7 @@ using Microsoft.EntityFrameworkCore;
 namespace Thornvale.Server.Matches;
 
 /// <summary>
-/// How one player's match ended, as the server decided it: from the result its players agreed on, or from its own
-/// replay of the match's inputs. Every reward, rank and board that a match gives is judged against these rows.
+/// How one player's match ended, as the server decided it from its own replay of the match's inputs. Every reward, rank and board that a match gives is judged against these rows.
 /// </summary>
 [PrimaryKey(nameof(MatchId), nameof(UserId))]
 public sealed class MatchOutcome
@@ -27,6 +26,15 @@ public sealed class MatchOutcome
     public required double Damage { get; init; }
     public required double DamageTaken { get; init; }
     public required double ControlTime { get; init; }
+
+    /// <summary>Seconds the player's hero spent idle or absent, for the hang-up tests.</summary>
+    public required double HangUpTime { get; init; }
+
+    /// <summary>Whether the hero attacks from range, which scoring weighs differently.</summary>
+    public required bool IsRanged { get; init; }
+
+    /// <summary>What the player added to the stake during a ladder match.</summary>
+    public required double RaiseCount { get; init; }
 
     /// <summary>The hero kills of the player's own team and of the other, for the shares that scoring takes.</summary>
     public required int TeamKills { get; init; }
@@ -60,9 +68,6 @@ public enum MatchResult
 
 public enum MatchDecision
 {
-    /// <summary>More than half of the match's players reported the same result.</summary>
-    AgreedByPlayers = 0,
-
     /// <summary>The server replayed the match's inputs itself.</summary>
     ReplayedByServer = 1,
 

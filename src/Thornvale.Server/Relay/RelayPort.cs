@@ -26,13 +26,14 @@ internal sealed class RelayPort : IDisposable
     private readonly LiteNetManager _network;
     private readonly ILogger _logger;
     private readonly ulong _contentHash;
+    private readonly MatchReferee? _referee;
     private readonly Thread _thread;
     private volatile bool _isStopping;
 
     /// <exception cref="SocketException">The port is taken.</exception>
-    public RelayPort(IPEndPoint listen, ulong contentHash, ILogger logger)
+    public RelayPort(IPEndPoint listen, ulong contentHash, ILogger logger, MatchReferee? referee = null)
     {
-        _contentHash = contentHash;
+        (_contentHash, _referee) = (contentHash, referee);
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += OnConnectionRequest;
         events.NetworkReceiveEvent += (peer, packet, method) =>
@@ -76,7 +77,14 @@ internal sealed class RelayPort : IDisposable
         lock (_gate)
         {
             if (!_matches.TryGetValue(match, out var opened))
-                _matches[match] = opened = new RelayMatch(match, _contentHash, plan.ExpectedPlayers, Now, _logger);
+                _matches[match] = opened = new RelayMatch(
+                    match,
+                    _contentHash,
+                    plan.ExpectedPlayers,
+                    Now,
+                    _logger,
+                    _referee
+                );
             opened.Master = plan.Master ?? opened.Master;
             foreach (var (earlier, pass) in _passes)
                 if (pass.Expires < Now || (pass.Match, pass.UserId) == (match, userId))

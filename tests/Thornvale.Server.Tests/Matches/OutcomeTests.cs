@@ -26,6 +26,9 @@ public class OutcomeTests
             Damage = 1200.5,
             DamageTaken = 800,
             ControlTime = 2.5,
+            HangUpTime = 0,
+            IsRanged = false,
+            RaiseCount = 0,
             TeamKills = 5,
             EnemyKills = 2,
             Hero = "Hero",
@@ -54,7 +57,10 @@ public class OutcomeTests
         {
             var outcomes = new MatchOutcomes(db);
             var ann = await outcomes.Of("ann", MatchLedger.IdOf(first));
-            Assert.Equal((MatchResult.Won, 3, 1, 4, 420), (ann!.Result, ann.Kills, ann.Deaths, ann.Assists, ann.DurationSeconds));
+            Assert.Equal(
+                (MatchResult.Won, 3, 1, 4, 420),
+                (ann!.Result, ann.Kills, ann.Deaths, ann.Assists, ann.DurationSeconds)
+            );
             Assert.Null(await outcomes.Of("cy", MatchLedger.IdOf(first)));
             Assert.Equal(
                 [MatchResult.Won, MatchResult.Unfinished],

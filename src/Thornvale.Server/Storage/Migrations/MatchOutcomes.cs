@@ -24,6 +24,9 @@ internal sealed class MatchOutcomes : Migration
                 Damage = table.Column<double>(),
                 DamageTaken = table.Column<double>(),
                 ControlTime = table.Column<double>(),
+                HangUpTime = table.Column<double>(),
+                IsRanged = table.Column<bool>(),
+                RaiseCount = table.Column<double>(),
                 TeamKills = table.Column<int>(),
                 EnemyKills = table.Column<int>(),
                 Hero = table.Column<string>(),
@@ -35,10 +38,6 @@ internal sealed class MatchOutcomes : Migration
             },
             constraints: table => table.PrimaryKey("PK_MatchOutcomes", row => new { row.MatchId, row.UserId })
         );
-        migrationBuilder.CreateIndex(
-            "IX_MatchOutcomes_UserId_DecidedAt",
-            "MatchOutcomes",
-            ["UserId", "DecidedAt"]
-        );
+        migrationBuilder.CreateIndex("IX_MatchOutcomes_UserId_DecidedAt", "MatchOutcomes", ["UserId", "DecidedAt"]);
     }
 }
