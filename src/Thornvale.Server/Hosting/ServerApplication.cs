@@ -67,6 +67,7 @@ internal static class ServerApplication
             s.GetRequiredService<MatchLedger>().Decided,
             s.GetRequiredService<ILogger<MatchReferee>>()
         ));
+        services.AddSingleton<MatchLogKeeper>().AddHostedService(s => s.GetRequiredService<MatchLogKeeper>());
         services.AddRows();
         services.AddFunctions();
         services.AddRooms();

@@ -10,13 +10,15 @@ namespace Thornvale.Server.Relay;
 /// <param name="contentHash">The server's own: a client with other content is turned away.</param>
 /// <param name="expectedPlayers">The clock starts when so many have sent their records, or after a wait.</param>
 /// <param name="referee">Replays the log away from this thread, to settle disagreements and decide the match.</param>
+/// <param name="keeper">Keeps the log as it grows, so that a restart of the server cannot leave the match undecided.</param>
 public sealed class RelayMatch(
     Guid id,
     ulong contentHash,
     int expectedPlayers,
     TimeSpan opened,
     ILogger logger,
-    MatchReferee? referee = null
+    MatchReferee? referee = null,
+    MatchLogKeeper? keeper = null
 )
 {
     private const int LongestLog = 32 << 20;
@@ -36,6 +38,7 @@ public sealed class RelayMatch(
     private int _tick;
     private bool _hasToldOfDesync;
     private bool _isClosed;
+    private int _keptBytes;
     private Task<uint?>? _serverChecksum;
 
     private TimeSpan NextTickTime => _epoch + RelayLimits.TimeOf(_tick + 1);
@@ -85,7 +88,10 @@ public sealed class RelayMatch(
         if (_isClosed)
             return;
         _isClosed = true;
-        referee?.Decide(id, _log.Bytes.ToArray(), _slotOwners);
+        if (referee?.Decide(id, _log.Bytes.ToArray(), [.. _slotOwners]) is { } decided)
+            decided.ContinueWith(_ => keeper?.Forget(id), TaskScheduler.Default);
+        else
+            keeper?.Forget(id);
     }
 
     /// <summary>Only players vote, and one found out of step has no more say until it comes back.</summary>
@@ -193,5 +199,10 @@ public sealed class RelayMatch(
             if (peer.Slot != RelayPeer.NoSlot)
                 _stamped[peer.Slot] = peer.Queue.Take(_tick, peer.IsPresent(now));
         _terms!.Value.Entries.Write(_log, _stamped);
+        if (_tick % RelayLimits.TicksPerSecond == 0 && keeper is not null)
+        {
+            keeper.Keep(id, _keptBytes, _log.Bytes[_keptBytes..], _slotOwners);
+            _keptBytes = _log.Bytes.Length;
+        }
     }
 }

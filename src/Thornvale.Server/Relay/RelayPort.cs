@@ -27,13 +27,20 @@ internal sealed class RelayPort : IDisposable
     private readonly ILogger _logger;
     private readonly ulong _contentHash;
     private readonly MatchReferee? _referee;
+    private readonly MatchLogKeeper? _keeper;
     private readonly Thread _thread;
     private volatile bool _isStopping;
 
     /// <exception cref="SocketException">The port is taken.</exception>
-    public RelayPort(IPEndPoint listen, ulong contentHash, ILogger logger, MatchReferee? referee = null)
+    public RelayPort(
+        IPEndPoint listen,
+        ulong contentHash,
+        ILogger logger,
+        MatchReferee? referee = null,
+        MatchLogKeeper? keeper = null
+    )
     {
-        (_contentHash, _referee) = (contentHash, referee);
+        (_contentHash, _referee, _keeper) = (contentHash, referee, keeper);
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += OnConnectionRequest;
         events.NetworkReceiveEvent += (peer, packet, method) =>

@@ -1,5 +1,7 @@
+using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Thornvale.Server.Matches;
+using Thornvale.Server.Relay;
 using Thornvale.Server.Storage;
 using Thornvale.Testing;
 
@@ -69,5 +71,45 @@ public class OutcomeTests
             Assert.Equal([MatchDecision.EndedByServer], (await outcomes.Since("ann", 1001)).Select(o => o.DecidedBy));
             return true;
         });
+    }
+
+    [Fact]
+    public async Task A_match_cut_off_by_a_restart_is_decided_once_the_server_is_back_and_costs_nobody()
+    {
+        await using var server = await TestServer.Start();
+        var match = Guid.NewGuid();
+        var log = ReplayTests.DuelLog(seed: 5, ticks: 120);
+        var keeper = server.Services.GetRequiredService<MatchLogKeeper>();
+        keeper.Keep(match, 0, log.AsSpan(0, 100), ["ann"]);
+        keeper.Keep(match, 100, log.AsSpan(100), ["ann", "bo"]);
+        await Until(server, db => db.MatchLogChunks.CountAsync(), 2);
+
+        await server.Restart();
+        await Until(server, db => db.MatchLogChunks.CountAsync(), 0);
+        await server.Services.GetRequiredService<MatchLedger>().Settled();
+
+        var outcomes = await server
+            .Services.GetRequiredService<Database>()
+            .Read(db =>
+                db.MatchOutcomes.Where(o => o.MatchId == MatchLedger.IdOf(match)).OrderBy(o => o.UserId).ToListAsync()
+            );
+        Assert.Equal(
+            [
+                ("ann", MatchResult.Unfinished, MatchDecision.EndedByServer),
+                ("bo", MatchResult.Unfinished, MatchDecision.EndedByServer),
+            ],
+            outcomes.Select(o => (o.UserId, o.Result, o.DecidedBy))
+        );
+    }
+
+    private static async Task Until(TestServer server, Func<GameDbContext, Task<int>> count, int expected)
+    {
+        for (var wait = 0; wait < 100; wait++)
+        {
+            if (await server.Services.GetRequiredService<Database>().Read(count) == expected)
+                return;
+            await Task.Delay(100);
+        }
+        Assert.Fail($"The count never reached {expected}.");
     }
 }

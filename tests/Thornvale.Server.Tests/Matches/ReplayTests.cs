@@ -17,7 +17,7 @@ public class ReplayTests(ITestOutputHelper output)
     private static readonly Lazy<GameContent> Content = new(() => GameContent.Load(ContentFolder.Path));
 
     /// <summary>A duel whose two players send their records and then leave the bots to play it to its end.</summary>
-    private static byte[] DuelLog(int seed, int ticks, byte[]? forgedCommand = null)
+    internal static byte[] DuelLog(int seed, int ticks, byte[]? forgedCommand = null)
     {
         var content = Content.Value;
         var config = content.Config with
