@@ -90,7 +90,8 @@ internal sealed class RelayPort : IDisposable
                     plan.ExpectedPlayers,
                     Now,
                     _logger,
-                    _referee
+                    _referee,
+                    _keeper
                 );
             opened.Master = plan.Master ?? opened.Master;
             foreach (var (earlier, pass) in _passes)

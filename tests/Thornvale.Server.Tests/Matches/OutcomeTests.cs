@@ -1,5 +1,6 @@
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
+using Thornvale.Client.Platform.Relay;
 using Thornvale.Server.Matches;
 using Thornvale.Server.Relay;
 using Thornvale.Server.Storage;
@@ -100,6 +101,26 @@ public class OutcomeTests
             ],
             outcomes.Select(o => (o.UserId, o.Result, o.DecidedBy))
         );
+    }
+
+    [Fact]
+    public async Task A_running_match_keeps_its_log_as_it_is_stamped_and_its_outcome_is_decided_when_it_closes()
+    {
+        await using var server = await TestServer.Start();
+        using var host = await Guest.Join(server, "kept");
+        host.Client.CurrentRoom!.SetProperties(new() { ["C4"] = 1 });
+        var ticket = host.Client.RequestMatchTicket(asSpectator: false);
+        await Guest.Until(() => ticket.IsCompleted, host.Client.Pump);
+        using var player = new LinkUser(
+            new RelayLink(new RelayConnection(_ => ticket, () => { }), TimeProvider.System),
+            content: LinkUser.ServedContent
+        );
+        await Guest.Until(() => player.Ticks.Count > 2 * 60, player.Update);
+        await Until(server, db => db.MatchLogChunks.Select(chunk => chunk.MatchId).Distinct().CountAsync(), 1);
+
+        host.Client.LeaveRoom();
+        await Until(server, db => db.MatchOutcomes.CountAsync(), 1);
+        await Until(server, db => db.MatchLogChunks.CountAsync(), 0);
     }
 
     private static async Task Until(TestServer server, Func<GameDbContext, Task<int>> count, int expected)

@@ -103,6 +103,8 @@ internal sealed class ServerRestartJourney : Journey
         await player.SeeMatchOf(MatchModeType.Solo);
         await player.See<SoloRuleView>(seconds: Patience);
         await player.Click("SoloRuleView/确定");
+        // Whatever the game asks of the server while it is down goes unanswered, which the game logs.
+        MossScripts.ExpectNoServer(player);
         player.Tell(Playing(name));
 
         // The lost server takes the match with it: the game goes back to the lobby and waits for the server there.
