@@ -65,7 +65,14 @@ internal sealed class ServerRestartJourney : Journey
 
             await wren.Finish();
             await moss.Finish();
-            CheckTheRecord(Path.Combine(folder!, "server.db"));
+            // The server decides the match as it starts, by replaying what was kept of it, which may take a while.
+            var database = Path.Combine(folder!, "server.db");
+            await player.Until(
+                () => Outcomes(database).Count > 0 && KeptLogs(database) == 0,
+                Patience,
+                "the cut-off match to be decided and its log let go"
+            );
+            CheckTheRecord(database);
         }
         finally
         {
@@ -123,23 +130,41 @@ internal sealed class ServerRestartJourney : Journey
     /// <summary>The match is decided once, unfinished for both players, and has cost neither of them anything.</summary>
     private static void CheckTheRecord(string database)
     {
-        using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var outcomes = connection.CreateCommand();
-        outcomes.CommandText = """
-            SELECT o."Result", o."DecidedBy", COUNT(*) FROM "MatchOutcomes" o GROUP BY o."Result", o."DecidedBy"
-            """;
-        var rows = new List<(long, long, long)>();
-        using (var reader = outcomes.ExecuteReader())
-            while (reader.Read())
-                rows.Add((reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2)));
         // Unfinished (0), ended by the server (2), for the two players.
-        Player.CheckEqual("(0, 2, 2)", string.Join(' ', rows));
+        Player.CheckEqual("(0, 2, 2)", string.Join(' ', Outcomes(database)));
+        using var connection = Open(database);
         using var penalties = connection.CreateCommand();
         penalties.CommandText = """SELECT COUNT(*) FROM "MatchPenalties" """;
         Player.CheckEqual(0L, (long)penalties.ExecuteScalar()!);
+    }
+
+    /// <summary>How many players' outcomes the server has recorded, by result and by how it was decided.</summary>
+    private static List<(long Result, long DecidedBy, long Players)> Outcomes(string database)
+    {
+        using var connection = Open(database);
+        using var outcomes = connection.CreateCommand();
+        outcomes.CommandText = """
+            SELECT "Result", "DecidedBy", COUNT(*) FROM "MatchOutcomes" GROUP BY "Result", "DecidedBy"
+            """;
+        var rows = new List<(long, long, long)>();
+        using var reader = outcomes.ExecuteReader();
+        while (reader.Read())
+            rows.Add((reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2)));
+        return rows;
+    }
+
+    private static long KeptLogs(string database)
+    {
+        using var connection = Open(database);
         using var chunks = connection.CreateCommand();
         chunks.CommandText = """SELECT COUNT(*) FROM "MatchLogChunks" """;
-        Player.CheckEqual(0L, (long)chunks.ExecuteScalar()!);
+        return (long)chunks.ExecuteScalar()!;
+    }
+
+    private static SqliteConnection Open(string database)
+    {
+        var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        return connection;
     }
 }
