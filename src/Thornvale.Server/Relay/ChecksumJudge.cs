@@ -57,7 +57,7 @@ internal sealed class ChecksumJudge
     }
 
     /// <summary>Judges the waiting tie by the server's checksum: every player whose checksum differs from it is out
-    /// of step. Without one, nobody can tell, and the match is out of step from that tick.</summary>
+    /// of step. Without one, or when it agrees with nobody, the match is out of step from that tick.</summary>
     public Verdict Settle(uint? serverChecksum)
     {
         if (TieTick is not { } tick)
@@ -74,6 +74,12 @@ internal sealed class ChecksumJudge
             .Where(vote => vote.Item is { } checksum && checksum != truth)
             .Select(vote => vote.Index)
             .ToArray();
+        // A replay that agrees with no player is more likely wrong itself than all of them: nobody is dropped for it.
+        if (outvoted.Length == votes.Checksums.Count(checksum => checksum is not null))
+        {
+            DesyncTick = tick;
+            return default;
+        }
         Array.ForEach(outvoted, slot => votes.Checksums[slot] = null);
         return new Verdict(tick, outvoted);
     }

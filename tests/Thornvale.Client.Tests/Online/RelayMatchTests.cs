@@ -177,6 +177,22 @@ public class RelayMatchTests
     }
 
     [Fact]
+    public void A_replay_that_agrees_with_no_player_drops_nobody()
+    {
+        var referee = new MatchReferee(
+            new CountingReplay(offset: 1),
+            TimeProvider.System,
+            _ => { },
+            NullLogger.Instance
+        );
+        var relay = new SimulatedRelay(seed: 7, lossPercent: 0, referee);
+        var (first, second) = (relay.Join("a"), relay.Join("b"));
+        second.Checksum = tick => (ulong)(tick < 50 ? tick : 0);
+        relay.Run(8000, first, second);
+        Assert.All([first, second], user => Assert.Equal((null, 50), (user.Link.Failure, user.Link.DesyncTick)));
+    }
+
+    [Fact]
     public void The_terms_wait_for_the_master_and_pass_with_the_room_to_a_new_one()
     {
         var relay = new SimulatedRelay(seed: 8, lossPercent: 0);
@@ -216,11 +232,12 @@ public class RelayMatchTests
     }
 
     /// <summary>Rules whose every frame's checksum is its tick, as an honest test client reports.</summary>
-    private sealed class CountingReplay : Server.Matches.IMatchReplay
+    /// <param name="offset">How far the replay's checksums are off the honest ones.</param>
+    private sealed class CountingReplay(uint offset = 0) : Server.Matches.IMatchReplay
     {
-        public Server.Matches.IReplayedMatch Start(byte[] config, int playerCount) => new Counting();
+        public Server.Matches.IReplayedMatch Start(byte[] config, int playerCount) => new Counting(offset);
 
-        private sealed class Counting : Server.Matches.IReplayedMatch
+        private sealed class Counting(uint offset) : Server.Matches.IReplayedMatch
         {
             private int _tick;
 
@@ -228,7 +245,7 @@ public class RelayMatchTests
 
             public void Step(ReadOnlySpan<RelayedSlot> slots) => _tick++;
 
-            public uint Checksum() => (uint)_tick;
+            public uint Checksum() => (uint)_tick + offset;
 
             public Server.Matches.ReplayedResult Standing() => new(null, 0, 1, 0, [0, 0], []);
 
