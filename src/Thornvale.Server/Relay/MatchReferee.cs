@@ -18,8 +18,6 @@ public sealed class MatchReferee(
 {
     // However many matches end at once, replays take no more than a share of the machine.
     private readonly SemaphoreSlim _running = new(Math.Max(1, Environment.ProcessorCount / 4));
-    private readonly Lock _gate = new();
-    private readonly List<Task> _pending = [];
 
     public bool CanReplay => rules is not null;
 
@@ -32,6 +30,7 @@ public sealed class MatchReferee(
         });
 
     /// <summary>Decides the match from its whole log and writes down each seated player's outcome, once.</summary>
+    /// <returns>Completes once the outcomes are handed on to be written.</returns>
     /// <param name="players">The user who held each slot.</param>
     /// <param name="ending">How it is decided when the log shows no end: <see cref="MatchDecision.EndedByServer"/>
     /// for a match that the server could not carry on.</param>
@@ -44,27 +43,22 @@ public sealed class MatchReferee(
     {
         if (players.Count == 0)
             return Task.CompletedTask;
-        var deciding = Run(() =>
+        return Run(() =>
         {
-            ReplayedResult? result;
-            using (var replay = Replay(log, stopAt: int.MaxValue, out _))
+            ReplayedResult? result = null;
+            try
+            {
+                using var replay = Replay(log, stopAt: int.MaxValue, out _);
                 result = replay?.Result ?? replay?.Standing();
+            }
+            catch (Exception fault) when (fault is not OutOfMemoryException)
+            {
+                // A fault of the rules leaves the match unfinished, which it still is to be recorded as.
+                logger.LogError(fault, "A replay of match {Match} failed.", match);
+            }
             decided(OutcomesOf(match, players, result, ending));
             return true;
         });
-        lock (_gate)
-        {
-            _pending.RemoveAll(task => task.IsCompleted);
-            _pending.Add(deciding);
-        }
-        return deciding;
-    }
-
-    /// <summary>Completes once every decision begun so far has been handed to the ledger.</summary>
-    public Task Settled()
-    {
-        lock (_gate)
-            return Task.WhenAll(_pending);
     }
 
     private List<MatchOutcome> OutcomesOf(
