@@ -29,6 +29,7 @@ public sealed class Backend : IDisposable
             {
                 Time = time,
                 Logging = logging => logging.AddProvider(new GameLogProvider()),
+                Replay = new RulesReplay(ContentFolder.Path),
             }
         );
         server.Ready.ContinueWith(

@@ -109,6 +109,7 @@ internal sealed class ServerCommand : Command
                 Online = online.Read(command),
                 Redis = command.GetValue(redis) ?? Environment.GetEnvironmentVariable(RedisVariable),
                 Proxies = command.GetValue(proxies) ?? [],
+                Replay = new RulesReplay(ContentFolder.Path),
                 LinkedProviders = command.GetValue(providers) is { } file
                     ? ProviderSettings.Parse(await File.ReadAllTextAsync(file.FullName, stop), TimeProvider.System)
                     : [],

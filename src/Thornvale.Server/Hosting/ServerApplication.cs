@@ -15,6 +15,7 @@ using Thornvale.Server.Functions;
 using Thornvale.Server.Leaderboards;
 using Thornvale.Server.Matches;
 using Thornvale.Server.Messaging;
+using Thornvale.Server.Relay;
 using Thornvale.Server.Rooms;
 using Thornvale.Server.Rows;
 using Thornvale.Server.Storage;
@@ -82,6 +83,13 @@ internal static class ServerApplication
         services.AddRoutingCore();
         services.AddAccounts();
         services.AddSingleton<MatchLedger>().AddSingleton<IMatchRegister>(s => s.GetRequiredService<MatchLedger>());
+        services.AddSingleton(s => new MatchReferee(
+            s.GetRequiredService<ServerOptions>().Replay,
+            s.GetRequiredService<TimeProvider>(),
+            s.GetRequiredService<MatchLedger>().Decided,
+            s.GetRequiredService<ILogger<MatchReferee>>()
+        ));
+        services.AddSingleton<MatchLogKeeper>().AddHostedService(s => s.GetRequiredService<MatchLogKeeper>());
         services.AddRows();
         services.AddFunctions();
         services.AddRooms();

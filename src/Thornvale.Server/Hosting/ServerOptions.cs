@@ -2,6 +2,7 @@ using System.Net;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.Extensions.Logging;
 using Thornvale.Server.Accounts;
+using Thornvale.Server.Matches;
 using Thornvale.Server.Rooms;
 
 namespace Thornvale.Server.Hosting;
@@ -45,4 +46,10 @@ public sealed record ServerOptions(string ContentFolder, string Database)
     /// those of the platforms whose players sign in.
     /// </summary>
     public IReadOnlyList<string> PictureHosts { get; init; } = [];
+
+    /// <summary>
+    /// Plays a match's inputs through the game's rules, by which the server decides how its matches end; without it
+    /// the server records every match as unfinished.
+    /// </summary>
+    public IMatchReplay? Replay { get; init; }
 }

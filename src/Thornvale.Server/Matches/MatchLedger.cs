@@ -12,7 +12,7 @@ namespace Thornvale.Server.Matches;
 /// service may not wait for the database, so the writes queue up behind one another; <see cref="Settled"/> lets a
 /// call that relies on them wait for those told so far.
 /// </summary>
-internal sealed class MatchLedger(Database database, TimeProvider time, ILogger<MatchLedger> log) : IMatchRegister
+public sealed class MatchLedger(Database database, TimeProvider time, ILogger<MatchLedger> log) : IMatchRegister
 {
     private readonly Lock _gate = new();
     private Task _written = Task.CompletedTask;
@@ -45,6 +45,24 @@ internal sealed class MatchLedger(Database database, TimeProvider time, ILogger<
                 db.MatchSummaries.Add(new() { InfoId = infoId, MatchId = IdOf(match) });
         });
 
+    /// <summary>
+    /// Writes down how a match ended for each of its players. A match is decided once: whatever is told of it later,
+    /// by a replay that finished late or a second end, is left out.
+    /// </summary>
+    public void Decided(IReadOnlyList<MatchOutcome> outcomes)
+    {
+        if (outcomes.Count == 0)
+            return;
+        var match = outcomes[0].MatchId;
+        if (outcomes.Any(outcome => outcome.MatchId != match))
+            throw new ArgumentException("The outcomes are of more than one match.", nameof(outcomes));
+        Then(async db =>
+        {
+            if (!await db.MatchOutcomes.AnyAsync(outcome => outcome.MatchId == match))
+                db.MatchOutcomes.AddRange(outcomes.DistinctBy(outcome => outcome.UserId));
+        });
+    }
+
     /// <summary>Completes once everything told so far is written.</summary>
     public Task Settled()
     {
@@ -70,7 +88,7 @@ internal sealed class MatchLedger(Database database, TimeProvider time, ILogger<
         }
         catch (DuplicateKeyException)
         {
-            // A summary row that another match has taken stays that match's.
+            // A summary row that another match has taken stays that match's, and a decided match stays decided.
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {

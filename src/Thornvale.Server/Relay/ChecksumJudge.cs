@@ -4,8 +4,9 @@ namespace Thornvale.Server.Relay;
 
 /// <summary>
 /// Compares the players' checksums of each recent tick, slot by slot. Where they differ and more than half of the
-/// players agree, the others are out of step; where no checksum can have that many votes, nobody can tell who is
-/// right, and the whole match is.
+/// players agree, the others are out of step. Where no checksum can have that many votes, the server's own replay
+/// of the tick settles it if it can be asked; otherwise nobody can tell who is right, and the whole match is out of
+/// step.
 /// </summary>
 internal sealed class ChecksumJudge
 {
@@ -19,6 +20,12 @@ internal sealed class ChecksumJudge
     /// <summary>The first tick whose checksums differed with no majority, or 0.</summary>
     public int DesyncTick { get; private set; }
 
+    /// <summary>Whether a tick without a majority waits for the server's own checksum, rather than ending judging.</summary>
+    public bool CanAskServer { get; init; }
+
+    /// <summary>A tick without a majority whose verdict waits for the server's checksum; nothing is judged meanwhile.</summary>
+    public int? TieTick { get; private set; }
+
     /// <summary>Keeps a player's checksum of a tick, and judges the tick again if its verdict is already due.</summary>
     /// <param name="voters">The players who are here to report.</param>
     /// <returns>The slots found out of step by it, if any.</returns>
@@ -26,6 +33,14 @@ internal sealed class ChecksumJudge
     {
         if (DesyncTick != 0 || tick <= stamped - TicksRemembered)
             return default;
+        if (TieTick is not null)
+        {
+            // Kept for the verdict that waits, but not judged yet.
+            ref var kept = ref _votes[tick % TicksRemembered];
+            if (kept.Tick == tick)
+                kept.Checksums[slot] = checksum;
+            return default;
+        }
         ref var votes = ref _votes[tick % TicksRemembered];
         if (votes.Tick != tick)
             votes = new Votes(tick);
@@ -38,7 +53,35 @@ internal sealed class ChecksumJudge
     {
         var tick = stamped - TicksBeforeVerdict;
         ref var votes = ref _votes[Math.Max(tick, 0) % TicksRemembered];
-        return DesyncTick == 0 && tick > 0 && votes.Tick == tick ? Judge(votes, voters) : default;
+        return DesyncTick == 0 && TieTick is null && tick > 0 && votes.Tick == tick ? Judge(votes, voters) : default;
+    }
+
+    /// <summary>Judges the waiting tie by the server's checksum: every player whose checksum differs from it is out
+    /// of step. Without one, or when it agrees with nobody, the match is out of step from that tick.</summary>
+    public Verdict Settle(uint? serverChecksum)
+    {
+        if (TieTick is not { } tick)
+            return default;
+        TieTick = null;
+        var votes = _votes[tick % TicksRemembered];
+        if (serverChecksum is not { } truth || votes.Tick != tick)
+        {
+            DesyncTick = tick;
+            return default;
+        }
+        var outvoted = votes
+            .Checksums.Index()
+            .Where(vote => vote.Item is { } checksum && checksum != truth)
+            .Select(vote => vote.Index)
+            .ToArray();
+        // A replay that agrees with no player is more likely wrong itself than all of them: nobody is dropped for it.
+        if (outvoted.Length == votes.Checksums.Count(checksum => checksum is not null))
+        {
+            DesyncTick = tick;
+            return default;
+        }
+        Array.ForEach(outvoted, slot => votes.Checksums[slot] = null);
+        return new Verdict(tick, outvoted);
     }
 
     /// <summary>Forgets what a slot has said from a tick on, when its player has been found out of step there.</summary>
@@ -63,7 +106,9 @@ internal sealed class ChecksumJudge
         var reported = groups.Sum(group => group.Count());
         if (groups[0].Count() * 2 <= Math.Max(voters, reported))
         {
-            if (reported >= voters)
+            if (reported >= voters && CanAskServer)
+                TieTick = votes.Tick;
+            else if (reported >= voters)
                 DesyncTick = votes.Tick;
             return default;
         }

@@ -9,7 +9,12 @@ using Thornvale.Server.Rooms;
 namespace Thornvale.Server.Relay;
 
 /// <summary>Spreads matches over a few UDP ports, each opened when it is first needed. The room service calls it under its lock.</summary>
-internal sealed class MatchRelay(ServerOptions options, ILogger<MatchRelay> logger) : IMatchRelay, IDisposable
+internal sealed class MatchRelay(
+    ServerOptions options,
+    MatchReferee referee,
+    MatchLogKeeper keeper,
+    ILogger<MatchRelay> logger
+) : IMatchRelay, IDisposable
 {
     private const int MostPorts = 4;
     private const int MatchesBeforeAnotherPort = 50;
@@ -57,7 +62,7 @@ internal sealed class MatchRelay(ServerOptions options, ILogger<MatchRelay> logg
         var listen = new IPEndPoint(first.Address, first.Port == 0 ? 0 : first.Port + _ports.Count);
         try
         {
-            _ports.Add(new RelayPort(listen, _contentHash.Value, logger));
+            _ports.Add(new RelayPort(listen, _contentHash.Value, logger, referee, keeper));
         }
         catch (SocketException fault)
         {

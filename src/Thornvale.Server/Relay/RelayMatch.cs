@@ -9,7 +9,17 @@ namespace Thornvale.Server.Relay;
 /// </summary>
 /// <param name="contentHash">The server's own: a client with other content is turned away.</param>
 /// <param name="expectedPlayers">The clock starts when so many have sent their records, or after a wait.</param>
-public sealed class RelayMatch(Guid id, ulong contentHash, int expectedPlayers, TimeSpan opened, ILogger logger)
+/// <param name="referee">Replays the log away from this thread, to settle disagreements and decide the match.</param>
+/// <param name="keeper">Keeps the log as it grows, so that a restart of the server cannot leave the match undecided.</param>
+public sealed class RelayMatch(
+    Guid id,
+    ulong contentHash,
+    int expectedPlayers,
+    TimeSpan opened,
+    ILogger logger,
+    MatchReferee? referee = null,
+    MatchLogKeeper? keeper = null
+)
 {
     private const int LongestLog = 32 << 20;
     private static readonly TimeSpan WaitForPlayers = TimeSpan.FromSeconds(10);
@@ -19,7 +29,7 @@ public sealed class RelayMatch(Guid id, ulong contentHash, int expectedPlayers, 
     private static readonly TimeSpan OutOfStepNotice = TimeSpan.FromSeconds(1);
 
     private readonly EntryLog _log = new();
-    private readonly ChecksumJudge _judge = new();
+    private readonly ChecksumJudge _judge = new() { CanAskServer = referee?.CanReplay ?? false };
     private readonly List<RelayPeer> _peers = [];
     private readonly List<string> _slotOwners = [];
     private readonly RelayedSlot[] _stamped = new RelayedSlot[RelayLimits.MostSlots];
@@ -27,6 +37,9 @@ public sealed class RelayMatch(Guid id, ulong contentHash, int expectedPlayers, 
     private TimeSpan _epoch;
     private int _tick;
     private bool _hasToldOfDesync;
+    private bool _isClosed;
+    private int _keptBytes;
+    private Task<uint?>? _serverChecksum;
 
     private TimeSpan NextTickTime => _epoch + RelayLimits.TimeOf(_tick + 1);
 
@@ -71,7 +84,18 @@ public sealed class RelayMatch(Guid id, ulong contentHash, int expectedPlayers, 
             peer.Send(_tick, _judge.DesyncTick is not 0 ? _judge.DesyncTick : peer.OutOfStepTick ?? 0, now);
     }
 
-    public void Close() => _peers.ForEach(peer => peer.Close(RelayRefusal.MatchOver));
+    /// <summary>Ends the match, and has the referee decide it from what was played.</summary>
+    public void Close()
+    {
+        _peers.ForEach(peer => peer.Close(RelayRefusal.MatchOver));
+        if (_isClosed)
+            return;
+        _isClosed = true;
+        if (referee?.Decide(id, _log.Bytes.ToArray(), [.. _slotOwners]) is { } decided)
+            decided.ContinueWith(_ => keeper?.Forget(id), TaskScheduler.Default);
+        else
+            keeper?.Forget(id);
+    }
 
     /// <summary>Only players vote, and one found out of step has no more say until it comes back.</summary>
     internal void Judge(RelayPeer peer, int tick, uint checksum, TimeSpan now)
@@ -101,6 +125,19 @@ public sealed class RelayMatch(Guid id, ulong contentHash, int expectedPlayers, 
             }
             _judge.Forget(slot, verdict.Tick);
         }
+    }
+
+    /// <summary>A tie is put to the server's replay once, and judged when the answer is in.</summary>
+    private void AskServer(TimeSpan now)
+    {
+        if (_judge.TieTick is not { } tick || referee is null)
+            return;
+        _serverChecksum ??= referee.ChecksumAt(_log.Bytes.ToArray(), tick);
+        if (!_serverChecksum.IsCompleted)
+            return;
+        var truth = _serverChecksum.IsCompletedSuccessfully ? _serverChecksum.Result : null;
+        _serverChecksum = null;
+        Sentence(_judge.Settle(truth), now);
     }
 
     private void Admit(RelayPeer peer, RelayOffer offer, TimeSpan now)
@@ -158,11 +195,17 @@ public sealed class RelayMatch(Guid id, ulong contentHash, int expectedPlayers, 
             return;
         }
 
+        AskServer(now);
         Sentence(_judge.Stamped(_tick, Voters), now);
         Array.Clear(_stamped);
         foreach (var peer in _peers)
             if (peer.Slot != RelayPeer.NoSlot)
                 _stamped[peer.Slot] = peer.Queue.Take(_tick, peer.IsPresent(now));
         _terms!.Value.Entries.Write(_log, _stamped);
+        if (_tick % RelayLimits.TicksPerSecond == 0 && keeper is not null)
+        {
+            keeper.Keep(id, _keptBytes, _log.Bytes[_keptBytes..], _slotOwners);
+            _keptBytes = _log.Bytes.Length;
+        }
     }
 }

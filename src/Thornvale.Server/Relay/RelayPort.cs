@@ -26,13 +26,21 @@ internal sealed class RelayPort : IDisposable
     private readonly LiteNetManager _network;
     private readonly ILogger _logger;
     private readonly ulong _contentHash;
+    private readonly MatchReferee? _referee;
+    private readonly MatchLogKeeper? _keeper;
     private readonly Thread _thread;
     private volatile bool _isStopping;
 
     /// <exception cref="SocketException">The port is taken.</exception>
-    public RelayPort(IPEndPoint listen, ulong contentHash, ILogger logger)
+    public RelayPort(
+        IPEndPoint listen,
+        ulong contentHash,
+        ILogger logger,
+        MatchReferee? referee = null,
+        MatchLogKeeper? keeper = null
+    )
     {
-        _contentHash = contentHash;
+        (_contentHash, _referee, _keeper) = (contentHash, referee, keeper);
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += OnConnectionRequest;
         events.NetworkReceiveEvent += (peer, packet, method) =>
@@ -73,7 +81,15 @@ internal sealed class RelayPort : IDisposable
         lock (_gate)
         {
             if (!_matches.TryGetValue(match, out var opened))
-                _matches[match] = opened = new RelayMatch(match, _contentHash, plan.ExpectedPlayers, Now, _logger);
+                _matches[match] = opened = new RelayMatch(
+                    match,
+                    _contentHash,
+                    plan.ExpectedPlayers,
+                    Now,
+                    _logger,
+                    _referee,
+                    _keeper
+                );
             opened.Master = plan.Master ?? opened.Master;
             opened.Players = plan.Players;
             foreach (var (earlier, pass) in _passes)

@@ -33,4 +33,6 @@ public sealed class GameDbContext(DbContextOptions options) : DbContext(options)
     public DbSet<MatchPlayer> MatchPlayers => Set<MatchPlayer>();
     public DbSet<MatchSummary> MatchSummaries => Set<MatchSummary>();
     public DbSet<MatchPenalty> MatchPenalties => Set<MatchPenalty>();
+    public DbSet<MatchOutcome> MatchOutcomes => Set<MatchOutcome>();
+    public DbSet<MatchLogChunk> MatchLogChunks => Set<MatchLogChunk>();
 }

@@ -76,7 +76,7 @@ public sealed class RecoveryTests : HubTest
     }
 
     [Fact]
-    public async Task A_lobby_reloaded_after_a_lost_match_lets_a_lost_rejoin_be_until_the_match_is_given_up()
+    public async Task A_lobby_reloaded_after_a_lost_match_tries_again_until_the_match_is_given_up()
     {
         await SignIn();
         LoseMatchAlone();
@@ -85,14 +85,21 @@ public sealed class RecoveryTests : HubTest
         Assert.True(reloaded._reconnectGameStarted);
         Do(() => rejoining.Drop(DisconnectCause.ServerTimeout));
         Until(() => rejoining.State == RoomClientState.Disconnected);
-        Stage.Advance(2);
-        Assert.Equal(
-            (rejoining, RoomClientState.Disconnected, true),
-            (reloaded.Client, rejoining.State, User.isReconnect)
-        );
+        Assert.Same(rejoining, reloaded.Client);
+        // A server that is down, or starting again, is asked again a little later, and again after that.
+        Stage.Advance(3);
+        Until(() => reloaded.Client != rejoining);
+        var again = reloaded.Client!;
+        Do(() => again.Drop(DisconnectCause.ExceptionOnConnect));
+        Stage.Advance(3);
+        Until(() => reloaded.Client != again);
+        Assert.True(User.isReconnect);
 
         Do(reloaded.Connector.GiveUp);
         Assert.False(reloaded._reconnectGameStarted);
+        var last = reloaded.Client;
+        Stage.Advance(10);
+        Assert.Same(last, reloaded.Client);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
+using Microsoft.Extensions.Logging.Abstractions;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Runner;
 using Thornvale.Protocol.Relay;
+using Thornvale.Server.Relay;
 using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Online;
@@ -157,6 +159,39 @@ public class RelayMatchTests
         Assert.All(users, user => Assert.Equal((null, 50), (user.Link.Failure, user.Link.DesyncTick)));
     }
 
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(4, 2)]
+    public void Where_no_checksum_has_most_votes_the_servers_replay_tells_who_is_out_of_step(int players, int liars)
+    {
+        var referee = new MatchReferee(new CountingReplay(), TimeProvider.System, _ => { }, NullLogger.Instance);
+        var relay = new SimulatedRelay(seed: 7, lossPercent: 0, referee);
+        var users = new[] { "a", "b", "c", "d" }
+            .Take(players)
+            .Select(user => relay.Join(user, players: players))
+            .ToArray();
+        Array.ForEach(users[^liars..], user => user.Checksum = tick => (ulong)(tick < 50 ? tick : 0));
+        relay.Run(8000, users);
+        Assert.All(users[..^liars], user => Assert.Equal((null, null), (user.Link.Failure, user.Link.DesyncTick)));
+        Assert.All(users[^liars..], user => Assert.Equal(("OutOfStep", 50), (user.Link.Failure, user.Link.DesyncTick)));
+    }
+
+    [Fact]
+    public void A_replay_that_agrees_with_no_player_drops_nobody()
+    {
+        var referee = new MatchReferee(
+            new CountingReplay(offset: 1),
+            TimeProvider.System,
+            _ => { },
+            NullLogger.Instance
+        );
+        var relay = new SimulatedRelay(seed: 7, lossPercent: 0, referee);
+        var (first, second) = (relay.Join("a"), relay.Join("b"));
+        second.Checksum = tick => (ulong)(tick < 50 ? tick : 0);
+        relay.Run(8000, first, second);
+        Assert.All([first, second], user => Assert.Equal((null, 50), (user.Link.Failure, user.Link.DesyncTick)));
+    }
+
     [Fact]
     public void The_terms_wait_for_the_master_and_pass_with_the_room_to_a_new_one()
     {
@@ -228,5 +263,27 @@ public class RelayMatchTests
 
         Assert.Equal(InputFlags.None, other.Ticks[^1][slot].Flags);
         Assert.DoesNotContain(other.Ticks.TakeLast(120), tick => tick[slot].Flags.HasFlag(InputFlags.Absent));
+    }
+
+    /// <summary>Rules whose every frame's checksum is its tick, as an honest test client reports.</summary>
+    /// <param name="offset">How far the replay's checksums are off the honest ones.</param>
+    private sealed class CountingReplay(uint offset = 0) : Server.Matches.IMatchReplay
+    {
+        public Server.Matches.IReplayedMatch Start(byte[] config, int playerCount) => new Counting(offset);
+
+        private sealed class Counting(uint offset) : Server.Matches.IReplayedMatch
+        {
+            private int _tick;
+
+            public Server.Matches.ReplayedResult? Result => null;
+
+            public void Step(ReadOnlySpan<RelayedSlot> slots) => _tick++;
+
+            public uint Checksum() => (uint)_tick + offset;
+
+            public Server.Matches.ReplayedResult Standing() => new(null, 0, 1, 0, [0, 0], []);
+
+            public void Dispose() { }
+        }
     }
 }

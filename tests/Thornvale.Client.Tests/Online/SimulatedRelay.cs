@@ -8,7 +8,7 @@ using Thornvale.Testing;
 namespace Thornvale.Client.Tests.Online;
 
 /// <summary>A real two-player relay match behind a seeded network that delays, drops, duplicates and reorders.</summary>
-internal sealed class SimulatedRelay(int seed, int lossPercent)
+internal sealed class SimulatedRelay(int seed, int lossPercent, MatchReferee? referee = null)
 {
     private const int Delay = 60;
     private const int Jitter = 30;
@@ -29,7 +29,8 @@ internal sealed class SimulatedRelay(int seed, int lossPercent)
         Content,
         expectedPlayers: 2,
         TimeSpan.Zero,
-        NullLogger.Instance
+        NullLogger.Instance,
+        referee
     )
     {
         Master = Master,

@@ -166,7 +166,13 @@ public sealed class Connector(MenuManager hub) : IRoomCallbacks
         hub.Modes.isLadderMatching = false;
         hub.Screens.connectMask.Hide();
         if (hub._reconnectGameStarted)
+        {
+            // This lobby was loaded to rejoin its match: a server that is down, or restarting, is tried again for as
+            // long as the player waits, until it answers and says whether the match goes on.
+            if (Recovery.CanRecoverFromDisconnect(cause) && !GameManager.isManualDisconnect)
+                hub.Recovery.RetryRejoin();
             return;
+        }
         if (hub.gameHasStarted)
         {
             // The fresh lobby rejoins through the stored room, unless the player left by choice.

@@ -11,6 +11,7 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
     private const int MostRetries = 10;
     private const float RetryDelay = 1;
     private const float CheckInterval = 7;
+    private const float RejoinRetryDelay = 2;
 
     private float reconnectionInterval = CheckInterval;
     private int _rejoinIterations;
@@ -67,6 +68,21 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
         Log.Message("ReconnectAndRejoin");
         Trip.isReconnectAndRejoin = true;
         Recover();
+    }
+
+    /// <summary>Tries the lost match's room again after a pause; giving up, or a room joined, ends the retries.</summary>
+    internal void RetryRejoin()
+    {
+        retry?.Cancel();
+        Log.Message("Rejoining the match failed. Trying again");
+        retry = hub.After(
+            RejoinRetryDelay,
+            () =>
+            {
+                if (hub._reconnectGameStarted && hub.Client is not { IsConnected: true })
+                    hub.Connect(reconnect: true);
+            }
+        );
     }
 
     internal void JoinOrRejoin(string? roomName, bool rejoin)

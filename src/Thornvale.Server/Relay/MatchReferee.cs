@@ -1,0 +1,154 @@
+using Microsoft.Extensions.Logging;
+using Thornvale.Protocol.Relay;
+using Thornvale.Server.Matches;
+
+namespace Thornvale.Server.Relay;
+
+/// <summary>
+/// Replays a match's log with the game's rules, away from the relay's threads: to tell which of two players who
+/// disagree is out of step, and to decide how the match ended once it is over.
+/// </summary>
+/// <param name="decided">Writes down a match's outcomes; it is told each match once.</param>
+public sealed class MatchReferee(
+    IMatchReplay? rules,
+    TimeProvider time,
+    Action<IReadOnlyList<MatchOutcome>> decided,
+    ILogger logger
+)
+{
+    // However many matches end at once, replays take no more than a share of the machine.
+    private readonly SemaphoreSlim _running = new(Math.Max(1, Environment.ProcessorCount / 4));
+
+    public bool CanReplay => rules is not null;
+
+    /// <summary>The server's own checksum of a tick, or null when it cannot replay the log that far.</summary>
+    public Task<uint?> ChecksumAt(byte[] log, int tick) =>
+        Run(() =>
+        {
+            using var replay = Replay(log, stopAt: tick, out var reached);
+            return reached == tick ? replay?.Checksum() : null;
+        });
+
+    /// <summary>Decides the match from its whole log and writes down each seated player's outcome, once.</summary>
+    /// <returns>Completes once the outcomes are handed on to be written.</returns>
+    /// <param name="players">The user who held each slot.</param>
+    /// <param name="ending">How it is decided when the log shows no end: <see cref="MatchDecision.EndedByServer"/>
+    /// for a match that the server could not carry on.</param>
+    public Task Decide(
+        Guid match,
+        byte[] log,
+        IReadOnlyList<string> players,
+        MatchDecision ending = MatchDecision.ReplayedByServer
+    )
+    {
+        if (players.Count == 0)
+            return Task.CompletedTask;
+        return Run(() =>
+        {
+            ReplayedResult? result = null;
+            try
+            {
+                using var replay = Replay(log, stopAt: int.MaxValue, out _);
+                result = replay?.Result ?? replay?.Standing();
+            }
+            catch (Exception fault) when (fault is not OutOfMemoryException)
+            {
+                // A fault of the rules leaves the match unfinished, which it still is to be recorded as.
+                logger.LogError(fault, "A replay of match {Match} failed.", match);
+            }
+            decided(OutcomesOf(match, players, result, ending));
+            return true;
+        });
+    }
+
+    private List<MatchOutcome> OutcomesOf(
+        Guid match,
+        IReadOnlyList<string> players,
+        ReplayedResult? result,
+        MatchDecision ending
+    )
+    {
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        var isOver = result?.WinningTeam is not null;
+        var outcomes = new List<MatchOutcome>();
+        for (var slot = 0; slot < players.Count; slot++)
+        {
+            var hero = result?.Heroes.FirstOrDefault(each => each.Slot == slot);
+            var team = hero?.Team ?? slot % 2;
+            outcomes.Add(
+                new()
+                {
+                    MatchId = MatchLedger.IdOf(match),
+                    UserId = players[slot],
+                    Team = team,
+                    Result =
+                        !isOver ? MatchResult.Unfinished
+                        : result!.WinningTeam == team ? MatchResult.Won
+                        : MatchResult.Lost,
+                    Kills = hero?.Kills ?? 0,
+                    Deaths = hero?.Deaths ?? 0,
+                    Assists = hero?.Assists ?? 0,
+                    Damage = hero?.Damage ?? 0,
+                    DamageTaken = hero?.DamageTaken ?? 0,
+                    ControlTime = hero?.ControlTime ?? 0,
+                    HangUpTime = hero?.HangUpTime ?? 0,
+                    IsRanged = hero?.IsRanged ?? false,
+                    RaiseCount = hero?.RaiseCount ?? 0,
+                    TeamKills = result?.TeamKills.ElementAtOrDefault(team) ?? 0,
+                    EnemyKills = result?.TeamKills.ElementAtOrDefault(1 - team) ?? 0,
+                    Hero = hero?.Hero ?? "",
+                    TeamSize = result?.TeamSize ?? 0,
+                    DurationSeconds = result?.DurationSeconds ?? 0,
+                    Mode = result?.Mode ?? 0,
+                    DecidedAt = now,
+                    DecidedBy = isOver ? MatchDecision.ReplayedByServer : ending,
+                }
+            );
+        }
+        return outcomes;
+    }
+
+    /// <summary>Plays the log up to a tick, or to the match's end if that comes first.</summary>
+    private IReplayedMatch? Replay(byte[] log, int stopAt, out int reached)
+    {
+        reached = 0;
+        if (rules is null || log.Length == 0)
+            return null;
+        var reader = new RelayLogReader(log);
+        IReplayedMatch? replay = null;
+        try
+        {
+            var terms = reader.ReadTerms();
+            replay = rules.Start(terms.Config, terms.PlayerCount);
+            while (replay is { Result: null } && reader.Tick < stopAt && reader.TryReadTick(out var slots))
+                replay.Step(slots);
+            reached = reader.Tick;
+            return replay;
+        }
+        catch (InvalidDataException fault)
+        {
+            // The relay wrote the log itself, so this is a fault of ours: the match stays unfinished.
+            logger.LogError(fault, "A match's log cannot be replayed past tick {Tick}.", reader.Tick);
+            replay?.Dispose();
+            return null;
+        }
+    }
+
+    private async Task<T?> Run<T>(Func<T?> work)
+    {
+        await _running.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            return await Task.Run(work).ConfigureAwait(false);
+        }
+        catch (Exception fault) when (fault is not OutOfMemoryException)
+        {
+            logger.LogError(fault, "A replay of a match failed.");
+            return default;
+        }
+        finally
+        {
+            _running.Release();
+        }
+    }
+}
