@@ -85,6 +85,18 @@ public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
             manager.ResetHeroPower();
         });
 
+    [Fact]
+    public Task A_power_asked_for_before_the_record_has_loaded_is_not_kept_at_zero() =>
+        WithUserRow(async device =>
+        {
+            using ScratchFolder here = new();
+            await WinAndRestart(device, here);
+            var manager = new HeroPowerManager(device.User, device.Storage, new DataFolder(here.Path), device.Clock);
+            Assert.Equal(0, manager.GetHeroPower("newcomer"));
+            await manager.Init(["old"]);
+            Assert.Equal(19, manager.GetHeroPower("newcomer"));
+        });
+
     /// <summary>A win with a new hero, which the next load takes to the cloud; then the game starts again.</summary>
     private static async Task WinAndRestart(Device device, ScratchFolder folder)
     {

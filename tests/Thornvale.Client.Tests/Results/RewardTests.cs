@@ -3,6 +3,7 @@ using Thornvale.Client.Results;
 using Thornvale.Client.Results.Scoring;
 using Thornvale.Client.Results.Screens;
 using Thornvale.Client.Results.Settlement;
+using Thornvale.Simulation.Combat.Units;
 using Thornvale.Simulation.Core.Records;
 using static Thornvale.Client.Tests.Results.Matches;
 using static Thornvale.Simulation.Core.Records.MatchModeType;
@@ -53,6 +54,26 @@ public sealed class RewardTests
         var scoring = Of(Qualifying, heroes: Lineup().Idle(0, 121));
         Assert.True(MatchRewards.Of(scoring, user, hasWonToday: true) is { Coin: 0, Xp: 0, Keys: > 0, Honor: > 0 });
         Assert.Equal([("killAssist30", "bpt002", 6), (null, "bpt004", 1)], MatchTasks.Of(scoring));
+    }
+
+    [Fact]
+    public void A_winning_mvps_tasks_advance_in_order_with_the_daily_ones_of_the_win_first()
+    {
+        var heroes = Lineup().With(0, hero => hero with { Role = HeroType.Tank });
+        Assert.Equal(
+            [
+                ("killAssist30", "bpt002", 6),
+                ("startMatch3", null, 1),
+                ("winMatch2", null, 1),
+                ("winnerMvp1", null, 1),
+                (null, "bpt001", 1),
+                (null, "bpt0053", 1),
+                (null, "bpt101", 1),
+                (null, "bpt102", 20000),
+                (null, "bpt103", 20000),
+            ],
+            MatchTasks.Of(Of(Matching, heroes: heroes))
+        );
     }
 
     [Fact]

@@ -21,11 +21,15 @@ public static class MatchTasks
             yield break;
 
         yield return (DAILY_START_MATCH_3, null, 1);
+        // The daily tasks of a win come before the battle pass's.
         if (match.IsWin)
-            yield return (DAILY_WIN_MATCH_2, WIN_5, 1);
+            yield return (DAILY_WIN_MATCH_2, null, 1);
         if (match.IsWin && scoring.IsMvp)
             yield return (DAILY_WINNER_MVP_1, null, 1);
-        yield return (null, TaskOf(match.Local.Role), 1);
+        if (match.IsWin)
+            yield return (null, WIN_5, 1);
+        if (TaskOf(match.Local.Role) is { } roleTask)
+            yield return (null, roleTask, 1);
         yield return (null, GAME_1, 1);
         yield return (null, OUTPUT_DAMAGE_60000, score.TotalDamage.WholePart);
         yield return (null, DAMAGE_RECEIVED_60000, score.TotalSufferDamage.WholePart);
