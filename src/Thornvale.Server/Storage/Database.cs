@@ -40,7 +40,20 @@ public sealed class Database : IDisposable
         var options = engine.Configure(new DbContextOptionsBuilder()).Options;
         await using (var db = new GameDbContext(options))
             await engine.Migrate(db);
-        await Commit(
+        try
+        {
+            await Seed(options, seed);
+        }
+        catch (DuplicateKeyException)
+        {
+            // Another server that started beside this one seeded the empty database first, and a seed finds it full.
+            await Seed(options, seed);
+        }
+        return options;
+    }
+
+    private Task Seed(DbContextOptions options, Func<GameDbContext, Task> seed) =>
+        Commit(
             options,
             async db =>
             {
@@ -48,8 +61,6 @@ public sealed class Database : IDisposable
                 return true;
             }
         );
-        return options;
-    }
 
     private async Task<T> Commit<T>(DbContextOptions options, Func<GameDbContext, Task<T>> work)
     {
