@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Microsoft.EntityFrameworkCore;
 
 namespace Thornvale.Server.Storage;
@@ -32,6 +33,32 @@ public sealed class Database : IDisposable
     /// <summary>Runs the work in one transaction and completes once its changes are on disk.</summary>
     /// <exception cref="DuplicateKeyException">A unique index refused the changes.</exception>
     public async Task<T> Write<T>(Func<GameDbContext, Task<T>> work) => await Commit(await prepared, work);
+
+    /// <summary>Writes one small row, as every write needs the disk to take it. Null when it took it, else what failed.</summary>
+    public async Task<string?> TryWrite(long now)
+    {
+        try
+        {
+            await Write(async db =>
+            {
+                if (await db.HealthChecks.FindAsync(HealthCheck.OnlyId) is { } check)
+                    check.CheckedAt = now;
+                else
+                    db.HealthChecks.Add(new HealthCheck { CheckedAt = now });
+                return true;
+            });
+            return null;
+        }
+        catch (DuplicateKeyException)
+        {
+            // Another server wrote the first check at the same moment, so the database takes writes.
+            return null;
+        }
+        catch (Exception error) when (error is DbException or DbUpdateException or InvalidOperationException)
+        {
+            return error.GetBaseException().Message;
+        }
+    }
 
     public void Dispose() => engine.CloseConnections();
 
