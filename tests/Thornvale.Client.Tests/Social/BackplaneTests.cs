@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Platform.Friends;
 using Thornvale.Client.Platform.Messaging;
 using Thornvale.Client.Social;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Friends;
 using Thornvale.Testing;
 using static Thornvale.Client.Tests.Cloud.Device;
 using static Thornvale.Client.Tests.Social.SocialPlayer;
@@ -73,6 +75,12 @@ public class BackplaneTests
             Assert.Equal(CloudErrors.ServerFault, refused.Code);
             var kept = await chat.History(conversation, limit: 10);
             Assert.Equal(["Before the storm"], kept.Select(line => line.Text));
+
+            // A friend request is kept in the database, which is what its sender is told, push or no push.
+            using var fern = await InLobby(server);
+            await new FriendsClient(fern.Device.Cloud).Add(wren.Id);
+            var requests = await new FriendsClient(wren.Device.Cloud).Requests(FriendPage.First);
+            Assert.Equal([fern.Id], requests.Select(request => request.UserId));
         });
 
     /// <summary>A Redis server of the test's own, which it can stop.</summary>
