@@ -24,7 +24,7 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
     /// <summary>Pays the key's price. The callback gets the answer's code, and is not called when there is no answer.</summary>
     public async Task ChangeVoucher(ChangeVoucherKey key, string content, Action<int>? onCallback)
     {
-        var (payer, before) = (user.ObjectId, await StoredVoucher());
+        // A purchase by key reads the balance around it itself, and notes it in case the game is cut off meanwhile.
         if (
             await CallChangeVoucher(
                 new
@@ -36,11 +36,7 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
             )
             is not { } result
         )
-        {
-            if (await HasChangedWithoutAnswer(payer, before, -Shop.VoucherKeys.PriceOf(key)))
-                onCallback?.Invoke(Done);
             return;
-        }
 
         // The player has paid by now, so a failure to read the balance back must not withhold the goods.
         await Try(storage.GetVoucher(), Log.Message);
