@@ -10,9 +10,6 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
 {
     private const int MatchesBeforeJudging = 6;
 
-    /// <summary>The code of an answer that says the change was made.</summary>
-    private const int Done = 0;
-
     public static CloudFunctions Instance
     {
         get => field ?? throw new InvalidOperationException("The cloud layer has not been installed.");
@@ -24,7 +21,6 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
     /// <summary>Pays the key's price. The callback gets the answer's code, and is not called when there is no answer.</summary>
     public async Task ChangeVoucher(ChangeVoucherKey key, string content, Action<int>? onCallback)
     {
-        // A purchase by key reads the balance around it itself, and notes it in case the game is cut off meanwhile.
         if (
             await CallChangeVoucher(
                 new
@@ -47,7 +43,6 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
     public async Task ReduceVoucher(int value, string content, Action<int>? onCallback)
     {
         const string key = nameof(ChangeVoucherKey.ReduceVoucher);
-        var (payer, before) = (user.ObjectId, await StoredVoucher());
         if (
             await CallChangeVoucher(
                 new
@@ -60,37 +55,9 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
             )
             is not { } result
         )
-        {
-            if (await HasChangedWithoutAnswer(payer, before, value))
-                onCallback?.Invoke(Done);
             return;
-        }
         storage.AnnounceCurrencies();
         onCallback?.Invoke(result.code);
-    }
-
-    /// <summary>
-    /// Whether a change whose answer was lost has been made: asking again would pay or grant twice, but the balance
-    /// that the backend holds now tells, when it differs from the one before by just that change.
-    /// </summary>
-    private async Task<bool> HasChangedWithoutAnswer(string? payer, int? before, int change) =>
-        change != 0
-        && before is { } was
-        && await StoredVoucher() is { } now
-        && now == was + change
-        && user.ObjectId == payer;
-
-    private async Task<int?> StoredVoucher()
-    {
-        try
-        {
-            return await storage.GetVoucher();
-        }
-        catch (CloudException error)
-        {
-            Log.Message(error.ForLog());
-            return null;
-        }
     }
 
     public async Task SystemReduceCreditScore(List<ReduceCreditScoreInfo> infos)
