@@ -17,6 +17,7 @@ internal sealed class PostOffice(
     IHubContext<ChatHub> hub,
     AccountBans bans,
     TimeProvider time,
+    ServerOptions options,
     Backplane? backplane = null
 ) : IDisposable
 {
@@ -51,7 +52,7 @@ internal sealed class PostOffice(
             ObjectIds.New(),
             userId,
             time.GetUtcNow().ToUnixTimeMilliseconds(),
-            stamp.Apply(line.Text)
+            stamp.Apply(line.Text, options.PictureHosts)
         );
 
         // A muted player is answered as if the line had gone out, kept or transient alike. Statuses, invitations

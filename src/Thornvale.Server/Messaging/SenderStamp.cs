@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Messaging;
+using Thornvale.Server.Accounts;
 using Thornvale.Server.Storage;
 
 namespace Thornvale.Server.Messaging;
@@ -18,6 +19,7 @@ internal sealed record SenderStamp(string Nickname, string Avatar, int RankLevel
     private const string AvatarMember = "userAvatar";
     private const string RankMember = "rankLevel";
     private const string CountryMember = "countryCode";
+    private const string PicturesMember = "playerAvatarUrls";
 
     /// <summary>The parts of an invitation before the inviter's nickname, which is its last part.</summary>
     private const int InvitationParts = 4;
@@ -44,7 +46,11 @@ internal sealed record SenderStamp(string Nickname, string Avatar, int RankLevel
     /// The text with its sender's members, or an invitation's inviter, set to this sender's. A text of another shape
     /// says nothing of its sender and stays as it is.
     /// </summary>
-    public string Apply(string text)
+    /// <param name="pictureHosts">
+    /// The hosts that pictures may come from; when given, a recruit message's pictures of the room's players that come
+    /// from elsewhere are dropped, since every client that shows the message fetches them.
+    /// </param>
+    public string Apply(string text, IReadOnlyList<string>? pictureHosts = null)
     {
         if (ChatLine.IsInvitation(text))
         {
@@ -59,6 +65,14 @@ internal sealed record SenderStamp(string Nickname, string Avatar, int RankLevel
         line[AvatarMember] = Avatar;
         line[RankMember] = RankLevel;
         line[CountryMember] = CountryCode;
+        if (pictureHosts is not null && line[PicturesMember] is JsonArray pictures)
+            for (var i = 0; i < pictures.Count; i++)
+                if (
+                    pictures[i] is not JsonValue picture
+                    || !picture.TryGetValue(out string? address)
+                    || !PictureAddresses.Allows(address, pictureHosts)
+                )
+                    pictures[i] = "";
         return line.ToJsonString(CloudJson.Options);
     }
 

@@ -197,7 +197,8 @@ internal sealed class Room(string name, RoomOptions options)
             target == writer
                 ? WriteRules.InOwnName(
                     IsMaster(writer) ? write : WriteRules.ToSelf(write, _properties),
-                    writer.Nickname
+                    writer.Nickname,
+                    visitor.Avatar
                 )
             : IsMaster(writer) ? WriteRules.ByMasterToAnother(write)
             : WriteRules.ToAnother(write);

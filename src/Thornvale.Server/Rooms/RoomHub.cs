@@ -12,23 +12,24 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
 {
     private Visitor? Visitor => Context.Features.Get<Visitor>();
 
-    /// <summary>Others see a seat under its account's nickname, whatever name the client gives.</summary>
+    /// <summary>Others see a seat under its account's nickname and picture, whatever name the client gives.</summary>
     [HubMethodName(RoomRoutes.Attend)]
     public async Task<ChannelReader<RoomNotice>> Attend(string? nickname)
     {
         if (Visitor is not null)
             throw new HubException("This connection is attended already.");
         var userId = Context.UserIdentifier ?? Visitor.Anonymous;
-        var name =
+        var account =
             userId == Visitor.Anonymous
-                ? ""
+                ? null
                 : await database.Read(db =>
                     db.Accounts.Where(account => account.Id == userId)
-                        .Select(account => account.Nickname)
+                        .Select(account => new { account.Nickname, account.Avatar })
                         .SingleOrDefaultAsync()
                 );
-        var visitor = new Visitor(userId, name ?? "")
+        var visitor = new Visitor(userId, account?.Nickname ?? "")
         {
+            Avatar = account?.Avatar ?? "",
             Address = Context.GetHttpContext()?.Connection.RemoteIpAddress?.ToString(),
         };
         Context.Features.Set(visitor);

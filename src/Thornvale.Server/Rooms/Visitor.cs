@@ -18,6 +18,9 @@ public sealed class Visitor(string userId, string nickname)
 
     public string Nickname { get; } = nickname[..Math.Min(nickname.Length, RoomLimits.LongestName)];
 
+    /// <summary>The account's picture, which is the one its seat shows.</summary>
+    public string Avatar { get; init; } = "";
+
     public ChannelReader<RoomNotice> Notices => _notices.Reader;
 
     internal Room? Room { get; set; }

@@ -110,12 +110,15 @@ public static class WriteRules
         );
 
     /// <summary>
-    /// A player's own write with the names in it made the seat's: the name in front of a room line, and the name of
-    /// one who calls off the party's matching. The words stay the writer's.
+    /// A player's own write with the names in it made the seat's: the name in front of a room line, the name of one
+    /// who calls off the party's matching, and the picture that the seat shows, which every member's client fetches.
+    /// The words stay the writer's.
     /// </summary>
-    public static PropertyTable InOwnName(PropertyTable write, string nickname)
+    public static PropertyTable InOwnName(PropertyTable write, string nickname, string avatar)
     {
         var named = new PropertyTable(write);
+        if (write.ContainsKey(PlayerKeys.AvatarUrl))
+            named[PlayerKeys.AvatarUrl] = avatar;
         if (write.GetText(PlayerKeys.CancelName) is not null)
             named[PlayerKeys.CancelName] = nickname;
         if (write.GetText(PlayerKeys.ChatContent) is { Length: > 0 } line)

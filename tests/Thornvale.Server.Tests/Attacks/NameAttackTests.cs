@@ -28,6 +28,8 @@ public class NameAttackTests
         ["a picture on the attacker's host is shown to everyone who looks"] = PictureOnTheAttackersHost,
         ["a room's master says a line, or shows a picture and rank, in a member's name"] = MasterSpeaksForAMember,
         ["a room line and a called-off match carry another's name"] = RoomLineInAnothersName,
+        ["a seat shows another's picture, or one on the attacker's host"] = SeatShowsAnothersPicture,
+        ["a recruit call shows its room's players with pictures on the attacker's host"] = RecruitShowsForeignPictures,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -54,6 +56,37 @@ public class NameAttackTests
         await Rename(world.Friend, "Bracken");
         await Rename(world.Victim, StrangerWorld.VictimName);
         Assert.Equal("Bracken", (await world.Friend.Users.Restore()).OrThrow()!.Nickname);
+    }
+
+    [Fact]
+    public async Task A_seat_and_a_recruit_call_show_the_games_own_pictures()
+    {
+        await using var world = await StrangerWorld.Create();
+        var user = world.Attacker.Users.Current!;
+        user.Avatar = "avatar:owl";
+        await world.Attacker.Users.Save(user);
+        await using var victim = await world.Visit(world.Victim);
+        await using var player = await world.Visit(world.Attacker);
+        await using var ear = await world.Listen(world.Victim);
+        await victim.Send(new Create(new RoomOptions { MaxPlayers = 3, IsVisible = false }, []));
+        await player.Send(new Join((await victim.Next<Joined>())!.Room.Name, null));
+        var seat = (await player.Next<Joined>())!.OwnSeat;
+
+        await player.Send(
+            new WritePlayer(seat, new() { [PlayerKeys.AvatarUrl] = "avatar:owl", [PlayerKeys.Team] = 1 })
+        );
+        var written = (await victim.Next<PlayerWritten>(notice => notice.Seat == seat))!.Changes;
+        Assert.Equal(("avatar:owl", 1), (written.GetText(PlayerKeys.AvatarUrl), written.GetInt(PlayerKeys.Team)));
+
+        var call = """{"type":"Type:RankRecruit","roomName":"r1","playerAvatarUrls":["avatar:owl",""]}""";
+        await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", call, true));
+        var heard = (await ear.Next<ChatNotice>(notice => notice.Message is not null))!.Message!.Text;
+        Assert.Contains(
+            """
+            "playerAvatarUrls":["avatar:owl",""]
+            """.Trim(),
+            heard
+        );
     }
 
     private static async Task<string?> WorldLineInAnothersName(StrangerWorld world)
@@ -245,6 +278,39 @@ public class NameAttackTests
         return written is null ? "the master's team for the member never came"
             : keys.Count > 0 ? $"the master wrote the member's {string.Join(", ", keys)}"
             : null;
+    }
+
+    private static async Task<string?> SeatShowsAnothersPicture(StrangerWorld world)
+    {
+        await using var victim = await world.Visit(world.Victim);
+        await using var attacker = await world.Visit(world.Attacker);
+        await victim.Send(new Create(new RoomOptions { MaxPlayers = 3, IsVisible = false }, []));
+        var room = (await victim.Next<Joined>())!.Room.Name;
+        await attacker.Send(new Join(room, null));
+        var seat = (await attacker.Next<Joined>())!.OwnSeat;
+        var own = world.Attacker.Users.Current!.Avatar;
+
+        var shown = new List<string>();
+        foreach (var picture in new[] { "https://watcher.test/me.png", "avatar:fox" })
+        {
+            await attacker.Send(new WritePlayer(seat, new() { [PlayerKeys.AvatarUrl] = picture }));
+            var written = await victim.Next<PlayerWritten>(notice => notice.Seat == seat);
+            if (written?.Changes.GetText(PlayerKeys.AvatarUrl) is { } address && address != own)
+                shown.Add(address);
+        }
+        return shown.Count > 0 ? $"the victim's room showed the attacker as {string.Join(" and ", shown)}" : null;
+    }
+
+    private static async Task<string?> RecruitShowsForeignPictures(StrangerWorld world)
+    {
+        await using var ear = await world.Listen(world.Victim);
+        var call = """
+            {"type":"Type:RankRecruit","roomName":"r1","modeType":1,"version":"1","playerCount":2,
+             "playerAvatarUrls":["https://watcher.test/a.png","//watcher.test/b.png",7],"playerRankLevels":[3,4]}
+            """;
+        await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", call, true));
+        var heard = (await ear.Next<ChatNotice>(notice => notice.Message is not null))!.Message!.Text;
+        return heard.Contains("watcher") || heard.Contains(",7]") ? $"the victim was shown {heard}" : null;
     }
 
     private static async Task<string?> RoomLineInAnothersName(StrangerWorld world)
