@@ -16,9 +16,9 @@ internal static class MessagingEndpoints
     public static void MapMessaging(this IEndpointRouteBuilder app)
     {
         app.MapHub<ChatHub>(ChatRoutes.Hub).RequireAuthorization();
-        app.MapPlayerCall<OutgoingMessage, PostOffice>(
+        app.MapCall<OutgoingMessage, PostOffice>(
             ChatRoutes.Send,
-            async (office, userId, line) => await office.Send(userId, line)
+            async (office, caller, line) => await office.Send(caller, line)
         );
         app.MapPlayerCall<OtherPlayer, Conversations>(
             ChatRoutes.StartConversation,

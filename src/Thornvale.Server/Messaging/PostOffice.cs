@@ -18,11 +18,26 @@ internal sealed class PostOffice(
     AccountBans bans,
     TimeProvider time,
     ServerOptions options,
+    Limits limits,
     Backplane? backplane = null
 ) : IDisposable
 {
     private const int Burst = 60;
     private const int LinesPerSecond = 2;
+
+    private const int WorldLinesPerMinute = 60;
+
+    // A household or a school shares an address, so it has a few players' worth.
+    private const int WorldLinesPerMinuteFromAddress = 3 * WorldLinesPerMinute;
+
+    // The world room is heard by every player on every server, so its limits hold for all servers together, and for
+    // every account made from one address.
+    private readonly Limit worldLines = limits.PerWindow("world-lines", WorldLinesPerMinute, TimeSpan.FromMinutes(1));
+    private readonly Limit worldLinesFromAddress = limits.PerWindow(
+        "world-lines-from",
+        WorldLinesPerMinuteFromAddress,
+        TimeSpan.FromMinutes(1)
+    );
 
     private readonly PartitionedRateLimiter<string> limiter = PartitionedRateLimiter.Create<string, string>(userId =>
         RateLimitPartition.GetTokenBucketLimiter(
@@ -37,12 +52,22 @@ internal sealed class PostOffice(
         )
     );
 
-    public async Task<ChatMessage> Send(string userId, OutgoingMessage line)
+    public async Task<ChatMessage> Send(Caller caller, OutgoingMessage line)
     {
+        var userId = caller.SignedInId;
         CheckLimits(userId, line.Text);
-        // Every client in the world room would show it, in whatever name it gives.
-        if (line.ConversationId == Conversation.World.Id && ChatLine.IsInvitation(line.Text))
-            throw Refusal.Malformed("An invitation goes to one player.");
+        if (line.ConversationId == Conversation.World.Id)
+        {
+            // Every client in the world room would show it, in whatever name it gives.
+            if (ChatLine.IsInvitation(line.Text))
+                throw Refusal.Malformed("An invitation goes to one player.");
+            if (!await worldLines.TryTake(userId))
+                throw Refusal.TooManyRequests("Too many messages in the world channel. Wait a minute.");
+            if (!await worldLinesFromAddress.TryTake(caller.Address?.ToString() ?? ""))
+                throw Refusal.TooManyRequests(
+                    "Too many messages in the world channel from this address. Wait a minute."
+                );
+        }
         var (conversation, audience, stamp) = await database.Read(async db =>
         {
             var (conversation, audience) = await Address(db, userId, line.ConversationId);

@@ -6,6 +6,7 @@ using Thornvale.Protocol.Cloud.Functions;
 using Thornvale.Protocol.Friends;
 using Thornvale.Protocol.Messaging;
 using Thornvale.Protocol.Rooms;
+using Thornvale.Testing;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 using static Thornvale.Protocol.Rooms.RoomNotice;
 using static Thornvale.Protocol.Rooms.RoomRequest;
@@ -48,6 +49,7 @@ public class StrangerAttackTests
         ["passwords are guessed from many addresses"] = PasswordsAreGuessedFromManyAddresses,
         ["gift codes are guessed through fresh anonymous accounts"] = GiftCodesAreGuessedThroughFreshAccounts,
         ["accounts are made without end from one address that names others"] = AccountsAreMadeWithoutEnd,
+        ["fresh anonymous accounts from one address flood the world room"] = FreshAccountsFloodTheWorld,
         ["the time of the answer tells which names exist"] = TimingTellsNamesApart,
         ["gift codes are guessed without end"] = GiftCodesAreGuessed,
         ["a hidden history is read by id"] = HiddenHistoryIsReadById,
@@ -68,6 +70,35 @@ public class StrangerAttackTests
         await using var world = await StrangerWorld.Create();
         Assert.Null(await Attacks[attack](world));
         Assert.True(world.Log.Errors.IsEmpty, string.Join("\n\n", world.Log.Errors));
+    }
+
+    [RedisFact]
+    public async Task World_lines_sent_through_two_servers_on_one_Redis_are_counted_together()
+    {
+        var redis = RedisFactAttribute.NewConnection();
+        await using var east = await TestServer.Start(options => options with { Redis = redis });
+        await using var west = await TestServer.Start(options =>
+            options with
+            {
+                Database = east.Database,
+                Redis = redis,
+            }
+        );
+        var (onEast, onWest) = (east.NewClient(), west.NewClient());
+        await onEast.Users.SignUp("Sorrel", StrangerWorld.VictimPassword);
+        await onWest.Users.SignIn("Sorrel", StrangerWorld.VictimPassword);
+
+        var sent = 0;
+        for (var line = 0; line < 140; line++)
+            try
+            {
+                var client = line % 2 == 0 ? onEast : onWest;
+                await client.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", $"spam {line}", false));
+                sent++;
+            }
+            catch (CloudException refusal) when (refusal.Code == CloudErrors.TooManyRequests) { }
+
+        Assert.InRange(sent, 1, 60);
     }
 
     [Fact]
@@ -461,6 +492,29 @@ public class StrangerAttackTests
                     answered++;
         }
         return answered;
+    }
+
+    private static async Task<string?> FreshAccountsFloodTheWorld(StrangerWorld world)
+    {
+        var (sent, refusal) = (0, "");
+        for (var account = 0; account < 6; account++)
+        {
+            var fresh = world.FromElsewhere(41);
+            await fresh.Users.SignInAnonymously();
+            for (var line = 0; line < 40; line++)
+                try
+                {
+                    await fresh.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", $"spam {line}", false));
+                    sent++;
+                }
+                catch (CloudException refused)
+                {
+                    refusal = refused.Message;
+                }
+        }
+        return sent > 180 ? $"{sent} world lines from one address went out"
+            : !refusal.Contains("from this address") ? $"the flood was refused with \"{refusal}\""
+            : null;
     }
 
     private static async Task<string?> GiftCodesAreGuessedThroughFreshAccounts(StrangerWorld world)
