@@ -22,7 +22,14 @@ internal static class FriendEndpoints
         app.MapList(FriendRoutes.List, RelationKind.Friend);
         app.MapList(FriendRoutes.Requests, RelationKind.Requester);
         app.MapList(FriendRoutes.BlockList, RelationKind.Blocked);
-        app.MapChange(FriendRoutes.Add, friendships => friendships.Request);
+        app.MapCall<OtherPlayer, Friendships>(
+            FriendRoutes.Add,
+            async (friendships, caller, other) =>
+            {
+                await friendships.Request(caller, other.UserId);
+                return new Nothing();
+            }
+        );
         app.MapChange(FriendRoutes.Accept, friendships => friendships.Accept);
         app.MapChange(FriendRoutes.Decline, friendships => friendships.Decline);
         app.MapChange(FriendRoutes.Delete, friendships => friendships.Delete);

@@ -6,10 +6,28 @@ using static Thornvale.Server.Friends.RelationKind;
 namespace Thornvale.Server.Friends;
 
 /// <summary>Requests, friendships and blocks. Doing any of these a second time changes nothing.</summary>
-internal sealed class Friendships(Database database, FriendPushes pushes, TimeProvider time)
+internal sealed class Friendships(Database database, FriendPushes pushes, TimeProvider time, Limits limits)
 {
-    public async Task Request(string me, string other)
+    private const int RequestsPerHour = 30;
+
+    // A household or a school shares an address, so it has a few players' worth.
+    private const int RequestsPerHourFromAddress = 3 * RequestsPerHour;
+
+    // Each request is a notice on another player's screen, and an anonymous account costs one request to make.
+    private readonly Limit requests = limits.PerWindow("friend-requests", RequestsPerHour, TimeSpan.FromHours(1));
+    private readonly Limit requestsFromAddress = limits.PerWindow(
+        "friend-requests-from",
+        RequestsPerHourFromAddress,
+        TimeSpan.FromHours(1)
+    );
+
+    public async Task Request(Caller caller, string other)
     {
+        var me = caller.SignedInId;
+        if (!await requests.TryTake(me))
+            throw Refusal.TooManyRequests("Too many friend requests. Wait an hour and try again.");
+        if (!await requestsFromAddress.TryTake(caller.Address?.ToString() ?? ""))
+            throw Refusal.TooManyRequests("Too many friend requests from this address. Wait an hour and try again.");
         var isNew = await database.Write(async db =>
         {
             var pair = await PlayerPair.Lock(db, me, other, time);

@@ -50,6 +50,7 @@ public class StrangerAttackTests
         ["gift codes are guessed through fresh anonymous accounts"] = GiftCodesAreGuessedThroughFreshAccounts,
         ["accounts are made without end from one address that names others"] = AccountsAreMadeWithoutEnd,
         ["fresh anonymous accounts from one address flood the world room"] = FreshAccountsFloodTheWorld,
+        ["fresh anonymous accounts from one address ask everyone to be friends"] = FreshAccountsAskEveryone,
         ["the time of the answer tells which names exist"] = TimingTellsNamesApart,
         ["gift codes are guessed without end"] = GiftCodesAreGuessed,
         ["a hidden history is read by id"] = HiddenHistoryIsReadById,
@@ -514,6 +515,38 @@ public class StrangerAttackTests
         }
         return sent > 180 ? $"{sent} world lines from one address went out"
             : !refusal.Contains("from this address") ? $"the flood was refused with \"{refusal}\""
+            : null;
+    }
+
+    private static async Task<string?> FreshAccountsAskEveryone(StrangerWorld world)
+    {
+        var everyone = new List<string>();
+        for (byte host = 50; host < 55; host++)
+        for (var player = 0; player < 8; player++)
+        {
+            var target = world.FromElsewhere(host);
+            await target.Users.SignInAnonymously();
+            everyone.Add(target.UserId());
+        }
+        var (asked, refusals) = (0, new HashSet<string>());
+        for (var account = 0; account < 4; account++)
+        {
+            var fresh = world.FromElsewhere(42);
+            await fresh.Users.SignInAnonymously();
+            foreach (var target in everyone)
+                try
+                {
+                    await fresh.Post<Nothing>(FriendRoutes.Add, new OtherPlayer(target));
+                    asked++;
+                }
+                catch (CloudException refused)
+                {
+                    refusals.Add(refused.Message);
+                }
+        }
+        return asked > 90 ? $"{asked} friend requests from one address went out"
+            : !refusals.Any(refusal => refusal.Contains("from this address"))
+                ? $"the requests were refused with {string.Join(" and ", refusals)}"
             : null;
     }
 
