@@ -88,14 +88,19 @@ public static class WriteRules
             _ when Named(key, RoomKeys.CancelPrefix) is { } leader => leader == writerId
                 || IdsIn(playerOf(leader)?.GetText(PlayerKeys.ExpectedUsers), '/').Contains(writerId),
             // A team's surrender cooldown is its own players' to start.
-            RoomKeys.SurrenderTeamATime => TeamOf(writerId, room, playerOf) is null or 0,
-            RoomKeys.SurrenderTeamBTime => TeamOf(writerId, room, playerOf) is null or 1,
+            RoomKeys.SurrenderTeamATime => IsOn(0, writerId, room, playerOf),
+            RoomKeys.SurrenderTeamBTime => IsOn(1, writerId, room, playerOf),
             _ => null,
         };
 
-    /// <summary>The team the master drew for the player, or else the one the player holds.</summary>
-    private static int? TeamOf(string userId, PropertyTable room, Func<string, PropertyTable?> playerOf) =>
-        room.GetInt(userId + RoomKeys.TeamSuffix) ?? playerOf(userId)?.GetInt(PlayerKeys.Team);
+    /// <summary>
+    /// Whether the player is on the team, or may be: where the master has drawn the teams, one who came in afterwards
+    /// is on neither, whatever team it claims for itself.
+    /// </summary>
+    private static bool IsOn(int team, string userId, PropertyTable room, Func<string, PropertyTable?> playerOf) =>
+        room.Keys.Any(RoomKeys.IsTeamKey)
+            ? room.GetInt(userId + RoomKeys.TeamSuffix) == team
+            : playerOf(userId)?.GetInt(PlayerKeys.Team) is not { } held || held == team;
 
     public static PropertyTable ToSelf(PropertyTable write, PropertyTable room) =>
         Keep(write, (key, value) => key != PlayerKeys.CallbackMethod || MaySend(value.AsText, room));

@@ -43,6 +43,7 @@ public class StrangerAttackTests
         ["a member cancels for another party"] = MemberCancelsForAnother,
         ["the master picks a member's hero or cancels for the member's party"] = MasterWritesAMembersKeys,
         ["a player holds off the other team's surrender"] = PlayerHoldsOffTheOtherTeamsSurrender,
+        ["a latecomer to a running match holds off both teams' surrender"] = LatecomerHoldsOffSurrender,
         ["a visitor without a session enters a room"] = TokenlessVisitorEnters,
         ["a visitor without a session takes a dropped seat"] = TokenlessVisitorTakesADroppedSeat,
         ["wrong passwords from elsewhere keep the owner out"] = FailuresLockTheOwnerOut,
@@ -407,6 +408,36 @@ public class StrangerAttackTests
     }
 
     /// <summary>The first makes a team room, and the second joins it.</summary>
+    private static async Task<string?> LatecomerHoldsOffSurrender(StrangerWorld world)
+    {
+        await using var victim = await world.Visit(world.Victim);
+        await using var friend = await world.Visit(world.Friend);
+        await victim.Send(new Create(TeamRoom with { IsVisible = true }, []));
+        var room = (await victim.Next<Joined>())!.Room.Name;
+        await friend.Send(new Join(room, null));
+        await friend.Next<Joined>();
+        var teams = new PropertyTable
+        {
+            [world.VictimId + RoomKeys.TeamSuffix] = 0,
+            [world.Friend.UserId() + RoomKeys.TeamSuffix] = 1,
+            [RoomKeys.STARTED] = 1,
+        };
+        await victim.Send(new WriteRoom(teams));
+        await victim.Next<RoomWritten>();
+
+        await using var latecomer = await world.Visit(world.Attacker);
+        await latecomer.Send(new Join(room, null));
+        if (await latecomer.Next<Joined>() is null)
+            return null;
+        var times = new PropertyTable
+        {
+            [RoomKeys.SurrenderTeamATime] = 999999,
+            [RoomKeys.SurrenderTeamBTime] = 999999,
+        };
+        await latecomer.Send(new WriteRoom(times));
+        return await TakenBefore(victim, latecomer);
+    }
+
     private static async Task<(HubEar<RoomNotice> Master, HubEar<RoomNotice> Member)> MeetInARoom(
         CloudClient master,
         CloudClient member,
