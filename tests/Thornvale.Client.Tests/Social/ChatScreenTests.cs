@@ -66,6 +66,31 @@ public sealed class ChatScreenTests : HubTest
     }
 
     [Fact]
+    public async Task A_recruit_message_that_does_not_read_is_logged_with_its_text_and_why_and_shows_nothing()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Chat"));
+        var stranger = new ChatClient(Await(() => Server.NewPlayer()), "Mobile", "stranger-desk");
+        Await(async () =>
+        {
+            await stranger.Open();
+            return true;
+        });
+        var broken = $$"""{"type":"{{RecruitInfo.RankRecruit}}","modeType":"four"}""";
+        Await(async () =>
+        {
+            await stranger.Send(Conversation.World, broken, transient: true);
+            return true;
+        });
+
+        Until(() =>
+            Logged.Any(line => line.StartsWith("Parse recruit json error:" + broken + "\n", StringComparison.Ordinal))
+        );
+        Assert.Empty(View.WorldEntries.OfType<RecruitChatItem>());
+    }
+
+    [Fact]
     public async Task A_line_that_came_while_the_chat_was_shut_is_read_when_it_opens_on_that_conversation_so_its_dot_does_not_come_back_for_ever()
     {
         await SignIn();
