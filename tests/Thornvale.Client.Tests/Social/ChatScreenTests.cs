@@ -1,3 +1,4 @@
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Platform.Messaging;
@@ -63,6 +64,27 @@ public sealed class ChatScreenTests : HubTest
 
         void Send(Conversation conversation, string text, bool transient = false) =>
             Await(() => stranger.Send(conversation, text, transient));
+    }
+
+    [Fact]
+    public async Task A_line_with_nobody_to_send_it_to_is_refused_and_never_shown_on_the_chat_button_as_if_sent()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Chat"));
+        Do(View.OnChangeActive);
+        Do(() => View.Descendants().OfType<Tabs>().Single().Selected = 1);
+        Assert.Null(View.conversationKey);
+
+        Do(() =>
+        {
+            View.inputField.Text = "hello there";
+            View.OnSending();
+        });
+
+        Assert.Equal([MenuLocalization.Localization("请选择聊天对象")], Toasts);
+        Assert.True(View.menuTxt.IsIdle);
+        Assert.Equal("hello there", View.inputField.Text);
     }
 
     [Fact]
