@@ -12,14 +12,20 @@ internal static class ChatBody
 
     /// <summary>Null for any other text. It comes from another player, so it may be anything.</summary>
     public static T? Read<T>(string text)
+        where T : class => Read<T>(text, out _);
+
+    /// <param name="failure">Why a text shaped as a body does not read as one; null otherwise.</param>
+    public static T? Read<T>(string text, out string? failure)
         where T : class
     {
+        failure = null;
         try
         {
             return text is ['{', .., '}'] ? JsonSerializer.Deserialize<T>(text, Json) : null;
         }
-        catch (JsonException)
+        catch (JsonException error)
         {
+            failure = error.Message;
             return null;
         }
     }

@@ -26,5 +26,17 @@ public sealed record RecruitInfo
             ? recruit
             : null;
 
+    /// <summary>Why a text that names a recruit message and is shaped as one does not read as one; else null.</summary>
+    public static string? Failure(string text)
+    {
+        if (!text.Contains(RankRecruit) && !text.Contains(MatchRecruit) && !text.Contains(LadderRecruit))
+            return null;
+        if (text is not (['{', .., '}'] or ['[', .., ']']))
+            return null;
+        return ChatBody.Read<RecruitInfo>(text, out var failure) is not null
+            ? null
+            : failure ?? "It is no recruit message.";
+    }
+
     public string ToJson() => ChatBody.Write(this);
 }

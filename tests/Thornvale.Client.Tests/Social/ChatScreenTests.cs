@@ -1,3 +1,4 @@
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Platform.Messaging;
@@ -71,6 +72,52 @@ public sealed class ChatScreenTests : HubTest
 
         void Send(Conversation conversation, string text, bool transient = false) =>
             Await(() => stranger.Send(conversation, text, transient));
+    }
+
+    [Fact]
+    public async Task A_line_with_nobody_to_send_it_to_is_refused_and_never_shown_on_the_chat_button_as_if_sent()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Chat"));
+        Do(View.OnChangeActive);
+        Do(() => View.Descendants().OfType<Tabs>().Single().Selected = 1);
+        Assert.Null(View.conversationKey);
+
+        Do(() =>
+        {
+            View.inputField.Text = "hello there";
+            View.OnSending();
+        });
+
+        Assert.Equal([MenuLocalization.Localization("请选择聊天对象")], Toasts);
+        Assert.True(View.menuTxt.IsIdle);
+        Assert.Equal("hello there", View.inputField.Text);
+    }
+
+    [Fact]
+    public async Task A_recruit_message_that_does_not_read_is_logged_with_its_text_and_why_and_shows_nothing()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Chat"));
+        var stranger = new ChatClient(Await(() => Server.NewPlayer()), "Mobile", "stranger-desk");
+        Await(async () =>
+        {
+            await stranger.Open();
+            return true;
+        });
+        var broken = $$"""{"type":"{{RecruitInfo.RankRecruit}}","modeType":"four"}""";
+        Await(async () =>
+        {
+            await stranger.Send(Conversation.World, broken, transient: true);
+            return true;
+        });
+
+        Until(() =>
+            Logged.Any(line => line.StartsWith("Parse recruit json error:" + broken + "\n", StringComparison.Ordinal))
+        );
+        Assert.Empty(View.WorldEntries.OfType<RecruitChatItem>());
     }
 
     [Fact]

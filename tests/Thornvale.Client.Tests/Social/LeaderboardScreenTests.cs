@@ -4,6 +4,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Platform.Leaderboards;
+using Thornvale.Client.Ranking.Rules;
 using Thornvale.Client.Social;
 using Thornvale.Client.Social.Leaderboards;
 using Thornvale.Client.Tests.Matchmaking;
@@ -77,6 +78,39 @@ public sealed class LeaderboardScreenTests : HubTest
         Stage.Advance(0.5f);
 
         Assert.Equal([MenuLocalization.Localization(toast)], Toasts);
+    }
+
+    [Fact]
+    public async Task The_lobby_ranking_shows_its_players_without_the_label_that_only_the_status_rows_have()
+    {
+        await SignIn();
+        Await(async () =>
+        {
+            User.rankConfigData = [.. await CloudDataStorage.Instance.GetQualifyingConfigData()];
+            var ranked = Cloud.NewRow("QualifyingForm");
+            ranked.Set("userId", User.ObjectId);
+            ranked.Set("userName", "Wren");
+            ranked.Set("level", 5);
+            ranked.Set("stars", 3);
+            ranked.Set("seasonIndex", Seasons.IndexAt(Stage.Clock.GetUtcNow()));
+            await ranked.Save();
+            return true;
+        });
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null);
+        var panel = MainMenu.Instance!.Descendants().OfType<MenuLeaderboard>().Single();
+        Until(() => User.friendRankData.ContainsKey(User.ObjectId!));
+        Stage.Advance(0.5f);
+        var levelName = User.GetQualifyingLevelName(User.friendRankData[User.ObjectId!].GetInt("level") - 1);
+        Assert.NotEqual("", levelName);
+
+        var row = panel
+            .friendLeaderboard.Content.Children.OfType<MenuLeaderboardItem>()
+            .Single(item => item.Active && item.userId == User.ObjectId);
+        Assert.DoesNotContain(
+            row.Descendants().OfType<Label>(),
+            label => label.Active && label.Text.Contains(levelName, StringComparison.Ordinal)
+        );
     }
 
     private static LeaderboardItem? RowOf(string userId) =>

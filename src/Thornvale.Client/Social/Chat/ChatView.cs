@@ -4,6 +4,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Engine.Input;
+using Thornvale.Engine.Logging;
 using Thornvale.Protocol.Messaging;
 
 namespace Thornvale.Client.Social.Chat;
@@ -197,6 +198,11 @@ public sealed class ChatView : Page
             return;
         if (ChatInfo.Parse(content) is { } info)
             ShowOthersLine(isWorldRoom, message, info);
+        else if (RecruitInfo.Failure(content) is { } failure)
+        {
+            Log.Error($"Parse recruit json error:{content}\n{failure}");
+            return;
+        }
         FollowNewEntry(isWorldRoom);
     }
 

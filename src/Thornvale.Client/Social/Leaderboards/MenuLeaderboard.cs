@@ -121,22 +121,13 @@ public sealed class MenuLeaderboard : Panel
     {
         foreach (var row in rows)
             User.friendRankData[row.GetText("userId")] = row;
-        foreach (var (place, (userId, row)) in FriendRanking.Order(ownId, [.. friends.Select(IdOf)], rows).Index())
+        // The label under the name belongs to the status rows: a ranking row is the player and the place alone.
+        foreach (var (place, (userId, _)) in FriendRanking.Order(ownId, [.. friends.Select(IdOf)], rows).Index())
         {
-            var level = row?.GetInt("level") ?? 0;
-            var levelName = level > 0 ? User.GetQualifyingLevelName(level - 1) : "";
             if (userId == ownId)
-                SetFriendLeaderboard(
-                    false,
-                    userId,
-                    User.Avatar ?? "",
-                    User.UserName ?? "",
-                    place + 1,
-                    false,
-                    levelName
-                );
+                SetFriendLeaderboard(false, userId, User.Avatar ?? "", User.UserName ?? "", place + 1, false, "");
             else if (friends.Find(friend => IdOf(friend) == userId) is { } friend)
-                SetFriendLeaderboard(false, userId, AvatarOf(friend), NameOf(friend), place + 1, false, levelName);
+                SetFriendLeaderboard(false, userId, AvatarOf(friend), NameOf(friend), place + 1, false, "");
         }
     }
 

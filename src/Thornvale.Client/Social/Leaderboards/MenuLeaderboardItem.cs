@@ -25,7 +25,7 @@ public sealed class MenuLeaderboardItem : ListRow
     public string userId { get; private set; } = "";
 
     /// <param name="rank">From 1; 0 shows no place, as on status rows.</param>
-    /// <param name="text">Rich text under the name.</param>
+    /// <param name="text">Rich text under the name; empty shows none.</param>
     /// <param name="onCard">Null leaves the avatar unpressable.</param>
     public void Show(string userId, string url, string name, int rank, bool isOnline, string text, Action? onCard)
     {
@@ -36,7 +36,7 @@ public sealed class MenuLeaderboardItem : ListRow
         avatar.Filter = rank > 0 || isOnline ? null : ColourFilters.Grey;
         avatar.IsOnline = rank > 0 ? null : isOnline;
         nameTxt.Text = name;
-        label.Text = text;
+        (label.Text, label.Active) = (text, text != "");
         (avatarButton.Clicked, avatarButton.Interactive) = (onCard, onCard is not null);
     }
 }
