@@ -34,7 +34,10 @@ public sealed class QualifyingCashFinishItem : Picture
         );
         var portrait = Stage.Current.Art.Get(HeroArt.Of(frame, hero.Entity).Portrait);
         var flagImg = new Picture { Size = new Vector2(42, 28) };
-        NationalFlagManager.Instance.SetImage(flagImg, proxy.PlayerData.CountryCode.ToString());
+        if (side == Allegiance.Own)
+            NationalFlagManager.Instance.SetOwnImage(flagImg, proxy.PlayerData.CountryCode.ToString());
+        else
+            NationalFlagManager.Instance.SetImage(flagImg, proxy.PlayerData.CountryCode.ToString());
         var player = new Row(
             new Picture(new MedallionArt(portrait, side.TeamColour)).Sized(PortraitSize, PortraitSize),
             flagImg,

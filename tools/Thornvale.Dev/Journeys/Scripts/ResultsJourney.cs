@@ -6,6 +6,8 @@ using Thornvale.Client.Lobby;
 using Thornvale.Client.Profiles;
 using Thornvale.Client.Results.History;
 using Thornvale.Client.Results.Screens;
+using Thornvale.Engine.Drawing;
+using Thornvale.Engine.Scenes;
 using Thornvale.Simulation.Core.Records;
 using static Thornvale.Dev.Journeys.MatchmakingSteps;
 
@@ -35,6 +37,7 @@ internal sealed class ResultsJourney : Journey
 
         await player.Click("继续");
         await player.Shot("overview");
+        SeeOwnFlag(player);
         await Report(player);
         await OpenOwnCard(player);
         await player.Click("数据");
@@ -57,6 +60,20 @@ internal sealed class ResultsJourney : Journey
         await player.Click("SendAccusation");
         await player.SeeNo(Target.Of<AccusationView>());
         Player.CheckEqual(4, buttons.FindIn(player.Stage.Root).Count());
+    }
+
+    /// <summary>The player's own row carries a flag beside the name, as the bots' rows do, though the device tells no country.</summary>
+    private static void SeeOwnFlag(Player player)
+    {
+        var world = player.Stage.Art.Get("ui/flags/world");
+        var ownRow = Target.Of<FinishItem>(row =>
+            row.IsShown && Target.Containing(UserManager.Instance.UserName!).FindIn(row).Any()
+        );
+        var flags = ownRow.FindIn(player.Stage.Root).SelectMany(row => row.Descendants().OfType<Picture>());
+        Player.Check(
+            flags.Any(picture => picture.ActiveInTree && picture.Artwork == world),
+            "the own row of the table shows the world's flag"
+        );
     }
 
     /// <summary>Only a row with an account opens a card; here that is the player's own, since bots make up the rest.</summary>

@@ -75,7 +75,13 @@ public abstract class HeroRow : Picture
         if (isAnonymous)
             playerName.Bind(() => Hero.LadderName()).Colour = Theme.Paper;
         var flagImg = new Picture().Sized(30, 21);
-        new NationalFlagManager(Stage.Current.Art, user).SetImage(flagImg, Hero.PlayerData.CountryCode.ToString());
+        var flags = new NationalFlagManager(Stage.Current.Art, user);
+        var countryCode = Hero.PlayerData.CountryCode.ToString();
+        // The player's own row carries a flag as every other row does, the world's when the device tells no country.
+        if (side == Allegiance.Own)
+            flags.SetOwnImage(flagImg, countryCode);
+        else
+            flags.SetImage(flagImg, countryCode);
         playerName.Align = Alignment.Start;
         var player = new Row(flagImg, playerName.Growing()) { Spacing = Theme.Tiny, Anchor = Anchor.Across };
         return Ui.Lines(heroName, player.Sized(168)).Sized(168);

@@ -60,7 +60,9 @@ public sealed class CharacterSelectionPlayer : Picture
 
     public void SetPlayerInfo(Picker picker, HeroInfo? hero)
     {
-        if (picker.CountryCode != Shown?.CountryCode)
+        if (picker.IsOwner)
+            NationalFlagManager.Instance.SetOwnImage(FlagImg, picker.CountryCode);
+        else if (picker.CountryCode != Shown?.CountryCode || Shown.IsOwner)
             NationalFlagManager.Instance.SetImage(FlagImg, picker.CountryCode);
         (Shown, Active) = (picker, true);
         var name = RichText.Escape(picker.ShownName);
