@@ -24,6 +24,16 @@ public class ResumeTests
 
         await server.Restart();
         var kept = await KeptTicks(server);
+        // The room is back for those who played in it alone: anyone else may at most watch.
+        using var stranger = new Guest(server.Address, (await server.NewPlayer()).SessionToken);
+        await stranger.Hears("master");
+        stranger.Client.JoinRoom("kept");
+        await stranger.Hears("joined");
+        var refused = stranger.Client.RequestMatchTicket(asSpectator: false);
+        await Guest.Until(() => refused.IsCompleted, stranger.Client.Pump);
+        Assert.Null(await refused);
+        stranger.Client.LeaveRoom();
+
         using var back = new Guest(server.Address, token);
         await back.Hears("master");
         back.Client.RejoinRoom("kept");
