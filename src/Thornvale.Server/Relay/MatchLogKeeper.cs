@@ -98,7 +98,7 @@ public sealed class MatchLogKeeper(
                 ? RoomSnapshot.FromBytes(kept.Bytes)
                 : null;
             var id = Guid.ParseExact(match, "N");
-            if (room is not null && services.GetRequiredService<RoomService>().Restore(id, room, log, players))
+            if (room is not null && TryRestore(id, room, log, players))
             {
                 logger.LogWarning("Match {Match} was cut off by a restart and waits for its players.", match);
                 // A stretch after a gap is no longer part of the log, and the match writes anew from its end.
@@ -111,6 +111,19 @@ public sealed class MatchLogKeeper(
             logger.LogWarning("Match {Match} was cut off by a restart and is decided from its log.", match);
             await referee.Decide(id, log, players, MatchDecision.EndedByServer);
             _decided.Enqueue(match);
+        }
+    }
+
+    private bool TryRestore(Guid match, RoomSnapshot room, byte[] log, IReadOnlyList<string> players)
+    {
+        try
+        {
+            return services.GetRequiredService<RoomService>().Restore(match, room, log, players);
+        }
+        catch (Exception fault) when (fault is not OutOfMemoryException)
+        {
+            logger.LogError(fault, "The room of match {Match} could not be opened again.", match);
+            return false;
         }
     }
 
