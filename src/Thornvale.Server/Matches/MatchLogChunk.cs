@@ -12,7 +12,10 @@ public sealed class MatchLogChunk
     /// <summary>The match, as <see cref="MatchLedger.IdOf"/> names it.</summary>
     public required string MatchId { get; init; }
 
-    /// <summary>Where in the log the bytes begin.</summary>
+    /// <summary>The offset of the row that holds the match's room rather than a stretch of its log.</summary>
+    public const int RoomOffset = -1;
+
+    /// <summary>Where in the log the bytes begin, or <see cref="RoomOffset"/>.</summary>
     public required int Offset { get; init; }
 
     public required byte[] Bytes { get; init; }

@@ -35,6 +35,14 @@ internal sealed class MatchRelay(
         return new RelayTicket(options.Online.RelayHost, port.Number, token, key);
     }
 
+    public bool Resume(Guid match, byte[] log, IReadOnlyList<string> slotOwners, MatchPlan plan)
+    {
+        if (_portOf.ContainsKey(match) || ChoosePort() is not { } port || !port.Resume(match, log, slotOwners, plan))
+            return false;
+        _portOf[match] = port;
+        return true;
+    }
+
     public void HandOver(Guid match, string master) => _portOf.GetValueOrDefault(match)?.HandOver(match, master);
 
     public void Close(Guid match)

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Thornvale.Protocol.Relay;
+using Thornvale.Server.Matches;
 
 namespace Thornvale.Server.Relay;
 
@@ -41,6 +42,9 @@ public sealed class RelayMatch(
     private int _keptBytes;
     private Task<uint?>? _serverChecksum;
 
+    // Carried on from a kept log after a restart, and waiting for one of its players to come back.
+    private bool _isAwaitingReturn;
+
     private TimeSpan NextTickTime => _epoch + RelayLimits.TimeOf(_tick + 1);
 
     private int Voters => _peers.Count(peer => peer is { Slot: not RelayPeer.NoSlot, IsGone: false, DropAt: null });
@@ -62,6 +66,41 @@ public sealed class RelayMatch(
         return _peers[^1];
     }
 
+    /// <summary>
+    /// Takes up a log that an earlier run of the server kept. The clock stands at the log's last tick until one of the
+    /// players who held its slots is back, and goes on from there.
+    /// </summary>
+    /// <param name="slotOwners">The user who held each slot, in order.</param>
+    /// <returns>False when the log is not a match's that can be carried on.</returns>
+    public bool Resume(byte[] log, IReadOnlyList<string> slotOwners, TimeSpan now)
+    {
+        if (_terms is not null || _log.Bytes.Length > 0)
+            throw new InvalidOperationException("Only a match that has not begun can take up a kept log.");
+        try
+        {
+            var reader = new RelayLogReader(log);
+            var offer = reader.ReadTerms();
+            if (slotOwners.Count == 0 || slotOwners.Count > offer.PlayerCount)
+                return false;
+            Settle(offer, now);
+            // Written again tick by tick, so that the slots stand as the next tick's changes expect them to.
+            while (reader.TryReadTick(out var slots))
+                _terms!.Value.Entries.Write(_log, slots.ToArray());
+            if (!_log.Bytes.SequenceEqual(log))
+                return false;
+            _tick = reader.Tick;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+        _slotOwners.AddRange(slotOwners);
+        _keptBytes = _log.Bytes.Length;
+        _epoch = now - RelayLimits.TimeOf(_tick);
+        _isAwaitingReturn = true;
+        return true;
+    }
+
     public void Update(TimeSpan now)
     {
         if (now < NextTickTime)
@@ -77,6 +116,11 @@ public sealed class RelayMatch(
         // While the clock waits, its first tick keeps moving ahead of the present.
         if (_tick == 0)
             _epoch = ShouldStart(now) ? now - RelayLimits.TimeOf(1) : now;
+        else if (_isAwaitingReturn)
+        {
+            _epoch = now - RelayLimits.TimeOf(_tick);
+            _isAwaitingReturn = !_peers.Exists(peer => peer is { IsAdmitted: true, Slot: not RelayPeer.NoSlot });
+        }
         while (now >= NextTickTime)
             Stamp(now);
 
@@ -91,7 +135,9 @@ public sealed class RelayMatch(
         if (_isClosed)
             return;
         _isClosed = true;
-        if (referee?.Decide(id, _log.Bytes.ToArray(), [.. _slotOwners]) is { } decided)
+        // A match taken up after a restart that none of its players came back to ends as the server's doing.
+        var ending = _isAwaitingReturn ? MatchDecision.EndedByServer : MatchDecision.ReplayedByServer;
+        if (referee?.Decide(id, _log.Bytes.ToArray(), [.. _slotOwners], ending) is { } decided)
             decided.ContinueWith(_ => keeper?.Forget(id), TaskScheduler.Default);
         else
             keeper?.Forget(id);

@@ -81,15 +81,7 @@ internal sealed class RelayPort : IDisposable
         lock (_gate)
         {
             if (!_matches.TryGetValue(match, out var opened))
-                _matches[match] = opened = new RelayMatch(
-                    match,
-                    _contentHash,
-                    plan.ExpectedPlayers,
-                    Now,
-                    _logger,
-                    _referee,
-                    _keeper
-                );
+                _matches[match] = opened = Open(match, plan);
             opened.Master = plan.Master ?? opened.Master;
             opened.Players = plan.Players;
             foreach (var (earlier, pass) in _passes)
@@ -98,6 +90,22 @@ internal sealed class RelayPort : IDisposable
             _passes[token] = new Pass(match, userId, isSpectator, key, Now + TicketLifetime);
         }
         return (token, key);
+    }
+
+    /// <summary>Opens a match cut off by a restart again, from its kept log.</summary>
+    public bool Resume(Guid match, byte[] log, IReadOnlyList<string> slotOwners, MatchPlan plan)
+    {
+        lock (_gate)
+        {
+            if (_matches.ContainsKey(match))
+                return false;
+            var resumed = Open(match, plan);
+            resumed.Players = plan.Players;
+            if (!resumed.Resume(log, slotOwners, Now))
+                return false;
+            _matches[match] = resumed;
+            return true;
+        }
     }
 
     public void HandOver(Guid match, string master)
@@ -124,6 +132,9 @@ internal sealed class RelayPort : IDisposable
         _thread.Join();
         _network.Stop();
     }
+
+    private RelayMatch Open(Guid match, MatchPlan plan) =>
+        new(match, _contentHash, plan.ExpectedPlayers, Now, _logger, _referee, _keeper);
 
     private void Run()
     {

@@ -33,6 +33,9 @@ internal sealed class MatchWatch(IMatchRegister register)
             register.Summarised(room.Id, seat.Properties.GetText(PlayerKeys.CompetitionInfoObjectId)!);
     }
 
+    /// <summary>A room kept over a restart, whose players were told before it.</summary>
+    public void Resumed(Room room) => _players[room.Id] = [.. room.LineUp];
+
     public void Forget(Room room)
     {
         _players.Remove(room.Id);

@@ -3,7 +3,7 @@ using Thornvale.Protocol.Rooms;
 namespace Thornvale.Server.Rooms;
 
 /// <summary>One room: who sits in it, who is its master, and its properties. It tells its members of every change.</summary>
-internal sealed class Room(string name, RoomOptions options)
+internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 {
     private const int NoMaster = 0;
     private const int ObserverTeam = 2;
@@ -22,9 +22,11 @@ internal sealed class Room(string name, RoomOptions options)
     private DateTimeOffset _emptySince;
     private string? _lastToLeave;
     private HashSet<string>? _lineUp;
+    private int _changes;
+    private int _keptChanges = -1;
 
     /// <summary>Names can be used again; this tells the room's match from that of an earlier namesake.</summary>
-    public Guid Id { get; } = Guid.NewGuid();
+    public Guid Id { get; } = id ?? Guid.NewGuid();
 
     public string Name => name;
 
@@ -98,6 +100,52 @@ internal sealed class Room(string name, RoomOptions options)
         HasStarted
             ? LineUp.Contains(userId)
             : _properties.ContainsKey(userId + RoomKeys.TeamSuffix) || !_properties.Keys.Any(RoomKeys.IsTeamKey);
+
+    /// <summary>The room as it is, when it has changed since it was last taken; null when it has not.</summary>
+    public RoomSnapshot? SnapshotIfChanged()
+    {
+        if (_keptChanges == _changes)
+            return null;
+        _keptChanges = _changes;
+        return new(
+            Name,
+            options,
+            _isVisible,
+            _isOpen,
+            new PropertyTable(_properties),
+            _seats.ConvertAll(seat => seat.ToState()),
+            [.. LineUp]
+        );
+    }
+
+    /// <summary>
+    /// The room of a running match as it was kept before the server restarted. Every player is away and keeps the
+    /// seat for as long as a dropped connection would; whoever comes back first is its master.
+    /// </summary>
+    public static Room Restored(Guid id, RoomSnapshot kept, DateTimeOffset now)
+    {
+        var room = new Room(kept.Name, kept.Options, id)
+        {
+            _isVisible = kept.IsVisible,
+            _isOpen = kept.IsOpen,
+            _emptySince = now,
+            _lineUp = [.. kept.LineUp],
+        };
+        room._properties.Clear();
+        room._properties.Merge(kept.Properties);
+        foreach (var seat in kept.Seats.DistinctBy(seat => seat.UserId))
+        {
+            room._seats.Add(
+                new Seat(seat.Number, seat.UserId, seat.Nickname, new PropertyTable(seat.Properties))
+                {
+                    InactiveSince = now,
+                }
+            );
+            room._keyHolders.Add(seat.UserId);
+        }
+        room._lastSeatNumber = room._seats.Count == 0 ? 0 : room._seats.Max(seat => seat.Number);
+        return room;
+    }
 
     public bool HasSpaceFor(string userId, IEnumerable<string> followers) =>
         _seats.Select(seat => seat.UserId).Union(_reservedBy.Keys).Union([userId, .. followers]).Count()
@@ -220,6 +268,7 @@ internal sealed class Room(string name, RoomOptions options)
 
     private void Welcome(Seat seat, Visitor visitor, bool wasCreated)
     {
+        _changes++;
         visitor.Room = this;
         if (_masterSeat == NoMaster)
             _masterSeat = seat.Number;
@@ -242,7 +291,11 @@ internal sealed class Room(string name, RoomOptions options)
         TellAll(new RoomNotice.PlayerLeft(seat.Number, KeepsSeat: false, _masterSeat));
     }
 
-    private void TellAll(RoomNotice notice) => _seats.ForEach(seat => seat.Visitor?.Tell(notice));
+    private void TellAll(RoomNotice notice)
+    {
+        _changes++;
+        _seats.ForEach(seat => seat.Visitor?.Tell(notice));
+    }
 
     private bool TryApply(Seat writer, PropertyTable changes, PropertyTable table)
     {

@@ -46,6 +46,9 @@ internal sealed class RoomDirectory
 
     public void Remove(Room room) => _rooms.Remove(room.Name);
 
+    /// <summary>Takes in a room kept over a restart, unless another has its name by now.</summary>
+    public bool TryAdd(Room room) => _rooms.TryAdd(room.Name, room);
+
     private static string NewName() => Guid.NewGuid().ToString("N");
 
     private Room Named(string name) =>

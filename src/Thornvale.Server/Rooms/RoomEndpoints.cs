@@ -14,6 +14,7 @@ internal static class RoomEndpoints
 {
     public static void AddRooms(this IServiceCollection services)
     {
+        services.AddSingleton<IRoomKeeper>(s => s.GetRequiredService<MatchLogKeeper>());
         services.AddSingleton<IMatchRelay, MatchRelay>().AddSingleton<RoomService>().AddHostedService<RoomSweeper>();
         services
             .AddSignalR()

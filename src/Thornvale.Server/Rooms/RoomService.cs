@@ -6,7 +6,12 @@ namespace Thornvale.Server.Rooms;
 /// The room service without its transport. Requests are handled one at a time, so finding or creating a room is
 /// atomic and all members hear of changes in the same order.
 /// </summary>
-public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegister? matches = null)
+public sealed class RoomService(
+    IMatchRelay relay,
+    TimeProvider time,
+    IMatchRegister? matches = null,
+    IRoomKeeper? keeper = null
+)
 {
     private readonly Lock _gate = new();
     private readonly RoomDirectory _directory = new();
@@ -14,6 +19,9 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
     private readonly KeyTries _keyTries = new(time);
     private readonly MatchWatch _matches = new(matches ?? IMatchRegister.None);
     private readonly HashSet<Visitor> _visitors = [];
+
+    // The rooms whose matches the relay carries, which are kept so that a restart does not end them.
+    private readonly HashSet<Guid> _relayed = [];
 
     // By user, so that a connection made anew after being cut off does not start with a full bucket.
     private readonly Dictionary<string, SenderMeter> _meters = [];
@@ -119,8 +127,33 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
                 if (room.ExpireSeats(time.GetUtcNow()))
                     _board.Refresh(room);
                 CloseIfAbandoned(room);
+                if (_relayed.Contains(room.Id) && room.SnapshotIfChanged() is { } snapshot)
+                    keeper?.Keep(room.Id, snapshot);
             }
             PublishStatistics();
+        }
+    }
+
+    /// <summary>
+    /// Opens again the room of a match that a restart cut off, with its match on the relay, so that its players can
+    /// rejoin it as after a dropped connection. A room that now has another's name, or a log that cannot be carried
+    /// on, is not restored.
+    /// </summary>
+    /// <param name="slotOwners">The user who held each of the match's slots, in order.</param>
+    public bool Restore(Guid match, RoomSnapshot kept, byte[] log, IReadOnlyList<string> slotOwners)
+    {
+        lock (_gate)
+        {
+            var room = Room.Restored(match, kept, time.GetUtcNow());
+            if (!room.HasStarted || _directory.Rooms.Any(other => other.Name == room.Name || other.Id == match))
+                return false;
+            if (!relay.Resume(match, log, slotOwners, new(room.ExpectedPlayers, room.MasterUserId, room.LineUp)))
+                return false;
+            _directory.TryAdd(room);
+            _relayed.Add(match);
+            _matches.Resumed(room);
+            _board.Refresh(room);
+            return true;
         }
     }
 
@@ -232,6 +265,7 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
     private void Close(Room room)
     {
         _directory.Remove(room);
+        _relayed.Remove(room.Id);
         _matches.Forget(room);
         relay.Close(room.Id);
     }
@@ -261,6 +295,8 @@ public sealed class RoomService(IMatchRelay relay, TimeProvider time, IMatchRegi
                     new(room.ExpectedPlayers, room.MasterUserId, room.LineUp)
                 )
                 : null;
+        if (ticket is not null && !asSpectator)
+            _relayed.Add(visitor.Room!.Id);
         visitor.Tell(new RoomNotice.MatchTicket(ticket));
     }
 

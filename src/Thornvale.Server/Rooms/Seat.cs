@@ -3,18 +3,25 @@ using Thornvale.Protocol.Rooms;
 namespace Thornvale.Server.Rooms;
 
 /// <summary>A player's place in a room, which outlasts a dropped connection for a while.</summary>
-internal sealed class Seat(int number, Visitor visitor)
+internal sealed class Seat
 {
-    public int Number => number;
+    public Seat(int number, Visitor visitor)
+        : this(number, visitor.UserId, visitor.Nickname, []) => Visitor = visitor;
 
-    public string UserId { get; } = visitor.UserId;
+    /// <summary>A seat whose player is away, as a room kept over a restart has them.</summary>
+    public Seat(int number, string userId, string nickname, PropertyTable properties) =>
+        (Number, UserId, Nickname, Properties) = (number, userId, nickname, properties);
 
-    public string Nickname { get; } = visitor.Nickname;
+    public int Number { get; }
 
-    public PropertyTable Properties { get; } = [];
+    public string UserId { get; }
+
+    public string Nickname { get; }
+
+    public PropertyTable Properties { get; }
 
     /// <summary>Null while the player is inactive.</summary>
-    public Visitor? Visitor { get; set; } = visitor;
+    public Visitor? Visitor { get; set; }
 
     public DateTimeOffset InactiveSince { get; set; }
 

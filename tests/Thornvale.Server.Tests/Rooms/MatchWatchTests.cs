@@ -61,6 +61,8 @@ public class MatchWatchTests : IMatchRelay, IMatchRegister
 
     void IMatchRelay.HandOver(Guid match, string master) { }
 
+    bool IMatchRelay.Resume(Guid match, byte[] log, IReadOnlyList<string> slotOwners, MatchPlan plan) => false;
+
     void IMatchRelay.Close(Guid match) { }
 
     void IMatchRegister.Played(Guid match, string roomName, IReadOnlyList<string> players) =>

@@ -356,6 +356,8 @@ public class RoomServiceTests : IMatchRelay
 
     void IMatchRelay.HandOver(Guid match, string master) { }
 
+    bool IMatchRelay.Resume(Guid match, byte[] log, IReadOnlyList<string> slotOwners, MatchPlan plan) => false;
+
     void IMatchRelay.Close(Guid match) => _closedMatches++;
 
     private static PropertyTable Table(string pairs) =>

@@ -1,31 +1,34 @@
 using Microsoft.Data.Sqlite;
 using Thornvale.App;
 using Thornvale.Client.Match.Hud.Statistics;
+using Thornvale.Client.Match.Session;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Dev.Journeys.Faults;
 using Thornvale.Engine.Scenes;
+using Thornvale.Lockstep.Frames;
 using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Dev.Journeys.Scripts;
 
 /// <summary>
 /// A duel between two games whose server is killed in mid-match and started again a few seconds later. Both games keep
-/// trying until it is back, hear that the match cannot go on, and are back in the lobby; the server has recorded the
-/// match once, unfinished for both, and has penalised nobody. The first game only conducts, as in the faults journey.
+/// trying until it is back and rejoin the match, which plays on until one of them gives up; the server records it
+/// once, as won and lost, and penalises nobody. The first game only conducts, as in the faults journey.
 /// </summary>
 internal sealed class ServerRestartJourney : Journey
 {
     private const float Patience = 90;
     private const string RoomOpen = "room-open";
     private const string ServerIsBack = "server-is-back";
+    private const string WrenSawTheEnd = "wren-saw-the-end";
     private static readonly TimeSpan Downtime = TimeSpan.FromSeconds(3);
 
     private ServerProcess? server;
     private string? folder;
 
     public override string Summary =>
-        "Kills the server in mid-duel and starts it again; both games retry, end the match cleanly and lose nothing.";
+        "Kills the server in mid-duel and starts it again; both games rejoin the match and finish it, recorded once.";
 
     public override int Players => 3;
 
@@ -65,12 +68,12 @@ internal sealed class ServerRestartJourney : Journey
 
             await wren.Finish();
             await moss.Finish();
-            // The server decides the match as it starts, by replaying what was kept of it, which may take a while.
+            // The server decides the match once its room is left, by replaying its log, which may take a while.
             var database = Path.Combine(folder!, "server.db");
             await player.Until(
                 () => Outcomes(database).Count > 0 && KeptLogs(database) == 0,
                 Patience,
-                "the cut-off match to be decided and its log let go"
+                "the resumed match to be decided and its log let go"
             );
             CheckTheRecord(database);
         }
@@ -91,7 +94,10 @@ internal sealed class ServerRestartJourney : Journey
         player.Tell(RoomOpen);
         await player.See("TeamB/Moss", Patience);
         await player.Click("StartGame");
-        await Duel(player, "Wren");
+        var ending = await Duel(player, "Wren");
+        await player.Until(() => ending.IsCompleted, Patience, "Moss to give up");
+        await player.Shot("won");
+        player.Tell(WrenSawTheEnd);
     }
 
     private static async Task JoinTheDuel(Player player)
@@ -99,39 +105,53 @@ internal sealed class ServerRestartJourney : Journey
         await player.ArriveAmongStrangers(new("Moss") { Avatar = "avatar:fox-2" });
         await player.Hear(RoomOpen);
         await player.Click("Solo");
-        await Duel(player, "Moss");
+        var ending = await Duel(player, "Moss");
+        await player.CallForSurrender();
+        await player.Until(() => ending.IsCompleted, Patience, "the match to end");
+        await player.Hear(WrenSawTheEnd);
     }
 
-    private static async Task Duel(Player player, string name)
+    /// <returns>The end of the rejoined match, watched for from the moment it is seen.</returns>
+    private static async Task<Task> Duel(Player player, string name)
     {
         await player.SeeSelection();
         await player.PickAnyHero();
         await player.LockIn();
-        await player.SeeMatchOf(MatchModeType.Solo);
-        await player.See<SoloRuleView>(seconds: Patience);
-        await player.Click("SoloRuleView/确定");
+        var match = await SeePlay(player);
         // Whatever the game asks of the server while it is down goes unanswered, which the game logs.
         MossScripts.ExpectNoServer(player);
         player.Tell(Playing(name));
 
-        // The lost server takes the match with it: the game goes back to the lobby and waits for the server there.
+        // The lost server takes the match scene with it; the lobby waits for the server, and rejoins the match.
         await player.See<ReconnectPopUp>(seconds: Patience);
         await player.Shot("reconnecting");
         await player.Hear(ServerIsBack);
+        var again = await SeePlay(player);
+        var ending = again.WatchForTheEnd();
+        Player.Check(again != match);
+        var from = again.Session.Verified?.Number ?? 0;
         await player.Until(
-            () => MenuManager.Instance is { _reconnectGameStarted: false, reconnecting: false, gameHasStarted: false },
+            () => again.Session.Verified?.Number > from + 5 * Frame.TicksPerSecond,
             Patience,
-            "the lobby to hear that the match cannot go on"
+            "the rejoined match to play on"
         );
-        await player.Until(() => MenuManager.Instance?.Screens.reconnectPopUp.Active == false, Patience);
-        await player.Shot("back-in-the-lobby");
+        await player.Shot("rejoined");
+        return ending;
     }
 
-    /// <summary>The match is decided once, unfinished for both players, and has cost neither of them anything.</summary>
+    private static async Task<GameScene> SeePlay(Player player)
+    {
+        var match = await player.SeeMatchOf(MatchModeType.Solo);
+        await player.See<SoloRuleView>(seconds: Patience);
+        await player.Click("SoloRuleView/确定");
+        return match;
+    }
+
+    /// <summary>The match is decided once, won by one and lost by the other, and has cost neither of them a penalty.</summary>
     private static void CheckTheRecord(string database)
     {
-        // Unfinished (0), ended by the server (2), for the two players.
-        Player.CheckEqual("(0, 2, 2)", string.Join(' ', Outcomes(database)));
+        // Won (1) and lost (2), each by one player, both replayed by the server (1).
+        Player.CheckEqual("(1, 1, 1) (2, 1, 1)", string.Join(' ', Outcomes(database)));
         using var connection = Open(database);
         using var penalties = connection.CreateCommand();
         penalties.CommandText = """SELECT COUNT(*) FROM "MatchPenalties" """;
