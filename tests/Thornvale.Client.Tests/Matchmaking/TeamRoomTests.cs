@@ -173,6 +173,21 @@ public sealed class TeamRoomTests : HubTest
     }
 
     [Fact]
+    public async Task The_first_call_ever_asks_with_the_reward_in_smaller_yellow_type_below()
+    {
+        await OpenTeamRoom();
+        Press("Recruit");
+        var dialog = Stage.Root.Descendants().OfType<PopUpUI>().Single(popUp => popUp.ActiveInTree);
+        Assert.Equal(
+            LocalizationUtil.Localization("向大厅内的玩家发送招募信息")
+                + "\n<size=70%><color=yellow>"
+                + LocalizationUtil.Localization("每日首次招募奖励50金币")
+                + "</color></size>",
+            dialog.Message.Text
+        );
+    }
+
+    [Fact]
     public async Task A_first_call_confirmed_after_the_room_has_filled_earns_nothing()
     {
         var room = await OpenTeamRoom();
