@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
@@ -81,14 +82,16 @@ public sealed class TeamRoomTests : HubTest
         Do(() => View.SetPlayerInfos(room.Players, isMasterClient: true));
         Until(() => Seated.SequenceEqual([User.ObjectId, strayed, kicked]));
 
-        var start = View.Find<Pressable>("StartMatching")!;
+        var start = View.Find<Button>("StartMatching")!;
         Press("exit");
         Until(() => Seated.SequenceEqual([User.ObjectId, strayed, null]));
         Assert.False(start.Interactable);
+        Assert.Equal(new SKColor(200, 200, 200, 128), start.Label.Colour);
 
         atResults.RichPresence = FriendStatus.Cleared();
         Until(() => start.Interactable);
         Assert.Equal([User.ObjectId, null, null], Seated);
+        Assert.Equal(SKColors.White, start.Label.Colour);
     }
 
     [Fact]
