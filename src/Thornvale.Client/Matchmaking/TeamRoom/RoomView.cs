@@ -176,9 +176,12 @@ public sealed class RoomView : Page
     private void HideMask() => hub.Screens.connectMask.Hide();
 
     /// <summary>The leader's start, whose white caption greys out while members of the last match are awaited.</summary>
-    private sealed class StartButton(Action onClick) : Button("开始匹配", Theme.Gold, onClick)
+    private sealed class StartButton : Button
     {
         public static readonly SKColor AwaitingInk = new(200, 200, 200, 128);
+
+        public StartButton(Action onClick)
+            : base("开始匹配", Theme.Gold, onClick) => OnStateChanged();
 
         protected override void OnStateChanged()
         {
