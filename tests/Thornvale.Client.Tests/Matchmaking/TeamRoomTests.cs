@@ -5,6 +5,7 @@ using Thornvale.Client.Lobby;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Arenas;
+using Thornvale.Client.Matchmaking.Invitations;
 using Thornvale.Client.Matchmaking.Recruiting;
 using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Matchmaking.TeamRoom;
@@ -164,6 +165,31 @@ public sealed class TeamRoomTests : HubTest
         Assert.Equal(["ours"], ChatLines.Intersect(["theirs", "ours"]));
         Stage.Advance(0.25f);
         Assert.False(card.Active);
+    }
+
+    [Fact]
+    public async Task An_offline_friend_is_named_and_ranked_in_the_lists_own_grey()
+    {
+        await SignIn();
+        BefriendedBy(Await(() => Server.NewPlayer()));
+        OpenLobby();
+        EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        Until(() => View.Descendants().OfType<InviteFriendsItem>().Any(row => row.ActiveInTree));
+        var row = View.Descendants().OfType<InviteFriendsItem>().First(row => row.ActiveInTree);
+        var lines = row.Descendants()
+            .OfType<Thornvale.Engine.Layout.Row>()
+            .Where(line => line.Children.Count == 2)
+            .ToList();
+        var name = lines
+            .Where(line => line.Children[1] is Thornvale.Engine.Drawing.Picture { Size.Y: 20 })
+            .Select(line => line.Children[0])
+            .OfType<Label>();
+        var rank = lines
+            .Where(line => line.Children[0] is Thornvale.Engine.Drawing.Picture { Size.Y: 30 })
+            .Select(line => line.Children[1])
+            .OfType<Label>();
+        var grey = new SKColor(0x6A, 0x6E, 0x73);
+        Assert.Equal((grey, grey), (name.First().Colour, rank.First().Colour));
     }
 
     [Fact]
