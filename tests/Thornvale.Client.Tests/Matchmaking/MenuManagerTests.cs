@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using SkiaSharp;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
@@ -11,6 +12,7 @@ using Thornvale.Client.Platform.Relay;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Platform.Store;
 using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
 using Thornvale.Lockstep.Runner;
 using Thornvale.Protocol.Friends;
 using Thornvale.Protocol.Rooms;
@@ -351,6 +353,27 @@ public sealed class MenuManagerTests : HubTest
             (null, false, false),
             (Hub.Memory.lastRoomName, User.isReconnect, Hub.Screens.reconnectPopUp.Active)
         );
+    }
+
+    [Fact]
+    public async Task The_ways_into_a_match_grey_their_labels_while_matching_and_take_their_own_inks_after()
+    {
+        await SignIn();
+        OpenLobby();
+        var (greyed, cream) = (new SKColor(200, 200, 200, 128), new SKColor(240, 232, 188, 255));
+        var menu = MainMenu.Instance!;
+        var play = menu.Find<Button>("PlayMode")!.Label;
+        var botMatch = menu.Find<Card>("人机匹配")!.Label;
+        var ladder = menu.Find<Node>(nameof(LobbyEntry.Ladder))!.Descendants().OfType<Label>().First();
+        SKColor[] Inks() => [play.Colour, botMatch.Colour, ladder.Colour];
+
+        Do(Hub.Modes.AIMatchPlay);
+        Stage.Advance(0.1f);
+        Assert.Equal([greyed, greyed, greyed], Inks());
+
+        Do(Hub.Search.OnMatchCancelClick);
+        Stage.Advance(3);
+        Assert.Equal([SKColors.White, cream, cream], Inks());
     }
 
     [Fact]

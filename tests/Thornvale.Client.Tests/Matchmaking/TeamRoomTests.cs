@@ -1,9 +1,11 @@
+using SkiaSharp;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Arenas;
+using Thornvale.Client.Matchmaking.Invitations;
 using Thornvale.Client.Matchmaking.Recruiting;
 using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Matchmaking.TeamRoom;
@@ -81,14 +83,16 @@ public sealed class TeamRoomTests : HubTest
         Do(() => View.SetPlayerInfos(room.Players, isMasterClient: true));
         Until(() => Seated.SequenceEqual([User.ObjectId, strayed, kicked]));
 
-        var start = View.Find<Pressable>("StartMatching")!;
+        var start = View.Find<Button>("StartMatching")!;
         Press("exit");
         Until(() => Seated.SequenceEqual([User.ObjectId, strayed, null]));
         Assert.False(start.Interactable);
+        Assert.Equal(new SKColor(200, 200, 200, 128), start.Label.Colour);
 
         atResults.RichPresence = FriendStatus.Cleared();
         Until(() => start.Interactable);
         Assert.Equal([User.ObjectId, null, null], Seated);
+        Assert.Equal(SKColors.White, start.Label.Colour);
     }
 
     [Fact]
@@ -164,12 +168,52 @@ public sealed class TeamRoomTests : HubTest
     }
 
     [Fact]
+    public async Task An_offline_friend_is_named_and_ranked_in_the_lists_own_grey()
+    {
+        await SignIn();
+        BefriendedBy(Await(() => Server.NewPlayer()));
+        OpenLobby();
+        EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
+        Until(() => View.Descendants().OfType<InviteFriendsItem>().Any(row => row.ActiveInTree));
+        var row = View.Descendants().OfType<InviteFriendsItem>().First(row => row.ActiveInTree);
+        var lines = row.Descendants()
+            .OfType<Thornvale.Engine.Layout.Row>()
+            .Where(line => line.Children.Count == 2)
+            .ToList();
+        var name = lines
+            .Where(line => line.Children[1] is Thornvale.Engine.Drawing.Picture { Size.Y: 20 })
+            .Select(line => line.Children[0])
+            .OfType<Label>();
+        var rank = lines
+            .Where(line => line.Children[0] is Thornvale.Engine.Drawing.Picture { Size.Y: 30 })
+            .Select(line => line.Children[1])
+            .OfType<Label>();
+        var grey = new SKColor(0x6A, 0x6E, 0x73);
+        Assert.Equal((grey, grey), (name.First().Colour, rank.First().Colour));
+    }
+
+    [Fact]
     public async Task The_chat_keeps_its_newest_thirty_lines_with_the_newest_on_top()
     {
         await OpenTeamRoom();
         string[] lines = [.. Enumerable.Range(1, 31).Select(number => $"line {number}")];
         Do(() => Array.ForEach(lines, line => View.UpdateChatInfo(User.ObjectId!, line)));
         Assert.Equal(Enumerable.Reverse(lines[1..]), ChatLines.Intersect(lines));
+    }
+
+    [Fact]
+    public async Task The_first_call_ever_asks_with_the_reward_in_smaller_yellow_type_below()
+    {
+        await OpenTeamRoom();
+        Press("Recruit");
+        var dialog = Stage.Root.Descendants().OfType<PopUpUI>().Single(popUp => popUp.ActiveInTree);
+        Assert.Equal(
+            LocalizationUtil.Localization("向大厅内的玩家发送招募信息")
+                + "\n<size=70%><color=yellow>"
+                + LocalizationUtil.Localization("每日首次招募奖励50金币")
+                + "</color></size>",
+            dialog.Message.Text
+        );
     }
 
     [Fact]

@@ -88,7 +88,8 @@ public sealed class MatchSucceededView : Dialog
 
         var own = record.Verified;
         (confirmButton.Active, confirmButton.Interactable) = (own is not null, own is { IsConfirmStartGame: false });
-        confirmButton.Label.Source = own is { IsConfirmStartGame: true } ? "已确定" : "确定";
+        var isConfirmed = own is { IsConfirmStartGame: true };
+        (confirmButton.Label.Source, confirmButton.Label.Alpha) = isConfirmed ? ("已确定", 0.5f) : ("确定", 1);
         foreach (var (place, shown) in places.Zip(ReadPlaces(frame)))
             place.SetAvatrImg(
                 shown?.AvatarUrl,

@@ -9,6 +9,9 @@ public sealed class InviteFriendsItem : ListRow
 {
     private const float InviteCooldown = 5;
 
+    /// <summary>The grey in which an offline friend's name and rank are written.</summary>
+    private static readonly SKColor OfflineInk = new(0x6A, 0x6E, 0x73);
+
     private readonly MenuManager hub;
     private readonly Avatar avatarImg = new(size: 72);
     private readonly Picture flagImg = new() { Size = new(30, 20) };
@@ -91,7 +94,7 @@ public sealed class InviteFriendsItem : ListRow
     {
         avatarImg.IsOnline = isOnline = info.Online;
         nameTxt.Text = Name = info.User.GetText("nickname");
-        (nameTxt.Colour, rank.Colour) = isOnline ? (Theme.Paper, Theme.Mist) : (Theme.Slate, Theme.Slate);
+        (nameTxt.Colour, rank.Colour) = isOnline ? (Theme.Paper, Theme.Mist) : (OfflineInk, OfflineInk);
         var status = info.RichPresence.GetValueOrDefault(FriendStatus.Key);
         var now = hub.Services.Time.GetSecondsTimestamp();
         Show(InviteStatus.GetStatus(isOnline, status, isInvite, now), inCurrentRoom, isRoomFull);

@@ -73,7 +73,7 @@ public sealed class RecruitButton : Node
 
     private void AskFirst()
     {
-        var reward = $"<color=yellow>{Localization(RewardText)}</color>";
+        var reward = $"<size=70%><color=yellow>{Localization(RewardText)}</color></size>";
         popUpUI.ShowPopUp(
             "招募队友",
             $"{Localization("向大厅内的玩家发送招募信息")}\n{reward}",

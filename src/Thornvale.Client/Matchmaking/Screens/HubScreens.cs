@@ -1,5 +1,6 @@
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
+using Thornvale.Client.Lobby.Menu;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Matchmaking.Arenas;
 using Thornvale.Client.Matchmaking.CustomRooms;
@@ -12,6 +13,9 @@ namespace Thornvale.Client.Matchmaking.Screens;
 /// <summary>The pages and pop-ups on the way to a match, and the lobby's cards that lead to them.</summary>
 public sealed class HubScreens
 {
+    private static readonly SKColor DisabledLabel = new(200, 200, 200, 128);
+    private static readonly SKColor NormalLabel = new(240, 232, 188, 255);
+
     private readonly MenuManager hub;
     private readonly MainMenu menu;
     private readonly ModeView modeView;
@@ -40,7 +44,11 @@ public sealed class HubScreens
         connectMask = menu.AddPopUp(new ConnectMask());
         reconnectPopUp = menu.AddPopUp(new ReconnectPopUp(onGiveUp: hub.Connector.GiveUp));
 
-        matchingPopUpView.ActiveChanged += isUp => modeButtons.ForEach(button => button.Interactable = !isUp);
+        matchingPopUpView.ActiveChanged += isUp =>
+        {
+            modeButtons.ForEach(button => button.Interactable = !isUp);
+            ShowMatchingOnLabels(isUp);
+        };
         matchingPopUpView.HidesTips = () => menu.Player.hideView.Exists(view => view.Active && view != modeView);
         menu.PopUpManager.IsInRoom = () => hub.Room is not null || connectMask.Active;
         menu.Player.isMatching = () => hub.isMatching;
@@ -55,6 +63,7 @@ public sealed class HubScreens
         BindCard(LobbyEntry.Solo, () => hub.Modes.PlayGame(MatchModeType.Solo));
         BindCard(LobbyEntry.Practice, modeView.MainShowMode);
         BindCard(LobbyEntry.Room, () => hub.Modes.PlayGame(MatchModeType.CreateRoom));
+        ShowMatchingOnLabels(false);
     }
 
     public RoomView matchingRoomView { get; }
@@ -157,6 +166,16 @@ public sealed class HubScreens
     }
 
     private void BindCard(LobbyEntry card, Action open) => modeButtons.Add(menu.Bind(card, open));
+
+    /// <summary>The ways into a match grey their names while the player is matching: the play button, bots, ladder.</summary>
+    private void ShowMatchingOnLabels(bool isMatching)
+    {
+        modeSelection.PlayButton.Ink = isMatching ? DisabledLabel : SKColors.White;
+        var botMatch = modeButtons.OfType<Card>().First(card => card.Name == ModeCatalogue.BotMatch).Label;
+        var ladder = modeButtons.OfType<EntryButton>().First(card => card.Entry == LobbyEntry.Ladder);
+        foreach (var label in ladder.Descendants().OfType<Label>().Take(1).Append(botMatch))
+            label.Colour = isMatching ? DisabledLabel : NormalLabel;
+    }
 
     private string LobbyLine() =>
         hub.Finder.IsSmallLobby

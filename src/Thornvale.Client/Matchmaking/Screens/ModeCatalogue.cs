@@ -5,6 +5,8 @@ namespace Thornvale.Client.Matchmaking.Screens;
 /// <summary>The pages of the mode screen.</summary>
 internal static class ModeCatalogue
 {
+    public const string BotMatch = "人机匹配";
+
     private const float CardWidth = 440;
     private const float CardHeight = 500;
     private const float IconSize = 300;
@@ -26,7 +28,7 @@ internal static class ModeCatalogue
         }
 
         var training = Shelf(
-            Way("人机匹配", "bot", Theme.Teal, "与队友一起挑战机器人", modes.AIMatchPlay),
+            Way(BotMatch, "bot", Theme.Teal, "与队友一起挑战机器人", modes.AIMatchPlay),
             Way("训练营", "target", Theme.Moss, "随意试用英雄与装备", () => modes.PlayGame(MatchModeType.Practice)),
             Way("新手教学", "tome", Theme.Copper, "从头学习移动、技能与推塔", modes.NoviceGuidance)
         );

@@ -18,12 +18,13 @@ public sealed class ModeSelection : Row
         Spacing = Theme.Small;
         ArrowLeft = new RoundButton("left", OnArrowLeft, ArrowSize).Named("PreviousMode");
         ArrowRight = new RoundButton("right", OnArrowRight, ArrowSize).Named("NextMode");
-        PlayButton = Button.Primary("开始游戏", () => play(modeType)).Named("PlayMode");
+        PlayButton = new PlayModeButton(() => play(modeType)).Named("PlayMode");
+        PlayButton.Label.Style = PlayButton.Label.Style.Outlined();
         Children.Add([ArrowLeft, Text, ArrowRight, PlayButton]);
         SetArrowButtonInteractable();
     }
 
-    public Button PlayButton { get; }
+    public PlayModeButton PlayButton { get; }
 
     public MatchModeType modeType
     {
@@ -50,5 +51,25 @@ public sealed class ModeSelection : Row
         Text.Source = Names[(int)modeType];
         ArrowLeft.Interactable = modeType != MatchModeType.Matching;
         ArrowRight.Interactable = modeType != MatchModeType.Practice;
+    }
+
+    /// <summary>Starts the mode on show. Its caption is white, and greyed while the player is matching.</summary>
+    public sealed class PlayModeButton(Action onClick) : Button("开始游戏", Theme.Gold, onClick)
+    {
+        public SKColor Ink
+        {
+            get;
+            set
+            {
+                field = value;
+                OnStateChanged();
+            }
+        } = SKColors.White;
+
+        protected override void OnStateChanged()
+        {
+            base.OnStateChanged();
+            Label.Colour = Ink;
+        }
     }
 }

@@ -39,7 +39,8 @@ public sealed class RoomView : Page
         chat = new RoomChatBox(SendRoomChat);
         InviteLists = new InviteLists(hub);
         Recruit = new RecruitButton(hub, menu.AddPopUp(new PopUpUI()), SendRoomChat);
-        startMatchingBnt = Button.Primary("开始匹配", hub.Party.OnStartMatching).Large().Named("StartMatching");
+        startMatchingBnt = new StartButton(hub.Party.OnStartMatching).Large().Named("StartMatching");
+        startMatchingBnt.Label.Style = startMatchingBnt.Label.Style.Outlined();
 
         var controls = Ui.Column(arenaView.At(Anchor.Across), Recruit, startMatchingBnt, waiting)
             .With(column => (column.Anchor, column.Justify, column.Width) = (Anchor.Down, Alignment.Centre, SideWidth));
@@ -173,4 +174,19 @@ public sealed class RoomView : Page
     private void SendRoomChat(string content) => hub.Messages.SendChatLine(content, "#4F95E2");
 
     private void HideMask() => hub.Screens.connectMask.Hide();
+
+    /// <summary>The leader's start, whose white caption greys out while members of the last match are awaited.</summary>
+    private sealed class StartButton : Button
+    {
+        public static readonly SKColor AwaitingInk = new(200, 200, 200, 128);
+
+        public StartButton(Action onClick)
+            : base("开始匹配", Theme.Gold, onClick) => OnStateChanged();
+
+        protected override void OnStateChanged()
+        {
+            base.OnStateChanged();
+            Label.Colour = Interactable ? SKColors.White : AwaitingInk;
+        }
+    }
 }

@@ -2,6 +2,7 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Confirmation;
 using Thornvale.Client.Matchmaking.Screens;
+using Thornvale.Engine.Scenes;
 using Thornvale.Simulation.Core.Records;
 using static Thornvale.Dev.Journeys.MatchmakingSteps;
 
@@ -28,6 +29,9 @@ internal sealed class ReadyCheckJourney : Journey
         var deserted = await player.SeeMatchOf(MatchModeType.Matching);
         await player.See(Target.Containing("5/6").Within(Target.Of<MatchSucceededView>()), NetworkPatience);
         await player.Shot("ready-check");
+        // Confirmed at once: the button says so, in a caption at half strength.
+        var confirmed = player.Stage.Root.Find<Thornvale.Client.Kit.Button>("ConfirmStartGame")!;
+        Player.CheckEqual(("已确定", 0.5f), (confirmed.Label.Source, confirmed.Label.Alpha));
         await player.Until(() => deserted.IsDestroyed, NetworkPatience);
         await player.See<MatchingPopUpView>(seconds: 30);
         await player.Shot("queued-again");
