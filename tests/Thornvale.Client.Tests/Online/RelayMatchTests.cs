@@ -164,8 +164,7 @@ public class RelayMatchTests
     [InlineData(4, 2)]
     public void Where_no_checksum_has_most_votes_the_servers_replay_tells_who_is_out_of_step(int players, int liars)
     {
-        var referee = new MatchReferee(new CountingReplay(), TimeProvider.System, _ => { }, NullLogger.Instance);
-        var relay = new SimulatedRelay(seed: 7, lossPercent: 0, referee);
+        var relay = new SimulatedRelay(seed: 7, lossPercent: 0, new CountingReplay());
         var users = new[] { "a", "b", "c", "d" }
             .Take(players)
             .Select(user => relay.Join(user, players: players))
@@ -179,13 +178,7 @@ public class RelayMatchTests
     [Fact]
     public void A_replay_that_agrees_with_no_player_drops_nobody()
     {
-        var referee = new MatchReferee(
-            new CountingReplay(offset: 1),
-            TimeProvider.System,
-            _ => { },
-            NullLogger.Instance
-        );
-        var relay = new SimulatedRelay(seed: 7, lossPercent: 0, referee);
+        var relay = new SimulatedRelay(seed: 7, lossPercent: 0, new CountingReplay(offset: 1));
         var (first, second) = (relay.Join("a"), relay.Join("b"));
         second.Checksum = tick => (ulong)(tick < 50 ? tick : 0);
         relay.Run(8000, first, second);
