@@ -17,9 +17,6 @@ internal sealed class SimulatedRelay
     private const int Jitter = 30;
     private const int MillisecondsPerFrame = 16;
 
-    /// <summary>How long each of the server's replays takes.</summary>
-    public const int ReplayMilliseconds = 250;
-
     /// <summary>The user whose offer sets the terms, and the content that the relay expects.</summary>
     public const string Master = "a";
     public const ulong Content = 1;
@@ -36,9 +33,11 @@ internal sealed class SimulatedRelay
     private int _transmissions;
 
     /// <param name="rules">Those by which the server replays a tie, if it can.</param>
-    public SimulatedRelay(int seed, int lossPercent, IMatchReplay? rules = null)
+    /// <param name="replayMilliseconds">How long each of the server's replays takes.</param>
+    public SimulatedRelay(int seed, int lossPercent, IMatchReplay? rules = null, int replayMilliseconds = 250)
     {
-        (_random, _lossPercent, _replays) = (new Random(seed), lossPercent, new SimulatedReplays(this));
+        (_random, _lossPercent) = (new Random(seed), lossPercent);
+        _replays = new SimulatedReplays(this, replayMilliseconds);
         var referee = rules is null ? null : new MatchReferee(rules, _time, _ => { }, NullLogger.Instance, _replays);
         _match = new(Guid.Empty, Content, expectedPlayers: 2, TimeSpan.Zero, NullLogger.Instance, referee)
         {
@@ -122,7 +121,7 @@ internal sealed class SimulatedRelay
     }
 
     /// <summary>Runs each replay on the simulation's own thread once its while has passed.</summary>
-    private sealed class SimulatedReplays(SimulatedRelay relay) : TaskScheduler
+    private sealed class SimulatedReplays(SimulatedRelay relay, int milliseconds) : TaskScheduler
     {
         private readonly Queue<(Task Replay, int Due)> _queued = new();
 
@@ -132,7 +131,7 @@ internal sealed class SimulatedRelay
                 TryExecuteTask(_queued.Dequeue().Replay);
         }
 
-        protected override void QueueTask(Task task) => _queued.Enqueue((task, relay._now + ReplayMilliseconds));
+        protected override void QueueTask(Task task) => _queued.Enqueue((task, relay._now + milliseconds));
 
         protected override bool TryExecuteTaskInline(Task task, bool taskWasPreviouslyQueued) => false;
 
