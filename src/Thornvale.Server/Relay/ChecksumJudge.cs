@@ -33,19 +33,31 @@ internal sealed class ChecksumJudge
     {
         if (DesyncTick != 0 || tick <= stamped - TicksRemembered)
             return default;
-        if (TieTick is not null)
-        {
-            // Kept for the verdict that waits, but not judged yet.
-            ref var kept = ref _votes[tick % TicksRemembered];
-            if (kept.Tick == tick)
-                kept.Checksums[slot] = checksum;
-            return default;
-        }
         ref var votes = ref _votes[tick % TicksRemembered];
+        // While a tie waits, later ticks are kept to be judged once it is settled, but none in the tie's place.
+        if (votes.Tick != tick && TieTick is { } tie && votes.Tick == tie)
+            return default;
         if (votes.Tick != tick)
             votes = new Votes(tick);
         votes.Checksums[slot] = checksum;
-        return tick <= stamped - TicksBeforeVerdict ? Judge(votes, voters) : default;
+        return TieTick is null && tick <= stamped - TicksBeforeVerdict ? Judge(votes, voters) : default;
+    }
+
+    /// <summary>
+    /// Judges, one by one, the ticks whose verdict fell due while a tie waited for the server, so that what is found
+    /// depends on the ticks played rather than on how long the server took. It stops where judging stops again.
+    /// </summary>
+    /// <param name="judged">Sentences a verdict, before the next tick is judged.</param>
+    public void CatchUp(int settled, int stamped, Func<int> voters, Action<Verdict> judged)
+    {
+        for (var tick = settled + 1; tick < stamped - TicksBeforeVerdict; tick++)
+        {
+            if (DesyncTick != 0 || TieTick is not null)
+                return;
+            var votes = _votes[tick % TicksRemembered];
+            if (votes.Tick == tick)
+                judged(Judge(votes, voters()));
+        }
     }
 
     /// <summary>Judges the tick whose verdict has just fallen due.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Microsoft.Extensions.Logging;
 using Thornvale.Protocol.Relay;
 using Thornvale.Server.Matches;
@@ -9,11 +10,14 @@ namespace Thornvale.Server.Relay;
 /// disagree is out of step, and to decide how the match ended once it is over.
 /// </summary>
 /// <param name="decided">Writes down a match's outcomes; it is told each match once.</param>
+/// <param name="replays">Where the replays run: the thread pool unless another is given. Whatever runs them, an
+/// answer is in as soon as its replay has ended.</param>
 public sealed class MatchReferee(
     IMatchReplay? rules,
     TimeProvider time,
     Action<IReadOnlyList<MatchOutcome>> decided,
-    ILogger logger
+    ILogger logger,
+    TaskScheduler? replays = null
 )
 {
     // However many matches end at once, replays take no more than a share of the machine.
@@ -134,21 +138,36 @@ public sealed class MatchReferee(
         }
     }
 
-    private async Task<T?> Run<T>(Func<T?> work)
-    {
-        await _running.WaitAsync().ConfigureAwait(false);
-        try
-        {
-            return await Task.Run(work).ConfigureAwait(false);
-        }
-        catch (Exception fault) when (fault is not OutOfMemoryException)
-        {
-            logger.LogError(fault, "A replay of a match failed.");
-            return default;
-        }
-        finally
-        {
-            _running.Release();
-        }
-    }
+    // Continued where each step ends rather than through an await, so that nothing after the replay waits for a thread.
+    private Task<T?> Run<T>(Func<T?> work) =>
+        _running
+            .WaitAsync()
+            .ContinueWith(
+                _ =>
+                    Task.Factory.StartNew(
+                        work,
+                        CancellationToken.None,
+                        TaskCreationOptions.DenyChildAttach,
+                        replays ?? TaskScheduler.Default
+                    ),
+                CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously,
+                TaskScheduler.Default
+            )
+            .Unwrap()
+            .ContinueWith(
+                done =>
+                {
+                    _running.Release();
+                    if (done.Exception?.InnerException is OutOfMemoryException outOfMemory)
+                        ExceptionDispatchInfo.Throw(outOfMemory);
+                    if (done.Exception is not { } fault)
+                        return done.Result;
+                    logger.LogError(fault.InnerException ?? fault, "A replay of a match failed.");
+                    return default;
+                },
+                CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously,
+                TaskScheduler.Default
+            );
 }

@@ -184,6 +184,7 @@ public sealed class RelayMatch(
         var truth = _serverChecksum.IsCompletedSuccessfully ? _serverChecksum.Result : null;
         _serverChecksum = null;
         Sentence(_judge.Settle(truth), now);
+        _judge.CatchUp(tick, _tick, () => Voters, verdict => Sentence(verdict, now));
     }
 
     private void Admit(RelayPeer peer, RelayOffer offer, TimeSpan now)

@@ -287,13 +287,23 @@ public sealed class MenuManagerTests : HubTest
         );
 
         // Each picks through its own connection: nobody may write another's pick, not even the master.
-        var (mate, mateHere) = (peer.CurrentRoom!.LocalPlayer!, room.Players[1]);
+        var (mate, mateHere, own) = (peer.CurrentRoom!.LocalPlayer!, room.Players[1], room.LocalPlayer);
         mate.Post(PropertyMessages.ChoseHero, new() { [PlayerKeys.Chose] = 4 });
         Until(() => mateHere.Properties.GetInt(PlayerKeys.Chose) == 4);
-        room.LocalPlayer.Post(PropertyMessages.ChoseHero, new() { [PlayerKeys.Chose] = 4 });
+        own.Post(PropertyMessages.ChoseHero, new() { [PlayerKeys.Chose] = 4 });
+        // The two connections are not ordered with each other: only the master's own request coming back tells that
+        // it has been answered, while its grant to the teammate is still on its way.
+        Until(() => own.Properties.GetInt(PlayerKeys.Chose) == 4);
+        Assert.Equal((4, false), (mateHere.Properties.GetInt(PlayerKeys.ConfirmChose), IsConfirmed(own, 4)));
+
+        // Once the teammate has let the hero go, it is the master's to ask for.
         mate.Post(PropertyMessages.ChoseHero, new() { [PlayerKeys.Chose] = 5 });
         Until(() => peer.LocalPlayer!.Properties.GetInt(PlayerKeys.ConfirmChose) == 5);
-        Assert.NotEqual(4, room.LocalPlayer.Properties.GetInt(PlayerKeys.ConfirmChose));
+        own.Post(PropertyMessages.ChoseHero, new() { [PlayerKeys.Chose] = 4 });
+        Until(() => IsConfirmed(own, 4));
+
+        static bool IsConfirmed(RoomPlayer player, int hero) =>
+            player.Properties.GetInt(PlayerKeys.ConfirmChose) == hero;
     }
 
     [Fact]

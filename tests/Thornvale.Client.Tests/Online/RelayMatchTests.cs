@@ -164,8 +164,7 @@ public class RelayMatchTests
     [InlineData(4, 2)]
     public void Where_no_checksum_has_most_votes_the_servers_replay_tells_who_is_out_of_step(int players, int liars)
     {
-        var referee = new MatchReferee(new CountingReplay(), TimeProvider.System, _ => { }, NullLogger.Instance);
-        var relay = new SimulatedRelay(seed: 7, lossPercent: 0, referee);
+        var relay = new SimulatedRelay(seed: 7, lossPercent: 0, new CountingReplay());
         var users = new[] { "a", "b", "c", "d" }
             .Take(players)
             .Select(user => relay.Join(user, players: players))
@@ -176,16 +175,28 @@ public class RelayMatchTests
         Assert.All(users[^liars..], user => Assert.Equal(("OutOfStep", 50), (user.Link.Failure, user.Link.DesyncTick)));
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(1500)]
+    public void A_player_who_goes_astray_while_a_tie_is_replayed_is_found_at_the_tick_it_did_however_long_the_replay(
+        int replayMilliseconds
+    )
+    {
+        var relay = new SimulatedRelay(seed: 7, lossPercent: 0, new CountingReplay(), replayMilliseconds);
+        var users = new[] { "a", "b", "c", "d" }.Select(user => relay.Join(user, players: 4)).ToArray();
+        Array.ForEach(users[2..], user => user.Checksum = tick => (ulong)(tick < 50 ? tick : 0));
+        users[1].Checksum = tick => (ulong)(tick < 60 ? tick : 1);
+        relay.Run(12_000, users);
+        Assert.Equal(
+            [(null, null), ("OutOfStep", 60), ("OutOfStep", 50), ("OutOfStep", 50)],
+            users.Select(user => (user.Link.Failure, user.Link.DesyncTick))
+        );
+    }
+
     [Fact]
     public void A_replay_that_agrees_with_no_player_drops_nobody()
     {
-        var referee = new MatchReferee(
-            new CountingReplay(offset: 1),
-            TimeProvider.System,
-            _ => { },
-            NullLogger.Instance
-        );
-        var relay = new SimulatedRelay(seed: 7, lossPercent: 0, referee);
+        var relay = new SimulatedRelay(seed: 7, lossPercent: 0, new CountingReplay(offset: 1));
         var (first, second) = (relay.Join("a"), relay.Join("b"));
         second.Checksum = tick => (ulong)(tick < 50 ? tick : 0);
         relay.Run(8000, first, second);

@@ -2,13 +2,16 @@ using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.Platform.Relay;
 using Thornvale.Protocol.Relay;
+using Thornvale.Server.Matches;
 using Thornvale.Server.Relay;
 using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Online;
 
 /// <summary>A real two-player relay match behind a seeded network that delays, drops, duplicates and reorders.</summary>
-internal sealed class SimulatedRelay(int seed, int lossPercent, MatchReferee? referee = null)
+/// <remarks>The server's replays, given rules for them, take a fixed while of the simulated clock, whatever the
+/// machine's load.</remarks>
+internal sealed class SimulatedRelay
 {
     private const int Delay = 60;
     private const int Jitter = 30;
@@ -21,23 +24,29 @@ internal sealed class SimulatedRelay(int seed, int lossPercent, MatchReferee? re
     /// <summary>Who played the room's match from its start, as the room service tells the relay.</summary>
     public static readonly string[] LineUp = ["a", "b", "c", "d"];
 
-    private readonly Random _random = new(seed);
+    private readonly Random _random;
     private readonly FakeTimeProvider _time = new();
     private readonly PriorityQueue<Action, (int Due, int Order)> _inFlight = new();
-    private readonly RelayMatch _match = new(
-        Guid.Empty,
-        Content,
-        expectedPlayers: 2,
-        TimeSpan.Zero,
-        NullLogger.Instance,
-        referee
-    )
-    {
-        Master = Master,
-        Players = new HashSet<string>(LineUp),
-    };
+    private readonly SimulatedReplays _replays;
+    private readonly RelayMatch _match;
     private int _now;
     private int _transmissions;
+
+    /// <param name="rules">Those by which the server replays a tie, if it can.</param>
+    /// <param name="replayMilliseconds">How long each of the server's replays takes.</param>
+    public SimulatedRelay(int seed, int lossPercent, IMatchReplay? rules = null, int replayMilliseconds = 250)
+    {
+        (_random, _lossPercent) = (new Random(seed), lossPercent);
+        _replays = new SimulatedReplays(this, replayMilliseconds);
+        var referee = rules is null ? null : new MatchReferee(rules, _time, _ => { }, NullLogger.Instance, _replays);
+        _match = new(Guid.Empty, Content, expectedPlayers: 2, TimeSpan.Zero, NullLogger.Instance, referee)
+        {
+            Master = Master,
+            Players = new HashSet<string>(LineUp),
+        };
+    }
+
+    private readonly int _lossPercent;
 
     public RelayMatch Match => _match;
 
@@ -56,6 +65,7 @@ internal sealed class SimulatedRelay(int seed, int lossPercent, MatchReferee? re
         for (var end = _now + milliseconds; _now < end; _now++)
         {
             _time.Advance(TimeSpan.FromMilliseconds(1));
+            _replays.RunDue();
             while (_inFlight.TryPeek(out _, out var next) && next.Due <= _now)
                 _inFlight.Dequeue()();
             _match.Update(Now);
@@ -69,7 +79,7 @@ internal sealed class SimulatedRelay(int seed, int lossPercent, MatchReferee? re
         if (reliably)
             _inFlight.Enqueue(arrive, (_now + Delay + Jitter, _transmissions++));
         for (var copies = _random.Next(10) == 0 ? 2 : 1; !reliably && copies > 0; copies--)
-            if (_random.Next(100) >= lossPercent)
+            if (_random.Next(100) >= _lossPercent)
                 _inFlight.Enqueue(arrive, (_now + Delay + _random.Next(Jitter), _transmissions++));
     }
 
@@ -108,5 +118,23 @@ internal sealed class SimulatedRelay(int seed, int lossPercent, MatchReferee? re
 
             public void Close(RelayRefusal reason) => line.Failure = reason.ToString();
         }
+    }
+
+    /// <summary>Runs each replay on the simulation's own thread once its while has passed.</summary>
+    private sealed class SimulatedReplays(SimulatedRelay relay, int milliseconds) : TaskScheduler
+    {
+        private readonly Queue<(Task Replay, int Due)> _queued = new();
+
+        public void RunDue()
+        {
+            while (_queued.TryPeek(out var next) && next.Due <= relay._now)
+                TryExecuteTask(_queued.Dequeue().Replay);
+        }
+
+        protected override void QueueTask(Task task) => _queued.Enqueue((task, relay._now + milliseconds));
+
+        protected override bool TryExecuteTaskInline(Task task, bool taskWasPreviouslyQueued) => false;
+
+        protected override IEnumerable<Task> GetScheduledTasks() => _queued.Select(each => each.Replay);
     }
 }

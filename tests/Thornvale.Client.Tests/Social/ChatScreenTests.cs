@@ -114,8 +114,13 @@ public sealed class ChatScreenTests : HubTest
             return true;
         });
 
+        // The server stamps the sender's own name, picture, rank and country onto the end of what it says.
         Until(() =>
-            Logged.Any(line => line.StartsWith("Parse recruit json error:" + broken + "\n", StringComparison.Ordinal))
+            Logged.Any(line =>
+                line.StartsWith("Parse recruit json error:" + broken[..^1] + ",", StringComparison.Ordinal)
+                && line.Contains("\n", StringComparison.Ordinal)
+                && line.Contains("$.modeType", StringComparison.Ordinal)
+            )
         );
         Assert.Empty(View.WorldEntries.OfType<RecruitChatItem>());
     }
