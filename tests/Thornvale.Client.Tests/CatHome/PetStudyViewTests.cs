@@ -25,4 +25,22 @@ public sealed class PetStudyViewTests : StageTest
 
         Assert.Contains("67.2/1200", bar.Descendants().OfType<Label>().Select(label => label.Text));
     }
+
+    [Fact]
+    public void The_home_panel_shows_its_growth_as_it_is_in_any_culture()
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            var panel = Show(new HomeLevelPanel());
+            panel.Show(0, 1234.56f, 3000, null);
+
+            Assert.Contains("1234.56/3000", panel.Descendants().OfType<Label>().Select(label => label.Text));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
 }
