@@ -1,3 +1,4 @@
+using System.Globalization;
 using Thornvale.Client.CatHome.Config;
 using Thornvale.Client.Kit;
 using static Thornvale.Client.Foundation.MenuLocalization;
@@ -33,7 +34,7 @@ public sealed class CatGrowthBar : Column
     public void Show(PetCatInfo cat, int nextLevelXP)
     {
         levelTxt.Text = string.Format(Localization("lv{0}"), cat.level + 1);
-        growthTxt.Text = $"{MathF.Round(cat.growthValue)}/{nextLevelXP}";
+        growthTxt.Text = string.Create(CultureInfo.InvariantCulture, $"{cat.growthValue}/{nextLevelXP}");
         var quarter = nextLevelXP / Segments;
         for (var k = 0; k < Segments; k++)
         {

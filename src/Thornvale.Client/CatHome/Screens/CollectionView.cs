@@ -30,6 +30,9 @@ public sealed class CollectionView : Dialog
     private readonly CollectionPopUp popUp = new();
     private MainToggleType mainToggleType = MainToggleType.Owned;
 
+    /// <summary>The encyclopedia tab's press that has just selected it, and so must not also fold its sub-tabs.</summary>
+    private bool isEncyclopediaJustSelected;
+
     public CollectionView(CatServices services)
         : base("收藏图鉴")
     {
@@ -37,6 +40,7 @@ public sealed class CollectionView : Dialog
         Name = "CollectionView";
         Dark().Body.Width = 1280;
         mainToggles = new Tabs(["我的收藏", "图鉴"]);
+        mainToggles[(int)MainToggleType.Encyclopedia].Clicked = OnEncyclopediaPressed;
         arrow = Tappable.Glyph("arrow-down", ToggleSubPanel, 42).Named("CollectionArrow");
         subToggles = new Tabs(["全部", "普通", "精品", "稀有", "罕见", "至宝"]);
         subPanel = subToggles;
@@ -167,6 +171,7 @@ public sealed class CollectionView : Dialog
         }
         else
         {
+            isEncyclopediaJustSelected = true;
             empty.Active = false;
             foreach (var row in myCollectionItems)
                 row.Active = false;
@@ -182,6 +187,18 @@ public sealed class CollectionView : Dialog
             }
         }
         scroll.ScrollToTop();
+    }
+
+    /// <summary>A press on the encyclopedia tab that is already on opens or closes its rarity sub-tabs.</summary>
+    private void OnEncyclopediaPressed()
+    {
+        if (isEncyclopediaJustSelected)
+        {
+            isEncyclopediaJustSelected = false;
+            return;
+        }
+        if (mainToggleType == MainToggleType.Encyclopedia)
+            ToggleSubPanel();
     }
 
     private void ToggleSubPanel()

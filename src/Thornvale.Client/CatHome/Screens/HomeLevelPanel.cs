@@ -1,3 +1,4 @@
+using System.Globalization;
 using Thornvale.Client.Kit;
 using static Thornvale.Client.Foundation.MenuLocalization;
 
@@ -23,7 +24,7 @@ public sealed class HomeLevelPanel : Panel
     {
         homeTipsTxt.Text = tips ?? "";
         homeLevelTxt.Text = string.Format(Localization("Lv{0}"), level + 1);
-        homeGrowthTxt.Text = $"{growth:0.#}/{requirement}";
+        homeGrowthTxt.Text = string.Create(CultureInfo.InvariantCulture, $"{growth}/{requirement}");
         homeGrowthBar.Value = requirement == 0 ? 1 : growth / requirement;
     }
 }
