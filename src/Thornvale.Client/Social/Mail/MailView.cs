@@ -378,8 +378,8 @@ public sealed class MailView : Page
                         row.Has("gameMode") ? row.GetText("gameMode") : null,
                         row.Has("accusationType") ? row.GetText("accusationType") : null,
                         row.Has("targetName") ? row.GetText("targetName") : null,
-                        row.GetInt("deductScore"),
-                        row.GetInt("deductTotalScore")
+                        row.Has("deductScore") ? row.GetInt("deductScore") : null,
+                        row.Has("deductTotalScore") ? row.GetInt("deductTotalScore") : null
                     )
                     : null;
             return new(
