@@ -72,4 +72,18 @@ public sealed class GiftCodeScreenTests : StageTest
             messages.Messages.Select(message => message.Header)
         );
     }
+
+    [Fact]
+    public void The_chests_of_a_code_open_in_the_order_its_reply_names_them()
+    {
+        PrizeInfo[] prizes =
+        [
+            new() { name = "传说宝箱", number = 1 },
+            new() { name = "金币", number = 500 },
+            new() { name = "普通宝箱", number = 2 },
+            new() { name = "传说宝箱", number = 1 },
+        ];
+
+        Assert.Equal([(3, 2), (0, 2)], GiftPackageCodeView.InReplyOrder(prizes, [2, 0, 0, 2, 0]));
+    }
 }

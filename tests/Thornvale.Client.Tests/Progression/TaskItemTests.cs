@@ -14,6 +14,7 @@ public sealed class TaskItemTests : StageTest
     [InlineData(Language.Chinese, 35, 30, "达成30次击杀或助攻 <size=33>(<color=#FED702>35</color>/30)</size>")]
     [InlineData(Language.English, 3, 30, "Get 30 kills or assists (<color=#FED702>3</color>/30)")]
     [InlineData(Language.English, 2.5f, 30, "Get 30 kills or assists (<color=#FED702>2.5</color>/30)")]
+    [InlineData(Language.English, 0.125f, 30, "Get 30 kills or assists (<color=#FED702>0.125</color>/30)")]
     public void A_row_shows_the_progress_in_gold_even_past_the_target(
         Language language,
         float progress,

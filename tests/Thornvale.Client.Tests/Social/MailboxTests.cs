@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Social.Mail;
@@ -222,5 +223,26 @@ public sealed class MailboxTests : HubTest
         });
         var stored = Await(() => Cloud.Query(RowClassNames.MailForm).WhereEqualTo("userId", User.ObjectId!).Find());
         Assert.Equal(2, stored.Count(row => row.GetInt("type") == MailView.Deleted));
+    }
+
+    [Fact]
+    public async Task A_chest_mail_shows_the_chest_of_its_own_tier()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Mail"));
+        string Mail(string title, int kind) =>
+            $$"""{ "userId": "{{User.ObjectId}}", "title": "{{title}}", "content": "", "type": 0, "rewardType": {{kind}}, "rewardContent": "3", "isReceive": false }""";
+        await Server.Put($$"""{ "MailForm": [{{Mail("Epic", 6)}}, {{Mail("Stellar", 8)}}] }""");
+        Press("Mail");
+        Until(() => View.mailItems.Count(item => item.Title is "Epic" or "Stellar") == 2);
+        var popUp = MainMenu.Instance!.Descendants().OfType<MailPopUp>().Single();
+
+        foreach (var (title, chest) in new[] { ("Epic", RewardKeys.EpicChest), ("Stellar", RewardKeys.AllStarChest) })
+        {
+            Do(() => View.mailItems.Single(item => item.Title == title).Clicked!());
+            var tile = popUp.Descendants().OfType<RewardTile>().Single();
+            Assert.Equal((RewardKeys.IconOf(chest), "x3"), (tile.Icon.Glyph, tile.CountLabel.Text));
+        }
     }
 }

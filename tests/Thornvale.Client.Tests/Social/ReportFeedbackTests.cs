@@ -37,4 +37,15 @@ public sealed class ReportFeedbackTests : IDisposable
             Assert.DoesNotContain(Markup, mail, StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public void A_score_the_mail_does_not_carry_reads_as_a_plain_nought()
+    {
+        const string GoldNought = "<color=#FED702>0</color>";
+        var absent = MailTexts.ReportFeedback("举报反馈1", new DateTime(2026, 3, 2), "Brawl", "Idle", null, null, null);
+        var nought = MailTexts.ReportFeedback("举报反馈1", new DateTime(2026, 3, 2), "Brawl", "Idle", null, 0, 0);
+
+        Assert.DoesNotContain(GoldNought, absent, StringComparison.Ordinal);
+        Assert.Contains(GoldNought, nought, StringComparison.Ordinal);
+    }
 }

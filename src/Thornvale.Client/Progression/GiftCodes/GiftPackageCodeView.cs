@@ -55,11 +55,18 @@ public sealed class GiftPackageCodeView : Dialog
             messagesUI.AddMessageRaw(RewardCount.Of(MenuLocalization.Localization(prize.name), prize.number));
         if (unsaved.Count > 0)
             messagesUI.AddMessage(NotAllSaved);
-        RewardPayouts.OpenInTurn(
-            [.. chests.Select((count, tier) => (tier, count)).Where(tier => tier.count > 0)],
-            owed: true
-        );
+        RewardPayouts.OpenInTurn(InReplyOrder(data.content_obj, chests), owed: true);
     }
+
+    /// <summary>The chests owed of each tier, opened in the order in which the reply first names the tier.</summary>
+    public static List<(int Tier, int Count)> InReplyOrder(IEnumerable<PrizeInfo> prizes, int[] chests) =>
+        [
+            .. prizes
+                .Select(prize => RewardKeys.ChestNames.ToList().IndexOf(prize.name))
+                .Where(tier => tier >= 0 && tier < chests.Length && chests[tier] > 0)
+                .Distinct()
+                .Select(tier => (tier, chests[tier])),
+        ];
 
     public void OnExchangeFail(GiftPackageFailData? data) =>
         messagesUI.AddMessageRaw(

@@ -46,7 +46,7 @@ public sealed class TaskItem : ListRow
 
     private bool offersVideo;
 
-    public static string Format(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+    public static string Format(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <param name="onWatchAd">The second claim for a video; without one a claimed task is done.</param>
     public void Show(DailyChallenge task, Action onClick, Action? onWatchAd)

@@ -31,8 +31,8 @@ public static class MailTexts
         string? gameMode,
         string? accusationType,
         string? targetName,
-        int deductScore,
-        int deductTotalScore
+        int? deductScore,
+        int? deductTotalScore
     )
     {
         var date = string.Format(Highlight, TextFormat.Moment(created).Replace(' ', NoBreakSpace));
@@ -46,8 +46,8 @@ public static class MailTexts
                 : Localization(reasonText)
         );
         var target = targetName is null ? "" : string.Format(Highlight, RichText.Escape(targetName));
-        var score = string.Format(CultureInfo.InvariantCulture, Highlight, deductScore);
-        var total = string.Format(CultureInfo.InvariantCulture, Highlight, deductTotalScore);
+        var score = Score(deductScore);
+        var total = Score(deductTotalScore);
         object[]? arguments = key switch
         {
             "举报反馈1" => [date, mode, reasons, score, total],
@@ -58,4 +58,8 @@ public static class MailTexts
         };
         return arguments is null ? null : string.Format(CultureInfo.InvariantCulture, Localization(key), arguments);
     }
+
+    // A score the mail does not carry reads as a plain nought.
+    private static string Score(int? score) =>
+        score is { } points ? string.Format(CultureInfo.InvariantCulture, Highlight, points) : "0";
 }

@@ -262,7 +262,7 @@ public sealed class MailView : Page
                     ? (2, look.portrait, "", mail.Text.Length > 0 ? "" : $"{NameOf(mail.Kind, look)}x1")
                     : null;
             case >= MailKind.FirstChest and <= MailKind.LastChest:
-                return (4, "chest", $"x{amount}", "");
+                return (4, RewardKeys.IconOf(RewardKeys.TierChests[mail.Kind - MailKind.FirstChest]), $"x{amount}", "");
             case MailKind.Keys:
                 return (4, "key", $"x{amount}", "");
             case MailKind.Cash:
@@ -378,8 +378,8 @@ public sealed class MailView : Page
                         row.Has("gameMode") ? row.GetText("gameMode") : null,
                         row.Has("accusationType") ? row.GetText("accusationType") : null,
                         row.Has("targetName") ? row.GetText("targetName") : null,
-                        row.GetInt("deductScore"),
-                        row.GetInt("deductTotalScore")
+                        row.Has("deductScore") ? row.GetInt("deductScore") : null,
+                        row.Has("deductTotalScore") ? row.GetInt("deductTotalScore") : null
                     )
                     : null;
             return new(
