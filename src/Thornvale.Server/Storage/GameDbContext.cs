@@ -32,4 +32,6 @@ public sealed class GameDbContext(DbContextOptions options) : DbContext(options)
     public DbSet<MatchPlayer> MatchPlayers => Set<MatchPlayer>();
     public DbSet<MatchSummary> MatchSummaries => Set<MatchSummary>();
     public DbSet<MatchPenalty> MatchPenalties => Set<MatchPenalty>();
+
+    public DbSet<Payout> Payouts => Set<Payout>();
 }
