@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Protocol.Cloud;
 
 namespace Thornvale.Dev.Journeys;
 
@@ -25,8 +27,10 @@ internal sealed record AccountSeed(string Name = "Wren")
     public Dictionary<string, Dictionary<string, object>> Rows { get; init; } = [];
 
     /// <summary>Makes the account and its rows, and leaves the client signed in to it.</summary>
+    /// <param name="putRows">Writes rows as the server's operator does, in the form of content/server: a player may not
+    /// write a balance or a rank of its own choosing, and the seed is such a write.</param>
     /// <param name="now">The game's clock, by which "today" is reckoned.</param>
-    public async Task<CloudUser> Create(CloudClient cloud, DateTimeOffset? now = null)
+    public async Task<CloudUser> Create(CloudClient cloud, Func<string, Task> putRows, DateTimeOffset? now = null)
     {
         var user = await cloud.Users.SignUp(Name, Password, Avatar);
         var starting = new Dictionary<string, object>
@@ -44,19 +48,21 @@ internal sealed record AccountSeed(string Name = "Wren")
                 .ToOffset(TimeSpan.FromHours(8))
                 .ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
         }
-        await Task.WhenAll([
-            Save("UserForm", starting.Where(column => !UserRow.ContainsKey(column.Key)).Concat(UserRow)),
-            .. Rows.Select(row => Save(row.Key, row.Value)),
-        ]);
+        var file = new JsonObject
+        {
+            ["UserForm"] = Of(starting.Where(column => !UserRow.ContainsKey(column.Key)).Concat(UserRow)),
+        };
+        foreach (var (className, columns) in Rows)
+            file[className] = Of(columns);
+        await putRows(file.ToJsonString());
         return user;
 
-        Task Save(string className, IEnumerable<KeyValuePair<string, object>> columns)
+        JsonArray Of(IEnumerable<KeyValuePair<string, object>> columns)
         {
-            var row = cloud.NewRow(className);
-            row.Set("userId", user.ObjectId);
+            var row = new JsonObject { ["userId"] = user.ObjectId };
             foreach (var (column, value) in columns)
-                row.Set(column, value);
-            return row.Save();
+                row[column] = CloudJson.ToNode(value);
+            return [row];
         }
     }
 }
