@@ -27,8 +27,8 @@ internal sealed record AccountSeed(string Name = "Wren")
     public Dictionary<string, Dictionary<string, object>> Rows { get; init; } = [];
 
     /// <summary>Makes the account and its rows, and leaves the client signed in to it.</summary>
-    /// <param name="putRows">Writes rows as the server's operator does, in the form of content/server: a player may not
-    /// write a balance or a rank of its own choosing, and the seed is such a write.</param>
+    /// <param name="putRows">Writes rows as the server's operator does, in the form of content/server, for the seeds that
+    /// no player may write itself, such as a balance or a rank of its own choosing.</param>
     /// <param name="now">The game's clock, by which "today" is reckoned.</param>
     public async Task<CloudUser> Create(CloudClient cloud, Func<string, Task> putRows, DateTimeOffset? now = null)
     {
@@ -48,21 +48,30 @@ internal sealed record AccountSeed(string Name = "Wren")
                 .ToOffset(TimeSpan.FromHours(8))
                 .ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
         }
-        var file = new JsonObject
-        {
-            ["UserForm"] = Of(starting.Where(column => !UserRow.ContainsKey(column.Key)).Concat(UserRow)),
-        };
-        foreach (var (className, columns) in Rows)
-            file[className] = Of(columns);
-        await putRows(file.ToJsonString());
+        await Task.WhenAll([
+            Save("UserForm", [.. starting.Where(column => !UserRow.ContainsKey(column.Key)).Concat(UserRow)]),
+            .. Rows.Select(row => Save(row.Key, [.. row.Value])),
+        ]);
         return user;
 
-        JsonArray Of(IEnumerable<KeyValuePair<string, object>> columns)
+        // What a new player's own client may write goes through the client; the rest as the operator puts it.
+        async Task Save(string className, KeyValuePair<string, object>[] columns)
         {
-            var row = new JsonObject { ["userId"] = user.ObjectId };
+            var row = cloud.NewRow(className);
+            row.Set("userId", user.ObjectId);
             foreach (var (column, value) in columns)
-                row[column] = CloudJson.ToNode(value);
-            return [row];
+                row.Set(column, value);
+            try
+            {
+                await row.Save();
+            }
+            catch (CloudException refusal) when (refusal.Code == CloudErrors.Forbidden)
+            {
+                var put = new JsonObject { ["userId"] = user.ObjectId };
+                foreach (var (column, value) in columns)
+                    put[column] = CloudJson.ToNode(value);
+                await putRows(new JsonObject { [className] = new JsonArray(put) }.ToJsonString());
+            }
         }
     }
 }

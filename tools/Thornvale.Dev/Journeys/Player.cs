@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Thornvale.App;
+using Thornvale.App.Hosting;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
@@ -53,6 +54,12 @@ internal sealed class Player(Sitting sitting)
 
     /// <summary>The name that a companion was started under; null for the first player.</summary>
     public string? CompanionName => sitting.Record.Role?.Name;
+
+    /// <summary>The database of the server that the journey's first player embeds, which its companions play on.</summary>
+    public string HostDatabase =>
+        Backend.DatabaseIn(
+            sitting.Record.Role is { } role ? Path.Combine(role.SharedFolder, "profile") : Game.Profile.Data.Root
+        );
 
     /// <summary>Where the screenshots and logs of the journey are left.</summary>
     public string ShotFolder => sitting.Record.ShotFolder;

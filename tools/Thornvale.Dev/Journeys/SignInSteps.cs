@@ -65,8 +65,7 @@ internal static class SignInSteps
         public async Task PutRows(string json)
         {
             await player.Game.Backend.Ready;
-            var database = Backend.DatabaseIn(player.Game.Profile.Data.Root);
-            var options = new ServerOptions(ContentFolder.Path, database) { Time = player.Stage.Clock };
+            var options = new ServerOptions(ContentFolder.Path, player.HostDatabase) { Time = player.Stage.Clock };
             await OperatorRows.Put(options, Encoding.UTF8.GetBytes(json));
         }
 
@@ -77,10 +76,7 @@ internal static class SignInSteps
         public async Task AddToBoards(string member, params Statistic[] statistics)
         {
             await player.Game.Backend.Ready;
-            var options = new ServerOptions(ContentFolder.Path, Backend.DatabaseIn(player.Game.Profile.Data.Root))
-            {
-                Time = player.Stage.Clock,
-            };
+            var options = new ServerOptions(ContentFolder.Path, player.HostDatabase) { Time = player.Stage.Clock };
             await OperatorBoards.Add(options, member, statistics);
         }
 
