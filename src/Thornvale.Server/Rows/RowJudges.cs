@@ -29,6 +29,7 @@ internal static class RowJudges
     private const int StarsPerMatch = 3;
 
     private const int HighestRank = 25;
+    private const int HighestPassLevel = 60;
 
     private static readonly Dictionary<string, Func<RowJudgement, Task>> ByClass = new()
     {
@@ -251,9 +252,14 @@ internal static class RowJudges
         );
     }
 
-    /// <summary>The pass's claims stay, within a season, and a level's reward is claimed only once it is reached.</summary>
+    /// <summary>
+    /// The pass holds a level of its own ladder; its claims stay, within a season, and a level's reward is claimed only
+    /// once it is reached.
+    /// </summary>
     private static Task Pass(RowJudgement save)
     {
+        if (save.IntAfter("level") is < 1 or > HighestPassLevel)
+            throw RowJudgement.Refused($"The pass has levels 1 to {HighestPassLevel}.");
         if (!save.Changed("seasonName") || save.IsNew)
             save.KeepsItems("receivedLevels");
         var level = save.IntAfter("level");

@@ -177,6 +177,12 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
                 ? null
                 : "the claims were cleared";
         },
+        ["the pass is written beyond its last level"] = async scene =>
+        {
+            await scene.Server.PutOwn(scene.Attacker, BattlePassForm, new { level = 2 });
+            await scene.Try(scene.Save(BattlePassForm, new { level = 100 }));
+            return await scene.Harm(BattlePassForm, "level", 2);
+        },
         ["a pass level's reward is claimed before the level"] = async scene =>
         {
             await scene.Server.PutOwn(scene.Attacker, BattlePassForm, new { level = 2 });
