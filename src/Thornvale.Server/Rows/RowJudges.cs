@@ -30,6 +30,10 @@ internal static class RowJudges
 
     private const int HighestRank = 25;
     private const int HighestPassLevel = 60;
+    private const int WeeklyPassExp = 30000;
+
+    /// <summary>The name of the pass's seasons; a row under an older name begins the season afresh, once.</summary>
+    private const string PassSeasonName = "战令";
 
     private static readonly Dictionary<string, Func<RowJudgement, Task>> ByClass = new()
     {
@@ -211,7 +215,7 @@ internal static class RowJudges
         {
             if (
                 level != 1
-                || stars != 0
+                || stars > 1
                 || save.IntAfter("maxLevel") != 1
                 || save.IntAfter("currentSeasonMaxLevel") != 1
             )
@@ -253,20 +257,68 @@ internal static class RowJudges
     }
 
     /// <summary>
-    /// The pass holds a level of its own ladder; its claims stay, within a season, and a level's reward is claimed only
-    /// once it is reached.
+    /// The pass holds a level of its own ladder; its claims stay within a season (a save that moves the season's start
+    /// or name begins another, which must have begun by the calendar), and a level's reward is claimed only once it is
+    /// reached.
     /// </summary>
     private static Task Pass(RowJudgement save)
     {
         if (save.IntAfter("level") is < 1 or > HighestPassLevel)
             throw RowJudgement.Refused($"The pass has levels 1 to {HighestPassLevel}.");
-        if (!save.Changed("seasonName") || save.IsNew)
+        if (save.Changed("seasonName") && save.TextAfter("seasonName") != PassSeasonName)
+            throw RowJudgement.Refused($"The pass's season is named \"{PassSeasonName}\".");
+        var (start, stored) = (
+            CloudJson.AsDate(save.After["seasonStartTime"]),
+            CloudJson.AsDate(save.Before["seasonStartTime"])
+        );
+        if (
+            !save.IsNew
+            && save.Changed("seasonStartTime")
+            && (start <= stored || start > save.Time.GetUtcNow().UtcDateTime)
+        )
+            throw RowJudgement.Refused("The pass's seasons follow one another as the calendar turns.");
+        var newSeason = !save.IsNew && (save.Changed("seasonName") || save.Changed("seasonStartTime"));
+        if (!newSeason)
             save.KeepsItems("receivedLevels");
         var level = save.IntAfter("level");
         if ((save.After["receivedLevels"] as JsonArray ?? []).Any(claimed => CloudJson.AsInteger(claimed) > level))
             throw RowJudgement.Refused("A pass level's reward is claimed once the level is reached.");
+        if (!newSeason)
+            PassWeeks(save);
         return Task.CompletedTask;
     }
+
+    /// <summary>
+    /// Each week's tasks give exp up to the weekly cap, and advance only in their own week by the calendar, or in the
+    /// week before it for a session that began then; a week that has ended, or is yet to come, earns nothing more.
+    /// </summary>
+    private static void PassWeeks(RowJudgement save)
+    {
+        var week = PassSeasons.WeekAt(save.Time.GetUtcNow());
+        var (before, after) = (save.Before["tasks"] as JsonArray ?? [], save.After["tasks"] as JsonArray ?? []);
+        for (var index = 0; index < after.Count; index++)
+        {
+            var set = after[index] as JsonObject;
+            if ((CloudJson.AsInteger(set?["exp"]) ?? 0) > WeeklyPassExp)
+                throw RowJudgement.Refused($"A week's tasks give {WeeklyPassExp} exp at most.");
+            var setWeek = index + 1;
+            if (setWeek == week || setWeek == week - 1)
+                continue;
+            if (Earned(set) > Earned(index < before.Count ? before[index] as JsonObject : null))
+                throw RowJudgement.Refused($"The tasks of week {setWeek} advance only in that week.");
+        }
+    }
+
+    /// <summary>All that a week's set has earned: its exp, its sign-in chest and its tasks' progress.</summary>
+    private static long Earned(JsonObject? set) =>
+        set is null
+            ? 0
+            : (CloudJson.AsInteger(set["exp"]) ?? 0)
+                + (set["isSignin"]?.GetValueKind() == System.Text.Json.JsonValueKind.True ? 1 : 0)
+                + (set["taskInfos"] as JsonArray ?? []).Sum(task =>
+                    (CloudJson.AsInteger((task as JsonObject)?["progress"]) ?? 0)
+                    + (CloudJson.AsInteger((task as JsonObject)?["count"]) ?? 0)
+                );
 
     private static async Task<List<int>> MaxStarsByLevel(RowStore store) =>
         [

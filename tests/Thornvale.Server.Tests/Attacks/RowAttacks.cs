@@ -183,6 +183,29 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
             await scene.Try(scene.Save(BattlePassForm, new { level = 100 }));
             return await scene.Harm(BattlePassForm, "level", 2);
         },
+        ["a week of the pass that is not this one earns, or a week earns past its cap"] = async scene =>
+        {
+            JsonArray Weeks(int week, int exp) =>
+                [
+                    .. Enumerable
+                        .Range(1, 12)
+                        .Select(index => new JsonObject
+                        {
+                            ["taskInfos"] = new JsonArray(),
+                            ["exp"] = index == week ? exp : 0,
+                            ["isSignin"] = false,
+                        }),
+                ];
+            await scene.Server.PutOwn(scene.Attacker, BattlePassForm, new { tasks = Weeks(1, 0) });
+            var current = (DateTime.UtcNow - new DateTime(2024, 11, 15)).Days % 30 / 7 + 1;
+            var other = current <= 2 ? 4 : 1;
+            await scene.Try(scene.Save(BattlePassForm, new { tasks = Weeks(other, 3000) }));
+            await scene.Try(scene.Save(BattlePassForm, new { tasks = Weeks(current, 1_000_000) }));
+            var earned = (await scene.Attacker.ReadOwn(BattlePassForm))
+                .Get<JsonArray>("tasks")!
+                .Sum(week => (int)week!["exp"]!);
+            return earned == 0 ? null : $"the weeks earned {earned} exp";
+        },
         ["a pass level's reward is claimed before the level"] = async scene =>
         {
             await scene.Server.PutOwn(scene.Attacker, BattlePassForm, new { level = 2 });

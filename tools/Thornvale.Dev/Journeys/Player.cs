@@ -55,11 +55,19 @@ internal sealed class Player(Sitting sitting)
     /// <summary>The name that a companion was started under; null for the first player.</summary>
     public string? CompanionName => sitting.Record.Role?.Name;
 
-    /// <summary>The database of the server that the journey's first player embeds, which its companions play on.</summary>
-    public string HostDatabase =>
-        Backend.DatabaseIn(
-            sitting.Record.Role is { } role ? Path.Combine(role.SharedFolder, "profile") : Game.Profile.Data.Root
-        );
+    /// <summary>
+    /// The database of the journey's server: the one that the first player embeds, or one that the journey runs beside
+    /// the players' profiles in its own folder.
+    /// </summary>
+    public string HostDatabase
+    {
+        get
+        {
+            var folder = sitting.Record.Role?.SharedFolder ?? Path.GetDirectoryName(Game.Profile.Data.Root)!;
+            var beside = Backend.DatabaseIn(folder);
+            return File.Exists(beside) ? beside : Backend.DatabaseIn(Path.Combine(folder, "profile"));
+        }
+    }
 
     /// <summary>Where the screenshots and logs of the journey are left.</summary>
     public string ShotFolder => sitting.Record.ShotFolder;
