@@ -40,7 +40,11 @@ public sealed class Device
     public static async Task<Device> SignedIn(TestServer server)
     {
         var device = new Device(server);
-        device.Become(await device.Cloud.Users.SignInAnonymously());
+        var account = await device.Cloud.Users.SignInAnonymously();
+        device.Become(account);
+        // The game names the account at sign-in, and the server writes that name into the rows that others read.
+        (account.Nickname, account.Avatar) = (device.User.UserName!, device.User.Avatar!);
+        await device.Cloud.Users.Save(account);
         return device;
     }
 
