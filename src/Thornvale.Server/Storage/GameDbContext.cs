@@ -35,4 +35,6 @@ public sealed class GameDbContext(DbContextOptions options) : DbContext(options)
     public DbSet<MatchPenalty> MatchPenalties => Set<MatchPenalty>();
     public DbSet<MatchOutcome> MatchOutcomes => Set<MatchOutcome>();
     public DbSet<MatchLogChunk> MatchLogChunks => Set<MatchLogChunk>();
+
+    public DbSet<Payout> Payouts => Set<Payout>();
 }

@@ -1,8 +1,11 @@
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Engine.Storage;
+using Thornvale.Server.Matches;
+using Thornvale.Server.Storage;
 using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Cloud;
@@ -37,7 +40,11 @@ public sealed class Device
     public static async Task<Device> SignedIn(TestServer server)
     {
         var device = new Device(server);
-        device.Become(await device.Cloud.Users.SignInAnonymously());
+        var account = await device.Cloud.Users.SignInAnonymously();
+        device.Become(account);
+        // The game names the account at sign-in, and the server writes that name into the rows that others read.
+        (account.Nickname, account.Avatar) = (device.User.UserName!, device.User.Avatar!);
+        await device.Cloud.Users.Save(account);
         return device;
     }
 
@@ -79,6 +86,35 @@ public sealed class Device
     }
 
     public async Task<CloudObject> Stored(string className) => Assert.Single(await StoredRows(className));
+
+    /// <summary>
+    /// Adds vouchers as the server grants them, past the player's own saves, which may only spend them; the balance is
+    /// then read back as the game reads it after a grant.
+    /// </summary>
+    public async Task GrantVouchers(int amount)
+    {
+        var held = (await Stored("UserForm")).GetInt("voucher");
+        await Server.Put($$"""{ "UserForm": [{ "userId": "{{Id}}", "voucher": {{held + amount}} }] }""");
+        await Storage.GetVoucher();
+    }
+
+    /// <summary>Writes down that the player played a match, as the room service does when one starts.</summary>
+    public Task RecordMatch() =>
+        Server
+            .Services.GetRequiredService<Database>()
+            .Write(db =>
+            {
+                db.MatchPlayers.Add(
+                    new MatchPlayer
+                    {
+                        MatchId = Guid.NewGuid().ToString("N"),
+                        UserId = Id,
+                        RoomName = "room",
+                        RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+                    }
+                );
+                return Task.FromResult(true);
+            });
 
     /// <summary>The copy of the user row that a crash would leave on the device.</summary>
     public CloudObject MirroredUser() => Cloud.ParseRow(Store.GetString("local_user_data_" + Id));

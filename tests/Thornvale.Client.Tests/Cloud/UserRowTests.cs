@@ -13,6 +13,9 @@ public class UserRowTests(TestServer server) : CloudTest(server)
         AsNewPlayer(async device =>
         {
             device.User.isTestUsers = isTestUser;
+            // The server knows its test users from the list that the game reads them from.
+            if (isTestUser)
+                await device.Server.Put($$"""{ "TestUserForm": [{ "testUsers": ["{{device.Id}}"] }] }""");
             await device.Storage.InitUserData();
 
             var row = await device.Stored(UserForm);
