@@ -33,7 +33,7 @@ public sealed class Backend : IDisposable
             }
         );
         server.Ready.ContinueWith(
-            start => Log.Exception(start.Exception!.GetBaseException()),
+            start => Log.Exception(start.Exception!.InnerException!),
             TaskContinuationOptions.OnlyOnFaulted
         );
         return new Backend(

@@ -1,4 +1,6 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Engine.Logging;
 
 namespace Thornvale.Client.Heroes;
 
@@ -32,7 +34,11 @@ public sealed class InheritPurchases(UserManager user, CloudDataStorage storage,
         int? code = null;
         try
         {
+            // What the backend holds before, so that a spend whose answer was lost can be told from one never made.
+            var before = await StoredVoucher();
             await functions.ReduceVoucher(-vouchers, UpgradeContent, answer => code = answer);
+            if (code is null && before is { } was && await StoredVoucher() == was - vouchers)
+                code = Paid;
         }
         finally
         {
@@ -44,6 +50,19 @@ public sealed class InheritPurchases(UserManager user, CloudDataStorage storage,
             Paid => VoucherPayment.Paid,
             _ => VoucherPayment.Refused,
         };
+    }
+
+    private async Task<int?> StoredVoucher()
+    {
+        try
+        {
+            return await storage.GetVoucher();
+        }
+        catch (CloudException error)
+        {
+            Log.Message(error.ForLog());
+            return null;
+        }
     }
 
     /// <summary>Buys the next page with cash. Null when the player has every page or too little cash.</summary>

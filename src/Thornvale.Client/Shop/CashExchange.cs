@@ -1,4 +1,6 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Engine.Logging;
 
 namespace Thornvale.Client.Shop;
 
@@ -16,7 +18,11 @@ public sealed class CashExchange(UserManager user, CloudDataStorage storage)
         isBuying = true;
         try
         {
+            // What the backend holds, so that a spend whose answer was lost can be told from one never made.
+            var before = await StoredVoucher();
             var change = await storage.UpdateVoucher(-pack.price);
+            if (change == VoucherChange.Failed && before is { } was && await StoredVoucher() == was - pack.price)
+                change = VoucherChange.Saved;
             if (change != VoucherChange.Saved)
                 return change == VoucherChange.NotEnough ? ExchangeResult.NotEnough : ExchangeResult.Failed;
             storage.UpdateCash(pack.count);
@@ -25,6 +31,19 @@ public sealed class CashExchange(UserManager user, CloudDataStorage storage)
         finally
         {
             isBuying = false;
+        }
+    }
+
+    private async Task<int?> StoredVoucher()
+    {
+        try
+        {
+            return await storage.GetVoucher();
+        }
+        catch (CloudException error)
+        {
+            Log.Message(error.ForLog());
+            return null;
         }
     }
 }

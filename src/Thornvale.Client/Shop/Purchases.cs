@@ -68,7 +68,7 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
             return PurchaseResult.NotForSale;
 
         // A coin purchase can end between the two clicks of a double click.
-        if (offer.unlockKeys.All(OwnershipOf(offer.type).GetValueOrDefault))
+        if (IsOwned(offer))
             return PurchaseResult.AlreadyOwned;
 
         isUnlockClickable = false;
@@ -109,6 +109,9 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
             return PurchaseResult.TooFewVouchers;
         if (!await GrantUnfinished())
             return PurchaseResult.NoAnswer;
+        // The purchase that a lost answer cut off may have been this one, paid already and granted just now.
+        if (IsOwned(offer))
+            return PurchaseResult.Unlocked;
 
         // What the backend holds, rather than what this device last heard, so that a lost answer can be told apart.
         if (await StoredVouchers() is not { } before)
@@ -169,6 +172,8 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
         };
         save(owned);
     }
+
+    private bool IsOwned(Offer offer) => offer.unlockKeys.All(OwnershipOf(offer.type).GetValueOrDefault);
 
     private static string OwnershipColumn(UnlockType type) =>
         type switch

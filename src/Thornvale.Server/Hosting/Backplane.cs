@@ -20,6 +20,8 @@ internal sealed class Backplane(IConnectionMultiplexer redis, string channelPref
     public static async Task<Backplane> Connect(string connection)
     {
         var configuration = ConfigurationOptions.Parse(connection);
+        // While Redis is away a push fails at once, so that its sender can be told; a queued one could be lost unseen.
+        configuration.BacklogPolicy = BacklogPolicy.FailFast;
         try
         {
             return new(await ConnectionMultiplexer.ConnectAsync(configuration), configuration.ChannelPrefix.ToString());
@@ -34,8 +36,16 @@ internal sealed class Backplane(IConnectionMultiplexer redis, string channelPref
         }
     }
 
-    public void AddTo(IServiceCollection services) =>
+    /// <summary>
+    /// Whether pushes can go out now. Every push goes through Redis, even one to a player of this same server.
+    /// </summary>
+    public bool IsCarrying => redis.IsConnected;
+
+    public void AddTo(IServiceCollection services)
+    {
+        services.AddSingleton(this);
         services.AddSignalR().AddStackExchangeRedis(options => options.ConnectionFactory = _ => Task.FromResult(redis));
+    }
 
     public void Dispose() => redis.Dispose();
 }

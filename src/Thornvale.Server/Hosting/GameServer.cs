@@ -34,7 +34,7 @@ public sealed class GameServer : IAsyncDisposable
     /// Takes the port and returns at once. The web host and the database start side by side in the background, and
     /// early requests wait in the socket's queue.
     /// </summary>
-    /// <exception cref="SocketException">The address cannot be listened on.</exception>
+    /// <exception cref="IOException">The address cannot be listened on; the message names the port.</exception>
     public static GameServer Start(ServerOptions options) => new(options);
 
     /// <summary>Lets the requests under way finish, then stops.</summary>
@@ -58,6 +58,14 @@ public sealed class GameServer : IAsyncDisposable
             socket.Bind(endPoint);
             socket.Listen();
             return socket;
+        }
+        catch (SocketException error)
+        {
+            socket.Dispose();
+            throw new IOException(
+                $"The web server cannot listen on TCP port {endPoint.Port} of {endPoint.Address}: {error.Message}",
+                error
+            );
         }
         catch
         {

@@ -137,8 +137,14 @@ internal static class ServerApplication
     private static async Task ReportHealth(HttpContext http)
     {
         var database = http.RequestServices.GetRequiredService<Database>();
-        var healthy = await database.Read(db => db.Database.CanConnectAsync());
-        http.Response.StatusCode = healthy ? StatusCodes.Status200OK : StatusCodes.Status503ServiceUnavailable;
-        await http.Response.WriteAsync(healthy ? "ok\n" : "The database cannot be reached.\n");
+        var time = http.RequestServices.GetRequiredService<TimeProvider>();
+        // A full disk still lets the database be reached and read, and fails every write; so the check writes.
+        var problem =
+            !await database.Read(db => db.Database.CanConnectAsync()) ? "The database cannot be reached."
+            : await database.TryWrite(time.GetUtcNow().ToUnixTimeMilliseconds()) is { } failure
+                ? $"The database takes no writes: {failure}"
+            : null;
+        http.Response.StatusCode = problem is null ? StatusCodes.Status200OK : StatusCodes.Status503ServiceUnavailable;
+        await http.Response.WriteAsync(problem is null ? "ok\n" : problem + "\n");
     }
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.EntityFrameworkCore;
@@ -11,8 +12,13 @@ using Thornvale.Server.Storage;
 namespace Thornvale.Server.Messaging;
 
 /// <summary>Stamps a player's lines, keeps those that are not transient and delivers them to all but their sender.</summary>
-internal sealed class PostOffice(Database database, IHubContext<ChatHub> hub, AccountBans bans, TimeProvider time)
-    : IDisposable
+internal sealed class PostOffice(
+    Database database,
+    IHubContext<ChatHub> hub,
+    AccountBans bans,
+    TimeProvider time,
+    Backplane? backplane = null
+) : IDisposable
 {
     private const int Burst = 60;
     private const int LinesPerSecond = 2;
@@ -51,11 +57,36 @@ internal sealed class PostOffice(Database database, IHubContext<ChatHub> hub, Ac
         // A muted player is answered as if the line had gone out, kept or transient alike. Statuses, invitations
         // and recruit messages are no lines of chat, and go out whatever the ban.
         var isMuted = !ChatLine.IsControl(message.Text) && await database.Read(db => bans.IsMuted(db, userId));
+        // With the servers' link down no push reaches anyone, so the line is neither kept nor answered as sent.
+        if (!isMuted && backplane is { IsCarrying: false })
+            throw NotDelivered();
         var isHeard = !isMuted && (line.Transient || await database.Write(db => Keep(db, conversation, message)));
         if (isHeard)
-            await audience.SendAsync(PushMethods.Push, new ChatNotice(conversation, message));
+            await Push(audience, new ChatNotice(conversation, message), isKept: !line.Transient);
         return message;
     }
+
+    private async Task Push(IClientProxy audience, ChatNotice notice, bool isKept)
+    {
+        try
+        {
+            await audience.SendAsync(PushMethods.Push, notice);
+        }
+        catch (Exception error) when (backplane is not null && error is not OperationCanceledException)
+        {
+            // The link went down after the check. A kept line waits in its conversation for its readers to open it;
+            // a transient one is gone.
+            if (!isKept)
+                throw NotDelivered();
+        }
+    }
+
+    private static Refusal NotDelivered() =>
+        new(
+            HttpStatusCode.ServiceUnavailable,
+            CloudErrors.ServerFault,
+            "The message could not be delivered just now. Send it again in a moment."
+        );
 
     public void Dispose() => limiter.Dispose();
 

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Microsoft.EntityFrameworkCore;
 
 namespace Thornvale.Server.Storage;
@@ -33,6 +34,32 @@ public sealed class Database : IDisposable
     /// <exception cref="DuplicateKeyException">A unique index refused the changes.</exception>
     public async Task<T> Write<T>(Func<GameDbContext, Task<T>> work) => await Commit(await prepared, work);
 
+    /// <summary>Writes one small row, as every write needs the disk to take it. Null when it took it, else what failed.</summary>
+    public async Task<string?> TryWrite(long now)
+    {
+        try
+        {
+            await Write(async db =>
+            {
+                if (await db.HealthChecks.FindAsync(HealthCheck.OnlyId) is { } check)
+                    check.CheckedAt = now;
+                else
+                    db.HealthChecks.Add(new HealthCheck { CheckedAt = now });
+                return true;
+            });
+            return null;
+        }
+        catch (DuplicateKeyException)
+        {
+            // Another server wrote the first check at the same moment, so the database takes writes.
+            return null;
+        }
+        catch (Exception error) when (error is DbException or DbUpdateException or InvalidOperationException)
+        {
+            return error.GetBaseException().Message;
+        }
+    }
+
     public void Dispose() => engine.CloseConnections();
 
     private async Task<DbContextOptions> Prepare(Func<GameDbContext, Task> seed)
@@ -40,7 +67,20 @@ public sealed class Database : IDisposable
         var options = engine.Configure(new DbContextOptionsBuilder()).Options;
         await using (var db = new GameDbContext(options))
             await engine.Migrate(db);
-        await Commit(
+        try
+        {
+            await Seed(options, seed);
+        }
+        catch (DuplicateKeyException)
+        {
+            // Another server that started beside this one seeded the empty database first, and a seed finds it full.
+            await Seed(options, seed);
+        }
+        return options;
+    }
+
+    private Task Seed(DbContextOptions options, Func<GameDbContext, Task> seed) =>
+        Commit(
             options,
             async db =>
             {
@@ -48,8 +88,6 @@ public sealed class Database : IDisposable
                 return true;
             }
         );
-        return options;
-    }
 
     private async Task<T> Commit<T>(DbContextOptions options, Func<GameDbContext, Task<T>> work)
     {

@@ -37,4 +37,5 @@ public sealed class GameDbContext(DbContextOptions options) : DbContext(options)
     public DbSet<MatchLogChunk> MatchLogChunks => Set<MatchLogChunk>();
 
     public DbSet<Payout> Payouts => Set<Payout>();
+    public DbSet<HealthCheck> HealthChecks => Set<HealthCheck>();
 }

@@ -19,6 +19,19 @@ internal sealed class SqliteEngine(string path) : IDatabaseEngine
 
     public async Task Migrate(GameDbContext db)
     {
+        try
+        {
+            await MigrateFile(db);
+        }
+        catch (SqliteException error)
+        {
+            // SQLite's own message names no file, and the operator needs to know which one.
+            throw new IOException($"The database file {Path.GetFullPath(path)} cannot be used: {error.Message}", error);
+        }
+    }
+
+    private async Task MigrateFile(GameDbContext db)
+    {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         if (await HasEveryMigration(db))
             return;

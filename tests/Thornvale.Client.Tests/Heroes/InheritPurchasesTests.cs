@@ -35,6 +35,20 @@ public class InheritPurchasesTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
+    public Task A_spend_whose_answer_is_lost_counts_as_paid_once_the_balance_shows_it() =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.UpdateVoucher(1000);
+            var purchases = PurchasesOf(device);
+
+            device.Network.UnansweredRoute = CloudRoutes.CallFunction;
+            Assert.Equal(VoucherPayment.Paid, await purchases.PayVouchers(4));
+            device.Network.Mend();
+
+            Assert.Equal((996, 996), ((await device.Stored(UserForm)).GetInt("voucher"), device.User.Voucher));
+        });
+
+    [Fact]
     public Task A_refused_spend_and_a_short_balance_change_nothing() =>
         WithUserRow(async device =>
         {

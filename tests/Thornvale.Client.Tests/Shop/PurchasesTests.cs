@@ -122,6 +122,37 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
             );
         });
 
+    [Fact]
+    public Task A_purchase_paid_while_the_server_could_not_answer_is_not_charged_again_when_pressed_again() =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.UpdateVoucher(1000);
+            var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
+
+            // The backend takes the vouchers and goes down before it answers, so the balance cannot be read either.
+            var isPaid = false;
+            device.Network.UnansweredRoute = CloudRoutes.CallFunction;
+            device.Network.BeforeSending = path =>
+            {
+                if (isPaid)
+                    device.Network.Cut();
+                isPaid |= path.Contains(CloudRoutes.CallFunction);
+            };
+            Assert.Equal(NoAnswer, await shop.VoucherUnlock(offer));
+
+            (device.Network.BeforeSending, isPaid) = (null, false);
+            device.Network.Mend();
+            Assert.Equal(Unlocked, await shop.VoucherUnlock(offer));
+            Assert.Equal(AlreadyOwned, await shop.VoucherUnlock(offer));
+
+            await device.Push();
+            var row = await device.Stored(UserForm);
+            Assert.Equal(
+                (872, true),
+                (row.GetInt("voucher"), row.Get<Dictionary<string, bool>>("unlockHero")![Article])
+            );
+        });
+
     [Theory]
     [InlineData(872, true)]
     [InlineData(1000, false)]

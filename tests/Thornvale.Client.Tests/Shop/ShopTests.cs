@@ -110,6 +110,25 @@ public class ShopTests(TestServer server) : CloudTest(server)
             Assert.Equal(cash + 1000, device.User.Cash);
         });
 
+    [Fact]
+    public Task An_exchange_whose_answers_were_lost_credits_the_cash_once_the_balance_shows_it_paid() =>
+        WithUserRow(async device =>
+        {
+            await device.Storage.UpdateVoucher(100);
+            var exchange = new CashExchange(device.User, device.Storage);
+            await device.Push();
+            var cash = (await device.Stored(UserForm)).GetInt("cash");
+
+            device.Network.UnansweredRoute = CloudRoutes.SaveRow;
+            Assert.Equal(ExchangeResult.Bought, await exchange.Buy(CashInfo.cashInfos[0]));
+            device.Network.Mend();
+            await device.Push();
+
+            var row = await device.Stored(UserForm);
+            var (price, count) = (CashInfo.cashInfos[0].price, CashInfo.cashInfos[0].count);
+            Assert.Equal((100 - price, cash + count), (row.GetInt("voucher"), row.GetInt("cash")));
+        });
+
     private static DailyGiftPack PackOf(Device device, Purchases purchases) =>
         new(device.Storage, purchases, new DateTimeUtil(device.Clock), new Random(1));
 }

@@ -1,5 +1,12 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Platform.Friends;
 using Thornvale.Client.Platform.Messaging;
 using Thornvale.Client.Social;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Friends;
 using Thornvale.Testing;
 using static Thornvale.Client.Tests.Cloud.Device;
 using static Thornvale.Client.Tests.Social.SocialPlayer;
@@ -45,4 +52,85 @@ public class BackplaneTests
             moss.Dispose();
             await Until(() => wren.Friends.GetFriendInfo(moss.Id) is { Online: false });
         });
+
+    [RedisFact]
+    public Task With_redis_down_a_line_is_refused_and_kept_nowhere_rather_than_answered_as_sent() =>
+        OnMainThread(async () =>
+        {
+            using var redis = OwnRedis.Start();
+            await using var server = await TestServer.Start(options => options with { Redis = redis.Connection });
+            using var wren = await InLobby(server);
+            using var moss = await InLobby(server);
+            await wren.Befriend(moss);
+            var chat = new ChatClient(wren.Device.Cloud, "Mobile", "wren");
+            var conversation = await chat.ConversationWith(moss.Id);
+            await chat.Send(conversation, "Before the storm", transient: false);
+            await moss.Hears("Before the storm");
+
+            redis.Stop();
+            var refused = await Assert.ThrowsAsync<CloudException>(() =>
+                chat.Send(conversation, "Into the storm", transient: false)
+            );
+
+            Assert.Equal(CloudErrors.ServerFault, refused.Code);
+            var kept = await chat.History(conversation, limit: 10);
+            Assert.Equal(["Before the storm"], kept.Select(line => line.Text));
+
+            // A friend request is kept in the database, which is what its sender is told, push or no push.
+            using var fern = await InLobby(server);
+            await new FriendsClient(fern.Device.Cloud).Add(wren.Id);
+            var requests = await new FriendsClient(wren.Device.Cloud).Requests(FriendPage.First);
+            Assert.Equal([fern.Id], requests.Select(request => request.UserId));
+        });
+
+    /// <summary>A Redis server of the test's own, which it can stop.</summary>
+    private sealed class OwnRedis(Process process, int port) : IDisposable
+    {
+        public string Connection => $"127.0.0.1:{port}";
+
+        public static OwnRedis Start()
+        {
+            using var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            var process = Process.Start(
+                new ProcessStartInfo(
+                    "redis-server",
+                    ["--bind", "127.0.0.1", "--port", $"{port}", "--save", "", "--appendonly", "no"]
+                )
+                {
+                    RedirectStandardOutput = true,
+                }
+            )!;
+            for (var tries = 0; tries < 100; tries++)
+            {
+                try
+                {
+                    using var client = new TcpClient();
+                    client.Connect(IPAddress.Loopback, port);
+                    return new OwnRedis(process, port);
+                }
+                catch (SocketException)
+                {
+                    Thread.Sleep(50);
+                }
+            }
+            process.Kill();
+            throw new InvalidOperationException("redis-server did not start.");
+        }
+
+        public void Stop()
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+                Stop();
+            process.Dispose();
+        }
+    }
 }

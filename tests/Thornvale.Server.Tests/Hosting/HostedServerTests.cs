@@ -87,6 +87,25 @@ public sealed class HostedServerTests : IDisposable
 
     public void Dispose() => database.Dispose();
 
+    [Fact]
+    public async Task A_server_that_cannot_start_names_the_port_or_the_database_file_that_stopped_it()
+    {
+        using var taken = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((System.Net.IPEndPoint)taken.LocalEndpoint).Port;
+        using var portTaken = Host($"http://127.0.0.1:{port}");
+
+        // A folder where the file should be cannot be opened as a database, by whoever runs the server.
+        var folder = Directory.CreateDirectory(Path.Combine(database.Folder, "not-a-file.db")).FullName;
+        using var fileUnusable = new ServerProcess("--database", folder, "--listen", "http://127.0.0.1:0");
+
+        var (portExit, portOutput) = await portTaken.WaitForExit();
+        var (fileExit, fileOutput) = await fileUnusable.WaitForExit();
+        Assert.Equal((1, 1), (portExit, fileExit));
+        Assert.Contains($"TCP port {port} of 127.0.0.1", portOutput);
+        Assert.Contains($"The database file {folder} cannot be used", fileOutput);
+    }
+
     private ServerProcess Host(string address, params string[] more) =>
         new(["--database", database.Connection, "--listen", address, .. more]);
 

@@ -15,8 +15,11 @@ internal sealed class Player(Sitting sitting)
     private const float Patience = 10;
     private const float PatienceWithOthers = 240;
 
-    /// <summary>After the game's time for a wait is up, other threads and processes get this much real time.</summary>
-    private const float Grace = 3;
+    /// <summary>
+    /// After the game's time for a wait is up, the wait goes on in real time for this long, for the server and other
+    /// processes that a loaded machine holds back. A wait ends when its state comes, so only a hang uses this up.
+    /// </summary>
+    private const float Grace = 60;
 
     /// <summary>Long enough for a transition to end.</summary>
     private const float SettlingTime = 0.4f;

@@ -129,8 +129,8 @@ internal static class MossScripts
     /// <summary>Waits until the lobby has loaded everything and sent what it had to send.</summary>
     public static async Task Settle(Player player)
     {
-        // The ladder score is the last thing that the lobby loads.
-        await player.Until(() => User.LadderScore > 0, NetworkPatience);
+        // The ladder score and the heroes owned are the last things that the lobby loads, in either order.
+        await player.Until(() => User.LadderScore > 0 && User.unlockHero.Count > 0, NetworkPatience);
         await CloudDataStorage.Instance.WhenIdle();
     }
 }

@@ -83,6 +83,9 @@ internal sealed class CatDiceJourney : Journey
         await player.SeeNo(Target.Of<CardDiceManager>());
         await player.Click("CatDice");
         await RollOnce(player);
+        // That roll may have landed on the draw, whose strip covers the board until it is stopped.
+        if (Dice(player).isDrawScroll)
+            await StopTheDraw(player);
 
         await AutoRoll(player);
         await ReadTheBook(player);
@@ -102,25 +105,33 @@ internal sealed class CatDiceJourney : Journey
         var (diamonds, position) = (Home.diamond, User.CurrentDicePosition);
         await player.Click("DiceBoard");
         await player.Until(() => Home.diamond != diamonds || User.CurrentDicePosition != position, 5, "a roll");
-        await player.Until(
-            () => !player.Stage.Root.Descendants().OfType<CardDiceManager>().First().isOpeningCard,
-            5,
-            "the card to turn"
-        );
+        await player.Until(() => !Dice(player).isOpeningCard, 5, "the card to turn");
+    }
+
+    private static CardDiceManager Dice(Player player) =>
+        player.Stage.Root.Descendants().OfType<CardDiceManager>().First();
+
+    /// <summary>Stops the strip, and waits until it has gone and no longer covers the board.</summary>
+    private static async Task StopTheDraw(Player player)
+    {
+        var dice = Dice(player);
+        await player.Click("StopCardDraw");
+        await player.Until(() => !dice.isDrawScroll && !dice.cardSliderManager.Active, 15, "the draw to end");
     }
 
     /// <summary>The draw slot is the seventh; rolls go on until the token lands there, and then the strip is stopped.</summary>
     private static async Task RollUntilADraw(Player player)
     {
-        for (var roll = 0; roll < 40 && !player.Sees("CardSlider") && Home.diamond > 0; roll++)
+        var dice = Dice(player);
+        for (var roll = 0; roll < 40 && !dice.isDrawScroll && Home.diamond > 0; roll++)
             await RollOnce(player);
-        if (!player.Sees("CardSlider"))
+        if (!dice.isDrawScroll)
             return;
         var (gold, silver, diamonds) = (Home.goldfish, Home.silverfish, Home.diamond);
+        await player.See("CardSlider");
         await player.Wait(1);
         await player.Shot("draw");
-        await player.Click("StopCardDraw");
-        await player.SeeNo("CardSlider", 15);
+        await StopTheDraw(player);
         Player.Check(
             Home.goldfish > gold || Home.silverfish > silver || Home.diamond > diamonds,
             "the drawn card has paid once"
@@ -133,18 +144,17 @@ internal sealed class CatDiceJourney : Journey
         await player.Hold("DiceBoard", 0.8f);
         // A draw pauses the automatic rolls until the strip is stopped. However many draws the rolls bring, the last
         // one perhaps on the roll that spent the last diamonds, each is stopped, until the rolling stops by itself.
-        var dice = player.Stage.Root.Descendants().OfType<CardDiceManager>().First();
+        var dice = Dice(player);
         while (true)
         {
             await player.Until(
-                () => !dice.isAutoOpen || player.Sees("CardSlider"),
+                () => !dice.isAutoOpen || (dice.isDrawScroll && player.Sees("StopCardDraw")),
                 60,
                 "automatic rolling to stop or draw a card"
             );
-            if (!player.Sees("CardSlider"))
+            if (!dice.isDrawScroll)
                 break;
-            await player.Click("StopCardDraw");
-            await player.SeeNo("CardSlider", 15);
+            await StopTheDraw(player);
         }
         await player.Shot("auto-rolled", settle: 1);
     }
