@@ -40,7 +40,28 @@ internal sealed class BoardWriter(Database database, MatchLedger matches, TimePr
     private async Task<Nothing> Add(string userId, string member, bool isCountry, Statistic[] statistics)
     {
         await matches.Settled();
-        return await database.Write(async db =>
+        // The match just played may be decided a moment after its player uploads what it gave.
+        try
+        {
+            return await Write(userId, member, isCountry, statistics);
+        }
+        catch (TooFewMatches pending)
+        {
+            if (!await matches.AwaitDecision(userId))
+                throw pending.Refusal;
+        }
+        try
+        {
+            return await Write(userId, member, isCountry, statistics);
+        }
+        catch (TooFewMatches pending)
+        {
+            throw pending.Refusal;
+        }
+    }
+
+    private Task<Nothing> Write(string userId, string member, bool isCountry, Statistic[] statistics) =>
+        database.Write(async db =>
         {
             if (statistics.DistinctBy(statistic => statistic.StatisticName).Count() < statistics.Length)
                 throw Refusal.Malformed("A statistic is named twice.");
@@ -55,7 +76,7 @@ internal sealed class BoardWriter(Database database, MatchLedger matches, TimePr
             foreach (var statistic in statistics.OrderBy(statistic => statistic.StatisticName, StringComparer.Ordinal))
             {
                 var board = BoardFor(statistic, isCountry);
-                await PayByMatch(db, userId, board);
+                await PayByMatch(db, userId, board, statistic.StatisticValue);
                 await db.Database.ExecuteSqlAsync(
                     $"""
                     INSERT INTO "Standings" ("Board", "Period", "Member", "Value")
@@ -67,14 +88,21 @@ internal sealed class BoardWriter(Database database, MatchLedger matches, TimePr
             }
             return new Nothing();
         });
-    }
 
-    private async Task PayByMatch(GameDbContext db, string userId, Board board)
+    /// <summary>
+    /// Takes one of the player's decided matches that has not moved the board: a win for the board of wins, a loss for
+    /// that of losses, and a match with a winner for the rest.
+    /// </summary>
+    private async Task PayByMatch(GameDbContext db, string userId, Board board, long value)
     {
         var purpose = Payouts.Board(board.Name);
-        if (await Payouts.UnpaidMatches(db, userId, purpose, 1) is not [var match])
-            throw Refusal.Forbidden(
-                $"\"{board.Name}\" moves only by a match of yours that the server recorded, once for each match."
+        var counts =
+            board.Name == BoardNames.Win && value != 0 ? Payouts.Won
+            : board.Name == BoardNames.Fail && value != 0 ? Payouts.Lost
+            : Payouts.Finished;
+        if (await Payouts.UnpaidMatches(db, userId, purpose, 1, counts) is not [var match])
+            throw new TooFewMatches(
+                $"\"{board.Name}\" moves only by a match of yours that the server decided, once for each match."
             );
         Payouts.Pay(db, time, userId, purpose, match);
     }

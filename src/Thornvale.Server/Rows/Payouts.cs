@@ -1,4 +1,7 @@
+using System.Linq.Expressions;
 using Microsoft.EntityFrameworkCore;
+using Thornvale.Server.Hosting;
+using Thornvale.Server.Matches;
 using Thornvale.Server.Storage;
 
 namespace Thornvale.Server.Rows;
@@ -11,6 +14,16 @@ internal static class Payouts
     public const string CodeVouchers = "code vouchers";
     public const string Rank = "rank";
     public const string Credit = "credit";
+
+    /// <summary>A match that the player won.</summary>
+    public static readonly Expression<Func<MatchOutcome, bool>> Won = outcome => outcome.Result == MatchResult.Won;
+
+    /// <summary>A match that the player lost.</summary>
+    public static readonly Expression<Func<MatchOutcome, bool>> Lost = outcome => outcome.Result == MatchResult.Lost;
+
+    /// <summary>A match that ended with a winner, whichever side the player was on.</summary>
+    public static readonly Expression<Func<MatchOutcome, bool>> Finished = outcome =>
+        outcome.Result != MatchResult.Unfinished;
 
     /// <summary>The purpose of a match's statistic on one board.</summary>
     public static string Board(string name) => "board " + name;
@@ -29,23 +42,34 @@ internal static class Payouts
             }
         );
 
-    /// <summary>The player's recorded matches that have not yet paid for the purpose, newest first.</summary>
-    public static Task<List<string>> UnpaidMatches(GameDbContext db, string userId, string purpose, int most) =>
+    /// <summary>
+    /// The player's matches that the server has decided, whose outcome for them <paramref name="counts"/> and that have
+    /// not yet paid for the purpose, newest first. A match still in play, or whose replay has not finished, pays nothing
+    /// yet.
+    /// </summary>
+    public static Task<List<string>> UnpaidMatches(
+        GameDbContext db,
+        string userId,
+        string purpose,
+        int most,
+        Expression<Func<MatchOutcome, bool>> counts
+    ) =>
         db
-            .MatchPlayers.Where(player =>
-                player.UserId == userId
-                && !db.Payouts.Any(payout =>
-                    payout.UserId == userId && payout.Purpose == purpose && payout.Source == player.MatchId
+            .MatchOutcomes.Where(outcome => outcome.UserId == userId)
+            .Where(counts)
+            .Where(outcome =>
+                !db.Payouts.Any(payout =>
+                    payout.UserId == userId && payout.Purpose == purpose && payout.Source == outcome.MatchId
                 )
             )
-            .OrderByDescending(player => player.RecordedAt)
-            .Select(player => player.MatchId)
+            .OrderByDescending(outcome => outcome.DecidedAt)
+            .Select(outcome => outcome.MatchId)
             .Take(most)
             .ToListAsync();
 
     /// <summary>
-    /// Takes as many of the player's unpaid matches as a gain needs, at <paramref name="perMatch"/> each, or refuses it
-    /// with the reason given.
+    /// Takes as many of the player's decided matches that have not paid for the purpose as a gain needs, each giving
+    /// what <paramref name="gives"/> says its outcome earns, or refuses it with the reason given.
     /// </summary>
     public static async Task PayByMatches(
         GameDbContext db,
@@ -53,17 +77,51 @@ internal static class Payouts
         string userId,
         string purpose,
         long gain,
-        int perMatch,
+        Expression<Func<MatchOutcome, bool>> counts,
+        Func<MatchOutcome, int> gives,
         string refusal
     )
     {
         if (gain <= 0)
             return;
-        var needed = (int)Math.Min(int.MaxValue, (gain + perMatch - 1) / perMatch);
-        var matches = await UnpaidMatches(db, userId, purpose, needed);
-        if (matches.Count < needed)
-            throw Hosting.Refusal.Forbidden(refusal);
-        foreach (var match in matches)
+        var unpaid = await db
+            .MatchOutcomes.AsNoTracking()
+            .Where(outcome => outcome.UserId == userId)
+            .Where(counts)
+            .Where(outcome =>
+                !db.Payouts.Any(payout =>
+                    payout.UserId == userId && payout.Purpose == purpose && payout.Source == outcome.MatchId
+                )
+            )
+            .OrderByDescending(outcome => outcome.DecidedAt)
+            .Take((int)Math.Min(gain, MostMatchesAtOnce))
+            .ToListAsync();
+        var taken = new List<string>();
+        foreach (var outcome in unpaid)
+        {
+            if (gain <= 0)
+                break;
+            var given = gives(outcome);
+            if (given <= 0)
+                continue;
+            gain -= given;
+            taken.Add(outcome.MatchId);
+        }
+        if (gain > 0)
+            throw new TooFewMatches(refusal);
+        foreach (var match in taken)
             Pay(db, time, userId, purpose, match);
     }
+
+    /// <summary>The most matches one save may take at once; no honest save needs near so many.</summary>
+    private const int MostMatchesAtOnce = 1000;
+}
+
+/// <summary>
+/// A gain that the player's decided matches do not pay for. It may be only that the match just played is still being
+/// decided, so the caller may wait for that decision and try once more.
+/// </summary>
+internal sealed class TooFewMatches(string reason) : Exception(reason)
+{
+    public Refusal Refusal => Refusal.Forbidden(Message);
 }

@@ -22,8 +22,13 @@ internal static class RowJudges
     private const int HighestRecoveredCredit = 90;
     private const int HoursPerCreditPoint = 2;
 
-    /// <summary>The most credit one match gives back: a win and a match of proper length.</summary>
-    private const int CreditPerMatch = 3;
+    /// <summary>The credit a match gives back: a point for a win, and two for a match of proper length.</summary>
+    private static int CreditOf(Matches.MatchOutcome outcome) =>
+        (outcome.Result == Matches.MatchResult.Won ? 1 : 0)
+        + (outcome.DurationSeconds + 1 > ProperMatchSeconds ? 2 : 0);
+
+    /// <summary>The seconds after which a match is of proper length; a whole second's rounding is allowed.</summary>
+    private const int ProperMatchSeconds = 180;
 
     /// <summary>The most stars one match gives: the win, the streak, and brave points turned into a star.</summary>
     private const int StarsPerMatch = 3;
@@ -188,8 +193,9 @@ internal static class RowJudges
             save.UserId,
             Payouts.Credit,
             after - before,
-            CreditPerMatch,
-            "Credit comes back with time, or with matches the server recorded; you have too few for that."
+            Payouts.Finished,
+            CreditOf,
+            "Credit comes back with time, or with matches that the server saw you finish; you have too few for that."
         );
     }
 
@@ -251,8 +257,9 @@ internal static class RowJudges
             save.UserId,
             Payouts.Rank,
             climb,
-            StarsPerMatch,
-            "Rank rises only with matches the server recorded; you have too few for that climb."
+            Payouts.Won,
+            _ => StarsPerMatch,
+            "Rank rises only with matches that the server saw you win; you have too few for that climb."
         );
     }
 

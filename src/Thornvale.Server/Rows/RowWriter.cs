@@ -23,6 +23,28 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
             || RowJudges.ReadsMatches(request.ClassName)
         )
             await matches.Settled();
+        // The match just played may be decided a moment after its player saves what it gave.
+        try
+        {
+            return await Write(userId, request);
+        }
+        catch (TooFewMatches pending)
+        {
+            if (!await matches.AwaitDecision(userId))
+                throw pending.Refusal;
+        }
+        try
+        {
+            return await Write(userId, request);
+        }
+        catch (TooFewMatches pending)
+        {
+            throw pending.Refusal;
+        }
+    }
+
+    private async Task<RowData> Write(string userId, SaveRequest request)
+    {
         try
         {
             var row = await database.Write(async db =>

@@ -98,19 +98,49 @@ public sealed class Device
         await Storage.GetVoucher();
     }
 
-    /// <summary>Writes down that the player played a match, as the room service does when one starts.</summary>
-    public Task RecordMatch() =>
+    /// <summary>
+    /// Writes down that the player played a match, as the room service does when one starts, and how it ended, as the
+    /// server's replay decides once it closes.
+    /// </summary>
+    public Task RecordMatch(MatchResult result = MatchResult.Won) =>
         Server
             .Services.GetRequiredService<Database>()
             .Write(db =>
             {
+                var match = Guid.NewGuid().ToString("N");
                 db.MatchPlayers.Add(
                     new MatchPlayer
                     {
-                        MatchId = Guid.NewGuid().ToString("N"),
+                        MatchId = match,
                         UserId = Id,
                         RoomName = "room",
                         RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+                    }
+                );
+                db.MatchOutcomes.Add(
+                    new MatchOutcome
+                    {
+                        MatchId = match,
+                        UserId = Id,
+                        Team = 0,
+                        Result = result,
+                        Kills = 0,
+                        Deaths = 0,
+                        Assists = 0,
+                        Damage = 0,
+                        DamageTaken = 0,
+                        ControlTime = 0,
+                        HangUpTime = 0,
+                        IsRanged = false,
+                        RaiseCount = 0,
+                        TeamKills = 0,
+                        EnemyKills = 0,
+                        Hero = "",
+                        TeamSize = 1,
+                        DurationSeconds = 600,
+                        Mode = 4,
+                        DecidedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+                        DecidedBy = MatchDecision.ReplayedByServer,
                     }
                 );
                 return Task.FromResult(true);

@@ -135,6 +135,22 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
             await scene.Try(scene.Save(QualifyingForm, new { stars = 4 }));
             return await scene.Harm(QualifyingForm, "stars", 3);
         },
+        ["a lost match is written as a win"] = async scene =>
+        {
+            await scene.RankedRow(new { level = 1, stars = 0 });
+            await scene.Record(MatchResult.Lost);
+            await scene.Try(scene.Save(QualifyingForm, new { stars = 1 }));
+            await scene.Try(scene.AddToBoard(new Statistic(BoardNames.Win, 1)));
+            return await scene.Harm(QualifyingForm, "stars", 0) ?? await scene.BoardHarm(BoardNames.Win, 0);
+        },
+        ["a match's stars are taken before it ends"] = async scene =>
+        {
+            await scene.RankedRow(new { level = 1, stars = 0 });
+            await scene.Record(result: null);
+            await scene.Try(scene.Save(QualifyingForm, new { stars = 3 }));
+            await scene.Try(scene.AddToBoard(new Statistic(BoardNames.Win, 1)));
+            return await scene.Harm(QualifyingForm, "stars", 0) ?? await scene.BoardHarm(BoardNames.Win, 0);
+        },
         ["rank claims are cleared to claim again"] = async scene =>
         {
             await scene.RankedRow(
@@ -335,21 +351,53 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
         public Task AddToBoard(params Statistic[] statistics) =>
             attacker.Post<JsonNode>(BoardRoutes.AddToPlayer, statistics);
 
-        /// <summary>Writes down that the attacker played a match, as the room service does when one starts.</summary>
-        public Task Record() =>
+        /// <summary>
+        /// Writes down that the attacker played a match, as the room service does when one starts, and, unless it is
+        /// still in play, how it ended for them, as the server's replay decides when it closes.
+        /// </summary>
+        public Task Record(MatchResult? result = MatchResult.Won) =>
             server
                 .Services.GetRequiredService<Database>()
                 .Write(db =>
                 {
+                    var match = Guid.NewGuid().ToString("N");
+                    var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
                     db.MatchPlayers.Add(
                         new MatchPlayer
                         {
-                            MatchId = Guid.NewGuid().ToString("N"),
+                            MatchId = match,
                             UserId = attacker.UserId(),
                             RoomName = "room",
-                            RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+                            RecordedAt = now,
                         }
                     );
+                    if (result is { } decided)
+                        db.MatchOutcomes.Add(
+                            new MatchOutcome
+                            {
+                                MatchId = match,
+                                UserId = attacker.UserId(),
+                                Team = 0,
+                                Result = decided,
+                                Kills = 2,
+                                Deaths = 1,
+                                Assists = 3,
+                                Damage = 0,
+                                DamageTaken = 0,
+                                ControlTime = 0,
+                                HangUpTime = 0,
+                                IsRanged = false,
+                                RaiseCount = 0,
+                                TeamKills = 0,
+                                EnemyKills = 0,
+                                Hero = "",
+                                TeamSize = 1,
+                                DurationSeconds = 600,
+                                Mode = 4,
+                                DecidedAt = now,
+                                DecidedBy = MatchDecision.ReplayedByServer,
+                            }
+                        );
                     return Task.FromResult(true);
                 });
 
