@@ -99,6 +99,20 @@ public sealed class Device
         await Storage.GetVoucher();
     }
 
+    /// <summary>Sends the player an unopened mail, as the server does.</summary>
+    public Task Mail(string title, int rewardType, string rewardContent) =>
+        Server.Put(
+            $$"""{ "MailForm": [{ "userId": "{{Id}}", "title": "{{title}}", "content": "", "type": 0, "rewardType": {{rewardType}}, "rewardContent": "{{rewardContent}}", "isReceive": false }] }"""
+        );
+
+    /// <summary>Renames the player's account, as the game's rename does, so that the rows others read show it.</summary>
+    public async Task Rename(string name)
+    {
+        var account = Cloud.Users.Current!;
+        account.Nickname = User.UserName = name;
+        await Cloud.Users.Save(account);
+    }
+
     /// <summary>
     /// Puts the player's credit as the server's penalties leave it, last changed some hours ago by the server's own
     /// clock, which is what it judges a recovery by.

@@ -151,7 +151,7 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
             await Assert.ThrowsAsync<InvalidOperationException>(Reset);
             await storage.InitBattlePassData(1, 0, "战令", "", start, start.AddDays(30), [1], []);
 
-            await storage.UpdateBattlePassReceivedData([1, 2]);
+            // A level's reward is claimed once the level is reached.
             storage.UpdateBattlePassData(
                 3,
                 50,
@@ -161,6 +161,8 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
                 start.AddDays(30),
                 [new() { taskInfos = [new() { progress = 4 }] }]
             );
+            await device.Push();
+            await storage.UpdateBattlePassReceivedData([1, 2]);
             await device.Push();
             var row = await device.Stored(BattlePassForm);
             Assert.Equal([1, 2], row.Get<List<int>>("receivedLevels"));
