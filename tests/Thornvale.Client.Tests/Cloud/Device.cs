@@ -194,6 +194,20 @@ public sealed class Device
                 return Task.FromResult(true);
             });
 
+    /// <summary>Decides the player's latest match played through the room service, as the server's replay does.</summary>
+    public Task DecideLatestMatch(MatchResult result) =>
+        Server
+            .Services.GetRequiredService<Database>()
+            .Write(async db =>
+            {
+                var latest = await db
+                    .MatchPlayers.Where(player => player.UserId == Id)
+                    .OrderByDescending(player => player.RecordedAt)
+                    .FirstAsync();
+                Decide(db, latest.MatchId, result);
+                return true;
+            });
+
     private void Record(GameDbContext db, MatchResult result)
     {
         var match = Guid.NewGuid().ToString("N");
@@ -206,6 +220,11 @@ public sealed class Device
                 RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
             }
         );
+        Decide(db, match, result);
+    }
+
+    private void Decide(GameDbContext db, string match, MatchResult result)
+    {
         db.MatchOutcomes.Add(
             new MatchOutcome
             {

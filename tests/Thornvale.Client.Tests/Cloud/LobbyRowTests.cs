@@ -138,7 +138,7 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
             Assert.Equal(2, unread.Count);
 
             storage.SetMailType(unread.Single(mail => mail.GetText("title") == "Read").ObjectId!, 1);
-            Assert.True(await storage.AddRewardMail("Later", "", 0, ""));
+            await device.Mail("Later", 0, "");
 
             Assert.Equal(["Kept"], (await storage.GetMail(isNewMail: true))!.Select(mail => mail.GetText("title")));
         });

@@ -162,6 +162,7 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             var infoId = await Begin(device, LadderMatching);
+            await device.DecideLatestMatch(place < 3 ? Decided.Won : Decided.Lost);
             var heroes = Lineup().With(place, hero => hero with { UserId = device.Id, Nickname = "Wren" });
             if (!lacksIds)
                 heroes = heroes.With(0, bot => bot with { UserId = "", Nickname = "Wren" });
@@ -289,6 +290,8 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         {
             device.User.rankConfigData = [.. await device.Storage.GetQualifyingConfigData()];
             await ServicesOf(device).Ladder.Init(() => { });
+            // The climb to the second level is the won matches' before this one.
+            await device.RecordMatches(3);
             await device.Storage.SaveQualifyingData(2, 2, 2, 3, 0, 0, 0, 0);
             await Begin(device, Qualifying);
             await device.Push();
