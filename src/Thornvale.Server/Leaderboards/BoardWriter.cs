@@ -30,7 +30,7 @@ internal sealed class BoardWriter(Database database, MatchLedger matches, TimePr
         var board = Board.Named(statistic.StatisticName);
         if (board.IsOfCountries != isCountry)
             throw Refusal.Malformed($"\"{board.Name}\" has members of another kind.");
-        if (statistic.StatisticValue < board.LeastPerMatch || statistic.StatisticValue > board.MostPerMatch)
+        if (statistic.StatisticValue > board.MostPerMatch)
             throw Refusal.Forbidden(
                 $"One match moves \"{board.Name}\" by {board.LeastPerMatch} to {board.MostPerMatch}, not {statistic.StatisticValue}."
             );
@@ -71,6 +71,13 @@ internal sealed class BoardWriter(Database database, MatchLedger matches, TimePr
                 ) > 1
             )
                 throw Refusal.Forbidden("One match is won or lost, not both.");
+
+            // A value that no match can give, less than a board ever falls by, is not a statistic at all.
+            foreach (var statistic in statistics)
+                if (statistic.StatisticValue < Board.Named(statistic.StatisticName).LeastPerMatch)
+                    throw Refusal.Malformed(
+                        $"\"{statistic.StatisticName}\" falls by {-Board.Named(statistic.StatisticName).LeastPerMatch} at most, not {-statistic.StatisticValue}."
+                    );
 
             // In one order, or two uploads could each hold a row that the other waits for.
             foreach (var statistic in statistics.OrderBy(statistic => statistic.StatisticName, StringComparer.Ordinal))
