@@ -1,5 +1,7 @@
+using System.Text.Json.Nodes;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Testing;
 
 namespace Thornvale.Server.Tests;
 
@@ -22,6 +24,20 @@ internal static class CloudShorthand
         var row = player.NewRow(className);
         row.Set("userId", player.UserId());
         return row.SaveWith(columns ?? new { });
+    }
+
+    /// <summary>Writes a row of the player's as the operator does, past the checks that a player's save meets.</summary>
+    /// <returns>The row's object id.</returns>
+    public static async Task<string> PutOwn(
+        this TestServer server,
+        CloudClient player,
+        string className,
+        object? columns = null
+    )
+    {
+        var row = CloudJson.ToNode(columns ?? new { })!.AsObject();
+        row["userId"] = player.UserId();
+        return (await server.Put(new JsonObject { [className] = new JsonArray(row) }.ToJsonString()))[0];
     }
 
     public static CloudQuery RowsOf(this CloudClient reader, CloudClient owner, string className) =>

@@ -40,7 +40,8 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
     }
 
     /// <summary>Spends a negative amount or grants a positive one.</summary>
-    public async Task ReduceVoucher(int value, string content, Action<int>? onCallback)
+    /// <param name="mailId">For a grant, the mail that carries it, by which the backend accounts for it.</param>
+    public async Task ReduceVoucher(int value, string content, Action<int>? onCallback, string? mailId = null)
     {
         const string key = nameof(ChangeVoucherKey.ReduceVoucher);
         if (
@@ -51,6 +52,7 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
                     key,
                     value,
                     content,
+                    mailId,
                 }
             )
             is not { } result

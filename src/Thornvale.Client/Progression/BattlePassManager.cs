@@ -35,8 +35,11 @@ public sealed class BattlePassManager(CloudDataStorage storage, TimeProvider clo
     public int level { get; set; }
     public int exp { get; private set; }
 
-    /// <summary>The week of the season, from 1. It is fixed at sign-in.</summary>
+    /// <summary>The week of the season, from 1, into whose set tasks are reported. It is fixed at sign-in.</summary>
     public int cycle { get; set; } = 1;
+
+    /// <summary>The week that sign-in found, whose set holds the week's sign-in chest whatever <see cref="cycle"/> is.</summary>
+    private int signinCycle = 1;
 
     /// <summary>The last UTC day on which a sign-in was counted.</summary>
     public string signinDate { get; private set; } = "";
@@ -50,7 +53,7 @@ public sealed class BattlePassManager(CloudDataStorage storage, TimeProvider clo
     public DateTime seasonStartTime => season.Start;
     public DateTime seasonEndTime => season.End;
     public DateTime thisWeekEndTime => season.EndOfWeek(cycle);
-    public WeeklyBattlePassTask? currentWeeklyTasks => IsLoaded ? GetWeeklyTasks(cycle) : null;
+    public WeeklyBattlePassTask? currentWeeklyTasks => IsLoaded ? GetWeeklyTasks(signinCycle) : null;
 
     private DateTime Now => clock.GetUtcNow().UtcDateTime;
 
@@ -67,7 +70,7 @@ public sealed class BattlePassManager(CloudDataStorage storage, TimeProvider clo
         try
         {
             await TakeUp(read.OrThrow());
-            cycle = season.WeekAt(Now);
+            cycle = signinCycle = season.WeekAt(Now);
             LoginGame();
         }
         catch (Exception error) when (error is CloudException or JsonException or InvalidOperationException)
@@ -80,7 +83,7 @@ public sealed class BattlePassManager(CloudDataStorage storage, TimeProvider clo
     /// <summary>Advances a task of this week. The caller saves once it has reported everything.</summary>
     public void Action(string taskId, int incrementBy)
     {
-        if (currentWeeklyTasks is not { exp: < canGainedMaxExp } week)
+        if (!IsLoaded || GetWeeklyTasks(cycle) is not { exp: < canGainedMaxExp } week)
             return;
         var task = week.taskInfos.Find(task => task.id == taskId);
         if (task is null || BattlePassTasks.GetBattlePassTask(taskId, out var isWeekly) is not { } definition)
@@ -132,7 +135,7 @@ public sealed class BattlePassManager(CloudDataStorage storage, TimeProvider clo
     private void Unload()
     {
         season = BattlePassSeason.At(Now);
-        (seasonName, signinDate, level, exp, cycle) = (SeasonName, "", 0, 0, 1);
+        (seasonName, signinDate, level, exp, cycle, signinCycle) = (SeasonName, "", 0, 0, 1, 1);
         (receivedLevels, currentSeasonAllTasks) = ([], []);
         addReceivedLevels.Clear();
     }

@@ -14,7 +14,17 @@ internal sealed class ChangeVoucher(Database database, TimeProvider time, ILogge
 {
     private const string Balance = "voucher";
 
-    internal sealed record Parameters(string UserId, string Key, int? Value = null, string? Content = null);
+    /// <param name="MailId">For a grant, the mail whose vouchers it pays.</param>
+    internal sealed record Parameters(
+        string UserId,
+        string Key,
+        int? Value = null,
+        string? Content = null,
+        string? MailId = null
+    );
+
+    /// <summary>The kind of mail that carries vouchers, its amount written out in "rewardContent".</summary>
+    private const int VoucherMail = 11;
 
     protected override async Task<object> Run(Caller caller, Parameters parameters)
     {
@@ -22,7 +32,13 @@ internal sealed class ChangeVoucher(Database database, TimeProvider time, ILogge
             throw Refusal.Forbidden("Only your own vouchers are yours to spend.");
 
         var amount = AmountOf(parameters);
-        var result = await database.Write(db => Change(new RowStore(db, time), parameters.UserId, amount));
+        var result = await database.Write(async db =>
+        {
+            var store = new RowStore(db, time);
+            if (amount > 0)
+                await PayMail(store, parameters.UserId, parameters.MailId, amount);
+            return await Change(store, parameters.UserId, amount);
+        });
         log.LogInformation(
             "Vouchers of {UserId}: {Amount} by {Key} for {Content}, code {Code}, balance {Balance}",
             parameters.UserId,
@@ -33,6 +49,35 @@ internal sealed class ChangeVoucher(Database database, TimeProvider time, ILogge
             result.voucher
         );
         return result;
+    }
+
+    /// <summary>
+    /// A grant pays the vouchers of a mail that the server made for this player, as much as the mail says and once.
+    /// </summary>
+    private async Task PayMail(RowStore store, string userId, string? mailId, int amount)
+    {
+        if (string.IsNullOrEmpty(mailId))
+            throw Refusal.Forbidden("Vouchers are granted only for a mail that carries them; name the mail.");
+        var mail =
+            await RowStore.Lock(store.WithId(RowClassNames.MailForm, mailId))
+            ?? throw Refusal.NotFound("There is no such mail.");
+        if (mail.OwnerId != userId)
+            throw Refusal.Forbidden("That mail is another player's.");
+        var columns = mail.ReadColumns();
+        if (
+            CloudJson.AsInteger(columns["rewardType"]) != VoucherMail
+            || !int.TryParse(
+                CloudJson.AsText(columns["rewardContent"]),
+                NumberStyles.None,
+                CultureInfo.InvariantCulture,
+                out var carried
+            )
+            || carried != amount
+        )
+            throw Refusal.Forbidden("That mail does not carry those vouchers.");
+        if (await Payouts.HasPaid(store.Context, userId, Payouts.MailVouchers, mailId))
+            throw Refusal.Forbidden("That mail's vouchers have been paid.");
+        Payouts.Pay(store.Context, time, userId, Payouts.MailVouchers, mailId);
     }
 
     private static async Task<VoucherResult> Change(RowStore store, string userId, int amount)

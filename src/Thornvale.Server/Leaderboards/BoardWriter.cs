@@ -2,21 +2,27 @@ using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Leaderboards;
 using Thornvale.Server.Hosting;
+using Thornvale.Server.Matches;
+using Thornvale.Server.Rows;
 using Thornvale.Server.Storage;
 
 namespace Thornvale.Server.Leaderboards;
 
-/// <summary>Adds a match's statistics to the boards, all of them or none.</summary>
-internal sealed class BoardWriter(Database database, TimeProvider time)
+/// <summary>
+/// Adds a match's statistics to the boards, all of them or none. Each statistic is paid for by one of the player's
+/// matches that the server recorded and that has not yet moved that board, and is no more than one match can give.
+/// </summary>
+internal sealed class BoardWriter(Database database, MatchLedger matches, TimeProvider time)
 {
     private const int CountryCodeLength = 2;
 
     public Task<Nothing> AddToPlayer(string userId, Statistic[] statistics) =>
-        Add(userId, isCountry: false, statistics);
+        Add(userId, userId, isCountry: false, statistics);
 
-    public Task<Nothing> AddToCountry(string code, Statistic[] statistics) =>
+    /// <param name="userId">The player whose match the statistics come from.</param>
+    public Task<Nothing> AddToCountry(string userId, string code, Statistic[] statistics) =>
         code.Length == CountryCodeLength && code.All(char.IsAsciiLetter)
-            ? Add(code, isCountry: true, statistics)
+            ? Add(userId, code, isCountry: true, statistics)
             : throw Refusal.Malformed("A country code is two letters.");
 
     private static Board BoardFor(Statistic statistic, bool isCountry)
@@ -24,21 +30,60 @@ internal sealed class BoardWriter(Database database, TimeProvider time)
         var board = Board.Named(statistic.StatisticName);
         if (board.IsOfCountries != isCountry)
             throw Refusal.Malformed($"\"{board.Name}\" has members of another kind.");
-        if (statistic.StatisticValue > int.MaxValue || statistic.StatisticValue < (board.CanFall ? int.MinValue : 0))
-            throw Refusal.Malformed($"The amount is out of range for \"{board.Name}\".");
+        if (statistic.StatisticValue > board.MostPerMatch)
+            throw Refusal.Forbidden(
+                $"One match moves \"{board.Name}\" by {board.LeastPerMatch} to {board.MostPerMatch}, not {statistic.StatisticValue}."
+            );
         return board;
     }
 
-    private Task<Nothing> Add(string member, bool isCountry, Statistic[] statistics) =>
+    private async Task<Nothing> Add(string userId, string member, bool isCountry, Statistic[] statistics)
+    {
+        await matches.Settled();
+        // The match just played may be decided a moment after its player uploads what it gave.
+        try
+        {
+            return await Write(userId, member, isCountry, statistics);
+        }
+        catch (TooFewMatches pending)
+        {
+            if (!await matches.AwaitDecision(userId))
+                throw pending.Refusal;
+        }
+        try
+        {
+            return await Write(userId, member, isCountry, statistics);
+        }
+        catch (TooFewMatches pending)
+        {
+            throw pending.Refusal;
+        }
+    }
+
+    private Task<Nothing> Write(string userId, string member, bool isCountry, Statistic[] statistics) =>
         database.Write(async db =>
         {
             if (statistics.DistinctBy(statistic => statistic.StatisticName).Count() < statistics.Length)
                 throw Refusal.Malformed("A statistic is named twice.");
+            if (
+                statistics.Count(statistic =>
+                    statistic.StatisticName is BoardNames.Win or BoardNames.Fail && statistic.StatisticValue != 0
+                ) > 1
+            )
+                throw Refusal.Forbidden("One match is won or lost, not both.");
+
+            // A value that no match can give, less than a board ever falls by, is not a statistic at all.
+            foreach (var statistic in statistics)
+                if (statistic.StatisticValue < Board.Named(statistic.StatisticName).LeastPerMatch)
+                    throw Refusal.Malformed(
+                        $"\"{statistic.StatisticName}\" falls by {-Board.Named(statistic.StatisticName).LeastPerMatch} at most, not {-statistic.StatisticValue}."
+                    );
 
             // In one order, or two uploads could each hold a row that the other waits for.
             foreach (var statistic in statistics.OrderBy(statistic => statistic.StatisticName, StringComparer.Ordinal))
             {
                 var board = BoardFor(statistic, isCountry);
+                await PayByMatch(db, userId, board, statistic.StatisticValue);
                 await db.Database.ExecuteSqlAsync(
                     $"""
                     INSERT INTO "Standings" ("Board", "Period", "Member", "Value")
@@ -50,4 +95,22 @@ internal sealed class BoardWriter(Database database, TimeProvider time)
             }
             return new Nothing();
         });
+
+    /// <summary>
+    /// Takes one of the player's decided matches that has not moved the board: a win for the board of wins, a loss for
+    /// that of losses, and a match with a winner for the rest.
+    /// </summary>
+    private async Task PayByMatch(GameDbContext db, string userId, Board board, long value)
+    {
+        var purpose = Payouts.Board(board.Name);
+        var counts =
+            board.Name == BoardNames.Win && value != 0 ? Payouts.Won
+            : board.Name == BoardNames.Fail && value != 0 ? Payouts.Lost
+            : Payouts.Finished;
+        if (await Payouts.UnpaidMatches(db, userId, purpose, 1, counts) is not [var match])
+            throw new TooFewMatches(
+                $"\"{board.Name}\" moves only by a match of yours that the server decided, once for each match."
+            );
+        Payouts.Pay(db, time, userId, purpose, match);
+    }
 }

@@ -31,7 +31,11 @@ internal static class LeaderboardEndpoints
     {
         var statistics = await MessageReader.Read<Statistic[]>(http.Request);
         var boards = http.RequestServices.GetRequiredService<BoardWriter>();
-        var answer = await boards.AddToCountry((string)http.GetRouteValue("code")!, statistics);
+        var answer = await boards.AddToCountry(
+            Caller.Of(http).SignedInId,
+            (string)http.GetRouteValue("code")!,
+            statistics
+        );
         await http.Response.WriteAsJsonAsync(answer, CloudJson.Messages);
     }
 }

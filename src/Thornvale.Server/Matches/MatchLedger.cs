@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.Logging;
 using Thornvale.Protocol.Cloud;
@@ -62,6 +63,38 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
                 db.MatchOutcomes.AddRange(outcomes.DistinctBy(outcome => outcome.UserId));
         });
     }
+
+    /// <summary>
+    /// Waits a few seconds at most for the player's matches recorded lately to be decided, as a match's replay runs when
+    /// it closes, a moment after its players have seen it end.
+    /// </summary>
+    /// <returns>Whether a match was waited for and every one is decided now.</returns>
+    public async Task<bool> AwaitDecision(string userId)
+    {
+        var waited = Stopwatch.StartNew();
+        var since = (time.GetUtcNow() - LongestMatch).ToUnixTimeMilliseconds();
+        for (var first = true; ; first = false)
+        {
+            await Settled();
+            var undecided = await database.Read(db =>
+                db.MatchPlayers.AnyAsync(player =>
+                    player.UserId == userId
+                    && player.RecordedAt >= since
+                    && !db.MatchOutcomes.Any(outcome => outcome.MatchId == player.MatchId && outcome.UserId == userId)
+                )
+            );
+            if (!undecided)
+                return !first;
+            if (waited.Elapsed >= DecisionWait)
+                return false;
+            await Task.Delay(DecisionPoll);
+        }
+    }
+
+    /// <summary>A match recorded longer ago than this is not waited for: it was never relayed, or its end was lost.</summary>
+    private static readonly TimeSpan LongestMatch = TimeSpan.FromHours(2);
+    private static readonly TimeSpan DecisionWait = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan DecisionPoll = TimeSpan.FromMilliseconds(100);
 
     /// <summary>Completes once everything told so far is written.</summary>
     public Task Settled()

@@ -18,8 +18,33 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
             throw Refusal.Malformed("A save needs an id.");
         SaveLimits.Check(request);
         // Whether a player may complete a match's summary rests on the record of who played it.
-        if (AccessTable.For(RowClasses.Named(request.ClassName)).Writers == Writers.FirstParticipant)
+        if (
+            AccessTable.For(RowClasses.Named(request.ClassName)).Writers == Writers.FirstParticipant
+            || RowJudges.ReadsMatches(request.ClassName)
+        )
             await matches.Settled();
+        // The match just played may be decided a moment after its player saves what it gave.
+        try
+        {
+            return await Write(userId, request);
+        }
+        catch (TooFewMatches pending)
+        {
+            if (!await matches.AwaitDecision(userId))
+                throw pending.Refusal;
+        }
+        try
+        {
+            return await Write(userId, request);
+        }
+        catch (TooFewMatches pending)
+        {
+            throw pending.Refusal;
+        }
+    }
+
+    private async Task<RowData> Write(string userId, SaveRequest request)
+    {
         try
         {
             var row = await database.Write(async db =>
@@ -27,7 +52,9 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
                 var store = new RowStore(db, time);
                 var rights = await WriterRights.Of(store, userId, RowClasses.Named(request.ClassName));
                 return await (
-                    request.ObjectId is { } id ? Update(store, rights, id, request) : Create(store, rights, request)
+                    request.ObjectId is { } id
+                        ? Update(store, rights, id, request, time)
+                        : Create(store, rights, request, time)
                 );
             });
             return RowStore.ToData(row, request.Fetch ? row.ReadColumns() : []);
@@ -38,7 +65,7 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
         }
     }
 
-    private static async Task<Row> Create(RowStore store, WriterRights rights, SaveRequest request)
+    private static async Task<Row> Create(RowStore store, WriterRights rights, SaveRequest request, TimeProvider time)
     {
         var id = ObjectIds.DerivedFrom($"{rights.UserId} {request.SaveId}");
         if (await store.WithId(request.ClassName, id).SingleOrDefaultAsync() is { } madeBefore)
@@ -46,10 +73,18 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
 
         var values = Changed([], rights.Class, request);
         rights.CheckMayCreate(values);
+        await Judge(store, rights, time, rights.Class.WithDefaults([]), values, null);
+        await StorageQuota.Check(store, rights.UserId, values, null);
         return store.Create(request.ClassName, values, id);
     }
 
-    private static async Task<Row> Update(RowStore store, WriterRights rights, string id, SaveRequest request)
+    private static async Task<Row> Update(
+        RowStore store,
+        WriterRights rights,
+        string id,
+        SaveRequest request,
+        TimeProvider time
+    )
     {
         var row =
             await RowStore.Lock(store.WithId(request.ClassName, id)) ?? throw Refusal.NotFound("There is no such row.");
@@ -65,9 +100,34 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
 
         var values = Changed(row.ReadColumns(), rights.Class, request);
         rights.CheckChange(row, values);
+        await Judge(store, rights, time, stored, values, row);
+        await StorageQuota.Check(store, rights.UserId, values, row);
         store.Update(row, values);
         row.NoteApplied(request.SaveId);
         return row;
+    }
+
+    /// <summary>Writes the account's own name and picture into the row, and has the class's judge look at the save.</summary>
+    private static async Task Judge(
+        RowStore store,
+        WriterRights rights,
+        TimeProvider time,
+        JsonObject before,
+        JsonObject after,
+        Row? row
+    )
+    {
+        if (rights.Class.Name is not (RowClassNames.CompetitionInfoForm) && rights.Class.HasOwner)
+            await AccountNames.Apply(store.Context, rights.UserId, rights.Class, after);
+        await RowJudges.Judge(
+            new RowJudgement(store, time, rights.UserId, rights.Class)
+            {
+                Before = before,
+                After = after,
+                IsNew = row is null,
+                StoredAt = row?.UpdatedAt ?? time.GetUtcNow().ToUnixTimeMilliseconds(),
+            }
+        );
     }
 
     private static JsonObject Changed(JsonObject values, RowClass rowClass, SaveRequest request)

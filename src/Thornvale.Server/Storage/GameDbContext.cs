@@ -36,5 +36,6 @@ public sealed class GameDbContext(DbContextOptions options) : DbContext(options)
     public DbSet<MatchOutcome> MatchOutcomes => Set<MatchOutcome>();
     public DbSet<MatchLogChunk> MatchLogChunks => Set<MatchLogChunk>();
 
+    public DbSet<Payout> Payouts => Set<Payout>();
     public DbSet<HealthCheck> HealthChecks => Set<HealthCheck>();
 }

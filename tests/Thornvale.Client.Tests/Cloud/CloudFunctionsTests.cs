@@ -12,7 +12,7 @@ public class CloudFunctionsTests(TestServer server) : CloudTest(server)
     public Task A_voucher_spend_says_whether_it_was_saved() =>
         WithUserRow(async device =>
         {
-            Assert.Equal(VoucherChange.Saved, await device.Storage.UpdateVoucher(30));
+            await device.GrantVouchers(30);
             Assert.Equal(VoucherChange.NotEnough, await device.Storage.UpdateVoucher(-31));
             device.Network.Cut();
             Assert.Equal(VoucherChange.Failed, await device.Storage.UpdateVoucher(-10));
@@ -27,7 +27,7 @@ public class CloudFunctionsTests(TestServer server) : CloudTest(server)
     public Task Neither_a_push_nor_a_newer_mirror_undoes_a_later_spend() =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateVoucher(500);
+            await device.GrantVouchers(500);
             await device.Storage.GetVoucher();
             await device.Functions.ReduceVoucher(-100, "test", null);
             await device.Push();
@@ -51,7 +51,7 @@ public class CloudFunctionsTests(TestServer server) : CloudTest(server)
     ) =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateVoucher(balance);
+            await device.GrantVouchers(balance);
             device.Network.CutRoute = cutRoute;
 
             int? answer = null;

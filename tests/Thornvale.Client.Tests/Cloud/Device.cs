@@ -1,8 +1,12 @@
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Engine.Storage;
+using Thornvale.Server.Matches;
+using Thornvale.Server.Storage;
 using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Cloud;
@@ -37,7 +41,11 @@ public sealed class Device
     public static async Task<Device> SignedIn(TestServer server)
     {
         var device = new Device(server);
-        device.Become(await device.Cloud.Users.SignInAnonymously());
+        var account = await device.Cloud.Users.SignInAnonymously();
+        device.Become(account);
+        // The game names the account at sign-in, and the server writes that name into the rows that others read.
+        (account.Nickname, account.Avatar) = (device.User.UserName!, device.User.Avatar!);
+        await device.Cloud.Users.Save(account);
         return device;
     }
 
@@ -79,6 +87,171 @@ public sealed class Device
     }
 
     public async Task<CloudObject> Stored(string className) => Assert.Single(await StoredRows(className));
+
+    /// <summary>
+    /// Adds vouchers as the server grants them, past the player's own saves, which may only spend them; the balance is
+    /// then read back as the game reads it after a grant.
+    /// </summary>
+    public async Task GrantVouchers(int amount)
+    {
+        var held = (await Stored("UserForm")).GetInt("voucher");
+        await Server.Put($$"""{ "UserForm": [{ "userId": "{{Id}}", "voucher": {{held + amount}} }] }""");
+        await Storage.GetVoucher();
+    }
+
+    /// <summary>Sends the player an unopened mail, as the server does.</summary>
+    public Task Mail(string title, int rewardType, string rewardContent) =>
+        Server.Put(
+            $$"""{ "MailForm": [{ "userId": "{{Id}}", "title": "{{title}}", "content": "", "type": 0, "rewardType": {{rewardType}}, "rewardContent": "{{rewardContent}}", "isReceive": false }] }"""
+        );
+
+    /// <summary>Renames the player's account, as the game's rename does, so that the rows others read show it.</summary>
+    public async Task Rename(string name)
+    {
+        var account = Cloud.Users.Current!;
+        account.Nickname = User.UserName = name;
+        await Cloud.Users.Save(account);
+    }
+
+    /// <summary>
+    /// Puts the player's credit as the server's penalties leave it, last changed some hours ago by the server's own
+    /// clock, which is what it judges a recovery by.
+    /// </summary>
+    public async Task SeedCredit(int score, int hoursAgo)
+    {
+        await Server.Put($$"""{ "CreditScoreForm": [{ "userId": "{{Id}}", "creditScore": {{score}} }] }""");
+        var then = DateTimeOffset.UtcNow.AddHours(-hoursAgo).ToUnixTimeMilliseconds();
+        await Server
+            .Services.GetRequiredService<Database>()
+            .Write(async db =>
+            {
+                var row = await db.Rows.SingleAsync(row => row.ClassName == "CreditScoreForm" && row.OwnerId == Id);
+                row.UpdatedAt = then;
+                return true;
+            });
+    }
+
+    /// <summary>
+    /// Puts the player's ranked row as the operator would, for a standing that would take many won matches to reach,
+    /// and reads it as the game does.
+    /// </summary>
+    public async Task SeedRanked(int season, int level, int stars, int integral = 0, string label = "")
+    {
+        await Server.Put(RankedRowOf(Id, season, level, stars, integral, label));
+        Assert.True((await Storage.GetQualifyingData()).IsFound);
+    }
+
+    /// <summary>A ranked row to put, as a player holds it after climbing to a level.</summary>
+    public static string RankedRowOf(
+        string userId,
+        int season,
+        int level,
+        int stars,
+        int integral = 0,
+        string label = ""
+    ) =>
+        System.Text.Json.JsonSerializer.Serialize(
+            new
+            {
+                QualifyingForm = new[]
+                {
+                    new
+                    {
+                        userId,
+                        seasonCompetition = label,
+                        seasonIndex = season,
+                        level,
+                        stars,
+                        integral,
+                        maxLevel = level,
+                        currentSeasonMaxLevel = level,
+                        hideScore = 0,
+                        performanceScore = 0,
+                        consecutiveWins = 0,
+                        consecutiveFails = 0,
+                        claimRankRewards = Array.Empty<int>(),
+                        claimFirstRankRewards = Array.Empty<int>(),
+                    },
+                },
+            }
+        );
+
+    /// <summary>
+    /// Writes down that the player played a match, as the room service does when one starts, and how it ended, as the
+    /// server's replay decides once it closes.
+    /// </summary>
+    public Task RecordMatch(MatchResult result = MatchResult.Won) => RecordMatches(1, result);
+
+    /// <summary>Writes down, as <see cref="RecordMatch"/> does, that the player has played some matches.</summary>
+    public Task RecordMatches(int count, MatchResult result = MatchResult.Won) =>
+        Server
+            .Services.GetRequiredService<Database>()
+            .Write(db =>
+            {
+                // Nobody signed in has played nothing.
+                for (var each = 0; User.ObjectId is not null && each < count; each++)
+                    Record(db, result);
+                return Task.FromResult(true);
+            });
+
+    /// <summary>Decides the player's latest match played through the room service, as the server's replay does.</summary>
+    public Task DecideLatestMatch(MatchResult result) =>
+        Server
+            .Services.GetRequiredService<Database>()
+            .Write(async db =>
+            {
+                var latest = await db
+                    .MatchPlayers.Where(player => player.UserId == Id)
+                    .OrderByDescending(player => player.RecordedAt)
+                    .FirstAsync();
+                Decide(db, latest.MatchId, result);
+                return true;
+            });
+
+    private void Record(GameDbContext db, MatchResult result)
+    {
+        var match = Guid.NewGuid().ToString("N");
+        db.MatchPlayers.Add(
+            new MatchPlayer
+            {
+                MatchId = match,
+                UserId = Id,
+                RoomName = "room",
+                RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+            }
+        );
+        Decide(db, match, result);
+    }
+
+    private void Decide(GameDbContext db, string match, MatchResult result)
+    {
+        db.MatchOutcomes.Add(
+            new MatchOutcome
+            {
+                MatchId = match,
+                UserId = Id,
+                Team = 0,
+                Result = result,
+                Kills = 0,
+                Deaths = 0,
+                Assists = 0,
+                Damage = 0,
+                DamageTaken = 0,
+                ControlTime = 0,
+                HangUpTime = 0,
+                IsRanged = false,
+                RaiseCount = 0,
+                TeamKills = 0,
+                EnemyKills = 0,
+                Hero = "",
+                TeamSize = 1,
+                DurationSeconds = 600,
+                Mode = 4,
+                DecidedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+                DecidedBy = MatchDecision.ReplayedByServer,
+            }
+        );
+    }
 
     /// <summary>The copy of the user row that a crash would leave on the device.</summary>
     public CloudObject MirroredUser() => Cloud.ParseRow(Store.GetString("local_user_data_" + Id));

@@ -49,7 +49,7 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
             device.Storage.SetCustomData(null, new { layout = "wide" }, null);
             device.Storage.SetCustomData(new Dictionary<string, string> { ["圣女"] = "/1/2" }, null, null);
             device.Storage.UpdateShareForm(false);
-            device.User.UserName = "Renamed";
+            await device.Rename("Renamed");
             device.Storage.UpdateShareForm(true);
 
             var (custom, share) = (await device.Stored(CustomForm), await device.Stored(ShareForm));
@@ -94,7 +94,7 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
             Assert.Empty((await storage.GetRewardsPersonalForm())!);
             var mailId = Assert.Single((await storage.GetMail(isNewMail: true))!).ObjectId!;
 
-            Assert.True(await storage.AddRewardMail("Welcome", "", 11, "100"));
+            await device.Mail("Welcome", 11, "100");
             _ = storage.SetMailReceivedReward(mailId);
             storage.SetMailType(mailId, 1);
             storage.SetMailType(mailId, -2);
@@ -112,8 +112,10 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
         AsNewPlayer(async device =>
         {
             var storage = device.Storage;
-            storage.InitCreditScore(90);
+            storage.InitCreditScore(100);
             await storage.WhenIdle();
+            // The three points are a finished match's.
+            await device.RecordMatch();
             var row = (await storage.GetCreditScore(device.Id)).OrThrow()!;
             var penalty = new { objectId = row.ObjectId, creditScore = 74 };
             await Server.Put(JsonSerializer.Serialize(new { CreditScoreForm = new[] { penalty } }));
@@ -131,12 +133,12 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
         {
             var storage = device.Storage;
             foreach (var title in new[] { "Read", "Kept" })
-                Assert.True(await storage.AddRewardMail(title, "", 0, ""));
+                await device.Mail(title, 0, "");
             var unread = (await storage.GetMail(isNewMail: true))!;
             Assert.Equal(2, unread.Count);
 
             storage.SetMailType(unread.Single(mail => mail.GetText("title") == "Read").ObjectId!, 1);
-            Assert.True(await storage.AddRewardMail("Later", "", 0, ""));
+            await device.Mail("Later", 0, "");
 
             Assert.Equal(["Kept"], (await storage.GetMail(isNewMail: true))!.Select(mail => mail.GetText("title")));
         });

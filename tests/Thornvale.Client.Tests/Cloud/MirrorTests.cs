@@ -84,7 +84,7 @@ public class MirrorTests(TestServer server) : CloudTest(server)
             device.Network.UnansweredRoute = CloudRoutes.SaveRow;
             await device.Push();
             device.Network.Mend();
-            Assert.Equal(VoucherChange.Saved, await device.Storage.UpdateVoucher(5));
+            await device.GrantVouchers(5);
             await Task.WhenAll(device.Push(), device.Push());
 
             var stored = await device.Stored(UserForm);
@@ -95,7 +95,7 @@ public class MirrorTests(TestServer server) : CloudTest(server)
     public Task A_voucher_spend_whose_answer_is_lost_is_charged_once_and_reported_as_saved() =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateVoucher(50);
+            await device.GrantVouchers(50);
             device.Network.LoseNextAnswer();
 
             Assert.Equal(VoucherChange.Saved, await device.Storage.UpdateVoucher(-30));

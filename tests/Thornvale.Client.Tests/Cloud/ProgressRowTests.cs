@@ -14,7 +14,8 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
     public Task A_ranked_save_clamps_the_level_and_keeps_what_it_is_not_given(int level, int stored) =>
         AsNewPlayer(async device =>
         {
-            await device.Storage.InitQualifyingData("S3赛季", 3, 5, integral: 40, 0, 0, 0, 0);
+            await device.SeedRanked(3, 5, stars: 0, integral: 40, "S3赛季");
+            await device.RecordMatches(100);
             await device.Storage.SaveQualifyingData(level, 1, 1, 0, 0, 0, 0, 0);
             await device.Push();
 
@@ -27,7 +28,7 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
     public Task A_season_reset_empties_the_season_claims_at_once_and_keeps_the_claims_ever_made() =>
         AsNewPlayer(async device =>
         {
-            await device.Storage.InitQualifyingData("S3赛季", 3, 5, 40, 0, 0, 0, 0);
+            await device.SeedRanked(3, 5, stars: 0, integral: 40, "S3赛季");
             await device.Storage.UpdateClaimRankRewards([2, 3]);
             await device.Storage.UpdateClaimRankRewards([3]);
             await device.Push();
@@ -76,7 +77,7 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
             foreach (var (season, level, stars) in new[] { (9, 4, 1), (9, 6, 0), (9, 4, 2), (8, 20, 0) })
             {
                 var rival = await Device.SignedIn(Server);
-                await rival.Storage.InitQualifyingData("", season, level, 0, stars, 0, 0, 0);
+                await rival.SeedRanked(season, level, stars);
                 ids.Add(rival.Id);
             }
             var friends = await device.Storage.GetFriendsRankingListData([ids[0], ids[2], ids[3]], 9);
@@ -150,7 +151,7 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
             await Assert.ThrowsAsync<InvalidOperationException>(Reset);
             await storage.InitBattlePassData(1, 0, "战令", "", start, start.AddDays(30), [1], []);
 
-            await storage.UpdateBattlePassReceivedData([1, 2]);
+            // A level's reward is claimed once the level is reached.
             storage.UpdateBattlePassData(
                 3,
                 50,
@@ -160,6 +161,8 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
                 start.AddDays(30),
                 [new() { taskInfos = [new() { progress = 4 }] }]
             );
+            await device.Push();
+            await storage.UpdateBattlePassReceivedData([1, 2]);
             await device.Push();
             var row = await device.Stored(BattlePassForm);
             Assert.Equal([1, 2], row.Get<List<int>>("receivedLevels"));

@@ -73,7 +73,12 @@ public sealed record RowCase(
             ),
             [CreditScoreForm] = new(
                 d => d.Storage.GetCreditScore(d.Id),
-                Started(s => s.InitCreditScore(100)),
+                // The numbers written raise credit again after a fall, which only finished matches allow.
+                async d =>
+                {
+                    await d.RecordMatches(WonMatches);
+                    await Started(s => s.InitCreditScore(100))(d);
+                },
                 (d, n) => d.Storage.SetCreditScore(100, n),
                 Int("creditScore")
             ),
@@ -116,8 +121,14 @@ public sealed record RowCase(
         };
 
     // The one creation that lets a failure reach its caller.
-    private static Task CreateRanked(Device device) =>
-        Record.ExceptionAsync(() => device.Storage.InitQualifyingData("S1赛季", 1, 1, 0, 0, 0, 0, 0));
+    // The numbers written climb the ladder, which only won matches allow.
+    private static async Task CreateRanked(Device device)
+    {
+        await device.RecordMatches(WonMatches);
+        await Record.ExceptionAsync(() => device.Storage.InitQualifyingData("S1赛季", 1, 1, 0, 0, 0, 0, 0));
+    }
+
+    private const int WonMatches = 20;
 
     private static void WriteKeys(Device device, int count)
     {

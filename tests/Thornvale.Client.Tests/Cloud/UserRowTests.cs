@@ -13,6 +13,9 @@ public class UserRowTests(TestServer server) : CloudTest(server)
         AsNewPlayer(async device =>
         {
             device.User.isTestUsers = isTestUser;
+            // The server knows its test users from the list that the game reads them from.
+            if (isTestUser)
+                await device.Server.Put($$"""{ "TestUserForm": [{ "testUsers": ["{{device.Id}}"] }] }""");
             await device.Storage.InitUserData();
 
             var row = await device.Stored(UserForm);
@@ -30,6 +33,8 @@ public class UserRowTests(TestServer server) : CloudTest(server)
             device.Clock.Advance(TimeSpan.FromDays(1));
             storage.UpdateCash(-250);
             storage.SaveRecordId("match", needSave: true);
+            // The game renames the account first, whose name the server writes into the row.
+            await device.Rename("小满");
             storage.SaveChangeName("小满", 2);
             storage.UpdateCountryCode("BR");
             storage.UpdateLoginDate();

@@ -12,7 +12,7 @@ public class InheritPurchasesTests(TestServer server) : CloudTest(server)
     public Task A_second_tap_before_a_voucher_spend_is_answered_is_not_charged_again_whatever_the_outcome() =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateVoucher(1000);
+            await device.GrantVouchers(1000);
             var purchases = PurchasesOf(device);
             var answer = new TaskCompletionSource();
             device.Network.AnswersWaitFor = answer.Task;

@@ -17,8 +17,7 @@ public class PlayerStandingTests(TestServer server) : CloudTest(server)
     public Task Credit_recovers_by_the_hours_that_really_passed(int score, int hours, int recovered) =>
         WithUserRow(async device =>
         {
-            device.Storage.InitCreditScore(score);
-            await device.Push();
+            await device.SeedCredit(score, hours);
             device.Restart();
             var clock = new FakeTimeProvider((await device.Stored("CreditScoreForm")).UpdatedAt.AddHours(hours));
             clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("west", TimeSpan.FromHours(-7), "", ""));

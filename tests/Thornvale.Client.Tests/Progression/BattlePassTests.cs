@@ -89,19 +89,13 @@ public class BattlePassTests(TestServer server) : CloudTest(server)
     public Task A_row_under_the_retired_season_name_starts_the_season_afresh() =>
         AsNewPlayer(async device =>
         {
-            var pass = await Loaded(device);
-            pass.AddExp(9000);
-            device.Storage.UpdateBattlePassData(
-                pass.level,
-                pass.exp,
-                "S1赛季",
-                pass.signinDate,
-                pass.seasonStartTime,
-                pass.seasonEndTime,
-                pass.currentSeasonAllTasks
+            await Loaded(device);
+            // Only the server holds a row under an older name: a player may not rename its season.
+            await Server.Put(
+                $$"""{ "BattlePassForm": [{ "userId": "{{device.User.ObjectId}}", "seasonName": "S1赛季", "level": 3, "exp": 500 }] }"""
             );
 
-            pass = await Restarted(device);
+            var pass = await Restarted(device);
             Assert.Equal((1, 0, "战令"), (pass.level, pass.exp, pass.seasonName));
         });
 

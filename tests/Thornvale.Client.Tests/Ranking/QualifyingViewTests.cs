@@ -41,7 +41,7 @@ public sealed class QualifyingViewTests : HubTest
         var season = Seasons.IndexAt(Stage.Clock.GetUtcNow());
         Await(async () =>
         {
-            await CloudDataStorage.Instance.InitQualifyingData("", season, level, 0, 1, 0, 0, 0);
+            await Server.Put(Tests.Cloud.Device.RankedRowOf(User.ObjectId!, season, level, stars: 1));
             return true;
         });
         OpenLobby();

@@ -21,7 +21,7 @@ public sealed class RankedLadderTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             var ladder = new RankedLadder(device.User, device.Storage, device.Store, device.Clock);
-            await device.Storage.InitQualifyingData("", ladder.currentSeasonIndex - seasonsAgo, 25, 40, 60, 0, 0, 0);
+            await device.SeedRanked(ladder.currentSeasonIndex - seasonsAgo, 25, stars: 60, integral: 40);
             await device.Storage.UpdateClaimRankRewards([2]);
             await device.Push();
             var heard = 0;
@@ -55,7 +55,7 @@ public sealed class RankedLadderTests(TestServer server) : CloudTest(server)
         {
             using ScratchFolder folder = new();
             var ladder = new RankedLadder(device.User, device.Storage, device.Store, device.Clock);
-            await device.Storage.InitQualifyingData("", ladder.currentSeasonIndex - 1, 12, 0, 2, 0, 0, 0);
+            await device.SeedRanked(ladder.currentSeasonIndex - 1, 12, stars: 2);
             // Read once, the row is at hand: a load that did not wait would begin the season, and fail, at once.
             await device.Storage.GetQualifyingData();
             var heroPower = new HeroPowerManager(

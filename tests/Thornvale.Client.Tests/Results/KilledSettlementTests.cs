@@ -131,10 +131,14 @@ public sealed class KilledSettlementTests(TestServer server) : CloudTest(server)
         device.User.matchData = MatchStatistics.Starting(matchesPlayed: 20);
         device.Storage.InitBattleData(20, device.User.matchData, rankingData: null);
         await SettlementTests.ServicesOf(device).Ladder.Init(() => { });
+        // The climb to the second level is the won matches' before this one.
+        await device.RecordMatches(3);
         await device.Storage.SaveQualifyingData(2, 2, 2, stars: 3, 0, 0, 0, 0);
         device.Store.SetString(RoomKey, "den");
         var infoId = (await device.Storage.AddCompetitionInfo())!;
         using var match = await PlayedMatch.Play(device.Server, infoId, device.Cloud);
+        // The server decides the match as its players see it end: a win.
+        await device.DecideLatestMatch(Thornvale.Server.Matches.MatchResult.Won);
         await new MatchRecords(device.Storage).AddCompetitionRecord(infoId, "Wren", mode, team: 0);
         await device.Push();
     }

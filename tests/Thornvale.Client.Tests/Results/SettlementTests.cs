@@ -13,6 +13,7 @@ using Thornvale.Simulation.Core.Records;
 using Thornvale.Testing;
 using static Thornvale.Client.Tests.Results.Matches;
 using static Thornvale.Simulation.Core.Records.MatchModeType;
+using Decided = Thornvale.Server.Matches.MatchResult;
 
 namespace Thornvale.Client.Tests.Results;
 
@@ -50,7 +51,7 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             var user = device.User;
             user.rankConfigData = [.. await device.Storage.GetQualifyingConfigData()];
             user.matchData = MatchStatistics.Starting(matchesPlayed: 20);
-            device.Storage.InitCreditScore(user.CreditScore = 90);
+            await device.SeedCredit(user.CreditScore = 90, hoursAgo: 0);
             device.Storage.SetMatchingForm("den", isTeamMatching: false, "", (int)Qualifying);
             if (hasRankedRow)
                 await ServicesOf(device).Ladder.Init(() => { });
@@ -118,7 +119,7 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
     ) =>
         WithUserRow(async device =>
         {
-            device.Storage.InitCreditScore(device.User.CreditScore = 90);
+            await device.SeedCredit(device.User.CreditScore = 90, hoursAgo: 0);
             var heroes = Lineup()
                 .With(0, hero => hero with { UserId = isOwnRecord ? device.Id : "someone-else" })
                 .Idle(0, idleSeconds);
@@ -161,6 +162,7 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             var infoId = await Begin(device, LadderMatching);
+            await device.DecideLatestMatch(place < 3 ? Decided.Won : Decided.Lost);
             var heroes = Lineup().With(place, hero => hero with { UserId = device.Id, Nickname = "Wren" });
             if (!lacksIds)
                 heroes = heroes.With(0, bot => bot with { UserId = "", Nickname = "Wren" });
@@ -236,6 +238,8 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             await ServicesOf(device).Ladder.Init(() => { });
+            // The climb to the second level is the won matches' before this one.
+            await device.RecordMatches(3);
             await device.Storage.SaveQualifyingData(2, 2, 2, stars, 0, 0, 0, 0);
             await Begin(device, Qualifying);
             await device.Push();
@@ -286,6 +290,8 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         {
             device.User.rankConfigData = [.. await device.Storage.GetQualifyingConfigData()];
             await ServicesOf(device).Ladder.Init(() => { });
+            // The climb to the second level is the won matches' before this one.
+            await device.RecordMatches(3);
             await device.Storage.SaveQualifyingData(2, 2, 2, 3, 0, 0, 0, 0);
             await Begin(device, Qualifying);
             await device.Push();
@@ -366,6 +372,8 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
 
     internal static async Task Settle(Device device, MatchScoring scoring, Action? alongside = null)
     {
+        // The server has decided the match as the client saw it end.
+        await device.RecordMatch(scoring.Match.IsWin ? Decided.Won : Decided.Lost);
         var settlement = SettlementOf(device, scoring, alongside);
         settlement.Settle();
         Assert.Equal(SettlementOutcome.Saved, await settlement.Settled);

@@ -26,7 +26,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
     ) =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateVoucher(1000);
+            await device.GrantVouchers(1000);
 
             Assert.Equal(Unlocked, await ShopOf(device).VoucherUnlock(OfferOf(type, vouchers: price)));
 
@@ -71,7 +71,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
     public Task A_second_click_pays_nothing_whether_the_first_is_under_way_or_done() =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateVoucher(1000);
+            await device.GrantVouchers(1000);
             var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
 
             var first = shop.VoucherUnlock(offer);
@@ -106,7 +106,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
     public Task A_purchase_whose_answer_is_lost_is_granted_once_the_balance_shows_it_paid() =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateVoucher(1000);
+            await device.GrantVouchers(1000);
             var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
 
             device.Network.UnansweredRoute = CloudRoutes.CallFunction;
@@ -162,7 +162,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
     ) =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateVoucher(balance);
+            await device.GrantVouchers(balance);
             var journal = new PurchaseJournal(device.Store);
             journal.Begin(new PendingPurchase(device.Id, UnlockType.Hero, [Article], Before: 1000, Price: 128));
 

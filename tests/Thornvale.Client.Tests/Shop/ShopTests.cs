@@ -58,7 +58,7 @@ public class ShopTests(TestServer server) : CloudTest(server)
     public Task The_daily_pack_waits_for_a_purchase_under_way() =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateVoucher(1000);
+            await device.GrantVouchers(1000);
             var purchases = new Purchases(device.User, device.Storage, device.Functions);
             var pack = PackOf(device, purchases);
             await pack.Load();
@@ -84,7 +84,7 @@ public class ShopTests(TestServer server) : CloudTest(server)
     public Task Cash_is_credited_only_when_the_vouchers_were_taken_and_a_second_press_meanwhile_pays_nothing() =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateVoucher(100);
+            await device.GrantVouchers(100);
             var exchange = new CashExchange(device.User, device.Storage);
             await device.Push();
             var cash = (await device.Stored(UserForm)).GetInt("cash");

@@ -6,6 +6,7 @@ using Thornvale.Protocol.Leaderboards;
 using Thornvale.Testing;
 using static Thornvale.Client.Tests.Cloud.Device;
 using static Thornvale.Client.Tests.Social.SocialPlayer;
+using Decided = Thornvale.Server.Matches.MatchResult;
 
 namespace Thornvale.Client.Tests.Social;
 
@@ -62,7 +63,11 @@ public class LeaderboardTests
                     (3, false),
                 }
             )
+            {
+                // Each upload is of a match that the server decided as the player saw it end.
+                await players[player].Device.RecordMatch(isWin ? Decided.Won : Decided.Lost);
                 players[player].Boards.UpdateLeaderboardStatistics(5, isMvp: false, isWin);
+            }
             await Task.WhenAll(players.Select(player => player.Boards.WhenIdle()));
 
             var top = (await boards.GetLeaderboard())!;
@@ -88,6 +93,9 @@ public class LeaderboardTests
             var raw = new LeaderboardClient(wren.Device.Cloud);
             Statistic national = new(BoardNames.HonorRoll, 9);
 
+            // Each upload is of a match that the server decided.
+            await wren.Device.RecordMatches(2);
+            await moss.Device.RecordMatches(2);
             wren.Boards.UpdateHonorRoll("NZ", 30);
             wren.Boards.UpdateLeaderboardStatistics(5, isMvp: false, isWin: true);
             moss.Boards.UpdateHonorRoll("NZ", 12);

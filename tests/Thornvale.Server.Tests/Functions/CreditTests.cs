@@ -111,7 +111,7 @@ public class CreditTests(TestServer server) : IClassFixture<TestServer>
     private async Task<CloudClient> NewPlayer(int score = 100)
     {
         var player = await server.NewPlayer();
-        await player.CreateOwn(CreditScoreForm, new { creditScore = score });
+        await server.PutOwn(player, CreditScoreForm, new { creditScore = score });
         return player;
     }
 

@@ -13,7 +13,6 @@ public class VoucherTests(TestServer server) : IClassFixture<TestServer>
     [InlineData("BuyDiscountHero48", -1, 0, 80)]
     [InlineData("BuyEmoticonPack488", null, 2, 128)]
     [InlineData("BuyNoviceGiftPack80", null, 0, 48)]
-    [InlineData("ReduceVoucher", 30, 0, 158)]
     [InlineData("ReduceVoucher", -129, 2, 128)]
     [InlineData("ReduceVoucher", int.MinValue, 2, 128)]
     public async Task The_key_sets_the_price_and_a_short_balance_stays(string key, int? value, int code, int balance)
@@ -41,10 +40,10 @@ public class VoucherTests(TestServer server) : IClassFixture<TestServer>
                 ("Product1", null),
                 ("MonthlyCardReward30", null),
                 ("ReduceVoucher", null),
-                ("ReduceVoucher", int.MaxValue),
             }
         )
             await Change(player, player, key, value).AssertFails(CloudErrors.Malformed);
+        await Change(player, player, "ReduceVoucher", int.MaxValue).AssertFails(CloudErrors.Forbidden);
 
         Assert.Equal(500, await BalanceOf(player));
     }
@@ -85,7 +84,7 @@ public class VoucherTests(TestServer server) : IClassFixture<TestServer>
     private async Task<CloudClient> PlayerWith(int voucher)
     {
         var player = await server.NewPlayer();
-        await player.CreateOwn(UserForm, new { voucher });
+        await server.PutOwn(player, UserForm, new { voucher });
         return player;
     }
 

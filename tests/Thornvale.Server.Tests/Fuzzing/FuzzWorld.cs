@@ -87,10 +87,24 @@ internal sealed class FuzzWorld : IAsyncDisposable
         await Victim.Post<Nothing>(FriendRoutes.Add, new OtherPlayer(friend));
         await Friend.Post<Nothing>(FriendRoutes.Accept, new OtherPlayer(victim));
         await Victim.Post<Nothing>(FriendRoutes.ChangePresence, new PresenceChange(new() { ["mode"] = "lobby" }));
-        await Victim.Post<JsonNode>(BoardRoutes.AddToPlayer, new[] { new Statistic(BoardNames.Win, 5) });
+        await Server
+            .Services.GetRequiredService<Database>()
+            .Write(db =>
+            {
+                db.Standings.Add(
+                    new()
+                    {
+                        Board = BoardNames.Win,
+                        Period = 0,
+                        Member = victim,
+                        Value = 5,
+                    }
+                );
+                return Task.FromResult(true);
+            });
 
         VictimRow = (await Own(Victim, UserForm)).ObjectId!;
-        var mail = await Own(Victim, MailForm);
+        var mail = await Server.PutOwn(Victim, MailForm, new { title = "Welcome" });
         await Own(Victim, CreditScoreForm, new JsonObject { ["creditScore"] = 100 });
         AttackerRow = (await Own(Attacker, UserForm)).ObjectId!;
         Conversation = (await Victim.Post<Conversation>(ChatRoutes.StartConversation, new OtherPlayer(friend))).Id;
@@ -103,7 +117,7 @@ internal sealed class FuzzWorld : IAsyncDisposable
         await Server.Put(
             """{ "GiftCodeForm": [{ "code": "ACORN", "prizes": { "coins": 200 }, "expiresAt": { "$date": "2099-01-01T00:00:00Z" } }] }"""
         );
-        Ids.AddRange([victim, friend, attacker, VictimRow, mail.ObjectId!, AttackerRow, Conversation, Message, Reward]);
+        Ids.AddRange([victim, friend, attacker, VictimRow, mail, AttackerRow, Conversation, Message, Reward]);
         Ids.Add(Victim.Users.Current!.ShortId);
     }
 

@@ -62,7 +62,6 @@ public class BadRequestTests(TestServer server) : IClassFixture<TestServer>
         AssertSaveRefused(column, kind, value, status);
 
     [Theory]
-    [InlineData("userName", 300)]
     [InlineData("recordId", 600_000)]
     [InlineData("recordId", 1_100_000)]
     public Task An_oversized_key_row_or_request_changes_nothing(string column, int length) =>

@@ -21,7 +21,9 @@ public sealed class HostedServerTests : IDisposable
         var address = await doomed.WaitUntilListening();
         using var player = new CloudClient(new CloudOptions(address) { Timeout = TimeSpan.FromMinutes(2) });
         await player.Users.SignInAnonymously();
-        var rows = await Task.WhenAll(Enumerable.Range(0, Writers).Select(_ => player.CreateOwn(MailForm)));
+        var rows = await Task.WhenAll(
+            Enumerable.Range(0, Writers).Select(_ => player.CreateOwn(CompetitionRecordForm))
+        );
         var total = 0;
 
         var acknowledged = await Task.WhenAll(
@@ -44,7 +46,7 @@ public sealed class HostedServerTests : IDisposable
         foreach (var (row, count) in rows.Zip(acknowledged))
         {
             async Task<int> Stored() =>
-                (await player.Query(MailForm).Get(row.ObjectId!)).OrThrow()!.GetInt("rewardType");
+                (await player.Query(CompetitionRecordForm).Get(row.ObjectId!)).OrThrow()!.GetInt("teamId");
             Assert.InRange(await Stored(), count, count + 1);
             await row.Save();
             Assert.Equal(count + 1, await Stored());
@@ -119,7 +121,7 @@ public sealed class HostedServerTests : IDisposable
     {
         for (var count = 0; ; count++)
         {
-            row.Increment("rewardType", 1);
+            row.Increment("teamId", 1);
             try
             {
                 await row.Save();

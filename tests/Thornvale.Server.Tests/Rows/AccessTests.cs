@@ -103,7 +103,10 @@ public class AccessTests(TestServer server) : IClassFixture<TestServer>
     public async Task No_side_door_leads_to_what_is_hidden()
     {
         var (owner, intruder) = (await server.NewPlayer(), await server.NewPlayer());
-        var user = await owner.CreateOwn(UserForm, new { userName = "Teasel", voucher = 500 });
+        var user = owner.Reference(
+            UserForm,
+            await server.PutOwn(owner, UserForm, new { userName = "Teasel", voucher = 500 })
+        );
         var summary = await owner.NewRow(CompetitionInfoForm).SaveWith(new { });
 
         await intruder.RowsOf(owner, UserForm).WhereAtLeast("voucher", 100).Count().AssertFails(CloudErrors.Forbidden);

@@ -13,19 +13,20 @@ public class QueryTests(TestServer server) : IClassFixture<TestServer>
         (int Season, int Level, int Stars)[] standings = [(3, 9, 1), (3, 10, 0), (2, 25, 9), (3, 9, 4), (3, 2, 2)];
         List<string> ids = [];
         foreach (var (seasonIndex, level, stars) in standings)
-            ids.Add(
-                (
-                    await (await server.NewPlayer()).CreateOwn(
-                        QualifyingForm,
-                        new
-                        {
-                            seasonIndex,
-                            level,
-                            stars,
-                        }
-                    )
-                ).GetText("userId")
+        {
+            var player = await server.NewPlayer();
+            await server.PutOwn(
+                player,
+                QualifyingForm,
+                new
+                {
+                    seasonIndex,
+                    level,
+                    stars,
+                }
             );
+            ids.Add(player.UserId());
+        }
         var ranking = (await server.NewPlayer())
             .Query(QualifyingForm)
             .WhereEqualTo("seasonIndex", 3)

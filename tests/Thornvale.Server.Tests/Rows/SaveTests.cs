@@ -27,29 +27,29 @@ public class SaveTests(TestServer server) : IClassFixture<TestServer>
     public async Task Changes_apply_to_what_is_stored_and_leave_other_columns_alone()
     {
         var player = await server.NewPlayer();
-        var stale = await player.CreateOwn(QualifyingForm, new { stars = 1, claimRankRewards = new[] { 2, 3, 2 } });
-        await (await player.ReadOwn(QualifyingForm)).SaveWith(
+        var stale = await player.CreateOwn(PetForm, new { diamond = 1, cats = new[] { 2, 3, 2 } });
+        await (await player.ReadOwn(PetForm)).SaveWith(
             new
             {
-                stars = 10,
-                level = 4,
-                claimFirstRankRewards = new[] { 5 },
+                diamond = 10,
+                homeLevel = 4,
+                collections = new[] { 5 },
             }
         );
 
-        stale.Increment("stars", 2);
-        stale.Remove("claimRankRewards", [2]);
-        stale.AddUnique("claimRankRewards", [3, 4, 4]);
-        stale.Add("claimFirstRankRewards", [5]);
-        stale.Increment("integral", 50);
-        stale.Set("integral", 7);
-        stale.SetStored("level", 20);
-        Assert.Equal(3, stale.GetInt("stars"));
+        stale.Increment("diamond", 2);
+        stale.Remove("cats", [2]);
+        stale.AddUnique("cats", [3, 4, 4]);
+        stale.Add("collections", [5]);
+        stale.Increment("goldfish", 50);
+        stale.Set("goldfish", 7);
+        stale.SetStored("homeLevel", 20);
+        Assert.Equal(3, stale.GetInt("diamond"));
         await stale.Save(fetchWhenSave: true);
 
-        Assert.Equal((12, 4, 7), (stale.GetInt("stars"), stale.GetInt("level"), stale.GetInt("integral")));
-        Assert.Equal([3, 4], stale.Get<int[]>("claimRankRewards")!);
-        Assert.Equal([5, 5], stale.Get<int[]>("claimFirstRankRewards")!);
+        Assert.Equal((12, 4, 7), (stale.GetInt("diamond"), stale.GetInt("homeLevel"), stale.GetInt("goldfish")));
+        Assert.Equal([3, 4], stale.Get<int[]>("cats")!);
+        Assert.Equal([5, 5], stale.Get<int[]>("collections")!);
         Assert.False(stale.HasChanges);
     }
 
@@ -57,18 +57,18 @@ public class SaveTests(TestServer server) : IClassFixture<TestServer>
     public async Task Overlapping_saves_make_one_row_and_send_each_change_once()
     {
         var player = await server.NewPlayer();
-        var row = player.NewRow(UserForm);
+        var row = player.NewRow(PetForm);
         row.Set("userId", player.UserId());
 
         List<Task> saves = [];
         for (var i = 0; i < 20; i++)
         {
-            row.Increment("coin", 1);
+            row.Increment("diamond", 1);
             saves.Add(row.Save(fetchWhenSave: i % 2 == 0));
         }
         await Task.WhenAll(saves);
 
-        Assert.Equal((20, 20), (row.GetInt("coin"), (await player.ReadOwn(UserForm)).GetInt("coin")));
+        Assert.Equal((20, 20), (row.GetInt("diamond"), (await player.ReadOwn(PetForm)).GetInt("diamond")));
     }
 
     [Theory]
@@ -78,20 +78,20 @@ public class SaveTests(TestServer server) : IClassFixture<TestServer>
     {
         var network = new UnreliableNetwork();
         var player = await server.NewPlayer(options => options with { Handler = network });
-        var mail = player.NewRow(MailForm);
-        mail.Set("userId", player.UserId());
+        var pet = player.NewRow(PetForm);
+        pet.Set("userId", player.UserId());
 
         foreach (var expected in new[] { 11, 22 })
         {
             network.UnansweredRoute = CloudRoutes.SaveRow;
             network.CutRoute = arrived ? null : CloudRoutes.SaveRow;
-            mail.Increment("rewardType", 1);
-            await mail.Save().AssertFails(CloudErrors.Unreachable);
+            pet.Increment("diamond", 1);
+            await pet.Save().AssertFails(CloudErrors.Unreachable);
 
             network.Mend();
-            mail.Increment("rewardType", 10);
-            await mail.Save();
-            Assert.Equal(expected, (await player.ReadOwn(MailForm)).GetInt("rewardType"));
+            pet.Increment("diamond", 10);
+            await pet.Save();
+            Assert.Equal(expected, (await player.ReadOwn(PetForm)).GetInt("diamond"));
         }
     }
 
@@ -114,7 +114,7 @@ public class SaveTests(TestServer server) : IClassFixture<TestServer>
     public async Task Fifty_conditional_spends_at_once_never_overdraw()
     {
         var player = await server.NewPlayer();
-        var row = await player.CreateOwn(UserForm, new { voucher = 1000 });
+        var row = player.Reference(UserForm, await server.PutOwn(player, UserForm, new { voucher = 1000 }));
 
         var failures = await Task.WhenAll(
             Enumerable

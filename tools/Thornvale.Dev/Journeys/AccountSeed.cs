@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Protocol.Cloud;
 
 namespace Thornvale.Dev.Journeys;
 
@@ -25,8 +27,10 @@ internal sealed record AccountSeed(string Name = "Wren")
     public Dictionary<string, Dictionary<string, object>> Rows { get; init; } = [];
 
     /// <summary>Makes the account and its rows, and leaves the client signed in to it.</summary>
+    /// <param name="putRows">Writes rows as the server's operator does, in the form of content/server, for the seeds that
+    /// no player may write itself, such as a balance or a rank of its own choosing.</param>
     /// <param name="now">The game's clock, by which "today" is reckoned.</param>
-    public async Task<CloudUser> Create(CloudClient cloud, DateTimeOffset? now = null)
+    public async Task<CloudUser> Create(CloudClient cloud, Func<string, Task> putRows, DateTimeOffset? now = null)
     {
         var user = await cloud.Users.SignUp(Name, Password, Avatar);
         var starting = new Dictionary<string, object>
@@ -45,18 +49,29 @@ internal sealed record AccountSeed(string Name = "Wren")
                 .ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
         }
         await Task.WhenAll([
-            Save("UserForm", starting.Where(column => !UserRow.ContainsKey(column.Key)).Concat(UserRow)),
-            .. Rows.Select(row => Save(row.Key, row.Value)),
+            Save("UserForm", [.. starting.Where(column => !UserRow.ContainsKey(column.Key)).Concat(UserRow)]),
+            .. Rows.Select(row => Save(row.Key, [.. row.Value])),
         ]);
         return user;
 
-        Task Save(string className, IEnumerable<KeyValuePair<string, object>> columns)
+        // What a new player's own client may write goes through the client; the rest as the operator puts it.
+        async Task Save(string className, KeyValuePair<string, object>[] columns)
         {
             var row = cloud.NewRow(className);
             row.Set("userId", user.ObjectId);
             foreach (var (column, value) in columns)
                 row.Set(column, value);
-            return row.Save();
+            try
+            {
+                await row.Save();
+            }
+            catch (CloudException refusal) when (refusal.Code == CloudErrors.Forbidden)
+            {
+                var put = new JsonObject { ["userId"] = user.ObjectId };
+                foreach (var (column, value) in columns)
+                    put[column] = CloudJson.ToNode(value);
+                await putRows(new JsonObject { [className] = new JsonArray(put) }.ToJsonString());
+            }
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Thornvale.App;
+using Thornvale.App.Hosting;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
@@ -56,6 +57,20 @@ internal sealed class Player(Sitting sitting)
 
     /// <summary>The name that a companion was started under; null for the first player.</summary>
     public string? CompanionName => sitting.Record.Role?.Name;
+
+    /// <summary>
+    /// The database of the journey's server: the one that the first player embeds, or one that the journey runs beside
+    /// the players' profiles in its own folder.
+    /// </summary>
+    public string HostDatabase
+    {
+        get
+        {
+            var folder = sitting.Record.Role?.SharedFolder ?? Path.GetDirectoryName(Game.Profile.Data.Root)!;
+            var beside = Backend.DatabaseIn(folder);
+            return File.Exists(beside) ? beside : Backend.DatabaseIn(Path.Combine(folder, "profile"));
+        }
+    }
 
     /// <summary>Where the screenshots and logs of the journey are left.</summary>
     public string ShotFolder => sitting.Record.ShotFolder;

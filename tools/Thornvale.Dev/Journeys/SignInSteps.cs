@@ -4,7 +4,9 @@ using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Login;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Engine.Scenes;
+using Thornvale.Protocol.Leaderboards;
 using Thornvale.Server.Hosting;
+using Thornvale.Server.Leaderboards;
 using Thornvale.Server.Rows;
 
 namespace Thornvale.Dev.Journeys;
@@ -22,7 +24,7 @@ internal static class SignInSteps
         {
             // A start-up scene left running would pick the session up before the account's rows are there.
             player.Stage.Scenes.Load(new Scene());
-            await (account ?? new()).Create(player.Game.Backend.Cloud, player.Stage.Clock.GetUtcNow());
+            await (account ?? new()).Create(player.Game.Backend.Cloud, player.PutRows, player.Stage.Clock.GetUtcNow());
             if (account?.HasReadNotice != false)
                 player.Game.Profile.Store.SetInt(NoticeView.ReadKey, 1);
             player.Stage.Scenes.Load(LoginManager.SceneName);
@@ -55,7 +57,7 @@ internal static class SignInSteps
         public async Task<CloudClient> OtherPlayer(AccountSeed account)
         {
             var cloud = new CloudClient(new CloudOptions(player.Game.Backend.Cloud.Address));
-            await account.Create(cloud, player.Stage.Clock.GetUtcNow());
+            await account.Create(cloud, player.PutRows, player.Stage.Clock.GetUtcNow());
             return cloud;
         }
 
@@ -63,9 +65,19 @@ internal static class SignInSteps
         public async Task PutRows(string json)
         {
             await player.Game.Backend.Ready;
-            var database = Backend.DatabaseIn(player.Game.Profile.Data.Root);
-            var options = new ServerOptions(ContentFolder.Path, database) { Time = player.Stage.Clock };
+            var options = new ServerOptions(ContentFolder.Path, player.HostDatabase) { Time = player.Stage.Clock };
             await OperatorRows.Put(options, Encoding.UTF8.GetBytes(json));
+        }
+
+        /// <summary>
+        /// Adds to a member's boards as the matches of its past would have, straight into the embedded server's
+        /// database: the server moves a board only by a match that it recorded.
+        /// </summary>
+        public async Task AddToBoards(string member, params Statistic[] statistics)
+        {
+            await player.Game.Backend.Ready;
+            var options = new ServerOptions(ContentFolder.Path, player.HostDatabase) { Time = player.Stage.Clock };
+            await OperatorBoards.Add(options, member, statistics);
         }
 
         private async Task SubmitAccount(string name, string password, string button)

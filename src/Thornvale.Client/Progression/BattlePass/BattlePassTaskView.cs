@@ -26,6 +26,7 @@ public sealed class BattlePassTaskView : Row
     private readonly Label nextWeekNotice = new("下周任务敬请期待", Theme.Label);
     private readonly RoundButton leftArrow;
     private readonly RoundButton rightArrow;
+    private readonly Label currentWeekText = new(style: Theme.Caption);
     private readonly RewardTile signinChest = new(
         RewardKeys.IconOf(RewardKeys.BattlePassExpChest),
         Rarity.Rare,
@@ -43,9 +44,16 @@ public sealed class BattlePassTaskView : Row
         signinChest.Add(chestTaken.At(Anchor.Centre));
         SigninRedDots.Add(RedDot.On(signinChest));
         var chestButton = new Tappable(signinChest, OnSignin) { Name = "SigninChest" };
+        var currentWeek = Ui.Row(
+            new RoundButton("left", () => OnChangeCurrentCycle(-1), 44) { Name = "EarlierCurrentWeek" },
+            currentWeekText,
+            new RoundButton("right", () => OnChangeCurrentCycle(1), 44) { Name = "LaterCurrentWeek" }
+        );
+        currentWeek.Align = Alignment.Centre;
         var side = Panel.Well(
             Ui.Row(levelText, levelName),
             weeklyExpText,
+            currentWeek,
             Ui.Divider(),
             new Label("每周签到", Theme.Label),
             chestButton,
@@ -71,6 +79,18 @@ public sealed class BattlePassTaskView : Row
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
         cycle = Math.Clamp(cycle + step, 1, LastWeek);
+        UpdateUI();
+    }
+
+    /// <summary>
+    /// Moves the week into whose set tasks are reported, and shows it. The week's sign-in chest stays with the week that
+    /// sign-in found. The server keeps only what a week earns in its own week by the calendar, or the week after.
+    /// </summary>
+    public void OnChangeCurrentCycle(int step)
+    {
+        GUISoundManager.Instance?.PlayCommonButtonClick();
+        pass.cycle = Math.Clamp(pass.cycle + step, 1, LastWeek);
+        cycle = pass.cycle;
         UpdateUI();
     }
 
@@ -122,6 +142,11 @@ public sealed class BattlePassTaskView : Row
             CultureInfo.InvariantCulture,
             MenuLocalization.Localization("第{0}周任务"),
             cycle
+        );
+        currentWeekText.Text = string.Format(
+            CultureInfo.InvariantCulture,
+            MenuLocalization.Localization("第{0}周任务"),
+            pass.cycle
         );
         var left = pass.thisWeekEndTime - time.GetWorldTime();
         timeText.Text = string.Format(

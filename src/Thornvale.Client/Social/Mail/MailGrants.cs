@@ -57,14 +57,15 @@ public sealed class MailGrants(
         }
         if (!await storage.SetMailReceivedReward(mailId))
             return MailGrant.Failed with { Toast = ClaimFailed };
-        var grant = await Grant(kind, content, voucherNote);
+        var grant = await Grant(kind, content, voucherNote, mailId);
         if (!grant.Ok)
             storage.ReturnMailReward(mailId);
         return grant;
     }
 
     /// <param name="voucherNote">What the voucher change is recorded as.</param>
-    public async Task<MailGrant> Grant(MailKind kind, string content, string voucherNote)
+    /// <param name="mailId">The mail that carries the grant, which vouchers must name.</param>
+    public async Task<MailGrant> Grant(MailKind kind, string content, string voucherNote, string? mailId = null)
     {
         var amount = Amount(content);
         switch (kind)
@@ -90,7 +91,7 @@ public sealed class MailGrants(
                 return new(true, Toast: MailGrant.Claimed);
             case MailKind.Vouchers when amount > 0:
                 var code = -1;
-                await functions.ReduceVoucher(amount, voucherNote, answer => code = answer);
+                await functions.ReduceVoucher(amount, voucherNote, answer => code = answer, mailId);
                 return code == 0 ? new(true, Toast: MailGrant.Claimed) : new(false, Toast: ClaimFailed);
             case MailKind.EquipmentPieces:
                 return GrantPieces(content);

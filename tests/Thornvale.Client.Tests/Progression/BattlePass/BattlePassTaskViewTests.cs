@@ -77,6 +77,31 @@ public sealed class BattlePassTaskViewTests(TestServer server) : CloudTest(serve
         });
 
     [Fact]
+    public Task The_current_week_control_moves_where_tasks_go_and_leaves_the_chest_with_the_week_of_sign_in() =>
+        WithUserRow(async device =>
+        {
+            var (stage, pass, view) = await Shown(device);
+            using var _ = stage;
+            var signInWeek = pass.currentWeeklyTasks!;
+            var signInWeekProgress = signInWeek.taskInfos.Sum(held => held.progress + held.count);
+
+            view.OnChangeCurrentCycle(-1);
+            var task = pass.GetWeeklyTasks(ThisWeek - 1).taskInfos[0];
+            var before = task.progress + task.count;
+            pass.Action(task.id, 1);
+            view.OnSignin();
+
+            Assert.Equal((ThisWeek - 1, ThisWeek - 1), (pass.cycle, view.cycle));
+            Assert.Equal(before + 1, task.progress + task.count);
+            Assert.Equal(signInWeekProgress, signInWeek.taskInfos.Sum(held => held.progress + held.count));
+            Assert.Equal((true, false), (signInWeek.isSignin, pass.GetWeeklyTasks(ThisWeek - 1).isSignin));
+            view.OnChangeCurrentCycle(-20);
+            Assert.Equal(1, pass.cycle);
+            view.OnChangeCurrentCycle(40);
+            Assert.Equal((12, 12), (pass.cycle, view.cycle));
+        });
+
+    [Fact]
     public Task The_weekly_chest_gives_its_exp_once_outside_the_weeks_cap_and_is_kept_after_a_restart() =>
         WithUserRow(async device =>
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Progression;
 using Thornvale.Client.Progression.BattlePass;
@@ -99,12 +100,15 @@ internal static class ClaimFixtures
 
     public static bool IsPlain(int level) => Plain.Contains(Track.RowOf(level)?.rewardType);
 
-    // The version is raised, as a write from another device would raise it, so that Moss's game takes the change.
+    // The version is raised, as a write from another device would raise it, so that Moss's game takes the change. The
+    // operator writes it, since a fixture may take back a claim, which no player may.
     public static async Task Change(Uri server, string className, Action<CloudObject> change)
     {
         var row = await (await MossSession.On(server)).RowOf(className);
         change(row);
         row.Increment("version", 1);
-        await row.Save();
+        var columns = JsonNode.Parse(row.ToText())!["columns"]!.AsObject().DeepClone().AsObject();
+        columns["objectId"] = row.ObjectId;
+        await ServerProcess.PutRows(server, new JsonObject { [className] = new JsonArray(columns) }.ToJsonString());
     }
 }

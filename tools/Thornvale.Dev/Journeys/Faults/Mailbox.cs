@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Thornvale.Client.Platform.Cloud;
 
 namespace Thornvale.Dev.Journeys.Faults;
@@ -16,18 +17,22 @@ internal static class Mailbox
     {
         using var cloud = new CloudClient(new CloudOptions(server));
         var user = await cloud.Users.SignIn(Moss.Name, AccountSeed.Password);
+        // Prize mail is the server's to make.
+        var mails = new JsonArray();
         for (var mail = 0; mail < count; mail++)
-        {
-            var row = cloud.NewRow("MailForm");
-            row.Set("userId", user.ObjectId);
-            row.Set("title", TitleOf(point));
-            row.Set("content", Content);
-            row.Set("type", 0);
-            row.Set("rewardType", CoinMail);
-            row.Set("rewardContent", $"{CoinsPerMail}");
-            row.Set("isReceive", false);
-            await row.Save();
-        }
+            mails.Add(
+                new JsonObject
+                {
+                    ["userId"] = user.ObjectId,
+                    ["title"] = TitleOf(point),
+                    ["content"] = Content,
+                    ["type"] = 0,
+                    ["rewardType"] = CoinMail,
+                    ["rewardContent"] = $"{CoinsPerMail}",
+                    ["isReceive"] = false,
+                }
+            );
+        await ServerProcess.PutRows(server, new JsonObject { ["MailForm"] = mails }.ToJsonString());
     }
 
     /// <summary>

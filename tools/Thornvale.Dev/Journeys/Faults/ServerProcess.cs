@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using Thornvale.App;
+using Thornvale.Server.Hosting;
+using Thornvale.Server.Rows;
 
 namespace Thornvale.Dev.Journeys.Faults;
 
@@ -14,6 +17,8 @@ internal sealed class ServerProcess : IDisposable
     private readonly string logFile;
     private Process? process;
 
+    private static readonly Dictionary<Uri, string> Databases = [];
+
     private ServerProcess(string folder, int port)
     {
         database = Path.Combine(folder, "server.db");
@@ -25,12 +30,26 @@ internal sealed class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
+    /// <summary>
+    /// Writes rows as the server's operator does, in the form of content/server, to the database of the server at the
+    /// address: the journey's fixtures set what no player may write itself, such as a claim taken back.
+    /// </summary>
+    public static Task PutRows(Uri server, string json)
+    {
+        string database;
+        lock (Databases)
+            database = Databases[server];
+        return OperatorRows.Put(new ServerOptions(ContentFolder.Path, database), Encoding.UTF8.GetBytes(json));
+    }
+
     public bool IsRunning => process is { HasExited: false };
 
     /// <summary>Starts a server on a free port, keeping its database in the folder.</summary>
     public static ServerProcess StartIn(string folder)
     {
         var server = new ServerProcess(folder, FreePort());
+        lock (Databases)
+            Databases[server.Address] = server.database;
         server.Start();
         return server;
     }

@@ -43,13 +43,13 @@ internal sealed class LeaderboardsJourney : Journey
         var season = Seasons.IndexAt(player.Stage.Clock.GetUtcNow());
         player.Stage.Scenes.Load(new Scene());
         var own = player.Game.Backend.Cloud;
-        var wren = await Own.Seed(season).Create(own, player.Stage.Clock.GetUtcNow());
-        await Own.Post(own);
+        var wren = await Own.Seed(season).Create(own, player.PutRows, player.Stage.Clock.GetUtcNow());
+        await Own.Post(player, wren.ObjectId!);
         var clients = new List<CloudClient>();
         foreach (var other in Others)
         {
             var cloud = await player.OtherPlayer(other.Seed(season));
-            await other.Post(cloud);
+            await other.Post(player, cloud.Users.Current!.ObjectId);
             if (other.IsFriend)
                 await new FriendsClient(cloud).Add(wren.ObjectId!);
             clients.Add(cloud);
@@ -71,10 +71,10 @@ internal sealed class LeaderboardsJourney : Journey
 
         // Another player wins a ladder match; the lobby shows it when it next loads the boards.
         var winner = clients[Array.FindIndex(Others, other => other.Name == Winner)];
-        var boards = new LeaderboardClient(winner);
-        await boards.AddToPlayer(new(BoardNames.Win, 1), new(BoardNames.Score, 40));
-        await boards.AddToPlayer(new Statistic(BoardNames.PersonalHonorRoll, 100));
-        await boards.AddToCountry(Own.Country, new Statistic(BoardNames.HonorRoll, 100));
+        var id = winner.Users.Current!.ObjectId;
+        await player.AddToBoards(id, new(BoardNames.Win, 1), new(BoardNames.Score, 40));
+        await player.AddToBoards(id, new Statistic(BoardNames.PersonalHonorRoll, 100));
+        await player.AddToBoards(Own.Country, new Statistic(BoardNames.HonorRoll, 100));
         clients.ForEach(client => client.Dispose());
     }
 
@@ -196,14 +196,14 @@ internal sealed class LeaderboardsJourney : Journey
                 },
             };
 
-        public async Task Post(CloudClient cloud)
+        /// <summary>Gives the player's boards what its past matches gave them.</summary>
+        public async Task Post(Player player, string userId)
         {
-            var boards = new LeaderboardClient(cloud);
-            await boards.AddToPlayer(new(BoardNames.Score, Ladder), new(BoardNames.Win, 1));
+            await player.AddToBoards(userId, new(BoardNames.Score, Ladder), new(BoardNames.Win, 1));
             if (Honour == 0)
                 return;
-            await boards.AddToPlayer(new Statistic(BoardNames.PersonalHonorRoll, Honour));
-            await boards.AddToCountry(Country, new Statistic(BoardNames.HonorRoll, Honour));
+            await player.AddToBoards(userId, new Statistic(BoardNames.PersonalHonorRoll, Honour));
+            await player.AddToBoards(Country, new Statistic(BoardNames.HonorRoll, Honour));
         }
     }
 }
