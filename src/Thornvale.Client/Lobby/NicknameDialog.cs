@@ -12,14 +12,10 @@ public sealed class NicknameDialog : Dialog
 {
     private const string Heading = "修改昵称";
 
-    /// <summary>What every paid change is asked for as: the one price of a new name, whichever name it is.</summary>
-    private const string RenameRequest = "rename";
-
-    private readonly UnansweredPayment renamePayment = new();
-
     private readonly MainMenu menu;
     private readonly TextField Nickname = new("请输入昵称") { Name = "Nickname" };
     private readonly Button confirm;
+    private NicknamePayment? payment;
 
     public NicknameDialog(MainMenu menu)
         : base(Heading)
@@ -91,31 +87,22 @@ public sealed class NicknameDialog : Dialog
     private void Ask(string question, Action confirmed) =>
         menu.PopUp.ShowPopUp(Heading, question, "确定", "取消", confirmed, Hide);
 
-    // The price of a change is paid before the server judges the name, and kept under its request key until a name
-    // is applied: a payment whose answer was lost, or whose name was then refused, pays for the next try.
     private async Task Pay(string name)
     {
         if (User.Voucher < NicknameRules.Price)
-            GiveUp("点券不足");
-        else
-            await CloudFunctions.Instance.ChangeVoucher(
-                ChangeVoucherKey.ChangeNickName99,
-                Heading,
-                Settle,
-                renamePayment.KeyFor(User.ObjectId, RenameRequest)
-            );
-
-        void Settle(int code)
         {
-            if (code == 0)
-                Apply(name).Forget();
-            else
-            {
-                renamePayment.Answered();
-                GiveUp("修改失败");
-            }
-            menu.Front.Header.UpdateVoucher();
+            GiveUp("点券不足");
+            return;
         }
+        // Without an answer nothing is said, as for every voucher spend; the payment is sent again on the next try.
+        payment ??= new NicknamePayment(User, CloudFunctions.Instance, Heading);
+        if (await payment.Pay() is not { } code)
+            return;
+        if (code == 0)
+            await Apply(name);
+        else
+            GiveUp("修改失败");
+        menu.Front.Header.UpdateVoucher();
     }
 
     private void GiveUp(string reason)
@@ -136,7 +123,7 @@ public sealed class NicknameDialog : Dialog
             GiveUp(refusal.Message);
             return;
         }
-        renamePayment.Answered();
+        payment?.Applied();
         Hide();
         User.UserName = name;
         menu.Services.Storage.SaveChangeName(name, ++User.ChangeNameCount);
