@@ -19,7 +19,16 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
     private bool MayJudgeOthers => !user.isTestUsers && user.totalField >= MatchesBeforeJudging;
 
     /// <summary>Pays the key's price. The callback gets the answer's code, and is not called when there is no answer.</summary>
-    public async Task ChangeVoucher(ChangeVoucherKey key, string content, Action<int>? onCallback)
+    /// <param name="requestKey">
+    /// The caller's name for this payment: a call whose answer was lost is sent again under the same name, and the
+    /// backend, which remembers it, pays once.
+    /// </param>
+    public async Task ChangeVoucher(
+        ChangeVoucherKey key,
+        string content,
+        Action<int>? onCallback,
+        string? requestKey = null
+    )
     {
         if (
             await CallChangeVoucher(
@@ -28,7 +37,8 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
                     userId = user.ObjectId,
                     key = key.ToString(),
                     content,
-                }
+                },
+                requestKey
             )
             is not { } result
         )
@@ -41,7 +51,14 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
 
     /// <summary>Spends a negative amount or grants a positive one.</summary>
     /// <param name="mailId">For a grant, the mail that carries it, by which the backend accounts for it.</param>
-    public async Task ReduceVoucher(int value, string content, Action<int>? onCallback, string? mailId = null)
+    /// <param name="requestKey">As for <see cref="ChangeVoucher"/>.</param>
+    public async Task ReduceVoucher(
+        int value,
+        string content,
+        Action<int>? onCallback,
+        string? mailId = null,
+        string? requestKey = null
+    )
     {
         const string key = nameof(ChangeVoucherKey.ReduceVoucher);
         if (
@@ -53,7 +70,8 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
                     value,
                     content,
                     mailId,
-                }
+                },
+                requestKey
             )
             is not { } result
         )
@@ -113,10 +131,13 @@ public sealed class CloudFunctions(CloudClient cloud, UserManager user, CloudDat
     }
 
     // An answer that outlives its player's sign-in must not credit the next player.
-    private async Task<VoucherResult?> CallChangeVoucher(object parameters)
+    private async Task<VoucherResult?> CallChangeVoucher(object parameters, string? requestKey)
     {
         var payer = user.ObjectId;
-        var result = await Try(cloud.Call<VoucherResult>(FunctionNames.ChangeVoucher, parameters), Log.Message);
+        var result = await Try(
+            cloud.Call<VoucherResult>(FunctionNames.ChangeVoucher, parameters, requestKey),
+            Log.Message
+        );
         if (result is null || user.ObjectId != payer)
             return null;
         user.Voucher = result.voucher;

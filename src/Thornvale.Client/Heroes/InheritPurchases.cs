@@ -1,13 +1,18 @@
+using System.Globalization;
 using Thornvale.Client.Cloud;
-using Thornvale.Client.Platform.Cloud;
-using Thornvale.Engine.Logging;
 
 namespace Thornvale.Client.Heroes;
 
 /// <summary>Spends cash and vouchers on equipment pages and upgrades.</summary>
-/// <remarks>The voucher balance changes only when the backend answers, so a spend under way holds back every other.</remarks>
+/// <remarks>
+/// The voucher balance changes only when the backend answers, so a spend under way holds back every other. A spend
+/// without an answer keeps its request key, and the same spend asked for again goes under it, so that the backend,
+/// which may have made it, makes it once.
+/// </remarks>
 public sealed class InheritPurchases(UserManager user, CloudDataStorage storage, CloudFunctions functions)
 {
+    private readonly UnansweredPayment unanswered = new();
+
     public const string UpgradeContent = "升级传承";
 
     private const int Paid = 0;
@@ -34,11 +39,10 @@ public sealed class InheritPurchases(UserManager user, CloudDataStorage storage,
         int? code = null;
         try
         {
-            // What the backend holds before, so that a spend whose answer was lost can be told from one never made.
-            var before = await StoredVoucher();
-            await functions.ReduceVoucher(-vouchers, UpgradeContent, answer => code = answer);
-            if (code is null && before is { } was && await StoredVoucher() == was - vouchers)
-                code = Paid;
+            var key = unanswered.KeyFor(user.ObjectId, vouchers.ToString(CultureInfo.InvariantCulture));
+            await functions.ReduceVoucher(-vouchers, UpgradeContent, answer => code = answer, requestKey: key);
+            if (code is not null)
+                unanswered.Answered();
         }
         finally
         {
@@ -50,19 +54,6 @@ public sealed class InheritPurchases(UserManager user, CloudDataStorage storage,
             Paid => VoucherPayment.Paid,
             _ => VoucherPayment.Refused,
         };
-    }
-
-    private async Task<int?> StoredVoucher()
-    {
-        try
-        {
-            return await storage.GetVoucher();
-        }
-        catch (CloudException error)
-        {
-            Log.Message(error.ForLog());
-            return null;
-        }
     }
 
     /// <summary>Buys the next page with cash. Null when the player has every page or too little cash.</summary>

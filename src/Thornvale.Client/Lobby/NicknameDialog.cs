@@ -15,6 +15,7 @@ public sealed class NicknameDialog : Dialog
     private readonly MainMenu menu;
     private readonly TextField Nickname = new("请输入昵称") { Name = "Nickname" };
     private readonly Button confirm;
+    private NicknamePayment? payment;
 
     public NicknameDialog(MainMenu menu)
         : base(Heading)
@@ -89,18 +90,19 @@ public sealed class NicknameDialog : Dialog
     private async Task Pay(string name)
     {
         if (User.Voucher < NicknameRules.Price)
-            GiveUp("点券不足");
-        else
-            await CloudFunctions.Instance.ChangeVoucher(ChangeVoucherKey.ChangeNickName99, Heading, Settle);
-
-        void Settle(int code)
         {
-            if (code == 0)
-                Apply(name).Forget();
-            else
-                GiveUp("修改失败");
-            menu.Front.Header.UpdateVoucher();
+            GiveUp("点券不足");
+            return;
         }
+        // Without an answer nothing is said, as for every voucher spend; the payment is sent again on the next try.
+        payment ??= new NicknamePayment(User, CloudFunctions.Instance, Heading);
+        if (await payment.Pay() is not { } code)
+            return;
+        if (code == 0)
+            await Apply(name);
+        else
+            GiveUp("修改失败");
+        menu.Front.Header.UpdateVoucher();
     }
 
     private void GiveUp(string reason)
@@ -121,6 +123,7 @@ public sealed class NicknameDialog : Dialog
             GiveUp(refusal.Message);
             return;
         }
+        payment?.Applied();
         Hide();
         User.UserName = name;
         menu.Services.Storage.SaveChangeName(name, ++User.ChangeNameCount);

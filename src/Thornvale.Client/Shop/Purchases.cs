@@ -1,6 +1,7 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Engine.Logging;
+using Thornvale.Protocol.Cloud.Functions;
 
 namespace Thornvale.Client.Shop;
 
@@ -39,19 +40,31 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
         }
     }
 
-    /// <summary>Grants a voucher purchase that a crash cut off after the backend had taken the vouchers.</summary>
-    /// <returns>False while such a purchase waits for the balance to be read.</returns>
+    /// <summary>
+    /// Grants a voucher purchase that a crash or a lost answer cut off, sending its payment again under the same request
+    /// key: the backend answers a payment it has made with "done" and pays nothing twice.
+    /// </summary>
+    /// <returns>False while such a purchase is still without an answer.</returns>
     public async Task<bool> GrantUnfinished()
     {
         if (journal.Pending is not { } pending || pending.UserId != user.ObjectId)
             return true;
-        if (await StoredVouchers() is not { } balance)
-            return false;
-        if (pending.IsPaidAt(balance))
+        int? code;
+        if (pending.RequestKey is null)
         {
-            Log.Message($"A purchase cut off by a crash is granted: {string.Join(", ", pending.Keys)}");
+            if (await StoredVouchers() is not { } balance)
+                return false;
+            code = pending.IsPaidAt(balance) ? Paid : BalanceTooSmall;
+        }
+        else if ((code = await Pay(pending)) is null)
+            return false;
+        if (code == Paid)
+        {
+            Log.Message($"A purchase without an answer is granted: {string.Join(", ", pending.Keys)}");
             Grant(pending.Type, pending.Keys, isSaving: true);
         }
+        else
+            Log.Message($"{pending.Content} 失败 code: {code}");
         journal.End();
         return true;
     }
@@ -107,25 +120,32 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
         var price = offer.Price.Vouchers;
         if (user.Voucher < price)
             return PurchaseResult.TooFewVouchers;
+        // A purchase that is still without an answer is asked about again first, under its own key.
         if (!await GrantUnfinished())
             return PurchaseResult.NoAnswer;
         // The purchase that a lost answer cut off may have been this one, paid already and granted just now.
         if (IsOwned(offer))
             return PurchaseResult.Unlocked;
 
-        // What the backend holds, rather than what this device last heard, so that a lost answer can be told apart.
-        if (await StoredVouchers() is not { } before)
-            return PurchaseResult.NoAnswer;
-        journal.Begin(new PendingPurchase(user.ObjectId ?? "", offer.type, [.. offer.unlockKeys], before, price));
-        int? code = null;
         // The backend takes the price that a key names, so a price without a key of its own is paid as it stands.
-        await (
+        var priceKey =
             VoucherKeys.Of(offer.type, price, offer.isDiscount) is { } key && VoucherKeys.PriceOf(key) == price
-                ? functions.ChangeVoucher(key, offer.content, answer => code = answer)
-                : functions.ReduceVoucher(-price, offer.content, answer => code = answer)
+                ? key.ToString()
+                : null;
+        var pending = new PendingPurchase(
+            user.ObjectId ?? "",
+            offer.type,
+            [.. offer.unlockKeys],
+            user.Voucher,
+            price,
+            Guid.NewGuid().ToString("N"),
+            priceKey,
+            offer.content
         );
-        code ??= await PaidWithoutAnswer(before, price);
-        // Without an answer nobody knows whether the vouchers were taken, and the note is left for the next start.
+        // Noted before it is sent, so that a lost answer or a crash leaves what to send again.
+        journal.Begin(pending);
+        var code = await Pay(pending);
+        // Without an answer nobody knows whether the vouchers were taken, and the note is left for the next press.
         if (code is not (null or Paid))
         {
             journal.End();
@@ -140,9 +160,22 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
         };
     }
 
-    // A lost answer may hide a payment that the backend has made. Asking again would pay twice, but the balance tells.
-    private async Task<int?> PaidWithoutAnswer(int before, int price) =>
-        await StoredVouchers() == before - price ? Paid : null;
+    /// <returns>The backend's code, or null when no answer came.</returns>
+    private async Task<int?> Pay(PendingPurchase purchase)
+    {
+        int? code = null;
+        await (
+            Enum.TryParse<ChangeVoucherKey>(purchase.PriceKey, out var key)
+                ? functions.ChangeVoucher(key, purchase.Content, answer => code = answer, purchase.RequestKey)
+                : functions.ReduceVoucher(
+                    -purchase.Price,
+                    purchase.Content,
+                    answer => code = answer,
+                    requestKey: purchase.RequestKey
+                )
+        );
+        return code;
+    }
 
     private async Task<int?> StoredVouchers()
     {

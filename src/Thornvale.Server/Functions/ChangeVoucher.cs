@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.Logging;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Cloud.Functions;
@@ -9,10 +10,18 @@ using Thornvale.Server.Storage;
 namespace Thornvale.Server.Functions;
 
 /// <summary>Spends or grants vouchers in one step, and never lets a spend overdraw the balance.</summary>
+/// <remarks>
+/// A change sent with the client's own request key is made once: the same request again, sent because its answer was
+/// lost, is answered as done with the balance as it now stands and changes nothing. A refused change changed nothing,
+/// so it is judged afresh.
+/// </remarks>
 internal sealed class ChangeVoucher(Database database, TimeProvider time, ILogger<ChangeVoucher> log)
     : CloudFunction<ChangeVoucher.Parameters>(FunctionNames.ChangeVoucher)
 {
     private const string Balance = "voucher";
+
+    /// <summary>The purpose under which a keyed change is recorded as made, the request key being its source.</summary>
+    internal const string KeyedChange = "voucher request";
 
     /// <param name="MailId">For a grant, the mail whose vouchers it pays.</param>
     internal sealed record Parameters(
@@ -32,13 +41,16 @@ internal sealed class ChangeVoucher(Database database, TimeProvider time, ILogge
             throw Refusal.Forbidden("Only your own vouchers are yours to spend.");
 
         var amount = AmountOf(parameters);
-        var result = await database.Write(async db =>
+        VoucherResult result;
+        try
         {
-            var store = new RowStore(db, time);
-            if (amount > 0)
-                await PayMail(store, parameters.UserId, parameters.MailId, amount);
-            return await Change(store, parameters.UserId, amount);
-        });
+            result = await database.Write(db => ChangeOnce(db, parameters, amount, caller.RequestKey));
+        }
+        catch (DuplicateKeyException) when (caller.RequestKey is not null)
+        {
+            // The same request, sent twice at once: the other made the change, and this one answers as it did.
+            result = await database.Write(db => ChangeOnce(db, parameters, amount, caller.RequestKey));
+        }
         log.LogInformation(
             "Vouchers of {UserId}: {Amount} by {Key} for {Content}, code {Code}, balance {Balance}",
             parameters.UserId,
@@ -49,6 +61,32 @@ internal sealed class ChangeVoucher(Database database, TimeProvider time, ILogge
             result.voucher
         );
         return result;
+    }
+
+    private async Task<VoucherResult> ChangeOnce(
+        GameDbContext db,
+        Parameters parameters,
+        int amount,
+        string? requestKey
+    )
+    {
+        var store = new RowStore(db, time);
+        if (requestKey is not null && await Payouts.HasPaid(db, parameters.UserId, KeyedChange, requestKey))
+            return await Repeat(store, parameters.UserId);
+        if (amount > 0)
+            await PayMail(store, parameters.UserId, parameters.MailId, amount);
+        var result = await Change(store, parameters.UserId, amount);
+        if (requestKey is not null && result.code == VoucherResult.Done)
+            Payouts.Pay(db, time, parameters.UserId, KeyedChange, requestKey);
+        return result;
+    }
+
+    private static async Task<VoucherResult> Repeat(RowStore store, string userId)
+    {
+        var row =
+            await store.OwnedBy(RowClassNames.UserForm, userId).SingleOrDefaultAsync()
+            ?? throw Refusal.NotFound("You have no user row yet.");
+        return new VoucherResult { code = VoucherResult.Done, voucher = (int)row.ReadColumns()[Balance]! };
     }
 
     /// <summary>

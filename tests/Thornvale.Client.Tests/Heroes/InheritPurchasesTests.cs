@@ -35,15 +35,26 @@ public class InheritPurchasesTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
-    public Task A_spend_whose_answer_is_lost_counts_as_paid_once_the_balance_shows_it() =>
+    public Task A_spend_paid_while_the_server_could_not_answer_is_paid_once_when_asked_for_again() =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateVoucher(1000);
+            await device.GrantVouchers(1000);
             var purchases = PurchasesOf(device);
 
+            // The backend takes the vouchers and goes down before it answers, so the balance cannot be read either.
+            var isPaid = false;
             device.Network.UnansweredRoute = CloudRoutes.CallFunction;
-            Assert.Equal(VoucherPayment.Paid, await purchases.PayVouchers(4));
+            device.Network.BeforeSending = path =>
+            {
+                if (isPaid)
+                    device.Network.Cut();
+                isPaid |= path.Contains(CloudRoutes.CallFunction);
+            };
+            Assert.Equal(VoucherPayment.NoAnswer, await purchases.PayVouchers(4));
+            device.Network.BeforeSending = null;
+            Assert.Equal(VoucherPayment.NoAnswer, await purchases.PayVouchers(4));
             device.Network.Mend();
+            Assert.Equal(VoucherPayment.Paid, await purchases.PayVouchers(4));
 
             Assert.Equal((996, 996), ((await device.Stored(UserForm)).GetInt("voucher"), device.User.Voucher));
         });

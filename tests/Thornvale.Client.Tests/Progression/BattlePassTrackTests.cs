@@ -5,6 +5,7 @@ using Thornvale.Client.Progression;
 using Thornvale.Client.Progression.BattlePass;
 using Thornvale.Client.Tests.Cloud;
 using Thornvale.Client.Tests.Results;
+using Thornvale.Protocol.Cloud;
 using Thornvale.Testing;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 
@@ -288,7 +289,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
                 Table(("goldCoins", 10), ("goldCoins", 20), ("rareChest", 1), ("goldCoins", 5)),
                 device.Storage
             );
-            var purchase = new LevelPurchase(pass, device.User, (_, _, _) => Task.CompletedTask);
+            var purchase = new LevelPurchase(pass, device.User, (_, _, _, _) => Task.CompletedTask);
 
             Assert.Equal(
                 [("金币", 25), ("稀有宝箱", 1)],
@@ -309,7 +310,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             var purchase = new LevelPurchase(
                 pass,
                 device.User,
-                async (cost, _, callback) =>
+                async (cost, _, callback, _) =>
                 {
                     charged.Add(cost);
                     callback(await answer.Task);
@@ -324,6 +325,30 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             Assert.Equal(LevelPurchase.Outcome.Bought, await buying);
             Assert.Equal([-180], charged);
             Assert.Equal(4, pass.level);
+        });
+
+    [Fact]
+    public Task Levels_whose_answer_was_lost_are_granted_and_charged_once_when_the_player_presses_again() =>
+        WithUserRow(async device =>
+        {
+            var (pass, claims) = await Track(device, level: 1);
+            await device.GrantVouchers(500);
+            var purchase = new LevelPurchase(
+                pass,
+                device.User,
+                (cost, reason, callback, key) => device.Functions.ReduceVoucher(cost, reason, callback, requestKey: key)
+            );
+
+            // Paid, and the answer lost twice; then the player presses with the slider moved on.
+            device.Network.UnansweredRoute = CloudRoutes.CallFunction;
+            Assert.Equal(LevelPurchase.Outcome.NoAnswer, await purchase.Buy(3, claims.AddLevel));
+            Assert.Equal(LevelPurchase.Outcome.NoAnswer, await purchase.Buy(3, claims.AddLevel));
+            device.Network.Mend();
+            Assert.Equal(LevelPurchase.Outcome.Bought, await purchase.Buy(5, claims.AddLevel));
+            Assert.Equal(LevelPurchase.Outcome.Bought, await purchase.Buy(1, claims.AddLevel));
+
+            Assert.Equal(5, pass.level);
+            Assert.Equal(500 - 4 * LevelPurchase.unitPrice, (await device.Stored(UserForm)).GetInt("voucher"));
         });
 
     [Theory]
@@ -343,7 +368,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             var purchase = new LevelPurchase(
                 pass,
                 device.User,
-                (_, _, callback) =>
+                (_, _, callback, _) =>
                 {
                     made++;
                     callback(2);
@@ -365,7 +390,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             var purchase = new LevelPurchase(
                 pass,
                 device.User,
-                (_, _, callback) =>
+                (_, _, callback, _) =>
                 {
                     calls++;
                     callback(0);

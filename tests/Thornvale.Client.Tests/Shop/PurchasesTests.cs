@@ -96,22 +96,25 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
             Assert.Equal(NoAnswer, await shop.VoucherUnlock(offer));
             Assert.Null(offer.ToastFor(NoAnswer));
 
-            // The read before the payment has taught the device the balance; the backend must refuse one it does not know.
+            // The backend must refuse a balance that only the device believes in.
             (device.Network.CutRoute, device.User.Voucher) = (null, 128);
             Assert.Equal(RefusedForBalance, await shop.VoucherUnlock(offer));
             Assert.False(device.User.unlockHero.GetValueOrDefault(Article));
         });
 
     [Fact]
-    public Task A_purchase_whose_answer_is_lost_is_granted_once_the_balance_shows_it_paid() =>
+    public Task A_purchase_whose_answer_is_lost_ends_without_a_word_and_is_granted_and_charged_once_when_pressed_again() =>
         WithUserRow(async device =>
         {
             await device.GrantVouchers(1000);
             var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
 
+            // Paid, and the answer lost; the player, told nothing, presses again while the answers are still lost.
             device.Network.UnansweredRoute = CloudRoutes.CallFunction;
-            Assert.Equal(Unlocked, await shop.VoucherUnlock(offer));
+            Assert.Equal(NoAnswer, await shop.VoucherUnlock(offer));
+            Assert.Equal(NoAnswer, await shop.VoucherUnlock(offer));
             device.Network.Mend();
+            Assert.Equal(Unlocked, await shop.VoucherUnlock(offer));
             Assert.Equal(AlreadyOwned, await shop.VoucherUnlock(offer));
 
             await device.Push();
@@ -126,7 +129,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
     public Task A_purchase_paid_while_the_server_could_not_answer_is_not_charged_again_when_pressed_again() =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateVoucher(1000);
+            await device.GrantVouchers(1000);
             var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
 
             // The backend takes the vouchers and goes down before it answers, so the balance cannot be read either.

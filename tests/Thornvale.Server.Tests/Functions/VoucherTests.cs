@@ -81,6 +81,40 @@ public class VoucherTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(40, await BalanceOf(player));
     }
 
+    [Fact]
+    public async Task A_payment_sent_again_under_its_request_key_is_answered_as_done_and_paid_once()
+    {
+        var player = await PlayerWith(1000);
+
+        var first = await Change(player, player, "BuyHero128", requestKey: "first-press");
+        var again = await Task.WhenAll(
+            Enumerable.Range(0, 5).Select(_ => Change(player, player, "BuyHero128", requestKey: "first-press"))
+        );
+        var other = await Change(player, player, "ReduceVoucher", -100, requestKey: "second-press");
+        var otherAgain = await Change(player, player, "ReduceVoucher", -100, requestKey: "second-press");
+        var keyless = await Change(player, player, "BuyHero128");
+
+        Assert.Equal((VoucherResult.Done, 872), (first.code, first.voucher));
+        Assert.All(again, result => Assert.Equal((VoucherResult.Done, 872), (result.code, result.voucher)));
+        Assert.Equal((VoucherResult.Done, 772, 772), (other.code, other.voucher, otherAgain.voucher));
+        Assert.Equal((VoucherResult.Done, 644, 644), (keyless.code, keyless.voucher, await BalanceOf(player)));
+    }
+
+    [Fact]
+    public async Task A_refused_payment_sent_again_under_its_key_is_judged_again_and_a_key_is_the_player_s_own()
+    {
+        var (player, other) = (await PlayerWith(100), await PlayerWith(1000));
+
+        var refused = await Change(player, player, "BuyHero128", requestKey: "press");
+        await server.PutOwn(player, UserForm, new { voucher = 200 });
+        var afterTopUp = await Change(player, player, "BuyHero128", requestKey: "press");
+        var othersPress = await Change(other, other, "BuyHero128", requestKey: "press");
+
+        Assert.Equal((VoucherResult.NotEnough, 100), (refused.code, refused.voucher));
+        Assert.Equal((VoucherResult.Done, 72), (afterTopUp.code, afterTopUp.voucher));
+        Assert.Equal((VoucherResult.Done, 872), (othersPress.code, othersPress.voucher));
+    }
+
     private async Task<CloudClient> PlayerWith(int voucher)
     {
         var player = await server.NewPlayer();
@@ -90,7 +124,13 @@ public class VoucherTests(TestServer server) : IClassFixture<TestServer>
 
     private static async Task<int> BalanceOf(CloudClient player) => (await player.ReadOwn(UserForm)).GetInt("voucher");
 
-    private static Task<VoucherResult> Change(CloudClient caller, CloudClient payer, string key, int? value = null) =>
+    private static Task<VoucherResult> Change(
+        CloudClient caller,
+        CloudClient payer,
+        string key,
+        int? value = null,
+        string? requestKey = null
+    ) =>
         caller.Call<VoucherResult>(
             FunctionNames.ChangeVoucher,
             new
@@ -99,6 +139,7 @@ public class VoucherTests(TestServer server) : IClassFixture<TestServer>
                 key,
                 value,
                 content = "购买",
-            }
+            },
+            requestKey
         );
 }

@@ -68,10 +68,15 @@ public sealed class CloudClient : IDisposable
     public CloudQuery Query(string className) => new(this, new RowQuery(className));
 
     /// <summary>Runs a cloud function with the members or entries of <paramref name="parameters"/>.</summary>
-    public async Task<TResult> Call<TResult>(string function, object parameters)
+    /// <param name="requestKey">
+    /// Names a call that changes something, so that the same call sent again after a lost answer changes it once.
+    /// </param>
+    public async Task<TResult> Call<TResult>(string function, object parameters, string? requestKey = null)
     {
         var call = new FunctionCall(function, (JsonObject)CloudJson.ToNode(parameters)!);
-        var answer = await Post<FunctionAnswer>(CloudRoutes.CallFunction, call).ConfigureAwait(false);
+        var answer = await transport
+            .Post<FunctionAnswer>(CloudRoutes.CallFunction, call, SessionToken, requestKey)
+            .ConfigureAwait(false);
         return CloudJson.FromNode<TResult>(answer.Result) ?? throw new JsonException($"{function} gave no result.");
     }
 

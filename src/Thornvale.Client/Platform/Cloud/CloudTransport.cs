@@ -20,13 +20,25 @@ internal sealed class CloudTransport(CloudOptions options) : IDisposable
         Timeout = options.Timeout,
     };
 
-    public async Task<TAnswer> Post<TAnswer>(string route, object message, string? sessionToken)
+    /// <param name="requestKey">
+    /// The client's own name for the request, sent again with it when its answer was lost, so that the server makes it once.
+    /// </param>
+    public const string RequestKeyHeader = "Idempotency-Key";
+
+    public async Task<TAnswer> Post<TAnswer>(
+        string route,
+        object message,
+        string? sessionToken,
+        string? requestKey = null
+    )
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, route);
         request.Content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(message, CloudJson.Messages));
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
         if (sessionToken is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", sessionToken);
+        if (requestKey is not null)
+            request.Headers.Add(RequestKeyHeader, requestKey);
 
         var context = SynchronizationContext.Current;
         try

@@ -35,7 +35,8 @@ public sealed class BuyBattlePassView : Dialog
         purchase = new LevelPurchase(
             pass,
             user,
-            (cost, reason, onAnswer) => CloudFunctions.Instance.ReduceVoucher(cost, reason, onAnswer)
+            (cost, reason, onAnswer, requestKey) =>
+                CloudFunctions.Instance.ReduceVoucher(cost, reason, onAnswer, requestKey: requestKey)
         );
         slider = new SliderBar(1, value => SetBuyLevel((int)value), 1, LevelPurchase.MostAtOnce);
         Body.Width = 900;

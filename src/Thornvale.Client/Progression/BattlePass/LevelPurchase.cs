@@ -1,14 +1,22 @@
+using System.Globalization;
 using Thornvale.Client.Cloud;
 
 namespace Thornvale.Client.Progression.BattlePass;
 
 /// <summary>Sells battle-pass levels for vouchers: the levels come only once the backend has taken the price.</summary>
+/// <remarks>
+/// A purchase without an answer may have been paid, so the next press sends it again under its request key before
+/// anything else: the backend then answers it as paid, and takes nothing twice.
+/// </remarks>
+/// <param name="reduceVoucher">Pays the amount with the text, under the request key, and calls back with the code.</param>
 public sealed class LevelPurchase(
     BattlePassManager pass,
     UserManager user,
-    Func<int, string, Action<int>, Task> reduceVoucher
+    Func<int, string, Action<int>, string, Task> reduceVoucher
 )
 {
+    private readonly UnansweredPayment unanswered = new();
+
     public const int unitPrice = 60;
 
     /// <summary>The most that the plus button reaches.</summary>
@@ -40,6 +48,9 @@ public sealed class LevelPurchase(
             return Outcome.Busy;
         if (!pass.IsLoaded)
             return Outcome.NotLoaded;
+        // The levels of a purchase that is still without an answer are the ones asked for.
+        if (unanswered.PendingFor(user.ObjectId) is { } earlier)
+            levels = int.Parse(earlier, CultureInfo.InvariantCulture);
         var cost = levels * unitPrice;
         if (user.Voucher < cost)
             return Outcome.NotEnough;
@@ -53,10 +64,12 @@ public sealed class LevelPurchase(
                 string.Format("购买战令等级:{0}-花费:{1}", levels, cost),
                 code =>
                 {
+                    unanswered.Answered();
                     outcome = code == Paid ? Outcome.Bought : Outcome.Refused;
                     if (code == Paid)
                         addLevel(levels);
-                }
+                },
+                unanswered.KeyFor(user.ObjectId, levels.ToString(CultureInfo.InvariantCulture))
             );
         }
         finally

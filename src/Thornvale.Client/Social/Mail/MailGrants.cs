@@ -26,6 +26,8 @@ public sealed class MailGrants(
 
     private const int FirstPassLevel = 1;
 
+    private const string MailRequestPrefix = "mail-";
+
     /// <summary>The hero or skin that a mail names, or null for one that the catalogue does not know.</summary>
     public HeroInfo? LookOf(MailKind kind, string content)
     {
@@ -91,7 +93,14 @@ public sealed class MailGrants(
                 return new(true, Toast: MailGrant.Claimed);
             case MailKind.Vouchers when amount > 0:
                 var code = -1;
-                await functions.ReduceVoucher(amount, voucherNote, answer => code = answer, mailId);
+                // Named after the mail, so that a claim whose answer was lost is answered as paid when made again.
+                await functions.ReduceVoucher(
+                    amount,
+                    voucherNote,
+                    answer => code = answer,
+                    mailId,
+                    mailId is null ? null : MailRequestPrefix + mailId
+                );
                 return code == 0 ? new(true, Toast: MailGrant.Claimed) : new(false, Toast: ClaimFailed);
             case MailKind.EquipmentPieces:
                 return GrantPieces(content);

@@ -1,0 +1,35 @@
+using Thornvale.Client.Cloud;
+using Thornvale.Protocol.Cloud.Functions;
+
+namespace Thornvale.Client.Lobby;
+
+/// <summary>
+/// Pays the vouchers of a nickname change. The price is paid before the server judges the name, so a payment is kept,
+/// under its request key, until a name has been applied: a payment whose answer was lost, or whose name was then
+/// refused, pays for the next try instead of being paid again.
+/// </summary>
+public sealed class NicknamePayment(UserManager user, CloudFunctions functions, string content)
+{
+    // Every paid change is the one price of a new name, whichever name it is.
+    private const string Rename = "rename";
+
+    private readonly UnansweredPayment payment = new();
+
+    /// <returns>The backend's code, 0 when the change is paid for; null when no answer came.</returns>
+    public async Task<int?> Pay()
+    {
+        int? code = null;
+        await functions.ChangeVoucher(
+            ChangeVoucherKey.ChangeNickName99,
+            content,
+            answer => code = answer,
+            payment.KeyFor(user.ObjectId, Rename)
+        );
+        if (code is not (null or 0))
+            payment.Answered();
+        return code;
+    }
+
+    /// <summary>A name has been applied with the payment, so the next change is paid anew.</summary>
+    public void Applied() => payment.Answered();
+}

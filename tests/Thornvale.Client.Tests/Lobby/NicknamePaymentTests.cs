@@ -1,0 +1,32 @@
+using Thornvale.Client.Lobby;
+using Thornvale.Client.Tests.Cloud;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Testing;
+using static Thornvale.Protocol.Cloud.RowClassNames;
+
+namespace Thornvale.Client.Tests.Lobby;
+
+public class NicknamePaymentTests(TestServer server) : CloudTest(server)
+{
+    [Fact]
+    public Task A_rename_is_paid_once_until_a_name_is_applied_whether_the_answer_was_lost_or_the_name_refused() =>
+        WithUserRow(async device =>
+        {
+            await device.GrantVouchers(250);
+            var payment = new NicknamePayment(device.User, device.Functions, "修改昵称");
+
+            device.Network.UnansweredRoute = CloudRoutes.CallFunction;
+            Assert.Null(await payment.Pay());
+            device.Network.Mend();
+            Assert.Equal(0, await payment.Pay());
+            // The server refused the name: the next name is paid for already.
+            Assert.Equal(0, await payment.Pay());
+            Assert.Equal(151, (await device.Stored(UserForm)).GetInt("voucher"));
+
+            payment.Applied();
+            Assert.Equal(0, await payment.Pay());
+            payment.Applied();
+            Assert.Equal(2, await payment.Pay());
+            Assert.Equal((52, 52), ((await device.Stored(UserForm)).GetInt("voucher"), device.User.Voucher));
+        });
+}
