@@ -37,7 +37,10 @@ internal sealed class ChangeVoucher(Database database, TimeProvider time, ILogge
             var store = new RowStore(db, time);
             if (amount > 0)
                 await PayMail(store, parameters.UserId, parameters.MailId, amount);
-            return await Change(store, parameters.UserId, amount);
+            var changed = await Change(store, parameters.UserId, amount);
+            if (changed.code == VoucherResult.Done)
+                OwnershipJudge.NotePurchase(db, time, parameters.UserId, parameters.Key, amount);
+            return changed;
         });
         log.LogInformation(
             "Vouchers of {UserId}: {Amount} by {Key} for {Content}, code {Code}, balance {Balance}",
