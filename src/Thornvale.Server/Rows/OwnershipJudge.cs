@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.EntityFrameworkCore;
@@ -36,6 +37,7 @@ internal static class OwnershipJudge
     private const string PackKind = "pack";
     private const int EmoticonPrice = 80;
     private const int FirstWeekDays = 7;
+    private const string FirstWeekDay = "firstWeekRewardsSignInDay";
     private const int HeroMail = 2;
     private const int SkinMail = 3;
 
@@ -75,7 +77,7 @@ internal static class OwnershipJudge
         var open = new Accounts(save, added);
         await open.RankClaims(prices);
         await open.Mails();
-        open.Picks();
+        await open.Picks();
         await open.FirstWeek();
         open.Coins(prices);
         await open.VoucherPurchases(prices);
@@ -106,14 +108,7 @@ internal static class OwnershipJudge
         /// <summary>A ranked level claimed in this save pays the looks of its rewards, once the level is reached.</summary>
         public async Task RankClaims(JsonObject prices)
         {
-            var (before, after) = (Notes(save.Before["paidClaimIds"]), Notes(save.After["paidClaimIds"]));
-            var levels = after
-                .Except(before)
-                .Select(id => id.Split('/'))
-                .Where(parts => parts is ["rank", _, _])
-                .Select(parts => int.TryParse(parts[2], CultureInfo.InvariantCulture, out var level) ? level : 0)
-                .Where(level => level > 0)
-                .ToList();
+            var levels = NewClaims("rank").ToList();
             if (levels.Count == 0)
                 return;
             var ranked = await save.Store.OwnedBy(QualifyingForm, save.UserId).FirstOrDefaultAsync();
@@ -167,23 +162,52 @@ internal static class OwnershipJudge
             }
         }
 
-        /// <summary>Each owed pick-one chest taken off in this save pays one hero or one skin.</summary>
-        public void Picks()
+        /// <summary>
+        /// Each pick-one chest taken in this save pays one hero or one skin: those owed before, and those that a pass
+        /// level claimed in the same save gives, less those still owed after.
+        /// </summary>
+        public async Task Picks()
         {
             var (before, after) = (Counts(save.Before["owedPicks"]), Counts(save.After["owedPicks"]));
+            var claimed = await PassPicks();
             foreach (var (column, place) in new[] { (Heroes, 0), (Skins, 1) })
             {
-                var taken = (int)
-                    Math.Clamp(before.ElementAtOrDefault(place) - after.ElementAtOrDefault(place), 0, int.MaxValue);
+                var owed = before.ElementAtOrDefault(place) + claimed[place];
+                var taken = (int)Math.Clamp(owed - after.ElementAtOrDefault(place), 0, int.MaxValue);
                 foreach (var look in Left.Where(look => look.Column == column).Take(taken).ToList())
                     Take(look.Column, look.Key);
             }
         }
 
+        /// <summary>The pick-one chests, hero and skin, of the pass levels first claimed in this save and reached.</summary>
+        private async Task<long[]> PassPicks()
+        {
+            var picks = new long[2];
+            var levels = NewClaims("pass").ToList();
+            if (levels.Count == 0)
+                return picks;
+            var pass = await save.Store.OwnedBy(BattlePassForm, save.UserId).FirstOrDefaultAsync();
+            var reached = CloudJson.AsInteger(pass?.ReadColumns()["level"]) ?? 0;
+            var track = PassTrack(save.ContentFolder);
+            foreach (var level in levels.Where(level => level <= reached))
+                if (track.GetValueOrDefault(level) is var type and (HeroChest or SkinChest))
+                    picks[type == HeroChest ? 0 : 1]++;
+            return picks;
+        }
+
+        /// <summary>The levels of the claims of a kind ("rank/season/level", "pass/season/level") new in this save.</summary>
+        private IEnumerable<int> NewClaims(string kind) =>
+            Notes(save.After["paidClaimIds"])
+                .Except(Notes(save.Before["paidClaimIds"]))
+                .Select(id => id.Split('/'))
+                .Where(parts => parts.Length == 3 && parts[0] == kind)
+                .Select(parts => int.TryParse(parts[2], CultureInfo.InvariantCulture, out var level) ? level : 0)
+                .Where(level => level > 0);
+
         /// <summary>Each day of the first week, claimed in this save and never before, pays one hero or one skin.</summary>
         public async Task FirstWeek()
         {
-            var (before, after) = (save.IntBefore("signInDay"), save.IntAfter("signInDay"));
+            var (before, after) = (save.IntBefore(FirstWeekDay), save.IntAfter(FirstWeekDay));
             for (var day = before + 1; day <= Math.Min(after, FirstWeekDays); day++)
             {
                 var source = day.ToString(CultureInfo.InvariantCulture);
@@ -280,6 +304,29 @@ internal static class OwnershipJudge
             .OfType<JsonObject>()
             .SelectMany(hero => (hero["skins"] as JsonArray ?? []).OfType<JsonObject>())
             .FirstOrDefault(skin => CloudJson.AsText(skin["name"]) == key);
+
+    private const string HeroChest = "heroChest";
+    private const string SkinChest = "skinChest";
+
+    private static readonly ConcurrentDictionary<string, Dictionary<long, string>> Tracks = new();
+
+    /// <summary>The reward of each level of the pass's track, as the game's content gives it.</summary>
+    private static Dictionary<long, string> PassTrack(string content) =>
+        Tracks.GetOrAdd(
+            content,
+            folder =>
+            {
+                var path = Path.Combine(folder, "progression", "battle-pass-rewards.json");
+                if (!File.Exists(path))
+                    return [];
+                var track = JsonNode.Parse(File.ReadAllText(path))?["ordinary"] as JsonArray ?? [];
+                return track
+                    .OfType<JsonObject>()
+                    .Where(row => CloudJson.AsInteger(row["level"]) is not null)
+                    .GroupBy(row => CloudJson.AsInteger(row["level"])!.Value)
+                    .ToDictionary(group => group.Key, group => CloudJson.AsText(group.First()["rewardType"]) ?? "");
+            }
+        );
 
     private static string[] Notes(JsonNode? text) =>
         (CloudJson.AsText(text) ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -9,7 +9,7 @@ using Thornvale.Server.Storage;
 namespace Thornvale.Server.Rows;
 
 /// <summary>Carries out clients' saves, as far as the <see cref="AccessTable"/> allows.</summary>
-internal sealed class RowWriter(Database database, MatchLedger matches, TimeProvider time)
+internal sealed class RowWriter(Database database, MatchLedger matches, TimeProvider time, ServerOptions options)
 {
     public async Task<RowData> Save(Caller caller, SaveRequest request)
     {
@@ -31,8 +31,8 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
                 var rights = await WriterRights.Of(store, userId, RowClasses.Named(request.ClassName));
                 return await (
                     request.ObjectId is { } id
-                        ? Update(store, rights, id, request, time)
-                        : Create(store, rights, request, time)
+                        ? Update(store, rights, id, request, time, options.ContentFolder)
+                        : Create(store, rights, request, time, options.ContentFolder)
                 );
             });
             return RowStore.ToData(row, request.Fetch ? row.ReadColumns() : []);
@@ -43,7 +43,13 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
         }
     }
 
-    private static async Task<Row> Create(RowStore store, WriterRights rights, SaveRequest request, TimeProvider time)
+    private static async Task<Row> Create(
+        RowStore store,
+        WriterRights rights,
+        SaveRequest request,
+        TimeProvider time,
+        string content
+    )
     {
         var id = ObjectIds.DerivedFrom($"{rights.UserId} {request.SaveId}");
         if (await store.WithId(request.ClassName, id).SingleOrDefaultAsync() is { } madeBefore)
@@ -51,7 +57,7 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
 
         var values = Changed([], rights.Class, request);
         rights.CheckMayCreate(values);
-        await Judge(store, rights, time, rights.Class.WithDefaults([]), values, null);
+        await Judge(store, rights, time, rights.Class.WithDefaults([]), values, null, content);
         await StorageQuota.Check(store, rights.UserId, values, null);
         return store.Create(request.ClassName, values, id);
     }
@@ -61,7 +67,8 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
         WriterRights rights,
         string id,
         SaveRequest request,
-        TimeProvider time
+        TimeProvider time,
+        string content
     )
     {
         var row =
@@ -78,7 +85,7 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
 
         var values = Changed(row.ReadColumns(), rights.Class, request);
         rights.CheckChange(row, values);
-        await Judge(store, rights, time, stored, values, row);
+        await Judge(store, rights, time, stored, values, row, content);
         await StorageQuota.Check(store, rights.UserId, values, row);
         store.Update(row, values);
         row.NoteApplied(request.SaveId);
@@ -92,7 +99,8 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
         TimeProvider time,
         JsonObject before,
         JsonObject after,
-        Row? row
+        Row? row,
+        string content
     )
     {
         if (rights.Class.Name is not (RowClassNames.CompetitionInfoForm) && rights.Class.HasOwner)
@@ -104,6 +112,7 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
                 After = after,
                 IsNew = row is null,
                 StoredAt = row?.UpdatedAt ?? time.GetUtcNow().ToUnixTimeMilliseconds(),
+                ContentFolder = content,
             }
         );
     }

@@ -363,15 +363,15 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
         {
             await scene.Save(
                 UserForm,
-                new { signInDay = 1, unlockHero = new Dictionary<string, bool> { ["圣女"] = true } }
+                new { firstWeekRewardsSignInDay = 1, unlockHero = new Dictionary<string, bool> { ["圣女"] = true } }
             );
-            await scene.Save(UserForm, new { signInDay = 0 });
+            await scene.Save(UserForm, new { firstWeekRewardsSignInDay = 0 });
             await scene.Try(
                 scene.Save(
                     UserForm,
                     new
                     {
-                        signInDay = 1,
+                        firstWeekRewardsSignInDay = 1,
                         unlockHero = new Dictionary<string, bool> { ["圣女"] = true, ["哈尔"] = true },
                     }
                 )
