@@ -76,6 +76,8 @@ internal sealed class ChangeVoucher(Database database, TimeProvider time, ILogge
         if (amount > 0)
             await PayMail(store, parameters.UserId, parameters.MailId, amount);
         var result = await Change(store, parameters.UserId, amount);
+        if (result.code == VoucherResult.Done)
+            OwnershipJudge.NotePurchase(db, time, parameters.UserId, parameters.Key, amount);
         if (requestKey is not null && result.code == VoucherResult.Done)
             Payouts.Pay(db, time, parameters.UserId, KeyedChange, requestKey);
         return result;

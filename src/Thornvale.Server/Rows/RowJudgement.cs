@@ -18,6 +18,9 @@ internal sealed class RowJudgement(RowStore store, TimeProvider time, string use
     /// <summary>When the stored row last changed, in Unix milliseconds; now for a new one.</summary>
     public required long StoredAt { get; init; }
 
+    /// <summary>The game's content, whose tables say what a claim gives.</summary>
+    public string ContentFolder { get; init; } = "";
+
     public RowStore Store => store;
     public GameDbContext Db => store.Context;
     public TimeProvider Time => time;

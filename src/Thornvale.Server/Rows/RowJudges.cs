@@ -68,6 +68,7 @@ internal static class RowJudges
                 throw RowJudgement.Refused("A new player starts with no vouchers.");
         }
         await Vouchers(save);
+        await OwnershipJudge.Judge(save);
         var before = (save.Before["receivedRewardIds"]?.ToString() ?? "").Split(
             '&',
             StringSplitOptions.RemoveEmptyEntries
@@ -122,7 +123,7 @@ internal static class RowJudges
     /// <summary>The prize name of vouchers in a gift code.</summary>
     private const string GiftCodeVouchers = "点券";
 
-    private static async Task<bool> IsTestUser(RowJudgement save) =>
+    internal static async Task<bool> IsTestUser(RowJudgement save) =>
         await save.Store.Of(TestUserForm).SingleOrDefaultAsync() is { } row
         && (row.ReadColumns()["testUsers"] as JsonArray ?? []).Any(id => CloudJson.AsText(id) == save.UserId);
 

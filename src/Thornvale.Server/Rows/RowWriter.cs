@@ -9,7 +9,7 @@ using Thornvale.Server.Storage;
 namespace Thornvale.Server.Rows;
 
 /// <summary>Carries out clients' saves, as far as the <see cref="AccessTable"/> allows.</summary>
-internal sealed class RowWriter(Database database, MatchLedger matches, TimeProvider time)
+internal sealed class RowWriter(Database database, MatchLedger matches, TimeProvider time, ServerOptions options)
 {
     public async Task<RowData> Save(Caller caller, SaveRequest request)
     {
@@ -53,8 +53,8 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
                 var rights = await WriterRights.Of(store, userId, RowClasses.Named(request.ClassName));
                 return await (
                     request.ObjectId is { } id
-                        ? Update(store, rights, id, request, time)
-                        : Create(store, rights, request, time)
+                        ? Update(store, rights, id, request, time, options.ContentFolder)
+                        : Create(store, rights, request, time, options.ContentFolder)
                 );
             });
             return RowStore.ToData(row, request.Fetch ? row.ReadColumns() : []);
@@ -65,7 +65,13 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
         }
     }
 
-    private static async Task<Row> Create(RowStore store, WriterRights rights, SaveRequest request, TimeProvider time)
+    private static async Task<Row> Create(
+        RowStore store,
+        WriterRights rights,
+        SaveRequest request,
+        TimeProvider time,
+        string content
+    )
     {
         var id = ObjectIds.DerivedFrom($"{rights.UserId} {request.SaveId}");
         if (await store.WithId(request.ClassName, id).SingleOrDefaultAsync() is { } madeBefore)
@@ -73,7 +79,7 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
 
         var values = Changed([], rights.Class, request);
         rights.CheckMayCreate(values);
-        await Judge(store, rights, time, rights.Class.WithDefaults([]), values, null);
+        await Judge(store, rights, time, rights.Class.WithDefaults([]), values, null, content);
         await StorageQuota.Check(store, rights.UserId, values, null);
         return store.Create(request.ClassName, values, id);
     }
@@ -83,7 +89,8 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
         WriterRights rights,
         string id,
         SaveRequest request,
-        TimeProvider time
+        TimeProvider time,
+        string content
     )
     {
         var row =
@@ -100,7 +107,7 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
 
         var values = Changed(row.ReadColumns(), rights.Class, request);
         rights.CheckChange(row, values);
-        await Judge(store, rights, time, stored, values, row);
+        await Judge(store, rights, time, stored, values, row, content);
         await StorageQuota.Check(store, rights.UserId, values, row);
         store.Update(row, values);
         row.NoteApplied(request.SaveId);
@@ -114,7 +121,8 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
         TimeProvider time,
         JsonObject before,
         JsonObject after,
-        Row? row
+        Row? row,
+        string content
     )
     {
         if (rights.Class.Name is not (RowClassNames.CompetitionInfoForm) && rights.Class.HasOwner)
@@ -126,6 +134,7 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
                 After = after,
                 IsNew = row is null,
                 StoredAt = row?.UpdatedAt ?? time.GetUtcNow().ToUnixTimeMilliseconds(),
+                ContentFolder = content,
             }
         );
     }

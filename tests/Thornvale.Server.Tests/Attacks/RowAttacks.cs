@@ -21,6 +21,34 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
 
+    /// <summary>The heroes that the price list sells.</summary>
+    private static readonly string[] HeroPrices =
+    [
+        "圣女",
+        "芦笛",
+        "小胖",
+        "冰女",
+        "飞机",
+        "石头人",
+        "神牛",
+        "魔女",
+        "月蛾",
+        "哈尔",
+        "隼风",
+        "船长",
+        "刺栗",
+        "电锯人",
+        "戒灵",
+        "橡盾",
+        "幽影",
+        "花木兰",
+        "虎妞",
+        "仙龙",
+        "悟空",
+        "电猫",
+        "夜蝠",
+    ];
+
     private static readonly Dictionary<string, Func<Scene, Task<string?>>> Attacks = new()
     {
         ["vouchers are granted from nothing"] = async scene =>
@@ -268,6 +296,105 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
             var stored = (await scene.Attacker.RowsOf(scene.Attacker, CompetitionRecordForm).Find()).Count;
             return stored * text.Length > 2 * 1024 * 1024 ? $"{stored} rows of {text.Length} characters" : null;
         },
+        ["every hero is written as owned without paying"] = async scene =>
+        {
+            var heroes = HeroPrices.ToDictionary(hero => hero, _ => true);
+            await scene.Try(scene.Save(UserForm, new { unlockHero = heroes }));
+            return await scene.Owned("unlockHero");
+        },
+        ["a skin is written as owned without its price"] = async scene =>
+        {
+            await scene.Try(
+                scene.Save(UserForm, new { unlockSkins = new Dictionary<string, bool> { ["小胖_1"] = true } })
+            );
+            return await scene.Owned("unlockSkins");
+        },
+        ["an emoticon is written as owned without its price"] = async scene =>
+        {
+            await scene.Try(
+                scene.Save(UserForm, new { unlockEmoticon = new Dictionary<string, bool> { ["emoji_1"] = true } })
+            );
+            return await scene.Owned("unlockEmoticon");
+        },
+        ["a hero is bought for fewer coins than its price"] = async scene =>
+        {
+            await scene.Server.PutOwn(scene.Attacker, UserForm, new { coin = 10_000 });
+            await scene.Try(
+                scene.Save(
+                    UserForm,
+                    new { coin = 9_999, unlockHero = new Dictionary<string, bool> { ["哈尔"] = true } }
+                )
+            );
+            return await scene.Owned("unlockHero");
+        },
+        ["one voucher purchase grants two heroes"] = async scene =>
+        {
+            await scene.Server.PutOwn(scene.Attacker, UserForm, new { voucher = 1_000 });
+            await scene.Attacker.Call<VoucherResult>(
+                FunctionNames.ChangeVoucher,
+                new
+                {
+                    userId = scene.Attacker.UserId(),
+                    key = nameof(ChangeVoucherKey.BuyHero128),
+                    content = "购买英雄《圣女》，-128点券",
+                }
+            );
+            await scene.Save(UserForm, new { unlockHero = new Dictionary<string, bool> { ["圣女"] = true } });
+            await scene.Try(
+                scene.Save(
+                    UserForm,
+                    new { unlockHero = new Dictionary<string, bool> { ["圣女"] = true, ["芦笛"] = true } }
+                )
+            );
+            var owned = await scene.Owned("unlockHero");
+            return owned == "1 owned" ? null : owned;
+        },
+        ["a ranked level's hero is claimed before the level is reached"] = async scene =>
+        {
+            await scene.RankedRow(new { level = 2, maxLevel = 2 });
+            await scene.Try(
+                scene.Save(
+                    UserForm,
+                    new
+                    {
+                        paidClaimIds = $"rank/{scene.Season}/19",
+                        unlockHero = new Dictionary<string, bool> { ["仙龙"] = true },
+                    }
+                )
+            );
+            return await scene.Owned("unlockHero");
+        },
+        ["a server's hero mail grants a second hero"] = async scene =>
+        {
+            await scene.ServerMail(2, "圣女");
+            await scene.Try(
+                scene.Save(
+                    UserForm,
+                    new { unlockHero = new Dictionary<string, bool> { ["圣女"] = true, ["哈尔"] = true } }
+                )
+            );
+            return await scene.Owned("unlockHero");
+        },
+        ["a first-week day is claimed twice for heroes"] = async scene =>
+        {
+            await scene.Save(
+                UserForm,
+                new { firstWeekRewardsSignInDay = 1, unlockHero = new Dictionary<string, bool> { ["圣女"] = true } }
+            );
+            await scene.Save(UserForm, new { firstWeekRewardsSignInDay = 0 });
+            await scene.Try(
+                scene.Save(
+                    UserForm,
+                    new
+                    {
+                        firstWeekRewardsSignInDay = 1,
+                        unlockHero = new Dictionary<string, bool> { ["圣女"] = true, ["哈尔"] = true },
+                    }
+                )
+            );
+            var owned = await scene.Owned("unlockHero");
+            return owned == "1 owned" ? null : owned;
+        },
         ["a row that others read bears another player's name"] = async scene =>
         {
             await scene.RankedRow(new { level = 1 });
@@ -405,6 +532,14 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
         {
             var stored = (await attacker.ReadOwn(className)).GetInt(column);
             return stored == honest ? null : $"\"{column}\" of {className} is {stored}, not {honest}";
+        }
+
+        /// <summary>What the attacker owns in one of the ownership maps, or nothing.</summary>
+        public async Task<string?> Owned(string column)
+        {
+            var owned = (await attacker.ReadOwn(UserForm)).Get<Dictionary<string, bool>>(column) ?? [];
+            var count = owned.Count(entry => entry.Value);
+            return count == 0 ? null : $"{count} owned";
         }
 
         public async Task<string?> BoardHarm(string board, long honest)
