@@ -17,6 +17,13 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
 {
     private readonly Lock _gate = new();
     private Task _written = Task.CompletedTask;
+    private Func<Guid, Task>? _decideIfOver;
+
+    /// <summary>
+    /// Takes the relay's way to decide a match still open that its rules have already ended, for a player who settles
+    /// it before leaving the room.
+    /// </summary>
+    internal void DecideIfOverBy(Func<Guid, Task> decide) => _decideIfOver = decide;
 
     public static string IdOf(Guid match) => match.ToString("N");
 
@@ -73,18 +80,32 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
     {
         var waited = Stopwatch.StartNew();
         var since = (time.GetUtcNow() - LongestMatch).ToUnixTimeMilliseconds();
+        var nextAsk = TimeSpan.Zero;
         for (var first = true; ; first = false)
         {
             await Settled();
             var undecided = await database.Read(db =>
-                db.MatchPlayers.AnyAsync(player =>
-                    player.UserId == userId
-                    && player.RecordedAt >= since
-                    && !db.MatchOutcomes.Any(outcome => outcome.MatchId == player.MatchId && outcome.UserId == userId)
-                )
+                db.MatchPlayers.Where(player =>
+                        player.UserId == userId
+                        && player.RecordedAt >= since
+                        && !db.MatchOutcomes.Any(outcome =>
+                            outcome.MatchId == player.MatchId && outcome.UserId == userId
+                        )
+                    )
+                    .Select(player => player.MatchId)
+                    .ToListAsync()
             );
-            if (!undecided)
+            if (undecided.Count == 0)
                 return !first;
+            if (_decideIfOver is { } decide && waited.Elapsed >= nextAsk)
+            {
+                nextAsk = waited.Elapsed + AskAgain;
+                foreach (var match in undecided)
+                    if (Guid.TryParseExact(match, "N", out var id))
+                        await decide(id);
+                await Settled();
+                continue;
+            }
             if (waited.Elapsed >= DecisionWait)
                 return false;
             await Task.Delay(DecisionPoll);
@@ -95,6 +116,9 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
     private static readonly TimeSpan LongestMatch = TimeSpan.FromHours(2);
     private static readonly TimeSpan DecisionWait = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan DecisionPoll = TimeSpan.FromMilliseconds(100);
+
+    // A replay of a long match takes a while, so a match that is not over yet is replayed again only now and then.
+    private static readonly TimeSpan AskAgain = TimeSpan.FromSeconds(1);
 
     /// <summary>Completes once everything told so far is written.</summary>
     public Task Settled()

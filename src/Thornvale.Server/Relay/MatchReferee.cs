@@ -65,6 +65,25 @@ public sealed class MatchReferee(
         });
     }
 
+    /// <summary>
+    /// Decides a match still open from its log so far, but only if its rules have already ended it: its players see
+    /// the end and settle it before they leave the room, which closes the match.
+    /// </summary>
+    /// <returns>Completes once the outcomes, if the match is over, are handed on to be written.</returns>
+    public Task DecideIfOver(Guid match, byte[] log, IReadOnlyList<string> players)
+    {
+        if (players.Count == 0)
+            return Task.CompletedTask;
+        return Run(() =>
+        {
+            using var replay = Replay(log, stopAt: int.MaxValue, out _);
+            if (replay?.Result is not { WinningTeam: not null } result)
+                return false;
+            decided(OutcomesOf(match, players, result, MatchDecision.ReplayedByServer));
+            return true;
+        });
+    }
+
     private List<MatchOutcome> OutcomesOf(
         Guid match,
         IReadOnlyList<string> players,

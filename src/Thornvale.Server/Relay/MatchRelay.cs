@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
@@ -20,7 +21,9 @@ internal sealed class MatchRelay(
     private const int MatchesBeforeAnotherPort = 50;
 
     private readonly List<RelayPort> _ports = [];
-    private readonly Dictionary<Guid, RelayPort> _portOf = [];
+
+    // Read also by the ledger, which asks for a match that may be over to be decided, outside the room service's lock.
+    private readonly ConcurrentDictionary<Guid, RelayPort> _portOf = [];
     private readonly Lazy<ulong> _contentHash = new(() => ContentHash.Of(ContentHash.ReadFiles(options.ContentFolder)));
 
     // The library would otherwise write a line to the console for every stray datagram.
@@ -35,6 +38,10 @@ internal sealed class MatchRelay(
         return new RelayTicket(options.Online.RelayHost, port.Number, token, key);
     }
 
+    /// <summary>Has an open match decided now if what has been played already ends it.</summary>
+    public Task DecideIfOver(Guid match) =>
+        _portOf.TryGetValue(match, out var port) ? port.DecideIfOver(match) : Task.CompletedTask;
+
     public bool Resume(Guid match, byte[] log, IReadOnlyList<string> slotOwners, MatchPlan plan)
     {
         if (_portOf.ContainsKey(match) || ChoosePort() is not { } port || !port.Resume(match, log, slotOwners, plan))
@@ -47,7 +54,7 @@ internal sealed class MatchRelay(
 
     public void Close(Guid match)
     {
-        if (_portOf.Remove(match, out var port))
+        if (_portOf.TryRemove(match, out var port))
             port.Close(match);
     }
 

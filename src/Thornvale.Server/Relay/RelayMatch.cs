@@ -143,6 +143,12 @@ public sealed class RelayMatch(
             keeper?.Forget(id);
     }
 
+    /// <summary>Has the referee decide the match now if what has been played so far already ends it.</summary>
+    public Task DecideIfOver() =>
+        _isClosed || referee is null || _terms is null
+            ? Task.CompletedTask
+            : referee.DecideIfOver(id, _log.Bytes.ToArray(), [.. _slotOwners]);
+
     /// <summary>Only players vote, and one found out of step has no more say until it comes back.</summary>
     internal void Judge(RelayPeer peer, int tick, uint checksum, TimeSpan now)
     {

@@ -117,6 +117,12 @@ internal sealed class RelayPort : IDisposable
         }
     }
 
+    public Task DecideIfOver(Guid match)
+    {
+        lock (_gate)
+            return _matches.TryGetValue(match, out var open) ? open.DecideIfOver() : Task.CompletedTask;
+    }
+
     public void Close(Guid match)
     {
         lock (_gate)

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 using Thornvale.Protocol.Rooms;
 using Thornvale.Server.Hosting;
+using Thornvale.Server.Matches;
 using Thornvale.Server.Relay;
 
 namespace Thornvale.Server.Rooms;
@@ -15,7 +16,16 @@ internal static class RoomEndpoints
     public static void AddRooms(this IServiceCollection services)
     {
         services.AddSingleton<IRoomKeeper>(s => s.GetRequiredService<MatchLogKeeper>());
-        services.AddSingleton<IMatchRelay, MatchRelay>().AddSingleton<RoomService>().AddHostedService<RoomSweeper>();
+        services
+            .AddSingleton<MatchRelay>()
+            .AddSingleton<IMatchRelay>(s =>
+            {
+                var relay = s.GetRequiredService<MatchRelay>();
+                s.GetRequiredService<MatchLedger>().DecideIfOverBy(relay.DecideIfOver);
+                return relay;
+            })
+            .AddSingleton<RoomService>()
+            .AddHostedService<RoomSweeper>();
         services
             .AddSignalR()
             .AddHubOptions<RoomHub>(hub =>

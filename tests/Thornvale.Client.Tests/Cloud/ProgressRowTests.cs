@@ -16,7 +16,9 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
         {
             await device.SeedRanked(3, 5, stars: 0, integral: 40, "S3赛季");
             await device.RecordMatches(100);
-            await device.Storage.SaveQualifyingData(level, 1, 1, 0, 0, 0, 0, 0);
+            // The highest levels are the honest client's own: the server refuses a peak below the one stored.
+            var peak = Math.Max(5, stored);
+            await device.Storage.SaveQualifyingData(level, peak, peak, 0, 0, 0, 0, 0);
             await device.Push();
 
             var row = await device.Stored(QualifyingForm);
