@@ -39,6 +39,9 @@ public sealed class MatchLogKeeper(
     // The matches whose mark this server has written; only the loop that flushes touches it.
     private readonly HashSet<string> _marked = [];
 
+    // The matches that another server took over: what they still log here is no longer kept.
+    private readonly HashSet<string> _givenUp = [];
+
     private readonly ConcurrentQueue<MatchLogChunk> _chunks = new();
     private readonly ConcurrentDictionary<string, byte[]> _rooms = new();
     private readonly ConcurrentQueue<string> _decided = new();
@@ -259,15 +262,24 @@ public sealed class MatchLogKeeper(
         if (chunks.Count == 0 && decided.Count == 0 && _marked.Count == 0)
             return;
         var now = Now;
+        chunks.RemoveAll(chunk => _givenUp.Contains(chunk.MatchId));
         var unmarked = chunks
             .Select(chunk => chunk.MatchId)
             .Where(match => !decided.Contains(match) && !_marked.Contains(match))
             .ToHashSet();
         try
         {
+            var lost = new HashSet<string>();
             await database.Write(async db =>
             {
-                var kept = chunks.Where(chunk => !decided.Contains(chunk.MatchId)).ToList();
+                // A match that another server took over while this one could not write is no longer kept here.
+                var mine = (
+                    await db.MatchKeepers.Where(k => k.Owner == _owner).Select(k => k.MatchId).ToListAsync()
+                ).ToHashSet();
+                lost = _marked.Where(match => !mine.Contains(match) && !decided.Contains(match)).ToHashSet();
+                var kept = chunks
+                    .Where(chunk => !decided.Contains(chunk.MatchId) && !lost.Contains(chunk.MatchId))
+                    .ToList();
                 var rooms = kept.Where(chunk => chunk.Offset == MatchLogChunk.RoomOffset)
                     .Select(chunk => chunk.MatchId);
                 foreach (var match in rooms.ToList())
@@ -305,6 +317,10 @@ public sealed class MatchLogKeeper(
             });
             _marked.UnionWith(unmarked);
             _marked.ExceptWith(decided);
+            _marked.ExceptWith(lost);
+            _givenUp.UnionWith(lost);
+            foreach (var match in lost)
+                logger.LogWarning("Match {Match} was taken over by another server and is no longer kept here.", match);
         }
         catch (Exception fault) when (fault is not OutOfMemoryException)
         {
