@@ -36,5 +36,7 @@ public sealed class GameDbContext(DbContextOptions options) : DbContext(options)
     public DbSet<MatchOutcome> MatchOutcomes => Set<MatchOutcome>();
     public DbSet<MatchLogChunk> MatchLogChunks => Set<MatchLogChunk>();
 
+    public DbSet<MatchKeeper> MatchKeepers => Set<MatchKeeper>();
+
     public DbSet<HealthCheck> HealthChecks => Set<HealthCheck>();
 }
