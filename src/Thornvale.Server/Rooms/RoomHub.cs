@@ -19,6 +19,8 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
         if (Visitor is not null)
             throw new HubException("This connection is attended already.");
         var userId = Context.UserIdentifier ?? Visitor.Anonymous;
+        // Read before the lookup: over a transport of short requests the one that carried the call ends with it.
+        var address = Context.GetHttpContext()?.Connection.RemoteIpAddress?.ToString();
         var account =
             userId == Visitor.Anonymous
                 ? null
@@ -30,7 +32,7 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
         var visitor = new Visitor(userId, account?.Nickname ?? "")
         {
             Avatar = account?.Avatar ?? "",
-            Address = Context.GetHttpContext()?.Connection.RemoteIpAddress?.ToString(),
+            Address = address,
         };
         Context.Features.Set(visitor);
         rooms.Connect(visitor);
