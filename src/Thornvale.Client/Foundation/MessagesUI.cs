@@ -67,7 +67,10 @@ public sealed class MessagesUI : Node
         Position = new Vector2(0, -distanceFromTop + RiseOverRibbons());
     }
 
-    /// <summary>How far the list must rise for its boxes, where they are headed, to clear every open dialog's ribbon.</summary>
+    /// <summary>
+    /// How far the list must rise for its boxes, where they are headed, to clear every open dialog's ribbon and the
+    /// words of the page beneath.
+    /// </summary>
     private float RiseOverRibbons()
     {
         if (messageBoxes.Count == 0 || !HasStage)
@@ -97,12 +100,12 @@ public sealed class MessagesUI : Node
         }
         var room = Math.Max(Stage.CanvasSize.Y - Clearance - top, 0);
         rise = Math.Clamp(rise, 0, room);
-        return rise > 0 ? ClearOfWords(rise, room, left, right, bottom, top - bottom) : rise;
+        return ClearOfWords(rise, room, left, right, bottom, top - bottom);
     }
 
     /// <summary>
-    /// Above a ribbon the list lies over the dimmed page, whose headings and figures it would hide: it rises on past
-    /// each line of words that it meets while there is room, and else stays just over the ribbon.
+    /// Under a page's bar, or above a ribbon, the list lies over the page, whose headings and figures it would hide: it
+    /// rises on past each line of words that it meets while there is room, and else stays where it was.
     /// </summary>
     private float ClearOfWords(float rise, float room, float left, float right, float bottom, float height)
     {

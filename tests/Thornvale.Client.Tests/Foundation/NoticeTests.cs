@@ -112,11 +112,12 @@ public sealed class NoticeTests : StageTest
         Assert.Equal(alone, ToastRects(toasts, count));
     }
 
-    /// <summary>Over the ribbon lies the dimmed page, whose headings a toast would hide.</summary>
+    /// <summary>Under the page's bar, and over a ribbon, lies the page, whose headings a toast would hide.</summary>
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
-    public void Toasts_over_a_ribbon_rise_past_the_headings_of_the_page_beneath(int width, int height)
+    [InlineData(1024, 768, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1920, 1080, false)]
+    public void Toasts_rise_past_the_headings_of_the_page_beneath(int width, int height, bool withDialog)
     {
         Stage.Resize(width, height);
         // Tall enough for its ribbon to stand where a toast comes, with room above for it and the heading.
@@ -124,9 +125,12 @@ public sealed class NoticeTests : StageTest
         var dialog = Show(new Dialog("Upgrade", new Box(Theme.Ink) { Size = new Vector2(600, tall) }));
         var toasts = Show(new MessagesUI());
         var alone = ToastRects(toasts, 1)[0];
-        dialog.Show();
-        Stage.Step(1);
-        Assert.True(alone.Overlaps(dialog.Crest.CanvasRect));
+        if (withDialog)
+        {
+            dialog.Show();
+            Stage.Step(1);
+            Assert.True(alone.Overlaps(dialog.Crest.CanvasRect));
+        }
         var overRibbon = ToastRects(toasts, 1)[0];
         var heading = Show(
             new Label("Items for this slot", Theme.Heading)
