@@ -10,6 +10,7 @@ public static class WriteRules
 {
     private const int AIMatchingMode = 5;
     private const string DefaultLineColour = "#4FE266";
+    private const int NoHero = -1;
 
     private static readonly HashSet<string> MasterKeys =
     [
@@ -101,6 +102,28 @@ public static class WriteRules
         room.Keys.Any(RoomKeys.IsTeamKey)
             ? room.GetInt(userId + RoomKeys.TeamSuffix) == team
             : playerOf(userId)?.GetInt(PlayerKeys.Team) is not { } held || held == team;
+
+    /// <summary>
+    /// Why a write that gives a player a hero is refused, or null when it is not. A hero is the player's only once the
+    /// master has confirmed it, and the master confirms no hero that one of the player's team already has, outside a
+    /// clone match; a player may only give up its own confirmed hero, as it does in asking for another.
+    /// </summary>
+    public static string? RefusedPick(
+        PropertyTable write,
+        bool byMaster,
+        PropertyTable player,
+        IEnumerable<PropertyTable> teammates,
+        bool isClone
+    )
+    {
+        if (write.GetInt(PlayerKeys.ConfirmChose) is not { } hero || hero == NoHero)
+            return null;
+        if (!byMaster)
+            return "Only the room's master confirms a hero.";
+        return !isClone && teammates.Any(mate => mate.GetInt(PlayerKeys.ConfirmChose) == hero)
+            ? "A teammate already has that hero."
+            : null;
+    }
 
     public static PropertyTable ToSelf(PropertyTable write, PropertyTable room) =>
         Keep(write, (key, value) => key != PlayerKeys.CallbackMethod || MaySend(value.AsText, room));

@@ -141,7 +141,7 @@ public class RoomServiceTests : IMatchRelay
         0,
         2,
         "confirmChose=3 isLock=1 callbackMethod=ConfirmChosenHero chose=4",
-        "confirmChose isLock chose",
+        "",
         "confirmChose isLock callbackMethod"
     )]
     [InlineData(
@@ -167,8 +167,17 @@ public class RoomServiceTests : IMatchRelay
             _service.Handle(writer, request);
 
         var kept = keptOfMaster ?? string.Join(' ', Table(write).Keys);
-        (string, int)[] echoes = [(keptOfOthers, 2), .. kept == "" ? [] : new[] { (kept, 1), (kept, 1) }];
-        Assert.All([master, other], listener => Assert.Equal(echoes, Heard(listener).Select(KeysAndWriter)));
+        // A hero that only the master may confirm takes the whole of the other's write with it.
+        (string, int)[] echoes =
+        [
+            .. keptOfOthers == "" ? [] : new[] { (keptOfOthers, 2) },
+            .. kept == "" ? [] : new[] { (kept, 1), (kept, 1) },
+        ];
+        Assert.All(
+            [master, other],
+            listener =>
+                Assert.Equal(echoes, Heard(listener).Where(notice => notice is not Refused).Select(KeysAndWriter))
+        );
     }
 
     [Fact]
