@@ -257,7 +257,7 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
                     writer.Nickname,
                     visitor.Avatar
                 )
-            : IsMaster(writer) ? WriteRules.ByMasterToAnother(write)
+            : IsMaster(writer) ? WriteRules.ByMasterToAnother(write, target.Properties)
             : WriteRules.ToAnother(write);
         if (TryApply(writer, changes, target.Properties))
             TellAll(new RoomNotice.PlayerWritten(target.Number, changes, writer.Number));

@@ -41,6 +41,7 @@ public class StrangerAttackTests
         ["a member makes itself the party's leader"] = MemberTakesTheLead,
         ["a member picks another's hero"] = MemberPicksAnothersHero,
         ["a member confirms itself a hero that a teammate has"] = MemberConfirmsItsOwnHero,
+        ["a member answers another's request for a team with watching"] = MemberAnswersForATeam,
         ["the master confirms a hero that the player's teammate has"] = MasterConfirmsATakenHero,
         ["a member cancels for another party"] = MemberCancelsForAnother,
         ["the master picks a member's hero or cancels for the member's party"] = MasterWritesAMembersKeys,
@@ -353,6 +354,40 @@ public class StrangerAttackTests
 
     private static Task<string?> MemberPicksAnothersHero(StrangerWorld world) =>
         WriteAsMember(world, victimId => new() { [RoomKeys.HeroChoicePrefix + victimId] = 3 });
+
+    private static async Task<string?> MemberAnswersForATeam(StrangerWorld world)
+    {
+        var (victim, member) = await MeetInARoom(world.Victim, world.Attacker, world);
+        await using (victim)
+        await using (member)
+        {
+            PropertyTable request = new()
+            {
+                [PlayerKeys.InitSelectTeam] = 0,
+                [PlayerKeys.SelectEntrance] = 0,
+                [PlayerKeys.CallbackMethod] = PropertyMessages.RoomSetTeam,
+            };
+            await victim.Send(new WritePlayer(1, request));
+            await member.Send(
+                new WritePlayer(
+                    1,
+                    new()
+                    {
+                        [PlayerKeys.Team] = 2,
+                        [PlayerKeys.SelectEntrance] = 3,
+                        [PlayerKeys.CallbackMethod] = PropertyMessages.RoomSetTeam,
+                    }
+                )
+            );
+            await member.Send(new WriteRoom(new() { ["marker"] = 1 }));
+            var heard = await victim.Until(notice =>
+                notice is RoomWritten { Changes: var changes } && changes.ContainsKey("marker")
+            );
+            return heard.OfType<PlayerWritten>().Any(notice => notice.WriterSeat == 2)
+                ? "the member's answer put the victim on team 2"
+                : null;
+        }
+    }
 
     /// <summary>Both sit on team A, where the victim, the master, has hero 3.</summary>
     private static async Task<string?> MemberConfirmsItsOwnHero(StrangerWorld world)

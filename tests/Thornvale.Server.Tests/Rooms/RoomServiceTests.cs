@@ -144,13 +144,8 @@ public class RoomServiceTests : IMatchRelay
         "",
         "confirmChose isLock callbackMethod"
     )]
-    [InlineData(
-        1,
-        1,
-        "team=1 select_entrance=3 callbackMethod=RoomSetTeam lock=1",
-        "team select_entrance callbackMethod"
-    )]
-    [InlineData(5, 1, "team=1 callbackMethod=Rematch", "team")]
+    [InlineData(1, 1, "team=1 select_entrance=3 callbackMethod=RoomSetTeam lock=1", "")]
+    [InlineData(5, 1, "team=1 callbackMethod=Rematch", "")]
     public void Only_the_master_may_write_everything_of_the_room_and_its_own_and_of_others_only_their_teams_and_picks(
         int mode,
         int? seat,
