@@ -18,7 +18,7 @@ public sealed class ArenaView : Panel
 
     public ArenaView(MenuManager hub, ChooseArenaView chooser)
     {
-        (this.hub, this.chooser, Padding, Name) = (hub, chooser, Theme.Medium, "TeamArena");
+        (this.hub, this.chooser, Padding) = (hub, chooser, Theme.Medium);
         chooser.Confirmed = OnChangeArena;
         switchBtn = Button.Secondary("更换", OnShowChooseArenaView).Small().Named("SwitchArena");
         var price = Ui.Row(new Label("入场费", Theme.Caption), fee);
