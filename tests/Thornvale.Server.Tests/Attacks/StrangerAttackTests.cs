@@ -410,6 +410,10 @@ public class StrangerAttackTests
         await using (victim)
         {
             await victim.Send(new WritePlayer(2, new() { [PlayerKeys.Team] = 0 }));
+            // The two write on their own connections: the master acts once the victim's team is known.
+            await master.Until(notice =>
+                notice is PlayerWritten { Seat: 2, Changes: var changes } && changes.ContainsKey(PlayerKeys.Team)
+            );
             await TakeHero(master, 1, hero: 3);
             await master.Send(
                 new WritePlayer(
