@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Microsoft.Extensions.Logging;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Server.Hosting;
 using Thornvale.Server.Rows;
@@ -52,6 +53,9 @@ public sealed class TestServer : IAsyncLifetime, IAsyncDisposable
     /// <summary>Adds or edits rows as an operator would, and gives their ids.</summary>
     public async Task<string[]> Put(string json) =>
         [.. (await OperatorRows.Put(options, Encoding.UTF8.GetBytes(json))).Select(row => row.ObjectId!)];
+
+    /// <summary>Where the log goes from the next start on.</summary>
+    public void Logging(Action<ILoggingBuilder> logging) => options = options with { Logging = logging };
 
     /// <summary>Starts again on the same port and database.</summary>
     public async Task Restart()

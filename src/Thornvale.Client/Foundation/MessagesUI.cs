@@ -23,6 +23,7 @@ public sealed class MessagesUI : Node
 
     private readonly float distanceFromTop;
     private readonly List<Dialog> openDialogs = [];
+    private readonly List<Rect> words = [];
 
     private readonly List<MessageData> messages = [];
     private readonly List<Message> messageBoxes = [];
@@ -66,7 +67,10 @@ public sealed class MessagesUI : Node
         Position = new Vector2(0, -distanceFromTop + RiseOverRibbons());
     }
 
-    /// <summary>How far the list must rise for its boxes, where they are headed, to clear every open dialog's ribbon.</summary>
+    /// <summary>
+    /// How far the list must rise for its boxes, where they are headed, to clear every open dialog's ribbon and the
+    /// words of the page beneath.
+    /// </summary>
     private float RiseOverRibbons()
     {
         if (messageBoxes.Count == 0 || !HasStage)
@@ -94,8 +98,41 @@ public sealed class MessagesUI : Node
             if (crest.Left < right && left < crest.Right && crest.Bottom < top && bottom < crest.Top)
                 rise = Math.Max(rise, crest.Top + Clearance - bottom);
         }
-        var room = Stage.CanvasSize.Y - Clearance - top;
-        return Math.Clamp(rise, 0, Math.Max(room, 0));
+        var room = Math.Max(Stage.CanvasSize.Y - Clearance - top, 0);
+        rise = Math.Clamp(rise, 0, room);
+        return ClearOfWords(rise, room, left, right, bottom, top - bottom);
+    }
+
+    /// <summary>
+    /// Under a page's bar, or above a ribbon, the list lies over the page, whose headings and figures it would hide: it
+    /// rises on past each line of words that it meets while there is room, and else stays where it was.
+    /// </summary>
+    private float ClearOfWords(float rise, float room, float left, float right, float bottom, float height)
+    {
+        words.Clear();
+        FindWords(Stage.Root);
+        for (var candidate = rise; candidate <= room; )
+        {
+            var (low, high) = (bottom + candidate, bottom + candidate + height);
+            var met = words.Where(rect =>
+                rect.Left < right && left < rect.Right && rect.Bottom < high && low < rect.Top
+            );
+            if (!met.Any())
+                return candidate;
+            candidate = met.Max(rect => rect.Top) + Clearance - bottom;
+        }
+        return rise;
+    }
+
+    private void FindWords(Node node)
+    {
+        for (var i = 0; i < node.Children.Count; i++)
+            if (node.Children[i] is { Active: true } child && child != this)
+            {
+                if (child is Label { Text.Length: > 0 } label)
+                    words.Add(label.CanvasRect);
+                FindWords(child);
+            }
     }
 
     private static float RowY(int row) => FirstRowY - RowHeight * row;

@@ -53,11 +53,11 @@ public class RewardTile : Picture
         }
     }
 
-    /// <summary>A count of 0 is not written.</summary>
+    /// <summary>A count of 0 is not written; others are written "x9", as every count of the lobby is.</summary>
     public void Show(string? glyph, Rarity rarity, long count = 0)
     {
         (Icon.Glyph, Rarity) = (glyph, rarity);
-        CountLabel.Text = count > 0 ? $"×{count}" : "";
+        CountLabel.Text = count > 0 ? $"x{count}" : "";
         var colour = Theme.ColourOf(rarity);
         Artwork = new TileArt(colour, colour.Lit(0.5f), Radiant: rarity >= Rarity.Rare);
         pips.Children.DestroyAll();

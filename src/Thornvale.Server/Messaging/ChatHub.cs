@@ -17,6 +17,8 @@ internal sealed class ChatHub(Database database) : Hub
     {
         if (device is not { Tag.Length: <= MaxNameLength, DeviceId.Length: <= MaxNameLength })
             throw new HubException($"A tag and a device id of up to {MaxNameLength} characters are needed.");
+        if (device.Tag.Any(char.IsControl) || device.DeviceId.Any(char.IsControl))
+            throw new HubException("A tag and a device id are written without control characters.");
         var loser = await database.Write(db => ContendForSeat(db, device));
         if (loser != Context.ConnectionId)
             await Groups.AddToGroupAsync(Context.ConnectionId, Conversation.World.Id);

@@ -3,6 +3,7 @@ using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Thornvale.Server.Hosting;
 using Thornvale.Server.Matches;
 using Thornvale.Server.Rooms;
 using Thornvale.Server.Storage;
@@ -10,18 +11,36 @@ using Thornvale.Server.Storage;
 namespace Thornvale.Server.Relay;
 
 /// <summary>
-/// Writes the running matches' logs and rooms to the database a little behind the relay. On start-up, every match that
-/// an earlier run of the server left unfinished is taken up again, so that its players can rejoin it; one that cannot
-/// be is decided from what its log shows, and otherwise as ended by the server, which costs nobody anything.
+/// Writes the running matches' logs and rooms to the database a little behind the relay, each match marked as this
+/// server's and the mark renewed as it runs. On start-up, every match of this server that an earlier run left unfinished
+/// is taken up again, so that its players can rejoin it; one that cannot be is decided from what its log shows, and
+/// otherwise as ended by the server, which costs nobody anything. Another server's matches are left to it while it keeps
+/// them; once it has gone quiet for <see cref="QuietFor"/>, the first server to take one over ends it so.
 /// </summary>
 public sealed class MatchLogKeeper(
     Database database,
     MatchReferee referee,
     IServiceProvider services,
+    ServerOptions options,
+    TimeProvider time,
     ILogger<MatchLogKeeper> logger
 ) : BackgroundService, IRoomKeeper
 {
     private static readonly TimeSpan WriteEvery = TimeSpan.FromSeconds(1);
+
+    /// <summary>How long a server may write nothing for a match before another may end it.</summary>
+    public static readonly TimeSpan QuietFor = TimeSpan.FromMinutes(1);
+
+    private static readonly TimeSpan LookForQuietEvery = TimeSpan.FromSeconds(20);
+
+    // The servers on one database differ by region, which each keeps across restarts.
+    private readonly string _owner = options.Online.Region;
+
+    // The matches whose mark this server has written; only the loop that flushes touches it.
+    private readonly HashSet<string> _marked = [];
+
+    // The matches that another server took over: what they still log here is no longer kept.
+    private readonly HashSet<string> _givenUp = [];
 
     private readonly ConcurrentQueue<MatchLogChunk> _chunks = new();
     private readonly ConcurrentDictionary<string, byte[]> _rooms = new();
@@ -68,11 +87,64 @@ public sealed class MatchLogKeeper(
         {
             await Flush();
             using var timer = new PeriodicTimer(WriteEvery);
+            var lookedForQuiet = time.GetTimestamp();
             while (await timer.WaitForNextTickAsync(stop))
+            {
                 await Flush();
+                if (time.GetElapsedTime(lookedForQuiet) >= LookForQuietEvery)
+                {
+                    lookedForQuiet = time.GetTimestamp();
+                    await EndQuiet();
+                }
+            }
         }
         catch (OperationCanceledException) when (stop.IsCancellationRequested) { }
         await Flush();
+    }
+
+    private long Now => time.GetUtcNow().ToUnixTimeMilliseconds();
+
+    /// <summary>
+    /// Takes the match for this server if it is its own or its owner has gone quiet, and says whose it was; null when
+    /// another server keeps it or won it first. Only one server's update finds the mark as it was read.
+    /// </summary>
+    private async Task<string?> Claim(string match)
+    {
+        var now = Now;
+        var mark = await database.Read(db =>
+            db.MatchKeepers.AsNoTracking().SingleOrDefaultAsync(k => k.MatchId == match)
+        );
+        if (mark is null)
+        {
+            // Logs kept before matches were marked: the first server to mark one takes it, as it did then.
+            try
+            {
+                await database.Write(db =>
+                {
+                    db.MatchKeepers.Add(
+                        new()
+                        {
+                            MatchId = match,
+                            Owner = _owner,
+                            KeptAt = now,
+                        }
+                    );
+                    return Task.FromResult(true);
+                });
+                return _owner;
+            }
+            catch (DuplicateKeyException)
+            {
+                return null;
+            }
+        }
+        if (mark.Owner != _owner && now - mark.KeptAt < (long)QuietFor.TotalMilliseconds)
+            return null;
+        var taken = await database.Write(db =>
+            db.MatchKeepers.Where(k => k.MatchId == match && k.Owner == mark.Owner && k.KeptAt == mark.KeptAt)
+                .ExecuteUpdateAsync(set => set.SetProperty(k => k.Owner, _owner).SetProperty(k => k.KeptAt, now))
+        );
+        return taken == 1 ? mark.Owner : null;
     }
 
     private async Task TakeUpStranded()
@@ -81,37 +153,66 @@ public sealed class MatchLogKeeper(
             db.MatchLogChunks.Select(chunk => chunk.MatchId).Distinct().ToListAsync()
         );
         foreach (var match in stranded)
+            if (await Claim(match) is { } owner)
+                await TakeUp(match, resume: owner == _owner);
+    }
+
+    /// <summary>Ends the matches of servers that have stopped keeping them, each once, by whichever server gets it first.</summary>
+    private async Task EndQuiet()
+    {
+        try
         {
-            var chunks = await database.Read(db =>
-                db.MatchLogChunks.Where(chunk => chunk.MatchId == match).OrderBy(chunk => chunk.Offset).ToListAsync()
+            var cutoff = Now - (long)QuietFor.TotalMilliseconds;
+            var quiet = await database.Read(db =>
+                db.MatchKeepers.Where(k => k.Owner != _owner && k.KeptAt < cutoff).Select(k => k.MatchId).ToListAsync()
             );
-            var stretches = chunks.FindAll(chunk => chunk.Offset >= 0);
-            // A room whose match never reached the log has nothing to go on or to decide.
-            if (stretches.Count == 0)
-            {
-                _decided.Enqueue(match);
-                continue;
-            }
-            var log = Joined(stretches);
-            var players = stretches[^1].Players.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            var room = chunks.Find(chunk => chunk.Offset == MatchLogChunk.RoomOffset) is { } kept
-                ? RoomSnapshot.FromBytes(kept.Bytes)
-                : null;
-            var id = Guid.ParseExact(match, "N");
-            if (room is not null && TryRestore(id, room, log, players))
-            {
-                logger.LogWarning("Match {Match} was cut off by a restart and waits for its players.", match);
-                // A stretch after a gap is no longer part of the log, and the match writes anew from its end.
-                await database.Write(db =>
-                    db.MatchLogChunks.Where(chunk => chunk.MatchId == match && chunk.Offset >= log.Length)
-                        .ExecuteDeleteAsync()
-                );
-                continue;
-            }
-            logger.LogWarning("Match {Match} was cut off by a restart and is decided from its log.", match);
-            await referee.Decide(id, log, players, MatchDecision.EndedByServer);
-            _decided.Enqueue(match);
+            foreach (var match in quiet)
+                if (await Claim(match) is not null)
+                    await TakeUp(match, resume: false);
         }
+        catch (Exception fault) when (fault is not (OutOfMemoryException or OperationCanceledException))
+        {
+            logger.LogError(fault, "Failed to end the matches of a server that stopped keeping them.");
+        }
+    }
+
+    private async Task TakeUp(string match, bool resume)
+    {
+        var chunks = await database.Read(db =>
+            db.MatchLogChunks.Where(chunk => chunk.MatchId == match).OrderBy(chunk => chunk.Offset).ToListAsync()
+        );
+        var stretches = chunks.FindAll(chunk => chunk.Offset >= 0);
+        // A room whose match never reached the log has nothing to go on or to decide.
+        if (stretches.Count == 0)
+        {
+            _decided.Enqueue(match);
+            return;
+        }
+        var log = Joined(stretches);
+        var players = stretches[^1].Players.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var room = chunks.Find(chunk => chunk.Offset == MatchLogChunk.RoomOffset) is { } kept
+            ? RoomSnapshot.FromBytes(kept.Bytes)
+            : null;
+        var id = Guid.ParseExact(match, "N");
+        if (resume && room is not null && TryRestore(id, room, log, players))
+        {
+            logger.LogWarning("Match {Match} was cut off by a restart and waits for its players.", match);
+            // A stretch after a gap is no longer part of the log, and the match writes anew from its end.
+            await database.Write(db =>
+                db.MatchLogChunks.Where(chunk => chunk.MatchId == match && chunk.Offset >= log.Length)
+                    .ExecuteDeleteAsync()
+            );
+            return;
+        }
+        if (resume)
+            logger.LogWarning("Match {Match} was cut off by a restart and is decided from its log.", match);
+        else
+            logger.LogWarning(
+                "Match {Match} was left by a server that stopped keeping it, and is decided from its log.",
+                match
+            );
+        await referee.Decide(id, log, players, MatchDecision.EndedByServer);
+        _decided.Enqueue(match);
     }
 
     private bool TryRestore(Guid match, RoomSnapshot room, byte[] log, IReadOnlyList<string> players)
@@ -158,13 +259,27 @@ public sealed class MatchLogKeeper(
         var decided = new HashSet<string>();
         while (_decided.TryDequeue(out var match))
             decided.Add(match);
-        if (chunks.Count == 0 && decided.Count == 0)
+        if (chunks.Count == 0 && decided.Count == 0 && _marked.Count == 0)
             return;
+        var now = Now;
+        chunks.RemoveAll(chunk => _givenUp.Contains(chunk.MatchId));
+        var unmarked = chunks
+            .Select(chunk => chunk.MatchId)
+            .Where(match => !decided.Contains(match) && !_marked.Contains(match))
+            .ToHashSet();
         try
         {
+            var lost = new HashSet<string>();
             await database.Write(async db =>
             {
-                var kept = chunks.Where(chunk => !decided.Contains(chunk.MatchId)).ToList();
+                // A match that another server took over while this one could not write is no longer kept here.
+                var mine = (
+                    await db.MatchKeepers.Where(k => k.Owner == _owner).Select(k => k.MatchId).ToListAsync()
+                ).ToHashSet();
+                lost = _marked.Where(match => !mine.Contains(match) && !decided.Contains(match)).ToHashSet();
+                var kept = chunks
+                    .Where(chunk => !decided.Contains(chunk.MatchId) && !lost.Contains(chunk.MatchId))
+                    .ToList();
                 var rooms = kept.Where(chunk => chunk.Offset == MatchLogChunk.RoomOffset)
                     .Select(chunk => chunk.MatchId);
                 foreach (var match in rooms.ToList())
@@ -174,11 +289,38 @@ public sealed class MatchLogKeeper(
                         )
                         .ExecuteDeleteAsync();
                 db.MatchLogChunks.AddRange(kept);
+                // A match taken up after a restart is marked already: its mark is this server's again.
+                var alreadyMarked = await db
+                    .MatchKeepers.Where(k => unmarked.Contains(k.MatchId))
+                    .Select(k => k.MatchId)
+                    .ToListAsync();
+                db.MatchKeepers.AddRange(
+                    unmarked
+                        .Except(alreadyMarked)
+                        .Select(match => new MatchKeeper
+                        {
+                            MatchId = match,
+                            Owner = _owner,
+                            KeptAt = now,
+                        })
+                );
                 await db.SaveChangesAsync();
+                await db
+                    .MatchKeepers.Where(k => k.Owner == _owner)
+                    .ExecuteUpdateAsync(set => set.SetProperty(k => k.KeptAt, now));
                 foreach (var match in decided)
+                {
                     await db.MatchLogChunks.Where(chunk => chunk.MatchId == match).ExecuteDeleteAsync();
+                    await db.MatchKeepers.Where(k => k.MatchId == match).ExecuteDeleteAsync();
+                }
                 return true;
             });
+            _marked.UnionWith(unmarked);
+            _marked.ExceptWith(decided);
+            _marked.ExceptWith(lost);
+            _givenUp.UnionWith(lost);
+            foreach (var match in lost)
+                logger.LogWarning("Match {Match} was taken over by another server and is no longer kept here.", match);
         }
         catch (Exception fault) when (fault is not OutOfMemoryException)
         {

@@ -7,6 +7,7 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 {
     private const int NoMaster = 0;
     private const int ObserverTeam = 2;
+    private const int CreateRoomMode = 1;
     private static readonly string KeyPlaceholder = new('*', RoomKeys.PrivateKeyLength);
 
     private readonly List<Seat> _seats = [];
@@ -241,6 +242,14 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
         if (_seats.Find(seat => seat.Number == seatNumber) is not { } target)
             return;
         var writer = SeatOf(visitor.UserId)!;
+        if (
+            WriteRules.RefusedPick(write, IsMaster(writer), target.Properties, TeammatesOf(target), IsCloneMatch) is
+            { } reason
+        )
+        {
+            visitor.Tell(new RoomNotice.Refused(RoomError.InvalidOperation, reason));
+            return;
+        }
         var changes =
             target == writer
                 ? WriteRules.InOwnName(
@@ -248,7 +257,7 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
                     writer.Nickname,
                     visitor.Avatar
                 )
-            : IsMaster(writer) ? WriteRules.ByMasterToAnother(write)
+            : IsMaster(writer) ? WriteRules.ByMasterToAnother(write, target.Properties)
             : WriteRules.ToAnother(write);
         if (TryApply(writer, changes, target.Properties))
             TellAll(new RoomNotice.PlayerWritten(target.Number, changes, writer.Number));
@@ -259,6 +268,18 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
         if (IsMaster(SeatOf(visitor.UserId)!))
             (_isVisible, _isOpen) = (isVisible, isOpen);
     }
+
+    // In a custom room's clone match every player may have the same hero.
+    private bool IsCloneMatch =>
+        _properties.GetInt(RoomKeys.START_TYPE) == CreateRoomMode && _properties.GetInt(RoomKeys.IsClone) == 1;
+
+    /// <summary>The others of the player's team, as clients count it: by the team it holds, none counting as one team.</summary>
+    private IEnumerable<PropertyTable> TeammatesOf(Seat player) =>
+        _seats
+            .Where(other =>
+                other != player && other.Properties.GetInt(PlayerKeys.Team) == player.Properties.GetInt(PlayerKeys.Team)
+            )
+            .Select(other => other.Properties);
 
     private HashSet<string> TakeLineUp() => [.. Players(), .. _reservedBy.Keys];
 

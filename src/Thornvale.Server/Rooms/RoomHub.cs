@@ -1,4 +1,5 @@
 using System.Threading.Channels;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Rooms;
@@ -19,6 +20,7 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
         if (Visitor is not null)
             throw new HubException("This connection is attended already.");
         var userId = Context.UserIdentifier ?? Visitor.Anonymous;
+        var address = RemoteAddress();
         var account =
             userId == Visitor.Anonymous
                 ? null
@@ -30,11 +32,27 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
         var visitor = new Visitor(userId, account?.Nickname ?? "")
         {
             Avatar = account?.Avatar ?? "",
-            Address = Context.GetHttpContext()?.Connection.RemoteIpAddress?.ToString(),
+            Address = address,
         };
         Context.Features.Set(visitor);
         rooms.Connect(visitor);
         return visitor.Notices;
+    }
+
+    /// <summary>Where the connection comes from, as the connection itself was opened; null where that is not known.</summary>
+    private string? RemoteAddress()
+    {
+        if (Context.Features.Get<IHttpConnectionFeature>()?.RemoteIpAddress is { } address)
+            return address.ToString();
+        try
+        {
+            return Context.GetHttpContext()?.Connection.RemoteIpAddress?.ToString();
+        }
+        catch (ObjectDisposedException)
+        {
+            // Over long polling the request that carried the call may be over before the call is answered.
+            return null;
+        }
     }
 
     // A connection's calls are taken one at a time, so a lookup that waits for the database keeps its place in line.

@@ -10,6 +10,10 @@ public static class WriteRules
 {
     private const int AIMatchingMode = 5;
     private const string DefaultLineColour = "#4FE266";
+    private const int NoHero = -1;
+
+    // The entrance of a request for a team once it has been answered.
+    private const int AnsweredEntrance = 3;
 
     private static readonly HashSet<string> MasterKeys =
     [
@@ -102,17 +106,36 @@ public static class WriteRules
             ? room.GetInt(userId + RoomKeys.TeamSuffix) == team
             : playerOf(userId)?.GetInt(PlayerKeys.Team) is not { } held || held == team;
 
+    /// <summary>
+    /// Why a write that gives a player a hero is refused, or null when it is not. A hero is the player's only once the
+    /// master has confirmed it, and the master confirms no hero that one of the player's team already has, outside a
+    /// clone match; a player may only give up its own confirmed hero, as it does in asking for another.
+    /// </summary>
+    public static string? RefusedPick(
+        PropertyTable write,
+        bool byMaster,
+        PropertyTable player,
+        IEnumerable<PropertyTable> teammates,
+        bool isClone
+    )
+    {
+        if (write.GetInt(PlayerKeys.ConfirmChose) is not { } hero || hero == NoHero)
+            return null;
+        if (!byMaster)
+            return "Only the room's master confirms a hero.";
+        return !isClone && teammates.Any(mate => mate.GetInt(PlayerKeys.ConfirmChose) == hero)
+            ? "A teammate already has that hero."
+            : null;
+    }
+
     public static PropertyTable ToSelf(PropertyTable write, PropertyTable room) =>
         Keep(write, (key, value) => key != PlayerKeys.CallbackMethod || MaySend(value.AsText, room));
 
-    /// <summary>Every client answers a request for a team; nothing else may be written into another's properties.</summary>
-    public static PropertyTable ToAnother(PropertyTable write) =>
-        Keep(
-            write,
-            (key, value) =>
-                key is PlayerKeys.Team or PlayerKeys.SelectEntrance
-                || (key == PlayerKeys.CallbackMethod && value.AsText == PropertyMessages.RoomSetTeam)
-        );
+    /// <summary>
+    /// Nothing of another player's is a member's to write. Every client answers a request for a team alike, so the
+    /// master's answer is the one taken, and a member cannot answer first with a team of its own choosing.
+    /// </summary>
+    public static PropertyTable ToAnother(PropertyTable write) => [];
 
     /// <summary>
     /// A player's own write with the names in it made the seat's: the name in front of a room line, the name of one
@@ -156,19 +179,25 @@ public static class WriteRules
     /// The master tells a player its team and confirms its pick, and answers a request for a team as every client does.
     /// Nothing else of another player's is the master's to write: not the lines it says, nor its picture or rank.
     /// </summary>
-    public static PropertyTable ByMasterToAnother(PropertyTable write) =>
-        Keep(
-            write,
-            (key, value) =>
-                key is PlayerKeys.Team or PlayerKeys.SelectEntrance or PlayerKeys.ConfirmChose or PlayerKeys.IsLock
-                || (
-                    key == PlayerKeys.CallbackMethod
-                    && value.AsText
-                        is PropertyMessages.RoomSetTeam
-                            or PropertyMessages.SetLocalTeamId
-                            or PropertyMessages.ConfirmChosenHero
-                )
-        );
+    /// <param name="target">The other player's properties: a request for a team is answered only while one waits.</param>
+    public static PropertyTable ByMasterToAnother(PropertyTable write, PropertyTable target) =>
+        write.GetText(PlayerKeys.CallbackMethod) == PropertyMessages.RoomSetTeam && !AsksForTeam(target)
+            ? []
+            : Keep(
+                write,
+                (key, value) =>
+                    key is PlayerKeys.Team or PlayerKeys.SelectEntrance or PlayerKeys.ConfirmChose or PlayerKeys.IsLock
+                    || (
+                        key == PlayerKeys.CallbackMethod
+                        && value.AsText
+                            is PropertyMessages.RoomSetTeam
+                                or PropertyMessages.SetLocalTeamId
+                                or PropertyMessages.ConfirmChosenHero
+                    )
+            );
+
+    private static bool AsksForTeam(PropertyTable player) =>
+        player.GetInt(PlayerKeys.SelectEntrance) is { } entrance && entrance != AnsweredEntrance;
 
     // Against bots all humans share a team, so a latecomer may announce its own.
     private static bool MaySend(string? message, PropertyTable room) =>

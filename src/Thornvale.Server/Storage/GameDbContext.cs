@@ -37,5 +37,8 @@ public sealed class GameDbContext(DbContextOptions options) : DbContext(options)
     public DbSet<MatchLogChunk> MatchLogChunks => Set<MatchLogChunk>();
 
     public DbSet<Payout> Payouts => Set<Payout>();
+
+    public DbSet<MatchKeeper> MatchKeepers => Set<MatchKeeper>();
+
     public DbSet<HealthCheck> HealthChecks => Set<HealthCheck>();
 }

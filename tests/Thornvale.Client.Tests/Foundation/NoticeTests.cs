@@ -112,6 +112,54 @@ public sealed class NoticeTests : StageTest
         Assert.Equal(alone, ToastRects(toasts, count));
     }
 
+    /// <summary>Under the page's bar, and over a ribbon, lies the page, whose headings a toast would hide.</summary>
+    [Theory]
+    [InlineData(1024, 768, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1920, 1080, false)]
+    public void Toasts_rise_past_the_headings_of_the_page_beneath(int width, int height, bool withDialog)
+    {
+        Stage.Resize(width, height);
+        // Tall enough for its ribbon to stand where a toast comes, with room above for it and the heading.
+        var tall = Stage.CanvasSize.Y - 470;
+        var dialog = Show(new Dialog("Upgrade", new Box(Theme.Ink) { Size = new Vector2(600, tall) }));
+        var toasts = Show(new MessagesUI());
+        var alone = ToastRects(toasts, 1)[0];
+        if (withDialog)
+        {
+            dialog.Show();
+            Stage.Step(1);
+            Assert.True(alone.Overlaps(dialog.Crest.CanvasRect));
+        }
+        var overRibbon = ToastRects(toasts, 1)[0];
+        var heading = Show(
+            new Label("Items for this slot", Theme.Heading)
+            {
+                Anchor = Anchor.Top,
+                Pivot = new Vector2(0.5f),
+                Size = new Vector2(900, overRibbon.Height),
+                // Its upper half under the lower half of the toast, as a heading just over the ribbon lies.
+                Position = new Vector2(0, overRibbon.Bottom - Stage.CanvasSize.Y),
+            }
+        );
+        Stage.Step(0.1f);
+        Assert.True(heading.CanvasRect.Overlaps(overRibbon));
+
+        var shown = ToastRects(toasts, 1);
+        Assert.All(
+            shown,
+            toast =>
+            {
+                Assert.False(
+                    toast.Overlaps(heading.CanvasRect),
+                    $"{toast} lies over the heading at {heading.CanvasRect}"
+                );
+                Assert.False(toast.Overlaps(dialog.Crest.CanvasRect));
+                Assert.True(toast.Top <= Stage.CanvasSize.Y);
+            }
+        );
+    }
+
     /// <summary>Fresh toasts, once they have settled.</summary>
     private List<Rect> ToastRects(MessagesUI toasts, int count)
     {

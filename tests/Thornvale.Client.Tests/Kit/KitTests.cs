@@ -73,6 +73,14 @@ public sealed class KitTests : StageTest
         Assert.Equal(1, clicks);
     }
 
+    /// <summary>Counts read alike on every tile of the lobby, as the chests, the mail and the rank rewards write them.</summary>
+    [Theory]
+    [InlineData(500, "x500")]
+    [InlineData(1, "x1")]
+    [InlineData(0, "")]
+    public void A_tile_writes_its_count_as_the_rest_of_the_lobby_does(long count, string written) =>
+        Assert.Equal(written, new RewardTile("coin", count: count).CountLabel.Text);
+
     [Fact]
     public void A_list_shows_its_empty_state_only_while_no_row_is_active()
     {

@@ -7,6 +7,7 @@ using Thornvale.Client.Kit;
 using Thornvale.Client.Kit.Art;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Progression.Rewards;
 using Thornvale.Client.Progression.SignIn;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Storage;
@@ -64,11 +65,22 @@ public sealed class FirstWeekViewTests : StageTest
     }
 
     [Fact]
-    public void A_pick_day_with_nothing_picked_shows_no_picture_but_its_choice_and_reminds_and_claims_nothing()
+    public void A_pick_day_with_nothing_picked_shows_the_unknown_hero_and_its_choice_and_reminds_and_claims_nothing()
     {
         view.Show(FirstWeekTrack.firstWeekReward, 3, "", "2026/03/01", Today);
-        var pickDay = Stage.Root.Find<RewardsItem>("FirstWeekDay4")!;
-        Assert.False(pickDay.Find<RewardTile>()!.Icon.Active);
+        var (pickDay, skinDay) = (
+            Stage.Root.Find<RewardsItem>("FirstWeekDay4")!,
+            Stage.Root.Find<RewardsItem>("FirstWeekDay7")!
+        );
+        Assert.Equal(
+            (true, RewardKeys.IconOf(RewardKeys.ChooseHero), true, RewardKeys.IconOf(RewardKeys.ChooseSkin)),
+            (
+                pickDay.Find<RewardTile>()!.Icon.Active,
+                pickDay.Find<RewardTile>()!.Icon.Glyph,
+                skinDay.Find<RewardTile>()!.Icon.Active,
+                skinDay.Find<RewardTile>()!.Icon.Glyph
+            )
+        );
         Assert.True(pickDay.Find<Button>("Choose4")!.Active);
 
         Click("ReceiveFirstWeek");

@@ -40,6 +40,9 @@ public class StrangerAttackTests
         ["a member names the master in the kick list"] = MemberKicksTheMaster,
         ["a member makes itself the party's leader"] = MemberTakesTheLead,
         ["a member picks another's hero"] = MemberPicksAnothersHero,
+        ["a member confirms itself a hero that a teammate has"] = MemberConfirmsItsOwnHero,
+        ["a member answers another's request for a team with watching"] = MemberAnswersForATeam,
+        ["the master confirms a hero that the player's teammate has"] = MasterConfirmsATakenHero,
         ["a member cancels for another party"] = MemberCancelsForAnother,
         ["the master picks a member's hero or cancels for the member's party"] = MasterWritesAMembersKeys,
         ["a player holds off the other team's surrender"] = PlayerHoldsOffTheOtherTeamsSurrender,
@@ -351,6 +354,115 @@ public class StrangerAttackTests
 
     private static Task<string?> MemberPicksAnothersHero(StrangerWorld world) =>
         WriteAsMember(world, victimId => new() { [RoomKeys.HeroChoicePrefix + victimId] = 3 });
+
+    private static async Task<string?> MemberAnswersForATeam(StrangerWorld world)
+    {
+        var (victim, member) = await MeetInARoom(world.Victim, world.Attacker, world);
+        await using (victim)
+        await using (member)
+        {
+            PropertyTable request = new()
+            {
+                [PlayerKeys.InitSelectTeam] = 0,
+                [PlayerKeys.SelectEntrance] = 0,
+                [PlayerKeys.CallbackMethod] = PropertyMessages.RoomSetTeam,
+            };
+            await victim.Send(new WritePlayer(1, request));
+            await member.Send(
+                new WritePlayer(
+                    1,
+                    new()
+                    {
+                        [PlayerKeys.Team] = 2,
+                        [PlayerKeys.SelectEntrance] = 3,
+                        [PlayerKeys.CallbackMethod] = PropertyMessages.RoomSetTeam,
+                    }
+                )
+            );
+            await member.Send(new WriteRoom(new() { ["marker"] = 1 }));
+            var heard = await victim.Until(notice =>
+                notice is RoomWritten { Changes: var changes } && changes.ContainsKey("marker")
+            );
+            return heard.OfType<PlayerWritten>().Any(notice => notice.WriterSeat == 2)
+                ? "the member's answer put the victim on team 2"
+                : null;
+        }
+    }
+
+    /// <summary>Both sit on team A, where the victim, the master, has hero 3.</summary>
+    private static async Task<string?> MemberConfirmsItsOwnHero(StrangerWorld world)
+    {
+        var (victim, member) = await MeetInARoom(world.Victim, world.Attacker, world);
+        await using (victim)
+        await using (member)
+        {
+            await TakeHero(victim, 1, hero: 3);
+            await member.Send(new WritePlayer(2, new() { [PlayerKeys.Team] = 0 }));
+            await member.Send(new WritePlayer(2, new() { [PlayerKeys.ConfirmChose] = 3 }));
+            return await SecondSeatsHero(victim, member);
+        }
+    }
+
+    private static async Task<string?> MasterConfirmsATakenHero(StrangerWorld world)
+    {
+        var (master, victim) = await MeetInARoom(world.Attacker, world.Victim, world);
+        await using (master)
+        await using (victim)
+        {
+            await victim.Send(new WritePlayer(2, new() { [PlayerKeys.Team] = 0 }));
+            // The two write on their own connections: the master acts once the victim's team is known.
+            await master.Until(notice =>
+                notice is PlayerWritten { Seat: 2, Changes: var changes } && changes.ContainsKey(PlayerKeys.Team)
+            );
+            await TakeHero(master, 1, hero: 3);
+            await master.Send(
+                new WritePlayer(
+                    2,
+                    new()
+                    {
+                        [PlayerKeys.ConfirmChose] = 3,
+                        [PlayerKeys.CallbackMethod] = PropertyMessages.ConfirmChosenHero,
+                    }
+                )
+            );
+            return await SecondSeatsHero(victim, master);
+        }
+    }
+
+    /// <summary>The master puts the player of the seat on team A, and confirms it the hero.</summary>
+    private static async Task TakeHero(HubEar<RoomNotice> master, int seat, int hero)
+    {
+        await master.Send(new WritePlayer(seat, new() { [PlayerKeys.Team] = 0 }));
+        await master.Send(
+            new WritePlayer(
+                seat,
+                new()
+                {
+                    [PlayerKeys.ConfirmChose] = hero,
+                    [PlayerKeys.CallbackMethod] = PropertyMessages.ConfirmChosenHero,
+                }
+            )
+        );
+        await master.Until(notice =>
+            notice is PlayerWritten { Changes: var changes } && changes.ContainsKey(PlayerKeys.ConfirmChose)
+        );
+    }
+
+    /// <summary>Whether the victim heard seat 2 given a hero before the writer's marker, and the writer a reason.</summary>
+    private static async Task<string?> SecondSeatsHero(HubEar<RoomNotice> victim, HubEar<RoomNotice> writer)
+    {
+        await writer.Send(new WriteRoom(new() { ["marker"] = 1 }));
+        static bool IsMarker(RoomNotice notice) =>
+            notice is RoomWritten { Changes: var changes } && changes.ContainsKey("marker");
+        var (toVictim, toWriter) = (await victim.Until(IsMarker), await writer.Until(IsMarker));
+        if (
+            toVictim
+                .OfType<PlayerWritten>()
+                .Any(notice => notice.Seat == 2 && notice.Changes.GetInt(PlayerKeys.ConfirmChose) is not (null or -1))
+        )
+            return "seat 2 has the hero that seat 1 has";
+        return toWriter.OfType<Refused>().Any() ? null : "the writer was given no reason";
+    }
 
     private static Task<string?> MemberCancelsForAnother(StrangerWorld world) =>
         WriteAsMember(world, victimId => new() { [RoomKeys.CancelPrefix + victimId] = 1 });

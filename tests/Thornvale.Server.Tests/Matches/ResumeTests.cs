@@ -1,9 +1,11 @@
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Thornvale.Client.Platform.Relay;
 using Thornvale.Protocol.Relay;
 using Thornvale.Protocol.Rooms;
 using Thornvale.Server.Matches;
+using Thornvale.Server.Relay;
 using Thornvale.Server.Storage;
 using Thornvale.Testing;
 
@@ -79,6 +81,113 @@ public class ResumeTests
         await late.Hears("master");
         late.Client.RejoinRoom("kept");
         await late.Hears($"failed {(int)RoomError.RoomDoesNotExist}");
+    }
+
+    [Fact]
+    public async Task Servers_on_one_database_resume_only_their_own_matches_and_one_alone_ends_a_match_left_quiet()
+    {
+        await using var first = await TestServer.Start();
+        var token = (await first.NewPlayer()).SessionToken;
+        var (host, player) = await StartAMatch(first, token, playerTtl: TimeSpan.FromMinutes(5));
+        await using var second = await TestServer.Start(o =>
+            o with
+            {
+                Database = first.Database,
+                Online = new() { Region = "us" },
+            }
+        );
+
+        // The other server leaves the running match alone: it does not open its room nor decide it.
+        using (var elsewhere = new Guest(second.Address, token))
+        {
+            await elsewhere.Hears("master");
+            elsewhere.Client.RejoinRoom("kept");
+            await elsewhere.Hears($"failed {(int)RoomError.RoomDoesNotExist}");
+        }
+        var database = first.Services.GetRequiredService<Database>();
+        Assert.Equal(0, await database.Read(db => db.MatchOutcomes.CountAsync()));
+        Assert.Equal("eu", (await database.Read(db => db.MatchKeepers.SingleAsync())).Owner);
+        host.Dispose();
+        player.Dispose();
+
+        // Its own server resumes it after a restart.
+        await first.Restart();
+        using (var back = new Guest(first.Address, token))
+        {
+            await back.Hears("master");
+            back.Client.RejoinRoom("kept");
+            await back.Hears("joined");
+            Assert.Equal(1, back.Client.CurrentRoom!.Properties.GetInt(RoomKeys.STARTED));
+        }
+        Assert.Equal(0, await Read(second, db => db.MatchOutcomes.CountAsync()));
+
+        // Its server gone quiet, two servers that start at once end it, and only one of them.
+        await first.Stop();
+        await Read(
+            second,
+            db =>
+                db.MatchKeepers.ExecuteUpdateAsync(set =>
+                    set.SetProperty(k => k.KeptAt, k => k.KeptAt - (long)MatchLogKeeper.QuietFor.TotalMilliseconds)
+                ),
+            write: true
+        );
+        await second.Stop();
+        var endings = new Endings();
+        second.Logging(endings.AddTo);
+        var starting = TestServer.Start(o =>
+            o with
+            {
+                Database = first.Database,
+                Online = new() { Region = "asia" },
+                Logging = endings.AddTo,
+            }
+        );
+        await Task.WhenAll(second.Restart(), starting);
+        await using var third = await starting;
+        await Until(second, db => db.MatchOutcomes.CountAsync(), 1);
+        await Until(second, db => db.MatchLogChunks.CountAsync(), 0);
+        await Until(second, db => db.MatchKeepers.CountAsync(), 0);
+        await Task.Delay(TimeSpan.FromSeconds(2));
+        var outcome = await Read(second, db => db.MatchOutcomes.SingleAsync());
+        Assert.Equal((MatchResult.Unfinished, MatchDecision.EndedByServer), (outcome.Result, outcome.DecidedBy));
+        Assert.Equal(1, endings.Count);
+    }
+
+    /// <summary>Counts the matches that the servers decided as left by another server.</summary>
+    private sealed class Endings : ILoggerProvider, ILogger
+    {
+        private int _count;
+
+        public int Count => _count;
+
+        public void AddTo(ILoggingBuilder logging) => logging.AddProvider(this);
+
+        public ILogger CreateLogger(string categoryName) => this;
+
+        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
+
+        public IDisposable? BeginScope<TState>(TState state)
+            where TState : notnull => null;
+
+        public void Log<TState>(
+            LogLevel logLevel,
+            EventId eventId,
+            TState state,
+            Exception? exception,
+            Func<TState, Exception?, string> formatter
+        )
+        {
+            if (formatter(state, exception).Contains("stopped keeping it", StringComparison.Ordinal))
+                Interlocked.Increment(ref _count);
+        }
+
+        public void Dispose() { }
+    }
+
+    private static Task<T> Read<T>(TestServer server, Func<GameDbContext, Task<T>> work, bool write = false)
+    {
+        var database = server.Services.GetRequiredService<Database>();
+        return write ? database.Write(work) : database.Read(work);
     }
 
     private static async Task<(Guest Host, LinkUser Player)> StartAMatch(

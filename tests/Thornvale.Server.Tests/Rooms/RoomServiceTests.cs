@@ -141,16 +141,11 @@ public class RoomServiceTests : IMatchRelay
         0,
         2,
         "confirmChose=3 isLock=1 callbackMethod=ConfirmChosenHero chose=4",
-        "confirmChose isLock chose",
+        "",
         "confirmChose isLock callbackMethod"
     )]
-    [InlineData(
-        1,
-        1,
-        "team=1 select_entrance=3 callbackMethod=RoomSetTeam lock=1",
-        "team select_entrance callbackMethod"
-    )]
-    [InlineData(5, 1, "team=1 callbackMethod=Rematch", "team")]
+    [InlineData(1, 1, "team=1 select_entrance=3 callbackMethod=RoomSetTeam lock=1", "")]
+    [InlineData(5, 1, "team=1 callbackMethod=Rematch", "")]
     public void Only_the_master_may_write_everything_of_the_room_and_its_own_and_of_others_only_their_teams_and_picks(
         int mode,
         int? seat,
@@ -167,8 +162,17 @@ public class RoomServiceTests : IMatchRelay
             _service.Handle(writer, request);
 
         var kept = keptOfMaster ?? string.Join(' ', Table(write).Keys);
-        (string, int)[] echoes = [(keptOfOthers, 2), .. kept == "" ? [] : new[] { (kept, 1), (kept, 1) }];
-        Assert.All([master, other], listener => Assert.Equal(echoes, Heard(listener).Select(KeysAndWriter)));
+        // A hero that only the master may confirm takes the whole of the other's write with it.
+        (string, int)[] echoes =
+        [
+            .. keptOfOthers == "" ? [] : new[] { (keptOfOthers, 2) },
+            .. kept == "" ? [] : new[] { (kept, 1), (kept, 1) },
+        ];
+        Assert.All(
+            [master, other],
+            listener =>
+                Assert.Equal(echoes, Heard(listener).Where(notice => notice is not Refused).Select(KeysAndWriter))
+        );
     }
 
     [Fact]

@@ -10,6 +10,12 @@ public sealed class Shop : Node
     private const float FirstSuggestionY = -270;
     private const float SuggestionPitch = 120;
 
+    /// <summary>
+    /// The words beside a suggestion start past the round window that the guide opens over it and its price, so that
+    /// its rim runs through none of them.
+    /// </summary>
+    private const float DetailX = 146;
+
     private readonly GameManager game;
     private readonly ShopCounter counter;
     private readonly NumberLabel coinsTxt = new(Theme.Label.In(Theme.Gold));
@@ -71,7 +77,7 @@ public sealed class Shop : Node
     {
         var tile = new SuggestionTile(counter.Purchase) { Name = $"mainViewShopItem{place + 1}" };
         var y = FirstSuggestionY - place * SuggestionPitch;
-        Add(tile.Detail.At(Anchor.TopLeft, 111, y - 39));
+        Add(tile.Detail.At(Anchor.TopLeft, DetailX, y - 39));
         return Add(tile.At(Anchor.TopLeft, 21, y));
     }
 

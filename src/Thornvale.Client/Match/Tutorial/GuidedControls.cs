@@ -61,8 +61,10 @@ public sealed class GuidedControls : Node
             OnStepReleaseSkill,
             () => KeyOf(Pad.skillButtons[0])
         );
-        // What the words of a step speak of beside its button: the price to pay, and the key or word that works it.
+        // What the words of a step speak of beside its button: the item's name and gifts and the price to pay, and the
+        // key or word that works it.
         Mark("GuidePurchasePrice", () => shop.mainViewShopItem1.Price);
+        Mark("GuidePurchaseDetail", () => shop.mainViewShopItem1.Detail);
         Mark("GuideAttackKey", () => KeyOf(Pad.attackButton));
         Mark("GuideAutoCaption", AutoCaption);
         Mark("GuideLevelUpKey", () => KeyOf(Pad.skillLevelUpButtons[0]));

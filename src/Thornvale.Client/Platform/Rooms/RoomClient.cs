@@ -1,3 +1,4 @@
+using Thornvale.Engine.Logging;
 using Thornvale.Protocol.Relay;
 using Thornvale.Protocol.Rooms;
 using static Thornvale.Client.Platform.Rooms.RoomClientState;
@@ -199,6 +200,10 @@ public sealed class RoomClient(Func<Task<string?>> accessToken) : IDisposable
                 break;
             case RoomNotice.Joined joined:
                 OnJoined(joined);
+                break;
+            // A write refused inside a room changes nothing there, and no entry waits for the answer.
+            case RoomNotice.Refused refused when _pendingEntry is null:
+                Log.Warning($"The room service refused a write: {refused.Message}");
                 break;
             case RoomNotice.Refused refused:
                 OnRefused(refused);

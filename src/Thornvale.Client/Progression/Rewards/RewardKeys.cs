@@ -106,8 +106,8 @@ public static class RewardKeys
         [AllStarChest] = "ui/chests/stellar",
         [HeroChest] = "ui/chests/hero",
         [SkinChest] = "ui/chests/skin",
-        [ChooseHero] = "ui/chests/hero",
-        [ChooseSkin] = "ui/chests/skin",
+        [ChooseHero] = "ui/rewards/any-hero",
+        [ChooseSkin] = "ui/rewards/any-skin",
         [RandomCards] = "ui/rewards/cards",
     };
 

@@ -139,6 +139,8 @@ public sealed class FirstWeekRewardsView : Column
             AddShowcase(title, fixedLook.portrait, content ?? "", type, notes);
         if (isClaimable)
             Arm(day, signInDay);
+        // Before a pick the day shows the same unknown hero or skin as its showcase entry.
+        glyph ??= day.IsPick ? RewardKeys.IconOf(pickKey) : null;
         rewardsItems[i]
             .SetHeroOrSkinInfo(glyph, type, notes, day.IsPick, chosen is not null, Choose, Choose, PressReceive);
         return content ?? pickLine;

@@ -84,7 +84,7 @@ public sealed class RewardsItem : Picture
     )
     {
         picture.Show(glyph, Rarity.Epic);
-        picture.Icon.Active = !isSelectable || isSelect;
+        picture.Icon.Active = glyph is not null;
         // A fixed hero or skin is claimed with the screen's button only, and its picture tells what it is;
         // a picked one tells it on a long press of its change control.
         onReceive = isSelectable ? receive : null;
