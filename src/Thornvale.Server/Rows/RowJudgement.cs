@@ -15,6 +15,9 @@ internal sealed class RowJudgement(RowStore store, TimeProvider time, string use
 
     public required bool IsNew { get; init; }
 
+    /// <summary>The stored row's object id; null for a new one.</summary>
+    public string? ObjectId { get; init; }
+
     /// <summary>When the stored row last changed, in Unix milliseconds; now for a new one.</summary>
     public required long StoredAt { get; init; }
 

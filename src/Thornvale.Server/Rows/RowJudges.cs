@@ -47,10 +47,14 @@ internal static class RowJudges
         [CreditScoreForm] = Credit,
         [QualifyingForm] = Rank,
         [BattlePassForm] = Pass,
+        [CompetitionRecordForm] = RecordJudges.Record,
+        [CompetitionInfoForm] = RecordJudges.Summary,
+        [BattleData] = RecordJudges.MatchCounters,
     };
 
     /// <summary>The classes whose judges read the record of matches, which must be written before they judge.</summary>
-    public static bool ReadsMatches(string className) => className is CreditScoreForm or QualifyingForm;
+    public static bool ReadsMatches(string className) =>
+        className is CreditScoreForm or QualifyingForm or CompetitionRecordForm or BattleData;
 
     public static Task Judge(RowJudgement save) =>
         ByClass.GetValueOrDefault(save.Class.Name)?.Invoke(save) ?? Task.CompletedTask;

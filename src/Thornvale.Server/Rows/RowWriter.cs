@@ -133,6 +133,7 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
                 Before = before,
                 After = after,
                 IsNew = row is null,
+                ObjectId = row?.Id,
                 StoredAt = row?.UpdatedAt ?? time.GetUtcNow().ToUnixTimeMilliseconds(),
                 ContentFolder = content,
             }

@@ -3,6 +3,7 @@ using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Cloud.Functions;
 using Thornvale.Protocol.Rooms;
+using Thornvale.Server.Tests.Matches;
 using Thornvale.Testing;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 
@@ -125,14 +126,17 @@ public class CreditAttacks(TestServer server) : IClassFixture<TestServer>
             async scene =>
             {
                 using var match = await scene.Play(scene.Victim, scene.Accomplice);
-                await scene.Attacker.CreateOwn(CompetitionRecordForm, new { competitionInfoId = match.InfoId });
+                await scene.Try(
+                    scene.Attacker.CreateOwn(CompetitionRecordForm, new { competitionInfoId = match.InfoId })
+                );
                 await scene.Try(Summarise(scene.Attacker, match, "0/99"));
 
-                await Summarise(scene.Victim, match, "3/1");
+                await DecidedMatch.Decide(scene.Server, match.InfoId, 0, scene.Victim, scene.Accomplice);
+                await DecidedMatch.Summarise(scene.Victim, match.InfoId, 0, scene.Victim, scene.Accomplice);
                 var summary = await scene.Victim.Query(CompetitionInfoForm).Get(match.InfoId);
-                Assert.Equal("3/1", summary.Value!.GetText("totalScore"));
+                Assert.Equal("0/0", summary.Value!.GetText("totalScore"));
             },
-            Refused: 1
+            Refused: 2
         ),
     };
 
@@ -175,6 +179,7 @@ public class CreditAttacks(TestServer server) : IClassFixture<TestServer>
     /// <summary>A victim, an attacker and the attacker's accomplice, all with full credit.</summary>
     private sealed class Scene(TestServer server, CloudClient victim, CloudClient attacker, CloudClient accomplice)
     {
+        public TestServer Server => server;
         public CloudClient Victim => victim;
         public CloudClient Attacker => attacker;
         public CloudClient Accomplice => accomplice;

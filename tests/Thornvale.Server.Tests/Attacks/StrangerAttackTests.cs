@@ -752,9 +752,9 @@ public class StrangerAttackTests
     private static async Task<string?> HiddenHistoryIsReadById(StrangerWorld world)
     {
         await world.Victim.CreateOwn(UserCustomPermissions, new { hideRecord = true });
-        var record = await world.Victim.CreateOwn(CompetitionRecordForm, new { isFinish = true });
+        var record = await world.Server.PutOwn(world.Victim, CompetitionRecordForm, new { isFinish = true });
 
-        var read = (await world.Attacker.Query(CompetitionRecordForm).Get(record.ObjectId!)).IsFound;
+        var read = (await world.Attacker.Query(CompetitionRecordForm).Get(record)).IsFound;
         return read ? "the stranger read the record" : null;
     }
 

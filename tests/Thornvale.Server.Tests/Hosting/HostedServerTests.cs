@@ -19,11 +19,14 @@ public sealed class HostedServerTests : IDisposable
     {
         using var doomed = Host("http://127.0.0.1:0");
         var address = await doomed.WaitUntilListening();
-        using var player = new CloudClient(new CloudOptions(address) { Timeout = TimeSpan.FromMinutes(2) });
-        await player.Users.SignInAnonymously();
-        var rows = await Task.WhenAll(
-            Enumerable.Range(0, Writers).Select(_ => player.CreateOwn(CompetitionRecordForm))
-        );
+        // Each writer counts up in a row of its own that it writes freely: the matching state.
+        var players = Enumerable
+            .Range(0, Writers)
+            .Select(_ => new CloudClient(new CloudOptions(address) { Timeout = TimeSpan.FromMinutes(2) }))
+            .ToList();
+        using var leave = new Disposables(players);
+        await Task.WhenAll(players.Select(player => player.Users.SignInAnonymously()));
+        var rows = await Task.WhenAll(players.Select(player => player.CreateOwn(MatchingForm)));
         var total = 0;
 
         var acknowledged = await Task.WhenAll(
@@ -43,10 +46,10 @@ public sealed class HostedServerTests : IDisposable
         await restarted.WaitUntilListening();
 
         Assert.True(total >= SavesBeforeTheKill);
-        foreach (var (row, count) in rows.Zip(acknowledged))
+        foreach (var ((row, count), player) in rows.Zip(acknowledged).Zip(players))
         {
             async Task<int> Stored() =>
-                (await player.Query(CompetitionRecordForm).Get(row.ObjectId!)).OrThrow()!.GetInt("teamId");
+                (await player.Query(MatchingForm).Get(row.ObjectId!)).OrThrow()!.GetInt("modeType");
             Assert.InRange(await Stored(), count, count + 1);
             await row.Save();
             Assert.Equal(count + 1, await Stored());
@@ -121,7 +124,7 @@ public sealed class HostedServerTests : IDisposable
     {
         for (var count = 0; ; count++)
         {
-            row.Increment("teamId", 1);
+            row.Increment("modeType", 1);
             try
             {
                 await row.Save();
@@ -145,5 +148,14 @@ public sealed class HostedServerTests : IDisposable
         var file = Path.Combine(database.Folder, "server.pem");
         File.WriteAllLines(file, [certificate.ExportCertificatePem(), key.ExportPkcs8PrivateKeyPem()]);
         return file;
+    }
+
+    private sealed class Disposables(IEnumerable<IDisposable> items) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var item in items)
+                item.Dispose();
+        }
     }
 }

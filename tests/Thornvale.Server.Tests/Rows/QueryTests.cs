@@ -80,13 +80,17 @@ public class QueryTests(TestServer server) : IClassFixture<TestServer>
     {
         var (owner, visitor) = (await server.NewPlayer(), await server.NewPlayer());
         var permissions = await owner.CreateOwn(UserCustomPermissions);
-        var first = await owner.CreateOwn(CompetitionRecordForm);
-        var second = await owner.CreateOwn(CompetitionRecordForm, new { isFinish = true });
-        await owner.CreateOwn(CompetitionRecordForm);
-        await first.SaveWith(new { isFinish = true });
+        // The lines of the history are written as the server's judges let them be, once their matches are decided.
+        var second = await server.PutOwn(
+            owner,
+            CompetitionRecordForm,
+            new { isFinish = true, competitionInfoId = "b" }
+        );
+        await server.PutOwn(owner, CompetitionRecordForm, new { competitionInfoId = "c" });
+        var first = await server.PutOwn(owner, CompetitionRecordForm, new { isFinish = true, competitionInfoId = "a" });
         CloudQuery History(CloudClient reader) =>
             reader.RowsOf(owner, CompetitionRecordForm).WhereEqualTo("isFinish", true).OrderByDescending("updatedAt");
-        Assert.Equal([first.ObjectId, second.ObjectId], (await History(visitor).Find()).Select(row => row.ObjectId));
+        Assert.Equal([first, second], (await History(visitor).Find()).Select(row => row.ObjectId));
         Assert.Equal(2, (await visitor.RowsOf(owner, CompetitionRecordForm).Find()).Count);
 
         await permissions.SaveWith(new { hideRecord = true });
@@ -97,7 +101,7 @@ public class QueryTests(TestServer server) : IClassFixture<TestServer>
             row => row.GetText("userId") == owner.UserId()
         );
         Assert.Equal((2, 2), (await History(visitor).Count(), (await History(owner).Find()).Count));
-        Assert.False((await visitor.Query(CompetitionRecordForm).Get(first.ObjectId!)).IsFound);
-        Assert.True((await owner.Query(CompetitionRecordForm).Get(first.ObjectId!)).IsFound);
+        Assert.False((await visitor.Query(CompetitionRecordForm).Get(first)).IsFound);
+        Assert.True((await owner.Query(CompetitionRecordForm).Get(first)).IsFound);
     }
 }

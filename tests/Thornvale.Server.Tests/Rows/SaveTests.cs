@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Server.Tests.Matches;
 using Thornvale.Testing;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 
@@ -171,7 +172,8 @@ public class SaveTests(TestServer server) : IClassFixture<TestServer>
         await summary.Save(fetchWhenSave: true);
         Assert.Equal(summary.CreatedAt, summary.UpdatedAt);
 
-        await guest.Reference(CompetitionInfoForm, summary.ObjectId).SaveWith(new { winTeam = 1 });
+        await DecidedMatch.Decide(frozen, match.InfoId, 1, master, guest);
+        await DecidedMatch.Summarise(guest, match.InfoId, 1, master, guest);
         await summary.SaveWith(new { winTeam = 0 }).AssertFails(CloudErrors.ConditionFailed);
 
         var stored = (await master.Query(CompetitionInfoForm).Get(summary.ObjectId!)).OrThrow()!;

@@ -1,0 +1,273 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.EntityFrameworkCore;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Server.Matches;
+
+namespace Thornvale.Server.Rows;
+
+/// <summary>
+/// Judges the rows that tell other players how a match went: a player's line in their history, the match's shared
+/// summary and a player's match counters. Each must repeat what the server decided of a match that the writer played:
+/// who won, each player's kills, deaths and assists, the game time and the mode. A match still being decided makes the
+/// save wait for the decision a moment, and then try once more.
+/// </summary>
+internal static class RecordJudges
+{
+    /// <summary>The names of the lobby's modes, by the number that a match's settings carry.</summary>
+    private static readonly string[] ModeNames =
+    [
+        "Matching",
+        "CreateRoom",
+        "Solo",
+        "Practice",
+        "Qualifying",
+        "AIMatching",
+        "LadderMatching",
+        "NoviceGuidance",
+    ];
+
+    private const int NoWinner = -1;
+
+    /// <summary>The match counters that a match moves, and the payout purpose that keeps each to one move a match.</summary>
+    public const string CountedMatch = "battle count";
+    public const string CountedWin = "battle win";
+    public const string CountedLoss = "battle loss";
+
+    private const string Counters = "matchData";
+    private const string TotalField = "totalField";
+    private const string MvpStreak = "consecutiveWinMVPCount";
+    private const int TopMatchLevel = 4;
+
+    /// <summary>
+    /// A history line is made blank, naming the summary of a match its writer played; it is completed once, with the
+    /// result the server decided for its writer, and then stays as it is.
+    /// </summary>
+    public static async Task Record(RowJudgement save)
+    {
+        if (save.IsNew)
+        {
+            if (
+                save.After["isFinish"]?.GetValueKind() == JsonValueKind.True
+                || save.After["isWin"]?.GetValueKind() == JsonValueKind.True
+                || save.After["isMvp"]?.GetValueKind() == JsonValueKind.True
+                || save.TextAfter("kda") != ""
+                || save.TextAfter("equipmentId") != ""
+                || save.IntAfter("gameDuration") != 0
+                || IsNonZero(save.After["score"])
+            )
+                throw RowJudgement.Refused("A match's record starts blank, and is completed when the match ends.");
+            if (await MatchOf(save, save.TextAfter("competitionInfoId")) is null)
+                throw RowJudgement.Refused("A match's record names the summary of a match that you played.");
+            return;
+        }
+
+        save.Keeps("competitionInfoId", "type", "teamId");
+        var wasFinished = save.Before["isFinish"]?.GetValueKind() == JsonValueKind.True;
+        var isFinished = save.After["isFinish"]?.GetValueKind() == JsonValueKind.True;
+        if (wasFinished || !isFinished)
+        {
+            save.Keeps([.. save.Class.Columns.Select(column => column.Name).Where(name => name != "userName")]);
+            return;
+        }
+
+        var match =
+            await MatchOf(save, save.TextAfter("competitionInfoId"))
+            ?? throw RowJudgement.Refused("A match's record names the summary of a match that you played.");
+        var outcome =
+            await save
+                .Db.MatchOutcomes.AsNoTracking()
+                .SingleOrDefaultAsync(row => row.MatchId == match && row.UserId == save.UserId)
+            ?? throw new TooFewMatches("The server has not decided that match yet, so its record cannot be completed.");
+
+        var isWin = save.After["isWin"]?.GetValueKind() == JsonValueKind.True;
+        if (isWin != (outcome.Result == MatchResult.Won))
+            throw RowJudgement.Refused(
+                outcome.Result == MatchResult.Won
+                    ? "The server saw your team win that match."
+                    : "The server did not see your team win that match."
+            );
+        if (outcome.Team != save.IntAfter("teamId"))
+            throw RowJudgement.Refused("The server saw you play that match on the other team.");
+        if (NameOf(outcome.Mode) != save.TextAfter("type"))
+            throw RowJudgement.Refused($"That match was played in the mode {NameOf(outcome.Mode)}.");
+        if (!HasFigures(outcome))
+            return;
+        if (save.TextAfter("kda") != KdaOf(outcome))
+            throw RowJudgement.Refused($"The server saw you end that match at {KdaOf(outcome)}.");
+        if (!IsDuration(save.IntAfter("gameDuration"), outcome))
+            throw RowJudgement.Refused($"That match ended after {outcome.DurationSeconds} seconds.");
+    }
+
+    /// <summary>
+    /// A match's summary is made blank by its master, and completed once, by a player of the match, with the winner,
+    /// the kills, the game time and each player's line as the server decided them.
+    /// </summary>
+    public static async Task Summary(RowJudgement save)
+    {
+        if (save.IsNew)
+        {
+            if (
+                save.TextAfter("totalScore") != ""
+                || save.TextAfter("TeamA") != ""
+                || save.TextAfter("TeamB") != ""
+                || save.IntAfter("winTeam") != NoWinner
+                || save.IntAfter("gameDuration") != 0
+            )
+                throw RowJudgement.Refused("A match's summary starts blank, and is completed when the match ends.");
+            return;
+        }
+
+        var match = await save
+            .Db.MatchSummaries.Where(summary => summary.InfoId == save.ObjectId)
+            .Select(summary => summary.MatchId)
+            .SingleOrDefaultAsync();
+        if (match is null)
+            throw RowJudgement.Refused("That summary belongs to no match that the server saw.");
+        var outcomes = await save.Db.MatchOutcomes.AsNoTracking().Where(row => row.MatchId == match).ToListAsync();
+        if (outcomes.Count == 0)
+            throw new TooFewMatches("The server has not decided that match yet, so its summary cannot be completed.");
+
+        var any = outcomes[0];
+        var winner = WinnerOf(outcomes);
+        if (save.IntAfter("winTeam") != winner)
+            throw RowJudgement.Refused(
+                winner == NoWinner ? "That match ended with no winner." : $"Team {winner} won that match."
+            );
+        if (!HasFigures(any))
+            return;
+        var kills = any.Team == 0 ? $"{any.TeamKills}/{any.EnemyKills}" : $"{any.EnemyKills}/{any.TeamKills}";
+        if (save.TextAfter("totalScore") != kills)
+            throw RowJudgement.Refused($"That match's score was {kills}.");
+        if (!IsDuration(save.IntAfter("gameDuration"), any))
+            throw RowJudgement.Refused($"That match ended after {any.DurationSeconds} seconds.");
+
+        var lines = new[] { Lines(save.TextAfter("TeamA")), Lines(save.TextAfter("TeamB")) };
+        foreach (var outcome in outcomes)
+        {
+            var found = lines
+                .SelectMany((team, index) => team.Select(line => (line, index)))
+                .Where(entry => CloudJson.AsText(entry.line["userId"]) == outcome.UserId)
+                .ToList();
+            if (found.Count != 1 || found[0].index != outcome.Team)
+                throw RowJudgement.Refused("Each player of the match has one line, in the summary of their team.");
+            if (CloudJson.AsText(found[0].line["kda"]) != KdaOf(outcome))
+                throw RowJudgement.Refused($"The server saw a player end that match at {KdaOf(outcome)}.");
+        }
+    }
+
+    /// <summary>
+    /// The counters of a player's matches: how many they played, won and lost each rise by no more than the matches
+    /// that the server decided for them and that have not yet moved them; a streak rises only with the wins counted in
+    /// the same save; the match level stays within its four steps and never falls. A new row starts from the finished
+    /// records the player has.
+    /// </summary>
+    public static async Task MatchCounters(RowJudgement save)
+    {
+        var (before, after) = (save.Before[Counters] as JsonObject ?? [], save.After[Counters] as JsonObject ?? []);
+        long Count(JsonObject counters, string key) => CloudJson.AsInteger(counters[key]) ?? 0;
+
+        if (save.IsNew)
+        {
+            var finished = await save
+                .Store.Of(RowClassNames.CompetitionRecordForm)
+                .Where(row => row.OwnerId == save.UserId)
+                .CountAsync(row => row.UniqueKey != null && row.UniqueKey.StartsWith("true/"));
+            if (save.IntAfter(TotalField) > finished || Count(after, TotalField) > finished)
+                throw RowJudgement.Refused("A player's counters start from the matches their history holds.");
+            if (Count(after, "win") != 0 || Count(after, "fail") != 0 || Count(after, "winRepeatedly") != 0)
+                throw RowJudgement.Refused("A player's counters start with no wins, losses or streak.");
+            if (save.IntAfter(MvpStreak) != 0)
+                throw RowJudgement.Refused("A player's counters start with no streak.");
+            if (Count(after, "level") is < 0 or > TopMatchLevel)
+                throw RowJudgement.Refused($"The match level is 1 to {TopMatchLevel}.");
+            return;
+        }
+
+        var played = Math.Max(
+            save.IntAfter(TotalField) - save.IntBefore(TotalField),
+            Count(after, TotalField) - Count(before, TotalField)
+        );
+        var won = Count(after, "win") - Count(before, "win");
+        var lost = Count(after, "fail") - Count(before, "fail");
+        if (played < 0 || won < 0 || lost < 0)
+            throw RowJudgement.Refused("The matches a player has played, won and lost, once counted, stay counted.");
+        const string Refusal =
+            "Your counters rise only with the matches that the server saw you play; you have too few for that.";
+        await Payouts.PayByMatches(save.Db, save.Time, save.UserId, CountedMatch, played, _ => true, _ => 1, Refusal);
+        await Payouts.PayByMatches(save.Db, save.Time, save.UserId, CountedWin, won, Payouts.Won, _ => 1, Refusal);
+        await Payouts.PayByMatches(save.Db, save.Time, save.UserId, CountedLoss, lost, Payouts.Lost, _ => 1, Refusal);
+
+        var streak = Count(after, "winRepeatedly");
+        if (streak > 0 && streak > Count(before, "winRepeatedly") + won)
+            throw RowJudgement.Refused("A streak rises only with the wins counted in the same save.");
+        if (save.IntAfter(MvpStreak) > save.IntBefore(MvpStreak) + won)
+            throw RowJudgement.Refused("A streak rises only with the wins counted in the same save.");
+        var (level, stored) = (Count(after, "level"), Count(before, "level"));
+        if (level > TopMatchLevel || level < stored || level > stored + 2 * (played + won + lost))
+            throw RowJudgement.Refused(
+                $"The match level climbs its {TopMatchLevel} steps with matches, and never falls."
+            );
+    }
+
+    /// <summary>The match whose summary row the player names, when they played it.</summary>
+    private static async Task<string?> MatchOf(RowJudgement save, string infoId) =>
+        infoId == ""
+            ? null
+            : await save
+                .Db.MatchSummaries.Where(summary => summary.InfoId == infoId)
+                .Join(
+                    save.Db.MatchPlayers,
+                    summary => summary.MatchId,
+                    player => player.MatchId,
+                    (summary, player) => new { summary.MatchId, player.UserId }
+                )
+                .Where(entry => entry.UserId == save.UserId)
+                .Select(entry => entry.MatchId)
+                .FirstOrDefaultAsync();
+
+    private static int WinnerOf(List<MatchOutcome> outcomes) =>
+        outcomes.FirstOrDefault(outcome => outcome.Result != MatchResult.Unfinished) is { } decided
+            ? decided.Result == MatchResult.Won
+                ? decided.Team
+                : 1 - decided.Team
+            : NoWinner;
+
+    /// <summary>A match that the server ended with nothing to go by, after a restart, has no figures to compare.</summary>
+    private static bool HasFigures(MatchOutcome outcome) => outcome.DecidedBy == MatchDecision.ReplayedByServer;
+
+    private static string KdaOf(MatchOutcome outcome) =>
+        string.Create(CultureInfo.InvariantCulture, $"{outcome.Kills}/{outcome.Deaths}/{outcome.Assists}");
+
+    /// <summary>The game time in whole seconds, allowing a second's rounding.</summary>
+    private static bool IsDuration(long seconds, MatchOutcome outcome) =>
+        Math.Abs(seconds - outcome.DurationSeconds) <= 1;
+
+    private static string NameOf(int mode) =>
+        mode >= 0 && mode < ModeNames.Length ? ModeNames[mode] : mode.ToString(CultureInfo.InvariantCulture);
+
+    private static bool IsNonZero(JsonNode? number) =>
+        number?.GetValueKind() == JsonValueKind.Number && number.GetValue<double>() != 0;
+
+    /// <summary>A team's summary: "+" before each line's JSON text.</summary>
+    private static List<JsonObject> Lines(string summary)
+    {
+        var lines = new List<JsonObject>();
+        foreach (var part in summary.Split('+', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            try
+            {
+                lines.Add(
+                    JsonNode.Parse(part) as JsonObject
+                        ?? throw RowJudgement.Refused("Each line of a team's summary is a JSON object.")
+                );
+            }
+            catch (JsonException)
+            {
+                throw RowJudgement.Refused("Each line of a team's summary is a JSON object.");
+            }
+        }
+        return lines;
+    }
+}
