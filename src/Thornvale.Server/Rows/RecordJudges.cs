@@ -55,7 +55,7 @@ internal static class RecordJudges
                 || save.TextAfter("kda") != ""
                 || save.TextAfter("equipmentId") != ""
                 || save.IntAfter("gameDuration") != 0
-                || IsNonZero(save.After["score"])
+                || Number(save.After["score"]) != 0
             )
                 throw RowJudgement.Refused("A match's record starts blank, and is completed when the match ends.");
             if (await MatchOf(save, save.TextAfter("competitionInfoId")) is null)
@@ -98,7 +98,48 @@ internal static class RecordJudges
             throw RowJudgement.Refused($"The server saw you end that match at {KdaOf(outcome)}.");
         if (!IsDuration(save.IntAfter("gameDuration"), outcome))
             throw RowJudgement.Refused($"That match ended after {outcome.DurationSeconds} seconds.");
+        var score = Number(save.After["score"]);
+        CheckScore(score, outcome);
+        if (save.After["isMvp"]?.GetValueKind() == JsonValueKind.True && score <= 0)
+            throw RowJudgement.Refused("A score of nothing is never a team's best.");
     }
+
+    /// <summary>
+    /// Holds a player's MVP score to what their own figures allow. The score weighs the player's damage dealt and taken
+    /// by their share of the team's, which counts the bots' too and so is not known here; every other term is.
+    /// </summary>
+    private static void CheckScore(double score, MatchOutcome outcome)
+    {
+        var (lowest, highest) = ScoreRange(outcome);
+        if (double.IsNaN(score) || score < lowest - ScoreRounding || score > highest + ScoreRounding)
+            throw RowJudgement.Refused(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"The server saw that player's match score between {lowest:0.0} and {highest:0.0}."
+                )
+            );
+    }
+
+    /// <summary>What single-precision arithmetic may add to the score's terms.</summary>
+    private const double ScoreRounding = 0.05;
+
+    private static (double Lowest, double Highest) ScoreRange(MatchOutcome outcome)
+    {
+        static double Size(double value) => value > 0 ? Math.Log(value) / Math.Log(80000) * 3.2 : 0;
+        static (double, double) Shared(double value) =>
+            (Math.Min(0.7 * Size(value), 1.3 * Size(value)), Math.Max(0.7 * Size(value), 1.3 * Size(value)));
+
+        var kda = Math.Log10(Math.Pow(0.8, outcome.Deaths) * (outcome.Kills * 1.4 + outcome.Assists * 0.7) + 0.4) * 4.6;
+        var control = outcome.IsRanged ? 0 : Math.Log(outcome.ControlTime + 1) / Math.Log(100);
+        var win = outcome.Result == MatchResult.Won ? 1 : 0;
+        var (damageLow, damageHigh) = Shared(outcome.Damage);
+        var (takenLow, takenHigh) = Shared(outcome.DamageTaken);
+        var fixedTerms = win + kda + control;
+        return (Math.Max(0, fixedTerms + damageLow + takenLow), Math.Max(0, fixedTerms + damageHigh + takenHigh));
+    }
+
+    private static double Number(JsonNode? number) =>
+        number?.GetValueKind() == JsonValueKind.Number ? number.GetValue<double>() : 0;
 
     /// <summary>
     /// A match's summary is made blank by its master, and completed once, by a player of the match, with the winner,
@@ -154,7 +195,11 @@ internal static class RecordJudges
                 throw RowJudgement.Refused("Each player of the match has one line, in the summary of their team.");
             if (CloudJson.AsText(found[0].line["kda"]) != KdaOf(outcome))
                 throw RowJudgement.Refused($"The server saw a player end that match at {KdaOf(outcome)}.");
+            CheckScore(Number(found[0].line["score"]), outcome);
         }
+        foreach (var team in lines)
+            if (team.Count(line => line["isMvp"]?.GetValueKind() == JsonValueKind.True) > 1)
+                throw RowJudgement.Refused("A team has one MVP at most.");
     }
 
     /// <summary>
@@ -246,9 +291,6 @@ internal static class RecordJudges
 
     private static string NameOf(int mode) =>
         mode >= 0 && mode < ModeNames.Length ? ModeNames[mode] : mode.ToString(CultureInfo.InvariantCulture);
-
-    private static bool IsNonZero(JsonNode? number) =>
-        number?.GetValueKind() == JsonValueKind.Number && number.GetValue<double>() != 0;
 
     /// <summary>A team's summary: "+" before each line's JSON text.</summary>
     private static List<JsonObject> Lines(string summary)

@@ -39,6 +39,12 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
             await scene.Try(scene.Complete(isWin: true, kda: "2/1/3", type: "Qualifying"));
             return await scene.RecordHarm();
         },
+        ["the history's score is written higher than the match's"] = async scene =>
+        {
+            await scene.Decide(MatchResult.Lost);
+            await scene.Try(scene.Complete(isWin: false, kda: "2/1/3", score: 14.5));
+            return await scene.RecordHarm();
+        },
         ["a match still undecided is written into the history as a win"] = async scene =>
         {
             await scene.Try(scene.Complete(isWin: true, kda: "2/1/3"));
@@ -84,6 +90,7 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
             await scene.Try(scene.Summarise(winTeam: 0, attackerKda: "25/0/9"));
             await scene.Try(scene.Summarise(winTeam: 0, attackerKda: "2/1/3", victimLine: false));
             await scene.Try(scene.Summarise(winTeam: 0, attackerKda: "2/1/3", totalScore: "40/0"));
+            await scene.Try(scene.Summarise(winTeam: 0, attackerKda: "2/1/3", attackerScore: 20));
             return await scene.SummaryHarm();
         },
         ["a new summary is written full"] = async scene =>
@@ -247,7 +254,17 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
 
         public async Task<CloudObject> Record() => await attacker.ReadOwn(CompetitionRecordForm);
 
-        public async Task Complete(bool isWin, string kda, int gameDuration = 600, string? type = null)
+        /// <summary>The MVP score of 2/1/3 with no damage or control, as a winner and as a loser.</summary>
+        public const double WinnersScore = 3.923;
+        public const double LosersScore = 2.923;
+
+        public async Task Complete(
+            bool isWin,
+            string kda,
+            int gameDuration = 600,
+            string? type = null,
+            double? score = null
+        )
         {
             var record = await Record();
             if (type is not null)
@@ -261,7 +278,7 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
                     kda,
                     gameDuration,
                     heroGuid = 7L,
-                    score = 9.5,
+                    score = score ?? (isWin ? WinnersScore : LosersScore),
                 }
             );
         }
@@ -271,19 +288,31 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
             var record = await Record();
             if (!record.GetBool("isFinish"))
                 return null;
+            var score = expectedWin ? WinnersScore : LosersScore;
             return
                 record.GetBool("isWin") != expectedWin
                 || record.GetText("kda") != "2/1/3"
+                || Math.Abs(record.GetFloat("score") - score) > 0.01
                 || record.GetInt("gameDuration") != 600
                 || record.GetText("type") != "Matching"
                 ? $"the history shows {(record.GetBool("isWin") ? "a win" : "a loss")} at {record.GetText("kda")}, "
-                    + $"{record.GetInt("gameDuration")} s of {record.GetText("type")}"
+                    + $"{record.GetInt("gameDuration")} s of {record.GetText("type")}, score {record.GetFloat("score")}"
                 : null;
         }
 
-        public static string Line(string userId, string kda) => $$"""+{"userId":"{{userId}}","kda":"{{kda}}"}""";
+        public static string Line(string userId, string kda, double score = 0) =>
+            string.Create(
+                System.Globalization.CultureInfo.InvariantCulture,
+                $$"""+{"userId":"{{userId}}","kda":"{{kda}}","score":{{score}},"isMvp":true}"""
+            );
 
-        public Task Summarise(int winTeam, string attackerKda, bool victimLine = true, string totalScore = "2/1") =>
+        public Task Summarise(
+            int winTeam,
+            string attackerKda,
+            bool victimLine = true,
+            string totalScore = "2/1",
+            double attackerScore = WinnersScore
+        ) =>
             attacker
                 .Reference(CompetitionInfoForm, infoId)
                 .SaveWith(
@@ -292,8 +321,8 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
                         winTeam,
                         totalScore,
                         gameDuration = 600,
-                        TeamA = Line(attacker.UserId(), attackerKda),
-                        TeamB = victimLine ? Line(victim.UserId(), "1/2/0") : "",
+                        TeamA = Line(attacker.UserId(), attackerKda, attackerScore),
+                        TeamB = victimLine ? Line(victim.UserId(), "1/2/0", 0.518) : "",
                     }
                 );
 
