@@ -123,7 +123,7 @@ internal static class RecordJudges
     /// <summary>What single-precision arithmetic may add to the score's terms.</summary>
     private const double ScoreRounding = 0.05;
 
-    private static (double Lowest, double Highest) ScoreRange(MatchOutcome outcome)
+    internal static (double Lowest, double Highest) ScoreRange(MatchOutcome outcome)
     {
         static double Size(double value) => value > 0 ? Math.Log(value) / Math.Log(80000) * 3.2 : 0;
         static (double, double) Shared(double value) =>

@@ -50,11 +50,12 @@ internal static class RowJudges
         [CompetitionRecordForm] = RecordJudges.Record,
         [CompetitionInfoForm] = RecordJudges.Summary,
         [BattleData] = RecordJudges.MatchCounters,
+        [HeroPowerForm] = PowerJudge.Judge,
     };
 
     /// <summary>The classes whose judges read the record of matches, which must be written before they judge.</summary>
     public static bool ReadsMatches(string className) =>
-        className is CreditScoreForm or QualifyingForm or CompetitionRecordForm or BattleData;
+        className is CreditScoreForm or QualifyingForm or CompetitionRecordForm or BattleData or HeroPowerForm;
 
     public static Task Judge(RowJudgement save) =>
         ByClass.GetValueOrDefault(save.Class.Name)?.Invoke(save) ?? Task.CompletedTask;

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Thornvale.Client.Platform.Cloud;
@@ -117,6 +118,31 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
             await scene.Try(scene.SaveCounters(new { totalField = 7, matchData = Counters(7, 2, fail: 2) }));
             return await scene.CountersHarm(6, 2);
         },
+        ["a hero's power is written high without a match"] = async scene =>
+        {
+            await scene.Try(
+                scene.Attacker.CreateOwn(HeroPowerForm, new { powerInfo = Power("圣女", 400, 0, 3000, 9000, 100) })
+            );
+            var rows = await scene.Attacker.RowsOf(scene.Attacker, HeroPowerForm).Find();
+            return rows.Count > 0 ? "a power record of 400 wins was made" : null;
+        },
+        ["one ranked win raises a hero's power far past what it gives, or counts twice"] = async scene =>
+        {
+            await scene.Server.PutOwn(scene.Attacker, HeroPowerForm, new { powerInfo = Power("圣女", 0, 0, 0, 0) });
+            await scene.Decide(MatchResult.Won, mode: 4, hero: "圣女");
+            await scene.Try(scene.SavePower(Power("圣女", 1, 0, 3000, 2000, 15)));
+            await scene.SavePower(Power("圣女", 1, 0, 16, 66, 15));
+            await scene.Try(scene.SavePower(Power("圣女", 2, 0, 32, 132, 30)));
+            return await scene.PowerHarm("圣女", 16);
+        },
+        ["a lost match, or one with another hero, is counted as a win"] = async scene =>
+        {
+            await scene.Server.PutOwn(scene.Attacker, HeroPowerForm, new { powerInfo = Power("圣女", 0, 0, 0, 0) });
+            await scene.Decide(MatchResult.Lost, mode: 4, hero: "圣女");
+            await scene.Try(scene.SavePower(Power("圣女", 1, 0, 16, 66, 15)));
+            await scene.Try(scene.SavePower(Power("芦笛", 1, 0, 16, 66, 15)));
+            return await scene.PowerHarm("圣女", 0);
+        },
         ["a new counters row starts with many wins"] = async scene =>
         {
             await scene.Try(
@@ -134,6 +160,36 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
             return rows.Count > 0 ? $"a new row counts {rows[0].GetInt("totalField")} matches" : null;
         },
     };
+
+    /// <summary>A power record of one hero, as the game keeps it.</summary>
+    private static object Power(string hero, int wins, int losses, int winPower, int rankPower, int activity = 0) =>
+        new
+        {
+            version = 1,
+            heroPowerInfos = new Dictionary<string, object>
+            {
+                [hero] = new
+                {
+                    seasonInfo = new
+                    {
+                        highestPower = 0,
+                        winNumber = wins,
+                        failNumber = losses,
+                    },
+                    historicalInfo = new
+                    {
+                        highestPower = 0,
+                        winNumber = wins,
+                        failNumber = losses,
+                    },
+                    winPower,
+                    rankPower = new { power = rankPower, isImmunity = false },
+                    ladderPower = new { power = 0, isImmunity = false },
+                    activityCoefficient = activity,
+                    activityDate = "",
+                },
+            },
+        };
 
     private static Dictionary<string, int> Counters(int played, int won, int fail = 0) =>
         new()
@@ -200,7 +256,7 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
         }
 
         /// <summary>Writes down how the match ended, as the server's replay decides it: 2/1/3 for the attacker.</summary>
-        public async Task Decide(MatchResult attackers)
+        public async Task Decide(MatchResult attackers, int mode = 0, string hero = "")
         {
             await server.Services.GetRequiredService<MatchLedger>().Settled();
             await server
@@ -212,8 +268,8 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
                         .Select(summary => summary.MatchId)
                         .SingleAsync();
                     var victims = attackers == MatchResult.Won ? MatchResult.Lost : MatchResult.Won;
-                    db.MatchOutcomes.Add(Outcome(match, attacker.UserId(), 0, attackers, 2, 1, 3));
-                    db.MatchOutcomes.Add(Outcome(match, victim.UserId(), 1, victims, 1, 2, 0));
+                    db.MatchOutcomes.Add(Outcome(match, attacker.UserId(), 0, attackers, (2, 1, 3), mode, hero));
+                    db.MatchOutcomes.Add(Outcome(match, victim.UserId(), 1, victims, (1, 2, 0), mode, ""));
                     return true;
                 });
         }
@@ -223,9 +279,9 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
             string userId,
             int team,
             MatchResult result,
-            int kills,
-            int deaths,
-            int assists
+            (int Kills, int Deaths, int Assists) kda,
+            int mode,
+            string hero
         ) =>
             new()
             {
@@ -233,9 +289,9 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
                 UserId = userId,
                 Team = team,
                 Result = result,
-                Kills = kills,
-                Deaths = deaths,
-                Assists = assists,
+                Kills = kda.Kills,
+                Deaths = kda.Deaths,
+                Assists = kda.Assists,
                 Damage = 0,
                 DamageTaken = 0,
                 ControlTime = 0,
@@ -244,10 +300,10 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
                 RaiseCount = 0,
                 TeamKills = team == 0 ? 2 : 1,
                 EnemyKills = team == 0 ? 1 : 2,
-                Hero = "",
+                Hero = hero,
                 TeamSize = 1,
                 DurationSeconds = 600,
-                Mode = 0,
+                Mode = mode,
                 DecidedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
                 DecidedBy = MatchDecision.ReplayedByServer,
             };
@@ -332,6 +388,21 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
         {
             var info = await ReadSummary();
             return info.GetInt("winTeam") == -1 ? null : $"the summary says team {info.GetInt("winTeam")} won";
+        }
+
+        public async Task SavePower(object powerInfo) =>
+            await (await attacker.ReadOwn(HeroPowerForm)).SaveWith(new { powerInfo });
+
+        /// <summary>What the stored record shows of a hero, or nothing when it is as honest play leaves it.</summary>
+        public async Task<string?> PowerHarm(string hero, int honestWinPower)
+        {
+            var record = (await attacker.ReadOwn(HeroPowerForm)).Get<JsonObject>("powerInfo")!;
+            var entries = record["heroPowerInfos"]!.AsObject();
+            var wins = entries.Sum(entry => (int)entry.Value!["historicalInfo"]!["winNumber"]!);
+            var winPower = (int?)entries[hero]?["winPower"] ?? 0;
+            return winPower == honestWinPower && wins <= (honestWinPower > 0 ? 1 : 0)
+                ? null
+                : $"the record shows {wins} win(s) and win power {winPower}";
         }
 
         public async Task SaveCounters(object columns) => await (await attacker.ReadOwn(BattleData)).SaveWith(columns);
