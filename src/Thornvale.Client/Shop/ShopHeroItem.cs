@@ -18,9 +18,9 @@ public sealed class ShopHeroItem : Tappable
     private const float HaveDelay = 0.2f;
 
     /// <summary>The free mark's words: white while the pack waits, grey once it is taken.</summary>
-    public static readonly SKColor FreeInk = Theme.White;
+    private static readonly SKColor FreeInk = Theme.White;
 
-    public static readonly SKColor ReceivedInk = new(128, 128, 128, 255);
+    private static readonly SKColor ReceivedInk = new(128, 128, 128, 255);
 
     private static readonly TileArt ForSale = new(Theme.LightPine, Theme.Brass, Radiant: false);
     private static readonly TileArt Free = new(Theme.Copper, Theme.Gold, Radiant: true);
