@@ -20,7 +20,7 @@ public abstract class ConfirmDialog : Dialog
 
     public Label Message { get; }
 
-    /// <summary>The four texts are source texts. An empty cancel label leaves that button out; the cross is back.</summary>
+    /// <summary>The four texts are source texts, unless the dialog says otherwise. An empty cancel label leaves that button out; the cross is back.</summary>
     public void ShowPopUp(
         string title,
         string message,
@@ -30,15 +30,18 @@ public abstract class ConfirmDialog : Dialog
         Action? cancelAction = null
     )
     {
-        Title.Text = MenuLocalization.Localization(title);
-        Message.Text = MenuLocalization.Localization(message);
-        confirmButton.Label.Text = MenuLocalization.Localization(confirmLabel);
-        cancelButton.Label.Text = MenuLocalization.Localization(cancelLabel);
+        Title.Text = Written(title);
+        Message.Text = Written(message);
+        confirmButton.Label.Text = Written(confirmLabel);
+        cancelButton.Label.Text = Written(cancelLabel);
         cancelButton.Active = cancelLabel.Length > 0;
         CloseButton.Active = true;
         (this.confirmAction, this.cancelAction) = (confirmAction, cancelAction);
         Show();
     }
+
+    /// <summary>A text as the dialog shows it: in the player's language.</summary>
+    protected virtual string Written(string text) => MenuLocalization.Localization(text);
 
     /// <summary>Hides the dialog and runs the action of the button that was pressed.</summary>
     protected abstract void Answer(Action? action);

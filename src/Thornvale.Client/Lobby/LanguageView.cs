@@ -26,6 +26,10 @@ public sealed class LanguageView : Dialog
 
     public void OnChangeActive() => Toggle();
 
+    // The question stands where the panel's sheet does, so the sheet steps out of sight while it is asked and is back
+    // after a no.
+    protected override void Update(float deltaTime) => Sheet.Active = !popUp.Active;
+
     private Button NewButton(Language language, string label)
     {
         var isCurrent = language == Localiser.Current.Language;
@@ -41,7 +45,6 @@ public sealed class LanguageView : Dialog
         // Chinese sets the name apart in brackets; English needs none around a name in its own script.
         var name = Localiser.Current.Language == Language.Chinese ? $"[{label}]" : label;
         var question = MenuLocalization.Localization("游戏语言切换为{0} 切换后需重新登陆").Replace("{0}", name);
-        Hide();
         popUp.ShowPopUp("切换语言", "", "确定", "取消", () => Apply(language));
         popUp.Message.Text = question;
     }

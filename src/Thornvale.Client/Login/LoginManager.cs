@@ -59,7 +59,15 @@ public sealed class LoginManager : Scene
         string cancelLabel,
         Action? confirmAction = null,
         Action? cancelAction = null
-    ) => Screen.PopUp.ShowPopUp(title, message, confirmLabel, cancelLabel, confirmAction, cancelAction);
+    ) =>
+        Screen.PopUp.ShowPopUp(
+            MenuLocalization.Localization(title),
+            MenuLocalization.Localization(message),
+            MenuLocalization.Localization(confirmLabel),
+            MenuLocalization.Localization(cancelLabel),
+            confirmAction,
+            cancelAction
+        );
 
     /// <summary>A dialog whose buttons both quit.</summary>
     internal void ShowLastWord(string message) => ShowVerdict(message, services.Stage.Quit);

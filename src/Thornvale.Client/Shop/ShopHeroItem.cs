@@ -17,6 +17,11 @@ public sealed class ShopHeroItem : Tappable
     private const float ChineseNameSize = 26;
     private const float HaveDelay = 0.2f;
 
+    /// <summary>The free mark's words: white while the pack waits, grey once it is taken.</summary>
+    private static readonly SKColor FreeInk = Theme.White;
+
+    private static readonly SKColor ReceivedInk = new(128, 128, 128, 255);
+
     private static readonly TileArt ForSale = new(Theme.LightPine, Theme.Brass, Radiant: false);
     private static readonly TileArt Free = new(Theme.Copper, Theme.Gold, Radiant: true);
 
@@ -82,10 +87,22 @@ public sealed class ShopHeroItem : Tappable
         if (isReceive)
             OnReceive();
         else
-            (freeObj.Label.Source, freeObj.Colour, freeRedDot.Active) = ("免费", Theme.Alert, true);
+            (freeObj.Label.Source, freeObj.Label.Colour, freeObj.Colour, freeRedDot.Active) = (
+                "免费",
+                FreeInk,
+                Theme.Alert,
+                true
+            );
     }
 
-    public void OnReceive() => (freeObj.Label.Source, freeObj.Colour, freeRedDot.Active) = ("已领取", Theme.Fog, false);
+    // A dark mark, so that the grey of its words still reads.
+    public void OnReceive() =>
+        (freeObj.Label.Source, freeObj.Label.Colour, freeObj.Colour, freeRedDot.Active) = (
+            "已领取",
+            ReceivedInk,
+            Theme.Night,
+            false
+        );
 
     /// <summary>Turns owned: it stops answering taps at once, and shows its mark a moment later.</summary>
     public void OnUnlock()

@@ -4,6 +4,7 @@ using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby.Menu;
 using Thornvale.Engine.Drawing;
 using Thornvale.Engine.Layout;
+using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 
@@ -51,6 +52,20 @@ public sealed class NoticeTests : StageTest
         Click(button);
         Assert.Equal([expected], answers);
         Assert.False(dialog.Active);
+    }
+
+    [Fact]
+    public void Outside_the_lobby_the_dialog_shows_its_texts_as_given_while_the_plain_one_translates_them()
+    {
+        using var speaking = new InLanguage(Language.English);
+        var texts = (ConfirmDialog dialog) =>
+        {
+            dialog.ShowPopUp("提示", "确定", "确定", "取消");
+            return (dialog.Title.Text, dialog.Message.Text, dialog.Find<Button>("Cancel")!.Label.Text);
+        };
+
+        Assert.Equal(("提示", "确定", "取消"), texts(Show(new PopUpUI())));
+        Assert.Equal(("Notice", "Confirm", "Cancel"), texts(Show(new PopUpUIText())));
     }
 
     [Theory]

@@ -5,7 +5,9 @@ using Thornvale.Client.Heroes.Builds;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
 using Thornvale.Protocol.Cloud;
 
 namespace Thornvale.Client.Tests.Heroes;
@@ -155,6 +157,22 @@ public sealed class EquipmentScreenTests : HubTest
         Press("BuildSlot11");
         Press("BuildSlot11/Clear");
         Assert.Equal([4205, 2303, 2304, 2307, 2302, 2306], build.Where(index => index > 0));
+    }
+
+    [Fact]
+    public async Task The_build_editor_sets_an_item_s_description_in_the_size_of_the_match_s_shop()
+    {
+        await SignIn();
+        OpenLobby();
+        Press(nameof(LobbyEntry.Preparation));
+        Press("出装方案");
+
+        var details = MainMenu
+            .Instance!.Screen<PreparationView>()
+            .equipView.Descendants()
+            .OfType<Label>()
+            .Single(label => label.ActiveInTree && label.Text.StartsWith("<size=", StringComparison.Ordinal));
+        Assert.Equal(Localiser.Current.Language == Language.Chinese ? 30 : 24, details.Style.Size);
     }
 
     [Theory]

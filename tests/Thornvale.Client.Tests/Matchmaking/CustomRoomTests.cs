@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Matchmaking;
@@ -130,6 +131,20 @@ public sealed class CustomRoomTests : HubTest
         Assert.Equal((true, true), (Hub.CustomRoom.isFillAi, Hub.CustomRoom.isClone));
         Do(Hub.CustomRoom.ChangeFillAiState);
         Assert.Equal((false, true), (Hub.CustomRoom.isFillAi, Hub.CustomRoom.isClone));
+    }
+
+    [Fact]
+    public async Task A_switch_reads_golden_while_it_is_on_and_cream_while_it_is_off()
+    {
+        await OpenCustomRoom();
+        SKColor Ink(string name) => ((Button)Hub.Screens.roomPanel.Find(name)!).Label.Colour;
+        var (on, off) = (new SKColor(255, 213, 76), new SKColor(252, 246, 211));
+        Assert.Equal((off, off), (Ink("FillAi"), Ink("Clone")));
+
+        Do(Hub.CustomRoom.ChangeFillAiState);
+        Assert.Equal((on, off), (Ink("FillAi"), Ink("Clone")));
+        Do(Hub.CustomRoom.ChangeCloneState);
+        Assert.Equal((off, on), (Ink("FillAi"), Ink("Clone")));
     }
 
     [Fact]

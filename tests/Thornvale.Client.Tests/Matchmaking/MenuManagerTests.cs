@@ -381,8 +381,9 @@ public sealed class MenuManagerTests : HubTest
         Stage.Advance(0.1f);
         Assert.Equal([greyed, greyed, greyed], Inks());
 
+        // Leaving the room is answered by the room service, in real time: wait for the popup to go.
         Do(Hub.Search.OnMatchCancelClick);
-        Stage.Advance(3);
+        Until(() => !Hub.Screens.matchingPopUpView.Active);
         Assert.Equal([SKColors.White, cream, cream], Inks());
     }
 

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Matchmaking;
@@ -102,6 +103,20 @@ public sealed class RoomRulesTests : StageTest
         Assert.Equal(Enumerable.Range(1, 31).Reverse(), listed.Select(room => int.Parse(room.Info.Name)));
         Assert.Equal([listed[0]], listed.Where(room => room.IsPrivate));
         Assert.Equal([listed[^1]], listed.Where(room => room.IsRunning));
+    }
+
+    [Fact]
+    public void A_room_whose_match_is_running_has_a_greyed_half_clear_backing_and_an_open_one_a_white_one()
+    {
+        var (open, running) = (new RoomInfo("open", 1, 6, [], false), new RoomInfo("running", 2, 6, [], false));
+        running.Properties[RoomKeys.GameStartTime] = 75L;
+        var time = new DateTimeUtil(Stage.Clock);
+
+        var rows = ListedRoom.Arrange([open, running]).Select(room => new RoomItem(room, time, () => { })).ToList();
+        Assert.Equal(
+            [("房间 1", SKColors.White), ("房间 2", new SKColor(200, 200, 200, 125))],
+            rows.Select(row => (row.Name, row.Background))
+        );
     }
 
     [Fact]

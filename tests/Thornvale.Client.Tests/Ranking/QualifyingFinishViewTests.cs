@@ -82,10 +82,10 @@ public sealed class QualifyingFinishViewTests : StageTest
     public void After_a_promotion_the_limit_and_the_price_of_a_star_are_not_the_figures_of_the_level_left()
     {
         ShowChange(Change((6, 3), (7, 1), UpgradeTheAnim));
-        Assert.Equal("/100", Text("maxIntegralTxt"));
+        Assert.Equal("100", Text("maxIntegralTxt"));
         Assert.StartsWith("30", Text("protectIntegralTxt"));
         Stage.Advance(3);
-        Assert.Equal("/120", Text("maxIntegralTxt"));
+        Assert.Equal("120", Text("maxIntegralTxt"));
         Assert.StartsWith("40", Text("protectIntegralTxt"));
     }
 

@@ -40,4 +40,15 @@ public sealed class RankRewardPopupItemTests
 
         Assert.Equal((!isWritten, isWritten), (button.Active, received.Active));
     }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(5, 3)]
+    public void A_level_of_one_or_two_rewards_gets_its_own_card_and_any_other_the_card_for_three(
+        int rewards,
+        int slots
+    ) => Assert.Equal(slots, RankRewardPopup.CardSlotsFor(rewards));
 }

@@ -50,6 +50,38 @@ public sealed class RepeatedPressTests : HubTest
         Assert.Contains(PurchaseTexts.Busy, Logged);
     }
 
+    // The shop is made afresh at each opening, but a spend that the backend still holds is not forgotten with it.
+    [Fact]
+    public async Task A_voucher_spend_under_way_still_holds_off_another_after_the_shop_is_closed_and_opened_again()
+    {
+        await SignIn();
+        OpenLobby();
+        var menu = MainMenu.Instance!;
+        var user = menu.Services.User;
+        Until(() => user.unlockHero.Count > 0);
+        var hero = menu.Services.HeroList.heroAndSkinInfos.First(each => !user.IsFreeToPlay(each.hero.name)).hero.name;
+        Await(() => CloudDataStorage.Instance.UpdateVoucher(1000));
+        Do(() => user.unlockHero[hero] = false);
+        var (before, price) = (user.Voucher, user.PriceOf(hero).Vouchers);
+        OpenInShop(menu, hero);
+        var dialog = menu.Descendants().OfType<ShopBuyView>().Single();
+        var answer = new TaskCompletionSource();
+        Network.AnswersWaitFor = answer.Task;
+        Do(() => dialog.Find<Button>("PayVouchers")!.Clicked!());
+
+        var shop = menu.Screen<ShopView>();
+        Do(shop.SetActive);
+        Logged.Clear();
+        OpenInShop(menu, hero);
+        Do(() => dialog.Find<Button>("PayVouchers")!.Clicked!());
+
+        Assert.Contains(PurchaseTexts.Busy, Logged);
+        answer.SetResult();
+        Until(() => user.unlockHero[hero]);
+        Stage.Advance(1);
+        Assert.Equal(before - price, user.Voucher);
+    }
+
     private void OpenInShop(MainMenu menu, string hero)
     {
         var shop = menu.Screen<ShopView>();

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Kit;
@@ -68,6 +69,21 @@ public class ShopCardTests : StageTest
         {
             Localiser.Current = before;
         }
+    }
+
+    [Fact]
+    public void The_daily_pack_reads_free_in_white_and_taken_in_grey()
+    {
+        var card = Show(new ShopHeroItem());
+        card.SetItemInfo("ui/icons/gift", "每日礼包", isReceive: false, () => { });
+        var mark = card.Descendants().OfType<Badge>().Single(badge => badge.Label.Source == "免费");
+        Assert.Equal(new SKColor(255, 255, 255, 255), mark.Label.Colour);
+
+        card.OnReceive();
+
+        Assert.Equal(("已领取", new SKColor(128, 128, 128, 255)), (mark.Label.Source, mark.Label.Colour));
+        card.SetItemInfo("ui/icons/gift", "每日礼包", isReceive: true, () => { });
+        Assert.Equal(new SKColor(128, 128, 128, 255), mark.Label.Colour);
     }
 
     private static T Find<T>(Node root, string name)

@@ -1,10 +1,14 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Kit.Art;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Social;
 using Thornvale.Client.Social.Chat;
 using Thornvale.Engine.Drawing;
+using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Storage;
+using Thornvale.Engine.Text;
 
 namespace Thornvale.Client.Tests.Social;
 
@@ -70,6 +74,20 @@ public class ChatRulesTests
             rankSmallIcons = [.. Enumerable.Range(0, 3).Select(_ => (IArtwork)new PillArt(Theme.Gold))],
         };
         Assert.Equal(shown, ChatTexts.RankIcon(user, level) is not null);
+    }
+
+    // Until its tier is read, a friend's state keeps the room where the tier's icon may stand.
+    [Fact]
+    public void A_friend_whose_tier_is_not_read_yet_keeps_room_for_its_icon()
+    {
+        var user = new UserManager();
+        var storage = new CloudDataStorage(Nobody, user, new KeyValueStore(), new DateTimeUtil(TimeProvider.System));
+        var entry = new ChatFriendsItem(user, storage);
+
+        entry.UpdateState("Moss", "在线");
+
+        Assert.Equal(-1, entry.level);
+        Assert.Contains(entry.Descendants().OfType<Label>(), label => label.Text == new string(' ', 10) + "在线");
     }
 
     [Fact]

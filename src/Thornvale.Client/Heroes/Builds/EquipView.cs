@@ -13,7 +13,7 @@ public sealed class EquipView : Column
     private readonly ShopCatalogue catalogue;
     private readonly RecipeTrees trees;
     private readonly ItemPicture detailsPicture = new(96);
-    private readonly Label detailsTxt = Ui.Paragraph(style: Theme.Body);
+    private readonly Label detailsTxt = Ui.Paragraph(style: Theme.Body with { Size = CommodityText.DetailsSize });
     private readonly EmptyState detailsHint = new("选择一件装备查看详情", "bag");
     private readonly ScrollList details;
     private readonly PreparationItem[] preparationItems;

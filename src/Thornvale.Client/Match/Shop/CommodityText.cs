@@ -30,7 +30,14 @@ public static class CommodityText
     /// <summary>These read the same on every item that has them.</summary>
     private static readonly string[] SharedPassives = ["重伤", "回魂", "英勇奖赏"];
 
+    private const string ChineseSizeTag = "<size=30>";
+    private const string LatinSizeTag = "<size=24>";
+    private const string SizeEnd = "</size>";
+
     private static bool IsChinese => Localiser.Current.Language == Language.Chinese;
+
+    /// <summary>The size that a description is set in: Chinese larger, as its characters are dense.</summary>
+    public static float DetailsSize => IsChinese ? 30 : 24;
 
     /// <summary>The name, and under it every attribute and passive.</summary>
     public static string Details(CommodityInfo item)
@@ -43,12 +50,15 @@ public static class CommodityText
             if (passive is not null)
             {
                 text.Append(Localization(DescriptionKey(item, passive, line)));
+                if (line.Contains(SizeEnd, StringComparison.Ordinal))
+                    text.Append(SizeEnd);
                 passive = null;
             }
             else if (IsPassiveHeader(line))
             {
                 passive = line.Split('-')[1].Replace("：", "");
-                var header = line.Replace(Passive, Localization(Passive)).Replace(passive, Localization(passive));
+                var sized = IsChinese ? line : line.Replace(ChineseSizeTag, LatinSizeTag);
+                var header = sized.Replace(Passive, Localization(Passive)).Replace(passive, Localization(passive));
                 text.Append($"<color=#FFC247>{header}</color>");
             }
             else

@@ -1,4 +1,3 @@
-using Thornvale.Engine.Localisation;
 using Thornvale.Simulation.Core.Assets;
 using static Thornvale.Client.Foundation.MenuLocalization;
 
@@ -7,12 +6,7 @@ namespace Thornvale.Client.Match.Shop;
 /// <summary>The chosen item's description, over the buttons that buy, pre-order or sell it.</summary>
 public sealed class ShopDetails : Panel
 {
-    private readonly Label detailsTxt = Ui.Paragraph(
-        style: Theme.Body with
-        {
-            Size = Localiser.Current.Language == Language.Chinese ? 30 : 24,
-        }
-    );
+    private readonly Label detailsTxt = Ui.Paragraph(style: Theme.Body with { Size = CommodityText.DetailsSize });
     private readonly ItemPicture picture = new(96);
     private readonly ScrollList text;
     private readonly EmptyState hint = new EmptyState("选择一件装备查看详情", "bag").Growing();

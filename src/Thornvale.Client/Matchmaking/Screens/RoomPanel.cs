@@ -24,8 +24,8 @@ public sealed class RoomPanel : Page
     private readonly Label observers = Label.Literal("", Theme.Label.In(Theme.Mist)).Named("Observers");
     private readonly Label keyTitle = Label.Literal("", Theme.Label.In(Theme.Gold));
     private readonly Label waiting = new("等待房主开始游戏", Theme.Label.In(Theme.Mist));
-    private readonly Button fillAi;
-    private readonly Button clone;
+    private readonly SwitchButton fillAi;
+    private readonly SwitchButton clone;
     private readonly Button start;
     private readonly DropdownBox teamSize;
     private readonly Picture heroModel = new() { Size = new Vector2(300, 300), Fit = Fit.Contain };
@@ -38,8 +38,8 @@ public sealed class RoomPanel : Page
         var rules = hub.CustomRoom;
         BackButton.Clicked = rules.LeftRoom;
         Chat = new RoomChatBox(rules.SendChat);
-        fillAi = Button.Secondary("", rules.ChangeFillAiState).WithIcon("bot").Named("FillAi");
-        clone = Button.Secondary("", rules.ChangeCloneState).WithIcon("copy").Named("Clone");
+        fillAi = new SwitchButton(rules.ChangeFillAiState).With(button => button.WithIcon("bot")).Named("FillAi");
+        clone = new SwitchButton(rules.ChangeCloneState).With(button => button.WithIcon("copy")).Named("Clone");
         start = Button.Primary("开始游戏", () => hub.Starter.StartGame(playSound: true)).Large().Named("StartGame");
         teamSize = new DropdownBox(TeamSizes) { Name = "TeamSize", Width = 200 };
         teamSize.Changed = index => rules.ChangeTeamSize(index + 1);
@@ -139,8 +139,8 @@ public sealed class RoomPanel : Page
     private static Node Place(params IEnumerable<Node> cells) =>
         Panel.Well(Ui.Row(cells).Growing()).Sized(Auto, PlaceHeight).At(Anchor.Across);
 
-    private static void ShowSwitch(Button button, bool isOn, string label) =>
-        (button.Label.Source, button.Colour) = (label, isOn ? Theme.Gold : Theme.Mist);
+    private static void ShowSwitch(SwitchButton button, bool isOn, string label) =>
+        (button.Label.Source, button.Ink) = (label, isOn ? SwitchButton.OnInk : SwitchButton.OffInk);
 
     private Node Free()
     {
@@ -176,5 +176,28 @@ public sealed class RoomPanel : Page
         teamSize.SetValueWithoutNotify((isMaster ? rules.ChosenTeamSize : hub.TeamSize) - 1);
         ShowSwitch(fillAi, rules.isFillAi, rules.isFillAi ? "填充AI" : "不填充AI");
         ShowSwitch(clone, rules.isClone, rules.isClone ? "克隆开启" : "克隆关闭");
+    }
+
+    /// <summary>The bot-fill or clone switch: its label is golden while it is on, and cream while it is off.</summary>
+    public sealed class SwitchButton(Action onClick) : Button("", Theme.Bark, onClick)
+    {
+        public static readonly SKColor OnInk = new(255, 213, 76);
+        public static readonly SKColor OffInk = new(252, 246, 211);
+
+        public SKColor Ink
+        {
+            get;
+            set
+            {
+                field = value;
+                OnStateChanged();
+            }
+        } = OffInk;
+
+        protected override void OnStateChanged()
+        {
+            base.OnStateChanged();
+            Label.Colour = Ink;
+        }
     }
 }

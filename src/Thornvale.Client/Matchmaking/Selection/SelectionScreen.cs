@@ -23,7 +23,7 @@ public sealed class SelectionScreen : Node
     private readonly CharacterInfoUI info;
     private readonly SelectionShop shop;
     private readonly InheritPageSelection inheritPageSelection;
-    private readonly Button LockInButton;
+    private readonly LockInButton LockInButton;
     private HeroAndSkinInfo? described;
 
     public SelectionScreen(GameScene scene, SelectionServices services, SelectionRoom room, HeroPick pick)
@@ -35,7 +35,7 @@ public sealed class SelectionScreen : Node
         info = new CharacterInfoUI(services.Content, session.Verified!);
         shop = new SelectionShop(session.Services.User, services, scene.Messages);
         inheritPageSelection = new InheritPageSelection(pick.Equipment, services.Storage);
-        LockInButton = Button.Primary("锁定", pick.OnLockIn).Large().WithIcon("lock").At(Anchor.Across).Hidden();
+        LockInButton = new LockInButton(pick.OnLockIn).Hidden();
         Children.Add([skins, Body(), header, shop, inheritPageSelection]);
 
         Content.Fill(services, pick.Access, OnHeroClicked);
@@ -90,8 +90,7 @@ public sealed class SelectionScreen : Node
             return;
         Describe(hero);
         inheritPageSelection.UpdateInheritPageInfo();
-        (LockInButton.Active, LockInButton.Interactable) = (true, !pick.isLock);
-        LockInButton.Label.Source = pick.isLock ? "已锁定" : "锁定";
+        LockInButton.Show(isLocked: pick.isLock);
         if (!pick.IsFinal)
             return;
         if (Content.Active)

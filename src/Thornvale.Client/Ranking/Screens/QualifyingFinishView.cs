@@ -61,7 +61,12 @@ public sealed class QualifyingFinishView : ResultPage
             Children =
             {
                 integralTxt.Pinned(Anchor.Centre, 0, 10),
-                maxIntegralTxt.Pinned(Anchor.Centre, 0, -44),
+                // The limit stands under the points, set off from them by a slash of its own.
+                new Row(Label.Literal("/", Theme.Caption.Outlined()), maxIntegralTxt) { Spacing = 0 }.Pinned(
+                    Anchor.Centre,
+                    0,
+                    -44
+                ),
                 addIntegralTxt.Pinned(Anchor.Centre, 0, -190),
                 protectIntegralTxt.Pinned(Anchor.Centre, 0, -235),
             },
@@ -96,7 +101,7 @@ public sealed class QualifyingFinishView : ResultPage
     public void PlayOriginalRankAnim(RankStanding old, RankTier tier, string levelName, PlayAnimProcess process)
     {
         integralTxt.Text = $"{old.integral}";
-        maxIntegralTxt.Text = $"/{tier.maxIntegral}";
+        maxIntegralTxt.Text = $"{tier.maxIntegral}";
         protectIntegralTxt.Text = ProtectionText(tier);
         if (process == PlayAnimProcess.Finish)
             GUISoundManager.Instance?.PlayPurplebadgeEntranceSound();
@@ -177,7 +182,7 @@ public sealed class QualifyingFinishView : ResultPage
     public void UpdateCircleBar(int integral, int maxIntegral)
     {
         integralTxt.Text = $"{integral}";
-        maxIntegralTxt.Text = $"/{maxIntegral}";
+        maxIntegralTxt.Text = $"{maxIntegral}";
         if (circleBar is not { } ring)
             return;
         ring.Controller.Play(RankClips.RingFill, LoopMode.Once);

@@ -35,6 +35,9 @@ public sealed class RankRewardPopup : Dialog
     /// <summary>The badge icons by badge tier.</summary>
     public static IArtwork GetIcon(int level) => NewSeasonView.IconOf(RankTier.GetLargeRankLevel(level));
 
+    /// <summary>The card for one reward, for two, or for three, which also takes any other number.</summary>
+    public static int CardSlotsFor(int rewards) => rewards is 1 or 2 ? rewards : 3;
+
     public void Show(int seasonMaxLevel, IReadOnlyList<int> claimRankRewards, IReadOnlyList<int> claimFirstRankRewards)
     {
         content.Content.Children.DestroyAll();
@@ -43,7 +46,7 @@ public sealed class RankRewardPopup : Dialog
         {
             var level = RankRewardRules.LevelOf(entry);
             var rewards = RankRewardRules.RewardsOf(info, level, claimRankRewards, claimFirstRankRewards);
-            var card = content.Content.Add(new RankRewardPopupItem(Math.Clamp(rewards.Count, 1, 3)));
+            var card = content.Content.Add(new RankRewardPopupItem(CardSlotsFor(rewards.Count)));
             card.Show(
                 isUnlocked: level <= seasonMaxLevel,
                 user.GetQualifyingLevelName(level - 1),

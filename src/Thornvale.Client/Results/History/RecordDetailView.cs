@@ -1,4 +1,3 @@
-using System.Globalization;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
@@ -103,14 +102,7 @@ public sealed class RecordDetailView : Page
         (win.Active, fail.Active) = (isWin, !isWin);
         (scoreBlue.Text, scoreRed.Text) = (detail.ScoreBlue, detail.ScoreRed);
         var updated = DateTime.SpecifyKind(detail.updatedAt, DateTimeKind.Utc).ToLocalTime();
-        gameInfo.Bind(() =>
-            string.Join(
-                "  ",
-                RecordTexts.LocalisedMode(gameMode),
-                RecordTexts.Duration(detail.gameDuration),
-                TextFormat.Moment(updated)
-            )
-        );
+        gameInfo.Bind(() => RecordTexts.GameInfo(gameMode, detail.gameDuration, updated));
         var isLadderMatching = gameMode == RecordTexts.LadderMode;
         var isOwnHistory = userId == user.ObjectId;
         foreach (var line in detail.Lines)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Thornvale.Client.Foundation;
+using Thornvale.Engine.Localisation;
 
 namespace Thornvale.Client.Results.History;
 
@@ -42,6 +43,22 @@ public static class RecordTexts
             return LocalizationUtil.Localization("昨天") + time;
         return local.ToString("MM-dd HH:mm", CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// The line under a match's score: its mode, how long it lasted, and when it was completed, in the general short date
+    /// and time of the player's language, whatever culture the device speaks.
+    /// </summary>
+    /// <param name="gameMode">The mode's name, not yet translated.</param>
+    public static string GameInfo(string gameMode, int seconds, DateTime completedLocal) =>
+        string.Join(
+            "  ",
+            LocalisedMode(gameMode),
+            Duration(seconds),
+            completedLocal.ToString("g", CultureOf(Localiser.Current.Language))
+        );
+
+    private static CultureInfo CultureOf(Language language) =>
+        CultureInfo.GetCultureInfo(language == Language.Chinese ? "zh-CN" : "en-US");
 
     /// <summary>Kills, deaths and assists spaced out for reading.</summary>
     public static string Kda(string kda) => kda.Replace("/", " / ", StringComparison.Ordinal);

@@ -81,7 +81,7 @@ public sealed class ChatFriendsItem : KitToggle
     public void UpdateState(string name, string state)
     {
         nameTxt.Text = name;
-        stateTxt.Text = level > 0 ? IconRoom + state : state;
+        stateTxt.Text = level != 0 ? IconRoom + state : state;
     }
 
     public void ShowRedDot() => redDot.Active = true;

@@ -1,4 +1,5 @@
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Diagnostics;
 using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Match.Hud.KillFeed;
@@ -213,6 +214,19 @@ public sealed class HudSceneTests : MatchTest
         new Setting(Scene).ChangeMinionToggle();
 
         Assert.Equal(spawns, Frame.RuntimeConfig.IsSpawnMinion);
+    }
+
+    [Fact]
+    public void The_volume_sliders_stand_at_the_stored_volumes_rather_than_misreporting_them()
+    {
+        Store.SetFloat(Setting.MusicKey, 0.3f);
+        Store.SetFloat(Setting.SoundKey, 0.6f);
+        Begin(mode: MatchModeType.Practice);
+
+        var sliders = Scene.Descendants().OfType<SettingPanel>().Single().Descendants().OfType<SliderBar>().ToList();
+        Assert.All(sliders.Where(slider => slider.Name == "音乐Slider"), slider => Assert.Equal(0.3f, slider.Value));
+        Assert.All(sliders.Where(slider => slider.Name == "音效Slider"), slider => Assert.Equal(0.6f, slider.Value));
+        Assert.Contains(sliders, slider => slider.Name == "音乐Slider");
     }
 
     [Fact]

@@ -27,4 +27,26 @@ public sealed class CommodityTextTests
         var lines = CommodityText.Details(Boots).Split('\n');
         Assert.Equal([$"<color=#FFC247>{header}</color>", description], lines[^2..]);
     }
+
+    // A description that sizes its passive sets it in the smaller size of Latin letters, and ends what it began.
+    [Fact]
+    public void In_english_a_sized_passive_is_set_smaller_and_its_description_closes_the_size()
+    {
+        using var speaking = new InLanguage(Language.English);
+        var item = new CommodityInfo
+        {
+            Name = Boots.Name,
+            Detailed = "<size=30>被动-神速：\\移动速度提高60，多双鞋子不叠加。</size>",
+        };
+
+        var lines = CommodityText.Details(item).Split('\n');
+
+        Assert.Equal(
+            [
+                "<color=#FFC247><size=24>Passive-Fleet：</color>",
+                "Gain 60 movement speed. A second pair of boots adds none.</size>",
+            ],
+            lines[1..]
+        );
+    }
 }

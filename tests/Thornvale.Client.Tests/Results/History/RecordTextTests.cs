@@ -1,9 +1,11 @@
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.Results.History;
+using Thornvale.Engine.Localisation;
 
 namespace Thornvale.Client.Tests.Results.History;
 
+[Collection(nameof(StageTest))]
 public sealed class RecordTextTests
 {
     [Theory]
@@ -51,5 +53,30 @@ public sealed class RecordTextTests
         Assert.Equal("3 / 1 / 12", RecordTexts.Kda("3/1/12"));
         Assert.Equal(["45.6%", "0.0%", "100.0%"], new[] { 0.456f, 0, 1 }.Select(RecordTexts.Share));
         Assert.Equal(["0", "+30", "-20"], new[] { 0, 30, -20 }.Select(RecordTexts.Cash));
+    }
+
+    [Theory]
+    [InlineData(Language.Chinese, "de-DE", "排位赛  10:05  2027/1/4 09:05")]
+    [InlineData(Language.Chinese, "en-US", "排位赛  10:05  2027/1/4 09:05")]
+    [InlineData(Language.English, "zh-CN", "Ranked  10:05  1/4/2027 9:05 AM")]
+    public void A_detail_dates_its_match_in_the_short_general_form_of_the_players_language(
+        Language language,
+        string deviceCulture,
+        string shown
+    )
+    {
+        using var speaking = new InLanguage(language);
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(deviceCulture);
+        try
+        {
+            var line = RecordTexts.GameInfo("排位赛", 605, new DateTime(2027, 1, 4, 9, 5, 0));
+            // Some cultures set the time apart from its AM or PM by a narrow space.
+            Assert.Equal(shown, line.Replace('\u202F', ' '));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 }

@@ -9,6 +9,8 @@ public sealed class SpeechBubble : Panel
 {
     private const float ShownSeconds = 3;
 
+    private static readonly SKColor CaptionInk = new(0xEE, 0xF9, 0xF7);
+
     private float chatMessagesPopupTimed;
 
     public SpeechBubble() => (Backing, Padding, Interactive, Active) = (LeafArt.Floating, Theme.Medium, false, false);
@@ -16,14 +18,15 @@ public sealed class SpeechBubble : Panel
     public void ShowChatMessagesPopup(string text) =>
         Show(Label.Literal(text, Theme.Label).With(line => (line.Wrap, line.Name) = (true, "SelectionChatLine")));
 
+    /// <summary>The captions in a pale ink, the figures in yellow, and the power in the colours of its level.</summary>
     public void ShowHeroPowerInfo(HeroPowerMessage record)
     {
-        var figure = Theme.Number.In(Theme.Gold);
+        var (winRate, matches) = (RichText.Escape(record.WinRate), RichText.Escape(record.Matches));
         Show(
             Ui.Row(
-                Figure("胜率", $"{record.WinRate}%", figure),
-                Figure("使用2", record.Matches + Localization("场"), figure),
-                Figure("战斗力", $"{record.Power}", figure.InPowerColours(record.Power))
+                Figure("胜率", $"<color=#FFDE00>{winRate}%</color>", Theme.Number),
+                Figure("使用2", $"<color=#FFDE00>{matches}</color>{Localization("场")}", Theme.Number),
+                Figure("战斗力", $"{record.Power}", Theme.Number.InPowerColours(record.Power))
             )
         );
     }
@@ -31,7 +34,7 @@ public sealed class SpeechBubble : Panel
     protected override void Update(float deltaTime) => Active = (chatMessagesPopupTimed -= deltaTime) > 0;
 
     private static Column Figure(string caption, string value, TextStyle style) =>
-        new(new Label(caption, Theme.Caption), Label.Literal(value, style));
+        new(new Label(caption, Theme.Caption.In(CaptionInk)), new Label(style: style) { Text = value });
 
     private void Show(Node content)
     {
