@@ -99,6 +99,26 @@ public sealed class Device
         await Storage.GetVoucher();
     }
 
+    /// <summary>
+    /// Makes the player a test user: the operator lists them where the server and the game read test users from, and the
+    /// game, signed in from a test build, takes them for one.
+    /// </summary>
+    public async Task BecomeTestUser()
+    {
+        await Server.Put($$"""{ "TestUserForm": [{ "testUsers": ["{{Id}}"] }] }""");
+        User.isTestUsers = true;
+    }
+
+    /// <summary>
+    /// Puts the player's user row with some columns as the operator would, before the game has made one, and reads it
+    /// as the game does.
+    /// </summary>
+    public async Task SeedUserRow(string columns)
+    {
+        await Server.Put($$"""{ "UserForm": [{ "userId": "{{Id}}", {{columns}} }] }""");
+        Assert.NotNull((await Storage.GetUserData()).Value);
+    }
+
     /// <summary>Sends the player an unopened mail, as the server does.</summary>
     public Task Mail(string title, int rewardType, string rewardContent) =>
         Server.Put(
