@@ -14,9 +14,11 @@ namespace Thornvale.Client.Tests.Cloud;
 /// <summary>One player's computer: the real cloud layer, talking to the real server over a network that can fail.</summary>
 public sealed class Device
 {
-    public Device(TestServer server)
+    /// <param name="clock">The computer's clock; by default one of its own, at <see cref="Start"/>.</param>
+    public Device(TestServer server, FakeTimeProvider? clock = null)
     {
         Server = server;
+        Clock = clock ?? new(Start);
         Cloud = server.NewClient(options => options with { Handler = Network });
         Restart();
     }
@@ -25,8 +27,10 @@ public sealed class Device
 
     public UnreliableNetwork Network { get; } = new();
 
-    /// <summary>At 04:00 on 2 March by the game's calendar.</summary>
-    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 1, 20, 0, 0, TimeSpan.Zero));
+    /// <summary>At 04:00 on 2 March by the game's calendar: when every device's clock starts.</summary>
+    public static readonly DateTimeOffset Start = new(2026, 3, 1, 20, 0, 0, TimeSpan.Zero);
+
+    public FakeTimeProvider Clock { get; }
     public KeyValueStore Store { get; private set; } = new();
     public UserManager User { get; } = new();
     public CloudClient Cloud { get; }
@@ -38,9 +42,9 @@ public sealed class Device
     public static Task OnMainThread(Func<Task> test) =>
         new TaskFactory(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler).StartNew(test).Unwrap();
 
-    public static async Task<Device> SignedIn(TestServer server)
+    public static async Task<Device> SignedIn(TestServer server, FakeTimeProvider? clock = null)
     {
-        var device = new Device(server);
+        var device = new Device(server, clock);
         var account = await device.Cloud.Users.SignInAnonymously();
         device.Become(account);
         // The game names the account at sign-in, and the server writes that name into the rows that others read.
