@@ -208,15 +208,11 @@ public sealed class Device
 
     /// <summary>Writes down, as <see cref="RecordMatch"/> does, that the player has played some matches.</summary>
     public Task RecordMatches(int count, MatchResult result = MatchResult.Won) =>
-        Server
-            .Services.GetRequiredService<Database>()
-            .Write(db =>
-            {
-                // Nobody signed in has played nothing.
-                for (var each = 0; User.ObjectId is not null && each < count; each++)
-                    Record(db, result);
-                return Task.FromResult(true);
-            });
+        // Nobody signed in has played nothing.
+        User.ObjectId
+            is null
+            ? Task.CompletedTask
+            : DecidedMatches.Record(Server, Id, count, result);
 
     /// <summary>Decides the player's latest match played through the room service, as the server's replay does.</summary>
     public Task DecideLatestMatch(MatchResult result) =>
@@ -228,54 +224,9 @@ public sealed class Device
                     .MatchPlayers.Where(player => player.UserId == Id)
                     .OrderByDescending(player => player.RecordedAt)
                     .FirstAsync();
-                Decide(db, latest.MatchId, result);
+                DecidedMatches.Decide(db, latest.MatchId, Id, result);
                 return true;
             });
-
-    private void Record(GameDbContext db, MatchResult result)
-    {
-        var match = Guid.NewGuid().ToString("N");
-        db.MatchPlayers.Add(
-            new MatchPlayer
-            {
-                MatchId = match,
-                UserId = Id,
-                RoomName = "room",
-                RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
-            }
-        );
-        Decide(db, match, result);
-    }
-
-    private void Decide(GameDbContext db, string match, MatchResult result)
-    {
-        db.MatchOutcomes.Add(
-            new MatchOutcome
-            {
-                MatchId = match,
-                UserId = Id,
-                Team = 0,
-                Result = result,
-                Kills = 0,
-                Deaths = 0,
-                Assists = 0,
-                Damage = 0,
-                DamageTaken = 0,
-                ControlTime = 0,
-                HangUpTime = 0,
-                IsRanged = false,
-                RaiseCount = 0,
-                TeamKills = 0,
-                EnemyKills = 0,
-                Hero = "",
-                TeamSize = 1,
-                DurationSeconds = 600,
-                Mode = 4,
-                DecidedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
-                DecidedBy = MatchDecision.ReplayedByServer,
-            }
-        );
-    }
 
     /// <summary>The copy of the user row that a crash would leave on the device.</summary>
     public CloudObject MirroredUser() => Cloud.ParseRow(Store.GetString("local_user_data_" + Id));

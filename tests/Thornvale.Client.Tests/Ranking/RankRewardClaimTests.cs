@@ -152,10 +152,19 @@ public sealed class RankRewardClaimTests(TestServer server) : CloudTest(server)
     /// </summary>
     private async Task<int> Ladder(Device device)
     {
-        RankReward[] looks = [new() { type = "hero", content = "石头人" }, new() { type = "skin", content = "石头人_1" }];
+        RankReward[] looks =
+        [
+            new() { type = "hero", content = "石头人" },
+            new() { type = "skin", content = "石头人_1" },
+        ];
         var table = Enumerable
             .Range(1, Reached)
-            .Select(level => new { rewards = level == Level ? Rewards : level == 5 ? looks : [] });
+            .Select(level => new
+            {
+                rewards = level == Level ? Rewards
+                : level == 5 ? looks
+                : [],
+            });
         await Server.Put(
             JsonSerializer.Serialize(new { HeroPriceList = new[] { new { rankRewards = table } } }, Options)
         );

@@ -183,7 +183,13 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
         {
             await device.GrantVouchers(1000);
             var journal = new PurchaseJournal(device.Store);
-            var purchase = new PendingPurchase(device.Id, UnlockType.Hero, [Article], Before: 1000, Price: ArticlePrice);
+            var purchase = new PendingPurchase(
+                device.Id,
+                UnlockType.Hero,
+                [Article],
+                Before: 1000,
+                Price: ArticlePrice
+            );
             journal.Begin(purchase);
             // The backend took the price, or the game died before it asked.
             if (isGranted)
@@ -210,7 +216,10 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
             (device.User.Voucher, device.Network.CutRoute) = (1000, "");
 
             Assert.False(await ShopOf(device).GrantUnfinished());
-            Assert.Equal(NoAnswer, await ShopOf(device).VoucherUnlock(OfferOf(UnlockType.Hero, vouchers: ArticlePrice)));
+            Assert.Equal(
+                NoAnswer,
+                await ShopOf(device).VoucherUnlock(OfferOf(UnlockType.Hero, vouchers: ArticlePrice))
+            );
             Assert.NotNull(journal.Pending);
         });
 
