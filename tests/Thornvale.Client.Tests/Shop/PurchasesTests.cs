@@ -29,7 +29,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
         string column
     )
     {
-        // No price of the content lacks a key, so the operator sells the look at one that does on a server of its own.
+        // Every price of the content has a key, so a price without one is the operator's, put on a server of its own.
         await using var priced = await TestServer.Start();
         if (VoucherKeys.Of(type, price) is not { } key || VoucherKeys.PriceOf(key) != price)
             await priced.Put(PriceListSelling(type, look, price));
@@ -49,7 +49,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
         });
     }
 
-    /// <summary>The operator's edit of the price list that sells a hero or a skin of <see cref="Article"/> at a price.</summary>
+    /// <summary>The operator's edit of the price list that sells a hero, or a skin of <see cref="Article"/>, at a price.</summary>
     private static string PriceListSelling(UnlockType type, string look, int price) =>
         type == UnlockType.Hero
             ? $$"""{ "HeroPriceList": [{ "heroVoucher": { "{{look}}": {{price}} } }] }"""
