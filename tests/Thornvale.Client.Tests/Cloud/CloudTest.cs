@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Cloud;
@@ -9,6 +10,17 @@ public abstract class CloudTest(TestServer server) : IClassFixture<TestServer>
 
     protected Task AsNewPlayer(Func<Device, Task> test) =>
         Device.OnMainThread(async () => await test(await Device.SignedIn(server)));
+
+    /// <summary>
+    /// Runs a test with a newly signed-in player on a server of its own, whose clock is the device's: for what the
+    /// server judges by the calendar, which is the server's, the two agree on the date as they would in play.
+    /// </summary>
+    protected static async Task OnOneCalendar(Func<Device, Task> test)
+    {
+        var clock = new FakeTimeProvider(Device.Start);
+        await using var dated = await TestServer.Start(options => options with { Time = clock });
+        await Device.OnMainThread(async () => await test(await Device.SignedIn(dated, clock)));
+    }
 
     protected Task WithUserRow(Func<Device, Task> test) =>
         Device.OnMainThread(async () => await test(await Device.WithUserRow(server)));

@@ -14,9 +14,11 @@ namespace Thornvale.Client.Tests.Cloud;
 /// <summary>One player's computer: the real cloud layer, talking to the real server over a network that can fail.</summary>
 public sealed class Device
 {
-    public Device(TestServer server)
+    /// <param name="clock">The computer's clock; by default one of its own, at <see cref="Start"/>.</param>
+    public Device(TestServer server, FakeTimeProvider? clock = null)
     {
         Server = server;
+        Clock = clock ?? new(Start);
         Cloud = server.NewClient(options => options with { Handler = Network });
         Restart();
     }
@@ -25,8 +27,10 @@ public sealed class Device
 
     public UnreliableNetwork Network { get; } = new();
 
-    /// <summary>At 04:00 on 2 March by the game's calendar.</summary>
-    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 1, 20, 0, 0, TimeSpan.Zero));
+    /// <summary>At 04:00 on 2 March by the game's calendar: when every device's clock starts.</summary>
+    public static readonly DateTimeOffset Start = new(2026, 3, 1, 20, 0, 0, TimeSpan.Zero);
+
+    public FakeTimeProvider Clock { get; }
     public KeyValueStore Store { get; private set; } = new();
     public UserManager User { get; } = new();
     public CloudClient Cloud { get; }
@@ -38,9 +42,9 @@ public sealed class Device
     public static Task OnMainThread(Func<Task> test) =>
         new TaskFactory(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler).StartNew(test).Unwrap();
 
-    public static async Task<Device> SignedIn(TestServer server)
+    public static async Task<Device> SignedIn(TestServer server, FakeTimeProvider? clock = null)
     {
-        var device = new Device(server);
+        var device = new Device(server, clock);
         var account = await device.Cloud.Users.SignInAnonymously();
         device.Become(account);
         // The game names the account at sign-in, and the server writes that name into the rows that others read.
@@ -97,6 +101,26 @@ public sealed class Device
         var held = (await Stored("UserForm")).GetInt("voucher");
         await Server.Put($$"""{ "UserForm": [{ "userId": "{{Id}}", "voucher": {{held + amount}} }] }""");
         await Storage.GetVoucher();
+    }
+
+    /// <summary>
+    /// Makes the player a test user: the operator lists them where the server and the game read test users from, and the
+    /// game, signed in from a test build, takes them for one.
+    /// </summary>
+    public async Task BecomeTestUser()
+    {
+        await Server.Put($$"""{ "TestUserForm": [{ "testUsers": ["{{Id}}"] }] }""");
+        User.isTestUsers = true;
+    }
+
+    /// <summary>
+    /// Puts the player's user row with some columns as the operator would, before the game has made one, and reads it
+    /// as the game does.
+    /// </summary>
+    public async Task SeedUserRow(string columns)
+    {
+        await Server.Put($$"""{ "UserForm": [{ "userId": "{{Id}}", {{columns}} }] }""");
+        Assert.NotNull((await Storage.GetUserData()).Value);
     }
 
     /// <summary>Sends the player an unopened mail, as the server does.</summary>
@@ -184,15 +208,11 @@ public sealed class Device
 
     /// <summary>Writes down, as <see cref="RecordMatch"/> does, that the player has played some matches.</summary>
     public Task RecordMatches(int count, MatchResult result = MatchResult.Won) =>
-        Server
-            .Services.GetRequiredService<Database>()
-            .Write(db =>
-            {
-                // Nobody signed in has played nothing.
-                for (var each = 0; User.ObjectId is not null && each < count; each++)
-                    Record(db, result);
-                return Task.FromResult(true);
-            });
+        // Nobody signed in has played nothing.
+        User.ObjectId
+            is null
+            ? Task.CompletedTask
+            : DecidedMatches.Record(Server, Id, count, result);
 
     /// <summary>Decides the player's latest match played through the room service, as the server's replay does.</summary>
     public Task DecideLatestMatch(MatchResult result) =>
@@ -204,54 +224,9 @@ public sealed class Device
                     .MatchPlayers.Where(player => player.UserId == Id)
                     .OrderByDescending(player => player.RecordedAt)
                     .FirstAsync();
-                Decide(db, latest.MatchId, result);
+                DecidedMatches.Decide(db, latest.MatchId, Id, result);
                 return true;
             });
-
-    private void Record(GameDbContext db, MatchResult result)
-    {
-        var match = Guid.NewGuid().ToString("N");
-        db.MatchPlayers.Add(
-            new MatchPlayer
-            {
-                MatchId = match,
-                UserId = Id,
-                RoomName = "room",
-                RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
-            }
-        );
-        Decide(db, match, result);
-    }
-
-    private void Decide(GameDbContext db, string match, MatchResult result)
-    {
-        db.MatchOutcomes.Add(
-            new MatchOutcome
-            {
-                MatchId = match,
-                UserId = Id,
-                Team = 0,
-                Result = result,
-                Kills = 0,
-                Deaths = 0,
-                Assists = 0,
-                Damage = 0,
-                DamageTaken = 0,
-                ControlTime = 0,
-                HangUpTime = 0,
-                IsRanged = false,
-                RaiseCount = 0,
-                TeamKills = 0,
-                EnemyKills = 0,
-                Hero = "",
-                TeamSize = 1,
-                DurationSeconds = 600,
-                Mode = 4,
-                DecidedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
-                DecidedBy = MatchDecision.ReplayedByServer,
-            }
-        );
-    }
 
     /// <summary>The copy of the user row that a crash would leave on the device.</summary>
     public CloudObject MirroredUser() => Cloud.ParseRow(Store.GetString("local_user_data_" + Id));

@@ -146,35 +146,35 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task Battle_pass_claims_outlast_progress_but_not_a_new_season() =>
-        AsNewPlayer(async device =>
+        OnOneCalendar(async device =>
         {
-            var (storage, start) = (device.Storage, new DateTime(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc));
-            Task Reset() => storage.ResetBattlePassData(1, 0, "战令", "", start, start.AddDays(60), [], []);
-            await Assert.ThrowsAsync<InvalidOperationException>(Reset);
-            await storage.InitBattlePassData(1, 0, "战令", "", start, start.AddDays(30), [1], []);
+            var storage = device.Storage;
+            var season = BattlePassSeason.At(device.Clock.GetUtcNow().UtcDateTime);
+            Task Reset(BattlePassSeason next) =>
+                storage.ResetBattlePassData(1, 0, "战令", "", next.Start, next.End, [], []);
+            await Assert.ThrowsAsync<InvalidOperationException>(() => Reset(season));
+            await storage.InitBattlePassData(1, 0, "战令", "", season.Start, season.End, [1], []);
 
-            // A level's reward is claimed once the level is reached.
-            storage.UpdateBattlePassData(
-                3,
-                50,
-                "战令",
-                "",
-                start,
-                start.AddDays(30),
-                [new() { taskInfos = [new() { progress = 4 }] }]
-            );
+            // A level's reward is claimed once the level is reached; the tasks advance in this week's set.
+            var week = season.WeekAt(device.Clock.GetUtcNow().UtcDateTime);
+            List<WeeklyBattlePassTask> tasks = [.. Enumerable.Range(1, week).Select(_ => new WeeklyBattlePassTask())];
+            tasks[week - 1].taskInfos = [new() { progress = 4 }];
+            storage.UpdateBattlePassData(3, 50, "战令", "", season.Start, season.End, tasks);
             await device.Push();
             await storage.UpdateBattlePassReceivedData([1, 2]);
             await device.Push();
             var row = await device.Stored(BattlePassForm);
             Assert.Equal([1, 2], row.Get<List<int>>("receivedLevels"));
-            Assert.Equal(4, row.Get<List<WeeklyBattlePassTask>>("tasks")![0].taskInfos[0].progress);
+            Assert.Equal(4, row.Get<List<WeeklyBattlePassTask>>("tasks")![week - 1].taskInfos[0].progress);
 
-            await Reset();
+            // The next season, once the calendar has reached it.
+            device.Clock.Advance(season.End - season.Start);
+            var next = BattlePassSeason.At(device.Clock.GetUtcNow().UtcDateTime);
+            await Reset(next);
             await device.Push();
             row = await device.Stored(BattlePassForm);
             Assert.Empty(row.Get<List<int>>("receivedLevels")!);
-            Assert.Equal(start.AddDays(60), row.GetDate("seasonEndTime"));
+            Assert.Equal((next.Start, next.End), (row.GetDate("seasonStartTime"), row.GetDate("seasonEndTime")));
         });
 
     [Theory]

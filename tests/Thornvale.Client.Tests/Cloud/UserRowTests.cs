@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Thornvale.Protocol.Cloud.Functions;
 using Thornvale.Testing;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 
@@ -12,10 +13,9 @@ public class UserRowTests(TestServer server) : CloudTest(server)
     public Task A_new_player_starts_with_cash_and_only_a_test_user_with_coins(bool isTestUser, int coins) =>
         AsNewPlayer(async device =>
         {
-            device.User.isTestUsers = isTestUser;
             // The server knows its test users from the list that the game reads them from.
             if (isTestUser)
-                await device.Server.Put($$"""{ "TestUserForm": [{ "testUsers": ["{{device.Id}}"] }] }""");
+                await device.BecomeTestUser();
             await device.Storage.InitUserData();
 
             var row = await device.Stored(UserForm);
@@ -30,6 +30,11 @@ public class UserRowTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             var storage = device.Storage;
+            // The emoticon is bought as the shop buys it; the first week's three days give the hero and the skin.
+            await device.GrantVouchers(80);
+            await device.Functions.ChangeVoucher(ChangeVoucherKey.BuyEmoticon80, "wave", null);
+            await device.Push();
+            var version = (await device.Stored(UserForm)).GetInt("version");
             device.Clock.Advance(TimeSpan.FromDays(1));
             storage.UpdateCash(-250);
             storage.SaveRecordId("match", needSave: true);
@@ -55,7 +60,7 @@ public class UserRowTests(TestServer server) : CloudTest(server)
 
             var stored = await device.Stored(UserForm);
             Assert.True(JsonNode.DeepEquals(ColumnsOf(written), ColumnsOf(stored)), stored.ToText());
-            Assert.Equal((15, "2026/03/03"), (stored.GetInt("version"), stored.GetText("dailyGiftPackDate")));
+            Assert.Equal((version + 15, "2026/03/03"), (stored.GetInt("version"), stored.GetText("dailyGiftPackDate")));
             Assert.True(await device.Storage.IsDuplicateName("小满"));
             Assert.False(await device.Storage.IsDuplicateName("小"));
         });

@@ -22,7 +22,9 @@ public sealed class EquipmentScreenTests : HubTest
     {
         await SignIn();
         OpenLobby();
-        Await(() => CloudDataStorage.Instance.UpdateVoucher(1000));
+        // Vouchers come as the server grants them; the game reads the balance back.
+        await Server.Put($$"""{ "UserForm": [{ "userId": "{{User.ObjectId}}", "voucher": 1000 }] }""");
+        Await(() => CloudDataStorage.Instance.GetVoucher());
         var item = new InheritInfo
         {
             id = BarkPauldrons,

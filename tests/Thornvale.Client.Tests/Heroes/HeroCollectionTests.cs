@@ -9,11 +9,12 @@ public class HeroCollectionTests(TestServer server) : CloudTest(server)
 {
     [Fact]
     public Task A_test_user_owns_every_look_of_the_catalogue_however_full_the_stored_map_is() =>
-        WithUserRow(async device =>
+        AsNewPlayer(async device =>
         {
-            device.Storage.UpdateUnLockHero(Enumerable.Range(0, 40).ToDictionary(i => $"retired{i}", _ => true));
-            await device.Push();
-            device.User.isTestUsers = true;
+            // Heroes once sold and no longer priced, which the player owns.
+            var retired = Enumerable.Range(0, 40).ToDictionary(i => $"retired{i}", _ => true);
+            await device.SeedUserRow($"\"unlockHero\": {System.Text.Json.JsonSerializer.Serialize(retired)}");
+            await device.BecomeTestUser();
 
             await new HeroCollection(device.User, device.Storage).Load();
             await device.Push();

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Thornvale.Client.CatHome;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
@@ -191,12 +193,14 @@ public sealed class BootstrapTests : LoginTest
     private Task<CloudRead<CloudObject>> Stored(string className) =>
         Cloud.Query(className).WhereEqualTo("userId", User.ObjectId!).First();
 
+    /// <summary>Puts a row of the player's as the operator would, since a player may not write every column.</summary>
     private Task Put(string className, params (string Name, object Value)[] columns)
     {
-        var row = Cloud.NewRow(className);
-        row.Set("userId", Cloud.Users.Current!.ObjectId);
+        var row = new JsonObject { ["userId"] = Cloud.Users.Current!.ObjectId };
         foreach (var (name, value) in columns)
-            row.Set(name, value);
-        return row.Save();
+            row[name] = value is DateTime date
+                ? new JsonObject { ["$date"] = date.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture) }
+                : JsonValue.Create(value);
+        return Server.Put(new JsonObject { [className] = new JsonArray(row) }.ToJsonString());
     }
 }

@@ -90,6 +90,16 @@ public abstract class LoginTest : StageTest, IAsyncLifetime
         Profile = Profile.Open(folder.Path);
     }
 
+    /// <summary>
+    /// Signs in the anonymous account that a test build then takes up, and lists it as the operator lists its testers:
+    /// the server gives a test user's coins and looks only to the accounts it lists.
+    /// </summary>
+    protected async Task ListTester()
+    {
+        var account = await Cloud.Users.SignInAnonymously();
+        await Server.Put($$"""{ "TestUserForm": [{ "testUsers": ["{{account.ObjectId}}"] }] }""");
+    }
+
     protected bool Shows(string name) => Stage.Root.FindAll(name).Any(node => node.ActiveInTree);
 
     protected void Until(Func<bool> condition)

@@ -129,6 +129,7 @@ public sealed class StartUpSceneTests : LoginTest
     {
         await Server.Put(RaiseTheGate);
         Profile.Store.SetInt(LoginKeys.PrivacyPolicy, 1);
+        await ListTester();
         Start(new() { isTestUser = true, isRegionCN = true });
 
         UntilLoaded();
@@ -165,8 +166,9 @@ public sealed class StartUpSceneTests : LoginTest
     }
 
     [Fact]
-    public void A_user_row_that_cannot_be_fetched_is_tried_again_on_request()
+    public async Task A_user_row_that_cannot_be_fetched_is_tried_again_on_request()
     {
+        await ListTester();
         Network.CutRoute = CloudRoutes.FindRows;
         Start(new() { isTestUser = true });
         Until(() => DialogText == "连接超时，请重新加载");
@@ -179,8 +181,9 @@ public sealed class StartUpSceneTests : LoginTest
     }
 
     [Fact]
-    public void A_ping_that_fails_before_the_row_arrives_leaves_no_mask_over_the_picker_and_says_no_region_is_chosen()
+    public async Task A_ping_that_fails_before_the_row_arrives_leaves_no_mask_over_the_picker_and_says_no_region_is_chosen()
     {
+        await ListTester();
         Start(new() { isTestUser = true });
         Until(() => RoomClient.Current is not null);
         // The regions are never heard of: the ping's connection fails before its list is read.

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Thornvale.Client.Ranking;
 using Thornvale.Client.Ranking.Rewards;
 using Thornvale.Client.Ranking.Rules;
@@ -142,11 +143,41 @@ public sealed class RankRewardClaimTests(TestServer server) : CloudTest(server)
             await AssertMarkedOnce(device);
         });
 
-    private static async Task<int> Ladder(Device device)
+    /// <summary>The highest level the player has reached, as the operator puts the ranked row.</summary>
+    private const int Reached = 6;
+
+    /// <summary>
+    /// Puts the player's ranked row at a level past those claimed, and the price list's rewards of those levels as the
+    /// operator sets them: <see cref="Rewards"/> at <see cref="Level"/>, and a hero and its skin at the fifth.
+    /// </summary>
+    private async Task<int> Ladder(Device device)
     {
+        RankReward[] looks =
+        [
+            new() { type = "hero", content = "石头人" },
+            new() { type = "skin", content = "石头人_1" },
+        ];
+        var table = Enumerable
+            .Range(1, Reached)
+            .Select(level => new
+            {
+                rewards = level == Level ? Rewards
+                : level == 5 ? looks
+                : [],
+            });
+        await Server.Put(
+            JsonSerializer.Serialize(new { HeroPriceList = new[] { new { rankRewards = table } } }, Options)
+        );
         var ladder = new RankedLadder(device.User, device.Storage, device.Store, device.Clock);
+        await device.SeedRanked(ladder.currentSeasonIndex, Reached, stars: 0);
         return (await ladder.Init(() => { }))!.seasonIndex;
     }
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+        IncludeFields = true,
+    };
 
     // As the sign-in does: the claim judges what the player owns from these.
     private static async Task LoadOwnership(Device device)

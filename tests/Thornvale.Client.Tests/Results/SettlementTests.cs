@@ -163,9 +163,11 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         {
             var infoId = await Begin(device, LadderMatching);
             await device.DecideLatestMatch(place < 3 ? Decided.Won : Decided.Lost);
-            var heroes = Lineup().With(place, hero => hero with { UserId = device.Id, Nickname = "Wren" });
+            // The record bears the account's name, as the server writes it; a namesake bears it too.
+            var name = device.User.UserName!;
+            var heroes = Lineup().With(place, hero => hero with { UserId = device.Id, Nickname = name });
             if (!lacksIds)
-                heroes = heroes.With(0, bot => bot with { UserId = "", Nickname = "Wren" });
+                heroes = heroes.With(0, bot => bot with { UserId = "", Nickname = name });
             var scoring = Of(LadderMatching, heroes: heroes);
             var entries = heroes.Select(hero =>
                 MatchRecords.GetPlayerInfo(scoring, hero) with

@@ -13,28 +13,47 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
 {
     private const string Article = "神牛";
 
+    /// <summary>The hero's price in vouchers, as the price list gives it.</summary>
+    private const int ArticlePrice = 158;
+
     [Theory]
-    [InlineData(UnlockType.Hero, 88, "unlockHero")]
-    [InlineData(UnlockType.Hero, 99, "unlockHero")]
-    [InlineData(UnlockType.Skin, 588, "unlockSkins")]
-    [InlineData(UnlockType.Skin, 128, "unlockSkins")]
-    [InlineData(UnlockType.Emoticon, 80, "unlockEmoticon")]
-    public Task Vouchers_are_charged_at_the_price_shown_whether_or_not_it_has_a_key(
+    [InlineData(UnlockType.Hero, "虎妞", 88, "unlockHero")]
+    [InlineData(UnlockType.Hero, Article, 99, "unlockHero")]
+    [InlineData(UnlockType.Skin, "冰女_1", 588, "unlockSkins")]
+    [InlineData(UnlockType.Skin, "神牛_1", 128, "unlockSkins")]
+    [InlineData(UnlockType.Emoticon, Article, 80, "unlockEmoticon")]
+    public async Task Vouchers_are_charged_at_the_price_shown_whether_or_not_it_has_a_key(
         UnlockType type,
+        string look,
         int price,
         string column
-    ) =>
-        WithUserRow(async device =>
+    )
+    {
+        // Every price of the content has a key, so a price without one is the operator's, put on a server of its own.
+        await using var priced = await TestServer.Start();
+        if (VoucherKeys.Of(type, price) is not { } key || VoucherKeys.PriceOf(key) != price)
+            await priced.Put(PriceListSelling(type, look, price));
+
+        await Device.OnMainThread(async () =>
         {
+            var device = await Device.WithUserRow(priced);
             await device.GrantVouchers(1000);
 
-            Assert.Equal(Unlocked, await ShopOf(device).VoucherUnlock(OfferOf(type, vouchers: price)));
+            var offer = new Offer(type, look, [look], new HeroPrice(0, price, 0), "test");
+            Assert.Equal(Unlocked, await ShopOf(device).VoucherUnlock(offer));
 
             await device.Push();
             var row = await device.Stored(UserForm);
             Assert.Equal((1000 - price, 1000 - price), (device.User.Voucher, row.GetInt("voucher")));
-            Assert.True(row.Get<Dictionary<string, bool>>(column)![Article]);
+            Assert.True(row.Get<Dictionary<string, bool>>(column)![look]);
         });
+    }
+
+    /// <summary>The operator's edit of the price list that sells a hero, or a skin of <see cref="Article"/>, at a price.</summary>
+    private static string PriceListSelling(UnlockType type, string look, int price) =>
+        type == UnlockType.Hero
+            ? $$"""{ "HeroPriceList": [{ "heroVoucher": { "{{look}}": {{price}} } }] }"""
+            : $$"""{ "HeroPriceList": [{ "skins": [{ "heroName": "{{Article}}", "skins": [{ "name": "{{look}}", "describe": "", "price": 12000, "voucher": {{price}} }] }] }] }""";
 
     [Theory]
     [InlineData(UnlockType.Hero, 58, false, ChangeVoucherKey.BuyDiscountHero58)]
@@ -72,32 +91,32 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             await device.GrantVouchers(1000);
-            var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
+            var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: ArticlePrice));
 
             var first = shop.VoucherUnlock(offer);
             Assert.Equal(Busy, await shop.VoucherUnlock(offer));
             Assert.Equal(Unlocked, await first);
             Assert.Equal(AlreadyOwned, await shop.VoucherUnlock(offer));
 
-            Assert.Equal(872, (await device.Stored(UserForm)).GetInt("voucher"));
+            Assert.Equal(1000 - ArticlePrice, (await device.Stored(UserForm)).GetInt("voucher"));
         });
 
     [Fact]
     public Task Nothing_is_granted_until_the_backend_has_taken_the_vouchers_and_a_call_without_an_answer_passes_without_a_word() =>
         WithUserRow(async device =>
         {
-            var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
+            var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: ArticlePrice));
             // Too few vouchers: nothing is sent, and nothing is said.
             Assert.Equal(TooFewVouchers, await shop.VoucherUnlock(offer));
             Assert.Null(offer.ToastFor(TooFewVouchers));
 
-            device.User.Voucher = 128;
+            device.User.Voucher = ArticlePrice;
             device.Network.CutRoute = CloudRoutes.CallFunction;
             Assert.Equal(NoAnswer, await shop.VoucherUnlock(offer));
             Assert.Null(offer.ToastFor(NoAnswer));
 
             // The backend must refuse a balance that only the device believes in.
-            (device.Network.CutRoute, device.User.Voucher) = (null, 128);
+            (device.Network.CutRoute, device.User.Voucher) = (null, ArticlePrice);
             Assert.Equal(RefusedForBalance, await shop.VoucherUnlock(offer));
             Assert.False(device.User.unlockHero.GetValueOrDefault(Article));
         });
@@ -107,7 +126,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             await device.GrantVouchers(1000);
-            var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
+            var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: ArticlePrice));
 
             // Paid, and the answer lost; the player, told nothing, presses again while the answers are still lost.
             device.Network.UnansweredRoute = CloudRoutes.CallFunction;
@@ -120,7 +139,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
             await device.Push();
             var row = await device.Stored(UserForm);
             Assert.Equal(
-                (872, true),
+                (1000 - ArticlePrice, true),
                 (row.GetInt("voucher"), row.Get<Dictionary<string, bool>>("unlockHero")![Article])
             );
         });
@@ -130,7 +149,7 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             await device.GrantVouchers(1000);
-            var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: 128));
+            var (shop, offer) = (ShopOf(device), OfferOf(UnlockType.Hero, vouchers: ArticlePrice));
 
             // The backend takes the vouchers and goes down before it answers, so the balance cannot be read either.
             var isPaid = false;
@@ -151,23 +170,31 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
             await device.Push();
             var row = await device.Stored(UserForm);
             Assert.Equal(
-                (872, true),
+                (1000 - ArticlePrice, true),
                 (row.GetInt("voucher"), row.Get<Dictionary<string, bool>>("unlockHero")![Article])
             );
         });
 
     [Theory]
-    [InlineData(872, true)]
-    [InlineData(1000, false)]
-    public Task A_purchase_cut_off_by_a_crash_is_granted_at_the_next_start_only_if_it_was_paid(
-        int balance,
-        bool isGranted
-    ) =>
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task A_purchase_cut_off_by_a_crash_is_granted_at_the_next_start_only_if_it_was_paid(bool isGranted) =>
         WithUserRow(async device =>
         {
-            await device.GrantVouchers(balance);
+            await device.GrantVouchers(1000);
             var journal = new PurchaseJournal(device.Store);
-            journal.Begin(new PendingPurchase(device.Id, UnlockType.Hero, [Article], Before: 1000, Price: 128));
+            var purchase = new PendingPurchase(
+                device.Id,
+                UnlockType.Hero,
+                [Article],
+                Before: 1000,
+                Price: ArticlePrice
+            );
+            journal.Begin(purchase);
+            // The backend took the price, or the game died before it asked.
+            if (isGranted)
+                await device.Functions.ChangeVoucher(ChangeVoucherKey.BuyHero158, Article, null);
+            var balance = isGranted ? 1000 - ArticlePrice : 1000;
 
             Assert.True(await ShopOf(device).GrantUnfinished());
 
@@ -183,11 +210,16 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             var journal = new PurchaseJournal(device.Store);
-            journal.Begin(new PendingPurchase(device.Id, UnlockType.Hero, [Article], Before: 1000, Price: 128));
+            journal.Begin(
+                new PendingPurchase(device.Id, UnlockType.Hero, [Article], Before: 1000, Price: ArticlePrice)
+            );
             (device.User.Voucher, device.Network.CutRoute) = (1000, "");
 
             Assert.False(await ShopOf(device).GrantUnfinished());
-            Assert.Equal(NoAnswer, await ShopOf(device).VoucherUnlock(OfferOf(UnlockType.Hero, vouchers: 128)));
+            Assert.Equal(
+                NoAnswer,
+                await ShopOf(device).VoucherUnlock(OfferOf(UnlockType.Hero, vouchers: ArticlePrice))
+            );
             Assert.NotNull(journal.Pending);
         });
 

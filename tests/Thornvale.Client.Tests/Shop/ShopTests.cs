@@ -114,7 +114,7 @@ public class ShopTests(TestServer server) : CloudTest(server)
     public Task An_exchange_whose_answers_were_lost_credits_the_cash_once_the_balance_shows_it_paid() =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateVoucher(100);
+            await device.GrantVouchers(100);
             var exchange = new CashExchange(device.User, device.Storage);
             await device.Push();
             var cash = (await device.Stored(UserForm)).GetInt("cash");

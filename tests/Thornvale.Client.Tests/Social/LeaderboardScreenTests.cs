@@ -7,12 +7,14 @@ using Thornvale.Client.Platform.Leaderboards;
 using Thornvale.Client.Ranking.Rules;
 using Thornvale.Client.Social;
 using Thornvale.Client.Social.Leaderboards;
+using Thornvale.Client.Tests.Cloud;
 using Thornvale.Client.Tests.Matchmaking;
 using Thornvale.Engine.Drawing;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 using Thornvale.Engine.Widgets;
 using Thornvale.Protocol.Leaderboards;
+using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Social;
 
@@ -61,6 +63,8 @@ public sealed class LeaderboardScreenTests : HubTest
         OpenLobby();
         var moss = Await(() => Server.NewPlayer());
         var mossId = moss.Users.Current!.ObjectId!;
+        // A board moves only by a match that the server decided.
+        Await(() => Done(DecidedMatches.Record(Server, mossId)));
         Await(() => Posted(new LeaderboardClient(moss), new Statistic(BoardNames.Score, 5)));
 
         // A player whom this one has blocked cannot be asked.
@@ -87,13 +91,9 @@ public sealed class LeaderboardScreenTests : HubTest
         Await(async () =>
         {
             User.rankConfigData = [.. await CloudDataStorage.Instance.GetQualifyingConfigData()];
-            var ranked = Cloud.NewRow("QualifyingForm");
-            ranked.Set("userId", User.ObjectId);
-            ranked.Set("userName", "Wren");
-            ranked.Set("level", 5);
-            ranked.Set("stars", 3);
-            ranked.Set("seasonIndex", Seasons.IndexAt(Stage.Clock.GetUtcNow()));
-            await ranked.Save();
+            // A standing that takes won matches to reach, put as the operator puts it.
+            var season = Seasons.IndexAt(Stage.Clock.GetUtcNow());
+            await Server.Put(Device.RankedRowOf(User.ObjectId!, season, level: 5, stars: 3));
             return true;
         });
         OpenLobby();
@@ -132,6 +132,8 @@ public sealed class LeaderboardScreenTests : HubTest
     public async Task A_row_of_the_personal_honour_roll_shows_the_players_flag_and_not_one_looked_up_by_their_id()
     {
         await SignIn();
+        // The honour rolls move only by a match that the server decided.
+        await DecidedMatches.Record(Server, User.ObjectId!);
         Await(async () =>
         {
             CloudDataStorage.Instance.UpdateCountryCode("NZ");
@@ -161,6 +163,7 @@ public sealed class LeaderboardScreenTests : HubTest
     public async Task The_personal_honour_roll_chosen_while_the_rolls_load_shows_its_players_and_not_the_countries()
     {
         await SignIn();
+        await DecidedMatches.Record(Server, User.ObjectId!);
         Await(async () =>
         {
             CloudLeaderboard.Instance.UpdateHonorRoll(null, 30);
