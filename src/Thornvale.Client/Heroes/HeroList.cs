@@ -16,10 +16,19 @@ public sealed class HeroList(GameContent content)
     public HeroAndSkinInfo? GetHeroAndSkinInfo(string heroName) =>
         heroAndSkinInfos.FirstOrDefault(entry => entry.hero.name == heroName);
 
-    /// <summary>The hero or skin that a key names; the default hero where it names none.</summary>
-    public HeroInfo LookOf(string key) =>
-        heroAndSkinInfos.SelectMany(entry => entry.skins.Prepend(entry.hero)).FirstOrDefault(look => look.Key == key)
-        ?? GetHeroAndSkinInfo(DefaultHero)!.hero;
+    /// <summary>
+    /// The hero or skin that a key names; the default hero where it names none. A skin's key may carry more after its
+    /// number, behind a further "_".
+    /// </summary>
+    public HeroInfo LookOf(string key)
+    {
+        if (key.Split('_') is [var hero, var number, _, ..])
+            key = $"{hero}_{number}";
+        return heroAndSkinInfos
+                .SelectMany(entry => entry.skins.Prepend(entry.hero))
+                .FirstOrDefault(look => look.Key == key)
+            ?? GetHeroAndSkinInfo(DefaultHero)!.hero;
+    }
 
     private static HeroAndSkinInfo Read(GameContent content, RosterEntry entry)
     {

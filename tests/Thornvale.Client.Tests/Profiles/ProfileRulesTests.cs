@@ -1,7 +1,9 @@
+using Thornvale.Client.Heroes;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Login.Accounts;
 using Thornvale.Client.Profiles;
 using Thornvale.Protocol.Cloud.Accounts;
+using Thornvale.Simulation.Core.Assets;
 
 namespace Thornvale.Client.Tests.Profiles;
 
@@ -39,4 +41,14 @@ public class ProfileRulesTests
     [InlineData("avatar:fox-1", null)]
     public void The_large_avatar_asks_a_known_host_for_its_full_size(string url, string? large) =>
         Assert.Equal(large, new AvatarHosts("", "graph.test", "pictures.test").Enlarged(url));
+
+    // A skin's key is the hero, "_" and the skin's number; anything behind a further "_" does not change the skin.
+    [Theory]
+    [InlineData("花木兰_1", "花木兰_1")]
+    [InlineData("花木兰_1_7", "花木兰_1")]
+    [InlineData("花木兰", "花木兰")]
+    [InlineData("花木兰_2", HeroList.DefaultHero)]
+    [InlineData("", HeroList.DefaultHero)]
+    public void A_showcase_key_names_a_hero_or_its_numbered_skin(string key, string shown) =>
+        Assert.Equal(shown, new HeroList(GameContent.Load(ContentFolder.Path)).LookOf(key).Key);
 }

@@ -62,12 +62,18 @@ public sealed class CustomLayout : Panel, IEscapable
 
     Pressable? IEscapable.EscapeControl => cancel;
 
+    /// <remarks>A control pressed during play is still the selection, and the sliders show it.</remarks>
     public void ChangeCustomLayout()
     {
         SetEditing(true);
-        slider.Show(1, isAdjustable: false);
-        slider2.Show(1, isAdjustable: false);
+        if (currentSelection is null)
+        {
+            slider.Show(1, isAdjustable: false);
+            slider2.Show(1, isAdjustable: false);
+        }
         ShowCustomLayout();
+        if (OpeningKey() is { } key)
+            layout.SetPos(Store.GetString(key));
     }
 
     public void DetermineCustomLayout()
@@ -106,6 +112,22 @@ public sealed class CustomLayout : Panel, IEscapable
             portrait.Show(health: 1, isLocked: true);
     }
 
+    /// <summary>
+    /// The confirmed layout; without one, the first, unless the account's copy names neither. The text itself is
+    /// always the device's.
+    /// </summary>
+    private string? OpeningKey()
+    {
+        if (Store.HasKey(LayoutKey))
+            return LayoutKey;
+        var user = scene.Session.Services.User;
+        if (string.IsNullOrEmpty(user.ObjectId))
+            return Store.HasKey(InitialKey) ? InitialKey : null;
+        return user.customLayout.ContainsKey(LayoutKey) ? LayoutKey
+            : user.customLayout.ContainsKey(InitialKey) ? InitialKey
+            : null;
+    }
+
     private void SaveCustomLayoutData(string key) => Store.SetString(key, layout.Write());
 
     private void WireSelection(PlacedControl control)
@@ -116,24 +138,26 @@ public sealed class CustomLayout : Panel, IEscapable
             (control.Node as UniversalButton ?? Pad.inputMove).onPointerDown += _ => Select(control);
     }
 
+    /// <summary>A press selects the control in play as well; only while editing is it ringed.</summary>
     private void Select(PlacedControl control)
     {
-        if (!Active)
-            return;
         currentSelection = control.Node;
         slider.Show(control.Node.Scale.X);
         slider2.Show(control.Fades ? control.Node.Alpha : 1, isAdjustable: control.Fades);
         SetCircleHighlight(control.RingSize);
     }
 
-    private void SetCircleHighlight(float width) =>
-        (circleHighlight.Size, circleHighlight.Active) = (new Vector2(width), true);
+    private void SetCircleHighlight(float width)
+    {
+        if (Active)
+            (circleHighlight.Size, circleHighlight.Active) = (new Vector2(width), true);
+    }
 
     private void SetEditing(bool isCustomLayout)
     {
         Store.SetInt(LayoutEditing.Key, isCustomLayout ? 1 : 0);
         Active = shade.Active = isCustomLayout;
-        (currentSelection, circleHighlight.Active) = (null, false);
+        circleHighlight.Active = false;
         Pad.minionAttackButton.Active = Pad.towerBaseAttackButton.Active =
             isCustomLayout || scene.Game.isShowLastHitTowerPushBtn;
 

@@ -69,15 +69,25 @@ public static class CommodityText
         return text.ToString();
     }
 
-    /// <summary>The name and the first two attributes.</summary>
+    /// <summary>
+    /// The name and the lines up to the first passive or the second attribute word, each attribute word on a line of
+    /// its own. Chinese is set without spaces; other languages keep theirs, which part their words.
+    /// </summary>
     public static string GetEquipDetails(CommodityInfo item)
     {
-        var attributes = item.Detailed.Split('\\').TakeWhile(line => !IsPassiveHeader(line)).Take(ShortAttributeCount);
+        var text = new StringBuilder($"<color=#F2E7C5><size=40>{Localization(item.Name)}</size></color>");
+        var found = 0;
+        foreach (var line in item.Detailed.Split('\\'))
+        {
+            if (IsPassiveHeader(line) || found >= ShortAttributeCount)
+                break;
+            var words = equipmentEffect.Count(line.Contains);
+            text.Append(' ').Append('\n', words).Append(Attributes(line));
+            found += words;
+        }
         if (item.Name == "速度靴")
-            attributes = attributes.Append("+30 移动速度");
-        var name = $"<color=#F2E7C5><size=40>{Localization(item.Name)}</size></color>";
-        var text = string.Join('\n', attributes.Select(Attributes).Prepend(name));
-        return IsChinese ? text.Replace(" ", "") : text;
+            text.Append('\n').Append(Attributes("+30 移动速度"));
+        return IsChinese ? text.Replace(" ", "").ToString() : text.ToString();
     }
 
     private static bool IsPassiveHeader(string line) => line.Contains(Passive) && line.Contains('-');

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Controls;
 using Thornvale.Client.Match.Layout;
 using Thornvale.Engine.Scenes;
@@ -45,5 +46,42 @@ public sealed class LayoutTests : MatchTest
         Assert.Equal(0.5f, Pad.attackButton.Alpha);
         editor.ResetCustomLayout();
         Assert.Equal(Store.GetString(CustomLayout.InitialKey), Store.GetString(CustomLayout.LayoutKey));
+    }
+
+    // The device's first layout is put back as the editor opens, unless the account's copy, for a player signed in,
+    // names no layout at all.
+    [Theory]
+    [InlineData(null, false, true)]
+    [InlineData("u1", false, false)]
+    [InlineData("u1", true, true)]
+    public void Opening_the_editor_puts_back_the_stored_layout(string? userId, bool isInCloud, bool isApplied)
+    {
+        var saved = new ControlPad(Store);
+        saved.attackButton.Position = new Vector2(12.5f, -80);
+        Store.SetString(CustomLayout.InitialKey, new PadLayout(saved).Write());
+        User.ObjectId = userId;
+        if (isInCloud)
+            User.customLayout[CustomLayout.InitialKey] = "";
+        Begin();
+        Assert.NotEqual(12.5f, Pad.attackButton.Position.X);
+
+        Scene.Find<CustomLayout>()!.ChangeCustomLayout();
+        Assert.Equal(isApplied, Pad.attackButton.Position.X == 12.5f);
+    }
+
+    // A press in play selects the control, so the editor opens with the sliders on it.
+    [Fact]
+    public void A_control_pressed_in_play_is_the_one_that_the_sliders_change_when_the_editor_opens()
+    {
+        Begin();
+        Pad.attackButton.Scale = new Vector2(1.2f);
+        Click("Attack");
+        Scene.Find<CustomLayout>()!.ChangeCustomLayout();
+        Stage.UpdateLayout();
+
+        var size = (SliderBar)Stage.Root.FindAll("SizeSlider").Single();
+        Assert.Equal((1.2f, true), (size.Value, size.Interactable));
+        size.Value = 0.855f;
+        Assert.Equal(new Vector2(0.855f), Pad.attackButton.Scale);
     }
 }

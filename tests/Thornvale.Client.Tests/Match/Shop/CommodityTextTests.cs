@@ -49,4 +49,20 @@ public sealed class CommodityTextTests
             lines[1..]
         );
     }
+
+    // Each attribute word opens a line of its own, and the words stop once two have been given, however the item's
+    // lines hold them.
+    [Theory]
+    [InlineData("+10 物理攻击 +10 物理吸血\\+5% 暴击率", "\n\n+10物理攻击+10物理吸血")]
+    [InlineData("唯一\\+10 物理攻击\\+5% 暴击率\\+10 法术攻击", "唯一\n+10物理攻击\n+5%暴击率")]
+    [InlineData("+110 物理防御\\被动-神速：\\移动速度提高60，多双鞋子不叠加。", "\n+110物理防御")]
+    public void A_short_description_gives_each_attribute_word_a_line_and_stops_at_the_second(
+        string detailed,
+        string attributes
+    )
+    {
+        using var speaking = new InLanguage(Language.Chinese);
+        var item = new CommodityInfo { Name = "龟甲靴", Detailed = detailed };
+        Assert.Equal($"<color=#F2E7C5><size=40>龟甲靴</size></color>{attributes}", CommodityText.GetEquipDetails(item));
+    }
 }
