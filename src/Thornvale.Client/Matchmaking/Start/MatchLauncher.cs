@@ -43,13 +43,12 @@ public sealed class MatchLauncher(MenuManager hub) : IRoomCallbacks
         {
             CurrentTeam = () => hub.TeamID,
         };
-        Host(CreateRunner(room, new MatchSettings(hub, room).ApplyTo(callbacks.Config)), callbacks);
+        var keepsRecords = room.LocalPlayer.IsMasterClient && !isLate && !hub.modeType.IsSinglePlayer;
+        Host(CreateRunner(room, new MatchSettings(hub, room).ApplyTo(callbacks.Config)), callbacks, keepsRecords);
         Remember(room, IsPlayedAlone(room, isLate));
         hub.Search.Stop();
         hub.Screens.ShowLoading();
         hub.Platform.Channel.HideFloatingWindowLd();
-        if (room.LocalPlayer.IsMasterClient && !isLate && !hub.modeType.IsSinglePlayer)
-            Guard.Raise(CompetitionInfoDue);
     }
 
     /// <summary>The match has begun without a place for this player.</summary>
@@ -98,13 +97,17 @@ public sealed class MatchLauncher(MenuManager hub) : IRoomCallbacks
         return hub.Memory.lastSpectatingState ? SimRunner.Spectating(setup, link) : SimRunner.Multiplayer(setup, link);
     }
 
-    private void Host(SimRunner runner, CustomCallbacks callbacks)
+    /// <param name="keepsRecords">This client makes the match's cloud records. They wait until the relay has taken
+    /// the match: a match that never began must leave no record, which the next start would settle as a loss.</param>
+    private void Host(SimRunner runner, CustomCallbacks callbacks, bool keepsRecords)
     {
         var host = hub.Add(new RunnerHost(runner));
         host.Destroyed += hub.Stage.Overlay.Add(new CatchUpNotice(runner)).Destroy;
         runner.Failed += LeaveFailedMatch;
         runner.GameStarted += () =>
         {
+            if (keepsRecords)
+                Guard.Raise(CompetitionInfoDue);
             callbacks.OnGameStart(runner);
             hub.Stage.Scenes.LoadAdditive(new GameScene(runner, MatchServices()));
             hub.Screens.HideRooms();
