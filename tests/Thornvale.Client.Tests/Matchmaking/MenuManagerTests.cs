@@ -184,6 +184,21 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
+    public async Task A_match_already_booked_keeps_its_result_screen_when_the_connection_drops()
+    {
+        await SignIn();
+        StartAlone(modes => modes.PlayGame(MatchModeType.Matching));
+        var first = Hub;
+        // As the settlement does when it books the match.
+        Do(() => first.Memory.lastRoomName = null);
+
+        Do(() => first.Client!.Drop(DisconnectCause.ServerTimeout));
+        Until(() => first.Client!.State == RoomClientState.Disconnected);
+        Stage.Advance(8);
+        Assert.Same(first, Hub);
+    }
+
+    [Fact]
     public async Task A_party_holds_seats_for_its_members_and_a_cancel_brings_it_back_reporting_the_time_waited_rather_than_zero()
     {
         await SignIn();
