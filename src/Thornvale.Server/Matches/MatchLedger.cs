@@ -72,10 +72,11 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
     }
 
     /// <summary>
-    /// Waits a few seconds at most for the player's matches recorded lately to be decided, as a match's replay runs when
-    /// it closes, a moment after its players have seen it end.
+    /// Waits a few seconds at most for the player's latest match to be decided, as a match's replay runs when it
+    /// closes, a moment after its players have seen it end. What a player uploads after a match is that match's: an
+    /// older one still open, such as a match whose room waits for a player who was cut off, is not waited for.
     /// </summary>
-    /// <returns>Whether a match was waited for and every one is decided now.</returns>
+    /// <returns>Whether a match was waited for and is decided now.</returns>
     public async Task<bool> AwaitDecision(string userId)
     {
         var waited = Stopwatch.StartNew();
@@ -84,25 +85,25 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
         for (var first = true; ; first = false)
         {
             await Settled();
-            var undecided = await database.Read(db =>
-                db.MatchPlayers.Where(player =>
-                        player.UserId == userId
-                        && player.RecordedAt >= since
-                        && !db.MatchOutcomes.Any(outcome =>
+            var latest = await database.Read(db =>
+                db.MatchPlayers.Where(player => player.UserId == userId && player.RecordedAt >= since)
+                    .OrderByDescending(player => player.RecordedAt)
+                    .Select(player => new
+                    {
+                        player.MatchId,
+                        IsDecided = db.MatchOutcomes.Any(outcome =>
                             outcome.MatchId == player.MatchId && outcome.UserId == userId
-                        )
-                    )
-                    .Select(player => player.MatchId)
-                    .ToListAsync()
+                        ),
+                    })
+                    .FirstOrDefaultAsync()
             );
-            if (undecided.Count == 0)
-                return !first;
+            if (latest is null || latest.IsDecided)
+                return latest is not null && !first;
             if (_decideIfOver is { } decide && waited.Elapsed >= nextAsk)
             {
                 nextAsk = waited.Elapsed + AskAgain;
-                foreach (var match in undecided)
-                    if (Guid.TryParseExact(match, "N", out var id))
-                        await decide(id);
+                if (Guid.TryParseExact(latest.MatchId, "N", out var id))
+                    await decide(id);
                 await Settled();
                 continue;
             }

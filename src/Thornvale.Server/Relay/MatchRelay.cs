@@ -14,6 +14,7 @@ internal sealed class MatchRelay(
     ServerOptions options,
     MatchReferee referee,
     MatchLogKeeper keeper,
+    TimeProvider time,
     ILogger<MatchRelay> logger
 ) : IMatchRelay, IDisposable
 {
@@ -77,7 +78,7 @@ internal sealed class MatchRelay(
         var listen = new IPEndPoint(first.Address, first.Port == 0 ? 0 : first.Port + _ports.Count);
         try
         {
-            _ports.Add(new RelayPort(listen, _contentHash.Value, logger, referee, keeper));
+            _ports.Add(new RelayPort(listen, _contentHash.Value, logger, referee, keeper, time));
         }
         catch (SocketException fault)
         {

@@ -20,7 +20,12 @@ internal sealed class RelayPort : IDisposable
     private static readonly TimeSpan IdlePause = TimeSpan.FromMilliseconds(50);
 
     private readonly Lock _gate = new();
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+
+    // The network keeps to real time, as the clients' sockets do; the matches keep to the server's clock, which is
+    // the clients' too when both run in one process.
+    private readonly Stopwatch _networkClock = Stopwatch.StartNew();
+    private readonly TimeProvider _time;
+    private readonly long _started;
     private readonly Dictionary<Guid, RelayMatch> _matches = [];
     private readonly Dictionary<Guid, Pass> _passes = [];
     private readonly LiteNetManager _network;
@@ -37,10 +42,12 @@ internal sealed class RelayPort : IDisposable
         ulong contentHash,
         ILogger logger,
         MatchReferee? referee = null,
-        MatchLogKeeper? keeper = null
+        MatchLogKeeper? keeper = null,
+        TimeProvider? time = null
     )
     {
-        (_contentHash, _referee, _keeper) = (contentHash, referee, keeper);
+        (_contentHash, _referee, _keeper, _time) = (contentHash, referee, keeper, time ?? TimeProvider.System);
+        _started = _time.GetTimestamp();
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += OnConnectionRequest;
         events.NetworkReceiveEvent += (peer, packet, method) =>
@@ -71,7 +78,7 @@ internal sealed class RelayPort : IDisposable
 
     public int Number => _network.LocalPort;
 
-    private TimeSpan Now => _clock.Elapsed;
+    private TimeSpan Now => _time.GetElapsedTime(_started);
 
     /// <summary>Opens the match if need be. A user's earlier ticket for it is void.</summary>
     /// <returns>The token that the client shows once, and the key that seals each of its datagrams.</returns>
@@ -85,9 +92,9 @@ internal sealed class RelayPort : IDisposable
             opened.Master = plan.Master ?? opened.Master;
             opened.Players = plan.Players;
             foreach (var (earlier, pass) in _passes)
-                if (pass.Expires < Now || (pass.Match, pass.UserId) == (match, userId))
+                if (pass.Expires < _networkClock.Elapsed || (pass.Match, pass.UserId) == (match, userId))
                     _passes.Remove(earlier);
-            _passes[token] = new Pass(match, userId, isSpectator, key, Now + TicketLifetime);
+            _passes[token] = new Pass(match, userId, isSpectator, key, _networkClock.Elapsed + TicketLifetime);
         }
         return (token, key);
     }
@@ -144,12 +151,12 @@ internal sealed class RelayPort : IDisposable
 
     private void Run()
     {
-        for (var previous = Now; !_isStopping; )
+        for (var previous = _networkClock.Elapsed; !_isStopping; )
         {
             bool isBusy;
             lock (_gate)
             {
-                var now = Now;
+                var now = _networkClock.Elapsed;
                 RunRound(now - previous);
                 (previous, isBusy) = (now, _matches.Count > 0);
             }
@@ -179,7 +186,7 @@ internal sealed class RelayPort : IDisposable
         if (
             token.Length != TokenBytes
             || !_passes.Remove(new Guid(token), out var pass)
-            || pass.Expires < Now
+            || pass.Expires < _networkClock.Elapsed
             || !_matches.TryGetValue(pass.Match, out var match)
         )
         {

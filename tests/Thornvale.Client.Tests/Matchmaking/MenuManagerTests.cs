@@ -23,15 +23,22 @@ namespace Thornvale.Client.Tests.Matchmaking;
 public sealed class MenuManagerTests : HubTest
 {
     [Fact]
-    public async Task A_lone_newcomer_plays_ranked_on_this_machine_against_weakened_bots()
+    public async Task A_lone_newcomer_plays_ranked_through_the_relay_against_weakened_bots()
     {
         await SignIn();
         StartAlone(modes => modes.PlayQualifying(), rankLevel: 3);
 
+        // The server decides every match that moves a rank, so even one played alone goes through the relay.
         var config = SimRunner.Default!.Verified!.RuntimeConfig;
         Assert.Equal(
-            (GameNetMode.Local, 5, true),
-            (config.GameNetMode, config.AiPlayerCount.AsInt, Hub.Memory._isSoloQualifying)
+            (RunnerMode.Multiplayer, GameNetMode.Multiplayer, 5, true, Hub.Room?.Name),
+            (
+                SimRunner.Default!.Mode,
+                config.GameNetMode,
+                config.AiPlayerCount.AsInt,
+                Hub.Memory._isSoloQualifying,
+                Hub.Memory.lastRoomName
+            )
         );
         Assert.Equal(0, config.AiIncreaseInitValueTeamA.AsFloat);
         Assert.Equal(-0.1f, config.AiIncreaseInitValueTeamB.AsFloat, tolerance: 0.001f);
@@ -162,17 +169,33 @@ public sealed class MenuManagerTests : HubTest
     }
 
     [Fact]
-    public async Task A_match_on_this_machine_is_not_disturbed_by_a_lost_connection()
+    public async Task A_match_played_alone_is_rejoined_after_a_lost_connection_as_any_relayed_match_is()
     {
         await SignIn();
         StartAlone(modes => modes.PlayGame(MatchModeType.Matching));
+        var (first, room) = (Hub, Hub.Room!.Name);
 
-        var client = Hub.Client!;
-        Do(() => client.Drop(DisconnectCause.ServerTimeout));
-        Until(() => client.State == RoomClientState.Disconnected);
+        Do(() => first.Client!.Drop(DisconnectCause.ServerTimeout));
+        Until(() => Hub != first && Hub.gameHasStarted);
+        Assert.Equal(
+            (RunnerMode.Multiplayer, false, room),
+            (SimRunner.Default!.Mode, Hub.Launcher._isLocalMode, Hub.Memory.lastRoomName)
+        );
+    }
+
+    [Fact]
+    public async Task A_match_already_booked_keeps_its_result_screen_when_the_connection_drops()
+    {
+        await SignIn();
+        StartAlone(modes => modes.PlayGame(MatchModeType.Matching));
+        var first = Hub;
+        // As the settlement does when it books the match.
+        Do(() => first.Memory.lastRoomName = null);
+
+        Do(() => first.Client!.Drop(DisconnectCause.ServerTimeout));
+        Until(() => first.Client!.State == RoomClientState.Disconnected);
         Stage.Advance(8);
-        Assert.Same(client, Hub.Client);
-        Assert.True(SimRunner.Default!.IsRunning);
+        Assert.Same(first, Hub);
     }
 
     [Fact]
@@ -521,7 +544,7 @@ public sealed class MenuManagerTests : HubTest
         Assert.Equal((3, 150), (Hub.matchLevel, User.totalField));
     }
 
-    /// <summary>Starts a match from a team room of one, which plays on this machine.</summary>
+    /// <summary>Starts a match from a team room of one, which the relay carries with bots in the other places.</summary>
     private void StartAlone(Action<ModeEntry> press, int? rankLevel = null)
     {
         OpenLobby();

@@ -123,6 +123,28 @@ public class OutcomeTests
         await Until(server, db => db.MatchLogChunks.CountAsync(), 0);
     }
 
+    [Fact]
+    public async Task An_upload_waits_for_the_latest_match_to_be_decided_and_not_for_an_older_one_still_open()
+    {
+        await using var server = await TestServer.Start();
+        var ledger = server.Services.GetRequiredService<MatchLedger>();
+        var (older, latest) = (Guid.NewGuid(), Guid.NewGuid());
+        // The older match's room still waits for a player who was cut off, so nothing decides it yet.
+        ledger.Played(older, "left behind", ["ann"]);
+        await ledger.Settled();
+        await Task.Delay(5);
+        ledger.Played(latest, "just played", ["ann"]);
+        await ledger.Settled();
+
+        var waiting = ledger.AwaitDecision("ann");
+        await Task.Delay(200);
+        ledger.Decided([Outcome(latest, "ann", MatchResult.Won)]);
+        Assert.True(await waiting);
+
+        // Once the latest is decided there is nothing to wait for, whatever an older match is doing.
+        Assert.False(await ledger.AwaitDecision("ann"));
+    }
+
     private static async Task Until(TestServer server, Func<GameDbContext, Task<int>> count, int expected)
     {
         for (var wait = 0; wait < 100; wait++)

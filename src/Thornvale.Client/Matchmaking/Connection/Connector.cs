@@ -175,8 +175,9 @@ public sealed class Connector(MenuManager hub) : IRoomCallbacks
         }
         if (hub.gameHasStarted)
         {
-            // The fresh lobby rejoins through the stored room, unless the player left by choice.
-            if (!hub.Launcher._isLocalMode)
+            // The fresh lobby rejoins through the stored room, unless the player left by choice. A match that has been
+            // booked has forgotten its room: there is nothing to rejoin, and its result screen stays.
+            if (!hub.Launcher._isLocalMode && hub.Memory.lastRoomName is not null)
                 hub.ReloadLobby(fresh => fresh._reconnectGameStarted = true);
         }
         else if (Recovery.CanRecoverFromDisconnect(cause))

@@ -18,7 +18,10 @@ public sealed class MatchLauncher(MenuManager hub) : IRoomCallbacks
 
     public bool gameHasStarted { get; private set; }
 
-    /// <summary>The match runs on this machine alone, and needs no connection.</summary>
+    /// <summary>
+    /// The match runs on this machine alone, and needs no connection. Only a match that the player's books take nothing
+    /// from is played so: any other the server must see played, to decide it, however many of its players are bots.
+    /// </summary>
     public bool _isLocalMode { get; private set; }
 
     /// <param name="isLate">The room had started before this client entered it.</param>
@@ -35,18 +38,17 @@ public sealed class MatchLauncher(MenuManager hub) : IRoomCallbacks
 
         if (!isLate)
             room.Set(RoomKeys.GameStartTime, hub.Services.Time.GetTimestamp());
-        (gameHasStarted, _isLocalMode) = (true, !hub.Memory.lastSpectatingState && IsPlayedAlone(room, isLate));
+        (gameHasStarted, _isLocalMode) = (true, !hub.Memory.lastSpectatingState && hub.modeType.IsSinglePlayer);
         var callbacks = new CustomCallbacks(hub.Services.Content, hub.User, hub.Client)
         {
             CurrentTeam = () => hub.TeamID,
         };
-        Host(CreateRunner(room, new MatchSettings(hub, room).ApplyTo(callbacks.Config)), callbacks);
-        Remember(room);
+        var keepsRecords = room.LocalPlayer.IsMasterClient && !isLate && !hub.modeType.IsSinglePlayer;
+        Host(CreateRunner(room, new MatchSettings(hub, room).ApplyTo(callbacks.Config)), callbacks, keepsRecords);
+        Remember(room, IsPlayedAlone(room, isLate));
         hub.Search.Stop();
         hub.Screens.ShowLoading();
         hub.Platform.Channel.HideFloatingWindowLd();
-        if (room.LocalPlayer.IsMasterClient && !isLate && !hub.modeType.IsSinglePlayer)
-            Guard.Raise(CompetitionInfoDue);
     }
 
     /// <summary>The match has begun without a place for this player.</summary>
@@ -91,17 +93,21 @@ public sealed class MatchLauncher(MenuManager hub) : IRoomCallbacks
         if (_isLocalMode)
             return SimRunner.Local(setup with { Config = config with { GameNetMode = GameNetMode.Local } });
         Log.Message($"Starting map {config.Map} as client {room.LocalPlayer.UserId}");
-        var link = new RelayLink(hub.Client!);
+        var link = new RelayLink(hub.Client!, hub.Services.Time.Clock);
         return hub.Memory.lastSpectatingState ? SimRunner.Spectating(setup, link) : SimRunner.Multiplayer(setup, link);
     }
 
-    private void Host(SimRunner runner, CustomCallbacks callbacks)
+    /// <param name="keepsRecords">This client makes the match's cloud records. They wait until the relay has taken
+    /// the match: a match that never began must leave no record, which the next start would settle as a loss.</param>
+    private void Host(SimRunner runner, CustomCallbacks callbacks, bool keepsRecords)
     {
         var host = hub.Add(new RunnerHost(runner));
         host.Destroyed += hub.Stage.Overlay.Add(new CatchUpNotice(runner)).Destroy;
         runner.Failed += LeaveFailedMatch;
         runner.GameStarted += () =>
         {
+            if (keepsRecords)
+                Guard.Raise(CompetitionInfoDue);
             callbacks.OnGameStart(runner);
             hub.Stage.Scenes.LoadAdditive(new GameScene(runner, MatchServices()));
             hub.Screens.HideRooms();
@@ -127,14 +133,14 @@ public sealed class MatchLauncher(MenuManager hub) : IRoomCallbacks
             Random = hub.Random,
         };
 
-    private void Remember(Room room)
+    private void Remember(Room room, bool isAlone)
     {
         if (!_isLocalMode)
             hub.Memory.lastRoomName = room.Name;
         if (hub.modeType.IsQueuedAsParty)
             hub.User.isCompletedNoviceGuidance = true;
         if (hub.modeType == MatchModeType.Qualifying)
-            hub.Memory._isSoloQualifying = _isLocalMode;
+            hub.Memory._isSoloQualifying = isAlone;
         if (hub.modeType == MatchModeType.Matching)
             hub.Search.Report("开始游戏", room, room.MaxPlayers);
     }

@@ -24,10 +24,11 @@ public sealed class RelayLink : IMatchLink
     private int _lastSent = -LeastMillisecondsBetweenPackets;
 
     /// <summary>For the match of the client's room. Losing the relay drops the room too, so one rejoin mends both.</summary>
-    public RelayLink(RoomClient room)
+    /// <param name="time">The game's clock, which the match's frames follow; the system's unless given.</param>
+    public RelayLink(RoomClient room, TimeProvider? time = null)
         : this(
             new RelayConnection(room.RequestMatchTicket, onLost: () => room.Drop(DisconnectCause.ClientTimeout)),
-            TimeProvider.System
+            time ?? TimeProvider.System
         ) { }
 
     public RelayLink(IRelayConnection connection, TimeProvider time)

@@ -1,20 +1,18 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Match.Hud.Surrender;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Results.Settlement;
-using Thornvale.Engine.Input;
 using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Dev.Journeys.Faults;
 
 /// <summary>
-/// Plays a ranked match against bots to its end, and tells the journey at once what the settlement has booked, then
+/// Plays a ranked match against bots until its player gives it up, and tells the journey at once what the settlement has booked, then
 /// what the result screen showed, while the journey kills something.
 /// </summary>
 internal sealed class FinishSteps(Player player, KillPoint point)
 {
-    private const int FastForward = 60;
-
     public async Task Play()
     {
         var match = await RankedSteps.Enter(player, point);
@@ -36,12 +34,14 @@ internal sealed class FinishSteps(Player player, KillPoint point)
             player.Tell($"acknowledged-{point.Round}", await player.Read("coinTxt"));
     }
 
-    /// <summary>Runs the match faster than life, pacing about so as not to count as idle, until it has ended.</summary>
+    /// <summary>
+    /// Gives the match up, as a lone player may at once: the relay carries it at the pace of life, too slowly to be
+    /// played to its end while the journey waits, and a lost match is settled as fully as a won one.
+    /// </summary>
     private async Task Hurry(GameScene match)
     {
-        match.Session.Runner.Speed = FastForward;
-        for (var way = Key.Up; !match.Game.IsGameEnded; way = way == Key.Up ? Key.Down : Key.Up)
-            await player.Press(way);
-        match.Session.Runner.Speed = 1;
+        await player.Click("OpenStatistics");
+        await player.Click(Target.Of<SurrenderButton>());
+        await player.Until(() => match.Game.IsGameEnded, MatchmakingSteps.NetworkPatience, "the surrender to end it");
     }
 }

@@ -1,3 +1,6 @@
+using Thornvale.Client.Match.Hud.Statistics;
+using Thornvale.Client.Match.Hud.Surrender;
+using Thornvale.Client.Match.Session;
 using Thornvale.Client.Matchmaking.Arenas;
 using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Simulation.Core.Records;
@@ -27,8 +30,9 @@ internal sealed class ModesJourney : Journey
         await player.Click("CancelMatching");
         await player.SeeNo(Target.Of<MatchingPopUpView>());
         await player.QueueForBots();
-        await player.SeeMatchOf(MatchModeType.AIMatching);
+        var match = await player.SeeMatchOf(MatchModeType.AIMatching);
         await player.Shot("bot-match");
+        await GiveUp(player, match);
     }
 
     private static async Task PlaySolo(Player player)
@@ -49,6 +53,7 @@ internal sealed class ModesJourney : Journey
         await player.LockIn();
         await player.SeePlayBegin(match);
         Player.CheckEqual((1, 1), (match.Session.GetLocalEntityTeamID(), match.Session.EnemyHeroes.Count()));
+        await GiveUp(player, match, isPlaying: true);
     }
 
     private static async Task Practise(Player player)
@@ -76,6 +81,30 @@ internal sealed class ModesJourney : Journey
         await player.Click("StartGamePopup/确定");
         var match = await player.SeeMatchOf(MatchModeType.CreateRoom);
         Player.Check(match.Session.Config is { IsFillAi: true, IsClone: false });
+        await GiveUp(player, match);
+    }
+
+    /// <summary>
+    /// Ends the match by the team's surrender, as one player alone may, and sees it settled: a relayed match that is
+    /// still on when the game closes is rejoined at the next start.
+    /// </summary>
+    private static async Task GiveUp(Player player, GameScene match, bool isPlaying = false)
+    {
+        if (!isPlaying)
+        {
+            await player.SeeSelection();
+            await player.PickAnyHero();
+            await player.LockIn();
+            await player.SeePlayBegin(match);
+        }
+        if (match.Session.Config?.MatchModeType == MatchModeType.Solo)
+        {
+            await player.See<SoloRuleView>(seconds: MatchmakingSteps.NetworkPatience);
+            await player.Click("SoloRuleView/确定");
+        }
+        await player.Click("OpenStatistics");
+        await player.Click(Target.Of<SurrenderButton>());
+        await player.See("继续", MatchmakingSteps.NetworkPatience);
     }
 
     private static async Task PlayRanked(Player player)
