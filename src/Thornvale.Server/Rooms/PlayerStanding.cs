@@ -1,0 +1,134 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.EntityFrameworkCore;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Leaderboards;
+using Thornvale.Protocol.Rooms;
+using Thornvale.Server.Storage;
+
+namespace Thornvale.Server.Rooms;
+
+/// <summary>
+/// A player's figures as the server's own rows hold them: its rank and hidden score, its arena tickets, its matches and
+/// match level, and its ladder score. A seat shows others these, whatever the player's client says of itself, since
+/// the others' clients match, balance teams and tune bots by them.
+/// </summary>
+internal sealed record PlayerStanding(
+    int RankLevel,
+    int HideScore,
+    int Cash,
+    int MatchesPlayed,
+    int MatchLevel,
+    int LadderScore
+)
+{
+    /// <summary>The seat keys that repeat a figure of the player's account.</summary>
+    public static readonly IReadOnlySet<string> MirroredKeys = new HashSet<string>
+    {
+        PlayerKeys.QualifyingLevel,
+        PlayerKeys.HideScore,
+        PlayerKeys.Cash,
+        PlayerKeys.TotalField,
+        PlayerKeys.MatchLevel,
+        PlayerKeys.LadderScore,
+        PlayerKeys.PlayersQualifyingLevel,
+    };
+
+    private const int LowestMatchLevel = 1;
+    private const int HighestMatchLevel = 4;
+    private const int StartingLadderScore = 400;
+    private const int SoloMode = 2;
+    private const int LadderMode = 6;
+
+    public static async Task<PlayerStanding> Of(GameDbContext db, string userId)
+    {
+        var rank = await ColumnsOf(db, RowClassNames.QualifyingForm, userId);
+        var battles = await ColumnsOf(db, RowClassNames.BattleData, userId);
+        var user = await ColumnsOf(db, RowClassNames.UserForm, userId);
+        var ladder = await db
+            .Standings.Where(row => row.Board == BoardNames.Score && row.Period == 0 && row.Member == userId)
+            .Select(row => (long?)row.Value)
+            .SingleOrDefaultAsync();
+        var statistics = battles?["matchData"] as JsonObject;
+        var (level, stars) = (IntIn(rank, "level") ?? (rank is null ? 0 : 1), IntIn(rank, "stars") ?? 0);
+        return new(
+            level,
+            IntIn(rank, "hideScore") is { } hidden and not 0 ? hidden : LevelHideScore(level, stars),
+            IntIn(user, "cash") ?? 0,
+            IntIn(statistics, "totalField") ?? 0,
+            Math.Clamp(IntIn(statistics, "level") ?? LowestMatchLevel, LowestMatchLevel, HighestMatchLevel),
+            (int)Math.Clamp((ladder ?? 0) + StartingLadderScore, int.MinValue, int.MaxValue)
+        );
+    }
+
+    /// <summary>The ranked level of each of the players, in the given order.</summary>
+    public static async Task<IReadOnlyList<int>> RankLevelsOf(GameDbContext db, IReadOnlyList<string> userIds)
+    {
+        var levels = new List<int>();
+        foreach (var userId in userIds)
+            levels.Add((await Of(db, userId)).RankLevel);
+        return levels;
+    }
+
+    /// <summary>The level of the rooms that the player makes: the ladder and the solo mode are open to every level.</summary>
+    public int RoomLevel(int? mode) => mode is SoloMode or LadderMode ? HighestMatchLevel : MatchLevel;
+
+    /// <summary>The player's own write with every figure that repeats the account set to the account's.</summary>
+    /// <param name="partyLevels">The ranked levels of the party members named in the write, in its order.</param>
+    public PropertyTable Stamped(PropertyTable write, IReadOnlyList<int> partyLevels)
+    {
+        var stamped = new PropertyTable(write);
+        void Set(string key, PropertyValue value)
+        {
+            if (write.ContainsKey(key))
+                stamped[key] = value;
+        }
+        Set(PlayerKeys.QualifyingLevel, RankLevel);
+        Set(PlayerKeys.HideScore, HideScore);
+        Set(PlayerKeys.Cash, Cash);
+        Set(PlayerKeys.TotalField, MatchesPlayed);
+        Set(PlayerKeys.MatchLevel, MatchLevel);
+        Set(PlayerKeys.LadderScore, LadderScore);
+        if (write.ContainsKey(PlayerKeys.ExpectedUsers))
+            Set(PlayerKeys.PlayersQualifyingLevel, string.Join('&', partyLevels));
+        return stamped;
+    }
+
+    /// <summary>The hidden score of a rank before any match has rated the player.</summary>
+    private static int LevelHideScore(int level, int stars) =>
+        (level, stars) switch
+        {
+            ( < 4, _) => 0,
+            ( <= 6, _) => 20,
+            ( <= 10, _) => 50,
+            ( <= 14, _) => 80,
+            ( <= 19, _) => 110,
+            ( <= 24, _) => 140,
+            (_, <= 25) => 170,
+            (_, <= 50) => 200,
+            (_, <= 75) => 230,
+            (_, <= 100) => 260,
+            _ => 290,
+        };
+
+    private static int? IntIn(JsonObject? columns, string name) =>
+        columns?[name] is JsonValue value && value.TryGetValue(out double number) && double.IsFinite(number)
+            ? (int)Math.Clamp(Math.Truncate(number), int.MinValue, int.MaxValue)
+            : null;
+
+    private static async Task<JsonObject?> ColumnsOf(GameDbContext db, string className, string userId)
+    {
+        var json = await db
+            .Rows.Where(row => row.ClassName == className && row.OwnerId == userId)
+            .Select(row => row.Json)
+            .FirstOrDefaultAsync();
+        try
+        {
+            return json is null ? null : JsonNode.Parse(json) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}
