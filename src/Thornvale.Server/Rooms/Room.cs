@@ -331,7 +331,8 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
                     "The match has not started.",
                 RoomKeys.TeamArena when !IsMaster(writer) => "Only the party's leader chooses the arena.",
                 RoomKeys.TeamArena when value.AsInt is not (>= 0 and < ArenaCount) => "There is no such arena.",
-                RoomKeys.LeaderUserId when value.AsText is not { } leader || (leader != "" && leader != writer.UserId) =>
+                RoomKeys.LeaderUserId
+                    when value.AsText is not { } leader || (leader != "" && leader != writer.UserId) =>
                     "The party's leader is the room's master.",
                 RoomKeys.MatchAllPlayerInfo when IdsIn(value.AsText).Any(userId => SeatOf(userId) is null) =>
                     "Only the room's players start matching together.",
@@ -370,7 +371,10 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
     /// </summary>
     private string? RefusedTeam(PropertyTable write, Seat target, bool byMaster)
     {
-        if (!write.TryGetValue(PlayerKeys.Team, out var value) || _properties.GetInt(RoomKeys.START_TYPE) is not { } mode)
+        if (
+            !write.TryGetValue(PlayerKeys.Team, out var value)
+            || _properties.GetInt(RoomKeys.START_TYPE) is not { } mode
+        )
             return null;
         var team = value.AsInt;
         if (team is not null && team == target.Properties.GetInt(PlayerKeys.Team))
@@ -386,8 +390,12 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
                     return null;
                 if (team is not (0 or 1))
                     return "There is no such team.";
-                var size = mode == SoloMode ? 1 : Math.Clamp(_properties.GetInt(RoomKeys.TeamSize) ?? LargestTeam, 1, LargestTeam);
-                return _seats.Count(other => other != target && other.Properties.GetInt(PlayerKeys.Team) == team) >= size
+                var size =
+                    mode == SoloMode
+                        ? 1
+                        : Math.Clamp(_properties.GetInt(RoomKeys.TeamSize) ?? LargestTeam, 1, LargestTeam);
+                return
+                    _seats.Count(other => other != target && other.Properties.GetInt(PlayerKeys.Team) == team) >= size
                     ? "That team is full."
                     : null;
             default:

@@ -73,8 +73,11 @@ public class SeatWordAttackTests
 
         // The master draws the teams, and each player may repeat its own.
         await leader.Send(new WritePlayer(2, new() { [PlayerKeys.Team] = 1 }));
-        await leader.Send(new WriteRoom(new() { [victimId + RoomKeys.TeamSuffix] = 0, [friendId + RoomKeys.TeamSuffix] = 1 }));
+        await leader.Send(
+            new WriteRoom(new() { [victimId + RoomKeys.TeamSuffix] = 0, [friendId + RoomKeys.TeamSuffix] = 1 })
+        );
         await leader.Send(new WriteRoom(new() { [RoomKeys.STARTED] = 1 }));
+        await member.Next<RoomWritten>(notice => notice.Changes.ContainsKey(RoomKeys.STARTED));
         await member.Send(new WritePlayer(2, new() { [PlayerKeys.Team] = 1, [PlayerKeys.Chose] = 4 }));
         await member.Send(new WriteRoom(new() { [RoomKeys.GameStartTime] = 1L, [RoomKeys.Seats[1]] = friendId }));
         var (heard, refused) = await HeardBefore(leader, member);
@@ -110,7 +113,15 @@ public class SeatWordAttackTests
 
     private static async Task GiveFigures(CloudClient player)
     {
-        await player.CreateOwn(QualifyingForm, new { level = 12, stars = 2, hideScore = 77 });
+        await player.CreateOwn(
+            QualifyingForm,
+            new
+            {
+                level = 12,
+                stars = 2,
+                hideScore = 77,
+            }
+        );
         await player.CreateOwn(
             BattleData,
             new { matchData = new Dictionary<string, int> { ["totalField"] = 150, ["level"] = 3 } }
@@ -130,7 +141,10 @@ public class SeatWordAttackTests
             [PlayerKeys.LadderScore] = lies ? 9999 : 400,
         };
         if (expected is not null)
-            (profile[PlayerKeys.ExpectedUsers], profile[PlayerKeys.PlayersQualifyingLevel]) = (expected, lies ? "25" : "0");
+            (profile[PlayerKeys.ExpectedUsers], profile[PlayerKeys.PlayersQualifyingLevel]) = (
+                expected,
+                lies ? "25" : "0"
+            );
         return profile;
     }
 
@@ -345,7 +359,8 @@ public class SeatWordAttackTests
     private static async Task<string?> SeatTakenBefore(HubEar<RoomNotice> victim, HubEar<RoomNotice> writer, int seat)
     {
         var (heard, refused) = await HeardBefore(victim, writer);
-        var taken = heard.OfType<PlayerWritten>()
+        var taken = heard
+            .OfType<PlayerWritten>()
             .Where(notice => notice.Seat == seat)
             .SelectMany(notice => notice.Changes.Select(change => $"{change.Key}={change.Value}"))
             .ToList();
@@ -357,7 +372,8 @@ public class SeatWordAttackTests
     private static async Task<string?> RoomTakenBefore(HubEar<RoomNotice> victim, HubEar<RoomNotice> writer)
     {
         var (heard, refused) = await HeardBefore(victim, writer);
-        var taken = heard.OfType<RoomWritten>()
+        var taken = heard
+            .OfType<RoomWritten>()
             .SelectMany(notice => notice.Changes.Select(change => $"{change.Key}={change.Value}"))
             .Where(change => !change.StartsWith("marker", StringComparison.Ordinal))
             .ToList();

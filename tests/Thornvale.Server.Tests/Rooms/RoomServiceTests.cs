@@ -137,13 +137,7 @@ public class RoomServiceTests : IMatchRelay
     )]
     [InlineData(0, 2, "team=0 callbackMethod=SetLocalTeamId", "", "team callbackMethod")]
     [InlineData(5, 2, "team=0 callbackMethod=SetLocalTeamId", "team callbackMethod")]
-    [InlineData(
-        0,
-        2,
-        "confirmChose=3 isLock=1 callbackMethod=ConfirmChosenHero chose=4",
-        "",
-        ""
-    )]
+    [InlineData(0, 2, "confirmChose=3 isLock=1 callbackMethod=ConfirmChosenHero chose=4", "", "")]
     [InlineData(1, 1, "team=1 select_entrance=3 callbackMethod=RoomSetTeam lock=1", "")]
     [InlineData(5, 1, "team=0 callbackMethod=Rematch", "")]
     public void Only_the_master_may_write_everything_of_the_room_and_its_own_and_of_others_only_their_teams_and_picks(
