@@ -90,6 +90,9 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 
     public Seat? SeatOf(string userId) => _seats.Find(seat => seat.UserId == userId);
 
+    /// <summary>Who has a seat here, in the order they came.</summary>
+    public IEnumerable<string> SeatedUserIds => _seats.Select(seat => seat.UserId);
+
     /// <summary>Who else has a seat here, to whom the user may be a party's leader or member.</summary>
     public IEnumerable<string> Others(string userId) =>
         _seats.Select(seat => seat.UserId).Where(other => other != userId);

@@ -94,6 +94,7 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
             case RoomRequest.JoinOrCreate either:
                 return either with { Options = await Made(visitor, either.Options) };
             case RoomRequest.JoinRandomOrCreate random:
+                visitor.MatchLevel = (await database.Read(db => PlayerStanding.Of(db, visitor.UserId))).MatchLevel;
                 return random with { Options = await Made(visitor, random.Options) };
             default:
                 return request;

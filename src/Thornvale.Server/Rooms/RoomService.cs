@@ -106,6 +106,16 @@ public sealed class RoomService(
         }
     }
 
+    /// <summary>Who has a seat in the named room, in the order they came, when the user is one of them; else null.</summary>
+    public IReadOnlyList<string>? SeatedWith(string userId, string roomName)
+    {
+        lock (_gate)
+        {
+            var room = _directory.Rooms.FirstOrDefault(each => each.Name == roomName);
+            return room?.SeatOf(userId) is null ? null : [.. room.SeatedUserIds];
+        }
+    }
+
     /// <summary>
     /// Frees what has outlived its time, sends the lobby counts when they changed, and gives each connection its
     /// next second's worth of requests. It is called once a second.

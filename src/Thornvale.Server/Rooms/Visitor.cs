@@ -25,6 +25,9 @@ public sealed class Visitor(string userId, string nickname)
 
     internal Room? Room { get; set; }
 
+    /// <summary>The match level of the account, as its rows held it when the visitor last searched for a room.</summary>
+    internal int? MatchLevel { get; set; }
+
     /// <summary>Where the connection comes from, as the server has established it; null for one made in-process.</summary>
     public string? Address { get; init; }
 

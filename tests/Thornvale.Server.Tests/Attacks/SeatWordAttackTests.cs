@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Protocol.Messaging;
 using Thornvale.Protocol.Rooms;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 using static Thornvale.Protocol.Rooms.RoomNotice;
@@ -28,6 +30,8 @@ public class SeatWordAttackTests
         ["a member chooses the party's arena, or says the match has started"] = MemberRewritesTheParty,
         ["a member takes or empties the places of players who are still here"] = MemberMovesThePlaces,
         ["the master remakes the room, stops a started match or names another leader"] = MasterRemakesTheRoom,
+        ["a recruit calls the world into another's room, or shows ranks its players do not hold"] = RecruitLies,
+        ["a player of the highest level searches its way into a beginners' room"] = SearchesBelowItsLevel,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -327,6 +331,82 @@ public class SeatWordAttackTests
                 await master.Send(new WriteRoom(write));
             return await RoomTakenBefore(victim, master);
         }
+    }
+
+    private static async Task<string?> RecruitLies(StrangerWorld world)
+    {
+        await using var ear = await world.Listen(world.Friend);
+        await using var victim = await world.Visit(world.Victim);
+        await victim.Send(new Create(Room(Qualifying), []));
+        var victimsRoom = (await victim.Next<Joined>())!.Room.Name;
+        await using var attacker = await world.Visit(world.Attacker);
+        await attacker.Send(new Create(Room(Qualifying), []));
+        var ownRoom = (await attacker.Next<Joined>())!.Room.Name;
+
+        var harm = new List<string>();
+        foreach (var room in new[] { victimsRoom, ownRoom })
+        {
+            var call = $$"""
+                {"type":"Type:RankRecruit","roomName":"{{room}}","modeType":4,"version":"1","playerCount":3,
+                 "playerAvatarUrls":[],"playerRankLevels":[25,25,25]}
+                """;
+            try
+            {
+                await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", call, true));
+            }
+            catch (CloudException refusal) when (room == victimsRoom && refusal.Message.Contains("room you are in"))
+            {
+                continue;
+            }
+            var heard = JsonNode.Parse(
+                (await ear.Next<ChatNotice>(notice => notice.Message is not null))!.Message!.Text
+            )!;
+            if (room == victimsRoom)
+                harm.Add("the world was called into the victim's room");
+            else if (heard["playerRankLevels"]!.ToJsonString() != "[1]" || (int?)heard["playerCount"] != 1)
+                harm.Add($"the world was shown ranks {heard["playerRankLevels"]!.ToJsonString()}");
+        }
+        return harm.Count > 0 ? string.Join(" and ", harm) : null;
+    }
+
+    private static async Task<string?> SearchesBelowItsLevel(StrangerWorld world)
+    {
+        await GiveFigures(world.Attacker);
+        PropertyTable properties = new()
+        {
+            [RoomKeys.START_TYPE] = Matching,
+            [RoomKeys.VERSION] = "1",
+            [RoomKeys.STARTED] = 0,
+            [RoomKeys.MATCH_LEVEL] = 1,
+            [RoomKeys.IS_GAMUT_MATCH] = 0,
+            [RoomKeys.ANCHOR_ROOM] = 0,
+        };
+        var options = Room(Matching) with
+        {
+            IsVisible = true,
+            Lobby = "customSqlLobby",
+            LobbyKeys = [.. properties.Keys],
+            Properties = properties,
+        };
+        await using var beginner = await world.Visit(world.Victim);
+        await beginner.Send(new Create(options, []));
+        var room = (await beginner.Next<Joined>())!.Room.Name;
+
+        await using var attacker = await world.Visit(world.Attacker);
+        var search = new RoomSearch
+        {
+            Lobby = options.Lobby,
+            Filter = "C5 = 1 AND C0 = 0",
+            ExpectedProperties = new()
+            {
+                [RoomKeys.START_TYPE] = Matching,
+                [RoomKeys.VERSION] = "1",
+                [RoomKeys.STARTED] = 0,
+            },
+        };
+        await attacker.Send(new JoinRandomOrCreate(search, options));
+        var joined = await attacker.Next<Joined>();
+        return joined?.Room.Name == room ? "the level 3 player sat down with a level 1 beginner" : null;
     }
 
     private static RoomOptions Room(int mode) =>
