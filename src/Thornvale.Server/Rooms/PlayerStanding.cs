@@ -61,6 +61,27 @@ internal sealed record PlayerStanding(
         );
     }
 
+    /// <summary>Whether the operator lists the player among the streamers, whose rooms every search ends with.</summary>
+    public static async Task<bool> IsStreamer(GameDbContext db, string userId)
+    {
+        var json = await db
+            .Rows.Where(row => row.ClassName == RowClassNames.TestUserForm)
+            .Select(row => row.Json)
+            .FirstOrDefaultAsync();
+        try
+        {
+            return json is not null
+                && JsonNode.Parse(json)?["anchors"] is JsonArray streamers
+                && streamers.Any(streamer =>
+                    streamer is JsonValue id && id.TryGetValue(out string? text) && text == userId
+                );
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The ranked level of each of the players, in the given order.</summary>
     public static async Task<IReadOnlyList<int>> RankLevelsOf(GameDbContext db, IReadOnlyList<string> userIds)
     {

@@ -341,6 +341,9 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
                     "Only the room's players start matching together.",
                 RoomKeys.IS_GAMUT_MATCH when !IsMaster(writer) && value.AsInt != 1 =>
                     "Only the master keeps the room to its own levels.",
+                RoomKeys.ANCHOR_ROOM when value.AsInt != (HoldsStreamer ? 1 : 0) => HoldsStreamer
+                    ? "A streamer is in the room."
+                    : "No streamer is in the room.",
                 _ when RoomKeys.Seats.Contains(key) => RefusedPlace(key, value.AsText),
                 _ => null,
             };
@@ -349,6 +352,8 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
         }
         return null;
     }
+
+    private bool HoldsStreamer => _seats.Exists(seat => seat.Visitor?.IsStreamer == true);
 
     private string? RefusedPlace(string key, string? userId)
     {

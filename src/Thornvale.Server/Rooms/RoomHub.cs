@@ -24,15 +24,25 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
         var account =
             userId == Visitor.Anonymous
                 ? null
-                : await database.Read(db =>
-                    db.Accounts.Where(account => account.Id == userId)
+                : await database.Read(async db =>
+                    await db
+                        .Accounts.Where(account => account.Id == userId)
                         .Select(account => new { account.Nickname, account.Avatar })
                         .SingleOrDefaultAsync()
+                        is { } found
+                        ? new
+                        {
+                            found.Nickname,
+                            found.Avatar,
+                            IsStreamer = await PlayerStanding.IsStreamer(db, userId),
+                        }
+                        : null
                 );
         var visitor = new Visitor(userId, account?.Nickname ?? "")
         {
             Avatar = account?.Avatar ?? "",
             Address = address,
+            IsStreamer = account?.IsStreamer ?? false,
         };
         Context.Features.Set(visitor);
         rooms.Connect(visitor);
@@ -101,7 +111,7 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
         }
     }
 
-    /// <summary>A room is named after its maker, and is of its maker's level.</summary>
+    /// <summary>A room is named after its maker, is of its maker's level, and is a streamer's only if its maker is one.</summary>
     private async Task<RoomOptions> Made(Visitor visitor, RoomOptions options)
     {
         if (options.Properties is not { } properties)
@@ -109,6 +119,8 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
         var made = new PropertyTable(properties);
         if (made.ContainsKey(RoomKeys.RoomName))
             made[RoomKeys.RoomName] = visitor.Nickname;
+        if (made.ContainsKey(RoomKeys.ANCHOR_ROOM))
+            made[RoomKeys.ANCHOR_ROOM] = visitor.IsStreamer ? 1 : 0;
         if (made.ContainsKey(RoomKeys.MATCH_LEVEL))
         {
             var standing = await database.Read(db => PlayerStanding.Of(db, visitor.UserId));

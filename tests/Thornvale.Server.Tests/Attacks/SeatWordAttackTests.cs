@@ -32,6 +32,7 @@ public class SeatWordAttackTests
         ["the master remakes the room, stops a started match or names another leader"] = MasterRemakesTheRoom,
         ["a recruit calls the world into another's room, or shows ranks its players do not hold"] = RecruitLies,
         ["a player of the highest level searches its way into a beginners' room"] = SearchesBelowItsLevel,
+        ["a player who is no streamer makes rooms that every search ends in"] = PosesAsAStreamer,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -407,6 +408,41 @@ public class SeatWordAttackTests
         await attacker.Send(new JoinRandomOrCreate(search, options));
         var joined = await attacker.Next<Joined>();
         return joined?.Room.Name == room ? "the level 3 player sat down with a level 1 beginner" : null;
+    }
+
+    private static async Task<string?> PosesAsAStreamer(StrangerWorld world)
+    {
+        await using (var maker = await world.Visit(world.Attacker))
+        {
+            var options = Room(Matching) with
+            {
+                Properties = new() { [RoomKeys.START_TYPE] = Matching, [RoomKeys.ANCHOR_ROOM] = 1 },
+            };
+            await maker.Send(new Create(options, []));
+            if ((await maker.Next<Joined>())!.Room.Properties.GetInt(RoomKeys.ANCHOR_ROOM) == 1)
+                return "the attacker made a streamer's room";
+        }
+        var (victim, attacker) = await Meet(world, Matching);
+        await using (victim)
+        await using (attacker)
+        {
+            await attacker.Send(new WriteRoom(new() { [RoomKeys.ANCHOR_ROOM] = 1 }));
+            return await RoomTakenBefore(victim, attacker);
+        }
+    }
+
+    [Fact]
+    public async Task A_streamer_that_the_operator_lists_opens_a_streamers_room()
+    {
+        await using var world = await StrangerWorld.Create();
+        await world.Server.Put($$"""{ "TestUserForm": [{ "anchors": ["{{world.Attacker.UserId()}}"] }] }""");
+        var (victim, streamer) = await Meet(world, Matching);
+        await using (victim)
+        await using (streamer)
+        {
+            await streamer.Send(new WriteRoom(new() { [RoomKeys.ANCHOR_ROOM] = 1 }));
+            Assert.Equal(1, (await victim.Next<RoomWritten>())?.Changes.GetInt(RoomKeys.ANCHOR_ROOM));
+        }
     }
 
     private static RoomOptions Room(int mode) =>

@@ -126,7 +126,7 @@ public class RoomServiceTests : IMatchRelay
 
     [Theory]
     [InlineData(0, null, "C4=1 C6=1 b_team=0 seed=3 teamSize=1 player2=b", "C6 player2")]
-    [InlineData(0, null, "C0=5 C2=0 C3=other C9=1", "C9", "")]
+    [InlineData(0, null, "C0=5 C2=0 C3=other C9=0", "C9", "")]
     [InlineData(0, 2, "callbackMethod=StartMatching hero=3", "hero", "")]
     [InlineData(
         0,
