@@ -262,6 +262,9 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
             visitor.Tell(new RoomNotice.Refused(RoomError.InvalidOperation, reason));
             return;
         }
+        // Whether a streamer is here is the server's to tell, whoever writes it and whatever they say.
+        if (changes.ContainsKey(RoomKeys.ANCHOR_ROOM))
+            changes[RoomKeys.ANCHOR_ROOM] = _seats.Exists(seat => seat.IsStreamer) ? 1 : 0;
         // The match's start is the server's to tell, and stays the time it was first told.
         if (changes.ContainsKey(RoomKeys.GameStartTime))
             changes[RoomKeys.GameStartTime] = _properties.GetLong(RoomKeys.GameStartTime) is > 0 and var first
@@ -341,9 +344,6 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
                     "Only the room's players start matching together.",
                 RoomKeys.IS_GAMUT_MATCH when !IsMaster(writer) && value.AsInt != 1 =>
                     "Only the master keeps the room to its own levels.",
-                RoomKeys.ANCHOR_ROOM when value.AsInt != (HoldsStreamer ? 1 : 0) => HoldsStreamer
-                    ? "A streamer is in the room."
-                    : "No streamer is in the room.",
                 _ when RoomKeys.Seats.Contains(key) => RefusedPlace(key, value.AsText),
                 _ => null,
             };
@@ -352,8 +352,6 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
         }
         return null;
     }
-
-    private bool HoldsStreamer => _seats.Exists(seat => seat.Visitor?.IsStreamer == true);
 
     private string? RefusedPlace(string key, string? userId)
     {

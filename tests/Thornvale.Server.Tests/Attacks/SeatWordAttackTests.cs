@@ -427,7 +427,8 @@ public class SeatWordAttackTests
         await using (attacker)
         {
             await attacker.Send(new WriteRoom(new() { [RoomKeys.ANCHOR_ROOM] = 1 }));
-            return await RoomTakenBefore(victim, attacker);
+            var written = await victim.Next<RoomWritten>();
+            return written?.Changes.GetInt(RoomKeys.ANCHOR_ROOM) == 1 ? "the victim's room became a streamer's" : null;
         }
     }
 
