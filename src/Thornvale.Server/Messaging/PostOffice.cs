@@ -70,7 +70,8 @@ internal sealed class PostOffice(
                     "Too many messages in the world channel from this address. Wait a minute."
                 );
         }
-        // A recruit calls players into its sender's room, and shows the ranks that its players hold.
+        // A recruit calls players into its sender's room, and shows the ranks that its players hold; one that calls
+        // to a room that is not there leads nowhere, and shows no ranks.
         var recruited =
             SenderStamp.RecruitRoomOf(line.Text) is { } recruitRoom && rooms is not null
                 ? rooms.SeatedWith(userId, recruitRoom)

@@ -76,7 +76,9 @@ internal sealed record SenderStamp(string Nickname, string Avatar, int RankLevel
             line[RankLevelsMember] = new JsonArray([
                 .. Room.Select(level => (JsonNode)Math.Max(level, LowestRankLevel)),
             ]);
-            line[CountMember] = Room.Count;
+            // A room that is not there has no count to show.
+            if (Room.Count > 0)
+                line[CountMember] = Room.Count;
         }
         line[NameMember] = Nickname;
         line[AvatarMember] = Avatar;

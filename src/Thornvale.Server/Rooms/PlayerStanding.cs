@@ -34,6 +34,7 @@ internal sealed record PlayerStanding(
         PlayerKeys.PlayersQualifyingLevel,
     };
 
+    private const int LowestRankLevel = 1;
     private const int LowestMatchLevel = 1;
     private const int HighestMatchLevel = 4;
     private const int StartingLadderScore = 400;
@@ -50,7 +51,11 @@ internal sealed record PlayerStanding(
             .Select(row => (long?)row.Value)
             .SingleOrDefaultAsync();
         var statistics = battles?["matchData"] as JsonObject;
-        var (level, stars) = (IntIn(rank, "level") ?? (rank is null ? 0 : 1), IntIn(rank, "stars") ?? 0);
+        // Every player starts at the lowest rank, before its first ranked match makes its row.
+        var (level, stars) = (
+            Math.Max(IntIn(rank, "level") ?? LowestRankLevel, LowestRankLevel),
+            IntIn(rank, "stars") ?? 0
+        );
         return new(
             level,
             IntIn(rank, "hideScore") is { } hidden and not 0 ? hidden : LevelHideScore(level, stars),

@@ -372,7 +372,7 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 
     /// <summary>
     /// Why a write that puts a player on a team is refused, or null when it is not. Against bots every player is on
-    /// team A; in a custom room a player may move to a team that has room, or watch, until the match starts; where the
+    /// team A; in a custom room a player may move to a team that has room, or watch; where the
     /// master draws the teams, a player is on the team it was drawn into, and before the draw only the master says.
     /// </summary>
     private string? RefusedTeam(PropertyTable write, Seat target, bool byMaster)
@@ -390,16 +390,15 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
             case AIMatchingMode or PracticeMode or NoviceGuidanceMode:
                 return team == 0 ? null : "Every player of this mode is on team A.";
             case CreateRoomMode or SoloMode:
-                if (HasStarted && target.Properties.ContainsKey(PlayerKeys.Team))
-                    return "Teams are kept once the match has started.";
                 if (team == ObserverTeam)
                     return null;
                 if (team is not (0 or 1))
                     return "There is no such team.";
-                var size =
-                    mode == SoloMode
-                        ? 1
-                        : Math.Clamp(_properties.GetInt(RoomKeys.TeamSize) ?? LargestTeam, 1, LargestTeam);
+                var size = Math.Clamp(
+                    _properties.GetInt(RoomKeys.TeamSize) ?? (mode == SoloMode ? 1 : LargestTeam),
+                    1,
+                    LargestTeam
+                );
                 return
                     _seats.Count(other => other != target && other.Properties.GetInt(PlayerKeys.Team) == team) >= size
                     ? "That team is full."

@@ -106,13 +106,18 @@ public sealed class RoomService(
         }
     }
 
-    /// <summary>Who has a seat in the named room, in the order they came, when the user is one of them; else null.</summary>
+    /// <summary>
+    /// Who has a seat in the named room, in the order they came: empty when there is no such room, and null when there
+    /// is one but the user has no seat in it.
+    /// </summary>
     public IReadOnlyList<string>? SeatedWith(string userId, string roomName)
     {
         lock (_gate)
         {
             var room = _directory.Rooms.FirstOrDefault(each => each.Name == roomName);
-            return room?.SeatOf(userId) is null ? null : [.. room.SeatedUserIds];
+            return room is null ? []
+                : room.SeatOf(userId) is null ? null
+                : [.. room.SeatedUserIds];
         }
     }
 

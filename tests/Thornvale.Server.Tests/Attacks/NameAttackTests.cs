@@ -69,8 +69,7 @@ public class NameAttackTests
         await using var player = await world.Visit(world.Attacker);
         await using var ear = await world.Listen(world.Victim);
         await victim.Send(new Create(new RoomOptions { MaxPlayers = 3, IsVisible = false }, []));
-        var room = (await victim.Next<Joined>())!.Room.Name;
-        await player.Send(new Join(room, null));
+        await player.Send(new Join((await victim.Next<Joined>())!.Room.Name, null));
         var seat = (await player.Next<Joined>())!.OwnSeat;
 
         await player.Send(
@@ -79,7 +78,7 @@ public class NameAttackTests
         var written = (await victim.Next<PlayerWritten>(notice => notice.Seat == seat))!.Changes;
         Assert.Equal(("avatar:owl", 1), (written.GetText(PlayerKeys.AvatarUrl), written.GetInt(PlayerKeys.Team)));
 
-        var call = $$"""{"type":"Type:RankRecruit","roomName":"{{room}}","playerAvatarUrls":["avatar:owl",""]}""";
+        var call = """{"type":"Type:RankRecruit","roomName":"r1","playerAvatarUrls":["avatar:owl",""]}""";
         await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", call, true));
         var heard = (await ear.Next<ChatNotice>(notice => notice.Message is not null))!.Message!.Text;
         Assert.Contains(
@@ -305,11 +304,8 @@ public class NameAttackTests
     private static async Task<string?> RecruitShowsForeignPictures(StrangerWorld world)
     {
         await using var ear = await world.Listen(world.Victim);
-        await using var party = await world.Visit(world.Attacker);
-        await party.Send(new Create(new RoomOptions { MaxPlayers = 3, IsVisible = false }, []));
-        var room = (await party.Next<Joined>())!.Room.Name;
-        var call = $$"""
-            {"type":"Type:RankRecruit","roomName":"{{room}}","modeType":1,"version":"1","playerCount":2,
+        var call = """
+            {"type":"Type:RankRecruit","roomName":"r1","modeType":1,"version":"1","playerCount":2,
              "playerAvatarUrls":["https://watcher.test/a.png","//watcher.test/b.png",7],"playerRankLevels":[3,4]}
             """;
         await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", call, true));

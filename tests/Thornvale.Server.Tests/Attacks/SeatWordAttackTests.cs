@@ -112,7 +112,7 @@ public class SeatWordAttackTests
             [PlayerKeys.LadderScore] = "400",
         };
         if (expected is not null)
-            (shown[PlayerKeys.ExpectedUsers], shown[PlayerKeys.PlayersQualifyingLevel]) = (expected, "0");
+            (shown[PlayerKeys.ExpectedUsers], shown[PlayerKeys.PlayersQualifyingLevel]) = (expected, "1");
         return shown;
     }
 

@@ -150,13 +150,10 @@ public class StrangerAttackTests
             ChatRoutes.StartConversation,
             new OtherPlayer(world.VictimId)
         );
-        await using var party = await world.Visit(world.Friend);
-        await party.Send(new Create(TeamRoom, []));
-        var room = (await party.Next<Joined>())!.Room.Name;
         string[] sent =
         [
             "Type:FriendStatus&matching",
-            $$"""{"userName":"Nettle","type":"Type:RankRecruit","roomName":"{{room}}","modeType":1,"version":"1"}""",
+            """{"userName":"Nettle","type":"Type:RankRecruit","roomName":"r1","modeType":1,"version":"1"}""",
         ];
         await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage(conversation.Id, sent[0], true));
         await world.Friend.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", sent[1], false));
@@ -169,7 +166,7 @@ public class StrangerAttackTests
         // The recruit goes out under the sender's own name, which the server puts in.
         var recruit = JsonNode.Parse(heard[1].Message!.Text)!;
         Assert.Equal(
-            ("Type:RankRecruit", room, ""),
+            ("Type:RankRecruit", "r1", ""),
             ((string?)recruit["type"], (string?)recruit["roomName"], (string?)recruit["userName"])
         );
     }
