@@ -58,7 +58,7 @@ internal sealed record PlayerStanding(
         );
         return new(
             level,
-            IntIn(rank, "hideScore") is { } hidden and not 0 ? hidden : LevelHideScore(level, stars),
+            IntIn(rank, "hideScore") is { } hidden and not 0 ? hidden : LevelHideScores.Of(level, stars),
             IntIn(user, "cash") ?? 0,
             IntIn(statistics, "totalField") ?? 0,
             Math.Clamp(IntIn(statistics, "level") ?? LowestMatchLevel, LowestMatchLevel, HighestMatchLevel),
@@ -119,23 +119,6 @@ internal sealed record PlayerStanding(
             Set(PlayerKeys.PlayersQualifyingLevel, string.Join('&', partyLevels));
         return stamped;
     }
-
-    /// <summary>The hidden score of a rank before any match has rated the player.</summary>
-    private static int LevelHideScore(int level, int stars) =>
-        (level, stars) switch
-        {
-            (< 4, _) => 0,
-            (<= 6, _) => 20,
-            (<= 10, _) => 50,
-            (<= 14, _) => 80,
-            (<= 19, _) => 110,
-            (<= 24, _) => 140,
-            (_, <= 25) => 170,
-            (_, <= 50) => 200,
-            (_, <= 75) => 230,
-            (_, <= 100) => 260,
-            _ => 290,
-        };
 
     private static int? IntIn(JsonObject? columns, string name) =>
         columns?[name] is JsonValue value && value.TryGetValue(out double number) && double.IsFinite(number)
