@@ -10,6 +10,7 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
     private const int CreateRoomMode = 1;
     private const int SoloMode = 2;
     private const int PracticeMode = 3;
+    private const int QualifyingMode = 4;
     private const int AIMatchingMode = 5;
     private const int NoviceGuidanceMode = 7;
     private const int LargestTeam = 3;
@@ -262,9 +263,14 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
             visitor.Tell(new RoomNotice.Refused(RoomError.InvalidOperation, reason));
             return;
         }
-        // Whether a streamer is here is the server's to tell, whoever writes it and whatever they say.
+        // Whether a streamer is here, and how many parties of what size, is the server's to tell, whoever writes it
+        // and whatever they say, since searches pick rooms by it.
         if (changes.ContainsKey(RoomKeys.ANCHOR_ROOM))
             changes[RoomKeys.ANCHOR_ROOM] = _seats.Exists(seat => seat.IsStreamer) ? 1 : 0;
+        if (changes.ContainsKey(RoomKeys.TEAMS_COUNT))
+            changes[RoomKeys.TEAMS_COUNT] = _seats.Count(seat => seat.Properties.ContainsKey(PlayerKeys.ExpectedUsers));
+        if (changes.ContainsKey(RoomKeys.THREE_ROWS))
+            changes[RoomKeys.THREE_ROWS] = PartyClass;
         // The match's start is the server's to tell, and stays the time it was first told.
         if (changes.ContainsKey(RoomKeys.GameStartTime))
             changes[RoomKeys.GameStartTime] = _properties.GetLong(RoomKeys.GameStartTime) is > 0 and var first
@@ -351,6 +357,23 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
                 return reason;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The size of the parties in a ranked room: 2 with a party of two in it, else 3 with a party of three, else 1;
+    /// other rooms are all of class 2.
+    /// </summary>
+    private int PartyClass
+    {
+        get
+        {
+            if (_properties.GetInt(RoomKeys.START_TYPE) != QualifyingMode)
+                return 2;
+            var sizes = _seats.Select(seat => IdsIn(seat.Properties.GetText(PlayerKeys.ExpectedUsers), '/').Count + 1);
+            return sizes.Contains(2) ? 2
+                : sizes.Contains(3) ? 3
+                : 1;
+        }
     }
 
     private string? RefusedPlace(string key, string? userId)

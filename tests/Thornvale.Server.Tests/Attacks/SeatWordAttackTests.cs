@@ -33,6 +33,7 @@ public class SeatWordAttackTests
         ["a recruit calls the world into another's room, or shows ranks its players do not hold"] = RecruitLies,
         ["a player of the highest level searches its way into a beginners' room"] = SearchesBelowItsLevel,
         ["a player who is no streamer makes rooms that every search ends in"] = PosesAsAStreamer,
+        ["the master hides the parties in its room from the searches"] = MasterHidesTheParties,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -429,6 +430,25 @@ public class SeatWordAttackTests
             await attacker.Send(new WriteRoom(new() { [RoomKeys.ANCHOR_ROOM] = 1 }));
             var written = await victim.Next<RoomWritten>();
             return written?.Changes.GetInt(RoomKeys.ANCHOR_ROOM) == 1 ? "the victim's room became a streamer's" : null;
+        }
+    }
+
+    private static async Task<string?> MasterHidesTheParties(StrangerWorld world)
+    {
+        var (master, leader) = await Meet(world, Qualifying, makerIsAttacker: true);
+        await using (master)
+        await using (leader)
+        {
+            await leader.Send(new WritePlayer(2, new() { [PlayerKeys.ExpectedUsers] = world.Friend.UserId() }));
+            await master.Next<PlayerWritten>();
+            await leader.Next<PlayerWritten>();
+            await master.Send(new WriteRoom(new() { [RoomKeys.TEAMS_COUNT] = 0, [RoomKeys.THREE_ROWS] = 1 }));
+            var counts = (await leader.Next<RoomWritten>())?.Changes;
+            return
+                (counts?.GetInt(RoomKeys.TEAMS_COUNT), counts?.GetInt(RoomKeys.THREE_ROWS)) is var shown
+                && shown != (1, 2)
+                ? $"the room told the searches of {shown.Item1} parties of class {shown.Item2}"
+                : null;
         }
     }
 
