@@ -7,6 +7,7 @@ using Thornvale.Protocol.Messaging;
 using Thornvale.Server.Accounts;
 using Thornvale.Server.Friends;
 using Thornvale.Server.Hosting;
+using Thornvale.Server.Rooms;
 using Thornvale.Server.Storage;
 
 namespace Thornvale.Server.Messaging;
@@ -19,7 +20,8 @@ internal sealed class PostOffice(
     TimeProvider time,
     ServerOptions options,
     Limits limits,
-    Backplane? backplane = null
+    Backplane? backplane = null,
+    RoomService? rooms = null
 ) : IDisposable
 {
     private const int Burst = 60;
@@ -68,10 +70,22 @@ internal sealed class PostOffice(
                     "Too many messages in the world channel from this address. Wait a minute."
                 );
         }
+        // A recruit calls players into its sender's room, and shows the ranks that its players hold; one that calls
+        // to a room that is not there leads nowhere, and shows no ranks.
+        var recruited =
+            SenderStamp.RecruitRoomOf(line.Text) is { } recruitRoom && rooms is not null
+                ? rooms.SeatedWith(userId, recruitRoom)
+                    ?? throw Refusal.Forbidden("A recruit calls players only to the room you are in.")
+                : null;
         var (conversation, audience, stamp) = await database.Read(async db =>
         {
             var (conversation, audience) = await Address(db, userId, line.ConversationId);
-            return (conversation, audience, await SenderStamp.Of(db, userId));
+            var stamp = await SenderStamp.Of(db, userId);
+            return (
+                conversation,
+                audience,
+                recruited is null ? stamp : stamp with { Room = await PlayerStanding.RankLevelsOf(db, recruited) }
+            );
         });
         var message = new ChatMessage(
             ObjectIds.New(),

@@ -15,6 +15,16 @@ namespace Thornvale.Server.Messaging;
 /// </summary>
 internal sealed record SenderStamp(string Nickname, string Avatar, int RankLevel, string CountryCode)
 {
+    /// <summary>The ranked levels of the players in the room that the sender's recruit calls to, in seat order.</summary>
+    public IReadOnlyList<int>? Room { get; init; }
+
+    private const string RoomMember = "roomName";
+    private const string RankLevelsMember = "playerRankLevels";
+    private const string CountMember = "playerCount";
+
+    // A member without a rank shows the lowest one.
+    private const int LowestRankLevel = 1;
+
     private const string NameMember = "userName";
     private const string AvatarMember = "userAvatar";
     private const string RankMember = "rankLevel";
@@ -61,6 +71,15 @@ internal sealed record SenderStamp(string Nickname, string Avatar, int RankLevel
         }
         if (text is not ['{', .., '}'] || Parse(text) is not JsonObject line)
             return text;
+        if (Room is not null)
+        {
+            line[RankLevelsMember] = new JsonArray([
+                .. Room.Select(level => (JsonNode)Math.Max(level, LowestRankLevel)),
+            ]);
+            // A room that is not there has no count to show.
+            if (Room.Count > 0)
+                line[CountMember] = Room.Count;
+        }
         line[NameMember] = Nickname;
         line[AvatarMember] = Avatar;
         line[RankMember] = RankLevel;
@@ -75,6 +94,16 @@ internal sealed record SenderStamp(string Nickname, string Avatar, int RankLevel
                     pictures[i] = "";
         return line.ToJsonString(CloudJson.Options);
     }
+
+    /// <summary>The room that a recruit message calls players to, or null for a text that is none.</summary>
+    public static string? RecruitRoomOf(string text) =>
+        Array.Exists(ChatLine.RecruitMarkers, marker => text.Contains(marker, StringComparison.Ordinal))
+        && text is ['{', .., '}']
+        && Parse(text) is JsonObject line
+        && line[RoomMember] is JsonValue room
+        && room.TryGetValue(out string? name)
+            ? name
+            : null;
 
     private static async Task<JsonObject?> ColumnsOf(GameDbContext db, string className, string userId) =>
         await db

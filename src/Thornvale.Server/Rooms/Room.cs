@@ -8,6 +8,28 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
     private const int NoMaster = 0;
     private const int ObserverTeam = 2;
     private const int CreateRoomMode = 1;
+    private const int SoloMode = 2;
+    private const int PracticeMode = 3;
+    private const int QualifyingMode = 4;
+    private const int AIMatchingMode = 5;
+    private const int NoviceGuidanceMode = 7;
+    private const int LargestTeam = 3;
+    private const int ArenaCount = 5;
+
+    // What the room is made with, and no later write changes.
+    private static readonly HashSet<string> MakersKeys =
+    [
+        RoomKeys.START_TYPE,
+        RoomKeys.ARENA_INDEX,
+        RoomKeys.ROOM_KEY,
+        RoomKeys.VERSION,
+        RoomKeys.MATCH_LEVEL,
+        RoomKeys.CHANNEL,
+        RoomKeys.RoomName,
+        RoomKeys.HideRoom,
+        RoomKeys.MapIndex,
+        RoomKeys.RoomType,
+    ];
     private static readonly string KeyPlaceholder = new('*', RoomKeys.PrivateKeyLength);
 
     private readonly List<Seat> _seats = [];
@@ -15,6 +37,9 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 
     // The key is asked for on a first join only: a player who returns after losing the seat no longer has it.
     private readonly HashSet<string> _keyHolders = [];
+
+    // Whom each leader was let bring, or has since named as its party; kept after a leader leaves, for its members.
+    private readonly Dictionary<string, HashSet<string>> _parties = [];
     private readonly PropertyTable _properties = new(options.Properties);
     private int _lastSeatNumber;
     private int _masterSeat = NoMaster;
@@ -65,6 +90,9 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
     public RoomInfo ToInfo() => new(Name, PlayerCount, options.MaxPlayers, LobbyProperties(), IsRemoved: !IsListed);
 
     public Seat? SeatOf(string userId) => _seats.Find(seat => seat.UserId == userId);
+
+    /// <summary>Who has a seat here, in the order they came.</summary>
+    public IEnumerable<string> SeatedUserIds => _seats.Select(seat => seat.UserId);
 
     /// <summary>Who else has a seat here, to whom the user may be a party's leader or member.</summary>
     public IEnumerable<string> Others(string userId) =>
@@ -169,6 +197,8 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
         var seat = new Seat(++_lastSeatNumber, visitor);
         _seats.Add(seat);
         _reservedBy.Remove(visitor.UserId);
+        if (followers.Count > 0)
+            PartyLedBy(visitor.UserId).UnionWith(followers);
         foreach (var follower in followers.Where(follower => SeatOf(follower) is null))
             _reservedBy.TryAdd(follower, (seat, now + RoomLimits.PlaceHeldFor));
         if (Key is not null)
@@ -222,12 +252,30 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 
     public bool IsAbandoned(DateTimeOffset now) => _seats.Count == 0 && now - _emptySince >= options.EmptyRoomTtl;
 
-    public void Write(Visitor visitor, PropertyTable write)
+    public void Write(Visitor visitor, PropertyTable write, DateTimeOffset now)
     {
         var writer = SeatOf(visitor.UserId)!;
         var changes = IsMaster(writer)
             ? WriteRules.ByMaster(write, writer.UserId, _properties, PropertiesOf)
             : WriteRules.ToRoom(write, writer.UserId, _properties, PropertiesOf);
+        if (RefusedRoomWrite(changes, writer) is { } reason)
+        {
+            visitor.Tell(new RoomNotice.Refused(RoomError.InvalidOperation, reason));
+            return;
+        }
+        // Whether a streamer is here, and how many parties of what size, is the server's to tell, whoever writes it
+        // and whatever they say, since searches pick rooms by it.
+        if (changes.ContainsKey(RoomKeys.ANCHOR_ROOM))
+            changes[RoomKeys.ANCHOR_ROOM] = _seats.Exists(seat => seat.IsStreamer) ? 1 : 0;
+        if (changes.ContainsKey(RoomKeys.TEAMS_COUNT))
+            changes[RoomKeys.TEAMS_COUNT] = _seats.Count(seat => seat.Properties.ContainsKey(PlayerKeys.ExpectedUsers));
+        if (changes.ContainsKey(RoomKeys.THREE_ROWS))
+            changes[RoomKeys.THREE_ROWS] = PartyClass;
+        // The match's start is the server's to tell, and stays the time it was first told.
+        if (changes.ContainsKey(RoomKeys.GameStartTime))
+            changes[RoomKeys.GameStartTime] = _properties.GetLong(RoomKeys.GameStartTime) is > 0 and var first
+                ? first
+                : now.ToUnixTimeMilliseconds();
         var hadStarted = HasStarted;
         if (!TryApply(writer, changes, _properties))
             return;
@@ -237,19 +285,12 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
         TellAll(new RoomNotice.RoomWritten(changes, writer.Number));
     }
 
-    public void WritePlayer(Visitor visitor, int seatNumber, PropertyTable write)
+    /// <param name="mayBring">Whether the writer may name the user as one who follows it, as the room does not know.</param>
+    public void WritePlayer(Visitor visitor, int seatNumber, PropertyTable write, Func<string, bool> mayBring)
     {
         if (_seats.Find(seat => seat.Number == seatNumber) is not { } target)
             return;
         var writer = SeatOf(visitor.UserId)!;
-        if (
-            WriteRules.RefusedPick(write, IsMaster(writer), target.Properties, TeammatesOf(target), IsCloneMatch) is
-            { } reason
-        )
-        {
-            visitor.Tell(new RoomNotice.Refused(RoomError.InvalidOperation, reason));
-            return;
-        }
         var changes =
             target == writer
                 ? WriteRules.InOwnName(
@@ -259,9 +300,182 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
                 )
             : IsMaster(writer) ? WriteRules.ByMasterToAnother(write, target.Properties)
             : WriteRules.ToAnother(write);
-        if (TryApply(writer, changes, target.Properties))
-            TellAll(new RoomNotice.PlayerWritten(target.Number, changes, writer.Number));
+        var reason =
+            WriteRules.RefusedPick(
+                write,
+                IsMaster(writer),
+                toAnother: target != writer,
+                target.Properties,
+                TeammatesOf(target),
+                IsCloneMatch
+            )
+            ?? WriteRules.RefusedLock(changes, toAnother: target != writer, target.Properties)
+            ?? RefusedTeam(changes, target, IsMaster(writer))
+            ?? (target == writer ? RefusedParty(changes, writer, mayBring) : null);
+        if (reason is not null)
+        {
+            visitor.Tell(new RoomNotice.Refused(RoomError.InvalidOperation, reason));
+            return;
+        }
+        if (!TryApply(writer, changes, target.Properties))
+            return;
+        if (target == writer && changes.GetText(PlayerKeys.ExpectedUsers) is { } expected)
+            PartyLedBy(writer.UserId).UnionWith(IdsIn(expected, '/'));
+        TellAll(new RoomNotice.PlayerWritten(target.Number, changes, writer.Number));
     }
+
+    /// <summary>
+    /// Why a write of the room's own keys is refused, or null when it is not. What the room is made with stays as it
+    /// was made; a match once started stays started, and only then has a start time; the arena and the party's leader
+    /// are the leader's; and a place is taken only by one who is here, and given up only by one who has gone.
+    /// </summary>
+    private string? RefusedRoomWrite(PropertyTable write, Seat writer)
+    {
+        foreach (var (key, value) in write)
+        {
+            var reason = key switch
+            {
+                _ when MakersKeys.Contains(key) && _properties.GetValueOrDefault(key) != value =>
+                    $"\"{key}\" is set when the room is made.",
+                RoomKeys.STARTED when HasStarted && value.AsInt != 1 => "A match that has started cannot be stopped.",
+                RoomKeys.STARTED when value.AsInt is not (0 or 1) => "A match is either started or not.",
+                RoomKeys.GameStartTime when !HasStarted && write.GetInt(RoomKeys.STARTED) != 1 =>
+                    "The match has not started.",
+                RoomKeys.TeamArena when !IsMaster(writer) => "Only the party's leader chooses the arena.",
+                RoomKeys.TeamArena when value.AsInt is not (>= 0 and < ArenaCount) => "There is no such arena.",
+                RoomKeys.LeaderUserId
+                    when value.AsText is not { } leader || (leader != "" && leader != writer.UserId) =>
+                    "The party's leader is the room's master.",
+                RoomKeys.MatchAllPlayerInfo when IdsIn(value.AsText).Any(userId => SeatOf(userId) is null) =>
+                    "Only the room's players start matching together.",
+                RoomKeys.IS_GAMUT_MATCH when !IsMaster(writer) && value.AsInt != 1 =>
+                    "Only the master keeps the room to its own levels.",
+                _ when RoomKeys.Seats.Contains(key) => RefusedPlace(key, value.AsText),
+                _ => null,
+            };
+            if (reason is not null)
+                return reason;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The size of the parties in a ranked room: 2 with a party of two in it, else 3 with a party of three, else 1;
+    /// other rooms are all of class 2.
+    /// </summary>
+    private int PartyClass
+    {
+        get
+        {
+            if (_properties.GetInt(RoomKeys.START_TYPE) != QualifyingMode)
+                return 2;
+            var sizes = _seats.Select(seat => IdsIn(seat.Properties.GetText(PlayerKeys.ExpectedUsers), '/').Count + 1);
+            return sizes.Contains(2) ? 2
+                : sizes.Contains(3) ? 3
+                : 1;
+        }
+    }
+
+    private string? RefusedPlace(string key, string? userId)
+    {
+        var holder = _properties.GetText(key);
+        bool IsHere(string? id) => id is { Length: > 0 } && SeatOf(id) is { Visitor: not null };
+        if (string.IsNullOrEmpty(userId))
+            return IsHere(holder) ? "That place's player is still here." : null;
+        if (SeatOf(userId) is null)
+            return "Only a player in the room takes a place.";
+        if (holder == userId)
+            return null;
+        if (IsHere(holder))
+            return "That place is taken.";
+        return RoomKeys.Seats.Any(other => other != key && _properties.GetText(other) == userId)
+            ? "That player has a place already."
+            : null;
+    }
+
+    /// <summary>
+    /// Why a write that puts a player on a team is refused, or null when it is not. Against bots every player is on
+    /// team A; in a custom room a player may move to a team that has room, or watch; where the
+    /// master draws the teams, a player is on the team it was drawn into, and before the draw only the master says.
+    /// </summary>
+    private string? RefusedTeam(PropertyTable write, Seat target, bool byMaster)
+    {
+        if (
+            !write.TryGetValue(PlayerKeys.Team, out var value)
+            || _properties.GetInt(RoomKeys.START_TYPE) is not { } mode
+        )
+            return null;
+        var team = value.AsInt;
+        if (team is not null && team == target.Properties.GetInt(PlayerKeys.Team))
+            return null;
+        switch (mode)
+        {
+            case AIMatchingMode or PracticeMode or NoviceGuidanceMode:
+                return team == 0 ? null : "Every player of this mode is on team A.";
+            case CreateRoomMode or SoloMode:
+                if (team == ObserverTeam)
+                    return null;
+                if (team is not (0 or 1))
+                    return "There is no such team.";
+                var size = Math.Clamp(
+                    _properties.GetInt(RoomKeys.TeamSize) ?? (mode == SoloMode ? 1 : LargestTeam),
+                    1,
+                    LargestTeam
+                );
+                return
+                    _seats.Count(other => other != target && other.Properties.GetInt(PlayerKeys.Team) == team) >= size
+                    ? "That team is full."
+                    : null;
+            default:
+                if (_properties.GetInt(target.UserId + RoomKeys.TeamSuffix) is { } drawn)
+                    return team == drawn ? null : $"The match has drawn that player into team {drawn}.";
+                return byMaster && team is 0 or 1 ? null : "The teams are drawn when the match starts.";
+        }
+    }
+
+    /// <summary>
+    /// Why a player's write about its party is refused, or null when it is not. A leader expects only those it may
+    /// bring, the party's levels are the server's to give with them, and a player calls off only its own party.
+    /// </summary>
+    private string? RefusedParty(PropertyTable write, Seat writer, Func<string, bool> mayBring)
+    {
+        if (write.ContainsKey(PlayerKeys.PlayersQualifyingLevel) && !write.ContainsKey(PlayerKeys.ExpectedUsers))
+            return "The party's levels are given with its members.";
+        if (write.TryGetValue(PlayerKeys.ExpectedUsers, out var expected))
+        {
+            var named = IdsIn(expected.AsText ?? "\0", '/');
+            if (
+                expected.AsText is null
+                || named.Count > RoomOptions.MostPlayers
+                || named.Any(userId => !LedBy(writer.UserId).Contains(userId) && !mayBring(userId))
+            )
+                return "A leader expects only friends, or players it came with.";
+        }
+        if (
+            write.TryGetValue(PlayerKeys.CancelPlayerInfo, out var cancelled)
+            && !IdsIn(cancelled.AsText).IsSubsetOf(PartyOf(writer.UserId))
+        )
+            return "A player calls off only its own party's matching.";
+        return null;
+    }
+
+    /// <summary>The player, the party it leads, and the party of any leader who brings it.</summary>
+    private HashSet<string> PartyOf(string userId)
+    {
+        HashSet<string> party = [userId, .. LedBy(userId)];
+        foreach (var (leader, members) in _parties.Where(each => each.Value.Contains(userId)))
+            party.UnionWith([leader, .. members]);
+        return party;
+    }
+
+    private IReadOnlySet<string> LedBy(string leader) =>
+        _parties.TryGetValue(leader, out var party) ? party : new HashSet<string>();
+
+    private HashSet<string> PartyLedBy(string leader) =>
+        _parties.TryGetValue(leader, out var party) ? party : _parties[leader] = [];
+
+    private static HashSet<string> IdsIn(string? list, char separator = '&') =>
+        [.. (list ?? "").Split(separator, StringSplitOptions.RemoveEmptyEntries)];
 
     public void SetAccess(Visitor visitor, bool isVisible, bool isOpen)
     {

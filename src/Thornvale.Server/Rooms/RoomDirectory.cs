@@ -8,6 +8,11 @@ internal sealed class RoomDirectory
     // A filter's alternatives need not test these, but no player may land in a room that differs in them.
     private static readonly string[] BindingKeys = [RoomKeys.START_TYPE, RoomKeys.VERSION, RoomKeys.STARTED];
 
+    private const int MatchingMode = 0;
+    private const int QualifyingMode = 4;
+    private const int HighestBeginnerLevel = 2;
+    private const int HighestLevel = 4;
+
     private readonly OrderedDictionary<string, Room> _rooms = [];
 
     public IEnumerable<Room> Rooms => _rooms.Values;
@@ -81,11 +86,37 @@ internal sealed class RoomDirectory
             )
             .Select(room => (Room: room, Properties: room.LobbyProperties()))
             .Where(candidate => IsAsExpected(candidate.Properties, search))
+            .Where(candidate => IsOfLevel(candidate.Properties, visitor.MatchLevel, search.ExpectedUsers.Count > 0))
             .ToList();
         return Alternatives(search)
             .SelectMany(accepts => candidates.Where(candidate => accepts(candidate.Properties)))
             .Select(candidate => candidate.Room)
             .FirstOrDefault();
+    }
+
+    /// <summary>
+    /// Whether a player of the match level may be matched into the room, whatever its search asks for: into a room of
+    /// the levels that its own search would look for, one opened to every level while it is a beginner, a room of the
+    /// highest level with its party, any level from the second up in ranked play, or a streamer's room. A player
+    /// whose level the server has not read, or a room outside the matched modes, is not held to it.
+    /// </summary>
+    private static bool IsOfLevel(PropertyTable room, int? level, bool leadsParty)
+    {
+        if (level is not { } own || room.GetInt(RoomKeys.START_TYPE) is not (MatchingMode or QualifyingMode))
+            return true;
+        var (low, high) = own switch
+        {
+            1 => (1, 1),
+            2 => (2, 3),
+            3 => (2, 4),
+            _ => (3, 4),
+        };
+        return room.GetInt(RoomKeys.MATCH_LEVEL) is not { } roomLevel
+            || room.GetInt(RoomKeys.ANCHOR_ROOM) == 1
+            || (own <= HighestBeginnerLevel && room.GetInt(RoomKeys.IS_GAMUT_MATCH) is 1 or 2)
+            || (roomLevel >= low && roomLevel <= high)
+            || (leadsParty && roomLevel == HighestLevel)
+            || (room.GetInt(RoomKeys.START_TYPE) == QualifyingMode && roomLevel >= HighestBeginnerLevel);
     }
 
     private static bool IsAsExpected(PropertyTable room, RoomSearch search) =>

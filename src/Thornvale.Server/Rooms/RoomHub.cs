@@ -24,15 +24,25 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
         var account =
             userId == Visitor.Anonymous
                 ? null
-                : await database.Read(db =>
-                    db.Accounts.Where(account => account.Id == userId)
+                : await database.Read(async db =>
+                    await db
+                        .Accounts.Where(account => account.Id == userId)
                         .Select(account => new { account.Nickname, account.Avatar })
                         .SingleOrDefaultAsync()
+                        is { } found
+                        ? new
+                        {
+                            found.Nickname,
+                            found.Avatar,
+                            IsStreamer = await PlayerStanding.IsStreamer(db, userId),
+                        }
+                        : null
                 );
         var visitor = new Visitor(userId, account?.Nickname ?? "")
         {
             Avatar = account?.Avatar ?? "",
             Address = address,
+            IsStreamer = account?.IsStreamer ?? false,
         };
         Context.Features.Set(visitor);
         rooms.Connect(visitor);
@@ -62,12 +72,65 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
         if (Visitor is not { } visitor)
             return;
         if (request is RoomRequest.FindFriends find)
+        {
             rooms.FindFriends(visitor, find.UserIds, await FriendsAmong(visitor, find.UserIds));
-        else if (ExpectedIn(request) is { Count: > 0 } expected)
+            return;
+        }
+        request = await Stamped(visitor, request);
+        if (ExpectedIn(request) is { Count: > 0 } expected)
             rooms.Handle(visitor, request, await FriendsAmong(visitor, expected));
         else
             rooms.Handle(visitor, request);
     }
+
+    /// <summary>
+    /// The request with what it says of the visitor's account set to what the account's rows hold: the name and level of
+    /// a room it makes, and the rank, scores and tickets that its seat shows the others.
+    /// </summary>
+    private async Task<RoomRequest> Stamped(Visitor visitor, RoomRequest request)
+    {
+        if (visitor.IsAnonymous)
+            return request;
+        switch (request)
+        {
+            case RoomRequest.WritePlayer write when write.Changes.Keys.Any(PlayerStanding.MirroredKeys.Contains):
+                var party = IdsIn(write.Changes.GetText(PlayerKeys.ExpectedUsers));
+                var (standing, levels) = await database.Read(async db =>
+                    (await PlayerStanding.Of(db, visitor.UserId), await PlayerStanding.RankLevelsOf(db, party))
+                );
+                return write with { Changes = standing.Stamped(write.Changes, levels) };
+            case RoomRequest.Create create:
+                return create with { Options = await Made(visitor, create.Options) };
+            case RoomRequest.JoinOrCreate either:
+                return either with { Options = await Made(visitor, either.Options) };
+            case RoomRequest.JoinRandomOrCreate random:
+                visitor.MatchLevel = (await database.Read(db => PlayerStanding.Of(db, visitor.UserId))).MatchLevel;
+                return random with { Options = await Made(visitor, random.Options) };
+            default:
+                return request;
+        }
+    }
+
+    /// <summary>A room is named after its maker, is of its maker's level, and is a streamer's only if its maker is one.</summary>
+    private async Task<RoomOptions> Made(Visitor visitor, RoomOptions options)
+    {
+        if (options.Properties is not { } properties)
+            return options;
+        var made = new PropertyTable(properties);
+        if (made.ContainsKey(RoomKeys.RoomName))
+            made[RoomKeys.RoomName] = visitor.Nickname;
+        if (made.ContainsKey(RoomKeys.ANCHOR_ROOM))
+            made[RoomKeys.ANCHOR_ROOM] = visitor.IsStreamer ? 1 : 0;
+        if (made.ContainsKey(RoomKeys.MATCH_LEVEL))
+        {
+            var standing = await database.Read(db => PlayerStanding.Of(db, visitor.UserId));
+            made[RoomKeys.MATCH_LEVEL] = standing.RoomLevel(made.GetInt(RoomKeys.START_TYPE));
+        }
+        return options with { Properties = made };
+    }
+
+    private static List<string> IdsIn(string? list) =>
+        [.. (list ?? "").Split('/', StringSplitOptions.RemoveEmptyEntries).Take(RoomOptions.MostPlayers)];
 
     public override Task OnDisconnectedAsync(Exception? exception)
     {
@@ -81,6 +144,7 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
         {
             RoomRequest.Create create => create.ExpectedUsers,
             RoomRequest.JoinRandomOrCreate random => random.Search.ExpectedUsers,
+            RoomRequest.WritePlayer write => IdsIn(write.Changes.GetText(PlayerKeys.ExpectedUsers)),
             _ => null,
         };
 

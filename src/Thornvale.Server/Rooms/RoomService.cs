@@ -107,6 +107,21 @@ public sealed class RoomService(
     }
 
     /// <summary>
+    /// Who has a seat in the named room, in the order they came: empty when there is no such room, and null when there
+    /// is one but the user has no seat in it.
+    /// </summary>
+    public IReadOnlyList<string>? SeatedWith(string userId, string roomName)
+    {
+        lock (_gate)
+        {
+            var room = _directory.Rooms.FirstOrDefault(each => each.Name == roomName);
+            return room is null ? []
+                : room.SeatOf(userId) is null ? null
+                : [.. room.SeatedUserIds];
+        }
+    }
+
+    /// <summary>
     /// Frees what has outlived its time, sends the lobby counts when they changed, and gives each connection its
     /// next second's worth of requests. It is called once a second.
     /// </summary>
@@ -172,10 +187,16 @@ public sealed class RoomService(
                 visitor.Tell(new RoomNotice.Left());
                 break;
             case RoomRequest.WriteRoom write:
-                visitor.Room?.Write(visitor, write.Changes);
+                visitor.Room?.Write(visitor, write.Changes, time.GetUtcNow());
                 break;
             case RoomRequest.WritePlayer write:
-                visitor.Room?.WritePlayer(visitor, write.Seat, write.Changes);
+                // Sitting in this room with someone makes nobody one's party: the room's own followers are known to it.
+                visitor.Room?.WritePlayer(
+                    visitor,
+                    write.Seat,
+                    write.Changes,
+                    userId => MayBring(visitor, userId, friends, besides: visitor.Room)
+                );
                 break;
             case RoomRequest.SetAccess access:
                 visitor.Room?.SetAccess(visitor, access.IsVisible, access.IsOpen);
@@ -218,14 +239,9 @@ public sealed class RoomService(
     /// <exception cref="RoomRefusal">The names are out of bounds.</exception>
     private RoomRequest.Entry Bringing(Visitor visitor, RoomRequest.Entry entry, IReadOnlySet<string> friends)
     {
-        bool MayBring(string userId) =>
-            friends.Contains(userId)
-            || _directory.Rooms.Any(room => room.SeatOf(visitor.UserId) is not null && room.SeatOf(userId) is not null)
-            || (_company.TryGetValue(visitor.UserId, out var company) && company.Others.Contains(userId));
-
         IReadOnlyList<string> Bringable(IReadOnlyList<string> expected) =>
             RoomLimits.AreNames(expected, atMost: RoomOptions.MostPlayers)
-                ? [.. expected.Where(MayBring)]
+                ? [.. expected.Where(userId => MayBring(visitor, userId, friends))]
                 : throw new RoomRefusal(RoomError.InvalidOperation, "The expected users are out of bounds.");
 
         return entry switch
@@ -238,6 +254,17 @@ public sealed class RoomService(
             _ => entry,
         };
     }
+
+    /// <summary>Whether the visitor may bring the user along: a friend, or one it sits with or has just sat with.</summary>
+    private bool MayBring(Visitor visitor, string userId, IReadOnlySet<string> friends, Room? besides = null) =>
+        userId != visitor.UserId
+        && (
+            friends.Contains(userId)
+            || _directory.Rooms.Any(room =>
+                room != besides && room.SeatOf(visitor.UserId) is not null && room.SeatOf(userId) is not null
+            )
+            || (_company.TryGetValue(visitor.UserId, out var company) && company.Others.Contains(userId))
+        );
 
     private void Release(Visitor visitor, bool mayReturn)
     {

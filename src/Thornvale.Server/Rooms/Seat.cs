@@ -6,7 +6,7 @@ namespace Thornvale.Server.Rooms;
 internal sealed class Seat
 {
     public Seat(int number, Visitor visitor)
-        : this(number, visitor.UserId, visitor.Nickname, []) => Visitor = visitor;
+        : this(number, visitor.UserId, visitor.Nickname, []) => (Visitor, IsStreamer) = (visitor, visitor.IsStreamer);
 
     /// <summary>A seat whose player is away, as a room kept over a restart has them.</summary>
     public Seat(int number, string userId, string nickname, PropertyTable properties) =>
@@ -19,6 +19,9 @@ internal sealed class Seat
     public string Nickname { get; }
 
     public PropertyTable Properties { get; }
+
+    /// <summary>Whether the seat's player was one of the operator's streamers when it took the seat.</summary>
+    public bool IsStreamer { get; }
 
     /// <summary>Null while the player is inactive.</summary>
     public Visitor? Visitor { get; set; }

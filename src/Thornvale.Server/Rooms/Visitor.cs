@@ -25,6 +25,12 @@ public sealed class Visitor(string userId, string nickname)
 
     internal Room? Room { get; set; }
 
+    /// <summary>The match level of the account, as its rows held it when the visitor last searched for a room.</summary>
+    internal int? MatchLevel { get; set; }
+
+    /// <summary>Whether the operator lists the account among the streamers, as it did when the visitor came.</summary>
+    public bool IsStreamer { get; init; }
+
     /// <summary>Where the connection comes from, as the server has established it; null for one made in-process.</summary>
     public string? Address { get; init; }
 

@@ -108,12 +108,15 @@ public static class WriteRules
 
     /// <summary>
     /// Why a write that gives a player a hero is refused, or null when it is not. A hero is the player's only once the
-    /// master has confirmed it, and the master confirms no hero that one of the player's team already has, outside a
-    /// clone match; a player may only give up its own confirmed hero, as it does in asking for another.
+    /// master has confirmed it, the master confirms only the hero that the player picked, and none that one of the
+    /// player's team already has, outside a clone match; a player may only give up its own confirmed hero, as it does
+    /// in asking for another.
     /// </summary>
+    /// <param name="toAnother">The write is about another player than the writer, whose pick is the one it has made.</param>
     public static string? RefusedPick(
         PropertyTable write,
         bool byMaster,
+        bool toAnother,
         PropertyTable player,
         IEnumerable<PropertyTable> teammates,
         bool isClone
@@ -123,10 +126,24 @@ public static class WriteRules
             return null;
         if (!byMaster)
             return "Only the room's master confirms a hero.";
+        var picked = (toAnother ? null : write.GetInt(PlayerKeys.Chose)) ?? player.GetInt(PlayerKeys.Chose);
+        if (picked != hero)
+            return "The master confirms only the hero that the player picked.";
         return !isClone && teammates.Any(mate => mate.GetInt(PlayerKeys.ConfirmChose) == hero)
             ? "A teammate already has that hero."
             : null;
     }
+
+    /// <summary>
+    /// Why a write that locks or unlocks a player's pick is refused, or null when it is not: a player locks its own
+    /// pick, and the master's confirmation only repeats what the player chose.
+    /// </summary>
+    public static string? RefusedLock(PropertyTable write, bool toAnother, PropertyTable player) =>
+        toAnother
+        && write.TryGetValue(PlayerKeys.IsLock, out var isLock)
+        && isLock.AsBool != (player.GetBool(PlayerKeys.IsLock) ?? false)
+            ? "A player locks its own pick."
+            : null;
 
     public static PropertyTable ToSelf(PropertyTable write, PropertyTable room) =>
         Keep(write, (key, value) => key != PlayerKeys.CallbackMethod || MaySend(value.AsText, room));

@@ -222,7 +222,20 @@ public sealed class MenuManagerTests : HubTest
         await SignIn();
         OpenLobby();
         var teamRoom = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
-        var (unranked, ranked) = (PeerIn(teamRoom), PeerIn(teamRoom));
+        // The server shows the rank that the account's own row holds.
+        var rankedAccount = Await(() => Server.NewPlayer());
+        var rank = rankedAccount.NewRow("QualifyingForm");
+        rank.Set("userId", rankedAccount.Users.Current!.ObjectId);
+        rank.Set("level", 9);
+        Await(async () =>
+        {
+            await rank.Save();
+            return true;
+        });
+        var unranked = PeerIn(teamRoom);
+        var ranked = Peer(rankedAccount);
+        ranked.JoinRoom(teamRoom.Name);
+        Until(() => ranked.CurrentRoom is not null && teamRoom.Holds(ranked.UserId));
         ranked.LocalPlayer!.SetProperties(new() { [PlayerKeys.QualifyingLevel] = 9 });
         Until(() =>
             teamRoom.Players.Any(player =>
@@ -245,6 +258,11 @@ public sealed class MenuManagerTests : HubTest
     public async Task A_second_level_room_of_five_opens_to_every_level_once_its_wait_is_over_and_not_before()
     {
         await SignIn();
+        // A room is of its maker's level, as the account's statistics hold it.
+        var statistics = Cloud.NewRow("BattleData");
+        statistics.Set("userId", User.ObjectId);
+        statistics.Set("matchData", MatchStatistics.Starting(matchesPlayed: 50));
+        await statistics.Save();
         OpenLobby();
         var teamRoom = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
         Until(() => User.LadderScore > 0);
@@ -291,7 +309,10 @@ public sealed class MenuManagerTests : HubTest
             PropertyMessages.MatchCancel,
             new() { [PlayerKeys.CancelPlayerInfo] = User.ObjectId }
         );
-        Until(() => matchRoom.Players[^1].Properties.ContainsKey(PlayerKeys.CancelPlayerInfo));
+        // The server refuses the call, and the stranger's next write shows that it has been heard.
+        stranger.LocalPlayer!.SetProperties(new() { [PlayerKeys.PropertiesReady] = "1" });
+        Until(() => matchRoom.Players[^1].Properties.ContainsKey(PlayerKeys.PropertiesReady));
+        Assert.False(matchRoom.Players[^1].Properties.ContainsKey(PlayerKeys.CancelPlayerInfo));
 
         Do(() => Hub.Starter.StartGame(playSound: false));
         Do(() => Hub.Starter.StartGame(playSound: false));
@@ -304,6 +325,9 @@ public sealed class MenuManagerTests : HubTest
     public async Task Of_two_teammates_who_pick_a_hero_at_once_only_the_first_gets_it()
     {
         var (room, peer) = await StartDuel();
+        // A team of one has no teammate: the master makes room on team A first.
+        Do(() => room.SetProperties(new() { [RoomKeys.TeamSize] = 2 }));
+        Until(() => peer.CurrentRoom!.Properties.GetInt(RoomKeys.TeamSize) == 2);
         peer.CurrentRoom!.LocalPlayer.SetProperties(new() { [PlayerKeys.Team] = Sides.A });
         Until(() =>
             SimRunner.Default?.Verified is { Globals.Status: GamePlayStatus.Lobby } && room.Roster.CountOn(Sides.A) == 2

@@ -409,8 +409,8 @@ public class StrangerAttackTests
         await using (master)
         await using (victim)
         {
-            await victim.Send(new WritePlayer(2, new() { [PlayerKeys.Team] = 0 }));
-            // The two write on their own connections: the master acts once the victim's team is known.
+            await victim.Send(new WritePlayer(2, new() { [PlayerKeys.Team] = 0, [PlayerKeys.Chose] = 3 }));
+            // The two write on their own connections: the master acts once the victim's team and pick are known.
             await master.Until(notice =>
                 notice is PlayerWritten { Seat: 2, Changes: var changes } && changes.ContainsKey(PlayerKeys.Team)
             );
@@ -429,10 +429,10 @@ public class StrangerAttackTests
         }
     }
 
-    /// <summary>The master puts the player of the seat on team A, and confirms it the hero.</summary>
+    /// <summary>The master, in the seat, picks the hero on team A and confirms it to itself.</summary>
     private static async Task TakeHero(HubEar<RoomNotice> master, int seat, int hero)
     {
-        await master.Send(new WritePlayer(seat, new() { [PlayerKeys.Team] = 0 }));
+        await master.Send(new WritePlayer(seat, new() { [PlayerKeys.Team] = 0, [PlayerKeys.Chose] = hero }));
         await master.Send(
             new WritePlayer(
                 seat,

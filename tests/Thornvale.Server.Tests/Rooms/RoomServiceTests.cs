@@ -126,7 +126,7 @@ public class RoomServiceTests : IMatchRelay
 
     [Theory]
     [InlineData(0, null, "C4=1 C6=1 b_team=0 seed=3 teamSize=1 player2=b", "C6 player2")]
-    [InlineData(0, null, "C0=5 C2=0 C3=other C9=1", "C9")]
+    [InlineData(0, null, "C0=5 C2=0 C3=other C9=0", "C9", "")]
     [InlineData(0, 2, "callbackMethod=StartMatching hero=3", "hero", "")]
     [InlineData(
         0,
@@ -135,17 +135,11 @@ public class RoomServiceTests : IMatchRelay
         "callbackMethod chat_content avatr_url",
         ""
     )]
-    [InlineData(0, 2, "team=0 callbackMethod=SetLocalTeamId", "team")]
+    [InlineData(0, 2, "team=0 callbackMethod=SetLocalTeamId", "", "team callbackMethod")]
     [InlineData(5, 2, "team=0 callbackMethod=SetLocalTeamId", "team callbackMethod")]
-    [InlineData(
-        0,
-        2,
-        "confirmChose=3 isLock=1 callbackMethod=ConfirmChosenHero chose=4",
-        "",
-        "confirmChose isLock callbackMethod"
-    )]
+    [InlineData(0, 2, "confirmChose=3 isLock=1 callbackMethod=ConfirmChosenHero chose=4", "", "")]
     [InlineData(1, 1, "team=1 select_entrance=3 callbackMethod=RoomSetTeam lock=1", "")]
-    [InlineData(5, 1, "team=1 callbackMethod=Rematch", "")]
+    [InlineData(5, 1, "team=0 callbackMethod=Rematch", "")]
     public void Only_the_master_may_write_everything_of_the_room_and_its_own_and_of_others_only_their_teams_and_picks(
         int mode,
         int? seat,

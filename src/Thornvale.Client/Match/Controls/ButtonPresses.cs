@@ -1,6 +1,7 @@
 using Thornvale.Client.Match.Controls.Aiming;
 using Thornvale.Client.Match.Controls.Buttons;
 using Thornvale.Client.Match.Controls.Widgets;
+using Thornvale.Engine.Logging;
 using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Match.Controls;
@@ -77,6 +78,20 @@ public sealed class ButtonPresses
 
     private void HoldOnly(int action)
     {
+        // A fault in letting go of another button must not cost the player the press just made.
+        try
+        {
+            CancelAllBut(action);
+        }
+        catch (Exception exception)
+        {
+            Log.Error("OnPointerUp error:" + exception.Message);
+        }
+        state.pressedSkillId = aim.curPressedSkillId = action;
+    }
+
+    private void CancelAllBut(int action)
+    {
         foreach (var skill in pad.skillButtons)
         {
             if (skill.btnIndex != action)
@@ -86,7 +101,6 @@ public sealed class ButtonPresses
             pad.attackButton.Cancel();
         if (action != ActionId.Rune)
             pad.runeButton.Cancel();
-        state.pressedSkillId = aim.curPressedSkillId = action;
     }
 
     private void OnSkillButtonReleased(int action)

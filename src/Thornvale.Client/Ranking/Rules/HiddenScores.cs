@@ -1,3 +1,5 @@
+using Thornvale.Protocol.Rooms;
+
 namespace Thornvale.Client.Ranking.Rules;
 
 /// <summary>The two scores that the player never sees, by which the bots' strength is tuned.</summary>
@@ -8,21 +10,7 @@ public static class HiddenScores
     private const int Lowest = -10;
     private const int HalvedAbove = 60;
 
-    public static int GetLevelHideScore(int level, int stars) =>
-        (level, stars) switch
-        {
-            (< 4, _) => 0,
-            (<= 6, _) => 20,
-            (<= 10, _) => 50,
-            (<= 14, _) => 80,
-            (<= 19, _) => 110,
-            (<= 24, _) => 140,
-            (_, <= 25) => 170,
-            (_, <= 50) => 200,
-            (_, <= 75) => 230,
-            (_, <= 100) => 260,
-            _ => 290,
-        };
+    public static int GetLevelHideScore(int level, int stars) => LevelHideScores.Of(level, stars);
 
     public static bool IsRated(RankStanding after, RankedMatch match) =>
         after.level >= FirstRatedLevel && !match.IsBrief;

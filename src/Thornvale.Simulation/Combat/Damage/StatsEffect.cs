@@ -52,7 +52,7 @@ public partial struct StatsEffect
     /// <summary>A fraction of the target's maximum health that is dealt as physical or magic damage.</summary>
     public readonly bool IsShareOfHealth => DamageType is DamageType.PercentagePhysical or DamageType.PercentageMagic;
 
-    public void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData item)
+    public void Apply(Frame frame, EntityHandle target, EntityHandle owner, in ItemData itemData)
     {
         if (!IsDue())
             return;
@@ -63,7 +63,7 @@ public partial struct StatsEffect
         if (!frame.Has<CharacterData>(target))
             return;
 
-        var hit = new Hit(frame, target, owner, ref this, item);
+        var hit = new Hit(frame, target, owner, ref this, itemData);
         StatsPipeline.ApplyStatsEffect(ref hit);
 
         ref readonly var health = ref hit.Victim.BaseStats.Health;

@@ -6,6 +6,7 @@ using Thornvale.Client.Match.Controls.Widgets;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Match.Settings;
 using Thornvale.Engine.Input;
+using Thornvale.Engine.Logging;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 using Thornvale.Simulation.Combat.Casting;
@@ -103,6 +104,30 @@ public sealed class InputTests : MatchTest
         Assert.Equal((1, 2), (tick.cancelSkillId, tick.curPressedSkillId));
         Assert.Equal(2, Inputs[^1].curPressedSkillId);
         Assert.DoesNotContain(Inputs, input => input.skillId != 0);
+    }
+
+    [Fact]
+    public void A_failure_while_letting_go_of_the_other_buttons_is_logged_and_the_new_press_still_holds()
+    {
+        BeginWithSkills();
+        Scene.Input.Presses.onCancelSkill += _ => throw new InvalidOperationException("worn out");
+        var logged = new List<string>();
+        void Note(LogEntry entry) => logged.Add(entry.Message);
+        Log.Written += Note;
+        try
+        {
+            Drag(Pad.skillButtons[0], Vector2.UnitX);
+            Fingers.Press(1, Pad.skillButtons[1].CanvasCentre);
+            Step();
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Contains("OnPointerUp error:worn out", logged);
+        Assert.Equal(2, Inputs[^1].curPressedSkillId);
+        Assert.Equal(1, Scene.Input.Aim.curPressedSkillId);
     }
 
     [Theory]

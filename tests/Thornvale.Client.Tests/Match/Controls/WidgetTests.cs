@@ -100,6 +100,30 @@ public sealed class WidgetTests : StageTest
         Assert.Equal(new Vector2(400, 300), pad.inputMove.initialPos);
     }
 
+    // The margin is in pixels: 225 canvas units on a 1280 x 720 window, 112.5 on a 2560 x 1440 one.
+    [Theory]
+    [InlineData(1280, 720, 200, false)]
+    [InlineData(1280, 720, 240, true)]
+    [InlineData(2560, 1440, 120, true)]
+    [InlineData(2560, 1440, 100, false)]
+    public void In_the_layout_editor_the_stick_keeps_150_pixels_from_the_left_and_lower_edges(
+        int width,
+        int height,
+        float x,
+        bool follows
+    )
+    {
+        Stage.Resize(width, height);
+        Stage.UpdateLayout();
+        store.SetInt(LayoutEditing.Key, 1);
+        var resting = pad.inputMove.initialPos;
+        Fingers.Press(0, resting);
+        Fingers.Move(0, new Vector2(x, 400));
+        Fingers.Release(0, new Vector2(x, 400));
+
+        Assert.Equal(follows ? new Vector2(x, 400) : resting, pad.inputMove.initialPos);
+    }
+
     [Fact]
     public void A_level_up_button_changes_colour_only_once_the_sequence_it_shows_has_reached_its_last_frame()
     {

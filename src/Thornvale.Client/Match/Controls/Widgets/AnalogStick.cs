@@ -5,7 +5,7 @@ namespace Thornvale.Client.Match.Controls.Widgets;
 /// <summary>A joystick. The node is the area in which it can be touched; <see cref="dpadInner"/> is where it rests.</summary>
 public sealed class AnalogStick : UniversalButton
 {
-    private const float EditorMargin = 150;
+    private const float EditorMarginPixels = 150;
     private const float SmallestShownPush = 0.01f;
 
     private readonly Node directionalPointer;
@@ -62,10 +62,12 @@ public sealed class AnalogStick : UniversalButton
         UpdateAiming(finger);
     }
 
+    /// <summary>Keeps the stick in the lower left quarter, a margin of screen pixels in from its edges.</summary>
     protected override void FollowInEditor(Vector2 finger)
     {
         var middle = Stage.Root.CanvasRect.Centre;
-        if (finger is { X: > EditorMargin, Y: > EditorMargin } && finger.X < middle.X && finger.Y < middle.Y)
+        var margin = EditorMarginPixels / Stage.PixelScale;
+        if (finger.X > margin && finger.Y > margin && finger.X < middle.X && finger.Y < middle.Y)
             dpadInner.MoveCentreTo(finger);
     }
 
