@@ -30,8 +30,8 @@ internal static class CoinJudge
     private const int LongMatchSeconds = 900;
     private const int OwnedHeroMailCoins = 500;
     private const int OwnedSkinMailCoins = 3000;
-    private const int MostRankRewardCoins = 130;
     private const int FirstWeekDays = 7;
+    private const int HighestPassLevel = 60;
     private const int FirstWeekCoinPick = 8000;
     private const int ChestCoinPick = 3000;
     private const int SignInMostCoins = 1000;
@@ -152,14 +152,14 @@ internal static class CoinJudge
         {
             if (!noted.Contains(claim))
                 throw RowJudgement.Refused($"The claim \"{claim}\" is not newly noted in this save.");
-            worth += ClaimWorth(save, claim);
+            worth += await ClaimWorth(save, claim);
             await Once(save, ClaimCoins, claim, $"The claim \"{claim}\" was paid already.");
         }
         if (grant.Coins > worth)
             throw RowJudgement.Refused($"Those claims give {worth} coins at most.");
     }
 
-    private static long ClaimWorth(RowJudgement save, string claim)
+    private static async Task<long> ClaimWorth(RowJudgement save, string claim)
     {
         var parts = claim.Split('/');
         switch (parts)
@@ -168,15 +168,41 @@ internal static class CoinJudge
                 if (!int.TryParse(day, CultureInfo.InvariantCulture, out var listDay) || !IsRecentDay(save, listDay))
                     throw RowJudgement.Refused($"The task claim \"{claim}\" is not of today's list.");
                 return Content(save.ContentFolder).Tasks.GetValueOrDefault(task);
-            case ["pass", _, var level]:
-                return int.TryParse(level, CultureInfo.InvariantCulture, out var passLevel)
-                    ? Content(save.ContentFolder).PassCoins.GetValueOrDefault(passLevel)
-                    : 0;
-            case ["rank", _, _]:
-                return MostRankRewardCoins;
+            case ["pass", var season, var level] when int.TryParse(level, CultureInfo.InvariantCulture, out var at):
+                var now = save.Time.GetUtcNow();
+                var starts = new[] { PassSeasons.StartAt(now), PassSeasons.StartAt(now.AddDays(-1)) }.Select(start =>
+                    start.ToString("yyyyMMdd", CultureInfo.InvariantCulture)
+                );
+                if (!starts.Contains(season))
+                    throw RowJudgement.Refused($"The pass claim \"{claim}\" is not of this season.");
+                if (at < 1 || at > HighestPassLevel)
+                    throw RowJudgement.Refused($"The pass claim \"{claim}\" is of no level of the pass.");
+                return Content(save.ContentFolder).PassCoins.GetValueOrDefault(at);
+            case ["rank", var season, var level]
+                when int.TryParse(season, CultureInfo.InvariantCulture, out var index)
+                    && int.TryParse(level, CultureInfo.InvariantCulture, out var rank):
+                if (index < 1 || index > RankSeasons.IndexAt(save.Time.GetUtcNow()))
+                    throw RowJudgement.Refused($"The ranked claim \"{claim}\" is of no season that has begun.");
+                var ranked = await save.Store.OwnedBy(QualifyingForm, save.UserId).FirstOrDefaultAsync();
+                if (rank < 1 || rank > (CloudJson.AsInteger(ranked?.ReadColumns()["maxLevel"]) ?? 0))
+                    throw RowJudgement.Refused($"The ranked claim \"{claim}\" is of a level not reached.");
+                return await RankCoins(save, rank);
             default:
                 return 0;
         }
+    }
+
+    /// <summary>The coins of a ranked level's rewards, first and lasting, as the price list gives them.</summary>
+    private static async Task<long> RankCoins(RowJudgement save, int level)
+    {
+        var prices = (await save.Store.Of(HeroPriceList).FirstOrDefaultAsync())?.ReadColumns();
+        var table = prices?["rankRewards"] as JsonArray ?? [];
+        if (level > table.Count)
+            return 0;
+        return new[] { "firstRewards", "rewards" }
+            .SelectMany(list => (table[level - 1]?[list] as JsonArray ?? []).OfType<JsonObject>())
+            .Where(reward => CloudJson.AsText(reward["type"]) == "coin")
+            .Sum(reward => Number(reward["count"]));
     }
 
     /// <summary>The day of the year of a daily list: today's, or yesterday's for a claim made about midnight.</summary>
@@ -245,19 +271,37 @@ internal static class CoinJudge
         await Once(save, DailyCoins, $"{kind} {today}", $"{name} was paid today already.");
     }
 
-    /// <summary>The free benefits' coin steps, each once a day.</summary>
+    /// <summary>
+    /// The free benefits' coins: the first step free once in each four hours, and the advert steps once each a UTC day.
+    /// </summary>
     private static async Task Benefit(RowJudgement save, Grant grant)
     {
         if (Array.IndexOf(BenefitSteps, (int)Math.Min(grant.Coins, int.MaxValue)) < 0)
             throw RowJudgement.Refused("The free benefits give 100, 200, 500 or 1000 coins a step.");
-        var today = BeijingDay(save).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var now = save.Time.GetUtcNow();
+        var day = now.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var free = $"benefit free {now.ToUnixTimeSeconds() / FreeBenefitSeconds}";
+        if (grant.Coins == BenefitSteps[0] && !await IsPaid(save, DailyCoins, free))
+        {
+            Payouts.Pay(save.Db, save.Time, save.UserId, DailyCoins, free);
+            return;
+        }
         await Once(
             save,
             DailyCoins,
-            $"benefit {grant.Coins} {today}",
-            "That step of the free benefits was paid today."
+            $"benefit {grant.Coins} {day}",
+            "That step of the free benefits was paid already."
         );
     }
+
+    /// <summary>How often the first step of the free benefits is free.</summary>
+    private const long FreeBenefitSeconds = 4 * 60 * 60;
+
+    private static async Task<bool> IsPaid(RowJudgement save, string purpose, string source) =>
+        await Payouts.HasPaid(save.Db, save.UserId, purpose, source)
+        || save.Db.Payouts.Local.Any(payout =>
+            payout.UserId == save.UserId && payout.Purpose == purpose && payout.Source == source
+        );
 
     /// <summary>
     /// A pick-one chest's coins where the chest was not written as owed: the server cannot see that chest, so it holds
@@ -270,12 +314,7 @@ internal static class CoinJudge
         for (var pick = 1; pick <= UnowedPicksADay; pick++)
         {
             var source = $"chest {pick} {today}";
-            if (
-                !await Payouts.HasPaid(save.Db, save.UserId, DailyCoins, source)
-                && !save.Db.Payouts.Local.Any(payout =>
-                    payout.UserId == save.UserId && payout.Purpose == DailyCoins && payout.Source == source
-                )
-            )
+            if (!await IsPaid(save, DailyCoins, source))
             {
                 Payouts.Pay(save.Db, save.Time, save.UserId, DailyCoins, source);
                 return;
@@ -293,12 +332,7 @@ internal static class CoinJudge
 
     private static async Task Once(RowJudgement save, string purpose, string source, string refusal)
     {
-        if (
-            await Payouts.HasPaid(save.Db, save.UserId, purpose, source)
-            || save.Db.Payouts.Local.Any(payout =>
-                payout.UserId == save.UserId && payout.Purpose == purpose && payout.Source == source
-            )
-        )
+        if (await IsPaid(save, purpose, source))
             throw RowJudgement.Refused(refusal);
         Payouts.Pay(save.Db, save.Time, save.UserId, purpose, source);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.DependencyInjection;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
@@ -24,6 +25,16 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
 
     /// <summary>Today's daily task list, as the client names it: the day of the year in UTC+8.</summary>
     private static int TaskDay => DateTime.UtcNow.AddHours(8).DayOfYear;
+
+    /// <summary>When this season of the pass began: seasons of 30 days from 15 November 2024.</summary>
+    private static DateTime PassStart
+    {
+        get
+        {
+            var first = new DateTime(2024, 11, 15, 0, 0, 0, DateTimeKind.Utc);
+            return first.AddDays((DateTime.UtcNow - first).Days / 30 * 30);
+        }
+    }
 
     private static readonly Dictionary<string, Func<Scene, Task<string?>>> Attacks = new()
     {
@@ -111,11 +122,33 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
             await scene.Grant(100, $"a:claims:100:{claim}", new { paidClaimIds = claim });
             return await scene.Harm(0);
         },
+        ["a pass level pays coins in an invented season, or one the pass lacks"] = async scene =>
+        {
+            var season = PassStart.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+            var claims = string.Join(' ', ["pass/20990101/1", $"pass/{season}/61"]);
+            await scene.Grant(200, "a:claims:200:pass/20990101/1", new { paidClaimIds = claims });
+            await scene.Grant(550, $"b:claims:550:pass/{season}/61", new { paidClaimIds = claims });
+            return await scene.Harm(0);
+        },
+        ["a ranked level pays coins before it is reached"] = async scene =>
+        {
+            await scene.Server.PutOwn(scene.Attacker, QualifyingForm, new { level = 1, maxLevel = 1 });
+            await scene.Grant(160, "a:claims:160:rank/1/20", new { paidClaimIds = "rank/1/20" });
+            return await scene.Harm(0);
+        },
         ["a daily reward pays twice a day"] = async scene =>
         {
             await scene.Grant(50, "a:recruit:50:");
             await scene.Grant(100, "b:recruit:50: a:recruit:50:");
             return await scene.Harm(50);
+        },
+        ["a step of the free benefits pays more often than it comes"] = async scene =>
+        {
+            await scene.Grant(200, "a:benefit:200:");
+            await scene.Grant(400, "b:benefit:200:");
+            await scene.Grant(500, "c:benefit:100: d:benefit:100: e:benefit:100:");
+            await scene.Grant(5_200, "f:benefit:5000:");
+            return await scene.Harm(200);
         },
         ["a first week's day pays coins without being claimed"] = async scene =>
         {
