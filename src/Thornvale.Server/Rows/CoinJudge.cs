@@ -138,6 +138,15 @@ internal static class CoinJudge
         };
         if (worth <= 0)
             throw RowJudgement.Refused("That mail carries no coins.");
+        var look = CloudJson.AsText(columns["rewardContent"]) ?? "";
+        var owned = (CloudJson.AsInteger(columns["rewardType"]) ?? 0) switch
+        {
+            HeroMail => save.Before["unlockHero"] as JsonObject,
+            SkinMail => save.Before["unlockSkins"] as JsonObject,
+            _ => null,
+        };
+        if (owned is not null && owned[look]?.GetValueKind() != System.Text.Json.JsonValueKind.True)
+            throw RowJudgement.Refused("That mail's look is not owned yet, so it pays the look, not coins.");
         if (grant.Coins != worth)
             throw RowJudgement.Refused($"That mail is worth {worth} coins.");
         await Once(save, MailCoins, grant.Source, "That mail's coins were paid already.");

@@ -96,10 +96,16 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
             await scene.Grant(100, $"a:mail:100:{mail}");
             return await scene.Harm(0);
         },
-        ["a hero mail pays an owned hero's coins above their worth"] = async scene =>
+        ["a hero mail pays coins above an owned hero's worth, or for a hero not owned"] = async scene =>
         {
             var mail = await scene.Mail(HeroMail, "圣女");
-            await scene.Grant(5_000, $"a:mail:5000:{mail}");
+            await scene.Grant(500, $"a:mail:500:{mail}");
+            await scene.Server.PutOwn(
+                scene.Attacker,
+                UserForm,
+                new { unlockHero = new Dictionary<string, bool> { ["圣女"] = true } }
+            );
+            await scene.Grant(5_000, $"b:mail:5000:{mail}");
             return await scene.Harm(0);
         },
         ["a claim pays coins without being noted"] = async scene =>
