@@ -201,17 +201,32 @@ internal static class CoinJudge
         }
     }
 
-    /// <summary>The coins of a ranked level's rewards, first and lasting, as the price list gives them.</summary>
+    private static bool IsOwned(JsonObject? owned, string key) =>
+        owned?[key]?.GetValueKind() == System.Text.Json.JsonValueKind.True;
+
+    /// <summary>
+    /// The coins of a ranked level's rewards, first and lasting, as the price list gives them, with what a hero or skin
+    /// among them that the player owned already is worth.
+    /// </summary>
     private static async Task<long> RankCoins(RowJudgement save, int level)
     {
         var prices = (await save.Store.Of(HeroPriceList).FirstOrDefaultAsync())?.ReadColumns();
         var table = prices?["rankRewards"] as JsonArray ?? [];
         if (level > table.Count)
             return 0;
+        var heroes = save.Before["unlockHero"] as JsonObject;
+        var skins = save.Before["unlockSkins"] as JsonObject;
         return new[] { "firstRewards", "rewards" }
             .SelectMany(list => (table[level - 1]?[list] as JsonArray ?? []).OfType<JsonObject>())
-            .Where(reward => CloudJson.AsText(reward["type"]) == "coin")
-            .Sum(reward => Number(reward["count"]));
+            .Sum(reward =>
+                (CloudJson.AsText(reward["type"]), CloudJson.AsText(reward["content"]) ?? "") switch
+                {
+                    ("coin", _) => Number(reward["count"]),
+                    ("hero", var hero) when IsOwned(heroes, hero) => OwnedHeroMailCoins,
+                    ("skin", var skin) when IsOwned(skins, skin) => OwnedSkinMailCoins,
+                    _ => 0,
+                }
+            );
     }
 
     /// <summary>The day of the year of a daily list: today's, or yesterday's for a claim made about midnight.</summary>
