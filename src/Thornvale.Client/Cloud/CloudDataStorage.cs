@@ -94,7 +94,8 @@ public sealed partial class CloudDataStorage(
     /// <summary>Records in the cached user row a voucher balance that the backend has answered with.</summary>
     internal void NoteVoucher(int balance) => Start(Rows.Currencies.NoteVoucher(balance));
 
-    public Task<bool> UpdateCoin(int addCoin) => Rows.Currencies.UpdateCoin(addCoin);
+    /// <param name="grant">What a rise is for, which the backend accounts for; a rise without one is refused.</param>
+    public Task<bool> UpdateCoin(int addCoin, CoinGrant? grant = null) => Rows.Currencies.UpdateCoin(addCoin, grant);
 
     /// <summary>Pays a coin mail; a mail that was paid once is never paid again, whether or not it was marked.</summary>
     public Task<bool> PayMail(string mailId, int coins) => Rows.Currencies.PayMail(mailId, coins);
@@ -106,8 +107,14 @@ public sealed partial class CloudDataStorage(
     /// again; false when nothing was paid.
     /// </summary>
     /// <param name="picks">The pick-one chests that the claims owe, by <see cref="Rows.OwedPicks"/>' places.</param>
-    public Task<bool> PayClaims(string[] claimIds, int coins, int cash, IReadOnlyList<int>? picks = null) =>
-        Started(Rows.Currencies.PayClaims(claimIds, coins, cash, picks: picks));
+    /// <param name="grant">What the coins are for, when that is not the claims, such as a gift code's prize.</param>
+    public Task<bool> PayClaims(
+        string[] claimIds,
+        int coins,
+        int cash,
+        IReadOnlyList<int>? picks = null,
+        CoinGrant? grant = null
+    ) => Started(Rows.Currencies.PayClaims(claimIds, coins, cash, picks: picks, grant: grant));
 
     /// <summary>
     /// Takes one owed pick-one chest off with the coins, hero or skin picked from it, in one write; a chest no longer
@@ -199,7 +206,15 @@ public sealed partial class CloudDataStorage(
 
     /// <summary>Records a board claim and pays its coins or cash in the same write, so that a crash splits neither.</summary>
     public Task<bool> ClaimSignInSlot(int signinDay, string time, int coins, int cash) =>
-        Started(Rows.Currencies.PayClaims([], coins, cash, new() { ["signInDay"] = signinDay, ["signInTime"] = time }));
+        Started(
+            Rows.Currencies.PayClaims(
+                [],
+                coins,
+                cash,
+                new() { ["signInDay"] = signinDay, ["signInTime"] = time },
+                grant: CoinGrant.SignIn
+            )
+        );
 
     /// <summary>Records a first-week claim with the coins, hero or skin that it pays, in one write.</summary>
     public Task<bool> ClaimFirstWeekDay(
@@ -222,7 +237,8 @@ public sealed partial class CloudDataStorage(
                     ["signInTime"] = time,
                     ["unlockHero"] = unlockHero,
                     ["unlockSkins"] = unlockSkins,
-                }
+                },
+                grant: CoinGrant.FirstWeekDay(signinDay)
             )
         );
 
@@ -249,7 +265,7 @@ public sealed partial class CloudDataStorage(
 
     /// <summary>Pays the daily pack's coins and marks it taken today in the same write, so that a crash splits neither.</summary>
     public Task<bool> ClaimDailyGiftPack(int coins) =>
-        Started(Rows.Currencies.PayClaims([], coins, 0, Rows.Users.DailyGiftPackDate()));
+        Started(Rows.Currencies.PayClaims([], coins, 0, Rows.Users.DailyGiftPackDate(), grant: CoinGrant.DailyPack));
 
     public void UpdateHomeShowHero(string homeShowHero) => WriteUser(new() { ["homeShowHero"] = homeShowHero });
 

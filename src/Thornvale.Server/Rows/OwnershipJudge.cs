@@ -219,10 +219,10 @@ internal static class OwnershipJudge
             }
         }
 
-        /// <summary>Heroes and skins bought with coins: the balance falls by at least their prices in this save.</summary>
+        /// <summary>Heroes and skins bought with coins: the balance and the coins granted in this save cover their prices.</summary>
         public void Coins(JsonObject prices)
         {
-            var spent = save.IntBefore("coin") - save.IntAfter("coin");
+            var spent = save.IntBefore("coin") + save.CoinsGranted - save.IntAfter("coin");
             foreach (var look in Left.ToList())
             {
                 if (CoinPriceOf(prices, look) is not { } price || price < 0 || price > spent)

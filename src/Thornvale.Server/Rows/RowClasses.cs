@@ -56,6 +56,7 @@ internal static class RowClasses
                     Text("paidMailIds"),
                     Text("paidClaimIds"),
                     Text("owedPicks"),
+                    Text("coinGrants"),
                     Bool("isCompletedNoviceGuidance"),
                     Bool("isCompletedNoviceGuidanceInherit"),
                     Int("signInDay"),

@@ -24,6 +24,9 @@ internal sealed class RowJudgement(RowStore store, TimeProvider time, string use
     /// <summary>The game's content, whose tables say what a claim gives.</summary>
     public string ContentFolder { get; init; } = "";
 
+    /// <summary>The coins that the save's grants account for, which a purchase in the same save may spend.</summary>
+    public long CoinsGranted { get; set; }
+
     public RowStore Store => store;
     public GameDbContext Db => store.Context;
     public TimeProvider Time => time;

@@ -55,7 +55,13 @@ internal static class RowJudges
 
     /// <summary>The classes whose judges read the record of matches, which must be written before they judge.</summary>
     public static bool ReadsMatches(string className) =>
-        className is CreditScoreForm or QualifyingForm or CompetitionRecordForm or BattleData or HeroPowerForm;
+        className
+            is UserForm
+                or CreditScoreForm
+                or QualifyingForm
+                or CompetitionRecordForm
+                or BattleData
+                or HeroPowerForm;
 
     public static Task Judge(RowJudgement save) =>
         ByClass.GetValueOrDefault(save.Class.Name)?.Invoke(save) ?? Task.CompletedTask;
@@ -73,6 +79,7 @@ internal static class RowJudges
                 throw RowJudgement.Refused("A new player starts with no vouchers.");
         }
         await Vouchers(save);
+        await CoinJudge.Judge(save);
         await OwnershipJudge.Judge(save);
         var before = (save.Before["receivedRewardIds"]?.ToString() ?? "").Split(
             '&',

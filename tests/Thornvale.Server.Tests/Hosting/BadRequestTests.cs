@@ -10,7 +10,7 @@ namespace Thornvale.Server.Tests.Hosting;
 
 public class BadRequestTests(TestServer server) : IClassFixture<TestServer>
 {
-    private const string GoodChange = """{ "column": "coin", "kind": "Increment", "value": 1 }""";
+    private const string GoodChange = """{ "column": "changeNameCount", "kind": "Increment", "value": 1 }""";
 
     [Theory]
     [InlineData(CloudRoutes.FindRows, "", 400)]
@@ -51,8 +51,8 @@ public class BadRequestTests(TestServer server) : IClassFixture<TestServer>
     [InlineData("isAdmin", "Set", "true", 400)]
     [InlineData("createdAt", "Set", "0", 400)]
     [InlineData("cash", "Set", "1.5", 400)]
-    [InlineData("coin", "Increment", "2147483647", 400)]
-    [InlineData("coin", "Increment", "9223372036854775807", 400)]
+    [InlineData("changeNameCount", "Increment", "2147483647", 400)]
+    [InlineData("changeNameCount", "Increment", "9223372036854775807", 400)]
     [InlineData("userName", "Increment", "1", 400)]
     [InlineData("cash", "Add", "[1]", 400)]
     [InlineData("userName", "Set", "\"\\ud800\"", 400)]

@@ -27,13 +27,16 @@ public class GameServerTests
         var row = player.NewRow(RowClassNames.UserForm);
         row.Set("userId", player.Users.Current!.ObjectId);
         await row.Save();
-        row.Increment("coin", 7);
+        row.Increment("changeNameCount", 7);
         await row.Save();
         await server.Put("""{ "RankData": [{ "level": 1, "maxStars": 9 }] }""");
 
         await server.Restart();
 
-        Assert.Equal(7, (await player.Query(RowClassNames.UserForm).Get(row.ObjectId!)).OrThrow()!.GetInt("coin"));
+        Assert.Equal(
+            7,
+            (await player.Query(RowClassNames.UserForm).Get(row.ObjectId!)).OrThrow()!.GetInt("changeNameCount")
+        );
         var ranks = await player.Query(RowClassNames.RankData).OrderBy("level").Find();
         Assert.Equal((25, 9), (ranks.Count, ranks[0].GetInt("maxStars")));
     }

@@ -101,14 +101,14 @@ public class SaveTests(TestServer server) : IClassFixture<TestServer>
     {
         var player = await server.NewPlayer();
         var row = await player.CreateOwn(UserForm);
-        row.Increment("coin", 5);
+        row.Increment("changeNameCount", 5);
         row.Set("cash", "plenty");
 
         await row.Save().AssertFails(CloudErrors.Malformed);
         await row.SaveWith(new { cash = 3 });
 
         var stored = await player.ReadOwn(UserForm);
-        Assert.Equal((5, 3), (stored.GetInt("coin"), stored.GetInt("cash")));
+        Assert.Equal((5, 3), (stored.GetInt("changeNameCount"), stored.GetInt("cash")));
     }
 
     [Fact]

@@ -9,8 +9,15 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
 {
     private const string NoUserRow = "The user row could not be read.";
 
-    public Task<bool> UpdateCoin(int amount) =>
-        AddTo("coin", amount, (user, total) => user.Coin = total, "更新云端用户金币失败:");
+    /// <param name="grant">What a rise is for, noted beside it; the backend refuses a rise that notes nothing.</param>
+    public Task<bool> UpdateCoin(int amount, CoinGrant? grant) =>
+        AddTo(
+            "coin",
+            amount,
+            (user, total) => user.Coin = total,
+            "更新云端用户金币失败:",
+            grant is null ? null : row => CoinGrants.Note(row, grant, amount)
+        );
 
     /// <summary>The mails whose coins were paid, newest first, as far as a crash can leave one unmarked.</summary>
     private const int RememberedMails = 20;
@@ -23,10 +30,13 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
             (user, total) => user.Coin = total,
             "更新云端用户金币失败:",
             row =>
+            {
                 row.Set(
                     "paidMailIds",
                     string.Join(' ', PaidMails(row).Prepend(mailId).Distinct().Take(RememberedMails))
-                )
+                );
+                CoinGrants.Note(row, CoinGrant.Mail(mailId), amount);
+            }
         );
 
     public async Task<bool> IsMailPaid(string mailId) =>
@@ -37,17 +47,20 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
     /// <summary>Pays coins and cash together with a note of the claims they are for, and whatever else records them.</summary>
     /// <param name="record">Further columns of the user row that the same write changes, such as a claim's mark.</param>
     /// <param name="picks">Pick-one chests that the claims owe, by <see cref="OwedPicks"/>' places.</param>
+    /// <param name="grant">What the coins are for, when that is not the claims.</param>
     public async Task<bool> PayClaims(
         string[] claimIds,
         int coins,
         int cash,
         Columns? record = null,
-        IReadOnlyList<int>? picks = null
+        IReadOnlyList<int>? picks = null,
+        CoinGrant? grant = null
     )
     {
         var isDone = await users.Own.Write(row =>
         {
             row.Set("coin", row.GetInt("coin") + coins);
+            CoinGrants.Note(row, grant ?? CoinGrant.Claims(claimIds), coins);
             row.Set("cash", row.GetInt("cash") + cash);
             if (claimIds.Length > 0)
                 PaidNotes.Note(row, PaidNotes.Claims, claimIds);
@@ -81,6 +94,7 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
                 owed[chest]--;
                 row.Set(OwedPicks.Column, OwedPicks.Text(owed));
                 row.Set("coin", row.GetInt("coin") + coins);
+                CoinGrants.Note(row, CoinGrant.OwedPick, coins);
                 grant?.ApplyTo(row);
             }
             Announce(user => (user.Coin, user.owedPicks) = (row.GetInt("coin"), owed));
@@ -103,6 +117,7 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
         users.Own.Write(row =>
         {
             row.Increment("coin", addCoin);
+            CoinGrants.Note(row, CoinGrant.Match, addCoin);
             row.Increment("cash", addCash);
             row.Set("recordId", "");
             Announce(user => (user.Coin, user.Cash) = (row.GetInt("coin"), row.GetInt("cash")));

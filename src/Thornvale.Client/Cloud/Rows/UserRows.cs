@@ -33,6 +33,7 @@ internal sealed class UserRows
         "paidMailIds",
         PaidNotes.Claims,
         OwedPicks.Column,
+        CoinGrants.Column,
         "dailyGiftPackDate",
         "isfirstWeekRewards",
         "freeChangeNameCount",

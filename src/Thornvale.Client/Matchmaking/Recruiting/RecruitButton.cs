@@ -1,3 +1,4 @@
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Client.Social;
@@ -91,7 +92,7 @@ public sealed class RecruitButton : Node
         if (localRecruitDate != Today)
         {
             localRecruitDate = Today;
-            hub.Services.Storage.UpdateCoin(DailyReward).Forget();
+            hub.Services.Storage.UpdateCoin(DailyReward, CoinGrant.Recruit).Forget();
             hub.Toast(RewardText);
         }
         recruitCd = Cooldown;

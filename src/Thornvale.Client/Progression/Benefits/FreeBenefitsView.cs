@@ -81,7 +81,7 @@ public sealed class FreeBenefitsView : Dialog
                     RewardPayouts.Reward("金币", RewardKeys.Coins, step.count, RewardKeys.IconOf(RewardKeys.Coins)),
                 ]);
                 Engine.Logging.Log.Message($"---addCoin:{step.count}");
-                storage.UpdateCoin(step.count).Forget();
+                storage.UpdateCoin(step.count, CoinGrant.Benefit).Forget();
                 break;
         }
         GUISoundManager.Instance?.PlayReceivingRewardSound();

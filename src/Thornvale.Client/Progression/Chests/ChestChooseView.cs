@@ -86,7 +86,8 @@ public sealed class ChestChooseView : Dialog, IChestChooser, IEscapable
     public static readonly IReadOnlyList<string> skinNames = [ClaimRewardsView.CoinPick, .. ClaimRewardsView.SkinWords];
 
     /// <summary>Adds coins; false when the grant failed.</summary>
-    public Func<int, Task<bool>> UpdateCoin { get; set; } = coins => CloudDataStorage.Instance.UpdateCoin(coins);
+    public Func<int, Task<bool>> UpdateCoin { get; set; } =
+        coins => CloudDataStorage.Instance.UpdateCoin(coins, CoinGrant.ChestPick);
 
     public Action<Dictionary<string, bool>> UpdateUnLockHero { get; set; } =
         heroes => CloudDataStorage.Instance.UpdateUnLockHero(heroes);

@@ -38,7 +38,7 @@ public sealed class GiftCodePrizes(CloudDataStorage storage)
                 cash += prize.number;
         }
         var unsaved = new HashSet<string>();
-        if ((coins > 0 || cash > 0) && !await storage.PayClaims([], coins, cash))
+        if ((coins > 0 || cash > 0) && !await storage.PayClaims([], coins, cash, grant: CoinGrant.GiftCode))
             unsaved.UnionWith([Coins, Cash]);
         var withKeys = keys == 0 && !OwedChests.Any(chests) || await storage.PayKeys([], keys, chests);
         if (!withKeys)

@@ -73,11 +73,11 @@ public sealed class MailGrants(
         switch (kind)
         {
             case MailKind.Coins when amount > 0:
-                return await storage.UpdateCoin(amount)
+                return await storage.UpdateCoin(amount, mailId is null ? null : CoinGrant.Mail(mailId))
                     ? new(true, Coins: amount, Toast: MailGrant.Claimed)
                     : MailGrant.Failed;
             case MailKind.Hero or MailKind.Skin:
-                return await GrantLook(kind, content);
+                return await GrantLook(kind, content, mailId);
             // The chests are opened by the claim screen; without a way to open them, they stay in the mail.
             case >= MailKind.FirstChest and <= MailKind.LastChest when amount > 0:
                 return canOpenChests()
@@ -126,7 +126,7 @@ public sealed class MailGrants(
             ? (item, pieces)
             : null;
 
-    private async Task<MailGrant> GrantLook(MailKind kind, string content)
+    private async Task<MailGrant> GrantLook(MailKind kind, string content, string? mailId)
     {
         if (LookOf(kind, content) is not { } look)
             return MailGrant.Failed;
@@ -136,7 +136,7 @@ public sealed class MailGrants(
                 : (user.OwnsSkin(content), OwnedSkinCoins);
         if (owned)
         {
-            return await storage.UpdateCoin(coins)
+            return await storage.UpdateCoin(coins, mailId is null ? null : CoinGrant.Mail(mailId))
                 ? new(true, Coins: coins, Look: look, Toast: kind == MailKind.Hero ? OwnedHero : OwnedSkin)
                 : MailGrant.Failed;
         }
