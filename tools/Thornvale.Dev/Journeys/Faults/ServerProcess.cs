@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using Thornvale.App;
+using Thornvale.Testing;
 
 namespace Thornvale.Dev.Journeys.Faults;
 
@@ -30,7 +29,8 @@ internal sealed class ServerProcess : IDisposable
     /// <summary>Starts a server on a free port, keeping its database in the folder.</summary>
     public static ServerProcess StartIn(string folder)
     {
-        var server = new ServerProcess(folder, FreePort());
+        // The web port, and the relay's UDP ports from the same number on, are kept across restarts.
+        var server = new ServerProcess(folder, ReusablePort.Take(ReusablePort.RelayPorts));
         server.Start();
         return server;
     }
@@ -60,8 +60,13 @@ internal sealed class ServerProcess : IDisposable
         process.ErrorDataReceived += (_, line) => Note(line.Data, listening);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!listening.Task.Wait(StartingTime))
-            throw new JourneyFailure($"The server did not listen within {StartingTime.TotalSeconds} s; see {logFile}");
+        var ended = process.WaitForExitAsync();
+        if (Task.WaitAny([listening.Task, ended], StartingTime) != 0)
+            throw new JourneyFailure(
+                ended.IsCompleted
+                    ? $"The server ended before it listened on {Address}; see {logFile}"
+                    : $"The server did not listen within {StartingTime.TotalSeconds} s; see {logFile}"
+            );
     }
 
     /// <summary>Ends it as a crash or a power cut would.</summary>
@@ -90,12 +95,5 @@ internal sealed class ServerProcess : IDisposable
             File.AppendAllLines(logFile, [line]);
         if (line.Contains("Listening on", StringComparison.Ordinal))
             listening.TrySetResult();
-    }
-
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 }
