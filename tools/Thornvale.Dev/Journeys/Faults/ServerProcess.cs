@@ -7,7 +7,8 @@ namespace Thornvale.Dev.Journeys.Faults;
 /// <summary>The game's server hosted on its own, as <c>./run server</c> hosts it, so that it can be killed and started again.</summary>
 internal sealed class ServerProcess : IDisposable
 {
-    private static readonly TimeSpan StartingTime = TimeSpan.FromSeconds(60);
+    // A start takes seconds; a machine loaded by other runs can make it take minutes.
+    private static readonly TimeSpan StartingTime = TimeSpan.FromSeconds(180);
 
     private readonly string database;
     private readonly string logFile;
