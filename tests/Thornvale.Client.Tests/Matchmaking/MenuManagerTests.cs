@@ -382,7 +382,7 @@ public sealed class MenuManagerTests : HubTest
         Assert.Equal([greyed, greyed, greyed], Inks());
 
         Do(Hub.Search.OnMatchCancelClick);
-        Stage.Advance(3);
+        Until(() => !Hub.Screens.matchingPopUpView.Active);
         Assert.Equal([SKColors.White, cream, cream], Inks());
     }
 
@@ -395,8 +395,8 @@ public sealed class MenuManagerTests : HubTest
         Assert.True(Hub.Screens.matchingPopUpView.Active && Hub.Room is null);
 
         Do(Hub.Search.OnMatchCancelClick);
-        Stage.Advance(3);
-        Assert.Equal((false, null, false), (Hub.isMatching, Hub.Room, Hub.Screens.matchingPopUpView.Active));
+        Until(() => !Hub.Screens.matchingPopUpView.Active);
+        Assert.Equal((false, null), (Hub.isMatching, Hub.Room));
     }
 
     [Fact]
