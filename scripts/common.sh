@@ -40,8 +40,21 @@ ensure_packages() {
     elevate=(sudo -n)
   fi
   echo "Installing ${missing[*]}" >&2
-  "${elevate[@]}" apt-get update -qq >&2
-  "${elevate[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >&2
+  apt_in_turn "${elevate[@]}" apt-get update -qq
+  apt_in_turn "${elevate[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}"
+}
+
+# Runs an apt-get command, waiting up to ten minutes while another one, such as that of a run beside this one, holds
+# the package manager's locks.
+apt_in_turn() {
+  local errors tries
+  for tries in {1..120}; do
+    errors=$("$@" 2>&1 >&2) && return 0
+    [[ $errors == *"Could not get lock"* ]] || break
+    sleep 5
+  done
+  echo "$errors" >&2
+  return 1
 }
 
 # Builds a project or the solution, and shows the compiler's output only when it fails.

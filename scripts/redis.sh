@@ -14,8 +14,9 @@ start_redis() {
     redis-server --bind 127.0.0.1 --port "$redis_port" --save '' --appendonly no --dir "$redis_folder" \
       --logfile "$redis_folder/log" &
     redis_pid=$!
-    # A port that is taken ends the server at once.
-    until redis-cli -p "$redis_port" ping >/dev/null 2>&1; do
+    # A port that is taken ends the server at once, and whatever holds it, such as another run's Redis, may answer
+    # meanwhile: only our own process counts.
+    until [[ $(redis-cli -p "$redis_port" info server 2>/dev/null | tr -d '\r') == *"process_id:$redis_pid"$'\n'* ]]; do
       kill -0 "$redis_pid" 2>/dev/null || continue 2
       sleep 0.1
     done

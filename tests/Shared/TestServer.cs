@@ -15,7 +15,12 @@ public sealed class TestServer : IAsyncLifetime, IAsyncDisposable
     private ServerOptions options;
     private GameServer? server;
 
-    public TestServer() => options = new ServerOptions(ContentFolder.Path, database.Connection);
+    // A port of its own, rather than one the system picks, so that no other socket takes it while a restart is under way.
+    public TestServer() =>
+        options = new ServerOptions(ContentFolder.Path, database.Connection)
+        {
+            Listen = new IPEndPoint(IPAddress.Loopback, ReusablePort.Take(ReusablePort.RelayPorts)),
+        };
 
     public Uri Address => new($"http://{options.Listen}");
 

@@ -4,6 +4,8 @@ using Thornvale.Engine.Localisation;
 
 namespace Thornvale.Client.Tests.Foundation;
 
+// It switches the language of the whole process, which other tests read.
+[Collection(nameof(StageTest))]
 public class TextFormatTests
 {
     [Theory]

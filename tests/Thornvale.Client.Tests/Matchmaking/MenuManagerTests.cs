@@ -443,8 +443,8 @@ public sealed class MenuManagerTests : HubTest
         Assert.True(Hub.Screens.matchingPopUpView.Active && Hub.Room is null);
 
         Do(Hub.Search.OnMatchCancelClick);
-        Stage.Advance(3);
-        Assert.Equal((false, null, false), (Hub.isMatching, Hub.Room, Hub.Screens.matchingPopUpView.Active));
+        Until(() => !Hub.Screens.matchingPopUpView.Active);
+        Assert.Equal((false, null), (Hub.isMatching, Hub.Room));
     }
 
     [Fact]

@@ -90,10 +90,7 @@ public class BackplaneTests
 
         public static OwnRedis Start()
         {
-            using var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
+            var port = ReusablePort.Take();
             var process = Process.Start(
                 new ProcessStartInfo(
                     "redis-server",
@@ -103,21 +100,37 @@ public class BackplaneTests
                     RedirectStandardOutput = true,
                 }
             )!;
-            for (var tries = 0; tries < 100; tries++)
+            // A port taken meanwhile ends the server at once, and whatever holds it must not pass for ours.
+            for (var tries = 0; tries < 100 && !process.HasExited; tries++)
             {
                 try
                 {
                     using var client = new TcpClient();
                     client.Connect(IPAddress.Loopback, port);
-                    return new OwnRedis(process, port);
+                    if (IsServedBy(client, process))
+                        return new OwnRedis(process, port);
+                    break;
                 }
                 catch (SocketException)
                 {
                     Thread.Sleep(50);
                 }
             }
-            process.Kill();
-            throw new InvalidOperationException("redis-server did not start.");
+            if (!process.HasExited)
+                process.Kill();
+            throw new InvalidOperationException($"redis-server did not start on port {port}.");
+        }
+
+        private static bool IsServedBy(TcpClient client, Process process)
+        {
+            var stream = client.GetStream();
+            stream.ReadTimeout = 10_000;
+            stream.Write("INFO server\r\n"u8);
+            var answer = new StreamReader(stream);
+            while (answer.ReadLine() is { } line)
+                if (line.StartsWith("process_id:", StringComparison.Ordinal))
+                    return line == $"process_id:{process.Id}";
+            return false;
         }
 
         public void Stop()

@@ -166,8 +166,9 @@ public sealed class MailboxTests : HubTest
 
         ClaimAll();
 
+        // The toasts come one after another, as the lobby's frames go by.
+        Until(() => Toasts.Count(toast => toast == MailGrant.Claimed) >= 2);
         Assert.Equal(2, Toasts.Count(toast => toast == MailGrants.OwnedHero));
-        Assert.True(Toasts.Count(toast => toast == MailGrant.Claimed) >= 2);
     }
 
     private void OwnTheHero() =>

@@ -17,7 +17,8 @@ public sealed class HostedServerTests : IDisposable
     [Fact]
     public async Task A_server_killed_in_mid_write_loses_no_acknowledged_save_and_repeats_none()
     {
-        using var doomed = Host("http://127.0.0.1:0");
+        // It comes back on the same port, which must stay free while it is down.
+        using var doomed = Host($"http://127.0.0.1:{ReusablePort.Take(ReusablePort.RelayPorts)}");
         var address = await doomed.WaitUntilListening();
         // Each writer counts up in a row of its own that it writes freely: the matching state.
         var players = Enumerable

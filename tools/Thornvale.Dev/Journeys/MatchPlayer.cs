@@ -23,6 +23,9 @@ internal sealed class MatchPlayer(Player player, GameScene scene)
     private const float LongestStride = 0.6f;
     private const float HeroSpeed = 4;
     private const int MostTries = 6;
+
+    /// <summary>The longest that a try is let walk the hero to its target.</summary>
+    private const float LongestWalk = 5;
     private const int WaitingSpeed = 12;
     private const float SkillReach = 6;
 
@@ -122,9 +125,18 @@ internal sealed class MatchPlayer(Player player, GameScene scene)
             await Hurry(WaitingSpeed, () => !Unit.IsDead, "the hero to live");
             await attempt();
             await player.Wait(0.7f);
+            // A machine slowed by other work may be still walking the hero to its target: that try is let finish.
+            for (
+                var end = player.Stage.Time + LongestWalk;
+                !hasWorked() && IsWalkingToATarget && player.Stage.Time < end;
+
+            )
+                await player.NextFrame;
         }
         Player.Check(hasWorked(), $"{what}; the hero was {Doing()}");
     }
+
+    private bool IsWalkingToATarget => Ability(AbilityType.Attack).PathFindingTarget.IsValid;
 
     /// <summary>What the hero is about, for a failure to tell.</summary>
     public string Doing()
@@ -134,7 +146,7 @@ internal sealed class MatchPlayer(Player player, GameScene scene)
         var state = Unit.IsDead ? "dead" : Unit.PlayerState.ToString();
         return $"at {Position}, {state}, playing [{string.Join(", ", playing.Select(it => it.Type))}], "
             + $"{(abilities.IsAutoAttack ? "" : "not ")}attacking by itself"
-            + (Ability(AbilityType.Attack).PathFindingTarget.IsValid ? ", walking to its target" : "");
+            + (IsWalkingToATarget ? ", walking to its target" : "");
     }
 
     /// <summary>Runs the match faster while waiting.</summary>

@@ -63,6 +63,12 @@ internal sealed class OverheadCrowding(GameScene scene)
 
     public string? FirstHidden { get; private set; }
 
+    /// <summary>How many heroes' bars the last frame showed.</summary>
+    public int HeroesInView { get; private set; }
+
+    /// <summary>Whether it has drawn all the frames of fights that it looks for hidden words in.</summary>
+    public bool HasSeenEnough => FramesDrawn >= DrawnFrames;
+
     /// <summary>Counts every frame until it is told to stop, and takes a picture of the first fight of all six.</summary>
     public async Task Watch(Player player, Func<bool> stop)
     {
@@ -70,7 +76,7 @@ internal sealed class OverheadCrowding(GameScene scene)
         while (!stop())
         {
             await player.NextFrame;
-            var heroes = Count();
+            var heroes = HeroesInView = Count();
             if (heroes == Heroes && FramesDrawn < DrawnFrames && fights++ % DrawEvery == 0)
                 LookForHidden();
             if (heroes == Heroes && !hasShot && texts.Count(text => text.Owner is FloatingText) >= NumbersOfAFight)

@@ -129,7 +129,18 @@ internal sealed class Player(Sitting sitting)
     )
     {
         if (!await ComesTrue(condition, seconds))
-            throw new JourneyFailure($"Waited {seconds} s in vain for {what}");
+            throw new JourneyFailure($"Waited {seconds} s, and {Grace} s more in real time, in vain for {what}");
+    }
+
+    /// <summary>
+    /// Waits the game's seconds, then until no answer that the game awaits is still on its way. A check that nothing
+    /// came of an input needs it: on a loaded machine the answer that would show the fault may come late.
+    /// </summary>
+    public async Task Settle(float seconds)
+    {
+        await Wait(seconds);
+        await Until(() => !sitting.AwaitsAnswer, what: "the answers to the game's requests");
+        await NextFrame;
     }
 
     /// <summary>Moves the clock on at a stroke, as if the machine had slept.</summary>

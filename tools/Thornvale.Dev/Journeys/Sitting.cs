@@ -51,6 +51,9 @@ internal sealed class Sitting : IDisposable
 
     public Task NextFrame => nextFrame.Task;
 
+    /// <summary>Whether the game awaits an HTTP answer, or has only just had one.</summary>
+    public bool AwaitsAnswer => requests.IsBusy;
+
     private string? CompanionFailure =>
         Companions.Select(companion => companion.Failure).FirstOrDefault(it => it is not null);
 

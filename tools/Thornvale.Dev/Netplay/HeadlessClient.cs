@@ -16,11 +16,15 @@ namespace Thornvale.Dev.Netplay;
 internal sealed class HeadlessClient(ClientOrder order, RoomMember member, MatchSetup setup)
 {
     private const int FramesPerReport = 15;
-    private static readonly TimeSpan LiarsHeadStartForOthers = TimeSpan.FromSeconds(2);
+    private const string RoomMade = "room-made";
+
+    /// <summary>How long a liar waits at most for an honest player to make the room, on a machine however loaded.</summary>
+    private static readonly TimeSpan LiarsPatience = TimeSpan.FromSeconds(90);
 
     private readonly ClientReport _report = new();
     private SimRunner? _runner;
     private LossyLine? _line;
+    private bool _hasToldOfTheRoom;
 
     /// <summary>Plays until the parent closes this process's input, as it also does by dying.</summary>
     public static async Task Play(ClientOrder order)
@@ -28,7 +32,7 @@ internal sealed class HeadlessClient(ClientOrder order, RoomMember member, Match
         var setup = ProposeMatch(seed: order.Number, order.IsLiar);
         // The master is whoever makes the room, and a liar that came first would be trusted with its settings.
         if (order.IsLiar)
-            await Task.Delay(LiarsHeadStartForOthers);
+            await UntilAnHonestPlayerMadeTheRoom(order.Folder);
         var session = Path.Combine(order.Folder, $"session-{order.Number}");
         using var cloud = new CloudClient(new CloudOptions(order.Server) { SessionFile = session });
         if (!(await cloud.Users.Restore()).IsFound)
@@ -45,6 +49,17 @@ internal sealed class HeadlessClient(ClientOrder order, RoomMember member, Match
         var mode = isLiar ? MatchModeType.Practice : MatchModeType.CreateRoom;
         var config = content.Config with { Seed = seed, MatchModeType = mode, IsFillAi = !isLiar };
         return new MatchSetup(GameContent.Game, content.Assets, config, PlayerCount: 2 * config.TeamSize);
+    }
+
+    private static async Task UntilAnHonestPlayerMadeTheRoom(string folder)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(Path.Combine(folder, RoomMade)))
+        {
+            if (waited.Elapsed > LiarsPatience)
+                throw new TimeoutException($"No honest player made the room within {LiarsPatience.TotalSeconds} s.");
+            await Task.Delay(50);
+        }
     }
 
     private void RunUntil(Task stop)
@@ -66,10 +81,21 @@ internal sealed class HeadlessClient(ClientOrder order, RoomMember member, Match
     private void Update(TimeSpan elapsed)
     {
         member.Pump();
+        if (!order.IsLiar && member.Client.CurrentRoom is not null && !_hasToldOfTheRoom)
+            TellOfTheRoom();
         if (_runner is null && member.HasMatchStarted)
             _runner = StartRunner();
         _runner?.Update(elapsed);
         _report.MaxRollbackTicks = Math.Max(_report.MaxRollbackTicks, _runner?.RollbackTicks ?? 0);
+    }
+
+    /// <summary>Leaves word for a liar that the room is made. Each honest player writes a file of its own and moves it.</summary>
+    private void TellOfTheRoom()
+    {
+        var draft = Path.Combine(order.Folder, $"{RoomMade}-{order.Number}");
+        File.WriteAllText(draft, "");
+        File.Move(draft, Path.Combine(order.Folder, RoomMade), overwrite: true);
+        _hasToldOfTheRoom = true;
     }
 
     private SimRunner StartRunner()

@@ -55,7 +55,7 @@ public partial struct Abilities
 
     /// <summary>Whether an animation keeps the unit from starting another.</summary>
     public readonly bool IsPlayAbilityAnim(Frame frame, in CharacterData unit) =>
-        AnimationLocks.Blocks(frame.Resolve(Abilitys).Span, unit, AbilityType.None);
+        AnimationLocks.Blocks(frame.Resolve(Abilitys).Span, unit, requester: null);
 
     /// <summary>Whether an ability holds the unit in place. If none does, cancellable animations are cut short.</summary>
     public readonly bool IsMovementBlocked(Frame frame, EntityHandle owner)

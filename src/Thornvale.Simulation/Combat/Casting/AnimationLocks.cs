@@ -3,8 +3,11 @@ namespace Thornvale.Simulation.Combat.Casting;
 /// <summary>What a unit's running animations forbid and grant, and which of them give way.</summary>
 internal static class AnimationLocks
 {
-    /// <param name="requester">The base ability for which a twin asks, otherwise <c>None</c>.</param>
-    public static bool Blocks(Span<Ability> abilities, in CharacterData unit, AbilityType requester)
+    /// <param name="requester">
+    /// The base ability for which a twin asks, or <c>None</c> for any other ability, whose animations of that type
+    /// it passes over; null when the unit itself is asked, and every animation counts.
+    /// </param>
+    public static bool Blocks(Span<Ability> abilities, in CharacterData unit, AbilityType? requester)
     {
         foreach (ref var ability in abilities)
         {
@@ -12,7 +15,7 @@ internal static class AnimationLocks
                 continue;
             if (ability.Type == AbilityType.Skill_3 && unit.IsSecondForm)
                 continue;
-            if (requester.IsAttack || ability.IsCommitted || ability.CompositeAnimation.IsEnabled)
+            if (requester?.IsAttack == true || ability.IsCommitted || ability.CompositeAnimation.IsEnabled)
                 return true;
         }
         return false;

@@ -69,14 +69,14 @@ internal static class ItemBonuses
         ref CharacterStats stats,
         in Inventory inventory,
         CommodityData bonus,
-        int sign
+        int coefficient
     )
     {
         switch (bonus.ValueType)
         {
             case StatsType.Health:
-                stats.Health.Value += stats.Health.Share * sign * bonus.Value;
-                stats.Health.MaxValue += sign * bonus.Value;
+                stats.Health.Value += stats.Health.Share * coefficient * bonus.Value;
+                stats.Health.MaxValue += coefficient * bonus.Value;
                 break;
             case StatsType.MagicResistance
             or StatsType.PhysicalResistance
@@ -86,7 +86,7 @@ internal static class ItemBonuses
             or StatsType.Shield
             or StatsType.MagicDamage
             or StatsType.PhysicalDamage:
-                stats.Of(bonus.ValueType).Grow(sign * bonus.Value);
+                stats.Of(bonus.ValueType).Grow(coefficient * bonus.Value);
                 break;
             case StatsType.AttackSpeedAddition
             or StatsType.CDReduction
@@ -107,7 +107,7 @@ internal static class ItemBonuses
         stat.EquipmentValue = stat.Value - own;
     }
 
-    private static Fixed GetEquipmentValue(Frame frame, in Inventory inventory, StatsType stat)
+    private static Fixed GetEquipmentValue(Frame frame, in Inventory inventory, StatsType statsType)
     {
         var sum = Fixed.Zero;
         for (var slot = 0; slot < Inventory.MAX_ITEMS; slot++)
@@ -117,7 +117,7 @@ internal static class ItemBonuses
 
             foreach (var bonus in item.Datas)
             {
-                if (bonus.ValueType == stat)
+                if (bonus.ValueType == statsType)
                     sum += bonus.Value;
             }
         }

@@ -8,6 +8,8 @@ using Thornvale.Engine.Text;
 
 namespace Thornvale.Client.Tests.Matchmaking.Selection;
 
+// Labels read their texts in the current language, which other tests switch.
+[Collection(nameof(StageTest))]
 public class SelectionWidgetTests
 {
     [Fact]

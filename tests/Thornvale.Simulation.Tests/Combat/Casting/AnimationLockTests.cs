@@ -104,4 +104,28 @@ public class AnimationLockTests
         scene.Match.Run(1);
         Assert.DoesNotContain(true, Answers());
     }
+
+    [Fact]
+    public void An_animation_of_an_ability_without_a_slot_still_holds_the_unit_and_its_queue()
+    {
+        var scene = new CastingScene();
+        var queue = scene.Frame.Resolve(scene.Abilities.ReleaseAbilityList);
+        queue.Add(new ReleaseAbilityData { Type = Skill_1, FrameNumber = scene.Frame.Number });
+        scene
+            .Frame.Resolve(scene.Abilities.Abilitys)
+            .Add(
+                new Ability
+                {
+                    AnimationPlayTime = Fx(2),
+                    AnimationTime = Fx(2),
+                    MinAnimationTime = Fx(1),
+                }
+            );
+
+        Assert.True(scene.Abilities.IsPlayAbilityAnim(scene.Frame, scene.Unit));
+        scene.Match.Step();
+        Assert.Empty(scene.Released);
+        scene.Match.Run(1.1);
+        Assert.Equal([Skill_1], scene.Released);
+    }
 }

@@ -6,7 +6,7 @@ namespace Thornvale.Dev.Journeys.Faults;
 /// <summary>Claims the day's slot of the sign-in board, and tells the journey when the press comes and what it showed.</summary>
 internal sealed class BoardSteps(Player player, KillPoint point)
 {
-    /// <summary>Long enough for the lobby's queue of pop-ups to have shown the board, if it does.</summary>
+    /// <summary>Long enough, once its answers have come, for the lobby's queue of pop-ups to have shown the board, if it does.</summary>
     private const float PopUpDelay = 2;
 
     private static readonly string Claimed = MenuLocalization.Localization("领取成功");
@@ -42,7 +42,7 @@ internal sealed class BoardSteps(Player player, KillPoint point)
     private static async Task Open(Player player)
     {
         await player.SeeNo(Target.Of<Message>(), seconds: 5);
-        await player.Wait(PopUpDelay);
+        await player.Settle(PopUpDelay);
         if (!player.Sees("SignInSlot0"))
             await player.Click("SignIn");
         await player.See("SignInSlot0");

@@ -102,7 +102,8 @@ internal sealed class PassChestSteps(Player player, KillPoint point)
             }
             else
             {
-                await player.Wait(0.25f);
+                // Only a time without answers on their way counts as quiet.
+                await player.Settle(0.25f);
                 quiet += 0.25f;
                 continue;
             }

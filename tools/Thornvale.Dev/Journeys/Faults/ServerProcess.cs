@@ -5,13 +5,15 @@ using System.Text;
 using Thornvale.App;
 using Thornvale.Server.Hosting;
 using Thornvale.Server.Rows;
+using Thornvale.Testing;
 
 namespace Thornvale.Dev.Journeys.Faults;
 
 /// <summary>The game's server hosted on its own, as <c>./run server</c> hosts it, so that it can be killed and started again.</summary>
 internal sealed class ServerProcess : IDisposable
 {
-    private static readonly TimeSpan StartingTime = TimeSpan.FromSeconds(60);
+    // A start takes seconds; a machine loaded by other runs can make it take minutes.
+    private static readonly TimeSpan StartingTime = TimeSpan.FromSeconds(180);
 
     private readonly string database;
     private readonly string logFile;
@@ -47,7 +49,8 @@ internal sealed class ServerProcess : IDisposable
     /// <summary>Starts a server on a free port, keeping its database in the folder.</summary>
     public static ServerProcess StartIn(string folder)
     {
-        var server = new ServerProcess(folder, FreePort());
+        // The web port, and the relay's UDP ports from the same number on, are kept across restarts.
+        var server = new ServerProcess(folder, ReusablePort.Take(ReusablePort.RelayPorts));
         lock (Databases)
             Databases[server.Address] = server.database;
         server.Start();
@@ -79,8 +82,13 @@ internal sealed class ServerProcess : IDisposable
         process.ErrorDataReceived += (_, line) => Note(line.Data, listening);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!listening.Task.Wait(StartingTime))
-            throw new JourneyFailure($"The server did not listen within {StartingTime.TotalSeconds} s; see {logFile}");
+        var ended = process.WaitForExitAsync();
+        if (Task.WaitAny([listening.Task, ended], StartingTime) != 0)
+            throw new JourneyFailure(
+                ended.IsCompleted
+                    ? $"The server ended before it listened on {Address}; see {logFile}"
+                    : $"The server did not listen within {StartingTime.TotalSeconds} s; see {logFile}"
+            );
     }
 
     /// <summary>Ends it as a crash or a power cut would.</summary>
@@ -109,12 +117,5 @@ internal sealed class ServerProcess : IDisposable
             File.AppendAllLines(logFile, [line]);
         if (line.Contains("Listening on", StringComparison.Ordinal))
             listening.TrySetResult();
-    }
-
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 }

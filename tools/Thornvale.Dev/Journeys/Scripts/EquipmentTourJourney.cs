@@ -123,7 +123,7 @@ internal sealed class EquipmentTourJourney : Journey
     {
         await player.EnterLobby();
         await player.See("Chests");
-        await player.Wait(2);
+        await player.Settle(2);
         Player.Check(User.isCompletedNoviceGuidanceInherit);
         Player.Check(TutorialController.instance is not { IsTutorialActive: true }, "no tour starts again");
         var row = await player.StoredRow("UserForm");

@@ -6,6 +6,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Login;
 using Thornvale.Server.Hosting;
 using Thornvale.Server.Rows;
+using Thornvale.Testing;
 
 namespace Thornvale.Dev.Journeys.Scripts;
 
@@ -23,7 +24,12 @@ internal sealed class LoginFailuresJourney : Journey
     public override GameOptions Configure(GameOptions options)
     {
         Directory.CreateDirectory(options.ProfileFolder);
-        hosting = new(ContentFolder.Path, Path.Combine(options.ProfileFolder, "shared.db")) { Time = options.Clock };
+        hosting = new(ContentFolder.Path, Path.Combine(options.ProfileFolder, "shared.db"))
+        {
+            Time = options.Clock,
+            // The server comes back on the same port.
+            Listen = new IPEndPoint(IPAddress.Loopback, ReusablePort.Take(ReusablePort.RelayPorts)),
+        };
         server = GameServer.Start(hosting);
         return options with { Server = server.Address };
     }
@@ -44,7 +50,7 @@ internal sealed class LoginFailuresJourney : Journey
         await server.DisposeAsync();
         await player.CreateAccount("Wren");
         await SeeNotice(player, "无法连接服务器，请检查网络后再试一次。", "unreachable");
-        server = GameServer.Start(hosting with { Listen = new IPEndPoint(IPAddress.Loopback, server.Address.Port) });
+        server = GameServer.Start(hosting);
         await server.Ready;
         await player.Click("创建账号");
         await player.SeeStartButton();

@@ -111,8 +111,8 @@ internal sealed class MailJourney : Journey
         await player.EnterLobby();
         await player.See($"voucher/{vouchers}");
         await player.See($"coin/{coins}");
-        // The lobby asks for new mail as it starts; the clock keeps to real time while a request is out.
-        await player.Wait(3);
+        // The lobby asks for new mail as it starts.
+        await player.Settle(3);
         Player.Check(!MainMenu.Instance![LobbyEntry.Mail].RedDot.Active, "no new mail is shown after the new sign-in");
         await player.Shot("after-language-switch");
     }

@@ -17,6 +17,12 @@ namespace Thornvale.Dev.Journeys.Scripts;
 /// <summary>A whole match against bots, in which every control is used once. The long stretches run fast.</summary>
 internal class MatchJourney : Journey
 {
+    private const int HurriedSpeed = 240;
+    private const int WatchingSpeed = 8;
+
+    /// <summary>So many heroes in view, of six, make a fight worth watching at a pace that every frame shows.</summary>
+    private const int GatheringHeroes = 4;
+
     private static readonly Vector2 Grass = new(-44, 0.1f);
     private static readonly Vector2 EnemyTower = new(5, Lane);
     private static readonly Vector2 OwnInnerTower = new(-52, 5);
@@ -214,7 +220,19 @@ internal class MatchJourney : Journey
 
     private async Task SeeTheEnd(OverheadCrowding crowding, Task watching)
     {
-        await me.Hurry(240, () => scene.Session.Status == GamePlayStatus.Finished, "the match to end", seconds: 180);
+        // The heroes meet by chance, and at full speed a fight passes between two frames of a machine slowed by other
+        // work: the match slows down while a fight gathers in view, until the watch has seen enough of one.
+        await player.Until(
+            () =>
+            {
+                var isGathering = crowding.HeroesInView >= GatheringHeroes && !crowding.HasSeenEnough;
+                scene.Session.Runner.Speed = isGathering ? WatchingSpeed : HurriedSpeed;
+                return scene.Session.Status == GamePlayStatus.Finished;
+            },
+            180,
+            "the match to end"
+        );
+        scene.Session.Runner.Speed = 1;
         await watching;
         Console.WriteLine(crowding.Summary);
         Player.Check(crowding.FramesWithEveryHero > 0, $"all six heroes were seen in a fight: {crowding.Summary}");

@@ -232,7 +232,7 @@ internal sealed class ProfileJourney : Journey
         using var third = await player.OtherPlayer(Veteran with { Name = "Ash" });
         page.Show(third.Users.Current!.ObjectId, Veteran.Avatar, "Ash", animate: true);
         page.Show(UserManager.Instance.ObjectId!, Veteran.Avatar, "Moss", animate: true);
-        await player.Wait(1);
+        await player.Settle(1);
         Player.Check(player.Sees("拥有英雄/0"), "late answers are dropped");
         await player.Click("Back");
     }

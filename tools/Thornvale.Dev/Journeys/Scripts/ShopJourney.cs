@@ -92,7 +92,7 @@ internal sealed class ShopJourney : Journey
         // Too few vouchers: the press spends nothing and says nothing.
         var voucher = User.Voucher;
         await player.Click("PayVouchers");
-        await player.Wait(1);
+        await player.Settle(1);
         await player.Shot("refused");
         Player.Check(!player.Sees(Target.Of<Message>()));
         Player.CheckEqual(voucher, User.Voucher);
