@@ -51,6 +51,7 @@ internal static class RowJudges
         [CompetitionInfoForm] = RecordJudges.Summary,
         [BattleData] = RecordJudges.MatchCounters,
         [HeroPowerForm] = PowerJudge.Judge,
+        [PetForm] = PetJudge.Judge,
     };
 
     /// <summary>The classes whose judges read the record of matches, which must be written before they judge.</summary>
@@ -74,6 +75,7 @@ internal static class RowJudges
         }
         await Vouchers(save);
         await OwnershipJudge.Judge(save);
+        await PickJudge.Judge(save);
         var before = (save.Before["receivedRewardIds"]?.ToString() ?? "").Split(
             '&',
             StringSplitOptions.RemoveEmptyEntries
@@ -287,7 +289,9 @@ internal static class RowJudges
         if (
             !save.IsNew
             && save.Changed("seasonStartTime")
-            && (start <= stored || start > save.Time.GetUtcNow().UtcDateTime)
+            && (
+                start <= stored || start > save.Time.GetUtcNow().UtcDateTime || !PassSeasons.IsSeasonStart(start!.Value)
+            )
         )
             throw RowJudgement.Refused("The pass's seasons follow one another as the calendar turns.");
         var newSeason = !save.IsNew && (save.Changed("seasonName") || save.Changed("seasonStartTime"));
@@ -298,7 +302,7 @@ internal static class RowJudges
             throw RowJudgement.Refused("A pass level's reward is claimed once the level is reached.");
         if (!newSeason)
             PassWeeks(save);
-        return Task.CompletedTask;
+        return PassLevelJudge.Judge(save, newSeason);
     }
 
     /// <summary>
