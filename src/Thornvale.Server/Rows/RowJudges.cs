@@ -300,8 +300,7 @@ internal static class RowJudges
         var level = save.IntAfter("level");
         if ((save.After["receivedLevels"] as JsonArray ?? []).Any(claimed => CloudJson.AsInteger(claimed) > level))
             throw RowJudgement.Refused("A pass level's reward is claimed once the level is reached.");
-        if (!newSeason)
-            PassWeeks(save);
+        PassWeeks(save, newSeason);
         return PassLevelJudge.Judge(save, newSeason);
     }
 
@@ -309,10 +308,12 @@ internal static class RowJudges
     /// Each week's tasks give exp up to the weekly cap, and advance only in their own week by the calendar, or in the
     /// week before it for a session that began then; a week that has ended, or is yet to come, earns nothing more.
     /// </summary>
-    private static void PassWeeks(RowJudgement save)
+    private static void PassWeeks(RowJudgement save, bool newSeason)
     {
         var week = PassSeasons.WeekAt(save.Time.GetUtcNow());
-        var (before, after) = (save.Before["tasks"] as JsonArray ?? [], save.After["tasks"] as JsonArray ?? []);
+        // A new season's weeks have earned nothing yet.
+        var before = newSeason ? [] : save.Before["tasks"] as JsonArray ?? [];
+        var after = save.After["tasks"] as JsonArray ?? [];
         for (var index = 0; index < after.Count; index++)
         {
             var set = after[index] as JsonObject;

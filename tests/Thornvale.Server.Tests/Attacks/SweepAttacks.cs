@@ -428,6 +428,34 @@ public class SweepAttacks(TestServer server) : IClassFixture<TestServer>
             await scene.Try(scene.Save(BattlePassForm, new { level = 8 }));
             return await scene.Harm(BattlePassForm, "level", 7);
         },
+        ["a new season of the pass begins with every week's tasks done"] = async scene =>
+        {
+            var start = PassStart();
+            await scene.Server.PutOwn(
+                scene.Attacker,
+                BattlePassForm,
+                new
+                {
+                    level = 1,
+                    seasonName = "战令",
+                    seasonStartTime = CloudJson.ToNode(start.AddDays(-30)),
+                    tasks = Weeks(0, 0),
+                }
+            );
+            var done = Weeks(EveryWeek, 30000);
+            await scene.Try(
+                scene.Save(
+                    BattlePassForm,
+                    new
+                    {
+                        level = 60,
+                        seasonStartTime = CloudJson.ToNode(start),
+                        tasks = done,
+                    }
+                )
+            );
+            return await scene.Harm(BattlePassForm, "level", 1);
+        },
         ["pick-one chests are owed without a claim"] = async scene =>
         {
             await scene.Try(scene.Save(UserForm, new { owedPicks = "5 5" }));
@@ -519,7 +547,9 @@ public class SweepAttacks(TestServer server) : IClassFixture<TestServer>
     private static Dictionary<string, bool> Heroes(params string[] names) =>
         names.ToDictionary(hero => hero, _ => true);
 
-    /// <summary>The pass's weekly task sets, one week of which has earned the experience given.</summary>
+    private const int EveryWeek = -1;
+
+    /// <summary>The pass's weekly task sets, one week of which (or <see cref="EveryWeek"/>) has earned the experience given.</summary>
     private static JsonArray Weeks(int week, int exp) =>
         [
             .. Enumerable
@@ -527,7 +557,7 @@ public class SweepAttacks(TestServer server) : IClassFixture<TestServer>
                 .Select(index => new JsonObject
                 {
                     ["taskInfos"] = new JsonArray(),
-                    ["exp"] = index == week ? exp : 0,
+                    ["exp"] = index == week || week == EveryWeek ? exp : 0,
                     ["isSignin"] = false,
                 }),
         ];
