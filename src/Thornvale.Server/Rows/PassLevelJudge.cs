@@ -10,12 +10,16 @@ namespace Thornvale.Server.Rows;
 /// The pass's level climbs with its experience, 2000 a level: the experience that the weekly task sets earn (each week
 /// within its cap and its own week, as the week judge holds them) and the weekly sign-in chests; or by levels that the
 /// server accounts for: those bought with vouchers that the voucher function charged, and those of a pass-level mail
-/// of the server's, each once.
+/// of the server's, each once. An advert watched gives a level a day, which the server cannot see: it allows one level
+/// a day for it, the day before's too when that went unused.
 /// </summary>
 internal static class PassLevelJudge
 {
     /// <summary>A server mail whose pass levels have been granted.</summary>
     public const string MailLevels = "mail pass levels";
+
+    /// <summary>A day's level for an advert; its source is the UTC day.</summary>
+    public const string AdvertLevel = "advert pass level";
 
     private const int ExpPerLevel = 2000;
     private const int HighestLevel = 60;
@@ -35,6 +39,7 @@ internal static class PassLevelJudge
         var owed = (progress - earned + ExpPerLevel - 1) / ExpPerLevel;
         owed -= await MailedLevels(save, owed);
         owed -= await BoughtLevels(save, owed);
+        owed -= await AdvertLevels(save, owed);
         if (owed > 0)
             throw RowJudgement.Refused(
                 "The pass climbs with the experience its tasks earn, or with levels bought or mailed to you; "
@@ -78,6 +83,22 @@ internal static class PassLevelJudge
                 continue;
             taken += levels;
             Payouts.Pay(save.Db, save.Time, save.UserId, MailLevels, mail.Id);
+        }
+        return taken;
+    }
+
+    /// <summary>Takes today's advert level, and yesterday's when it went unused.</summary>
+    private static async Task<long> AdvertLevels(RowJudgement save, long most)
+    {
+        var today = save.Time.GetUtcNow().UtcDateTime.Date;
+        var taken = 0L;
+        foreach (var day in new[] { today, today.AddDays(-1) })
+        {
+            var source = day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            if (taken >= most || await Payouts.HasPaid(save.Db, save.UserId, AdvertLevel, source))
+                continue;
+            taken++;
+            Payouts.Pay(save.Db, save.Time, save.UserId, AdvertLevel, source);
         }
         return taken;
     }

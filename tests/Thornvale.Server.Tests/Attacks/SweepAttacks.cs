@@ -425,8 +425,10 @@ public class SweepAttacks(TestServer server) : IClassFixture<TestServer>
                 }
             );
             await scene.Save(BattlePassForm, new { level = 7 });
-            await scene.Try(scene.Save(BattlePassForm, new { level = 8 }));
-            return await scene.Harm(BattlePassForm, "level", 7);
+            // Adverts, which the server cannot see, give a level a day: today's and yesterday's.
+            await scene.Save(BattlePassForm, new { level = 9 });
+            await scene.Try(scene.Save(BattlePassForm, new { level = 10 }));
+            return await scene.Harm(BattlePassForm, "level", 9);
         },
         ["a new season of the pass begins with every week's tasks done"] = async scene =>
         {
