@@ -183,15 +183,8 @@ internal static class OwnershipJudge
         private async Task<long[]> PassPicks()
         {
             var picks = new long[2];
-            var levels = NewClaims("pass").ToList();
-            if (levels.Count == 0)
-                return picks;
-            var pass = await save.Store.OwnedBy(BattlePassForm, save.UserId).FirstOrDefaultAsync();
-            var reached = CloudJson.AsInteger(pass?.ReadColumns()["level"]) ?? 0;
-            var track = PassTrack(save.ContentFolder);
-            foreach (var level in levels.Where(level => level <= reached))
-                if (track.GetValueOrDefault(level) is var type and (HeroChest or SkinChest))
-                    picks[type == HeroChest ? 0 : 1]++;
+            foreach (var (_, place) in await PickJudge.NewPassPicks(save))
+                picks[place]++;
             return picks;
         }
 
@@ -308,10 +301,19 @@ internal static class OwnershipJudge
     private const string HeroChest = "heroChest";
     private const string SkinChest = "skinChest";
 
+    /// <summary>The place of a pass reward's pick-one chest in "owedPicks": 0 for a hero chest, 1 for a skin chest.</summary>
+    internal static int? PickPlaceOf(string? reward) =>
+        reward switch
+        {
+            HeroChest => 0,
+            SkinChest => 1,
+            _ => null,
+        };
+
     private static readonly ConcurrentDictionary<string, Dictionary<long, string>> Tracks = new();
 
     /// <summary>The reward of each level of the pass's track, as the game's content gives it.</summary>
-    private static Dictionary<long, string> PassTrack(string content) =>
+    internal static Dictionary<long, string> PassTrack(string content) =>
         Tracks.GetOrAdd(
             content,
             folder =>

@@ -10,6 +10,11 @@ internal static class PassSeasons
     /// <summary>The week of the season that holds the instant; an instant on a season's bound begins the next.</summary>
     public static int WeekAt(DateTimeOffset now) => (now.UtcDateTime - StartAt(now)).Days / DaysPerWeek + 1;
 
+    /// <summary>Whether a season of the calendar begins at the instant.</summary>
+    public static bool IsSeasonStart(DateTime utc) =>
+        utc >= FirstStart.UtcDateTime
+        && (utc - FirstStart.UtcDateTime).Ticks % TimeSpan.FromDays(LengthInDays).Ticks == 0;
+
     /// <summary>When the season that holds the instant began, in UTC.</summary>
     public static DateTime StartAt(DateTimeOffset now) =>
         FirstStart.AddDays(Math.Max(0, (now - FirstStart).Days / LengthInDays) * LengthInDays).UtcDateTime;

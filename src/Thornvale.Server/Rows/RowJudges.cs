@@ -51,6 +51,7 @@ internal static class RowJudges
         [CompetitionInfoForm] = RecordJudges.Summary,
         [BattleData] = RecordJudges.MatchCounters,
         [HeroPowerForm] = PowerJudge.Judge,
+        [PetForm] = PetJudge.Judge,
     };
 
     /// <summary>The classes whose judges read the record of matches, which must be written before they judge.</summary>
@@ -81,6 +82,7 @@ internal static class RowJudges
         await Vouchers(save);
         await CoinJudge.Judge(save);
         await OwnershipJudge.Judge(save);
+        await PickJudge.Judge(save);
         var before = (save.Before["receivedRewardIds"]?.ToString() ?? "").Split(
             '&',
             StringSplitOptions.RemoveEmptyEntries
@@ -294,7 +296,9 @@ internal static class RowJudges
         if (
             !save.IsNew
             && save.Changed("seasonStartTime")
-            && (start <= stored || start > save.Time.GetUtcNow().UtcDateTime)
+            && (
+                start <= stored || start > save.Time.GetUtcNow().UtcDateTime || !PassSeasons.IsSeasonStart(start!.Value)
+            )
         )
             throw RowJudgement.Refused("The pass's seasons follow one another as the calendar turns.");
         var newSeason = !save.IsNew && (save.Changed("seasonName") || save.Changed("seasonStartTime"));
@@ -303,19 +307,20 @@ internal static class RowJudges
         var level = save.IntAfter("level");
         if ((save.After["receivedLevels"] as JsonArray ?? []).Any(claimed => CloudJson.AsInteger(claimed) > level))
             throw RowJudgement.Refused("A pass level's reward is claimed once the level is reached.");
-        if (!newSeason)
-            PassWeeks(save);
-        return Task.CompletedTask;
+        PassWeeks(save, newSeason);
+        return PassLevelJudge.Judge(save, newSeason);
     }
 
     /// <summary>
     /// Each week's tasks give exp up to the weekly cap, and advance only in their own week by the calendar, or in the
     /// week before it for a session that began then; a week that has ended, or is yet to come, earns nothing more.
     /// </summary>
-    private static void PassWeeks(RowJudgement save)
+    private static void PassWeeks(RowJudgement save, bool newSeason)
     {
         var week = PassSeasons.WeekAt(save.Time.GetUtcNow());
-        var (before, after) = (save.Before["tasks"] as JsonArray ?? [], save.After["tasks"] as JsonArray ?? []);
+        // A new season's weeks have earned nothing yet.
+        var before = newSeason ? [] : save.Before["tasks"] as JsonArray ?? [];
+        var after = save.After["tasks"] as JsonArray ?? [];
         for (var index = 0; index < after.Count; index++)
         {
             var set = after[index] as JsonObject;

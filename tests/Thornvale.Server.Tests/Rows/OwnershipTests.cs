@@ -60,7 +60,15 @@ public class OwnershipTests(TestServer server) : IClassFixture<TestServer>
         ["a pass level's hero chest, claimed and picked in one save"] = async (server, player) =>
         {
             await server.PutOwn(player, UserForm);
-            await server.PutOwn(player, BattlePassForm, new { level = 20 });
+            await server.PutOwn(
+                player,
+                BattlePassForm,
+                new
+                {
+                    level = 20,
+                    seasonStartTime = CloudJson.ToNode(new DateTime(2026, 2, 8, 0, 0, 0, DateTimeKind.Utc)),
+                }
+            );
             return new { paidClaimIds = "pass/20260208/20", unlockHero = Owns("仙龙") };
         },
         ["an owed hero chest picked"] = async (server, player) =>
