@@ -33,6 +33,26 @@ public static class DecidedMatches
                 return Task.FromResult(true);
             });
 
+    /// <summary>As <see cref="Record(TestServer, string, int, MatchResult)"/>, for one match with these figures.</summary>
+    public static Task Record(TestServer server, string userId, Figures figures) =>
+        server
+            .Services.GetRequiredService<Database>()
+            .Write(db =>
+            {
+                var match = Guid.NewGuid().ToString("N");
+                db.MatchPlayers.Add(
+                    new MatchPlayer
+                    {
+                        MatchId = match,
+                        UserId = userId,
+                        RoomName = "room",
+                        RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+                    }
+                );
+                db.MatchOutcomes.Add(figures.Of(match, userId));
+                return Task.FromResult(true);
+            });
+
     /// <summary>
     /// Writes down that these players play the match that a summary row names, as the room service does once its
     /// master names the row to the room; the match is not decided yet.
