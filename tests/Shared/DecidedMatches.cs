@@ -1,3 +1,4 @@
+using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Thornvale.Server.Matches;
 using Thornvale.Server.Storage;
@@ -31,6 +32,109 @@ public static class DecidedMatches
                 }
                 return Task.FromResult(true);
             });
+
+    /// <summary>As <see cref="Record(TestServer, string, int, MatchResult)"/>, for one match with these figures.</summary>
+    public static Task Record(TestServer server, string userId, Figures figures) =>
+        server
+            .Services.GetRequiredService<Database>()
+            .Write(db =>
+            {
+                var match = Guid.NewGuid().ToString("N");
+                db.MatchPlayers.Add(
+                    new MatchPlayer
+                    {
+                        MatchId = match,
+                        UserId = userId,
+                        RoomName = "room",
+                        RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+                    }
+                );
+                db.MatchOutcomes.Add(figures.Of(match, userId));
+                return Task.FromResult(true);
+            });
+
+    /// <summary>
+    /// Writes down that these players play the match that a summary row names, as the room service does once its
+    /// master names the row to the room; the match is not decided yet.
+    /// </summary>
+    public static async Task Summarised(TestServer server, string infoId, params string[] userIds)
+    {
+        var ledger = server.Services.GetRequiredService<MatchLedger>();
+        var match = Guid.NewGuid();
+        ledger.Played(match, "room", userIds);
+        ledger.Summarised(match, infoId);
+        await ledger.Settled();
+    }
+
+    /// <summary>
+    /// Decides for one player the match that a summary row names, as the server's replay does once it closes, with the
+    /// figures that the replay saw.
+    /// </summary>
+    public static async Task Decide(TestServer server, string infoId, string userId, Figures figures)
+    {
+        await server.Services.GetRequiredService<MatchLedger>().Settled();
+        await server
+            .Services.GetRequiredService<Database>()
+            .Write(async db =>
+            {
+                var match = await db
+                    .MatchSummaries.Where(summary => summary.InfoId == infoId)
+                    .Select(summary => summary.MatchId)
+                    .SingleAsync();
+                db.MatchOutcomes.Add(figures.Of(match, userId));
+                return true;
+            });
+    }
+
+    /// <summary>Plays and decides for one player the match that a summary row names, as the two steps above do.</summary>
+    public static async Task Played(TestServer server, string infoId, string userId, Figures figures)
+    {
+        await Summarised(server, infoId, userId);
+        await Decide(server, infoId, userId, figures);
+    }
+
+    /// <summary>What the server's replay saw of one player's match.</summary>
+    public sealed record Figures(
+        MatchResult Result = MatchResult.Won,
+        int Mode = 0,
+        int Team = 0,
+        int Kills = 0,
+        int Deaths = 0,
+        int Assists = 0,
+        int DurationSeconds = 0,
+        double Damage = 0,
+        double DamageTaken = 0,
+        string Hero = "",
+        int TeamKills = 0,
+        int EnemyKills = 0
+    )
+    {
+        public MatchOutcome Of(string match, string userId) =>
+            new()
+            {
+                MatchId = match,
+                UserId = userId,
+                Team = Team,
+                Result = Result,
+                Kills = Kills,
+                Deaths = Deaths,
+                Assists = Assists,
+                Damage = Damage,
+                DamageTaken = DamageTaken,
+                ControlTime = 0,
+                HangUpTime = 0,
+                IsRanged = false,
+                RaiseCount = 0,
+                TeamKills = TeamKills,
+                EnemyKills = EnemyKills,
+                Hero = Hero,
+                TeamSize = 1,
+                DurationSeconds = DurationSeconds,
+                Mode = Mode,
+                DecidedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+                DecidedBy = MatchDecision.ReplayedByServer,
+            };
+    }
 
     /// <summary>Decides a match that the room service recorded, as the server's replay does.</summary>
     public static void Decide(GameDbContext db, string match, string userId, MatchResult result) =>

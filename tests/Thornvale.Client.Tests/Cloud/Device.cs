@@ -123,6 +123,22 @@ public sealed class Device
         Assert.NotNull((await Storage.GetUserData()).Value);
     }
 
+    /// <summary>
+    /// Puts the player's match counters as the operator would, for matches played before the history that the server
+    /// judges a new row by, and reads them as the game does.
+    /// </summary>
+    public async Task SeedStatistics(Dictionary<string, int> matchData)
+    {
+        var row = new Dictionary<string, object>
+        {
+            ["userId"] = Id,
+            ["totalField"] = matchData.GetValueOrDefault("totalField"),
+            ["matchData"] = matchData,
+        };
+        await Server.Put(System.Text.Json.JsonSerializer.Serialize(new { BattleData = new[] { row } }));
+        Assert.True((await Storage.GetBattleData(Id)).IsFound);
+    }
+
     /// <summary>Sends the player an unopened mail, as the server does.</summary>
     public Task Mail(string title, int rewardType, string rewardContent) =>
         Server.Put(
@@ -214,7 +230,7 @@ public sealed class Device
             ? Task.CompletedTask
             : DecidedMatches.Record(Server, Id, count, result);
 
-    /// <summary>Decides the player's latest match played through the room service, as the server's replay does.</summary>
+    /// <summary>As <see cref="DecideLatestMatch(DecidedMatches.Figures)"/>, with no figures.</summary>
     public Task DecideLatestMatch(MatchResult result) =>
         Server
             .Services.GetRequiredService<Database>()
@@ -225,6 +241,23 @@ public sealed class Device
                     .OrderByDescending(player => player.RecordedAt)
                     .FirstAsync();
                 DecidedMatches.Decide(db, latest.MatchId, Id, result);
+                return true;
+            });
+
+    /// <summary>
+    /// Decides the player's latest match played through the room service, as the server's replay does, with the
+    /// figures that the replay saw.
+    /// </summary>
+    public Task DecideLatestMatch(DecidedMatches.Figures figures) =>
+        Server
+            .Services.GetRequiredService<Database>()
+            .Write(async db =>
+            {
+                var latest = await db
+                    .MatchPlayers.Where(player => player.UserId == Id)
+                    .OrderByDescending(player => player.RecordedAt)
+                    .FirstAsync();
+                db.MatchOutcomes.Add(figures.Of(latest.MatchId, Id));
                 return true;
             });
 

@@ -24,11 +24,20 @@ public class MatchRecordTests(TestServer server) : CloudTest(server)
                 {
                     userName = "C++ 小满",
                     heroGuid = HeroId,
+                    kda = "0/0/0",
                     score = 7.3f,
+                    userId = device.Id,
                 },
                 new(),
             ];
 
+            // The server decides the match before its summary is completed, with the figures that the summary repeats.
+            await DecidedMatches.Decide(
+                Server,
+                infoId,
+                device.Id,
+                new(TeamKills: 5, EnemyKills: 3, DurationSeconds: 300, Damage: 80000, DamageTaken: 80000)
+            );
             storage.UpdateCompetitionInfo(infoId, "5/3", TeamSummary.Write(team), "", 0, 300);
             await storage.WhenIdle();
             storage.UpdateCompetitionInfo(infoId, "0/0", "", "", 1, 1);
@@ -46,13 +55,12 @@ public class MatchRecordTests(TestServer server) : CloudTest(server)
             var (storage, viewer) = (device.Storage, await Device.SignedIn(Server));
             for (var match = 1; match <= 4; match++)
             {
-                var recordId = await storage.AddCompetitionRecord(
-                    "Wren",
-                    (await storage.AddCompetitionInfo())!,
-                    0,
-                    "Solo",
-                    1
-                );
+                var infoId = (await storage.AddCompetitionInfo())!;
+                if (match < 4)
+                    await DecidedMatches.Played(Server, infoId, device.Id, OnTeamB(match));
+                else
+                    await DecidedMatches.Summarised(Server, infoId, device.Id);
+                var recordId = await storage.AddCompetitionRecord("Wren", infoId, 0, "Solo", 1);
                 if (match < 4)
                     storage.UpdateCompetitionRecord(recordId!, HeroId, true, false, "1/2/3", "4/", match, 6.5f);
                 await storage.WhenIdle();
@@ -74,6 +82,19 @@ public class MatchRecordTests(TestServer server) : CloudTest(server)
             Assert.Null(await viewer.Storage.GetCompetitionRecord(device.Id, 50, 0));
             await Assert.ThrowsAsync<CloudException>(viewer.Storage.AddCompetitionInfo);
         });
+
+    /// <summary>A won solo match on team 1, ended at 1/2/3, with the damage that a score of 6.5 takes.</summary>
+    private static DecidedMatches.Figures OnTeamB(int seconds) =>
+        new(
+            Mode: 2,
+            Team: 1,
+            Kills: 1,
+            Deaths: 2,
+            Assists: 3,
+            DurationSeconds: seconds,
+            Damage: 5000,
+            DamageTaken: 5000
+        );
 
     private static IEnumerable<int> Durations(IEnumerable<CloudObject>? records) =>
         records!.Select(record => record.GetInt("gameDuration"));

@@ -103,15 +103,17 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
     public Task Statistics_keep_the_counters_that_a_write_leaves_out() =>
         AsNewPlayer(async device =>
         {
+            // The counters count two won matches, which the server must have decided first.
+            await device.RecordMatches(2);
             device.Storage.InitBattleData(0, [], null);
-            device.Storage.SetBattleData(1, new() { ["win"] = 1 }, null, 3);
+            device.Storage.SetBattleData(1, new() { ["win"] = 1 }, null, 1);
             device.Storage.SetBattleData(2, new() { ["win"] = 2 }, null, -1);
             device.Storage.SetBattleData(9, null, new() { ["win"] = 1 }, 9);
             await device.Push();
 
             var row = await device.Stored(BattleData);
             Assert.Equal(
-                (2, 3, 3),
+                (2, 1, 3),
                 (row.GetInt("totalField"), row.GetInt("consecutiveWinMVPCount"), row.GetInt("version"))
             );
             Assert.Equal(1, row.Get<Dictionary<string, int>>("rankingData")!["win"]);

@@ -31,7 +31,12 @@ public sealed record RowCase(
             ),
             [BattleData] = new(
                 d => d.Storage.GetBattleData(d.Id),
-                Started(s => s.InitBattleData(0, [], null)),
+                // The numbers written count played and won matches, which only decided matches allow.
+                async d =>
+                {
+                    await d.RecordMatches(WonMatches);
+                    await Started(s => s.InitBattleData(0, [], null))(d);
+                },
                 (d, n) => d.Storage.SetBattleData(n, new() { ["win"] = n }, null, 0),
                 row => row.Get<Dictionary<string, int>>("matchData")!["win"]
             ),

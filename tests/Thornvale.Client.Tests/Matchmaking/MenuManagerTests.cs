@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using SkiaSharp;
 using Thornvale.Client.Foundation;
@@ -550,10 +551,19 @@ public sealed class MenuManagerTests : HubTest
     public async Task Statistics_are_not_started_over_after_a_failed_read_nor_lost_to_a_failed_settlement()
     {
         await SignIn();
-        var row = Cloud.NewRow("BattleData");
-        row.Set("userId", User.ObjectId);
-        row.Set("matchData", MatchStatistics.Starting(matchesPlayed: 150));
-        await row.Save();
+        // A hundred and fifty matches played before the history began, which only the operator can put.
+        await Server.Put(
+            new JsonObject
+            {
+                ["BattleData"] = new JsonArray(
+                    new JsonObject
+                    {
+                        ["userId"] = User.ObjectId,
+                        ["matchData"] = JsonSerializer.SerializeToNode(MatchStatistics.Starting(matchesPlayed: 150)),
+                    }
+                ),
+            }.ToJsonString()
+        );
 
         Network.Cut();
         OpenLobby();

@@ -19,6 +19,7 @@ public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
                 elsewhere = new();
             var manager = await Loaded(device, here);
             Assert.Equal(0, manager.GetActivityCoefficient("latecomer"));
+            await DecideWin(device);
             Assert.Equal((0, 19), manager.AddHeroPower(WinWithNewHero));
             await Loaded(device, here);
             Assert.Equal(2, (await device.Stored("HeroPowerForm")).Get<PowerInfo>("powerInfo")!.version);
@@ -100,10 +101,21 @@ public class HeroPowerManagerTests(TestServer server) : CloudTest(server)
     /// <summary>A win with a new hero, which the next load takes to the cloud; then the game starts again.</summary>
     private static async Task WinAndRestart(Device device, ScratchFolder folder)
     {
+        await DecideWin(device);
         (await Loaded(device, folder)).AddHeroPower(WinWithNewHero);
         await Loaded(device, folder);
         device.Restart();
     }
+
+    /// <summary>
+    /// Decides the ranked win with the new hero as the server does, with figures whose score range holds the win's.
+    /// </summary>
+    private static Task DecideWin(Device device) =>
+        DecidedMatches.Record(
+            device.Server,
+            device.Id,
+            new(Mode: 4, Hero: "newcomer", Kills: 5, Assists: 5, Damage: 20000, DamageTaken: 20000)
+        );
 
     private static async Task<HeroPowerManager> Loaded(Device device, ScratchFolder folder)
     {

@@ -101,6 +101,7 @@ public sealed class KilledSettlementTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             var infoId = (await device.Storage.AddCompetitionInfo())!;
+            await DecidedMatches.Summarised(device.Server, infoId, device.Id);
             await new MatchRecords(device.Storage).AddCompetitionRecord(infoId, "Wren", Qualifying, team: 0);
             await device.Storage.WhenIdle();
 
@@ -129,7 +130,8 @@ public sealed class KilledSettlementTests(TestServer server) : CloudTest(server)
     {
         device.User.rankConfigData = [.. await device.Storage.GetQualifyingConfigData()];
         device.User.matchData = MatchStatistics.Starting(matchesPlayed: 20);
-        device.Storage.InitBattleData(20, device.User.matchData, rankingData: null);
+        // Twenty matches played before the history began, which only the operator can put.
+        await device.SeedStatistics(device.User.matchData);
         await SettlementTests.ServicesOf(device).Ladder.Init(() => { });
         // The climb to the second level is the won matches' before this one.
         await device.RecordMatches(3);
@@ -137,11 +139,24 @@ public sealed class KilledSettlementTests(TestServer server) : CloudTest(server)
         device.Store.SetString(RoomKey, "den");
         var infoId = (await device.Storage.AddCompetitionInfo())!;
         using var match = await PlayedMatch.Play(device.Server, infoId, device.Cloud);
-        // The server decides the match as its players see it end: a win.
-        await device.DecideLatestMatch(Thornvale.Server.Matches.MatchResult.Won);
+        // The server decides the match as its players see it end: a win, with the figures that the scoring gives.
+        await device.DecideLatestMatch(FiguresOf(mode));
         await new MatchRecords(device.Storage).AddCompetitionRecord(infoId, "Wren", mode, team: 0);
         await device.Push();
     }
+
+    /// <summary>What the server's replay sees of the player's hero in <see cref="ScoringOf"/>'s match.</summary>
+    internal static DecidedMatches.Figures FiguresOf(MatchModeType mode) =>
+        new(
+            Mode: (int)mode,
+            Kills: 6,
+            DurationSeconds: 600,
+            Damage: 20000,
+            DamageTaken: 20000,
+            Hero: "Sorrel",
+            TeamKills: 15,
+            EnemyKills: 15
+        );
 
     /// <summary>A killed game's operations fail, and nobody is left to mind.</summary>
     private static async Task Ended(Task operation)

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Platform.Leaderboards;
@@ -134,9 +135,12 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             var infoId = await Begin(device, Matching);
-            await Finish(device, Of(Matching));
+            await device.DecideLatestMatch(KilledSettlementTests.FiguresOf(Matching));
+            var heroes = Lineup().With(0, hero => hero with { UserId = device.Id });
+            await Finish(device, Of(Matching, heroes: heroes));
             await new MatchRecords(device.Storage).AddCompetitionRecord(infoId, "late", Matching, 0);
-            await Finish(device, Of(Matching, seconds: 5));
+            // A second's difference is the rounding that the server allows, so only the client keeps the first.
+            await Finish(device, Of(Matching, seconds: 601, heroes: heroes));
 
             var info = (await device.Storage.GetCompetitionInfo(infoId))!;
             Assert.Equal(
@@ -161,8 +165,20 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
     ) =>
         WithUserRow(async device =>
         {
-            var infoId = await Begin(device, LadderMatching);
-            await device.DecideLatestMatch(place < 3 ? Decided.Won : Decided.Lost);
+            var infoId = await Begin(device, LadderMatching, team: place / 3);
+            await device.DecideLatestMatch(
+                new DecidedMatches.Figures(
+                    Result: place < 3 ? Decided.Won : Decided.Lost,
+                    Mode: (int)LadderMatching,
+                    Team: place / 3,
+                    Kills: 6 - place % 3,
+                    DurationSeconds: 600,
+                    Damage: 20000,
+                    DamageTaken: 20000,
+                    TeamKills: 15,
+                    EnemyKills: 15
+                )
+            );
             // The record bears the account's name, as the server writes it; a namesake bears it too.
             var name = device.User.UserName!;
             var heroes = Lineup().With(place, hero => hero with { UserId = device.Id, Nickname = name });
@@ -175,14 +191,30 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
                     userId = lacksIds ? null : hero.UserId,
                 }
             );
-            device.Storage.UpdateCompetitionInfo(
-                infoId,
-                "1/1",
-                TeamSummary.Write(entries.Take(3)),
-                TeamSummary.Write(entries.Skip(3)),
-                0,
-                600
-            );
+            var (teamA, teamB) = (TeamSummary.Write(entries.Take(3)), TeamSummary.Write(entries.Skip(3)));
+            if (lacksIds)
+                // A summary whose lines carry no ids was stored before they did; no player writes one now.
+                await Server.Put(
+                    JsonSerializer.Serialize(
+                        new
+                        {
+                            CompetitionInfoForm = new[]
+                            {
+                                new
+                                {
+                                    objectId = infoId,
+                                    totalScore = "15/15",
+                                    TeamA = teamA,
+                                    TeamB = teamB,
+                                    winTeam = 0,
+                                    gameDuration = 600,
+                                },
+                            },
+                        }
+                    )
+                );
+            else
+                device.Storage.UpdateCompetitionInfo(infoId, "15/15", teamA, teamB, 0, 600);
             await device.Storage.WhenIdle();
             device.Restart();
             var services = ServicesOf(device);
@@ -350,11 +382,11 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             HeroPower: null
         );
 
-    private static async Task<string> Begin(Device device, MatchModeType mode)
+    private static async Task<string> Begin(Device device, MatchModeType mode, int team = 0)
     {
         var infoId = (await device.Storage.AddCompetitionInfo())!;
         using var match = await PlayedMatch.Play(device.Server, infoId, device.Cloud);
-        await new MatchRecords(device.Storage).AddCompetitionRecord(infoId, "Wren", mode, team: 0);
+        await new MatchRecords(device.Storage).AddCompetitionRecord(infoId, "Wren", mode, team);
         return infoId;
     }
 

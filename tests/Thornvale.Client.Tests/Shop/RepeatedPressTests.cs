@@ -60,7 +60,9 @@ public sealed class RepeatedPressTests : HubTest
         var user = menu.Services.User;
         Until(() => user.unlockHero.Count > 0);
         var hero = menu.Services.HeroList.heroAndSkinInfos.First(each => !user.IsFreeToPlay(each.hero.name)).hero.name;
-        Await(() => CloudDataStorage.Instance.UpdateVoucher(1000));
+        // Vouchers come as the server grants them; the game reads the balance back.
+        await Server.Put($$"""{ "UserForm": [{ "userId": "{{user.ObjectId}}", "voucher": 1000 }] }""");
+        Await(() => CloudDataStorage.Instance.GetVoucher());
         Do(() => user.unlockHero[hero] = false);
         var (before, price) = (user.Voucher, user.PriceOf(hero).Vouchers);
         OpenInShop(menu, hero);

@@ -25,13 +25,15 @@ public sealed class HistoryTabTests : HubTest
         Await(async () =>
         {
             var storage = CloudDataStorage.Instance;
-            var recordId = await storage.AddCompetitionRecord(
-                "Wren",
-                (await storage.AddCompetitionInfo())!,
-                0,
-                "Solo",
-                0
+            var infoId = (await storage.AddCompetitionInfo())!;
+            // A won duel at 4/0/2, as the server decided it, with the damage that a score of 9.5 takes.
+            await DecidedMatches.Played(
+                Server,
+                infoId,
+                User.ObjectId!,
+                new(Mode: 2, Kills: 4, Assists: 2, DurationSeconds: 300, Damage: 20000, DamageTaken: 20000)
             );
+            var recordId = await storage.AddCompetitionRecord("Wren", infoId, 0, "Solo", 0);
             storage.UpdateCompetitionRecord(recordId!, 0, isWin: true, isMvp: true, "4/0/2", "", 300, 9.5f);
             await storage.WhenIdle();
             return true;
@@ -146,11 +148,32 @@ public sealed class HistoryTabTests : HubTest
             var storage = CloudDataStorage.Instance;
             var infoId = (await storage.AddCompetitionInfo())!;
             using var match = await PlayedMatch.Play(Server, infoId, Cloud);
+            // Lost at 0/1/0 and 3 to 5, as the server decided it, with the damage that a score of 2 takes.
+            await DecidedMatches.Decide(
+                Server,
+                infoId,
+                User.ObjectId!,
+                new(
+                    Result: Thornvale.Server.Matches.MatchResult.Lost,
+                    Deaths: 1,
+                    DurationSeconds: 300,
+                    Damage: 1200,
+                    DamageTaken: 1200,
+                    TeamKills: 3,
+                    EnemyKills: 5
+                )
+            );
             var recordId = await storage.AddCompetitionRecord("Wren", infoId, 0, "Matching", 0);
             storage.UpdateCompetitionRecord(recordId!, 0, isWin: false, isMvp: false, "0/1/0", "", 300, 2f);
             CloudDataStorage.PlayerInfo[] team =
             [
-                new() { userId = User.ObjectId, userName = "Wren" },
+                new()
+                {
+                    userId = User.ObjectId,
+                    userName = "Wren",
+                    kda = "0/1/0",
+                    score = 2f,
+                },
                 new() { userId = other, userName = "Moss" },
             ];
             storage.UpdateCompetitionInfo(infoId, "3/5", TeamSummary.Write(team), TeamSummary.Write([new()]), 1, 300);

@@ -14,7 +14,9 @@ public sealed class RecordHistoryTests(TestServer server) : CloudTest(server)
         {
             for (var match = 1; match <= RecordHistory.Limit + 3; match++)
                 await Play(device, match, isMvp: match % 2 == 0);
-            await device.Storage.AddCompetitionRecord("Wren", "running", 42, "Matching", 0);
+            var running = (await device.Storage.AddCompetitionInfo())!;
+            await DecidedMatches.Summarised(device.Server, running, device.Id);
+            await device.Storage.AddCompetitionRecord("Wren", running, 42, "Matching", 0);
             var history = new RecordHistory(device.Storage, device.User, Catalogue);
 
             var lines = (await history.Load(device.Id))!;
@@ -49,10 +51,16 @@ public sealed class RecordHistoryTests(TestServer server) : CloudTest(server)
     private static async Task Play(Device device, int seconds, bool isMvp)
     {
         var storage = device.Storage;
-        var recordId = await storage.AddCompetitionRecord("Wren", (await storage.AddCompetitionInfo())!, 0, "Solo", 0);
+        var infoId = (await storage.AddCompetitionInfo())!;
+        await DecidedMatches.Played(device.Server, infoId, device.Id, Won(seconds));
+        var recordId = await storage.AddCompetitionRecord("Wren", infoId, 0, "Solo", 0);
         storage.UpdateCompetitionRecord(recordId!, 42, isWin: true, isMvp, "1/2/3", "", seconds, 6.5f);
         await storage.WhenIdle();
         // The history is ordered by completion, which the server stamps.
         device.Clock.Advance(TimeSpan.FromSeconds(1));
     }
+
+    /// <summary>A won solo match ended at 1/2/3, with the damage that a score of 6.5 takes.</summary>
+    internal static DecidedMatches.Figures Won(int seconds) =>
+        new(Mode: 2, Kills: 1, Deaths: 2, Assists: 3, DurationSeconds: seconds, Damage: 5000, DamageTaken: 5000);
 }
