@@ -2,6 +2,7 @@ using System.Runtime.ExceptionServices;
 using Microsoft.Extensions.Logging;
 using Thornvale.Protocol.Relay;
 using Thornvale.Server.Matches;
+using Thornvale.Server.Rooms;
 
 namespace Thornvale.Server.Relay;
 
@@ -24,6 +25,25 @@ public sealed class MatchReferee(
     private readonly SemaphoreSlim _running = new(Math.Max(1, Environment.ProcessorCount / 4));
 
     public bool CanReplay => rules is not null;
+
+    /// <summary>
+    /// Why the master's settings are not those that the room's mode fixes, or null when they are, or when the server
+    /// has no rules to read them by (it then decides nothing of the match, so the match pays nothing).
+    /// </summary>
+    public string? RefusalOf(RelayOffer offer, RoomTerms? room)
+    {
+        if (rules is null || room is null)
+            return null;
+        try
+        {
+            return rules.RefusalOf(offer.Config, offer.PlayerCount, room);
+        }
+        catch (Exception fault) when (fault is not OutOfMemoryException)
+        {
+            logger.LogError(fault, "A match's settings could not be checked.");
+            return "The match's settings cannot be read.";
+        }
+    }
 
     /// <summary>The server's own checksum of a tick, or null when it cannot replay the log that far.</summary>
     public Task<uint?> ChecksumAt(byte[] log, int tick) =>

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Thornvale.Protocol.Relay;
 using Thornvale.Server.Matches;
+using Thornvale.Server.Rooms;
 
 namespace Thornvale.Server.Relay;
 
@@ -54,6 +55,9 @@ public sealed class RelayMatch(
     /// proposes settings of its own, and only the master's are those of the room.
     /// </summary>
     public string? Master { get; set; }
+
+    /// <summary>What the room fixes of its match, which the master's settings must keep to.</summary>
+    public RoomTerms? Room { get; set; }
 
     /// <summary>Who may take a place, as the room service says: a stranger gets none, not even a bot's.</summary>
     public IReadOnlySet<string> Players { get; set; } = new HashSet<string>();
@@ -201,7 +205,16 @@ public sealed class RelayMatch(
             return;
         }
         if (_terms is null && peer.UserId == Master)
+        {
+            // Settings that no honest client of this room offers start no match: its outcome would pay by them.
+            if (referee?.RefusalOf(offer, Room) is { } refusal)
+            {
+                logger.LogWarning("Match {Match} is refused its master's settings: {Reason}", id, refusal);
+                peer.Close(RelayRefusal.Misbehaved);
+                return;
+            }
             Settle(offer, now);
+        }
 
         if (_terms is not { Offer: var terms })
         {

@@ -70,6 +70,18 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 
     public string? MasterUserId => _seats.Find(IsMaster)?.UserId;
 
+    /// <summary>What the room fixes of its match: its mode and places, and the settings its master has shown all.</summary>
+    public RoomTerms Terms =>
+        new(
+            _properties.GetInt(RoomKeys.START_TYPE) ?? 0,
+            options.MaxPlayers,
+            _properties.GetInt(RoomKeys.MATCH_LEVEL),
+            _properties.GetInt(RoomKeys.FillAi) == 1,
+            IsCloneMatch,
+            _seats.Find(IsMaster)?.Properties.GetInt(PlayerKeys.QualifyingLevel),
+            _seats.Find(IsMaster)?.Properties.GetInt(PlayerKeys.TotalField)
+        );
+
     /// <summary>How many players a match started now should wait for.</summary>
     public int ExpectedPlayers =>
         _reservedBy.Count
