@@ -58,11 +58,14 @@ public sealed class MatchReferee(
     /// <param name="players">The user who held each slot.</param>
     /// <param name="ending">How it is decided when the log shows no end: <see cref="MatchDecision.EndedByServer"/>
     /// for a match that the server could not carry on.</param>
+    /// <param name="teams">The team that the room gave each player, where it gave one: a player whose hero played
+    /// on the other finished no match of the room's.</param>
     public Task Decide(
         Guid match,
         byte[] log,
         IReadOnlyList<string> players,
-        MatchDecision ending = MatchDecision.ReplayedByServer
+        MatchDecision ending = MatchDecision.ReplayedByServer,
+        IReadOnlyDictionary<string, int>? teams = null
     )
     {
         if (players.Count == 0)
@@ -80,7 +83,7 @@ public sealed class MatchReferee(
                 // A fault of the rules leaves the match unfinished, which it still is to be recorded as.
                 logger.LogError(fault, "A replay of match {Match} failed.", match);
             }
-            decided(OutcomesOf(match, players, result, ending));
+            decided(OutcomesOf(match, players, result, ending, teams));
             return true;
         });
     }
@@ -90,7 +93,12 @@ public sealed class MatchReferee(
     /// the end and settle it before they leave the room, which closes the match.
     /// </summary>
     /// <returns>Completes once the outcomes, if the match is over, are handed on to be written.</returns>
-    public Task DecideIfOver(Guid match, byte[] log, IReadOnlyList<string> players)
+    public Task DecideIfOver(
+        Guid match,
+        byte[] log,
+        IReadOnlyList<string> players,
+        IReadOnlyDictionary<string, int>? teams = null
+    )
     {
         if (players.Count == 0)
             return Task.CompletedTask;
@@ -99,7 +107,7 @@ public sealed class MatchReferee(
             using var replay = Replay(log, stopAt: int.MaxValue, out _);
             if (replay?.Result is not { WinningTeam: not null } result)
                 return false;
-            decided(OutcomesOf(match, players, result, MatchDecision.ReplayedByServer));
+            decided(OutcomesOf(match, players, result, MatchDecision.ReplayedByServer, teams));
             return true;
         });
     }
@@ -108,7 +116,8 @@ public sealed class MatchReferee(
         Guid match,
         IReadOnlyList<string> players,
         ReplayedResult? result,
-        MatchDecision ending
+        MatchDecision ending,
+        IReadOnlyDictionary<string, int>? teams
     )
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
@@ -118,6 +127,15 @@ public sealed class MatchReferee(
         {
             var hero = result?.Heroes.FirstOrDefault(each => each.Slot == slot);
             var team = hero?.Team ?? slot % 2;
+            // A record that put the player's hero on another team than the room gave it played another match.
+            var isOnItsTeam =
+                hero is null || teams?.GetValueOrDefault(players[slot], team) is not { } given || given == team;
+            if (!isOnItsTeam)
+                logger.LogWarning(
+                    "In match {Match}, user {User} played for a team that the room did not give it.",
+                    match,
+                    players[slot]
+                );
             outcomes.Add(
                 new()
                 {
@@ -125,7 +143,7 @@ public sealed class MatchReferee(
                     UserId = players[slot],
                     Team = team,
                     Result =
-                        !isOver ? MatchResult.Unfinished
+                        !isOver || !isOnItsTeam ? MatchResult.Unfinished
                         : result!.WinningTeam == team ? MatchResult.Won
                         : MatchResult.Lost,
                     Kills = hero?.Kills ?? 0,

@@ -141,7 +141,7 @@ public sealed class RelayMatch(
         _isClosed = true;
         // A match taken up after a restart that none of its players came back to ends as the server's doing.
         var ending = _isAwaitingReturn ? MatchDecision.EndedByServer : MatchDecision.ReplayedByServer;
-        if (referee?.Decide(id, _log.Bytes.ToArray(), [.. _slotOwners], ending) is { } decided)
+        if (referee?.Decide(id, _log.Bytes.ToArray(), [.. _slotOwners], ending, Room?.Teams) is { } decided)
             decided.ContinueWith(_ => keeper?.Forget(id), TaskScheduler.Default);
         else
             keeper?.Forget(id);
@@ -151,7 +151,7 @@ public sealed class RelayMatch(
     public Task DecideIfOver() =>
         _isClosed || referee is null || _terms is null
             ? Task.CompletedTask
-            : referee.DecideIfOver(id, _log.Bytes.ToArray(), [.. _slotOwners]);
+            : referee.DecideIfOver(id, _log.Bytes.ToArray(), [.. _slotOwners], Room?.Teams);
 
     /// <summary>Only players vote, and one found out of step has no more say until it comes back.</summary>
     internal void Judge(RelayPeer peer, int tick, uint checksum, TimeSpan now)

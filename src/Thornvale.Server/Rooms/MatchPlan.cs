@@ -21,6 +21,7 @@ public sealed record MatchPlan(
 /// <param name="IsClone">A custom room's choice that every player may have the same hero.</param>
 /// <param name="MasterRankLevel">The master's ranked level as its seat shows it from the server's rows, or null.</param>
 /// <param name="MasterMatchesPlayed">The master's count of matches as its seat shows it, or null.</param>
+/// <param name="Teams">The team that the room gave each of its match's players, where it gave one.</param>
 public sealed record RoomTerms(
     int Mode,
     int MaxPlayers,
@@ -28,5 +29,6 @@ public sealed record RoomTerms(
     bool FillsWithBots,
     bool IsClone,
     int? MasterRankLevel,
-    int? MasterMatchesPlayed
+    int? MasterMatchesPlayed,
+    IReadOnlyDictionary<string, int>? Teams = null
 );
