@@ -83,6 +83,63 @@ public class SettingsAttackTests(SettingsAttackTests.RefereedServer refereed)
         Assert.NotNull(await Offer(mode, Honest(mode)));
     }
 
+    public static TheoryData<string, int, int, bool> RankedMasters =>
+        new()
+        {
+            // What the master offers, its rank and matches as its seat shows them, and whether an honest client would.
+            { "its opponents held back as a first-level newcomer's", 20, 30, false },
+            { "its opponents held back as a first-level newcomer's", 2, 30, true },
+            { "no matches played, so one team's bots buy less", 1, 30, false },
+            { "no matches played, so one team's bots buy less", 1, 0, true },
+            { "both teams' bots at the easiest entry of the tuning", 12, 30, true },
+            { "both teams' bots below the easiest entry of the tuning", 12, 30, false },
+        };
+
+    private static readonly Dictionary<string, Func<RuntimeConfig, RuntimeConfig>> RankedOffers = new()
+    {
+        ["its opponents held back as a first-level newcomer's"] = config => config,
+        ["no matches played, so one team's bots buy less"] = config => config with { TotalField = 0 },
+        ["both teams' bots at the easiest entry of the tuning"] = config => AtEasiest(config, Fixed.Zero),
+        ["both teams' bots below the easiest entry of the tuning"] = config => AtEasiest(config, -Fixed.One),
+    };
+
+    [Theory]
+    [MemberData(nameof(RankedMasters))]
+    public void A_ranked_match_tunes_its_bots_by_what_the_server_knows_of_its_master(
+        string offer,
+        int rankLevel,
+        int matchesPlayed,
+        bool isHonest
+    )
+    {
+        var room = new Server.Rooms.RoomTerms(Ranked, PlacesOf(Ranked), null, true, false, rankLevel, matchesPlayed);
+        var settings = RuntimeConfig.ToByteArray(RankedOffers[offer](Honest(Ranked)));
+
+        var refusal = new RulesReplay(ContentFolder.Path).RefusalOf(settings, PlacesOf(Ranked), room);
+
+        Assert.Equal(isHonest, refusal is null);
+    }
+
+    // The lowest entry of the tuning, for both teams, moved by a step below its lowest bounds.
+    private static RuntimeConfig AtEasiest(RuntimeConfig config, Fixed below)
+    {
+        var easiest = Tuning.Value!.basics[0];
+        var (init, growth, max) = (
+            (Math.Min(easiest.initValue[0], easiest.initValue[^1]) / 100).ToFixed() + below,
+            (Math.Min(easiest.growthValue[0], easiest.growthValue[^1]) / 100).ToFixed(),
+            (easiest.maxValue / 100).ToFixed()
+        );
+        return config with
+        {
+            AiIncreaseInitValueTeamA = init,
+            AiIncreaseGrowthValueTeamA = growth,
+            AiIncreaseMaxValueTeamA = max,
+            AiIncreaseInitValueTeamB = init,
+            AiIncreaseGrowthValueTeamB = growth,
+            AiIncreaseMaxValueTeamB = max,
+        };
+    }
+
     /// <returns>What the relay took the match as, or null when it refused it.</returns>
     private async Task<string?> Offer(int mode, RuntimeConfig settings)
     {
