@@ -15,20 +15,8 @@ internal static class Payouts
     public const string Rank = "rank";
     public const string Credit = "credit";
 
-    /// <summary>A match that the player won.</summary>
-    public static readonly Expression<Func<MatchOutcome, bool>> Won = outcome => outcome.Result == MatchResult.Won;
-
-    /// <summary>A match that the player lost.</summary>
-    public static readonly Expression<Func<MatchOutcome, bool>> Lost = outcome => outcome.Result == MatchResult.Lost;
-
-    /// <summary>A match that ended with a winner, whichever side the player was on.</summary>
-    public static readonly Expression<Func<MatchOutcome, bool>> Finished = outcome =>
-        outcome.Result != MatchResult.Unfinished;
-
-    /// <summary>The mode numbers of a match's settings, as the server's replay read them.</summary>
+    /// <summary>The modes that pay differently, by their numbers in a match's settings as the replay read them.</summary>
     public const int MatchingMode = 0;
-    public const int CustomMode = 1;
-    public const int SoloMode = 2;
     public const int PracticeMode = 3;
     public const int RankedMode = 4;
     public const int BotMode = 5;
