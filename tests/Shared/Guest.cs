@@ -17,11 +17,12 @@ internal sealed class Guest : IRoomCallbacks, IDisposable
 
     public RoomClient Client { get; }
 
-    public static async Task<Guest> Join(TestServer server, string room)
+    /// <param name="made">What the room is made with, should this guest be the first in it.</param>
+    public static async Task<Guest> Join(TestServer server, string room, RoomOptions? made = null)
     {
         var guest = new Guest(server.Address, (await server.NewPlayer()).SessionToken);
         await guest.Hears("master");
-        guest.Client.JoinOrCreateRoom(room, new RoomOptions { PlayerTtl = TimeSpan.FromMinutes(5) });
+        guest.Client.JoinOrCreateRoom(room, made ?? new RoomOptions { PlayerTtl = TimeSpan.FromMinutes(5) });
         await guest.Hears("joined");
         return guest;
     }

@@ -13,11 +13,19 @@ internal sealed class LinkUser : IDisposable
     private int _lastSentTick;
     private bool _hasSentRecord;
 
-    public LinkUser(RelayLink link, byte config = 1, ulong content = 1, bool isSpectator = false, int players = 2)
+    /// <param name="settings">The match's settings as a client encodes them; else a stand-in of the real one's length.</param>
+    public LinkUser(
+        RelayLink link,
+        byte config = 1,
+        ulong content = 1,
+        bool isSpectator = false,
+        int players = 2,
+        byte[]? settings = null
+    )
     {
         (Link, _players) = (link, players);
         // Too long for one packet, like the real one.
-        link.Open(new MatchOffer([config, .. new byte[3000]], players, content, isSpectator));
+        link.Open(new MatchOffer(settings ?? [config, .. new byte[3000]], players, content, isSpectator));
     }
 
     public RelayLink Link { get; }

@@ -1,10 +1,13 @@
 using System.Buffers;
+using System.Text.Json;
+using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Results.Scoring;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Maths;
 using Thornvale.Lockstep.Runner;
 using Thornvale.Protocol.Relay;
 using Thornvale.Server.Matches;
+using Thornvale.Server.Rooms;
 using Thornvale.Simulation.Combat.Units;
 using Thornvale.Simulation.Core.Assets;
 using Thornvale.Simulation.Core.Events;
@@ -16,7 +19,33 @@ namespace Thornvale.App.Hosting;
 /// <summary>Replays matches with the game's own rules and the server's content, the same as the clients'.</summary>
 public sealed class RulesReplay(string contentFolder) : IMatchReplay
 {
+    private const string BotTuning = "bots/strength.json";
+
     private readonly Lazy<GameContent> _content = new(() => GameContent.Load(contentFolder));
+    private HonestSettings? _honest;
+
+    public string? RefusalOf(byte[] config, int playerCount, RoomTerms room)
+    {
+        try
+        {
+            return GameContent.Game.DecodeConfig(config) is RuntimeConfig settings
+                ? LazyInitializer.EnsureInitialized(ref _honest, Honest).RefusalOf(settings, playerCount, room)
+                : "The match's settings are not a match's.";
+        }
+        catch (InvalidDataException)
+        {
+            return "The match's settings cannot be read.";
+        }
+    }
+
+    private HonestSettings Honest()
+    {
+        var tuning = Path.Combine(contentFolder, BotTuning);
+        return new(
+            _content.Value,
+            File.Exists(tuning) ? JsonSerializer.Deserialize<AiIncreaseData>(File.ReadAllText(tuning)) : null
+        );
+    }
 
     public IReplayedMatch? Start(byte[] config, int playerCount)
     {

@@ -103,13 +103,19 @@ internal sealed class BoardWriter(Database database, MatchLedger matches, TimePr
     private async Task PayByMatch(GameDbContext db, string userId, Board board, long value)
     {
         var purpose = Payouts.Board(board.Name);
-        var counts =
-            board.Name == BoardNames.Win && value != 0 ? Payouts.Won
-            : board.Name == BoardNames.Fail && value != 0 ? Payouts.Lost
-            : Payouts.Finished;
+        // The ladder's boards move only by ladder matches, and honour only by a ranked or ladder match won.
+        var counts = board.Name switch
+        {
+            BoardNames.Win when value != 0 => Payouts.LadderWin,
+            BoardNames.Fail when value != 0 => Payouts.LadderLoss,
+            BoardNames.PersonalHonorRoll or BoardNames.HonorRoll => Payouts.HonouredWin,
+            _ => Payouts.LadderFinished,
+        };
         if (await Payouts.UnpaidMatches(db, userId, purpose, 1, counts) is not [var match])
             throw new TooFewMatches(
-                $"\"{board.Name}\" moves only by a match of yours that the server decided, once for each match."
+                board.Name is BoardNames.PersonalHonorRoll or BoardNames.HonorRoll
+                    ? $"\"{board.Name}\" moves only by a ranked or ladder match of yours that the server saw you win, once for each match."
+                    : $"\"{board.Name}\" moves only by a ladder match of yours that the server decided, once for each match."
             );
         Payouts.Pay(db, time, userId, purpose, match);
     }

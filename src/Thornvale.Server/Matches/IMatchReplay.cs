@@ -1,4 +1,5 @@
 using Thornvale.Protocol.Relay;
+using Thornvale.Server.Rooms;
 
 namespace Thornvale.Server.Matches;
 
@@ -7,6 +8,12 @@ public interface IMatchReplay
 {
     /// <summary>A replay from the first tick, or null when the rules cannot read the match's settings.</summary>
     IReplayedMatch? Start(byte[] config, int playerCount);
+
+    /// <summary>
+    /// Why no honest client of the room would offer these settings, or null when one would: every mode fixes its
+    /// teams, its places, its bots and their strength, and the content fixes the rest.
+    /// </summary>
+    string? RefusalOf(byte[] config, int playerCount, RoomTerms room) => null;
 }
 
 /// <summary>One match being played again. It belongs to one thread at a time.</summary>

@@ -2,6 +2,7 @@ using System.Runtime.ExceptionServices;
 using Microsoft.Extensions.Logging;
 using Thornvale.Protocol.Relay;
 using Thornvale.Server.Matches;
+using Thornvale.Server.Rooms;
 
 namespace Thornvale.Server.Relay;
 
@@ -25,6 +26,25 @@ public sealed class MatchReferee(
 
     public bool CanReplay => rules is not null;
 
+    /// <summary>
+    /// Why the master's settings are not those that the room's mode fixes, or null when they are, or when the server
+    /// has no rules to read them by (it then decides nothing of the match, so the match pays nothing).
+    /// </summary>
+    public string? RefusalOf(RelayOffer offer, RoomTerms? room)
+    {
+        if (rules is null || room is null)
+            return null;
+        try
+        {
+            return rules.RefusalOf(offer.Config, offer.PlayerCount, room);
+        }
+        catch (Exception fault) when (fault is not OutOfMemoryException)
+        {
+            logger.LogError(fault, "A match's settings could not be checked.");
+            return "The match's settings cannot be read.";
+        }
+    }
+
     /// <summary>The server's own checksum of a tick, or null when it cannot replay the log that far.</summary>
     public Task<uint?> ChecksumAt(byte[] log, int tick) =>
         Run(() =>
@@ -38,11 +58,14 @@ public sealed class MatchReferee(
     /// <param name="players">The user who held each slot.</param>
     /// <param name="ending">How it is decided when the log shows no end: <see cref="MatchDecision.EndedByServer"/>
     /// for a match that the server could not carry on.</param>
+    /// <param name="teams">The team that the room gave each player, where it gave one: a player whose hero played
+    /// on the other finished no match of the room's.</param>
     public Task Decide(
         Guid match,
         byte[] log,
         IReadOnlyList<string> players,
-        MatchDecision ending = MatchDecision.ReplayedByServer
+        MatchDecision ending = MatchDecision.ReplayedByServer,
+        IReadOnlyDictionary<string, int>? teams = null
     )
     {
         if (players.Count == 0)
@@ -60,7 +83,7 @@ public sealed class MatchReferee(
                 // A fault of the rules leaves the match unfinished, which it still is to be recorded as.
                 logger.LogError(fault, "A replay of match {Match} failed.", match);
             }
-            decided(OutcomesOf(match, players, result, ending));
+            decided(OutcomesOf(match, players, result, ending, teams));
             return true;
         });
     }
@@ -70,7 +93,12 @@ public sealed class MatchReferee(
     /// the end and settle it before they leave the room, which closes the match.
     /// </summary>
     /// <returns>Completes once the outcomes, if the match is over, are handed on to be written.</returns>
-    public Task DecideIfOver(Guid match, byte[] log, IReadOnlyList<string> players)
+    public Task DecideIfOver(
+        Guid match,
+        byte[] log,
+        IReadOnlyList<string> players,
+        IReadOnlyDictionary<string, int>? teams = null
+    )
     {
         if (players.Count == 0)
             return Task.CompletedTask;
@@ -79,7 +107,7 @@ public sealed class MatchReferee(
             using var replay = Replay(log, stopAt: int.MaxValue, out _);
             if (replay?.Result is not { WinningTeam: not null } result)
                 return false;
-            decided(OutcomesOf(match, players, result, MatchDecision.ReplayedByServer));
+            decided(OutcomesOf(match, players, result, MatchDecision.ReplayedByServer, teams));
             return true;
         });
     }
@@ -88,7 +116,8 @@ public sealed class MatchReferee(
         Guid match,
         IReadOnlyList<string> players,
         ReplayedResult? result,
-        MatchDecision ending
+        MatchDecision ending,
+        IReadOnlyDictionary<string, int>? teams
     )
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
@@ -98,6 +127,15 @@ public sealed class MatchReferee(
         {
             var hero = result?.Heroes.FirstOrDefault(each => each.Slot == slot);
             var team = hero?.Team ?? slot % 2;
+            // A record that put the player's hero on another team than the room gave it played another match.
+            var isOnItsTeam =
+                hero is null || teams?.GetValueOrDefault(players[slot], team) is not { } given || given == team;
+            if (!isOnItsTeam)
+                logger.LogWarning(
+                    "In match {Match}, user {User} played for a team that the room did not give it.",
+                    match,
+                    players[slot]
+                );
             outcomes.Add(
                 new()
                 {
@@ -105,7 +143,7 @@ public sealed class MatchReferee(
                     UserId = players[slot],
                     Team = team,
                     Result =
-                        !isOver ? MatchResult.Unfinished
+                        !isOver || !isOnItsTeam ? MatchResult.Unfinished
                         : result!.WinningTeam == team ? MatchResult.Won
                         : MatchResult.Lost,
                     Kills = hero?.Kills ?? 0,

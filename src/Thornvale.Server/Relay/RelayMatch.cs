@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Thornvale.Protocol.Relay;
 using Thornvale.Server.Matches;
+using Thornvale.Server.Rooms;
 
 namespace Thornvale.Server.Relay;
 
@@ -54,6 +55,9 @@ public sealed class RelayMatch(
     /// proposes settings of its own, and only the master's are those of the room.
     /// </summary>
     public string? Master { get; set; }
+
+    /// <summary>What the room fixes of its match, which the master's settings must keep to.</summary>
+    public RoomTerms? Room { get; set; }
 
     /// <summary>Who may take a place, as the room service says: a stranger gets none, not even a bot's.</summary>
     public IReadOnlySet<string> Players { get; set; } = new HashSet<string>();
@@ -137,7 +141,7 @@ public sealed class RelayMatch(
         _isClosed = true;
         // A match taken up after a restart that none of its players came back to ends as the server's doing.
         var ending = _isAwaitingReturn ? MatchDecision.EndedByServer : MatchDecision.ReplayedByServer;
-        if (referee?.Decide(id, _log.Bytes.ToArray(), [.. _slotOwners], ending) is { } decided)
+        if (referee?.Decide(id, _log.Bytes.ToArray(), [.. _slotOwners], ending, Room?.Teams) is { } decided)
             decided.ContinueWith(_ => keeper?.Forget(id), TaskScheduler.Default);
         else
             keeper?.Forget(id);
@@ -147,7 +151,7 @@ public sealed class RelayMatch(
     public Task DecideIfOver() =>
         _isClosed || referee is null || _terms is null
             ? Task.CompletedTask
-            : referee.DecideIfOver(id, _log.Bytes.ToArray(), [.. _slotOwners]);
+            : referee.DecideIfOver(id, _log.Bytes.ToArray(), [.. _slotOwners], Room?.Teams);
 
     /// <summary>Only players vote, and one found out of step has no more say until it comes back.</summary>
     internal void Judge(RelayPeer peer, int tick, uint checksum, TimeSpan now)
@@ -201,7 +205,16 @@ public sealed class RelayMatch(
             return;
         }
         if (_terms is null && peer.UserId == Master)
+        {
+            // Settings that no honest client of this room offers start no match: its outcome would pay by them.
+            if (referee?.RefusalOf(offer, Room) is { } refusal)
+            {
+                logger.LogWarning("Match {Match} is refused its master's settings: {Reason}", id, refusal);
+                peer.Close(RelayRefusal.Misbehaved);
+                return;
+            }
             Settle(offer, now);
+        }
 
         if (_terms is not { Offer: var terms })
         {

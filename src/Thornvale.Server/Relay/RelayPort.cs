@@ -91,6 +91,7 @@ internal sealed class RelayPort : IDisposable
                 _matches[match] = opened = Open(match, plan);
             opened.Master = plan.Master ?? opened.Master;
             opened.Players = plan.Players;
+            opened.Room = plan.Room ?? opened.Room;
             foreach (var (earlier, pass) in _passes)
                 if (pass.Expires < _networkClock.Elapsed || (pass.Match, pass.UserId) == (match, userId))
                     _passes.Remove(earlier);

@@ -70,6 +70,38 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 
     public string? MasterUserId => _seats.Find(IsMaster)?.UserId;
 
+    /// <summary>What the room fixes of its match: its mode and places, and the settings its master has shown all.</summary>
+    public RoomTerms Terms =>
+        new(
+            _properties.GetInt(RoomKeys.START_TYPE) ?? 0,
+            options.MaxPlayers,
+            _properties.GetInt(RoomKeys.MATCH_LEVEL),
+            _properties.GetInt(RoomKeys.FillAi) == 1,
+            IsCloneMatch,
+            _seats.Find(IsMaster)?.Properties.GetInt(PlayerKeys.QualifyingLevel),
+            _seats.Find(IsMaster)?.Properties.GetInt(PlayerKeys.TotalField),
+            TeamsOfLineUp()
+        );
+
+    // A team drawn by the master holds; where none is drawn, the team a player holds in its seat.
+    private Dictionary<string, int> TeamsOfLineUp()
+    {
+        var isDrawn = _properties.Keys.Any(RoomKeys.IsTeamKey);
+        var teams = new Dictionary<string, int>();
+        foreach (var seat in _seats.Where(seat => LineUp.Contains(seat.UserId)))
+            if (
+                (
+                    isDrawn
+                        ? _properties.GetInt(seat.UserId + RoomKeys.TeamSuffix)
+                        : seat.Properties.GetInt(PlayerKeys.Team)
+                )
+                is { } team
+                    and (0 or 1)
+            )
+                teams[seat.UserId] = team;
+        return teams;
+    }
+
     /// <summary>How many players a match started now should wait for.</summary>
     public int ExpectedPlayers =>
         _reservedBy.Count

@@ -162,7 +162,14 @@ public sealed class RoomService(
             var room = Room.Restored(match, kept, time.GetUtcNow());
             if (!room.HasStarted || _directory.Rooms.Any(other => other.Name == room.Name || other.Id == match))
                 return false;
-            if (!relay.Resume(match, log, slotOwners, new(room.ExpectedPlayers, room.MasterUserId, room.LineUp)))
+            if (
+                !relay.Resume(
+                    match,
+                    log,
+                    slotOwners,
+                    new(room.ExpectedPlayers, room.MasterUserId, room.LineUp, room.Terms)
+                )
+            )
                 return false;
             _directory.TryAdd(room);
             _relayed.Add(match);
@@ -319,7 +326,7 @@ public sealed class RoomService(
                     room.Id,
                     visitor.UserId,
                     asSpectator,
-                    new(room.ExpectedPlayers, room.MasterUserId, room.LineUp)
+                    new(room.ExpectedPlayers, room.MasterUserId, room.LineUp, room.Terms)
                 )
                 : null;
         if (ticket is not null && !asSpectator)

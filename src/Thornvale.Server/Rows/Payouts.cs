@@ -15,15 +15,59 @@ internal static class Payouts
     public const string Rank = "rank";
     public const string Credit = "credit";
 
-    /// <summary>A match that the player won.</summary>
-    public static readonly Expression<Func<MatchOutcome, bool>> Won = outcome => outcome.Result == MatchResult.Won;
-
-    /// <summary>A match that the player lost.</summary>
-    public static readonly Expression<Func<MatchOutcome, bool>> Lost = outcome => outcome.Result == MatchResult.Lost;
+    /// <summary>The modes that pay differently, by their numbers in a match's settings as the replay read them.</summary>
+    public const int MatchingMode = 0;
+    public const int PracticeMode = 3;
+    public const int RankedMode = 4;
+    public const int BotMode = 5;
+    public const int LadderMode = 6;
+    public const int TutorialMode = 7;
 
     /// <summary>A match that ended with a winner, whichever side the player was on.</summary>
     public static readonly Expression<Func<MatchOutcome, bool>> Finished = outcome =>
         outcome.Result != MatchResult.Unfinished;
+
+    /// <summary>A ranked match that the player won: the only kind that climbs the ranked ladder.</summary>
+    public static readonly Expression<Func<MatchOutcome, bool>> RankedWin = outcome =>
+        outcome.Result == MatchResult.Won && outcome.Mode == RankedMode;
+
+    /// <summary>
+    /// A finished match of a mode that gives credit back: matching, ranked, the ladder, and matches against bots. A
+    /// custom room or a duel gives none.
+    /// </summary>
+    public static readonly Expression<Func<MatchOutcome, bool>> CreditFinished = outcome =>
+        outcome.Result != MatchResult.Unfinished
+        && (
+            outcome.Mode == MatchingMode
+            || outcome.Mode == RankedMode
+            || outcome.Mode == LadderMode
+            || outcome.Mode == BotMode
+        );
+
+    /// <summary>A decided match that counts among the player's matches: of every mode but practice and the tutorial.</summary>
+    public static readonly Expression<Func<MatchOutcome, bool>> Counted = outcome =>
+        outcome.Mode != PracticeMode && outcome.Mode != TutorialMode;
+
+    /// <summary>A won or lost match that counts among the player's matches.</summary>
+    public static readonly Expression<Func<MatchOutcome, bool>> CountedWin = outcome =>
+        outcome.Result == MatchResult.Won && outcome.Mode != PracticeMode && outcome.Mode != TutorialMode;
+
+    public static readonly Expression<Func<MatchOutcome, bool>> CountedLoss = outcome =>
+        outcome.Result == MatchResult.Lost && outcome.Mode != PracticeMode && outcome.Mode != TutorialMode;
+
+    /// <summary>Ladder matches, which alone move the ladder's boards of wins, losses and score.</summary>
+    public static readonly Expression<Func<MatchOutcome, bool>> LadderWin = outcome =>
+        outcome.Result == MatchResult.Won && outcome.Mode == LadderMode;
+
+    public static readonly Expression<Func<MatchOutcome, bool>> LadderLoss = outcome =>
+        outcome.Result == MatchResult.Lost && outcome.Mode == LadderMode;
+
+    public static readonly Expression<Func<MatchOutcome, bool>> LadderFinished = outcome =>
+        outcome.Result != MatchResult.Unfinished && outcome.Mode == LadderMode;
+
+    /// <summary>A ranked or ladder match that the player won, which alone gives honour.</summary>
+    public static readonly Expression<Func<MatchOutcome, bool>> HonouredWin = outcome =>
+        outcome.Result == MatchResult.Won && (outcome.Mode == RankedMode || outcome.Mode == LadderMode);
 
     /// <summary>The purpose of a match's statistic on one board.</summary>
     public static string Board(string name) => "board " + name;

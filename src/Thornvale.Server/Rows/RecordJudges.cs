@@ -240,9 +240,36 @@ internal static class RecordJudges
             throw RowJudgement.Refused("The matches a player has played, won and lost, once counted, stay counted.");
         const string Refusal =
             "Your counters rise only with the matches that the server saw you play; you have too few for that.";
-        await Payouts.PayByMatches(save.Db, save.Time, save.UserId, CountedMatch, played, _ => true, _ => 1, Refusal);
-        await Payouts.PayByMatches(save.Db, save.Time, save.UserId, CountedWin, won, Payouts.Won, _ => 1, Refusal);
-        await Payouts.PayByMatches(save.Db, save.Time, save.UserId, CountedLoss, lost, Payouts.Lost, _ => 1, Refusal);
+        await Payouts.PayByMatches(
+            save.Db,
+            save.Time,
+            save.UserId,
+            CountedMatch,
+            played,
+            Payouts.Counted,
+            _ => 1,
+            Refusal
+        );
+        await Payouts.PayByMatches(
+            save.Db,
+            save.Time,
+            save.UserId,
+            CountedWin,
+            won,
+            Payouts.CountedWin,
+            _ => 1,
+            Refusal
+        );
+        await Payouts.PayByMatches(
+            save.Db,
+            save.Time,
+            save.UserId,
+            CountedLoss,
+            lost,
+            Payouts.CountedLoss,
+            _ => 1,
+            Refusal
+        );
 
         var streak = Count(after, "winRepeatedly");
         if (streak > 0 && streak > Count(before, "winRepeatedly") + won)

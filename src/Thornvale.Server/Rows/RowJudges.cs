@@ -208,9 +208,9 @@ internal static class RowJudges
             save.UserId,
             Payouts.Credit,
             after - before,
-            Payouts.Finished,
+            Payouts.CreditFinished,
             CreditOf,
-            "Credit comes back with time, or with matches that the server saw you finish; you have too few for that."
+            "Credit comes back with time, or with matches that the server saw you finish in a mode that gives credit; you have too few for that."
         );
     }
 
@@ -272,9 +272,9 @@ internal static class RowJudges
             save.UserId,
             Payouts.Rank,
             climb,
-            Payouts.Won,
+            Payouts.RankedWin,
             _ => StarsPerMatch,
-            "Rank rises only with matches that the server saw you win; you have too few for that climb."
+            "Rank rises only with ranked matches that the server saw you win; you have too few for that climb."
         );
     }
 

@@ -18,6 +18,10 @@ namespace Thornvale.Server.Tests.Attacks;
 public class RowAttacks(TestServer server) : IClassFixture<TestServer>
 {
     private const int VoucherMail = 11;
+    private const int CustomMode = 1;
+    private const int SoloMode = 2;
+    private const int RankedMode = 4;
+    private const int LadderMode = 6;
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
 
@@ -275,7 +279,7 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
         },
         ["one match moves a board twice"] = async scene =>
         {
-            await scene.Record();
+            await scene.Record(mode: 6);
             await scene.AddToBoard(new Statistic(BoardNames.Win, 1), new Statistic(BoardNames.Score, 7));
             await scene.Try(scene.AddToBoard(new Statistic(BoardNames.Win, 1)));
             await scene.Try(scene.AddToBoard(new Statistic(BoardNames.Score, 1000)));
@@ -283,9 +287,39 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
         },
         ["one match is both won and lost"] = async scene =>
         {
-            await scene.Record();
+            await scene.Record(mode: 6);
             await scene.Try(scene.AddToBoard(new Statistic(BoardNames.Win, 1), new Statistic(BoardNames.Fail, 1)));
             return await scene.BoardHarm(BoardNames.Win, 0);
+        },
+        ["a custom room's win climbs the ranked ladder"] = async scene =>
+        {
+            await scene.RankedRow(new { level = 1, stars = 0 });
+            await scene.Record(mode: CustomMode);
+            await scene.Try(scene.Save(QualifyingForm, new { stars = 3 }));
+            return await scene.Harm(QualifyingForm, "stars", 0);
+        },
+        ["a duel's or a ranked win moves the ladder's boards"] = async scene =>
+        {
+            await scene.Record(mode: SoloMode);
+            await scene.Try(scene.AddToBoard(new Statistic(BoardNames.Win, 1), new Statistic(BoardNames.Score, 7)));
+            await scene.Record(mode: RankedMode);
+            await scene.Try(scene.AddToBoard(new Statistic(BoardNames.Score, 7)));
+            return await scene.BoardHarm(BoardNames.Win, 0) ?? await scene.BoardHarm(BoardNames.Score, 0);
+        },
+        ["a custom room's win, or a lost ladder match, gives honour"] = async scene =>
+        {
+            await scene.Record(mode: CustomMode);
+            await scene.Try(scene.AddToBoard(new Statistic(BoardNames.PersonalHonorRoll, 70)));
+            await scene.Record(MatchResult.Lost, mode: LadderMode);
+            await scene.Try(scene.AddToBoard(new Statistic(BoardNames.PersonalHonorRoll, 70)));
+            return await scene.BoardHarm(BoardNames.PersonalHonorRoll, 0);
+        },
+        ["a custom room's match gives credit back"] = async scene =>
+        {
+            await scene.Server.PutOwn(scene.Attacker, CreditScoreForm, new { creditScore = 60 });
+            await scene.Record(mode: CustomMode);
+            await scene.Try(scene.Save(CreditScoreForm, new { creditScore = 63 }));
+            return await scene.Harm(CreditScoreForm, "creditScore", 60);
         },
         ["one player stores without end"] = async scene =>
         {
@@ -482,7 +516,7 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
         /// Writes down that the attacker played a match, as the room service does when one starts, and, unless it is
         /// still in play, how it ended for them, as the server's replay decides when it closes.
         /// </summary>
-        public Task Record(MatchResult? result = MatchResult.Won) =>
+        public Task Record(MatchResult? result = MatchResult.Won, int mode = 4) =>
             server
                 .Services.GetRequiredService<Database>()
                 .Write(db =>
@@ -520,7 +554,7 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
                                 Hero = "",
                                 TeamSize = 1,
                                 DurationSeconds = 600,
-                                Mode = 4,
+                                Mode = mode,
                                 DecidedAt = now,
                                 DecidedBy = MatchDecision.ReplayedByServer,
                             }

@@ -88,6 +88,31 @@ public class ReplayTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public async Task A_player_whose_record_puts_its_hero_on_another_team_than_the_room_gave_it_finishes_nothing()
+    {
+        var recorded = new List<IReadOnlyList<MatchOutcome>>();
+        var referee = new MatchReferee(
+            new RulesReplay(ContentFolder.Path),
+            TimeProvider.System,
+            recorded.Add,
+            NullLogger.Instance
+        );
+        // The room put both on team A; the second's record took it over to the other side.
+        var teams = new Dictionary<string, int> { ["ann"] = 0, ["bo"] = 0 };
+
+        await referee.Decide(
+            Guid.NewGuid(),
+            DuelLog(seed: 11, ticks: 40 * 60 * RelayLimits.TicksPerSecond),
+            ["ann", "bo"],
+            teams: teams
+        );
+
+        var outcomes = Assert.Single(recorded);
+        Assert.NotEqual(MatchResult.Unfinished, outcomes[0].Result);
+        Assert.Equal((1, MatchResult.Unfinished), (outcomes[1].Team, outcomes[1].Result));
+    }
+
+    [Fact]
     public async Task A_match_cut_off_before_its_end_is_unfinished_for_everyone()
     {
         var recorded = new List<IReadOnlyList<MatchOutcome>>();

@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Platform.Rooms;
 using Thornvale.Engine.Logging;
 using Thornvale.Protocol.Rooms;
@@ -19,40 +20,39 @@ public sealed class CustomCallbacks(GameContent content, UserManager user, RoomC
     public bool PCControls { get; init; }
 
     /// <summary>The content's settings, with the server's coefficients for the heroes that it has any for.</summary>
-    public RuntimeConfig Config
-    {
-        get
-        {
-            var config = content.Config;
-            if (user.aiIncreaseData is not { } tuning)
-                return config;
-            return config with
-            {
-                AiDamageIncreaseCoefficients = Tuned(
-                    config.AiDamageIncreaseCoefficients,
-                    tuning.heroDamageIncreaseCoefficient
-                ),
-                AiDamageReductionCoefficients = Tuned(
-                    config.AiDamageReductionCoefficients,
-                    tuning.heroDamageReductionCoefficient
-                ),
-                AiDamageIncreaseCoefficientResistance = Tuned(
-                    config.AiDamageIncreaseCoefficientResistance,
-                    tuning.heroDamageIncreaseCoefficientResistance
-                ),
-                AiDamageReductionCoefficientResistance = Tuned(
-                    config.AiDamageReductionCoefficientResistance,
-                    tuning.heroDamageReductionCoefficientResistance
-                ),
-            };
+    public RuntimeConfig Config => Tuned(content.Config, user.aiIncreaseData);
 
-            Fixed[] Tuned(Fixed[] defaults, Dictionary<string, float> byHero) =>
-                [
-                    .. config.BotName.Select(
-                        (name, hero) => byHero.TryGetValue(name, out var value) ? value.ToFixed() : defaults[hero]
-                    ),
-                ];
-        }
+    /// <summary>The settings with the bots' damage coefficients of the tuning, for the heroes that it names.</summary>
+    public static RuntimeConfig Tuned(RuntimeConfig config, AiIncreaseData? tuning)
+    {
+        if (tuning is null)
+            return config;
+        return config with
+        {
+            AiDamageIncreaseCoefficients = ByHero(
+                config.AiDamageIncreaseCoefficients,
+                tuning.heroDamageIncreaseCoefficient
+            ),
+            AiDamageReductionCoefficients = ByHero(
+                config.AiDamageReductionCoefficients,
+                tuning.heroDamageReductionCoefficient
+            ),
+            AiDamageIncreaseCoefficientResistance = ByHero(
+                config.AiDamageIncreaseCoefficientResistance,
+                tuning.heroDamageIncreaseCoefficientResistance
+            ),
+            AiDamageReductionCoefficientResistance = ByHero(
+                config.AiDamageReductionCoefficientResistance,
+                tuning.heroDamageReductionCoefficientResistance
+            ),
+        };
+
+        Fixed[] ByHero(Fixed[] defaults, Dictionary<string, float> byHero) =>
+            [
+                .. config.BotName.Select(
+                    (name, hero) => byHero.TryGetValue(name, out var value) ? value.ToFixed() : defaults[hero]
+                ),
+            ];
     }
 
     /// <summary>Sends the local player's record. A player who has come back sends the one that the match already has.</summary>
