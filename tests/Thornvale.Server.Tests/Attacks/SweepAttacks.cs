@@ -284,7 +284,7 @@ public class SweepAttacks(TestServer server) : IClassFixture<TestServer>
         },
         ["one win moves a board in posts at once"] = async scene =>
         {
-            await scene.Record();
+            await scene.Record(mode: 6);
             await Task.WhenAll(
                 Enumerable.Range(0, 6).Select(_ => scene.Try(scene.AddToBoard(new Statistic(BoardNames.Win, 1))))
             );
@@ -682,7 +682,8 @@ public class SweepAttacks(TestServer server) : IClassFixture<TestServer>
             attacker.Post<JsonNode>(BoardRoutes.AddToPlayer, statistics);
 
         /// <summary>Writes down that the attacker played and won a match, as the room service and the replay do.</summary>
-        public Task Record() =>
+        /// <param name="mode">The match's mode: ranked, unless a ladder match (6) is what the board takes.</param>
+        public Task Record(int mode = 4) =>
             server
                 .Services.GetRequiredService<Database>()
                 .Write(db =>
@@ -719,7 +720,7 @@ public class SweepAttacks(TestServer server) : IClassFixture<TestServer>
                             Hero = "",
                             TeamSize = 1,
                             DurationSeconds = 600,
-                            Mode = 4,
+                            Mode = mode,
                             DecidedAt = now,
                             DecidedBy = MatchDecision.ReplayedByServer,
                         }
