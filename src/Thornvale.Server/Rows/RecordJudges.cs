@@ -242,12 +242,29 @@ internal static class RecordJudges
             "Your counters rise only with the matches that the server saw you play; you have too few for that.";
         var left = await LeftMatches(save, lost);
         foreach (var match in left)
-            foreach (var purpose in new[] { CountedMatch, CountedLoss, CountedWin })
-                Payouts.Pay(save.Db, save.Time, save.UserId, purpose, match);
-        (played, lost) = (played - left.Count, lost - left.Count);
-        await Payouts.PayByMatches(save.Db, save.Time, save.UserId, CountedMatch, played, _ => true, _ => 1, Refusal);
+        foreach (var purpose in new[] { CountedMatch, CountedLoss, CountedWin })
+            Payouts.Pay(save.Db, save.Time, save.UserId, purpose, match);
+        await Payouts.PayByMatches(
+            save.Db,
+            save.Time,
+            save.UserId,
+            CountedMatch,
+            played - left.Count,
+            _ => true,
+            _ => 1,
+            Refusal
+        );
         await Payouts.PayByMatches(save.Db, save.Time, save.UserId, CountedWin, won, Payouts.Won, _ => 1, Refusal);
-        await Payouts.PayByMatches(save.Db, save.Time, save.UserId, CountedLoss, lost, Payouts.Lost, _ => 1, Refusal);
+        await Payouts.PayByMatches(
+            save.Db,
+            save.Time,
+            save.UserId,
+            CountedLoss,
+            lost - left.Count,
+            Payouts.Lost,
+            _ => 1,
+            Refusal
+        );
 
         var streak = Count(after, "winRepeatedly");
         if (streak > 0 && streak > Count(before, "winRepeatedly") + won)

@@ -200,11 +200,11 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
             },
         };
 
-    private static Dictionary<string, int> Counters(int played, int won, int fail = 0) =>
+    private static Dictionary<string, int> Counters(int played, int won, int fail = 0, int level = 1) =>
         new()
         {
             ["totalField"] = played,
-            ["level"] = 1,
+            ["level"] = level,
             ["win"] = won,
             ["fail"] = fail,
             ["winRepeatedly"] = 0,
@@ -234,7 +234,7 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
         var scene = new Scene(server, player, rival, match.InfoId);
         await server.PutOwn(player, BattleData, new { totalField = 5, matchData = Counters(5, 2) });
 
-        await scene.SaveCounters(new { totalField = 6, matchData = Counters(6, 2, fail: 1) });
+        await scene.SaveCounters(new { totalField = 6, matchData = Counters(6, 2, fail: 1, level: 2) });
 
         Assert.Null(await scene.CountersHarm(6, 2));
     }

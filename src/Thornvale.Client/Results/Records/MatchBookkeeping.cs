@@ -32,11 +32,7 @@ public sealed class MatchBookkeeping
     private async Task AddCompetitionInfo()
     {
         var room = hub.Room?.Name;
-        if (
-            await hub.Services.Storage.AddCompetitionInfo() is { } infoId
-            && room is not null
-            && hub.Room?.Name == room
-        )
+        if (await hub.Services.Storage.AddCompetitionInfo() is { } infoId && room is not null && hub.Room?.Name == room)
             hub.Messages.Send(
                 PropertyMessages.AddCompetitionRecord,
                 new() { [PlayerKeys.CompetitionInfoObjectId] = infoId }
