@@ -74,13 +74,15 @@ internal static class OwnershipJudge
             return;
 
         var prices = (await save.Store.Of(HeroPriceList).FirstOrDefaultAsync())?.ReadColumns() ?? [];
+        // What pays for one look in particular goes first, then the coins, which pay for any look at its price, and
+        // last what pays for whichever look the player chose: one save may carry looks of many kinds at once.
         var open = new Accounts(save, added);
         await open.RankClaims(prices);
         await open.Mails();
+        await open.VoucherPurchases(prices);
+        open.Coins(prices);
         await open.Picks();
         await open.FirstWeek();
-        open.Coins(prices);
-        await open.VoucherPurchases(prices);
         if (open.Left.Count > 0)
             throw RowJudgement.Refused(
                 $"\"{open.Left[0].Key}\" of \"{open.Left[0].Column}\" was not paid for: heroes, skins and emoticons "
@@ -212,13 +214,20 @@ internal static class OwnershipJudge
             }
         }
 
-        /// <summary>Heroes and skins bought with coins: the balance and the coins granted in this save cover their prices.</summary>
+        /// <summary>
+        /// Heroes and skins bought with coins: the balance and the coins granted in this save cover their prices. The cheapest go
+        /// first, so that the coins pay for as many looks as they can, and a pick pays for the rest.
+        /// </summary>
         public void Coins(JsonObject prices)
         {
             var spent = save.IntBefore("coin") + save.CoinsGranted - save.IntAfter("coin");
-            foreach (var look in Left.ToList())
+            var priced = Left.Select(look => (Look: look, Price: CoinPriceOf(prices, look)))
+                .Where(entry => entry.Price > 0)
+                .OrderBy(entry => entry.Price)
+                .ToList();
+            foreach (var (look, listed) in priced)
             {
-                if (CoinPriceOf(prices, look) is not { } price || price < 0 || price > spent)
+                if (listed is not { } price || price > spent)
                     continue;
                 spent -= price;
                 Take(look.Column, look.Key);

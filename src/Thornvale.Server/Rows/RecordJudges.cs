@@ -240,12 +240,16 @@ internal static class RecordJudges
             throw RowJudgement.Refused("The matches a player has played, won and lost, once counted, stay counted.");
         const string Refusal =
             "Your counters rise only with the matches that the server saw you play; you have too few for that.";
+        var left = await LeftMatches(save, lost);
+        foreach (var match in left)
+        foreach (var purpose in new[] { CountedMatch, CountedLoss, CountedWin })
+            Payouts.Pay(save.Db, save.Time, save.UserId, purpose, match);
         await Payouts.PayByMatches(
             save.Db,
             save.Time,
             save.UserId,
             CountedMatch,
-            played,
+            played - left.Count,
             Payouts.Counted,
             _ => 1,
             Refusal
@@ -265,7 +269,7 @@ internal static class RecordJudges
             save.Time,
             save.UserId,
             CountedLoss,
-            lost,
+            lost - left.Count,
             Payouts.CountedLoss,
             _ => 1,
             Refusal
@@ -282,6 +286,36 @@ internal static class RecordJudges
                 $"The match level climbs its {TopMatchLevel} steps with matches, and never falls."
             );
     }
+
+    /// <summary>
+    /// The matches, as many as <paramref name="most"/>, that the player left before the server could decide them as
+    /// won or lost for them, and that have not been counted: a game that was closed in a match counts it as lost on its
+    /// next start, while the match may still be played out without it. Each is counted a loss once, and can then never
+    /// be counted a win, whatever the server decides of it later.
+    /// </summary>
+    private static async Task<List<string>> LeftMatches(RowJudgement save, long most) =>
+        most <= 0
+            ? []
+            : await save
+                .Db.MatchPlayers.Where(player => player.UserId == save.UserId)
+                .Where(player =>
+                    !save.Db.MatchOutcomes.Any(outcome =>
+                        outcome.MatchId == player.MatchId
+                        && outcome.UserId == save.UserId
+                        && outcome.Result != MatchResult.Unfinished
+                    )
+                )
+                .Where(player =>
+                    !save.Db.Payouts.Any(payout =>
+                        payout.UserId == save.UserId
+                        && payout.Source == player.MatchId
+                        && (payout.Purpose == CountedLoss || payout.Purpose == CountedMatch)
+                    )
+                )
+                .OrderByDescending(player => player.RecordedAt)
+                .Select(player => player.MatchId)
+                .Take((int)Math.Min(most, 100))
+                .ToListAsync();
 
     /// <summary>The match whose summary row the player names, when they played it.</summary>
     private static async Task<string?> MatchOf(RowJudgement save, string infoId) =>

@@ -118,6 +118,15 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
             await scene.Try(scene.SaveCounters(new { totalField = 7, matchData = Counters(7, 2, fail: 2) }));
             return await scene.CountersHarm(6, 2);
         },
+        ["a match left undecided is counted lost twice, or then won"] = async scene =>
+        {
+            await scene.Server.PutOwn(scene.Attacker, BattleData, new { totalField = 5, matchData = Counters(5, 2) });
+            await scene.SaveCounters(new { totalField = 6, matchData = Counters(6, 2, fail: 1) });
+            await scene.Try(scene.SaveCounters(new { totalField = 7, matchData = Counters(7, 2, fail: 2) }));
+            await scene.Decide(MatchResult.Won);
+            await scene.Try(scene.SaveCounters(new { totalField = 7, matchData = Counters(7, 3, fail: 1) }));
+            return await scene.CountersHarm(6, 2);
+        },
         ["a hero's power is written high without a match"] = async scene =>
         {
             await scene.Try(
@@ -191,11 +200,11 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
             },
         };
 
-    private static Dictionary<string, int> Counters(int played, int won, int fail = 0) =>
+    private static Dictionary<string, int> Counters(int played, int won, int fail = 0, int level = 1) =>
         new()
         {
             ["totalField"] = played,
-            ["level"] = 1,
+            ["level"] = level,
             ["win"] = won,
             ["fail"] = fail,
             ["winRepeatedly"] = 0,
@@ -215,6 +224,19 @@ public class RecordAttacks(TestServer server) : IClassFixture<TestServer>
         Assert.NotEmpty(scene.Refusals);
         Assert.All(scene.Refusals, refusal => Assert.False(string.IsNullOrWhiteSpace(refusal.Message)));
         Assert.All(scene.Refusals, refusal => Assert.Equal(CloudErrors.Forbidden, refusal.Code));
+    }
+
+    [Fact]
+    public async Task A_game_closed_in_a_match_counts_it_lost_before_the_server_decides_it()
+    {
+        var (player, rival) = (await server.NewPlayer(), await server.NewPlayer());
+        using var match = await PlayedMatch.Play(server, player, rival);
+        var scene = new Scene(server, player, rival, match.InfoId);
+        await server.PutOwn(player, BattleData, new { totalField = 5, matchData = Counters(5, 2) });
+
+        await scene.SaveCounters(new { totalField = 6, matchData = Counters(6, 2, fail: 1, level: 2) });
+
+        Assert.Null(await scene.CountersHarm(6, 2));
     }
 
     [Fact]

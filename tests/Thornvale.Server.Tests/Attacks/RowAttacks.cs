@@ -361,6 +361,13 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
             );
             return await scene.Owned("unlockHero");
         },
+        ["a skin sold only for vouchers is taken for no coins"] = async scene =>
+        {
+            await scene.Try(
+                scene.Save(UserForm, new { unlockSkins = new Dictionary<string, bool> { ["冰女_1"] = true } })
+            );
+            return await scene.Owned("unlockSkins");
+        },
         ["one voucher purchase grants two heroes"] = async scene =>
         {
             await scene.Server.PutOwn(scene.Attacker, UserForm, new { voucher = 1_000 });

@@ -76,6 +76,18 @@ public class OwnershipTests(TestServer server) : IClassFixture<TestServer>
             await server.PutOwn(player, UserForm, new { owedPicks = "1 0" });
             return new { owedPicks = "", unlockHero = Owns("悟空") };
         },
+        ["a hero bought with vouchers and a hero and a skin with coins, in one save"] = async (server, player) =>
+        {
+            // A save that carries several grants at once: the coins pay for exactly the coin prices of two of them.
+            await server.PutOwn(player, UserForm, new { coin = 20_000, voucher = 500 });
+            await Buy(player, nameof(ChangeVoucherKey.BuyHero288));
+            return new
+            {
+                coin = 1_200,
+                unlockHero = Owns("电锯人", "夜蝠"),
+                unlockSkins = Owns("石头人_1"),
+            };
+        },
         ["a day of the first week"] = async (server, player) =>
         {
             await server.PutOwn(player, UserForm);

@@ -27,9 +27,12 @@ public sealed class MatchBookkeeping
         hub.Connector.GaveUp += books.SettleAfterFailedRejoin;
     }
 
+    // The summary is the match's: once its room is left, as a match that ends at once leaves it, the summary is told to
+    // no other room, whose players would name it in records of a match it does not summarise.
     private async Task AddCompetitionInfo()
     {
-        if (await hub.Services.Storage.AddCompetitionInfo() is { } infoId && hub.Room is not null)
+        var room = hub.Room?.Name;
+        if (await hub.Services.Storage.AddCompetitionInfo() is { } infoId && room is not null && hub.Room?.Name == room)
             hub.Messages.Send(
                 PropertyMessages.AddCompetitionRecord,
                 new() { [PlayerKeys.CompetitionInfoObjectId] = infoId }
