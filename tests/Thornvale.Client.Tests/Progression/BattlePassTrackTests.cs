@@ -155,19 +155,16 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
     public Task A_claimed_pick_one_chest_is_owed_from_the_claims_write_and_its_pick_takes_it_off_as_it_grants_once() =>
         WithUserRowOnOneCalendar(async device =>
         {
-            var table = Table(("heroChest", 1), ("skinChest", 1), ("goldCoins", 100));
-            var (pass, _) = await Track(device, level: 3);
-            var claims = new BattlePassClaims(pass, table, device.Storage);
+            // The pass's own levels 20 and 40 give a hero chest and a skin chest, as the server's content says too.
+            var (pass, claims) = await Track(device, level: 40);
+            BattlePassRewardInfo[] picks = [Shipped.RowOf(20)!, Shipped.RowOf(40)!];
 
             // Killed once the claim was written, before the chooser was confirmed.
-            Assert.Equal(
-                ["heroChest", "skinChest", "goldCoins"],
-                (await claims.ClaimRewards(claims.Claimable()))!.Select(reward => reward.type)
-            );
+            Assert.Equal(["heroChest", "skinChest"], (await claims.ClaimRewards(picks))!.Select(reward => reward.type));
             await device.Push();
             device.Restart();
             var user = await device.Stored(UserForm);
-            Assert.Equal(("1 1", 100), (user.GetText("owedPicks"), user.GetInt("coin")));
+            Assert.Equal(("1 1", 0), (user.GetText("owedPicks"), user.GetInt("coin")));
             Assert.Equal(
                 ["heroChest", "skinChest"],
                 RewardPayouts.OwedChests([], OwedPicks.Parse(user.GetText("owedPicks"))).Select(reward => reward.type)
@@ -177,8 +174,8 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             var reloaded = new BattlePassManager(device.Storage, device.Clock, new Random(1));
             await reloaded.Init();
             reloaded.receivedLevels.Clear();
-            var again = new BattlePassClaims(reloaded, table, device.Storage);
-            Assert.NotNull(await again.ClaimRewards(again.Claimable()));
+            var again = new BattlePassClaims(reloaded, Shipped, device.Storage);
+            Assert.NotNull(await again.ClaimRewards(picks));
             await device.Push();
             Assert.Equal("1 1", (await device.Stored(UserForm)).GetText("owedPicks"));
 
@@ -196,7 +193,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             );
             await device.Push();
             user = await device.Stored(UserForm);
-            Assert.Equal(("", 100), (user.GetText("owedPicks"), user.GetInt("coin")));
+            Assert.Equal(("", 0), (user.GetText("owedPicks"), user.GetInt("coin")));
             Assert.Equal(heroes, user.Get<Dictionary<string, bool>>("unlockHero"));
             Assert.Equal([0, 0], device.User.owedPicks);
         });
