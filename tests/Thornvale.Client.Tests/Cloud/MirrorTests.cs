@@ -106,9 +106,10 @@ public class MirrorTests(TestServer server) : CloudTest(server)
     public Task Logging_out_pushes_and_leaves_nothing_to_the_next_player() =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateCoin(10);
+            // A write that the player's own save may make: coins would need a grant that the server can account for.
+            device.Storage.UpdateSignInData(3, "2026/03/02");
             await device.Storage.SaveAndClear();
-            Assert.Equal(10, (await device.Stored(UserForm)).GetInt("coin"));
+            Assert.Equal(3, (await device.Stored(UserForm)).GetInt("signInDay"));
 
             await device.SignInAsAnotherPlayer();
 
