@@ -31,16 +31,17 @@ public class MirrorTests(TestServer server) : CloudTest(server)
     public Task A_mirror_that_is_not_newer_than_the_cloud_is_ignored(int cloudVersion) =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateCoin(10);
+            // Columns that the player's own saves may write: coins would need a grant that the server accounts for.
+            device.Storage.UpdateSignInData(10, "2026/03/02");
             var elsewhere = await device.Stored(UserForm);
-            elsewhere.Set("coin", 99);
+            elsewhere.Set("signInDay", 99);
             elsewhere.Set("version", cloudVersion);
             await elsewhere.Save();
 
             device.Restart();
 
             Assert.Equal(1, await device.RequestsDuring(() => device.Storage.GetUserData()));
-            Assert.Equal(99, (await device.Storage.GetUserData()).Value!.GetInt("coin"));
+            Assert.Equal(99, (await device.Storage.GetUserData()).Value!.GetInt("signInDay"));
         });
 
     [Fact]
