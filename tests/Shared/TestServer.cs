@@ -24,6 +24,9 @@ public sealed class TestServer : IAsyncLifetime, IAsyncDisposable
 
     public Uri Address => new($"http://{options.Listen}");
 
+    /// <summary>The server's clock, by which it judges what the calendar allows.</summary>
+    public TimeProvider Time => options.Time;
+
     /// <summary>The connection string of its database, which another server may share.</summary>
     public string Database => options.Database;
 

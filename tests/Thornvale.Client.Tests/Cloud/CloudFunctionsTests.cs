@@ -31,7 +31,9 @@ public class CloudFunctionsTests(TestServer server) : CloudTest(server)
             await device.Storage.GetVoucher();
             await device.Functions.ReduceVoucher(-100, "test", null);
             await device.Push();
-            await device.Storage.UpdateCoin(1);
+            // A later write of the user row, of a column that the player's own save may write.
+            device.Storage.UpdateSignInData(1, "2026/03/02");
+            await device.Push();
             device.Restart();
 
             Assert.Equal(400, (await device.Storage.GetUserData()).Value!.GetInt("voucher"));

@@ -22,6 +22,14 @@ public abstract class CloudTest(TestServer server) : IClassFixture<TestServer>
         await Device.OnMainThread(async () => await test(await Device.SignedIn(dated, clock)));
     }
 
+    /// <summary>Runs a test with a player who has a user row, on a server whose clock is the device's.</summary>
+    protected static Task WithUserRowOnOneCalendar(Func<Device, Task> test) =>
+        OnOneCalendar(async device =>
+        {
+            Assert.NotNull(await device.Storage.InitUserData());
+            await test(device);
+        });
+
     protected Task WithUserRow(Func<Device, Task> test) =>
         Device.OnMainThread(async () => await test(await Device.WithUserRow(server)));
 }

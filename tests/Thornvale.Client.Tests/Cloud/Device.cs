@@ -4,6 +4,7 @@ using Microsoft.Extensions.Time.Testing;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Progression;
 using Thornvale.Engine.Storage;
 using Thornvale.Server.Matches;
 using Thornvale.Server.Storage;
@@ -137,6 +138,22 @@ public sealed class Device
         };
         await Server.Put(System.Text.Json.JsonSerializer.Serialize(new { BattleData = new[] { row } }));
         Assert.True((await Storage.GetBattleData(Id)).IsFound);
+    }
+
+    /// <summary>
+    /// Loads the pass as the game does once the operator has put it at a level, since the player's own saves may
+    /// raise it only with the experience that its tasks earn.
+    /// </summary>
+    public async Task<BattlePassManager> PassAt(int level)
+    {
+        var pass = new BattlePassManager(Storage, Clock, new Random(1));
+        await pass.Init();
+        await Push();
+        await Server.Put($$"""{ "BattlePassForm": [{ "userId": "{{Id}}", "level": {{level}} }] }""");
+        Storage.ClearMemoryData();
+        await pass.Init();
+        Assert.Equal(level, pass.level);
+        return pass;
     }
 
     /// <summary>Sends the player an unopened mail, as the server does.</summary>

@@ -31,16 +31,17 @@ public class MirrorTests(TestServer server) : CloudTest(server)
     public Task A_mirror_that_is_not_newer_than_the_cloud_is_ignored(int cloudVersion) =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateCoin(10);
+            // Columns that the player's own saves may write: coins would need a grant that the server accounts for.
+            device.Storage.UpdateSignInData(10, "2026/03/02");
             var elsewhere = await device.Stored(UserForm);
-            elsewhere.Set("coin", 99);
+            elsewhere.Set("signInDay", 99);
             elsewhere.Set("version", cloudVersion);
             await elsewhere.Save();
 
             device.Restart();
 
             Assert.Equal(1, await device.RequestsDuring(() => device.Storage.GetUserData()));
-            Assert.Equal(99, (await device.Storage.GetUserData()).Value!.GetInt("coin"));
+            Assert.Equal(99, (await device.Storage.GetUserData()).Value!.GetInt("signInDay"));
         });
 
     [Fact]
@@ -106,9 +107,10 @@ public class MirrorTests(TestServer server) : CloudTest(server)
     public Task Logging_out_pushes_and_leaves_nothing_to_the_next_player() =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateCoin(10);
+            // A write that the player's own save may make: coins would need a grant that the server can account for.
+            device.Storage.UpdateSignInData(3, "2026/03/02");
             await device.Storage.SaveAndClear();
-            Assert.Equal(10, (await device.Stored(UserForm)).GetInt("coin"));
+            Assert.Equal(3, (await device.Stored(UserForm)).GetInt("signInDay"));
 
             await device.SignInAsAnotherPlayer();
 

@@ -157,10 +157,12 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
             await Assert.ThrowsAsync<InvalidOperationException>(() => Reset(season));
             await storage.InitBattlePassData(1, 0, "战令", "", season.Start, season.End, [1], []);
 
-            // A level's reward is claimed once the level is reached; the tasks advance in this week's set.
+            // A level's reward is claimed once the level is reached; the tasks advance in this week's set, and its
+            // experience is what raised the pass to level 3 (2000 a level) and 50 more.
             var week = season.WeekAt(device.Clock.GetUtcNow().UtcDateTime);
             List<WeeklyBattlePassTask> tasks = [.. Enumerable.Range(1, week).Select(_ => new WeeklyBattlePassTask())];
             tasks[week - 1].taskInfos = [new() { progress = 4 }];
+            tasks[week - 1].exp = 2 * 2000 + 50;
             storage.UpdateBattlePassData(3, 50, "战令", "", season.Start, season.End, tasks);
             await device.Push();
             await storage.UpdateBattlePassReceivedData([1, 2]);

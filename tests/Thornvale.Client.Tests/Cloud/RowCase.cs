@@ -1,5 +1,6 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Platform.Cloud;
+using Thornvale.Client.Progression;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 
 namespace Thornvale.Client.Tests.Cloud;
@@ -49,7 +50,7 @@ public sealed record RowCase(
             [BattlePassForm] = new(
                 d => d.Storage.GetBattlePassData(),
                 d => d.Storage.InitBattlePassData(1, 0, "战令", "", Start, Start, [], []),
-                (d, n) => d.Storage.UpdateBattlePassData(n, 0, "战令", "", Start, Start, []),
+                WritePassLevel,
                 Int("level")
             ),
             [InheritForm] = new(
@@ -134,6 +135,18 @@ public sealed record RowCase(
     }
 
     private const int WonMatches = 20;
+
+    // A level is written with the experience behind it, earned by the tasks of the week that the server's calendar is in.
+    private static void WritePassLevel(Device device, int level)
+    {
+        var now = device.Server.Time.GetUtcNow().UtcDateTime;
+        var week = BattlePassSeason.At(now).WeekAt(now);
+        List<WeeklyBattlePassTask> tasks = [.. Enumerable.Range(1, week).Select(_ => new WeeklyBattlePassTask())];
+        tasks[week - 1].exp = (level - 1) * ExpPerPassLevel;
+        device.Storage.UpdateBattlePassData(level, 0, "战令", "", Start, Start, tasks);
+    }
+
+    private const int ExpPerPassLevel = 2000;
 
     private static void WriteKeys(Device device, int count)
     {

@@ -223,16 +223,11 @@ public sealed class MenuManagerTests : HubTest
         await SignIn();
         OpenLobby();
         var teamRoom = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
-        // The server shows the rank that the account's own row holds.
+        // The server shows the rank that the account's own row holds; the operator puts it, since the player's own
+        // saves climb only with the matches the server saw them win.
         var rankedAccount = Await(() => Server.NewPlayer());
-        var rank = rankedAccount.NewRow("QualifyingForm");
-        rank.Set("userId", rankedAccount.Users.Current!.ObjectId);
-        rank.Set("level", 9);
-        Await(async () =>
-        {
-            await rank.Save();
-            return true;
-        });
+        var rankedId = rankedAccount.Users.Current!.ObjectId;
+        Await(() => Server.Put($$"""{ "QualifyingForm": [{ "userId": "{{rankedId}}", "level": 9 }] }"""));
         var unranked = PeerIn(teamRoom);
         var ranked = Peer(rankedAccount);
         ranked.JoinRoom(teamRoom.Name);
@@ -259,11 +254,15 @@ public sealed class MenuManagerTests : HubTest
     public async Task A_second_level_room_of_five_opens_to_every_level_once_its_wait_is_over_and_not_before()
     {
         await SignIn();
-        // A room is of its maker's level, as the account's statistics hold it.
-        var statistics = Cloud.NewRow("BattleData");
-        statistics.Set("userId", User.ObjectId);
-        statistics.Set("matchData", MatchStatistics.Starting(matchesPlayed: 50));
-        await statistics.Save();
+        // A room is of its maker's level, as the account's statistics hold it: put by the operator, for matches played
+        // before the history that the server judges a player's own counters by.
+        var statistics = new Dictionary<string, object>
+        {
+            ["userId"] = User.ObjectId!,
+            ["totalField"] = 50,
+            ["matchData"] = MatchStatistics.Starting(matchesPlayed: 50),
+        };
+        await Server.Put(System.Text.Json.JsonSerializer.Serialize(new { BattleData = new[] { statistics } }));
         OpenLobby();
         var teamRoom = EnterRoom(modes => modes.PlayGame(MatchModeType.Matching));
         Until(() => User.LadderScore > 0);

@@ -62,10 +62,12 @@ public class BattlePassTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task A_pass_survives_restarts_counts_each_day_once_and_starts_afresh_with_the_season() =>
-        AsNewPlayer(async device =>
+        OnOneCalendar(async device =>
         {
-            var pass = await Loaded(device, LOGIN_5);
-            pass.AddExp(4500);
+            var pass = await Loaded(device, LOGIN_5, WIN_5, OUTPUT_DAMAGE_60000);
+            // A weekly task's 3000 exp and four resident ones' 400 each: level 3 and 600.
+            pass.Action(WIN_5, 5);
+            pass.Action(OUTPUT_DAMAGE_60000, 4 * 60_000);
             pass.addReceivedLevels.Add(2);
             pass.UpdateBattlePassData();
             await pass.UpdateBattlePassReceivedData();
@@ -73,8 +75,8 @@ public class BattlePassTests(TestServer server) : CloudTest(server)
             device.Clock.Advance(TimeSpan.FromDays(1));
             await Restarted(device);
             pass = await Restarted(device);
-            Assert.Equal((3, 500, 2), (pass.level, pass.exp, pass.CanClaimLevelRewardsCount()));
-            Assert.Equal(1, pass.currentWeeklyTasks!.taskInfos.Single().progress);
+            Assert.Equal((3, 600, 2), (pass.level, pass.exp, pass.CanClaimLevelRewardsCount()));
+            Assert.Equal(1, pass.currentWeeklyTasks!.taskInfos.Single(task => task.id == LOGIN_5).progress);
 
             device.Clock.Advance(TimeSpan.FromDays(30));
             pass = await Restarted(device);
@@ -101,10 +103,13 @@ public class BattlePassTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task A_failed_read_unloads_the_pass_so_an_earlier_sign_ins_pass_is_neither_shown_nor_written_back() =>
-        AsNewPlayer(async device =>
+        OnOneCalendar(async device =>
         {
-            var pass = await Loaded(device);
-            pass.AddExp(9000);
+            // Two weekly tasks' 3000 exp each and five resident ones' 400 each: level 5.
+            var pass = await Loaded(device, WIN_5, KILL_ASSIST_100, OUTPUT_DAMAGE_60000);
+            pass.Action(WIN_5, 5);
+            pass.Action(KILL_ASSIST_100, 100);
+            pass.Action(OUTPUT_DAMAGE_60000, 5 * 60_000);
             pass.UpdateBattlePassData();
             await device.Push();
             device.Storage.ClearMemoryData();

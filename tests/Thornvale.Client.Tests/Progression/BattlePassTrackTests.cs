@@ -67,7 +67,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task Claims_merge_by_name_pay_coins_once_and_never_claim_a_level_twice() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             await device.Storage.InitInheritData(new(), new());
             var (pass, claims) = await Track(device, level: 4);
@@ -91,7 +91,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task Levels_paid_before_a_crash_took_their_mark_are_offered_again_and_pay_only_what_was_not_paid() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             await device.Storage.InitInheritData(new(), new());
             var (_, claims) = await Track(device, level: 4);
@@ -115,7 +115,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task A_claimed_chest_a_kill_leaves_unopened_is_owed_from_the_claims_write_and_never_owed_twice() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             await device.Storage.InitInheritData(new(), new());
             var (pass, _) = await Track(device, level: 2);
@@ -153,21 +153,18 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task A_claimed_pick_one_chest_is_owed_from_the_claims_write_and_its_pick_takes_it_off_as_it_grants_once() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
-            var table = Table(("heroChest", 1), ("skinChest", 1), ("goldCoins", 100));
-            var (pass, _) = await Track(device, level: 3);
-            var claims = new BattlePassClaims(pass, table, device.Storage);
+            // The pass's own levels 20 and 40 give a hero chest and a skin chest, as the server's content says too.
+            var (pass, claims) = await Track(device, level: 40);
+            BattlePassRewardInfo[] picks = [Shipped.RowOf(20)!, Shipped.RowOf(40)!];
 
             // Killed once the claim was written, before the chooser was confirmed.
-            Assert.Equal(
-                ["heroChest", "skinChest", "goldCoins"],
-                (await claims.ClaimRewards(claims.Claimable()))!.Select(reward => reward.type)
-            );
+            Assert.Equal(["heroChest", "skinChest"], (await claims.ClaimRewards(picks))!.Select(reward => reward.type));
             await device.Push();
             device.Restart();
             var user = await device.Stored(UserForm);
-            Assert.Equal(("1 1", 100), (user.GetText("owedPicks"), user.GetInt("coin")));
+            Assert.Equal(("1 1", 0), (user.GetText("owedPicks"), user.GetInt("coin")));
             Assert.Equal(
                 ["heroChest", "skinChest"],
                 RewardPayouts.OwedChests([], OwedPicks.Parse(user.GetText("owedPicks"))).Select(reward => reward.type)
@@ -177,8 +174,8 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             var reloaded = new BattlePassManager(device.Storage, device.Clock, new Random(1));
             await reloaded.Init();
             reloaded.receivedLevels.Clear();
-            var again = new BattlePassClaims(reloaded, table, device.Storage);
-            Assert.NotNull(await again.ClaimRewards(again.Claimable()));
+            var again = new BattlePassClaims(reloaded, Shipped, device.Storage);
+            Assert.NotNull(await again.ClaimRewards(picks));
             await device.Push();
             Assert.Equal("1 1", (await device.Stored(UserForm)).GetText("owedPicks"));
 
@@ -196,7 +193,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             );
             await device.Push();
             user = await device.Stored(UserForm);
-            Assert.Equal(("", 100), (user.GetText("owedPicks"), user.GetInt("coin")));
+            Assert.Equal(("", 0), (user.GetText("owedPicks"), user.GetInt("coin")));
             Assert.Equal(heroes, user.Get<Dictionary<string, bool>>("unlockHero"));
             Assert.Equal([0, 0], device.User.owedPicks);
         });
@@ -208,7 +205,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
     [InlineData(3)]
     [InlineData(4)]
     public Task A_pick_one_chest_pays_its_coins_once_wherever_its_claim_and_pick_were_killed(int writes) =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             var table = Table(("heroChest", 1));
             using var game = new KilledGame(device, writes);
@@ -249,10 +246,13 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task A_coin_pick_is_paid_with_its_chest_taken_off_and_a_row_without_owed_picks_owes_none() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             Assert.Equal(PickOutcome.NotOwed, await device.Storage.TakePick(OwedPicks.Hero, 3000));
-            Assert.True(await device.Storage.PayClaims(["pass/x/20"], 0, 0, [1, 0]));
+            // Level 20's hero chest, claimed on a pass that has reached it.
+            var pass = await device.PassAt(20);
+            var claim = BattlePassClaims.ClaimId(pass.seasonStartTime, 20);
+            Assert.True(await device.Storage.PayClaims([claim], 0, 0, [1, 0]));
             Assert.Equal(PickOutcome.Taken, await device.Storage.TakePick(OwedPicks.Hero, 3000));
             await device.Push();
             var user = await device.Stored(UserForm);
@@ -262,7 +262,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task Claimed_levels_survive_a_restart_and_the_unclaimed_stay_counted() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             var (pass, claims) = await Track(device, level: 3);
             await claims.ClaimRewards([Shipped.RowOf(2)!]);
@@ -281,7 +281,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task The_preview_of_bought_levels_merges_their_rewards_and_stops_at_the_top() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             var (pass, _) = await Track(device, level: 1);
             var claims = new BattlePassClaims(
@@ -301,7 +301,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task A_purchase_grants_the_levels_paid_for_whatever_the_slider_shows_when_the_answer_comes() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             var (pass, claims) = await Track(device, level: 1);
             device.User.Voucher = 500;
@@ -329,7 +329,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task Levels_whose_answer_was_lost_are_granted_and_charged_once_when_the_player_presses_again() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             var (pass, claims) = await Track(device, level: 1);
             await device.GrantVouchers(500);
@@ -360,7 +360,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
         LevelPurchase.Outcome outcome,
         int calls
     ) =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             var (pass, claims) = await Track(device, level: 1);
             device.User.Voucher = vouchers;
@@ -382,7 +382,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task Levels_are_not_sold_before_the_pass_has_loaded_since_they_could_not_be_kept() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
             device.User.Voucher = 500;
@@ -419,10 +419,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     private static async Task<(BattlePassManager, BattlePassClaims)> Track(Device device, int level)
     {
-        var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
-        await pass.Init();
-        pass.level = level;
-        pass.UpdateBattlePassData();
+        var pass = await device.PassAt(level);
         return (pass, new BattlePassClaims(pass, Shipped, device.Storage));
     }
 }

@@ -19,9 +19,7 @@ public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(se
     public Task The_next_level_is_offered_for_an_advert_once_a_day_and_one_not_watched_only_says_why() =>
         WithUserRow(async device =>
         {
-            var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
-            await pass.Init();
-            pass.level = 3;
+            var pass = await device.PassAt(3);
             var answers = new Queue<(bool, string)>([(false, NotWatched), (true, "")]);
             using var stage = new Stage(ContentFolder.Path);
             var (track, messages) = Track(stage, device, pass, answers);
