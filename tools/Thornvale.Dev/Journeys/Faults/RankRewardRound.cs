@@ -39,7 +39,9 @@ internal sealed class RankRewardRound(Player player, Companion moss, ServerProce
             "QualifyingForm",
             row =>
             {
+                // The highest level ever reached is never below this season's, as the game keeps them.
                 row.Set("currentSeasonMaxLevel", reached);
+                row.Set("maxLevel", Math.Max(row.GetInt("maxLevel"), reached));
                 row.Set("claimRankRewards", Enumerable.Range(2, reached - 1).Where(level => level != Level).ToList());
             }
         );
