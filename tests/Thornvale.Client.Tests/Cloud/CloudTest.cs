@@ -22,6 +22,14 @@ public abstract class CloudTest(TestServer server) : IClassFixture<TestServer>
         await Device.OnMainThread(async () => await test(await Device.SignedIn(dated, clock)));
     }
 
+    /// <summary>As <see cref="OnOneCalendar"/>, for a player whose user row the game has made.</summary>
+    protected static Task WithUserRowOnOneCalendar(Func<Device, Task> test) =>
+        OnOneCalendar(async device =>
+        {
+            Assert.NotNull(await device.Storage.InitUserData());
+            await test(device);
+        });
+
     protected Task WithUserRow(Func<Device, Task> test) =>
         Device.OnMainThread(async () => await test(await Device.WithUserRow(server)));
 }

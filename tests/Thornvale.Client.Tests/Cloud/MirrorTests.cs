@@ -31,16 +31,17 @@ public class MirrorTests(TestServer server) : CloudTest(server)
     public Task A_mirror_that_is_not_newer_than_the_cloud_is_ignored(int cloudVersion) =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateCoin(10);
+            await device.Storage.UpdateCoin(10, await device.CoinMail(10));
+            // Spent elsewhere: the cloud's balance differs from the mirror's.
             var elsewhere = await device.Stored(UserForm);
-            elsewhere.Set("coin", 99);
+            elsewhere.Set("coin", 4);
             elsewhere.Set("version", cloudVersion);
             await elsewhere.Save();
 
             device.Restart();
 
             Assert.Equal(1, await device.RequestsDuring(() => device.Storage.GetUserData()));
-            Assert.Equal(99, (await device.Storage.GetUserData()).Value!.GetInt("coin"));
+            Assert.Equal(4, (await device.Storage.GetUserData()).Value!.GetInt("coin"));
         });
 
     [Fact]
@@ -80,6 +81,7 @@ public class MirrorTests(TestServer server) : CloudTest(server)
     public Task A_match_reward_is_paid_once_however_its_pushes_fail() =>
         WithUserRow(async device =>
         {
+            await DecidedMatches.Record(device.Server, device.Id);
             device.Storage.GameEnded(30, -100);
             device.Network.UnansweredRoute = CloudRoutes.SaveRow;
             await device.Push();
@@ -106,7 +108,7 @@ public class MirrorTests(TestServer server) : CloudTest(server)
     public Task Logging_out_pushes_and_leaves_nothing_to_the_next_player() =>
         WithUserRow(async device =>
         {
-            await device.Storage.UpdateCoin(10);
+            await device.Storage.UpdateCoin(10, await device.CoinMail(10));
             await device.Storage.SaveAndClear();
             Assert.Equal(10, (await device.Stored(UserForm)).GetInt("coin"));
 
@@ -142,12 +144,13 @@ public class MirrorTests(TestServer server) : CloudTest(server)
             ExitGameSaveDataManager.Attach(stage, device.Storage);
             var row = (await device.Storage.GetUserData()).Value!;
 
-            await device.Storage.UpdateCoin(10);
+            var (first, second) = (await device.CoinMail(10), await device.CoinMail(5));
+            await device.Storage.UpdateCoin(10, first);
             var before = device.Network.Requests;
             stage.SetPaused(true);
             Assert.Equal(before + 1, device.Network.Requests);
 
-            await device.Storage.UpdateCoin(5);
+            await device.Storage.UpdateCoin(5, second);
             stage.Quit();
             Assert.False(row.HasChanges);
             Assert.Equal(15, (await device.Stored(UserForm)).GetInt("coin"));

@@ -67,7 +67,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task Claims_merge_by_name_pay_coins_once_and_never_claim_a_level_twice() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             await device.Storage.InitInheritData(new(), new());
             var (pass, claims) = await Track(device, level: 4);
@@ -91,7 +91,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task Levels_paid_before_a_crash_took_their_mark_are_offered_again_and_pay_only_what_was_not_paid() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             await device.Storage.InitInheritData(new(), new());
             var (_, claims) = await Track(device, level: 4);
@@ -153,7 +153,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task A_claimed_pick_one_chest_is_owed_from_the_claims_write_and_its_pick_takes_it_off_as_it_grants_once() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             var table = Table(("heroChest", 1), ("skinChest", 1), ("goldCoins", 100));
             var (pass, _) = await Track(device, level: 3);
@@ -208,13 +208,17 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
     [InlineData(3)]
     [InlineData(4)]
     public Task A_pick_one_chest_pays_its_coins_once_wherever_its_claim_and_pick_were_killed(int writes) =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
-            var table = Table(("heroChest", 1));
+            // The game's own track, whose chests the server knows: the hero chest of level 20, the levels below it
+            // claimed already.
+            var table = Shipped;
             using var game = new KilledGame(device, writes);
-            var (pass, _) = await Track(device, level: 1);
+            var (pass, _) = await Track(device, level: ChestLevel, claimed: ChestLevel - 1);
+            // The level was reached, and stored, before its claim.
+            await device.Push();
             game.Arm();
-            if (await new BattlePassClaims(pass, table, device.Storage).ClaimRewards([table.RowOf(1)!]) is not null)
+            if (await new BattlePassClaims(pass, table, device.Storage).ClaimRewards([table.RowOf(ChestLevel)!]) is not null)
                 await device.Storage.TakePick(OwedPicks.Hero, 3000);
             await Ended(device.Storage.WhenIdle());
             await Ended(device.Push());
@@ -232,8 +236,14 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
             var user = await device.Stored(UserForm);
             Assert.Equal((3000, ""), (user.GetInt("coin"), user.GetText("owedPicks")));
-            Assert.Equal([1], (await device.Stored(BattlePassForm)).Get<List<int>>("receivedLevels"));
+            Assert.Equal(
+                Enumerable.Range(1, ChestLevel),
+                (await device.Stored(BattlePassForm)).Get<List<int>>("receivedLevels")!.Order()
+            );
         });
+
+    /// <summary>The level of the game's track that gives a hero chest.</summary>
+    private const int ChestLevel = 20;
 
     private static async Task Ended(Task operation)
     {
@@ -249,10 +259,12 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task A_coin_pick_is_paid_with_its_chest_taken_off_and_a_row_without_owed_picks_owes_none() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             Assert.Equal(PickOutcome.NotOwed, await device.Storage.TakePick(OwedPicks.Hero, 3000));
             Assert.True(await device.Storage.PayClaims(["pass/x/20"], 0, 0, [1, 0]));
+            // The claim owing the chest is stored before it is picked.
+            await device.Push();
             Assert.Equal(PickOutcome.Taken, await device.Storage.TakePick(OwedPicks.Hero, 3000));
             await device.Push();
             var user = await device.Stored(UserForm);
@@ -417,12 +429,17 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             ],
         };
 
-    private static async Task<(BattlePassManager, BattlePassClaims)> Track(Device device, int level)
+    /// <param name="claimed">How many of the first levels were claimed already.</param>
+    private static async Task<(BattlePassManager, BattlePassClaims)> Track(Device device, int level, int claimed = 0)
     {
         var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
         await pass.Init();
         pass.level = level;
+        pass.receivedLevels.AddRange(Enumerable.Range(1, claimed));
+        pass.addReceivedLevels.AddRange(Enumerable.Range(1, claimed));
         pass.UpdateBattlePassData();
+        if (claimed > 0)
+            await pass.UpdateBattlePassReceivedData();
         return (pass, new BattlePassClaims(pass, Shipped, device.Storage));
     }
 }

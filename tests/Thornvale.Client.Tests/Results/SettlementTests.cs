@@ -58,6 +58,8 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             await device.Storage.WhenIdle();
             var cash = (await device.Stored("UserForm")).GetInt("cash");
 
+            // The server decided the match, as it does once it closes, which is what its coins are paid for.
+            await DecidedMatches.Record(device.Server, device.Id);
             var heroes = Lineup().With(0, hero => hero with { UserId = device.Id });
             await Settle(device, new(Of(Qualifying, heroes: heroes).Match with { IsWatched = isWatched }));
 
