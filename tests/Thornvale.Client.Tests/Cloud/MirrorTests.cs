@@ -32,16 +32,20 @@ public class MirrorTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             await device.Storage.UpdateCoin(10, await device.CoinMail(10));
-            // Spent elsewhere: the cloud's balance differs from the mirror's.
+            // Another computer paid another mail of the server's, as its grant notes.
+            var mail = await device.Server.Put(
+                $$"""{ "MailForm": [{ "userId": "{{device.Id}}", "rewardType": 1, "rewardContent": "99" }] }"""
+            );
             var elsewhere = await device.Stored(UserForm);
-            elsewhere.Set("coin", 4);
+            elsewhere.Set("coin", 99);
+            elsewhere.Set("coinGrants", $"elsewhere:mail:99:{mail[0]}");
             elsewhere.Set("version", cloudVersion);
             await elsewhere.Save();
 
             device.Restart();
 
             Assert.Equal(1, await device.RequestsDuring(() => device.Storage.GetUserData()));
-            Assert.Equal(4, (await device.Storage.GetUserData()).Value!.GetInt("coin"));
+            Assert.Equal(99, (await device.Storage.GetUserData()).Value!.GetInt("coin"));
         });
 
     [Fact]

@@ -218,7 +218,10 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             // The level was reached, and stored, before its claim.
             await device.Push();
             game.Arm();
-            if (await new BattlePassClaims(pass, table, device.Storage).ClaimRewards([table.RowOf(ChestLevel)!]) is not null)
+            if (
+                await new BattlePassClaims(pass, table, device.Storage).ClaimRewards([table.RowOf(ChestLevel)!])
+                is not null
+            )
                 await device.Storage.TakePick(OwedPicks.Hero, 3000);
             await Ended(device.Storage.WhenIdle());
             await Ended(device.Push());
