@@ -51,7 +51,7 @@ public class SeatWordAttackTests
     public async Task A_party_and_its_figures_go_through_as_the_game_writes_them()
     {
         await using var world = await StrangerWorld.Create();
-        await GiveFigures(world.Victim);
+        await GiveFigures(world, world.Victim);
         var (friendId, victimId) = (world.Friend.UserId(), world.VictimId);
         await using var leader = await world.Visit(world.Victim);
         await using var member = await world.Visit(world.Friend);
@@ -117,9 +117,11 @@ public class SeatWordAttackTests
         return shown;
     }
 
-    private static async Task GiveFigures(CloudClient player)
+    /// <summary>Puts the player's rows with figures, as the operator would for a player who earned them.</summary>
+    private static async Task GiveFigures(StrangerWorld world, CloudClient player)
     {
-        await player.CreateOwn(
+        await world.Server.PutOwn(
+            player,
             QualifyingForm,
             new
             {
@@ -128,11 +130,12 @@ public class SeatWordAttackTests
                 hideScore = 77,
             }
         );
-        await player.CreateOwn(
+        await world.Server.PutOwn(
+            player,
             BattleData,
             new { matchData = new Dictionary<string, int> { ["totalField"] = 150, ["level"] = 3 } }
         );
-        await player.CreateOwn(UserForm, new { userName = $"Figures{player.UserId()[..6]}", cash = 500 });
+        await world.Server.PutOwn(player, UserForm, new { userName = $"Figures{player.UserId()[..6]}", cash = 500 });
     }
 
     private static PropertyTable Profile(bool lies, string? expected = null)
@@ -160,7 +163,7 @@ public class SeatWordAttackTests
 
     private static async Task<string?> FiguresOfItsOwnChoosing(StrangerWorld world)
     {
-        await GiveFigures(world.Attacker);
+        await GiveFigures(world, world.Attacker);
         var (victim, attacker) = await Meet(world, Qualifying);
         await using (victim)
         await using (attacker)
@@ -174,7 +177,7 @@ public class SeatWordAttackTests
 
     private static async Task<string?> RoomInAnothersNameAndLevel(StrangerWorld world)
     {
-        await GiveFigures(world.Attacker);
+        await GiveFigures(world, world.Attacker);
         await using var maker = await world.Visit(world.Attacker);
         var options = Room(Matching) with
         {
@@ -373,7 +376,7 @@ public class SeatWordAttackTests
 
     private static async Task<string?> SearchesBelowItsLevel(StrangerWorld world)
     {
-        await GiveFigures(world.Attacker);
+        await GiveFigures(world, world.Attacker);
         PropertyTable properties = new()
         {
             [RoomKeys.START_TYPE] = Matching,
