@@ -11,7 +11,14 @@ namespace Thornvale.Testing;
 /// </summary>
 public static class DecidedMatches
 {
-    public static Task Record(TestServer server, string userId, int count = 1, MatchResult result = MatchResult.Won) =>
+    /// <param name="seen">What the replay saw the player do, where a test's match has more to pay for than a bare win.</param>
+    public static Task Record(
+        TestServer server,
+        string userId,
+        int count = 1,
+        MatchResult result = MatchResult.Won,
+        Play? seen = null
+    ) =>
         server
             .Services.GetRequiredService<Database>()
             .Write(db =>
@@ -28,7 +35,7 @@ public static class DecidedMatches
                             RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
                         }
                     );
-                    Decide(db, match, userId, result);
+                    Decide(db, match, userId, result, seen);
                 }
                 return Task.FromResult(true);
             });
@@ -137,7 +144,7 @@ public static class DecidedMatches
     }
 
     /// <summary>Decides a match that the room service recorded, as the server's replay does.</summary>
-    public static void Decide(GameDbContext db, string match, string userId, MatchResult result) =>
+    public static void Decide(GameDbContext db, string match, string userId, MatchResult result, Play? seen = null) =>
         db.MatchOutcomes.Add(
             new MatchOutcome
             {
@@ -145,11 +152,11 @@ public static class DecidedMatches
                 UserId = userId,
                 Team = 0,
                 Result = result,
-                Kills = 0,
+                Kills = seen?.Kills ?? 0,
                 Deaths = 0,
                 Assists = 0,
-                Damage = 0,
-                DamageTaken = 0,
+                Damage = seen?.Damage ?? 0,
+                DamageTaken = seen?.DamageTaken ?? 0,
                 ControlTime = 0,
                 HangUpTime = 0,
                 IsRanged = false,
@@ -164,4 +171,7 @@ public static class DecidedMatches
                 DecidedBy = MatchDecision.ReplayedByServer,
             }
         );
+
+    /// <summary>A player's kills and damage in a match, as the server's replay counts them.</summary>
+    public sealed record Play(int Kills, double Damage, double DamageTaken);
 }

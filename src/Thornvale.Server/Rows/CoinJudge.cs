@@ -66,7 +66,9 @@ internal static class CoinJudge
             await Account(save, grant);
             granted += grant.Coins;
         }
-        if (picks > 0 && OwedPicksTaken(save) < picks)
+        // A pass level claimed and its chest picked before the two were pushed come in one save: the chest was owed by
+        // the claim, and never stored as owed.
+        if (picks > 0 && OwedPicksTaken(save) + (await OwnershipJudge.PassPicks(save)).Sum() < picks)
             throw RowJudgement.Refused("The coins of a chest pick come with a chest that was owed, taken off.");
         if (after - before > granted)
             throw RowJudgement.Refused(

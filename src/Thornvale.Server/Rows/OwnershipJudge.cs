@@ -110,7 +110,7 @@ internal static class OwnershipJudge
         /// <summary>A ranked level claimed in this save pays the looks of its rewards, once the level is reached.</summary>
         public async Task RankClaims(JsonObject prices)
         {
-            var levels = NewClaims("rank").ToList();
+            var levels = NewClaims(save, "rank").ToList();
             if (levels.Count == 0)
                 return;
             var ranked = await save.Store.OwnedBy(QualifyingForm, save.UserId).FirstOrDefaultAsync();
@@ -171,7 +171,7 @@ internal static class OwnershipJudge
         public async Task Picks()
         {
             var (before, after) = (Counts(save.Before["owedPicks"]), Counts(save.After["owedPicks"]));
-            var claimed = await PassPicks();
+            var claimed = await PassPicks(save);
             foreach (var (column, place) in new[] { (Heroes, 0), (Skins, 1) })
             {
                 var owed = before.ElementAtOrDefault(place) + claimed[place];
@@ -180,24 +180,6 @@ internal static class OwnershipJudge
                     Take(look.Column, look.Key);
             }
         }
-
-        /// <summary>The pick-one chests, hero and skin, of the pass levels first claimed in this save and reached.</summary>
-        private async Task<long[]> PassPicks()
-        {
-            var picks = new long[2];
-            foreach (var (_, place) in await PickJudge.NewPassPicks(save))
-                picks[place]++;
-            return picks;
-        }
-
-        /// <summary>The levels of the claims of a kind ("rank/season/level", "pass/season/level") new in this save.</summary>
-        private IEnumerable<int> NewClaims(string kind) =>
-            Notes(save.After["paidClaimIds"])
-                .Except(Notes(save.Before["paidClaimIds"]))
-                .Select(id => id.Split('/'))
-                .Where(parts => parts.Length == 3 && parts[0] == kind)
-                .Select(parts => int.TryParse(parts[2], CultureInfo.InvariantCulture, out var level) ? level : 0)
-                .Where(level => level > 0);
 
         /// <summary>Each day of the first week, claimed in this save and never before, pays one hero or one skin.</summary>
         public async Task FirstWeek()
@@ -306,6 +288,24 @@ internal static class OwnershipJudge
             .OfType<JsonObject>()
             .SelectMany(hero => (hero["skins"] as JsonArray ?? []).OfType<JsonObject>())
             .FirstOrDefault(skin => CloudJson.AsText(skin["name"]) == key);
+
+    /// <summary>The pick-one chests, hero and skin, of the pass levels first claimed in this save and reached.</summary>
+    internal static async Task<long[]> PassPicks(RowJudgement save)
+    {
+        var picks = new long[2];
+        foreach (var (_, place) in await PickJudge.NewPassPicks(save))
+            picks[place]++;
+        return picks;
+    }
+
+    /// <summary>The levels of the claims of a kind ("rank/season/level", "pass/season/level") new in this save.</summary>
+    private static IEnumerable<int> NewClaims(RowJudgement save, string kind) =>
+        Notes(save.After["paidClaimIds"])
+            .Except(Notes(save.Before["paidClaimIds"]))
+            .Select(id => id.Split('/'))
+            .Where(parts => parts.Length == 3 && parts[0] == kind)
+            .Select(parts => int.TryParse(parts[2], CultureInfo.InvariantCulture, out var level) ? level : 0)
+            .Where(level => level > 0);
 
     private const string HeroChest = "heroChest";
     private const string SkinChest = "skinChest";

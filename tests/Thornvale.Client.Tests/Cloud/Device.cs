@@ -162,6 +162,17 @@ public sealed class Device
             $$"""{ "MailForm": [{ "userId": "{{Id}}", "title": "{{title}}", "content": "", "type": 0, "rewardType": {{rewardType}}, "rewardContent": "{{rewardContent}}", "isReceive": false }] }"""
         );
 
+    /// <summary>
+    /// Sends the player a mail of coins, as the server does, and gives what a rise of the balance by them is for.
+    /// </summary>
+    public async Task<CoinGrant> CoinMail(int coins)
+    {
+        var mail = await Server.Put(
+            $$"""{ "MailForm": [{ "userId": "{{Id}}", "rewardType": 1, "rewardContent": "{{coins}}" }] }"""
+        );
+        return CoinGrant.Mail(mail[0]);
+    }
+
     /// <summary>Renames the player's account, as the game's rename does, so that the rows others read show it.</summary>
     public async Task Rename(string name)
     {

@@ -81,6 +81,7 @@ public class MirrorTests(TestServer server) : CloudTest(server)
     public Task A_match_reward_is_paid_once_however_its_pushes_fail() =>
         WithUserRow(async device =>
         {
+            await DecidedMatches.Record(device.Server, device.Id);
             device.Storage.GameEnded(30, -100);
             device.Network.UnansweredRoute = CloudRoutes.SaveRow;
             await device.Push();
@@ -144,12 +145,13 @@ public class MirrorTests(TestServer server) : CloudTest(server)
             ExitGameSaveDataManager.Attach(stage, device.Storage);
             var row = (await device.Storage.GetUserData()).Value!;
 
-            await device.Storage.UpdateCoin(10);
+            var (first, second) = (await device.CoinMail(10), await device.CoinMail(5));
+            await device.Storage.UpdateCoin(10, first);
             var before = device.Network.Requests;
             stage.SetPaused(true);
             Assert.Equal(before + 1, device.Network.Requests);
 
-            await device.Storage.UpdateCoin(5);
+            await device.Storage.UpdateCoin(5, second);
             stage.Quit();
             Assert.False(row.HasChanges);
             Assert.Equal(15, (await device.Stored(UserForm)).GetInt("coin"));

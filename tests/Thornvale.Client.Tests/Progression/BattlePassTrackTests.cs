@@ -207,11 +207,18 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
     public Task A_pick_one_chest_pays_its_coins_once_wherever_its_claim_and_pick_were_killed(int writes) =>
         WithUserRowOnOneCalendar(async device =>
         {
-            var table = Table(("heroChest", 1));
+            // The game's own track, whose chests the server knows: the hero chest of level 20, the levels below it
+            // claimed already.
+            var table = Shipped;
             using var game = new KilledGame(device, writes);
-            var (pass, _) = await Track(device, level: 1);
+            var (pass, _) = await Track(device, level: ChestLevel, claimed: ChestLevel - 1);
+            // The level was reached, and stored, before its claim.
+            await device.Push();
             game.Arm();
-            if (await new BattlePassClaims(pass, table, device.Storage).ClaimRewards([table.RowOf(1)!]) is not null)
+            if (
+                await new BattlePassClaims(pass, table, device.Storage).ClaimRewards([table.RowOf(ChestLevel)!])
+                is not null
+            )
                 await device.Storage.TakePick(OwedPicks.Hero, 3000);
             await Ended(device.Storage.WhenIdle());
             await Ended(device.Push());
@@ -229,8 +236,14 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
             var user = await device.Stored(UserForm);
             Assert.Equal((3000, ""), (user.GetInt("coin"), user.GetText("owedPicks")));
-            Assert.Equal([1], (await device.Stored(BattlePassForm)).Get<List<int>>("receivedLevels"));
+            Assert.Equal(
+                Enumerable.Range(1, ChestLevel),
+                (await device.Stored(BattlePassForm)).Get<List<int>>("receivedLevels")!.Order()
+            );
         });
+
+    /// <summary>The level of the game's track that gives a hero chest.</summary>
+    private const int ChestLevel = 20;
 
     private static async Task Ended(Task operation)
     {
@@ -253,6 +266,8 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             var pass = await device.PassAt(20);
             var claim = BattlePassClaims.ClaimId(pass.seasonStartTime, 20);
             Assert.True(await device.Storage.PayClaims([claim], 0, 0, [1, 0]));
+            // The claim owing the chest is stored before it is picked.
+            await device.Push();
             Assert.Equal(PickOutcome.Taken, await device.Storage.TakePick(OwedPicks.Hero, 3000));
             await device.Push();
             var user = await device.Stored(UserForm);
@@ -417,9 +432,16 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             ],
         };
 
-    private static async Task<(BattlePassManager, BattlePassClaims)> Track(Device device, int level)
+    /// <param name="claimed">How many of the first levels were claimed already.</param>
+    private static async Task<(BattlePassManager, BattlePassClaims)> Track(Device device, int level, int claimed = 0)
     {
         var pass = await device.PassAt(level);
+        if (claimed > 0)
+        {
+            pass.receivedLevels.AddRange(Enumerable.Range(1, claimed));
+            pass.addReceivedLevels.AddRange(Enumerable.Range(1, claimed));
+            await pass.UpdateBattlePassReceivedData();
+        }
         return (pass, new BattlePassClaims(pass, Shipped, device.Storage));
     }
 }

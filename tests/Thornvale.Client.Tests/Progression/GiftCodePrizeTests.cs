@@ -15,6 +15,11 @@ public class GiftCodePrizeTests(TestServer server) : CloudTest(server)
         {
             await device.Storage.InitInheritData(new(), new());
             var before = await device.Stored(UserForm);
+            // The code is redeemed on the server first, which is what its coins are paid for.
+            await Server.Put(
+                """{ "GiftCodeForm": [{ "code": "CHESTNUT", "prizes": { "金币": 100, "钥匙": 3, "稀有宝箱": 3, "竞技券": 5, "橡果": 9 } }] }"""
+            );
+            Assert.NotNull((await GiftCodeTests.Redeem(GiftCodeTests.ClientOf(device), "CHESTNUT")).Success);
 
             var (chests, unsaved) = await new GiftCodePrizes(device.Storage).Grant([
                 Prize("金币", 100),

@@ -102,10 +102,18 @@ public class GiftCodeTests(TestServer server) : CloudTest(server)
 
     private GiftPackSettings Settings() => GiftPackSettings.Of(Server.Address, CloudRoutes.RedeemGiftCode);
 
-    private StoreGiftPack Client(Device device) =>
-        new(Settings(), device.User, device.Clock, () => device.Cloud.SessionToken);
+    private StoreGiftPack Client(Device device) => ClientOf(device);
 
-    private static async Task<(GiftPackageSuccessData? Success, GiftPackageFailData? Fail)> Redeem(
+    /// <summary>The game's redemption client of a player, asking the player's server.</summary>
+    internal static StoreGiftPack ClientOf(Device device) =>
+        new(
+            GiftPackSettings.Of(device.Server.Address, CloudRoutes.RedeemGiftCode),
+            device.User,
+            device.Clock,
+            () => device.Cloud.SessionToken
+        );
+
+    internal static async Task<(GiftPackageSuccessData? Success, GiftPackageFailData? Fail)> Redeem(
         StoreGiftPack client,
         string code
     )

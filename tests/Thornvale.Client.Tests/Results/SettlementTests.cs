@@ -32,6 +32,7 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             var before = (await device.Stored("UserForm")).GetInt("cash");
+            await DecidedMatches.Record(device.Server, device.Id);
             var heroes = Lineup().With(local, hero => hero with { RaiseCount = raise });
 
             await Settle(device, Of(LadderMatching, local, heroes: heroes));
@@ -59,6 +60,8 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             await device.Storage.WhenIdle();
             var cash = (await device.Stored("UserForm")).GetInt("cash");
 
+            // The server decided the match, as it does once it closes, which is what its coins are paid for.
+            await DecidedMatches.Record(device.Server, device.Id);
             var heroes = Lineup().With(0, hero => hero with { UserId = device.Id });
             await Settle(device, new(Of(Qualifying, heroes: heroes).Match with { IsWatched = isWatched }));
 
@@ -360,6 +363,8 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
     public Task A_record_that_the_server_refuses_is_given_up_once_the_match_is_paid() =>
         WithUserRow(async device =>
         {
+            // The replay saw the player's kills and damage, which the match's coins are paid for.
+            await DecidedMatches.Record(device.Server, device.Id, seen: new(6, 20000, 20000));
             device.Storage.SaveRecordId("no-such-record", needSave: true);
             var settlement = SettlementOf(device, Of(Matching));
             settlement.Settle();

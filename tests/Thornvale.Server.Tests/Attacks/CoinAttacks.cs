@@ -220,6 +220,23 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
         Assert.True((await scene.Attacker.ReadOwn(UserForm)).Get<Dictionary<string, bool>>("unlockHero")?["圣女"]);
     }
 
+    [Fact]
+    public async Task A_pass_chest_claimed_and_picked_before_either_was_pushed_pays_its_coins_once()
+    {
+        var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());
+        await scene.Server.PutOwn(scene.Attacker, UserForm);
+        await scene.Server.PutOwn(scene.Attacker, BattlePassForm, new { level = 20 });
+        var claim = $"pass/{PassStart.ToString("yyyyMMdd", CultureInfo.InvariantCulture)}/20";
+
+        // Level 20 gives a hero chest: its claim and the coins picked from it come in one save.
+        await scene.Grant(3_000, "a:pick:3000:", new { paidClaimIds = claim });
+        Assert.Empty(scene.Refusals);
+        // The claim was made once, so its chest is picked once.
+        await scene.Grant(6_000, "b:pick:3000: a:pick:3000:");
+        Assert.Single(scene.Refusals);
+        Assert.Null(await scene.Harm(3_000));
+    }
+
     /// <summary>An attacker, with a user row and nothing else, and a victim.</summary>
     private sealed class Scene(TestServer server, CloudClient attacker, CloudClient victim)
     {
