@@ -11,13 +11,19 @@ namespace Thornvale.Testing;
 /// </summary>
 public static class DecidedMatches
 {
+    /// <summary>The modes of a ranked match and of a ladder match, as the rooms record them.</summary>
+    public const int Ranked = 4,
+        Ladder = 6;
+
     /// <param name="seen">What the replay saw the player do, where a test's match has more to pay for than a bare win.</param>
+    /// <param name="mode">The matches' mode: ranked, unless a test needs a ladder match, the only kind the boards take.</param>
     public static Task Record(
         TestServer server,
         string userId,
         int count = 1,
         MatchResult result = MatchResult.Won,
-        Play? seen = null
+        Play? seen = null,
+        int mode = DecidedMatches.Ranked
     ) =>
         server
             .Services.GetRequiredService<Database>()
@@ -35,7 +41,7 @@ public static class DecidedMatches
                             RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
                         }
                     );
-                    Decide(db, match, userId, result, seen);
+                    Decide(db, match, userId, result, seen, mode);
                 }
                 return Task.FromResult(true);
             });
@@ -144,7 +150,14 @@ public static class DecidedMatches
     }
 
     /// <summary>Decides a match that the room service recorded, as the server's replay does.</summary>
-    public static void Decide(GameDbContext db, string match, string userId, MatchResult result, Play? seen = null) =>
+    public static void Decide(
+        GameDbContext db,
+        string match,
+        string userId,
+        MatchResult result,
+        Play? seen = null,
+        int mode = DecidedMatches.Ranked
+    ) =>
         db.MatchOutcomes.Add(
             new MatchOutcome
             {
@@ -166,7 +179,7 @@ public static class DecidedMatches
                 Hero = "",
                 TeamSize = 1,
                 DurationSeconds = 600,
-                Mode = 4,
+                Mode = mode,
                 DecidedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
                 DecidedBy = MatchDecision.ReplayedByServer,
             }

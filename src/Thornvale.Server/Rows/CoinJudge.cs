@@ -218,18 +218,40 @@ internal static class CoinJudge
             return 0;
         var heroes = save.Before["unlockHero"] as JsonObject;
         var skins = save.Before["unlockSkins"] as JsonObject;
-        return new[] { "firstRewards", "rewards" }
-            .SelectMany(list => (table[level - 1]?[list] as JsonArray ?? []).OfType<JsonObject>())
+        // Two levels claimed before one save give a look once: the lower level gives it, and the higher, finding it
+        // owned, pays its coins, as the game does when it saves both claims at once.
+        var givenBelow = NewRankLevels(save)
+            .Where(other => other < level && other <= table.Count)
+            .SelectMany(other => RewardsOf(table, other))
+            .Select(reward => (CloudJson.AsText(reward["type"]), CloudJson.AsText(reward["content"]) ?? ""))
+            .ToHashSet();
+        return RewardsOf(table, level)
             .Sum(reward =>
                 (CloudJson.AsText(reward["type"]), CloudJson.AsText(reward["content"]) ?? "") switch
                 {
                     ("coin", _) => Number(reward["count"]),
-                    ("hero", var hero) when IsOwned(heroes, hero) => OwnedHeroMailCoins,
-                    ("skin", var skin) when IsOwned(skins, skin) => OwnedSkinMailCoins,
+                    ("hero", var hero) when IsOwned(heroes, hero) || givenBelow.Contains(("hero", hero)) =>
+                        OwnedHeroMailCoins,
+                    ("skin", var skin) when IsOwned(skins, skin) || givenBelow.Contains(("skin", skin)) =>
+                        OwnedSkinMailCoins,
                     _ => 0,
                 }
             );
     }
+
+    private static IEnumerable<JsonObject> RewardsOf(JsonArray table, int level) =>
+        new[] { "firstRewards", "rewards" }.SelectMany(list =>
+            (table[level - 1]?[list] as JsonArray ?? []).OfType<JsonObject>()
+        );
+
+    /// <summary>The ranked levels whose claims are new in this save.</summary>
+    private static IEnumerable<int> NewRankLevels(RowJudgement save) =>
+        Notes(save.After["paidClaimIds"])
+            .Except(Notes(save.Before["paidClaimIds"]))
+            .Select(id => id.Split('/'))
+            .Where(parts => parts is ["rank", _, _])
+            .Select(parts => int.TryParse(parts[2], CultureInfo.InvariantCulture, out var at) ? at : 0)
+            .Where(at => at > 0);
 
     /// <summary>The day of the year of a daily list: today's, or yesterday's for a claim made about midnight.</summary>
     private static bool IsRecentDay(RowJudgement save, int day)

@@ -248,15 +248,16 @@ public sealed class Device
     /// Writes down that the player played a match, as the room service does when one starts, and how it ended, as the
     /// server's replay decides once it closes.
     /// </summary>
-    public Task RecordMatch(MatchResult result = MatchResult.Won) => RecordMatches(1, result);
+    public Task RecordMatch(MatchResult result = MatchResult.Won, int mode = DecidedMatches.Ranked) =>
+        RecordMatches(1, result, mode);
 
     /// <summary>Writes down, as <see cref="RecordMatch"/> does, that the player has played some matches.</summary>
-    public Task RecordMatches(int count, MatchResult result = MatchResult.Won) =>
+    public Task RecordMatches(int count, MatchResult result = MatchResult.Won, int mode = DecidedMatches.Ranked) =>
         // Nobody signed in has played nothing.
         User.ObjectId
             is null
             ? Task.CompletedTask
-            : DecidedMatches.Record(Server, Id, count, result);
+            : DecidedMatches.Record(Server, Id, count, result, mode: mode);
 
     /// <summary>As <see cref="DecideLatestMatch(DecidedMatches.Figures)"/>, with no figures.</summary>
     public Task DecideLatestMatch(MatchResult result) =>

@@ -148,7 +148,7 @@ public sealed class RankRewardClaimTests(TestServer server) : CloudTest(server)
 
     /// <summary>
     /// Puts the player's ranked row at a level past those claimed, and the price list's rewards of those levels as the
-    /// operator sets them: <see cref="Rewards"/> at <see cref="Level"/>, and a hero and its skin at the fifth.
+    /// operator sets them: <see cref="Rewards"/> at <see cref="Level"/>, and a hero and its skin at the fifth and the sixth.
     /// </summary>
     private async Task<int> Ladder(Device device)
     {
@@ -162,7 +162,7 @@ public sealed class RankRewardClaimTests(TestServer server) : CloudTest(server)
             .Select(level => new
             {
                 rewards = level == Level ? Rewards
-                : level == 5 ? looks
+                : level is 5 or 6 ? looks
                 : [],
             });
         await Server.Put(

@@ -64,7 +64,7 @@ public sealed class LeaderboardScreenTests : HubTest
         var moss = Await(() => Server.NewPlayer());
         var mossId = moss.Users.Current!.ObjectId!;
         // A board moves only by a match that the server decided.
-        Await(() => Done(DecidedMatches.Record(Server, mossId)));
+        Await(() => Done(DecidedMatches.Record(Server, mossId, mode: DecidedMatches.Ladder)));
         Await(() => Posted(new LeaderboardClient(moss), new Statistic(BoardNames.Score, 5)));
 
         // A player whom this one has blocked cannot be asked.

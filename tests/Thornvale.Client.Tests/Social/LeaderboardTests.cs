@@ -65,7 +65,7 @@ public class LeaderboardTests
             )
             {
                 // Each upload is of a match that the server decided as the player saw it end.
-                await players[player].Device.RecordMatch(isWin ? Decided.Won : Decided.Lost);
+                await players[player].Device.RecordMatch(isWin ? Decided.Won : Decided.Lost, DecidedMatches.Ladder);
                 players[player].Boards.UpdateLeaderboardStatistics(5, isMvp: false, isWin);
             }
             await Task.WhenAll(players.Select(player => player.Boards.WhenIdle()));
@@ -94,8 +94,8 @@ public class LeaderboardTests
             Statistic national = new(BoardNames.HonorRoll, 9);
 
             // Each upload is of a match that the server decided.
-            await wren.Device.RecordMatches(2);
-            await moss.Device.RecordMatches(2);
+            await wren.Device.RecordMatches(2, mode: DecidedMatches.Ladder);
+            await moss.Device.RecordMatches(2, mode: DecidedMatches.Ladder);
             wren.Boards.UpdateHonorRoll("NZ", 30);
             wren.Boards.UpdateLeaderboardStatistics(5, isMvp: false, isWin: true);
             moss.Boards.UpdateHonorRoll("NZ", 12);

@@ -13,13 +13,25 @@ namespace Thornvale.Dev.Journeys.Faults;
 /// </summary>
 internal static class ClaimFixtures
 {
-    public const int TaskCoins = 120;
-
     private static readonly string[] Plain = ["goldCoins", "cash", "keyCount"];
 
     public static BattlePassRewardConfig Track { get; } = BattlePassRewardConfig.Load(ContentFolder.Path);
 
-    public static string TaskIdOf(KillPoint point, int index) => $"fault{point.Round}x{index}";
+    /// <summary>
+    /// The content's daily tasks that the round completes, each in one round only, since the server pays a task once a
+    /// day and the journey plays on one day. Those least likely to be completed by the rounds' own matches are claimed
+    /// one at a time.
+    /// </summary>
+    public static IReadOnlyList<string> TasksOf(KillPoint point) =>
+        (point.Moment, point.Victim) switch
+        {
+            (Moment.DailyTask, Victim.Client) => ["3"],
+            (Moment.DailyTask, _) => ["5"],
+            (Moment.AllDailyTasks, Victim.Client) => ["1", "2"],
+            _ => ["4"],
+        };
+
+    public static string TaskIdOf(KillPoint point, int index) => TasksOf(point)[index];
 
     /// <summary>The board's slot due in the round, which the seed decides, so that coins, cash and keys all come up.</summary>
     public static int SlotOf(KillPoint point) => point.DelayMs % SignInBoard.Slots;
@@ -39,23 +51,8 @@ internal static class ClaimFixtures
             }
         );
 
-    public static void CompleteTasks(string profile, KillPoint point) =>
-        TaskList.Prepend(
-            profile,
-            Enumerable
-                .Range(0, point.Moment == Moment.DailyTask ? 1 : 3)
-                .Select(index => new DailyChallenge
-                {
-                    name = "赢得2场对战",
-                    challengeId = TaskIdOf(point, index),
-                    actionId = "faults",
-                    progress = 2,
-                    maxProgress = 2,
-                    completed = true,
-                    rewardId = "coin",
-                    rewardAmount = TaskCoins,
-                })
-        );
+    /// <summary>Completes the round's tasks of the day's list on the device, as matches would.</summary>
+    public static void CompleteTasks(string profile, KillPoint point) => TaskList.Complete(profile, TasksOf(point));
 
     /// <summary>
     /// Raises the pass by one level that pays coins, cash or keys, or by three for a claim of all; the chests on the way

@@ -15,11 +15,23 @@ internal static class TaskList
                 ?? throw new JourneyFailure("Moss's task list is empty")
             : throw new JourneyFailure($"Moss's device has no task list at {PathIn(profile)}");
 
-    /// <summary>Puts tasks at the head of the list, where the task page shows them first.</summary>
-    public static void Prepend(string profile, IEnumerable<DailyChallenge> tasks)
+    /// <summary>Completes tasks of the list and puts them at its head, where the task page shows them first.</summary>
+    public static void Complete(string profile, IReadOnlyList<string> challengeIds)
     {
         var list = Read(profile);
-        list.challenges.InsertRange(0, tasks);
+        var completed = challengeIds
+            .Select(id =>
+                list.challenges.Find(task => task.challengeId == id)
+                ?? throw new JourneyFailure($"Moss's task list has no task {id}")
+            )
+            .ToList();
+        foreach (var task in completed)
+        {
+            task.progress = task.maxProgress;
+            task.completed = true;
+        }
+        list.challenges.RemoveAll(completed.Contains);
+        list.challenges.InsertRange(0, completed);
         File.WriteAllText(PathIn(profile), JsonSerializer.Serialize(list) + "\n");
     }
 }

@@ -17,6 +17,12 @@ internal sealed class FaultsJourney : Journey
 
     public override int Players => 2;
 
+    /// <summary>
+    /// Now, by the machine's clock: the server is a process of its own on that clock, and it judges the day of a task
+    /// claim and the season of a pass by it, so the games start from the same moment and keep to real time after it.
+    /// </summary>
+    public override DateTimeOffset StartTime => DateTimeOffset.UtcNow;
+
     public override GameOptions Configure(GameOptions options)
     {
         // Moss's game is given the server; the conductor's starts it.
