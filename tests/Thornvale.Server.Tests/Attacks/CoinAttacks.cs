@@ -225,7 +225,12 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
     {
         var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());
         await scene.Server.PutOwn(scene.Attacker, UserForm);
-        await scene.Server.PutOwn(scene.Attacker, BattlePassForm, new { level = 20 });
+        // The pass of this season, as the server starts it.
+        await scene.Server.PutOwn(
+            scene.Attacker,
+            BattlePassForm,
+            new { level = 20, seasonStartTime = CloudJson.ToNode(PassStart) }
+        );
         var claim = $"pass/{PassStart.ToString("yyyyMMdd", CultureInfo.InvariantCulture)}/20";
 
         // Level 20 gives a hero chest: its claim and the coins picked from it come in one save.
