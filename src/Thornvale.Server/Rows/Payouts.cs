@@ -72,8 +72,22 @@ internal static class Payouts
     /// <summary>The purpose of a match's statistic on one board.</summary>
     public static string Board(string name) => "board " + name;
 
-    public static Task<bool> HasPaid(GameDbContext db, string userId, string purpose, string source) =>
-        db.Payouts.AnyAsync(payout => payout.UserId == userId && payout.Purpose == purpose && payout.Source == source);
+    /// <summary>Whether it was paid, in a save stored or in the one being judged.</summary>
+    public static async Task<bool> HasPaid(GameDbContext db, string userId, string purpose, string source) =>
+        TakenInThisSave(db, userId, purpose).Contains(source)
+        || await db.Payouts.AnyAsync(payout =>
+            payout.UserId == userId && payout.Purpose == purpose && payout.Source == source
+        );
+
+    /// <summary>
+    /// The sources paid for the purpose by an earlier grant of the save being judged, which are not stored until the
+    /// save is, so that two grants of one save never take one source.
+    /// </summary>
+    private static HashSet<string> TakenInThisSave(GameDbContext db, string userId, string purpose) =>
+        db
+            .Payouts.Local.Where(payout => payout.UserId == userId && payout.Purpose == purpose)
+            .Select(payout => payout.Source)
+            .ToHashSet();
 
     public static void Pay(GameDbContext db, TimeProvider time, string userId, string purpose, string source) =>
         db.Payouts.Add(
@@ -91,14 +105,16 @@ internal static class Payouts
     /// not yet paid for the purpose, newest first. A match still in play, or whose replay has not finished, pays nothing
     /// yet.
     /// </summary>
-    public static Task<List<string>> UnpaidMatches(
+    public static async Task<List<string>> UnpaidMatches(
         GameDbContext db,
         string userId,
         string purpose,
         int most,
         Expression<Func<MatchOutcome, bool>> counts
-    ) =>
-        db
+    )
+    {
+        var takenBefore = TakenInThisSave(db, userId, purpose);
+        var unpaid = await db
             .MatchOutcomes.Where(outcome => outcome.UserId == userId)
             .Where(counts)
             .Where(outcome =>
@@ -108,8 +124,10 @@ internal static class Payouts
             )
             .OrderByDescending(outcome => outcome.DecidedAt)
             .Select(outcome => outcome.MatchId)
-            .Take(most)
+            .Take(most + takenBefore.Count)
             .ToListAsync();
+        return [.. unpaid.Where(match => !takenBefore.Contains(match)).Take(most)];
+    }
 
     /// <summary>
     /// Takes as many of the player's decided matches that have not paid for the purpose as a gain needs, each giving
@@ -128,6 +146,7 @@ internal static class Payouts
     {
         if (gain <= 0)
             return;
+        var takenBefore = TakenInThisSave(db, userId, purpose);
         var unpaid = await db
             .MatchOutcomes.AsNoTracking()
             .Where(outcome => outcome.UserId == userId)
@@ -138,10 +157,10 @@ internal static class Payouts
                 )
             )
             .OrderByDescending(outcome => outcome.DecidedAt)
-            .Take((int)Math.Min(gain, MostMatchesAtOnce))
+            .Take((int)Math.Min(gain, MostMatchesAtOnce) + takenBefore.Count)
             .ToListAsync();
         var taken = new List<string>();
-        foreach (var outcome in unpaid)
+        foreach (var outcome in unpaid.Where(outcome => !takenBefore.Contains(outcome.MatchId)))
         {
             if (gain <= 0)
                 break;

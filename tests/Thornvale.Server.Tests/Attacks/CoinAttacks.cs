@@ -72,6 +72,12 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
             await scene.Grant(120, "b:match:60: a:match:60:");
             return await scene.Harm(60);
         },
+        ["one match pays two grants of one save"] = async scene =>
+        {
+            await scene.Record();
+            await scene.Grant(120, "b:match:60: a:match:60:");
+            return await scene.Harm(0);
+        },
         ["an unfinished match pays coins"] = async scene =>
         {
             await scene.Record(MatchResult.Unfinished);
@@ -218,6 +224,20 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
         Assert.Empty(scene.Refusals);
         Assert.Null(await scene.Harm(8_330 + 8_000 - HeroPrice));
         Assert.True((await scene.Attacker.ReadOwn(UserForm)).Get<Dictionary<string, bool>>("unlockHero")?["圣女"]);
+    }
+
+    [Fact]
+    public async Task Two_matches_pay_two_grants_of_one_save()
+    {
+        var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());
+        await scene.Server.PutOwn(scene.Attacker, UserForm);
+        await scene.Record();
+        await scene.Record();
+
+        await scene.Grant(120, "b:match:60: a:match:60:");
+
+        Assert.Empty(scene.Refusals);
+        Assert.Null(await scene.Harm(120));
     }
 
     [Fact]
