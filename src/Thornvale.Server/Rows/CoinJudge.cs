@@ -167,7 +167,7 @@ internal static class CoinJudge
             await Once(save, ClaimCoins, claim, $"The claim \"{claim}\" was paid already.");
         }
         if (grant.Coins > worth)
-            throw RowJudgement.Refused($"Those claims give {worth} coins at most.");
+            throw RowJudgement.Refused($"Those claims ({grant.Source}) give {worth} coins at most, not {grant.Coins}.");
     }
 
     private static async Task<long> ClaimWorth(RowJudgement save, string claim)
@@ -214,14 +214,12 @@ internal static class CoinJudge
     {
         var prices = (await save.Store.Of(HeroPriceList).FirstOrDefaultAsync())?.ReadColumns();
         var table = prices?["rankRewards"] as JsonArray ?? [];
-        if (level > table.Count)
-            return 0;
         var heroes = save.Before["unlockHero"] as JsonObject;
         var skins = save.Before["unlockSkins"] as JsonObject;
         // Two levels claimed before one save give a look once: the lower level gives it, and the higher, finding it
         // owned, pays its coins, as the game does when it saves both claims at once.
         var givenBelow = NewRankLevels(save)
-            .Where(other => other < level && other <= table.Count)
+            .Where(other => other < level)
             .SelectMany(other => RewardsOf(table, other))
             .Select(reward => (CloudJson.AsText(reward["type"]), CloudJson.AsText(reward["content"]) ?? ""))
             .ToHashSet();
@@ -241,8 +239,17 @@ internal static class CoinJudge
 
     private static IEnumerable<JsonObject> RewardsOf(JsonArray table, int level) =>
         new[] { "firstRewards", "rewards" }.SelectMany(list =>
-            (table[level - 1]?[list] as JsonArray ?? []).OfType<JsonObject>()
+            (RankEntry(table, level)?[list] as JsonArray ?? []).OfType<JsonObject>()
         );
+
+    /// <summary>The lowest ranked level with rewards: the first entry of the price list's table is its.</summary>
+    private const int FirstRewardedRank = 2;
+
+    /// <summary>A ranked level's entry of the price list's table, as the game reads it; none below the second level.</summary>
+    internal static JsonObject? RankEntry(JsonArray table, int level) =>
+        level >= FirstRewardedRank && level - FirstRewardedRank < table.Count
+            ? table[level - FirstRewardedRank] as JsonObject
+            : null;
 
     /// <summary>The ranked levels whose claims are new in this save.</summary>
     private static IEnumerable<int> NewRankLevels(RowJudgement save) =>

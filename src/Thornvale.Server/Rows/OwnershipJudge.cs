@@ -116,9 +116,9 @@ internal static class OwnershipJudge
             var ranked = await save.Store.OwnedBy(QualifyingForm, save.UserId).FirstOrDefaultAsync();
             var reached = CloudJson.AsInteger(ranked?.ReadColumns()["maxLevel"]) ?? 0;
             var table = prices["rankRewards"] as JsonArray ?? [];
-            foreach (var level in levels.Where(level => level <= reached && level <= table.Count))
+            foreach (var level in levels.Where(level => level <= reached))
             {
-                var rewards = table[level - 1] as JsonObject;
+                var rewards = CoinJudge.RankEntry(table, level);
                 foreach (var list in new[] { "firstRewards", "rewards" })
                 foreach (var reward in (rewards?[list] as JsonArray ?? []).OfType<JsonObject>())
                 {

@@ -157,8 +157,9 @@ public sealed class RankRewardClaimTests(TestServer server) : CloudTest(server)
             new() { type = "hero", content = "石头人" },
             new() { type = "skin", content = "石头人_1" },
         ];
+        // The table's first entry is the second level's: the first level has no rewards.
         var table = Enumerable
-            .Range(1, Reached)
+            .Range(RankRewardRules.FirstRewardedLevel, Reached - RankRewardRules.FirstRewardedLevel + 1)
             .Select(level => new
             {
                 rewards = level == Level ? Rewards

@@ -227,6 +227,20 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public async Task A_ranked_level_pays_its_own_entry_of_the_price_list_whose_first_is_the_second_levels()
+    {
+        var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());
+        await scene.Server.PutOwn(scene.Attacker, UserForm);
+        await scene.Server.PutOwn(scene.Attacker, QualifyingForm, new { level = 2, maxLevel = 2 });
+
+        // The first entry gives 100 coins, the second only cash.
+        await scene.Grant(100, "a:claims:100:rank/1/2", new { paidClaimIds = "rank/1/2" });
+
+        Assert.Empty(scene.Refusals);
+        Assert.Null(await scene.Harm(100));
+    }
+
+    [Fact]
     public async Task Two_matches_pay_two_grants_of_one_save()
     {
         var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());

@@ -54,8 +54,9 @@ public class OwnershipTests(TestServer server) : IClassFixture<TestServer>
         ["a ranked level's first reward, claimed once reached"] = async (server, player) =>
         {
             await server.PutOwn(player, UserForm);
-            await server.PutOwn(player, QualifyingForm, new { level = 3, maxLevel = 3 });
-            return new { paidClaimIds = "rank/1/3", unlockHero = Owns("石头人") };
+            // The price list's third entry, the fourth level's: the first level has none.
+            await server.PutOwn(player, QualifyingForm, new { level = 4, maxLevel = 4 });
+            return new { paidClaimIds = "rank/1/4", unlockHero = Owns("石头人") };
         },
         ["a pass level's hero chest, claimed and picked in one save"] = async (server, player) =>
         {
