@@ -80,10 +80,16 @@ public sealed class BattlePassManager(CloudDataStorage storage, TimeProvider clo
         }
     }
 
-    /// <summary>Advances a task of this week. The caller saves once it has reported everything.</summary>
+    /// <summary>
+    /// Advances a task of the week that tasks are reported into. The caller saves once it has reported everything. A week
+    /// that has ended, or is yet to come, earns nothing: only this week by the calendar, or the one before for a session
+    /// that began in it, is kept by the server.
+    /// </summary>
     public void Action(string taskId, int incrementBy)
     {
-        if (!IsLoaded || GetWeeklyTasks(cycle) is not { exp: < canGainedMaxExp } week)
+        if (!IsLoaded || cycle > season.WeekAt(Now) || cycle < season.WeekAt(Now) - 1)
+            return;
+        if (GetWeeklyTasks(cycle) is not { exp: < canGainedMaxExp } week)
             return;
         var task = week.taskInfos.Find(task => task.id == taskId);
         if (task is null || BattlePassTasks.GetBattlePassTask(taskId, out var isWeekly) is not { } definition)

@@ -99,6 +99,15 @@ public sealed class BattlePassTaskViewTests(TestServer server) : CloudTest(serve
             Assert.Equal(1, pass.cycle);
             view.OnChangeCurrentCycle(40);
             Assert.Equal((12, 12), (pass.cycle, view.cycle));
+            // A week yet to come earns nothing, nor one long ended.
+            foreach (var step in new[] { 0, -10 })
+            {
+                view.OnChangeCurrentCycle(step);
+                var untimely = pass.GetWeeklyTasks(pass.cycle).taskInfos[0];
+                var held = untimely.progress + untimely.count;
+                pass.Action(untimely.id, 1);
+                Assert.Equal(held, untimely.progress + untimely.count);
+            }
         });
 
     [Fact]
