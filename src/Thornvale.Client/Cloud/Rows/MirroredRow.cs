@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Engine.Logging;
+using Thornvale.Protocol.Cloud;
 
 namespace Thornvale.Client.Cloud.Rows;
 
@@ -16,20 +17,108 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
     /// <summary>Whether a read that found the mirror newer yields only once the cloud has caught up.</summary>
     public bool AwaitsRepair { get; init; }
 
+    /// <summary>Shows the player a row that the server has set back to what it holds.</summary>
+    public Action<CloudObject>? TakenBack { get; init; }
+
+    // The writes that the cloud has yet to take, in order, and how many of them the save still unanswered carries.
+    private List<Action<CloudObject>> unpushed = [];
+    private int unanswered;
+    private readonly SemaphoreSlim turnToPush = new(1);
+
     private string Key => keyPrefix + Session.UserId;
 
-    /// <summary>Needs no main thread to finish, so that quitting can block on it.</summary>
+    /// <summary>
+    /// Needs no main thread to finish, so that quitting can block on it, unless the server refuses a write: then the
+    /// writes since the last push are done again on the row that the server holds, one save each, and those the
+    /// server refuses are dropped.
+    /// </summary>
     public async Task Push()
     {
+        if (Cached is not { } row)
+            return;
+        await turnToPush.WaitAsync().ConfigureAwait(false);
         try
         {
-            if (Cached is { } row)
-                await row.Save().ConfigureAwait(false);
+            if (row.AwaitsAnswer)
+            {
+                await row.SendUnanswered().ConfigureAwait(false);
+                Pushed(unanswered);
+            }
+            var sending = unpushed.Count;
+            unanswered = sending;
+            await row.Save().ConfigureAwait(false);
+            Pushed(sending);
+        }
+        catch (CloudException error) when (error.Code == CloudErrors.Forbidden)
+        {
+            Log.Warning($"{ClassName} was set back to what the server holds, which refused it: {error.Message}");
+            await InTurn(() => Replay(row)).ConfigureAwait(false);
         }
         catch (CloudException)
         {
             // The mirror stays ahead of the cloud, and the next push or sign-in makes up for this one.
         }
+        finally
+        {
+            turnToPush.Release();
+        }
+    }
+
+    private void Pushed(int writes)
+    {
+        unpushed.RemoveRange(0, Math.Min(writes, unpushed.Count));
+        unanswered = 0;
+    }
+
+    private async Task<bool> Replay(CloudObject row)
+    {
+        var writes = unpushed;
+        (unpushed, unanswered) = ([], 0);
+        // Every value a write set was worked out from the refused row, so it is worked out again from the server's.
+        row.DiscardChanges();
+        try
+        {
+            await row.Save().ConfigureAwait(false);
+        }
+        catch (CloudException)
+        {
+            return Pending(row, writes, 0);
+        }
+        for (var next = 0; next < writes.Count; next++)
+        {
+            writes[next](row);
+            row.Set(Version, row.GetInt(Version) + 1);
+            try
+            {
+                await row.Save().ConfigureAwait(false);
+            }
+            catch (CloudException error) when (error.Code == CloudErrors.Forbidden)
+            {
+                Log.Warning($"A write of {ClassName} was dropped, which the server refused: {error.Message}");
+            }
+            catch (CloudException)
+            {
+                // That write may have been made, and is sent again as it was; those after it wait for the next push.
+                return Pending(row, writes, next + 1);
+            }
+        }
+        WriteMirror(row);
+        TakenBack?.Invoke(row);
+        return true;
+    }
+
+    /// <summary>Keeps the writes from <paramref name="first"/> on for the next push, with the mirror ahead again.</summary>
+    private bool Pending(CloudObject row, List<Action<CloudObject>> writes, int first)
+    {
+        foreach (var write in writes.Skip(first))
+        {
+            write(row);
+            row.Set(Version, row.GetInt(Version) + 1);
+            unpushed.Add(write);
+        }
+        WriteMirror(row);
+        TakenBack?.Invoke(row);
+        return false;
     }
 
     protected override async Task<CloudRead<CloudObject>> TakeFetched(CloudObject? fetched)
@@ -40,10 +129,21 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
 
         var row = Cached = fetched ?? Session.Cloud.NewRow(ClassName);
         row.CopyFrom(mirror, ["userId", Version, .. mirroredColumns]);
-        if (AwaitsRepair)
-            return await Session.Save(row);
-        Session.Work.Start(Push());
-        return CloudRead<CloudObject>.Found(row);
+        if (!AwaitsRepair)
+        {
+            Session.Work.Start(Push());
+            return CloudRead<CloudObject>.Found(row);
+        }
+        var repaired = await Session.Save(row);
+        if (repaired.Error is CloudException { Code: CloudErrors.Forbidden } refusal)
+        {
+            // The server will never take what the mirror holds: what it holds instead is the row from now on.
+            Log.Warning($"{ClassName} on the device was set back to what the server holds: {refusal.Message}");
+            WriteMirror(row);
+            TakenBack?.Invoke(row);
+            return row.ObjectId is null ? repaired : CloudRead<CloudObject>.Found(row);
+        }
+        return repaired;
     }
 
     protected override void TakeCreated(CloudObject row)
@@ -52,8 +152,9 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
         WriteMirror(row);
     }
 
-    protected override Task<bool> Commit(CloudObject row)
+    protected override Task<bool> Commit(CloudObject row, Action<CloudObject> change)
     {
+        unpushed.Add(change);
         row.Set(Version, row.GetInt(Version) + 1);
         WriteMirror(row);
         return Task.FromResult(true);
