@@ -44,6 +44,24 @@ public class RefusedWriteTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
+    public Task A_match_the_server_left_unfinished_ends_with_its_coins_refused_and_the_rest_booked() =>
+        AsNewPlayer(async device =>
+        {
+            await device.SeedUserRow("\"coin\": 100, \"cash\": 1000");
+            device.Storage.SaveRecordId("running", needSave: true);
+            await device.Storage.WhenIdle();
+            // The relay lost the match's last second in a crash, and the server could not tell who won.
+            await device.RecordMatch(MatchResult.Unfinished);
+            device.Storage.GameEnded(addCoin: 30, addCash: 50);
+            Assert.Equal(130, device.User.Coin);
+            await device.Push();
+
+            var stored = await device.Stored(UserForm);
+            Assert.Equal((100, 1050, ""), (stored.GetInt("coin"), stored.GetInt("cash"), stored.GetText("recordId")));
+            Assert.Equal((100, 1050), (device.User.Coin, device.User.Cash));
+        });
+
+    [Fact]
     public Task A_mirror_the_server_refuses_at_sign_in_is_set_back_and_saving_goes_on() =>
         AsNewPlayer(async device =>
         {
