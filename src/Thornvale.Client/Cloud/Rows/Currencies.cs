@@ -124,7 +124,8 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
         {
             row.Increment("cash", addCash);
             row.Set("recordId", "");
-            Announce(user => user.Cash = row.GetInt("cash"));
+            if (addCoin == 0)
+                Announce(user => user.Cash = row.GetInt("cash"));
         });
         if (addCoin == 0)
             return end;
@@ -132,7 +133,7 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
         {
             row.Increment("coin", addCoin);
             CoinGrants.Note(row, CoinGrant.Match, addCoin);
-            Announce(user => user.Coin = row.GetInt("coin"));
+            Announce(user => (user.Coin, user.Cash) = (row.GetInt("coin"), row.GetInt("cash")));
         });
         return Task.WhenAll(end, coins);
     }
