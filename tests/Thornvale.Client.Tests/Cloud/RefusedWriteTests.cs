@@ -24,6 +24,7 @@ public class RefusedWriteTests(TestServer server) : CloudTest(server)
             if (!inOnePush)
             {
                 await device.Push();
+                await device.Storage.WhenIdle();
                 Assert.Equal(100, device.User.Coin);
             }
 
@@ -93,6 +94,7 @@ public class RefusedWriteTests(TestServer server) : CloudTest(server)
             await device.RecordMatch(MatchResult.Unfinished);
             device.Storage.GameEnded(addCoin: 30, addCash: 0);
             await device.Push();
+            await device.Storage.WhenIdle();
 
             await device.RecordMatch(MatchResult.Won);
             device.Storage.GameEnded(addCoin: 10, addCash: 0);

@@ -23,6 +23,9 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
     // The writes that the cloud has yet to take, in order, and how many of them the save still unanswered carries.
     private List<Action<CloudObject>> unpushed = [];
     private int unanswered;
+
+    // The server refused a push, and the writes since are to be done again once it can be reached.
+    private bool mustReplay;
     private readonly SemaphoreSlim turnToPush = new(1);
 
     private string Key => keyPrefix + Session.UserId;
@@ -36,23 +39,20 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
     {
         if (Cached is not { } row)
             return;
+        // A refused push is made up for where the writes were made, since it makes them again.
+        var home = SynchronizationContext.Current is null
+            ? TaskScheduler.Current
+            : TaskScheduler.FromCurrentSynchronizationContext();
         await turnToPush.WaitAsync().ConfigureAwait(false);
         try
         {
-            if (row.AwaitsAnswer)
-            {
-                await row.SendUnanswered().ConfigureAwait(false);
-                Pushed(unanswered);
-            }
-            var sending = unpushed.Count;
-            unanswered = sending;
-            await row.Save().ConfigureAwait(false);
-            Pushed(sending);
+            if (!mustReplay)
+                await Send(row).ConfigureAwait(false);
         }
         catch (CloudException error) when (error.Code == CloudErrors.Forbidden)
         {
             Log.Warning($"{ClassName} was set back to what the server holds, which refused it: {error.Message}");
-            await InTurn(() => Replay(row)).ConfigureAwait(false);
+            mustReplay = true;
         }
         catch (CloudException)
         {
@@ -62,6 +62,29 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
         {
             turnToPush.Release();
         }
+        if (mustReplay)
+            Session.Work.Start(
+                Task.Factory.StartNew(
+                        () => InTurn(() => Replay(row)),
+                        CancellationToken.None,
+                        TaskCreationOptions.None,
+                        home
+                    )
+                    .Unwrap()
+            );
+    }
+
+    private async Task Send(CloudObject row)
+    {
+        if (row.AwaitsAnswer)
+        {
+            await row.SendUnanswered().ConfigureAwait(false);
+            Pushed(unanswered);
+        }
+        var sending = unpushed.Count;
+        unanswered = sending;
+        await row.Save().ConfigureAwait(false);
+        Pushed(sending);
     }
 
     private void Pushed(int writes)
@@ -72,25 +95,39 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
 
     private async Task<bool> Replay(CloudObject row)
     {
-        var writes = unpushed;
-        (unpushed, unanswered) = ([], 0);
+        await turnToPush.WaitAsync();
+        try
+        {
+            return !mustReplay || await Redo(row);
+        }
+        finally
+        {
+            turnToPush.Release();
+        }
+    }
+
+    private async Task<bool> Redo(CloudObject row)
+    {
         // Every value a write set was worked out from the refused row, so it is worked out again from the server's.
         row.DiscardChanges();
         try
         {
-            await row.Save().ConfigureAwait(false);
+            await row.Save();
         }
         catch (CloudException)
         {
-            return Pending(row, writes, 0);
+            // Until the server's row is back, the row shows the refused one; the next push tries again.
+            return false;
         }
+        var writes = unpushed;
+        (unpushed, unanswered, mustReplay) = ([], 0, false);
         for (var next = 0; next < writes.Count; next++)
         {
             writes[next](row);
             row.Set(Version, row.GetInt(Version) + 1);
             try
             {
-                await row.Save().ConfigureAwait(false);
+                await row.Save();
             }
             catch (CloudException error) when (error.Code == CloudErrors.Forbidden)
             {
@@ -134,16 +171,24 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
             Session.Work.Start(Push());
             return CloudRead<CloudObject>.Found(row);
         }
-        var repaired = await Session.Save(row);
-        if (repaired.Error is CloudException { Code: CloudErrors.Forbidden } refusal)
+        try
+        {
+            await row.Save();
+            return CloudRead<CloudObject>.Found(row);
+        }
+        catch (CloudException refusal) when (refusal.Code == CloudErrors.Forbidden && row.ObjectId is not null)
         {
             // The server will never take what the mirror holds: what it holds instead is the row from now on.
             Log.Warning($"{ClassName} on the device was set back to what the server holds: {refusal.Message}");
             WriteMirror(row);
             TakenBack?.Invoke(row);
-            return row.ObjectId is null ? repaired : CloudRead<CloudObject>.Found(row);
+            return CloudRead<CloudObject>.Found(row);
         }
-        return repaired;
+        catch (CloudException error)
+        {
+            Log.Error(error.ForLog());
+            return CloudRead<CloudObject>.Failed(error);
+        }
     }
 
     protected override void TakeCreated(CloudObject row)
