@@ -113,15 +113,30 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
     public Task<bool> UpdateCash(int amount) =>
         AddTo("cash", amount, (user, total) => user.Cash = total, "更新云端用户现金失败:");
 
-    public Task GameEnded(int addCoin, int addCash) =>
-        users.Own.Write(row =>
+    /// <summary>
+    /// Books a match's end. Its coins are a write of their own, which the server may refuse for a match that it
+    /// decided otherwise, without taking the end of the match down with them.
+    /// </summary>
+    public Task GameEnded(int addCoin, int addCash)
+    {
+        // Both are queued at once, so that they take their turns together.
+        var end = users.Own.Write(row =>
+        {
+            row.Increment("cash", addCash);
+            row.Set("recordId", "");
+            if (addCoin == 0)
+                Announce(user => user.Cash = row.GetInt("cash"));
+        });
+        if (addCoin == 0)
+            return end;
+        var coins = users.Own.Write(row =>
         {
             row.Increment("coin", addCoin);
             CoinGrants.Note(row, CoinGrant.Match, addCoin);
-            row.Increment("cash", addCash);
-            row.Set("recordId", "");
             Announce(user => (user.Coin, user.Cash) = (row.GetInt("coin"), row.GetInt("cash")));
         });
+        return Task.WhenAll(end, coins);
+    }
 
     public async Task<int> GetVoucher()
     {

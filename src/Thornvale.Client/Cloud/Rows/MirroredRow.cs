@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Engine.Logging;
+using Thornvale.Protocol.Cloud;
 
 namespace Thornvale.Client.Cloud.Rows;
 
@@ -16,20 +17,145 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
     /// <summary>Whether a read that found the mirror newer yields only once the cloud has caught up.</summary>
     public bool AwaitsRepair { get; init; }
 
+    /// <summary>Shows the player a row that the server has set back to what it holds.</summary>
+    public Action<CloudObject>? TakenBack { get; init; }
+
+    // The writes that the cloud has yet to take, in order, and how many of them the save still unanswered carries.
+    private List<Action<CloudObject>> unpushed = [];
+    private int unanswered;
+
+    // The server refused a push, and the writes since are to be done again once it can be reached.
+    private bool mustReplay;
+    private readonly SemaphoreSlim turnToPush = new(1);
+
     private string Key => keyPrefix + Session.UserId;
 
-    /// <summary>Needs no main thread to finish, so that quitting can block on it.</summary>
+    /// <summary>
+    /// Needs no main thread to finish, so that quitting can block on it, unless the server refuses a write: then the
+    /// writes since the last push are done again on the row that the server holds, one save each, and those the
+    /// server refuses are dropped.
+    /// </summary>
     public async Task Push()
     {
+        if (Cached is not { } row)
+            return;
+        // A refused push is made up for where the writes were made, since it makes them again.
+        var home = SynchronizationContext.Current is null
+            ? TaskScheduler.Current
+            : TaskScheduler.FromCurrentSynchronizationContext();
+        await turnToPush.WaitAsync().ConfigureAwait(false);
         try
         {
-            if (Cached is { } row)
-                await row.Save().ConfigureAwait(false);
+            if (!mustReplay)
+                await Send(row).ConfigureAwait(false);
+        }
+        catch (CloudException error) when (error.Code == CloudErrors.Forbidden)
+        {
+            Log.Warning($"{ClassName} was set back to what the server holds, which refused it: {error.Message}");
+            mustReplay = true;
         }
         catch (CloudException)
         {
             // The mirror stays ahead of the cloud, and the next push or sign-in makes up for this one.
         }
+        finally
+        {
+            turnToPush.Release();
+        }
+        if (mustReplay)
+            Session.Work.Start(
+                Task.Factory.StartNew(
+                        () => InTurn(() => Replay(row)),
+                        CancellationToken.None,
+                        TaskCreationOptions.None,
+                        home
+                    )
+                    .Unwrap()
+            );
+    }
+
+    private async Task Send(CloudObject row)
+    {
+        if (row.AwaitsAnswer)
+        {
+            await row.SendUnanswered().ConfigureAwait(false);
+            Pushed(unanswered);
+        }
+        var sending = unpushed.Count;
+        unanswered = sending;
+        await row.Save().ConfigureAwait(false);
+        Pushed(sending);
+    }
+
+    private void Pushed(int writes)
+    {
+        unpushed.RemoveRange(0, Math.Min(writes, unpushed.Count));
+        unanswered = 0;
+    }
+
+    private async Task<bool> Replay(CloudObject row)
+    {
+        await turnToPush.WaitAsync();
+        try
+        {
+            return !mustReplay || await Redo(row);
+        }
+        finally
+        {
+            turnToPush.Release();
+        }
+    }
+
+    private async Task<bool> Redo(CloudObject row)
+    {
+        // Every value a write set was worked out from the refused row, so it is worked out again from the server's.
+        row.DiscardChanges();
+        try
+        {
+            await row.Save();
+        }
+        catch (CloudException)
+        {
+            // Until the server's row is back, the row shows the refused one; the next push tries again.
+            return false;
+        }
+        var writes = unpushed;
+        (unpushed, unanswered, mustReplay) = ([], 0, false);
+        for (var next = 0; next < writes.Count; next++)
+        {
+            writes[next](row);
+            row.Set(Version, row.GetInt(Version) + 1);
+            try
+            {
+                await row.Save();
+            }
+            catch (CloudException error) when (error.Code == CloudErrors.Forbidden)
+            {
+                Log.Warning($"A write of {ClassName} was dropped, which the server refused: {error.Message}");
+            }
+            catch (CloudException)
+            {
+                // That write may have been made, and is sent again as it was; those after it wait for the next push.
+                return Pending(row, writes, next + 1);
+            }
+        }
+        WriteMirror(row);
+        TakenBack?.Invoke(row);
+        return true;
+    }
+
+    /// <summary>Keeps the writes from <paramref name="first"/> on for the next push, with the mirror ahead again.</summary>
+    private bool Pending(CloudObject row, List<Action<CloudObject>> writes, int first)
+    {
+        foreach (var write in writes.Skip(first))
+        {
+            write(row);
+            row.Set(Version, row.GetInt(Version) + 1);
+            unpushed.Add(write);
+        }
+        WriteMirror(row);
+        TakenBack?.Invoke(row);
+        return false;
     }
 
     protected override async Task<CloudRead<CloudObject>> TakeFetched(CloudObject? fetched)
@@ -40,10 +166,29 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
 
         var row = Cached = fetched ?? Session.Cloud.NewRow(ClassName);
         row.CopyFrom(mirror, ["userId", Version, .. mirroredColumns]);
-        if (AwaitsRepair)
-            return await Session.Save(row);
-        Session.Work.Start(Push());
-        return CloudRead<CloudObject>.Found(row);
+        if (!AwaitsRepair)
+        {
+            Session.Work.Start(Push());
+            return CloudRead<CloudObject>.Found(row);
+        }
+        try
+        {
+            await row.Save();
+            return CloudRead<CloudObject>.Found(row);
+        }
+        catch (CloudException refusal) when (refusal.Code == CloudErrors.Forbidden && row.ObjectId is not null)
+        {
+            // The server will never take what the mirror holds: what it holds instead is the row from now on.
+            Log.Warning($"{ClassName} on the device was set back to what the server holds: {refusal.Message}");
+            WriteMirror(row);
+            TakenBack?.Invoke(row);
+            return CloudRead<CloudObject>.Found(row);
+        }
+        catch (CloudException error)
+        {
+            Log.Error(error.ForLog());
+            return CloudRead<CloudObject>.Failed(error);
+        }
     }
 
     protected override void TakeCreated(CloudObject row)
@@ -52,8 +197,9 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
         WriteMirror(row);
     }
 
-    protected override Task<bool> Commit(CloudObject row)
+    protected override Task<bool> Commit(CloudObject row, Action<CloudObject> change)
     {
+        unpushed.Add(change);
         row.Set(Version, row.GetInt(Version) + 1);
         WriteMirror(row);
         return Task.FromResult(true);

@@ -69,7 +69,7 @@ internal class OwnRow(PlayerSession session, string className)
             if (holdsStartingValues && !wasCreatedHere)
                 return RefuseStartingValues();
             change(read.Value);
-            return Commit(read.Value);
+            return Commit(read.Value, change);
         });
     }
 
@@ -81,7 +81,7 @@ internal class OwnRow(PlayerSession session, string className)
             if (!read.IsFound)
                 return read.IsAbsent && (await SaveNew(whenAbsent)).IsFound;
             change(read.Value);
-            return await Commit(read.Value);
+            return await Commit(read.Value, change);
         });
 
     protected virtual Task<CloudRead<CloudObject>> TakeFetched(CloudObject? fetched) =>
@@ -89,7 +89,12 @@ internal class OwnRow(PlayerSession session, string className)
 
     protected virtual void TakeCreated(CloudObject row) => Cached = row;
 
-    protected virtual async Task<bool> Commit(CloudObject row) => (await session.Save(row)).IsFound;
+    /// <param name="change">What was done to the row, which a row that saves later may do again.</param>
+    protected virtual async Task<bool> Commit(CloudObject row, Action<CloudObject> change) =>
+        (await session.Save(row)).IsFound;
+
+    /// <summary>Runs an operation in the row's turn, after those before it and before those after.</summary>
+    protected Task<T> InTurn<T>(Func<Task<T>> operation) => turns.Run(operation);
 
     private Task<CloudRead<CloudObject>> Read() =>
         Cached is not null || isKnownAbsent ? Task.FromResult(CloudRead<CloudObject>.Of(Cached)) : Fetch();

@@ -6,7 +6,7 @@ internal sealed class RowFamilies
     public RowFamilies(PlayerSession session, Action onCurrencyChanged)
     {
         Session = session;
-        Users = new(session);
+        Users = new(session, onCurrencyChanged);
         Currencies = new(session, Users, onCurrencyChanged);
         Configuration = new(session);
         CreditScores = new(session);

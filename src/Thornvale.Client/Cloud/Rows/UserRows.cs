@@ -45,10 +45,22 @@ internal sealed class UserRows
     private readonly PlayerSession session;
     private readonly RowsByPlayer players;
 
-    public UserRows(PlayerSession session)
+    /// <param name="onCurrencyChanged">Tells the lobby that the balances shown have changed.</param>
+    public UserRows(PlayerSession session, Action onCurrencyChanged)
     {
         this.session = session;
-        Own = new(session, RowClassNames.UserForm, "local_user_data_", MirroredColumns) { AwaitsRepair = true };
+        Own = new(session, RowClassNames.UserForm, "local_user_data_", MirroredColumns)
+        {
+            AwaitsRepair = true,
+            // A refused write's coins are not the player's: the balances shown go back to those the server holds.
+            TakenBack = row =>
+                session.UpdateProfile(user =>
+                {
+                    (user.Coin, user.Cash) = (row.GetInt("coin"), row.GetInt("cash"));
+                    user.owedPicks = OwedPicks.Parse(row.GetText(OwedPicks.Column));
+                    onCurrencyChanged();
+                }),
+        };
         players = new(session, Own);
     }
 

@@ -66,7 +66,8 @@ public sealed class CloudObject
     /// <param name="fetchWhenSave">Takes the stored row back. A row's first save always does.</param>
     /// <param name="condition">
     /// What the stored row must match, or the save fails with code 305. Refused changes stay unsaved on the row, so
-    /// make a conditional one on a <see cref="CloudClient.Reference"/> that can be dropped.
+    /// make a conditional one on a <see cref="CloudClient.Reference"/> that can be dropped. A save refused as
+    /// forbidden is the exception: it is dropped, and the row takes back what the server holds.
     /// </param>
     public async Task Save(bool fetchWhenSave = false, CloudQuery? condition = null)
     {
@@ -84,6 +85,27 @@ public sealed class CloudObject
         }
     }
 
+    /// <summary>Whether a save was sent whose answer was lost, so that it is sent again, as it was, first.</summary>
+    public bool AwaitsAnswer => state.Unanswered is not null;
+
+    /// <summary>Sends again only the save whose answer was lost, if there is one.</summary>
+    public async Task SendUnanswered()
+    {
+        await turnToSave.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            if (state.Unanswered is { } unanswered)
+                await Send(unanswered).ConfigureAwait(false);
+        }
+        finally
+        {
+            turnToSave.Release();
+        }
+    }
+
+    /// <summary>Forgets the unsaved changes; the next <see cref="Save"/> shows the stored row again in their place.</summary>
+    public void DiscardChanges() => state.DiscardUnsent();
+
     /// <summary>The row as it now shows, with every type kept; <see cref="CloudClient.ParseRow"/> reads it back.</summary>
     public string ToText() => state.Read(row => JsonSerializer.Serialize(row, CloudJson.Messages));
 
@@ -96,10 +118,33 @@ public sealed class CloudObject
         {
             state.Acknowledge(await cloud.Post<RowData>(CloudRoutes.SaveRow, request).ConfigureAwait(false));
         }
+        catch (CloudException error) when (error.Code == CloudErrors.Forbidden && request.Changes.Count > 0)
+        {
+            // The server judged the save one that no honest client makes, and refuses it however often it comes: to
+            // send it again would hold back every later change of the row. It is dropped, and the row shows what the
+            // server holds, with the changes made since on top.
+            state.DropRefusedSave();
+            await TakeStoredBack().ConfigureAwait(false);
+            throw;
+        }
         catch (CloudException error) when (!error.IsOutcomeUnknown)
         {
             state.TakeBackRefusedSave();
             throw;
+        }
+    }
+
+    private async Task TakeStoredBack()
+    {
+        if (ObjectId is null)
+            return;
+        try
+        {
+            await Send(state.BeginFetch()).ConfigureAwait(false);
+        }
+        catch (CloudException)
+        {
+            // The next save takes it back.
         }
     }
 }

@@ -12,10 +12,13 @@ internal sealed class RowState(RowData row)
     private readonly Lock gate = new();
     private List<ColumnChange> unsent = [];
 
+    // What the row shows is no longer what the server holds, and the next save takes the stored row back.
+    private bool mustFetch;
+
     /// <summary>The save under way, or one whose answer was lost and which must be sent again as it was.</summary>
     public SaveRequest? Unanswered { get; private set; }
 
-    public bool HasChanges => Read(_ => unsent.Count > 0 || Unanswered is not null);
+    public bool HasChanges => Read(_ => unsent.Count > 0 || Unanswered is not null || mustFetch);
 
     public T Read<T>(Func<RowData, T> read)
     {
@@ -48,11 +51,18 @@ internal sealed class RowState(RowData row)
             Unanswered = new SaveRequest(row.ClassName, row.ObjectId, Guid.NewGuid(), unsent)
             {
                 Where = conditions,
-                Fetch = fetch || row.ObjectId is null,
+                Fetch = fetch || row.ObjectId is null || mustFetch,
             };
             unsent = [];
             return Unanswered;
         }
+    }
+
+    /// <summary>A save that carries no change and takes the stored row back, with what is unsent shown on top.</summary>
+    public SaveRequest BeginFetch()
+    {
+        lock (gate)
+            return Unanswered = new SaveRequest(row.ClassName, row.ObjectId, Guid.NewGuid(), []) { Fetch = true };
     }
 
     public void Acknowledge(RowData stored)
@@ -63,6 +73,7 @@ internal sealed class RowState(RowData row)
             {
                 unsent.ForEach(change => change.ApplyTo(stored.Columns));
                 row = stored;
+                mustFetch = false;
             }
             else
             {
@@ -80,6 +91,29 @@ internal sealed class RowState(RowData row)
             unsent = [];
             changes.ForEach(Queue);
             Unanswered = null;
+        }
+    }
+
+    /// <summary>
+    /// Forgets a save that the server refused as one no honest client makes, so that it is never sent again; the row
+    /// then shows it until the stored row is taken back.
+    /// </summary>
+    public void DropRefusedSave()
+    {
+        lock (gate)
+        {
+            Unanswered = null;
+            mustFetch = row.ObjectId is not null;
+        }
+    }
+
+    /// <summary>Forgets every change not yet sent; the next save takes the stored row back in their place.</summary>
+    public void DiscardUnsent()
+    {
+        lock (gate)
+        {
+            unsent = [];
+            mustFetch = row.ObjectId is not null;
         }
     }
 
