@@ -158,6 +158,19 @@ public class HeroCommandTests
     }
 
     [Fact]
+    public void Two_teams_conceding_in_one_tick_end_the_match_once()
+    {
+        var match = TestMatch.InPlay(config: Fixtures.Config with { GameNetMode = GameNetMode.Local });
+        match.SpawnHero(0, At(0, 5));
+        match.SpawnHero(1, At(10, 5));
+        match.Send(0, new SurrenderCommand { IsSurrender = true });
+        match.Send(1, new SurrenderCommand { IsSurrender = true }).Step();
+
+        Assert.Single(match.Events<EventGameEnded>());
+        Assert.Single(match.Events<EventSurrender>());
+    }
+
+    [Fact]
     public void Bots_agree_to_a_surrender_after_a_few_seconds()
     {
         var match = Team("hero", "bot", "bot");
