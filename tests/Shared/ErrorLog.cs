@@ -3,8 +3,11 @@ using Microsoft.Extensions.Logging;
 
 namespace Thornvale.Testing;
 
-/// <summary>Keeps every error that the server logs, which a request of any shape should never cause.</summary>
-public sealed class ErrorLog : ILoggerProvider, ILogger
+/// <summary>
+/// Keeps every error that the server logs, which a request of any shape should never cause; or, given a lower level,
+/// every line from that level up.
+/// </summary>
+public sealed class ErrorLog(LogLevel least = LogLevel.Error) : ILoggerProvider, ILogger
 {
     public ConcurrentQueue<string> Errors { get; } = new();
 
@@ -12,7 +15,7 @@ public sealed class ErrorLog : ILoggerProvider, ILogger
 
     public ILogger CreateLogger(string categoryName) => this;
 
-    public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Error;
+    public bool IsEnabled(LogLevel logLevel) => logLevel >= least;
 
     public IDisposable? BeginScope<TState>(TState state)
         where TState : notnull => null;

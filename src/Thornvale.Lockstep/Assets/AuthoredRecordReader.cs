@@ -76,6 +76,33 @@ internal sealed class AuthoredRecordReader(FrameHeap heap, List<ContentProblem> 
             heap.Resolve(list).Add(Read<T>(item));
     }
 
+    // Two pairs with one key would leave a dictionary whose lookups and removals disagree.
+    protected internal override void VisitDictionary<TKey, TValue>(
+        string name,
+        ref FrameList<DictionaryEntry<TKey, TValue>> entries
+    )
+    {
+        var scope = _scopes.Peek();
+        var authored =
+            scope.Value.Kind == JsonValueKind.Array
+                ? scope.Value.Items.ElementAtOrDefault(scope.Taken.Count)
+                : scope.Value.Members.GetValueOrDefault(name);
+        VisitList(name, ref entries);
+        var pairs = heap.Resolve(entries).Span;
+        for (var index = 1; index < pairs.Length; index++)
+        {
+            var key = pairs[index].Key;
+            for (var earlier = 0; earlier < index; earlier++)
+            {
+                if (!EqualityComparer<TKey>.Default.Equals(pairs[earlier].Key, key))
+                    continue;
+                var pair = authored!.Items[index];
+                Report(pair.Members.GetValueOrDefault("Key", pair), $"The key {key} is already in the dictionary.");
+                break;
+            }
+        }
+    }
+
     protected internal override AssetId VisitAsset(string name, AssetId id, Type kind)
     {
         if (Take(name, JsonValueKind.String) is not { } reference)

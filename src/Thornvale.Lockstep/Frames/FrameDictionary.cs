@@ -11,5 +11,5 @@ public struct FrameDictionary<TKey, TValue> : ISimRecord
 
     public override readonly int GetHashCode() => Entries.GetHashCode();
 
-    void ISimRecord.Accept(FieldVisitor visitor, string name) => visitor.VisitList(name, ref Entries);
+    void ISimRecord.Accept(FieldVisitor visitor, string name) => visitor.VisitDictionary(name, ref Entries);
 }

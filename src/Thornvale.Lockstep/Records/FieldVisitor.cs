@@ -66,6 +66,14 @@ public abstract class FieldVisitor
     protected internal abstract void VisitList<T>(string name, ref FrameList<T> list)
         where T : unmanaged;
 
+    /// <summary>A dictionary's pairs, which unless overridden are visited as the list that holds them.</summary>
+    protected internal virtual void VisitDictionary<TKey, TValue>(
+        string name,
+        ref FrameList<DictionaryEntry<TKey, TValue>> entries
+    )
+        where TKey : unmanaged
+        where TValue : unmanaged => VisitList(name, ref entries);
+
     protected internal virtual AssetId VisitAsset(string name, AssetId id, Type kind) =>
         new(Number(name, id.Value, sizeof(long)));
 

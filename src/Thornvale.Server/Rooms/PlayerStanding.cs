@@ -38,8 +38,6 @@ internal sealed record PlayerStanding(
     private const int LowestMatchLevel = 1;
     private const int HighestMatchLevel = 4;
     private const int StartingLadderScore = 400;
-    private const int SoloMode = 2;
-    private const int LadderMode = 6;
 
     public static async Task<PlayerStanding> Of(GameDbContext db, string userId)
     {
@@ -97,7 +95,7 @@ internal sealed record PlayerStanding(
     }
 
     /// <summary>The level of the rooms that the player makes: the ladder and the solo mode are open to every level.</summary>
-    public int RoomLevel(int? mode) => mode is SoloMode or LadderMode ? HighestMatchLevel : MatchLevel;
+    public int RoomLevel(int? mode) => mode is RoomModes.Solo or RoomModes.Ladder ? HighestMatchLevel : MatchLevel;
 
     /// <summary>The player's own write with every figure that repeats the account set to the account's.</summary>
     /// <param name="partyLevels">The ranked levels of the party members named in the write, in its order.</param>

@@ -7,12 +7,6 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 {
     private const int NoMaster = 0;
     private const int ObserverTeam = 2;
-    private const int CreateRoomMode = 1;
-    private const int SoloMode = 2;
-    private const int PracticeMode = 3;
-    private const int QualifyingMode = 4;
-    private const int AIMatchingMode = 5;
-    private const int NoviceGuidanceMode = 7;
     private const int LargestTeam = 3;
     private const int ArenaCount = 5;
 
@@ -399,7 +393,7 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
     {
         get
         {
-            if (_properties.GetInt(RoomKeys.START_TYPE) != QualifyingMode)
+            if (_properties.GetInt(RoomKeys.START_TYPE) != RoomModes.Qualifying)
                 return 2;
             var sizes = _seats.Select(seat => IdsIn(seat.Properties.GetText(PlayerKeys.ExpectedUsers), '/').Count + 1);
             return sizes.Contains(2) ? 2
@@ -442,15 +436,15 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
             return null;
         switch (mode)
         {
-            case AIMatchingMode or PracticeMode or NoviceGuidanceMode:
+            case RoomModes.AIMatching or RoomModes.Practice or RoomModes.NoviceGuidance:
                 return team == 0 ? null : "Every player of this mode is on team A.";
-            case CreateRoomMode or SoloMode:
+            case RoomModes.CreateRoom or RoomModes.Solo:
                 if (team == ObserverTeam)
                     return null;
                 if (team is not (0 or 1))
                     return "There is no such team.";
                 var size = Math.Clamp(
-                    _properties.GetInt(RoomKeys.TeamSize) ?? (mode == SoloMode ? 1 : LargestTeam),
+                    _properties.GetInt(RoomKeys.TeamSize) ?? (mode == RoomModes.Solo ? 1 : LargestTeam),
                     1,
                     LargestTeam
                 );
@@ -517,7 +511,7 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 
     // In a custom room's clone match every player may have the same hero.
     private bool IsCloneMatch =>
-        _properties.GetInt(RoomKeys.START_TYPE) == CreateRoomMode && _properties.GetInt(RoomKeys.IsClone) == 1;
+        _properties.GetInt(RoomKeys.START_TYPE) == RoomModes.CreateRoom && _properties.GetInt(RoomKeys.IsClone) == 1;
 
     /// <summary>The others of the player's team, as clients count it: by the team it holds, none counting as one team.</summary>
     private IEnumerable<PropertyTable> TeammatesOf(Seat player) =>

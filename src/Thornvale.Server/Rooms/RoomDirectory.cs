@@ -8,8 +8,6 @@ internal sealed class RoomDirectory
     // A filter's alternatives need not test these, but no player may land in a room that differs in them.
     private static readonly string[] BindingKeys = [RoomKeys.START_TYPE, RoomKeys.VERSION, RoomKeys.STARTED];
 
-    private const int MatchingMode = 0;
-    private const int QualifyingMode = 4;
     private const int HighestBeginnerLevel = 2;
     private const int HighestLevel = 4;
 
@@ -102,7 +100,10 @@ internal sealed class RoomDirectory
     /// </summary>
     private static bool IsOfLevel(PropertyTable room, int? level, bool leadsParty)
     {
-        if (level is not { } own || room.GetInt(RoomKeys.START_TYPE) is not (MatchingMode or QualifyingMode))
+        if (
+            level is not { } own
+            || room.GetInt(RoomKeys.START_TYPE) is not (RoomModes.Matching or RoomModes.Qualifying)
+        )
             return true;
         var (low, high) = own switch
         {
@@ -116,7 +117,7 @@ internal sealed class RoomDirectory
             || (own <= HighestBeginnerLevel && room.GetInt(RoomKeys.IS_GAMUT_MATCH) is 1 or 2)
             || (roomLevel >= low && roomLevel <= high)
             || (leadsParty && roomLevel == HighestLevel)
-            || (room.GetInt(RoomKeys.START_TYPE) == QualifyingMode && roomLevel >= HighestBeginnerLevel);
+            || (room.GetInt(RoomKeys.START_TYPE) == RoomModes.Qualifying && roomLevel >= HighestBeginnerLevel);
     }
 
     private static bool IsAsExpected(PropertyTable room, RoomSearch search) =>

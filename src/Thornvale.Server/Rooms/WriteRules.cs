@@ -8,7 +8,6 @@ namespace Thornvale.Server.Rooms;
 /// </summary>
 public static class WriteRules
 {
-    private const int AIMatchingMode = 5;
     private const string DefaultLineColour = "#4FE266";
     private const int NoHero = -1;
 
@@ -219,7 +218,7 @@ public static class WriteRules
     // Against bots all humans share a team, so a latecomer may announce its own.
     private static bool MaySend(string? message, PropertyTable room) =>
         !MasterMessages.Contains(message)
-        || (message == PropertyMessages.SetLocalTeamId && room.GetInt(RoomKeys.START_TYPE) == AIMatchingMode);
+        || (message == PropertyMessages.SetLocalTeamId && room.GetInt(RoomKeys.START_TYPE) == RoomModes.AIMatching);
 
     private static string? Named(string key, string prefix) =>
         key.StartsWith(prefix, StringComparison.Ordinal) ? key[prefix.Length..] : null;

@@ -51,6 +51,11 @@ public class AssetLoadingTests
     [InlineData("""{ "Haunts": [[1, 2], [3]] }""", "x.Critter.Haunts[1]", "2 elements")]
     [InlineData("""{ "Tricks": [{ "Spark": {} }] }""", "x.Critter.Tricks[0].Spark", "POUCH, SPARK")]
     [InlineData("""{ "Name": "a name that is far too long to fit in" }""", "x.Critter.Name", "longer than 31")]
+    [InlineData(
+        """{ "Debts": [{ "Key": 1, "Value": 1 }, { "Key": 1, "Value": 2 }] }""",
+        "x.Critter.Debts[1].Key",
+        "1 is already"
+    )]
     [InlineData("""{ "$base": "x" }""", "x.Critter.$base", "inherits from itself")]
     [InlineData("""{ "Age": """, "", "LineNumber")]
     public void A_problem_names_its_file_and_field(string critter, string field, string message)

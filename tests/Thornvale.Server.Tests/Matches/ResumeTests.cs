@@ -132,7 +132,8 @@ public class ResumeTests
             write: true
         );
         await second.Stop();
-        var endings = new Endings();
+        // The warnings of both servers, among them one for each match decided as left by another server.
+        var endings = new ErrorLog(LogLevel.Warning);
         second.Logging(endings.AddTo);
         var starting = TestServer.Start(o =>
             o with
@@ -150,38 +151,7 @@ public class ResumeTests
         await Task.Delay(TimeSpan.FromSeconds(2));
         var outcome = await Read(second, db => db.MatchOutcomes.SingleAsync());
         Assert.Equal((MatchResult.Unfinished, MatchDecision.EndedByServer), (outcome.Result, outcome.DecidedBy));
-        Assert.Equal(1, endings.Count);
-    }
-
-    /// <summary>Counts the matches that the servers decided as left by another server.</summary>
-    private sealed class Endings : ILoggerProvider, ILogger
-    {
-        private int _count;
-
-        public int Count => _count;
-
-        public void AddTo(ILoggingBuilder logging) => logging.AddProvider(this);
-
-        public ILogger CreateLogger(string categoryName) => this;
-
-        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
-
-        public IDisposable? BeginScope<TState>(TState state)
-            where TState : notnull => null;
-
-        public void Log<TState>(
-            LogLevel logLevel,
-            EventId eventId,
-            TState state,
-            Exception? exception,
-            Func<TState, Exception?, string> formatter
-        )
-        {
-            if (formatter(state, exception).Contains("stopped keeping it", StringComparison.Ordinal))
-                Interlocked.Increment(ref _count);
-        }
-
-        public void Dispose() { }
+        Assert.Single(endings.Errors, line => line.Contains("stopped keeping it", StringComparison.Ordinal));
     }
 
     private static Task<T> Read<T>(TestServer server, Func<GameDbContext, Task<T>> work, bool write = false)

@@ -87,6 +87,8 @@ public partial struct ItemData
         if (IsInterrupted(frame))
         {
             frame.Events.StopSound(Owner);
+            // Ended like any other, so that what its effects promised to undo is undone: a plain removal would
+            // leave a restorable change on its target for the rest of the match.
             Destroy(frame, itemEntity);
             return;
         }

@@ -20,6 +20,8 @@ public sealed class HeroMovementSystem
 
         Surrender.ExpireVotes(frame);
         UpdateTowerBaseProtectDuration(frame);
+
+        // Taken before the commands, so that a vote in the first tick of play already waits for the whole team.
         HeroRoll.Take(frame);
         foreach (var hero in ControlledHeroes.Of(frame))
             HeroCommands.InputCommand(hero);

@@ -6,12 +6,18 @@ public class ItemDataTests
 {
     private const string Fortify = """{ "STATS": { "Value": 300, "ValueType": "Max", "Flags": "Restore" } }""";
 
+    // A change that is meant to be undone when its object ends is undone however the object ends, also when
+    // interrupted, or the target would keep it for the rest of the match.
     [Theory]
     [InlineData(PlayerState.Stunned, true, true)]
     [InlineData(PlayerState.Airborne, true, true)]
     [InlineData(PlayerState.Silenced, true, false)]
     [InlineData(PlayerState.Stunned, false, false)]
-    public void An_interrupted_object_ends_and_takes_its_effects_back(PlayerState state, bool isFragile, bool ends)
+    public void An_interrupted_object_leaves_no_restorable_change_behind_for_good(
+        PlayerState state,
+        bool isFragile,
+        bool ends
+    )
     {
         var scene = new ObjectScene(Always, Fortify);
         var ally = scene.Place("dummy", 3, team: 0);

@@ -4,7 +4,13 @@ namespace Thornvale.Simulation.Tests.Combat.SkillObjects;
 
 /// <summary>The hero at the origin, and one kind of skill object to launch, whose trigger has a radius of 1.</summary>
 /// <param name="members">Further members of its <c>ItemData</c>.</param>
-internal sealed class ObjectScene(string? behaviors, string effects = "", string members = "", bool hasWall = false)
+internal sealed class ObjectScene(
+    string? behaviors,
+    string effects = "",
+    string members = "",
+    bool hasWall = false,
+    RuntimeConfig? config = null
+)
     : CastingScene(
         assets: $$"""
         "subject": { "$base": "object", "ShapeCollider": { "Shape": { "Radius": 1 }, "IsTrigger": true },
@@ -15,7 +21,7 @@ internal sealed class ObjectScene(string? behaviors, string effects = "", string
         "link": { "$base": "token", "ItemData": { "BehaviorData": [{ "MOVEDIRECTION": { "Speed": 6 } }, { "TIMEDDESTROY": { "Timeout": 5 } }] } },
         "walled": { "$base": "field", "Walls": [{ "Position": [4, 0], "Size": [2, 6] }] },
         """,
-        config: Fixtures.Config with
+        config: (config ?? Fixtures.Config) with
         {
             Map = AssetRef<MatchMap>.To(hasWall ? "walled" : "field"),
         }

@@ -158,6 +158,28 @@ public class HeroCommandTests
     }
 
     [Fact]
+    public void A_surrender_in_the_first_tick_of_play_waits_for_the_whole_team()
+    {
+        var match = Team("hero", "hero");
+        match.Send(0, new SurrenderCommand { IsSurrender = true }).Step();
+        Assert.Equal((GamePlayStatus.Game, true), (match.Globals.Status, match.Globals.SurrenderDataTeam0.IsSurrender));
+        Assert.Equal(2, match.Globals.PlayersTeamACount);
+    }
+
+    [Fact]
+    public void Two_teams_conceding_in_one_tick_end_the_match_once()
+    {
+        var match = TestMatch.InPlay(config: Fixtures.Config with { GameNetMode = GameNetMode.Local });
+        match.SpawnHero(0, At(0, 5));
+        match.SpawnHero(1, At(10, 5));
+        match.Send(0, new SurrenderCommand { IsSurrender = true });
+        match.Send(1, new SurrenderCommand { IsSurrender = true }).Step();
+
+        Assert.Single(match.Events<EventGameEnded>());
+        Assert.Single(match.Events<EventSurrender>());
+    }
+
+    [Fact]
     public void Bots_agree_to_a_surrender_after_a_few_seconds()
     {
         var match = Team("hero", "bot", "bot");

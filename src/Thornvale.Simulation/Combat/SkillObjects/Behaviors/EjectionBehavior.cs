@@ -14,10 +14,11 @@ public partial struct EjectionBehavior
 
     public void OnTrigger(Frame frame, ref ItemData item, EntityHandle other)
     {
-        if (!frame.Exists(other) || EjectedCount >= MaxEjectionCount)
+        if (!frame.Exists(other))
             return;
+        // The choice comes first even when the bounces are spent: asking about a unit can change the match.
         var next = GetClosestTarget(frame, item, other);
-        if (!next.IsValid)
+        if (EjectedCount >= MaxEjectionCount || !next.IsValid)
             return;
         EjectedCount += 1;
         TryInstantiateProjectile(frame, item, next);
@@ -25,24 +26,40 @@ public partial struct EjectionBehavior
     }
 
     /// <summary>The weakest enemy around the touched unit that has had no bounce yet; that can be the unit itself.</summary>
+    /// <summary>The weakest unit around that may be struck; of equal health, the one found first.</summary>
+    /// <remarks>Units are asked weakest first and only until one may be struck, since asking about a dying player
+    /// can give every dying player a moment of mercy.</remarks>
     private readonly EntityHandle GetClosestTarget(Frame frame, in ItemData item, EntityHandle touched)
     {
         if (EjectionRange <= 0)
             return EntityHandle.None;
-        var (weakest, leastHealth) = (EntityHandle.None, Fixed.MaxValue);
+        var candidates = frame.Scratch.entityRefs;
+        candidates.Clear();
+        var reached = frame.Resolve(item.EjectionApplyEntity);
         foreach (var hit in frame.BodiesAround(touched, EjectionRange))
         {
-            if (
-                frame.Resolve(item.EjectionApplyEntity).Contains(hit.Entity)
-                || !frame.IsEnemyUnit(item.TeamID, hit.Entity)
-            )
-                continue;
-            var health = frame.Get<CharacterData>(hit.Entity).BaseStats.Health.ModifiedValue;
-            if (health < leastHealth)
-                (weakest, leastHealth) = (hit.Entity, health);
+            if (frame.IsLive<CharacterData>(hit.Entity) && !reached.Contains(hit.Entity))
+                InsertByHealth(frame, candidates, hit.Entity);
         }
-        return weakest;
+        foreach (var unit in candidates)
+        {
+            if (Ability.ValidateTarget(frame, item.TeamID, BehaviorConditions.EnemyTeam, unit, false))
+                return unit;
+        }
+        return EntityHandle.None;
     }
+
+    private static void InsertByHealth(Frame frame, List<EntityHandle> units, EntityHandle unit)
+    {
+        var health = HealthOf(frame, unit);
+        var place = units.Count;
+        while (place > 0 && HealthOf(frame, units[place - 1]) > health)
+            place--;
+        units.Insert(place, unit);
+    }
+
+    private static Fixed HealthOf(Frame frame, EntityHandle unit) =>
+        frame.Get<CharacterData>(unit).BaseStats.Health.ModifiedValue;
 
     private readonly void TryInstantiateProjectile(Frame frame, in ItemData item, EntityHandle unit)
     {

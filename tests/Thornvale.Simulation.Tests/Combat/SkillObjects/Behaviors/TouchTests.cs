@@ -165,4 +165,35 @@ public class TouchTests
 
         scene.AssertHealths(healths, foes);
     }
+
+    // Asking whether a unit may be struck can open a dying player's moment of mercy for everyone, so a bounce asks,
+    // weakest first, only up to the unit it takes, and asks again at each contact, also once its bounces are spent.
+    // The first contact comes before any unit's own search of its tick: a mercy dated from that tick was its doing.
+    [Theory]
+    [InlineData("dummy 4 100, dummy 5 120", 1, false)]
+    [InlineData("", 0, true)]
+    public void A_bounce_asks_about_the_dying_only_when_they_are_the_weakest_left(
+        string weaker,
+        int bounces,
+        bool asksTheDying
+    )
+    {
+        var scene = new ObjectScene(
+            $$"""
+            { "EJECTION": { "ProjectilePrototype": "sting", "EjectionRange": 4, "MaxEjectionCount": {{bounces}} } }
+            """,
+            config: Fixtures.Config with
+            {
+                AiIncreaseInitValueTeamA = Fx(-0.1),
+            }
+        );
+        scene.Match.Globals.GameTime = 60;
+        var foes = scene.PlaceEnemies($"hero 3, {weaker}");
+        (scene.Match.Stats(foes[0]).Health.Value, scene.Match.Stats(foes[0]).Health.MaxValue) = (150, 1000);
+        scene.Launch(scene.Rightwards with { Position = At(3, 0) });
+
+        scene.Match.Step(10);
+
+        Assert.Equal(asksTheDying, scene.Match.Globals.notSelectedTime == 60);
+    }
 }
