@@ -31,6 +31,8 @@ public class RelayClockTests
             }
         );
 
+        // Ticks the server made before its clock stopped may still be on their way: take them in first.
+        await Settle(player);
         var started = player.Ticks.Count;
         for (var round = 0; round < 30; round++)
         {
@@ -47,5 +49,18 @@ public class RelayClockTests
         }
         await Guest.Until(() => player.Ticks.Count >= started + TicksPerSecond - 1, player.Update);
         Assert.InRange(player.Ticks.Count - started, TicksPerSecond - 1, TicksPerSecond + 1);
+    }
+
+    private static async Task Settle(LinkUser player)
+    {
+        var quiet = 0;
+        var seen = player.Ticks.Count;
+        while (quiet < 10)
+        {
+            player.Update();
+            await Task.Delay(10);
+            quiet = player.Ticks.Count == seen ? quiet + 1 : 0;
+            seen = player.Ticks.Count;
+        }
     }
 }
