@@ -167,4 +167,48 @@ public class RowEdgeTests(TestServer server) : CloudTest(server)
             Assert.Equal((100, "next"), (stored.GetInt("coin"), stored.GetText("recordId")));
             Assert.Equal("next", (await device.Storage.GetUserData()).Value!.GetText("recordId"));
         });
+
+    [Fact]
+    public Task A_player_who_comes_back_to_a_shared_device_finds_what_his_last_push_missed() =>
+        AsNewPlayer(async device =>
+        {
+            var name = "owner" + device.Id[^8..];
+            await SignInAs(device, await device.Cloud.Users.SignUp(name, "lantern-moth-7"), name);
+            var first = device.Id;
+            await device.Storage.InitUserData();
+            device.Storage.UpdateSignInData(5, "2026/03/02");
+            await device.Storage.WhenIdle();
+            // The logout's push never reached the server.
+            device.Storage.ClearMemoryData();
+
+            await device.SignInAsAnotherPlayer();
+            await device.Storage.InitUserData();
+            device.Storage.UpdateSignInData(2, "2026/03/02");
+            await device.Storage.SaveAndClear();
+
+            await SignInAs(device, await device.Cloud.Users.SignIn(name, "lantern-moth-7"), name);
+            Assert.Equal(first, device.Id);
+            Assert.Equal(5, (await device.Storage.GetUserData()).Value!.GetInt("signInDay"));
+            Assert.Equal(5, (await device.Stored(UserForm)).GetInt("signInDay"));
+        });
+
+    [Fact]
+    public Task A_batch_finds_the_players_ranked_row_once_it_is_made() =>
+        AsNewPlayer(async device =>
+        {
+            Assert.Empty((await device.Storage.GetQualifyingDatas([device.Id]))!);
+            await RowCase.Of[QualifyingForm].Create(device);
+
+            var rows = (await device.Storage.GetQualifyingDatas([device.Id, "nobody"]))!;
+            Assert.Equal(device.Id, Assert.Single(rows).GetText("userId"));
+            Assert.Equal(0, await device.RequestsDuring(() => device.Storage.GetQualifyingDatas(["nobody"])));
+        });
+
+    private static async Task SignInAs(Device device, Platform.Cloud.CloudUser account, string name)
+    {
+        device.Storage.ClearMemoryData();
+        (device.User.ObjectId, device.User.UserName, device.User.Avatar) = (account.ObjectId, name, "avatar:fox-1");
+        (account.Nickname, account.Avatar) = (name, "avatar:fox-1");
+        await device.Cloud.Users.Save(account);
+    }
 }
