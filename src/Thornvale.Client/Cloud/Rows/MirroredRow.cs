@@ -28,7 +28,28 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
     private bool mustReplay;
     private readonly SemaphoreSlim turnToPush = new(1);
 
+    // Writes that only the next push carries, which a crash may forget.
+    private readonly HashSet<Action<CloudObject>> unmirrored = [];
+
     private string Key => keyPrefix + Session.UserId;
+
+    /// <summary>
+    /// Changes the row for the next push alone: "version" stays and the mirror is not written, so a crash forgets the
+    /// change; a push that the server refuses makes it again, like any other write since the last push.
+    /// </summary>
+    public async Task<bool> WriteUnmirrored(Columns columns)
+    {
+        Action<CloudObject> change = columns.ApplyTo;
+        unmirrored.Add(change);
+        try
+        {
+            return await Write(change);
+        }
+        finally
+        {
+            unmirrored.Remove(change);
+        }
+    }
 
     /// <summary>
     /// Needs no main thread to finish, so that quitting can block on it, unless the server refuses a write: then the
@@ -200,6 +221,8 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
     protected override Task<bool> Commit(CloudObject row, Action<CloudObject> change)
     {
         unpushed.Add(change);
+        if (unmirrored.Remove(change))
+            return Task.FromResult(true);
         row.Set(Version, row.GetInt(Version) + 1);
         WriteMirror(row);
         return Task.FromResult(true);

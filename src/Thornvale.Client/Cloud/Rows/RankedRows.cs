@@ -69,7 +69,8 @@ internal sealed class RankedRows
                 return null;
             foreach (var row in found)
                 rows.Add(await Take(row));
-            foreach (var id in group.Except(found.Select(row => row.GetText("userId"))))
+            // The player's own row may be made later in this sign-in, and the next batch must find it.
+            foreach (var id in group.Except([.. found.Select(row => row.GetText("userId")), session.UserId]))
                 Players.Remember(id, null);
         }
         return rows;

@@ -124,10 +124,8 @@ internal sealed class UserRows
 
     public async Task SaveRecordId(string recordId, bool needSave)
     {
-        if (needSave)
-            await Own.Write(new Columns { ["recordId"] = recordId });
-        else
-            (await Own.Load()).Value?.Set("recordId", recordId);
+        var columns = new Columns { ["recordId"] = recordId };
+        await (needSave ? Own.Write(columns) : Own.WriteUnmirrored(columns));
     }
 
     public async Task UpdateLoginDate()
