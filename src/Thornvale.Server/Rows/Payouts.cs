@@ -23,9 +23,12 @@ internal static class Payouts
     public const int LadderMode = 6;
     public const int TutorialMode = 7;
 
-    /// <summary>A match that ended with a winner, whichever side the player was on.</summary>
-    public static readonly Expression<Func<MatchOutcome, bool>> Finished = outcome =>
-        outcome.Result != MatchResult.Unfinished;
+    /// <summary>
+    /// A match that pays coins: one that ended with a winner, or the tutorial, which the game plays on the device and
+    /// pays however it ends, so that the server, seeing only that it began, holds it to one payment of its own coins.
+    /// </summary>
+    public static readonly Expression<Func<MatchOutcome, bool>> PaysCoins = outcome =>
+        outcome.Result != MatchResult.Unfinished || outcome.Mode == TutorialMode;
 
     /// <summary>A ranked match that the player won: the only kind that climbs the ranked ladder.</summary>
     public static readonly Expression<Func<MatchOutcome, bool>> RankedWin = outcome =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Extensions.DependencyInjection;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Rooms;
 using Thornvale.Server.Matches;
 using Thornvale.Server.Storage;
 using Thornvale.Testing;
@@ -17,6 +18,7 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
 {
     private const int CoinMail = 1;
     private const int HeroMail = 2;
+    private const int Tutorial = 7;
 
     /// <summary>What the price list asks in coins for "圣女".</summary>
     private const int HeroPrice = 1200;
@@ -274,6 +276,37 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
         await scene.Grant(6_000, "b:pick:3000: a:pick:3000:");
         Assert.Single(scene.Refusals);
         Assert.Null(await scene.Harm(3_000));
+    }
+
+    [Fact]
+    public async Task The_tutorial_played_on_the_device_pays_its_coins_once_for_each_tutorial_room_started()
+    {
+        var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());
+        await scene.Server.PutOwn(scene.Attacker, UserForm);
+        await scene.Grant(50, "a:match:50:");
+        Assert.Single(scene.Refusals);
+
+        // The tutorial's room is started on the room service; its match is played on the device, not relayed.
+        using var tutorial = new Guest(server.Address, scene.Attacker.SessionToken);
+        await tutorial.Hears("master");
+        tutorial.Client.JoinOrCreateRoom(
+            $"tutorial {Guid.NewGuid():N}",
+            new RoomOptions
+            {
+                MaxPlayers = 1,
+                Properties = new() { [RoomKeys.START_TYPE] = Tutorial },
+            }
+        );
+        await tutorial.Hears("joined");
+        tutorial.Client.CurrentRoom!.SetProperties(new() { [RoomKeys.STARTED] = 1 });
+        await tutorial.Hears($"{tutorial.Client.LocalPlayer!.Seat} wrote {RoomKeys.STARTED}");
+
+        await scene.Grant(50, "b:match:50:");
+        Assert.Single(scene.Refusals);
+        // One tutorial pays once, and no more than a tutorial gives.
+        await scene.Grant(100, "c:match:50: b:match:50:");
+        Assert.Equal(2, scene.Refusals.Count);
+        Assert.Null(await scene.Harm(50));
     }
 
     /// <summary>An attacker, with a user row and nothing else, and a victim.</summary>

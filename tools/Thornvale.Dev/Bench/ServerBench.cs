@@ -89,8 +89,14 @@ internal static class ServerBench
             {
                 using var cloud = new CloudClient(new CloudOptions(server));
                 await cloud.Users.SignInAnonymously();
-                var room = $"bench{index / SyntheticClient.PlayersPerMatch}";
-                clients[index] = new SyntheticClient(new RoomMember(cloud, room, SyntheticClient.PlayersPerMatch));
+                var (match, seat) = Math.DivRem(index, SyntheticClient.PlayersPerMatch);
+                var member = new RoomMember(
+                    cloud,
+                    $"bench{match}",
+                    SyntheticClient.PlayersPerMatch,
+                    HonestMatch.Room(SyntheticClient.Mode, SyntheticClient.PlayersPerMatch)
+                );
+                clients[index] = new SyntheticClient(member, match, seat);
             }
         );
         return [.. clients];
