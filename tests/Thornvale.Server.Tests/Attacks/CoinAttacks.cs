@@ -257,6 +257,26 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public async Task Each_grant_of_one_save_takes_a_match_that_it_fits_so_that_a_small_one_leaves_a_larger_match_alone()
+    {
+        var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());
+        await scene.Server.PutOwn(scene.Attacker, UserForm);
+        // Lost with no figures, so each pays 5 coins a minute: a minute's match, then ten minutes' after it.
+        await scene.Record(MatchResult.Lost, seconds: 60, isBare: true);
+        await Task.Delay(10);
+        await scene.Record(MatchResult.Lost, seconds: 600, isBare: true);
+
+        // The two matches' coins, pushed together, the older first.
+        await scene.Grant(55, "b:match:50: a:match:5:");
+
+        Assert.Empty(scene.Refusals);
+        Assert.Null(await scene.Harm(55));
+        // Both matches have paid, so no more comes of them.
+        await scene.Grant(60, "c:match:5: b:match:50: a:match:5:");
+        Assert.Single(scene.Refusals);
+    }
+
+    [Fact]
     public async Task A_pass_chest_claimed_and_picked_before_either_was_pushed_pays_its_coins_once()
     {
         var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());
@@ -349,7 +369,7 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
         /// Writes down that the attacker played a ten-minute match, as the room service does, and, unless it is still
         /// in play, how it ended for them, as the server's replay decides.
         /// </summary>
-        public Task Record(MatchResult? result = MatchResult.Won) =>
+        public Task Record(MatchResult? result = MatchResult.Won, int seconds = 600, bool isBare = false) =>
             server
                 .Services.GetRequiredService<Database>()
                 .Write(db =>
@@ -373,9 +393,9 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
                                 UserId = attacker.UserId(),
                                 Team = 0,
                                 Result = decided,
-                                Kills = 2,
-                                Deaths = 1,
-                                Assists = 3,
+                                Kills = isBare ? 0 : 2,
+                                Deaths = isBare ? 0 : 1,
+                                Assists = isBare ? 0 : 3,
                                 Damage = 0,
                                 DamageTaken = 0,
                                 ControlTime = 0,
@@ -386,7 +406,7 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
                                 EnemyKills = 0,
                                 Hero = "",
                                 TeamSize = 1,
-                                DurationSeconds = 600,
+                                DurationSeconds = seconds,
                                 Mode = 4,
                                 DecidedAt = now,
                                 DecidedBy = MatchDecision.ReplayedByServer,
