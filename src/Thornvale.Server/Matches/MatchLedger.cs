@@ -44,6 +44,41 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
         });
     }
 
+    /// <summary>
+    /// Writes down a match played on the device as decided at once, with no winner: nothing will ever tell more of
+    /// it, so no call waits for it, and it pays only what its mode pays however it ended.
+    /// </summary>
+    public void PlayedOnDevice(Guid match, IReadOnlyList<string> players, int mode)
+    {
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        Decided([
+            .. players.Select(player => new MatchOutcome
+            {
+                MatchId = IdOf(match),
+                UserId = player,
+                Team = 0,
+                Result = MatchResult.Unfinished,
+                Kills = 0,
+                Deaths = 0,
+                Assists = 0,
+                Damage = 0,
+                DamageTaken = 0,
+                ControlTime = 0,
+                HangUpTime = 0,
+                IsRanged = false,
+                RaiseCount = 0,
+                TeamKills = 0,
+                EnemyKills = 0,
+                Hero = "",
+                TeamSize = 1,
+                DurationSeconds = 0,
+                Mode = mode,
+                DecidedAt = now,
+                DecidedBy = MatchDecision.PlayedOnDevice,
+            }),
+        ]);
+    }
+
     public void Summarised(Guid match, string infoId) =>
         Then(async db =>
         {

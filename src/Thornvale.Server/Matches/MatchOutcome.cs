@@ -73,4 +73,10 @@ public enum MatchDecision
 
     /// <summary>The match could not be carried on, for example after the server restarted, and no result was known.</summary>
     EndedByServer = 2,
+
+    /// <summary>
+    /// The match was played on the player's device alone, as the tutorial and practice are: the server saw it begin and
+    /// knows its mode, but not how it ended.
+    /// </summary>
+    PlayedOnDevice = 3,
 }

@@ -12,6 +12,12 @@ public interface IMatchRegister
     /// <summary>The match's master has named the row that is to hold the match's summary.</summary>
     void Summarised(Guid match, string infoId);
 
+    /// <summary>
+    /// The room's match is one that the game plays on the player's device alone, such as the tutorial: the relay never
+    /// sees it, so the server can tell of it only that it began, and in which mode.
+    /// </summary>
+    void PlayedOnDevice(Guid match, IReadOnlyList<string> players, int mode) { }
+
     private sealed class Forgetful : IMatchRegister
     {
         public void Played(Guid match, string roomName, IReadOnlyList<string> players) { }

@@ -19,7 +19,11 @@ internal sealed class MatchWatch(IMatchRegister register)
         var known = _players.TryGetValue(room.Id, out var players) ? players : _players[room.Id] = [];
         var newcomers = room.Players().Where(known.Add).ToList();
         if (newcomers.Count > 0)
+        {
             register.Played(room.Id, room.Name, newcomers);
+            if (RoomModes.IsPlayedOnDevice(room.Terms.Mode))
+                register.PlayedOnDevice(room.Id, newcomers, room.Terms.Mode);
+        }
 
         if (
             request is RoomRequest.WritePlayer write

@@ -11,4 +11,7 @@ internal static class RoomModes
     public const int AIMatching = 5;
     public const int Ladder = 6;
     public const int NoviceGuidance = 7;
+
+    /// <summary>The modes whose match the game plays on the device, away from the relay.</summary>
+    public static bool IsPlayedOnDevice(int mode) => mode is Practice or NoviceGuidance;
 }

@@ -102,18 +102,23 @@ internal static class CoinJudge
             save.UserId,
             MatchCoins,
             grant.Coins,
-            Payouts.Finished,
+            Payouts.PaysCoins,
             MostCoinsOf,
             "Those coins are more than the matches the server decided for you give."
         );
 
-    /// <summary>The most a match pays: coins for each minute played and three for each point of the best score.</summary>
+    /// <summary>
+    /// The most a match pays: the tutorial its own coins however it ended, practice nothing, and any other match coins
+    /// for each minute played and three for each point of the best score.
+    /// </summary>
     internal static int MostCoinsOf(MatchOutcome outcome)
     {
+        if (outcome.Mode is Payouts.TutorialMode or Payouts.PracticeMode)
+            return outcome.Mode == Payouts.TutorialMode ? TutorialCoins : 0;
         var perMinute = outcome.Result == MatchResult.Won ? 6 : 5;
         var minutes = Math.Min(outcome.DurationSeconds + 1, LongMatchSeconds) / 60;
         var (_, highest) = RecordJudges.ScoreRange(outcome);
-        return Math.Max(TutorialCoins, minutes * perMinute + (int)Math.Round(highest * 3 + 0.15));
+        return minutes * perMinute + (int)Math.Round(highest * 3 + 0.15);
     }
 
     /// <summary>A mail of the server's to this player: its coins, or what a hero or skin already owned is worth.</summary>

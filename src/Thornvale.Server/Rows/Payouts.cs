@@ -23,9 +23,12 @@ internal static class Payouts
     public const int LadderMode = 6;
     public const int TutorialMode = 7;
 
-    /// <summary>A match that ended with a winner, whichever side the player was on.</summary>
-    public static readonly Expression<Func<MatchOutcome, bool>> Finished = outcome =>
-        outcome.Result != MatchResult.Unfinished;
+    /// <summary>
+    /// A match that pays coins: one that ended with a winner, or the tutorial, which the game plays on the device and
+    /// pays however it ends, so that the server, seeing only that it began, holds it to one payment of its own coins.
+    /// </summary>
+    public static readonly Expression<Func<MatchOutcome, bool>> PaysCoins = outcome =>
+        outcome.Result != MatchResult.Unfinished || outcome.Mode == TutorialMode;
 
     /// <summary>A ranked match that the player won: the only kind that climbs the ranked ladder.</summary>
     public static readonly Expression<Func<MatchOutcome, bool>> RankedWin = outcome =>
@@ -131,7 +134,9 @@ internal static class Payouts
 
     /// <summary>
     /// Takes as many of the player's decided matches that have not paid for the purpose as a gain needs, each giving
-    /// what <paramref name="gives"/> says its outcome earns, or refuses it with the reason given.
+    /// what <paramref name="gives"/> says its outcome earns, or refuses it with the reason given. A gain that one match
+    /// covers takes the one that covers it most closely: an honest client's gains are each one match's, and a gain that
+    /// took a larger match than its own would leave that match's own gain without one.
     /// </summary>
     public static async Task PayByMatches(
         GameDbContext db,
@@ -159,16 +164,26 @@ internal static class Payouts
             .OrderByDescending(outcome => outcome.DecidedAt)
             .Take((int)Math.Min(gain, MostMatchesAtOnce) + takenBefore.Count)
             .ToListAsync();
+        var open = unpaid
+            .Where(outcome => !takenBefore.Contains(outcome.MatchId))
+            .Select(outcome => (outcome.MatchId, Gives: gives(outcome)))
+            .ToList();
+        // Newest first, so among those that fit alike the newest is taken.
+        var fits = open.Where(match => match.Gives >= gain).ToList();
+        if (fits.Count > 0)
+        {
+            Pay(db, time, userId, purpose, fits.MinBy(match => match.Gives).MatchId);
+            return;
+        }
         var taken = new List<string>();
-        foreach (var outcome in unpaid.Where(outcome => !takenBefore.Contains(outcome.MatchId)))
+        foreach (var (match, given) in open)
         {
             if (gain <= 0)
                 break;
-            var given = gives(outcome);
             if (given <= 0)
                 continue;
             gain -= given;
-            taken.Add(outcome.MatchId);
+            taken.Add(match);
         }
         if (gain > 0)
             throw new TooFewMatches(refusal);

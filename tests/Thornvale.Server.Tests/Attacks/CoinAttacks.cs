@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Extensions.DependencyInjection;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Rooms;
 using Thornvale.Server.Matches;
 using Thornvale.Server.Storage;
 using Thornvale.Testing;
@@ -17,6 +18,7 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
 {
     private const int CoinMail = 1;
     private const int HeroMail = 2;
+    private const int Tutorial = 7;
 
     /// <summary>What the price list asks in coins for "圣女".</summary>
     private const int HeroPrice = 1200;
@@ -255,6 +257,26 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public async Task Each_grant_of_one_save_takes_a_match_that_it_fits_so_that_a_small_one_leaves_a_larger_match_alone()
+    {
+        var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());
+        await scene.Server.PutOwn(scene.Attacker, UserForm);
+        // Lost with no figures, so each pays 5 coins a minute: a minute's match, then ten minutes' after it.
+        await scene.Record(MatchResult.Lost, seconds: 60, isBare: true);
+        await Task.Delay(10);
+        await scene.Record(MatchResult.Lost, seconds: 600, isBare: true);
+
+        // The two matches' coins, pushed together, the older first.
+        await scene.Grant(55, "b:match:50: a:match:5:");
+
+        Assert.Empty(scene.Refusals);
+        Assert.Null(await scene.Harm(55));
+        // Both matches have paid, so no more comes of them.
+        await scene.Grant(60, "c:match:5: b:match:50: a:match:5:");
+        Assert.Single(scene.Refusals);
+    }
+
+    [Fact]
     public async Task A_pass_chest_claimed_and_picked_before_either_was_pushed_pays_its_coins_once()
     {
         var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());
@@ -274,6 +296,37 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
         await scene.Grant(6_000, "b:pick:3000: a:pick:3000:");
         Assert.Single(scene.Refusals);
         Assert.Null(await scene.Harm(3_000));
+    }
+
+    [Fact]
+    public async Task The_tutorial_played_on_the_device_pays_its_coins_once_for_each_tutorial_room_started()
+    {
+        var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());
+        await scene.Server.PutOwn(scene.Attacker, UserForm);
+        await scene.Grant(50, "a:match:50:");
+        Assert.Single(scene.Refusals);
+
+        // The tutorial's room is started on the room service; its match is played on the device, not relayed.
+        using var tutorial = new Guest(server.Address, scene.Attacker.SessionToken);
+        await tutorial.Hears("master");
+        tutorial.Client.JoinOrCreateRoom(
+            $"tutorial {Guid.NewGuid():N}",
+            new RoomOptions
+            {
+                MaxPlayers = 1,
+                Properties = new() { [RoomKeys.START_TYPE] = Tutorial },
+            }
+        );
+        await tutorial.Hears("joined");
+        tutorial.Client.CurrentRoom!.SetProperties(new() { [RoomKeys.STARTED] = 1 });
+        await tutorial.Hears($"{tutorial.Client.LocalPlayer!.Seat} wrote {RoomKeys.STARTED}");
+
+        await scene.Grant(50, "b:match:50:");
+        Assert.Single(scene.Refusals);
+        // One tutorial pays once, and no more than a tutorial gives.
+        await scene.Grant(100, "c:match:50: b:match:50:");
+        Assert.Equal(2, scene.Refusals.Count);
+        Assert.Null(await scene.Harm(50));
     }
 
     /// <summary>An attacker, with a user row and nothing else, and a victim.</summary>
@@ -316,7 +369,7 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
         /// Writes down that the attacker played a ten-minute match, as the room service does, and, unless it is still
         /// in play, how it ended for them, as the server's replay decides.
         /// </summary>
-        public Task Record(MatchResult? result = MatchResult.Won) =>
+        public Task Record(MatchResult? result = MatchResult.Won, int seconds = 600, bool isBare = false) =>
             server
                 .Services.GetRequiredService<Database>()
                 .Write(db =>
@@ -340,9 +393,9 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
                                 UserId = attacker.UserId(),
                                 Team = 0,
                                 Result = decided,
-                                Kills = 2,
-                                Deaths = 1,
-                                Assists = 3,
+                                Kills = isBare ? 0 : 2,
+                                Deaths = isBare ? 0 : 1,
+                                Assists = isBare ? 0 : 3,
                                 Damage = 0,
                                 DamageTaken = 0,
                                 ControlTime = 0,
@@ -353,7 +406,7 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
                                 EnemyKills = 0,
                                 Hero = "",
                                 TeamSize = 1,
-                                DurationSeconds = 600,
+                                DurationSeconds = seconds,
                                 Mode = 4,
                                 DecidedAt = now,
                                 DecidedBy = MatchDecision.ReplayedByServer,

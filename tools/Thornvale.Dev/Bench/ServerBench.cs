@@ -47,6 +47,7 @@ internal static class ServerBench
         using var server = await ServerProcess.Start();
         Console.Error.WriteLine($"Signing in {matches * SyntheticClient.PlayersPerMatch} players.");
         var clients = await Connect(server.Address, matches);
+        await using var saves = await SaveProbe.Start(server.Address);
 
         // A client that looks once a frame would blur the timing, so a few, spread over the matches, look all the time.
         var probes = clients.Where((_, index) => index % Math.Max(1, clients.Count / ProbeCount) == 0).ToList();
@@ -68,15 +69,26 @@ internal static class ServerBench
 
         Console.Error.WriteLine($"Measuring for {duration.TotalSeconds} s.");
         probes.ForEach(probe => probe.Arrivals = []);
+        saves.Measure();
         var ticksBefore = clients.ConvertAll(client => client.TicksRead);
         var (processorBefore, watch) = (server.ProcessorTime, Stopwatch.StartNew());
         await Task.Delay(duration);
         var cores = (server.ProcessorTime - processorBefore) / watch.Elapsed;
+        var memory = server.PeakMemory;
         pools.ForEach(pool => pool.Dispose());
+        await saves.DisposeAsync();
 
         var held = CountHeld(clients, ticksBefore, duration);
         clients.ForEach(client => client.Dispose());
-        return Report(matches, held, DelaysOf(probes), cores, server.Errors.FirstOrDefault());
+        return Report(
+            matches,
+            held,
+            DelaysOf(probes),
+            cores,
+            memory,
+            saves.Times,
+            server.Errors.FirstOrDefault() ?? saves.Problem
+        );
     }
 
     private static async Task<List<SyntheticClient>> Connect(Uri server, int matches)
@@ -89,8 +101,14 @@ internal static class ServerBench
             {
                 using var cloud = new CloudClient(new CloudOptions(server));
                 await cloud.Users.SignInAnonymously();
-                var room = $"bench{index / SyntheticClient.PlayersPerMatch}";
-                clients[index] = new SyntheticClient(new RoomMember(cloud, room, SyntheticClient.PlayersPerMatch));
+                var (match, seat) = Math.DivRem(index, SyntheticClient.PlayersPerMatch);
+                var member = new RoomMember(
+                    cloud,
+                    $"bench{match}",
+                    SyntheticClient.PlayersPerMatch,
+                    HonestMatch.Room(SyntheticClient.Mode, SyntheticClient.PlayersPerMatch)
+                );
+                clients[index] = new SyntheticClient(member, match, seat);
             }
         );
         return [.. clients];
@@ -117,15 +135,28 @@ internal static class ServerBench
             select (arrival - schedule).TotalMilliseconds,
         ];
 
-    private static int Report(int wanted, int held, List<double> delays, double cores, string? problem)
+    private static int Report(
+        int wanted,
+        int held,
+        List<double> delays,
+        double cores,
+        long memory,
+        List<double> saves,
+        string? problem
+    )
     {
-        double? Delay(double share) => delays.Count > 0 ? Math.Round(Percentile.Of([.. delays], share), 1) : null;
+        static double? At(List<double> times, double share) =>
+            times.Count > 0 ? Math.Round(Percentile.Of([.. times], share), 1) : null;
         var summary = new
         {
             matches = held,
-            relayDelayP50Ms = Delay(0.5),
-            relayDelayP99Ms = Delay(0.99),
+            relayDelayP50Ms = At(delays, 0.5),
+            relayDelayP99Ms = At(delays, 0.99),
             serverCores = Math.Round(cores, 2),
+            serverPeakMemoryMb = memory / (1024 * 1024),
+            saves = saves.Count,
+            saveP50Ms = At(saves, 0.5),
+            saveP99Ms = At(saves, 0.99),
             problem,
         };
         return ToolResult.Report(

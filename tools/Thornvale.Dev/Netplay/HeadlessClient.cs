@@ -7,6 +7,7 @@ using Thornvale.Dev.Online;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Lockstep.Runner;
 using Thornvale.Protocol.Relay;
+using Thornvale.Protocol.Rooms;
 using Thornvale.Simulation.Core.Assets;
 using Thornvale.Simulation.Core.Records;
 
@@ -37,7 +38,12 @@ internal sealed class HeadlessClient(ClientOrder order, RoomMember member, Match
         using var cloud = new CloudClient(new CloudOptions(order.Server) { SessionFile = session });
         if (!(await cloud.Users.Restore()).IsFound)
             await cloud.Users.SignInAnonymously();
-        using var member = new RoomMember(cloud, "netplay", order.Options.Clients);
+        using var member = new RoomMember(
+            cloud,
+            "netplay",
+            order.Options.Clients,
+            HonestMatch.Room(MatchModeType.CreateRoom, setup.PlayerCount)
+        );
         new HeadlessClient(order, member, setup).RunUntil(Task.Run(Console.In.ReadToEnd));
     }
 
@@ -45,10 +51,17 @@ internal sealed class HeadlessClient(ClientOrder order, RoomMember member, Match
     // another kind of match altogether.
     private static MatchSetup ProposeMatch(int seed, bool isLiar)
     {
-        var content = GameContent.Load(ContentFolder.Path);
-        var mode = isLiar ? MatchModeType.Practice : MatchModeType.CreateRoom;
-        var config = content.Config with { Seed = seed, MatchModeType = mode, IsFillAi = !isLiar };
-        return new MatchSetup(GameContent.Game, content.Assets, config, PlayerCount: 2 * config.TeamSize);
+        const int Places = RoomOptions.MostPlayers;
+        var content = HonestMatch.Content;
+        var config = isLiar
+            ? content.Config with
+            {
+                Seed = seed,
+                MatchModeType = MatchModeType.Practice,
+                IsFillAi = false,
+            }
+            : HonestMatch.Settings(MatchModeType.CreateRoom, Places, seed);
+        return new MatchSetup(GameContent.Game, content.Assets, config, PlayerCount: Places);
     }
 
     private static async Task UntilAnHonestPlayerMadeTheRoom(string folder)

@@ -10,11 +10,14 @@ internal sealed class RoomMember : IRoomCallbacks, IDisposable
     private readonly RoomSettings _settings;
     private readonly string _room;
     private readonly int _players;
+    private readonly RoomOptions _made;
     private DateTime? _retryAt;
 
-    public RoomMember(CloudClient cloud, string room, int players)
+    /// <param name="made">What the room is made with, should this player come first.</param>
+    public RoomMember(CloudClient cloud, string room, int players, RoomOptions made)
     {
         (_settings, _room, _players) = (new RoomSettings(cloud.Address), room, players);
+        _made = made with { PlayerTtl = _settings.PlayerTtl };
         Client = new RoomClient(() => Task.FromResult(cloud.SessionToken));
         Client.AddCallbackTarget(this);
         Client.Connect(_settings, nickname: "");
@@ -58,6 +61,6 @@ internal sealed class RoomMember : IRoomCallbacks, IDisposable
     private void Join()
     {
         _retryAt = null;
-        Client.JoinOrCreateRoom(_room, new RoomOptions { PlayerTtl = _settings.PlayerTtl });
+        Client.JoinOrCreateRoom(_room, _made);
     }
 }

@@ -29,6 +29,16 @@ internal sealed class ServerProcess : IDisposable
 
     public TimeSpan ProcessorTime => _process.TotalProcessorTime;
 
+    /// <summary>The most memory that the server has held at once, in bytes.</summary>
+    public long PeakMemory
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.PeakWorkingSet64;
+        }
+    }
+
     /// <param name="options">More of the command's options; by default the database is an SQLite file of its own.</param>
     public static async Task<ServerProcess> Start(params string[] options)
     {
