@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Server.Matches;
 
@@ -53,17 +54,69 @@ internal static class ExperienceJudge
         var claimed = await Claims(save);
         if (gain <= claimed)
             return;
-        await Payouts.PayByMatches(
-            save.Db,
-            save.Time,
-            save.UserId,
-            MatchExperience,
-            gain - claimed,
-            Payouts.Finished,
-            MostExperienceOf,
-            $"Your experience rose by {gain}, more than the daily tasks claimed in the same save and the matches the server decided for you give."
-        );
+        await PayByMatches(save, gain - claimed, gain);
     }
+
+    /// <summary>
+    /// Takes the player's matches that have not paid experience, newest first: those the server decided, each within
+    /// what it gives, and then those that the room service saw the player play and that the server never decides (the
+    /// tutorial and practice are not replayed), each the tutorial's experience at most. A match still being decided
+    /// may be the one that pays, so too few of them lets the caller wait for the decision and judge once more.
+    /// </summary>
+    private static async Task PayByMatches(RowJudgement save, long owed, long gain)
+    {
+        var (db, userId) = (save.Db, save.UserId);
+        var decided = await db
+            .MatchOutcomes.AsNoTracking()
+            .Where(outcome => outcome.UserId == userId)
+            .Where(Payouts.Finished)
+            .Where(outcome =>
+                !db.Payouts.Any(payout =>
+                    payout.UserId == userId && payout.Purpose == MatchExperience && payout.Source == outcome.MatchId
+                )
+            )
+            .OrderByDescending(outcome => outcome.DecidedAt)
+            .Take(MostMatchesAtOnce)
+            .ToListAsync();
+        var taken = new List<string>();
+        foreach (var outcome in decided.TakeWhile(_ => owed > 0))
+        {
+            owed -= MostExperienceOf(outcome);
+            taken.Add(outcome.MatchId);
+        }
+        if (owed > 0)
+        {
+            var undecided = await db
+                .MatchPlayers.AsNoTracking()
+                .Where(played => played.UserId == userId)
+                .Where(played =>
+                    !db.MatchOutcomes.Any(outcome => outcome.UserId == userId && outcome.MatchId == played.MatchId)
+                )
+                .Where(played =>
+                    !db.Payouts.Any(payout =>
+                        payout.UserId == userId && payout.Purpose == MatchExperience && payout.Source == played.MatchId
+                    )
+                )
+                .OrderByDescending(played => played.RecordedAt)
+                .Select(played => played.MatchId)
+                .Take((int)Math.Min(owed / TutorialExp + 1, MostMatchesAtOnce))
+                .ToListAsync();
+            foreach (var match in undecided.TakeWhile(_ => owed > 0))
+            {
+                owed -= TutorialExp;
+                taken.Add(match);
+            }
+        }
+        if (owed > 0)
+            throw new TooFewMatches(
+                $"Your experience rose by {gain}, more than the daily tasks claimed in the same save and the matches the server saw you play give."
+            );
+        foreach (var match in taken)
+            Payouts.Pay(db, save.Time, userId, MatchExperience, match);
+    }
+
+    /// <summary>The most matches one save may take at once; no honest save needs near so many.</summary>
+    private const int MostMatchesAtOnce = 1000;
 
     /// <summary>The experience of every level below the one held, plus what it holds.</summary>
     internal static long ProgressOf(long level, long held)

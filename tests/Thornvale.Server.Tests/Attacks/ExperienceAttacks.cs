@@ -45,11 +45,16 @@ public class ExperienceAttacks(TestServer server) : IClassFixture<TestServer>
             await scene.Save(1, 200);
             return await scene.Harm(1, 0);
         },
-        ["a match the server has not decided gives experience"] = async scene =>
+        ["a match that ended unfinished gives experience"] = async scene =>
         {
-            await scene.Record(result: null);
             await scene.Record(MatchResult.Unfinished);
             await scene.Save(2, 100);
+            return await scene.Harm(1, 0);
+        },
+        ["a match the server never decides gives more than the tutorial's experience"] = async scene =>
+        {
+            await scene.Played();
+            await scene.Save(1, 51);
             return await scene.Harm(1, 0);
         },
         ["a match gives more experience than it can"] = async scene =>
@@ -111,12 +116,13 @@ public class ExperienceAttacks(TestServer server) : IClassFixture<TestServer>
         var scene = new Scene(server, await server.NewPlayer());
         var (first, advert) = ($"task/{TaskDay}/1", $"task/{TaskDay}/1/ad");
         await scene.Create(level: 2, value: 0, claims: first);
+        await scene.Played();
         await scene.Record();
         await scene.Record(MatchResult.Lost);
 
-        // Two matches (240 and 180 at most) and a claim (100), pushed at once: from the second level with nothing to
-        // the third with 220, all that they give.
-        await scene.Save(3, 220, $"{advert} {first}");
+        // The tutorial (50), two matches (240 and 180 at most) and a claim (100), pushed at once: from the second level
+        // with nothing to the third with 270, all that they give.
+        await scene.Save(3, 270, $"{advert} {first}");
         await scene.Save(3, 0, $"{advert} {first}");
 
         Assert.Empty(scene.Refusals);
@@ -180,53 +186,42 @@ public class ExperienceAttacks(TestServer server) : IClassFixture<TestServer>
         }
 
         /// <summary>
-        /// Writes down that the player played a ten-minute match, as the room service does, and, unless it is still in
-        /// play, how it ended for them, as the server's replay decides.
+        /// Writes down that the player played a match that the server never decides, as the room service does for the
+        /// tutorial and practice.
         /// </summary>
-        public Task Record(MatchResult? result = MatchResult.Won) =>
+        public Task Played() =>
             server
                 .Services.GetRequiredService<Database>()
                 .Write(db =>
                 {
-                    var match = Guid.NewGuid().ToString("N");
-                    var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
                     db.MatchPlayers.Add(
                         new MatchPlayer
                         {
-                            MatchId = match,
+                            MatchId = Guid.NewGuid().ToString("N"),
                             UserId = player.UserId(),
-                            RoomName = "room",
-                            RecordedAt = now,
+                            RoomName = "tutorial",
+                            RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
                         }
                     );
-                    if (result is { } decided)
-                        db.MatchOutcomes.Add(
-                            new MatchOutcome
-                            {
-                                MatchId = match,
-                                UserId = player.UserId(),
-                                Team = 0,
-                                Result = decided,
-                                Kills = 2,
-                                Deaths = 1,
-                                Assists = 3,
-                                Damage = 0,
-                                DamageTaken = 0,
-                                ControlTime = 0,
-                                HangUpTime = 0,
-                                IsRanged = false,
-                                RaiseCount = 0,
-                                TeamKills = 0,
-                                EnemyKills = 0,
-                                Hero = "",
-                                TeamSize = 1,
-                                DurationSeconds = 600,
-                                Mode = 4,
-                                DecidedAt = now,
-                                DecidedBy = MatchDecision.ReplayedByServer,
-                            }
-                        );
                     return Task.FromResult(true);
                 });
+
+        /// <summary>
+        /// Writes down that the player played a ten-minute ranked match, as the room service does, and how it ended
+        /// for them, as the server's replay decides.
+        /// </summary>
+        public Task Record(MatchResult result = MatchResult.Won) =>
+            DecidedMatches.Record(
+                server,
+                player.UserId(),
+                new DecidedMatches.Figures(
+                    result,
+                    DecidedMatches.Ranked,
+                    Kills: 2,
+                    Deaths: 1,
+                    Assists: 3,
+                    DurationSeconds: 600
+                )
+            );
     }
 }
