@@ -395,6 +395,10 @@ public sealed partial class CloudDataStorage(
 
     public void SetPlayerXpLevel(int xpLevel) => Start(Rows.Level.SetLevel(xpLevel));
 
+    /// <summary>A level-up's new level with the experience held in it, written together.</summary>
+    public void SetPlayerXpLevelAndValue(int xpLevel, int xpValue) =>
+        Start(Rows.Level.SetLevelAndValue(xpLevel, xpValue));
+
     /// <summary>Adds a claim's exp to the level row with a note of the claim, in one write; false when not written.</summary>
     public Task<bool> PayClaimExp(string claimId, int exp) => Started(Rows.Level.PayClaim(claimId, exp));
 

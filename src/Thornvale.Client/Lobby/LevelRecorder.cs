@@ -36,13 +36,16 @@ public sealed class LevelRecorder(UserManager user, CloudDataStorage storage, Ch
             info.currentXp,
             info.playerLevel
         );
-        if (info.xpGained > 0)
+        // A level-up goes in one write with the experience held in the new level, so that the backend never sees a
+        // push that holds only half of it.
+        if (info.levelUp && info.xpGained > 0)
+            storage.SetPlayerXpLevelAndValue(info.playerLevel, info.currentXp);
+        else if (info.xpGained > 0)
             storage.SetPlayerXpValue(info.currentXp);
-        if (info.levelUp)
-        {
+        else if (info.levelUp)
             storage.SetPlayerXpLevel(info.playerLevel);
+        if (info.levelUp)
             channel.ReportLevelUp();
-        }
         Changed?.Invoke(info);
     }
 }

@@ -52,6 +52,7 @@ internal static class RowJudges
         [BattleData] = RecordJudges.MatchCounters,
         [HeroPowerForm] = PowerJudge.Judge,
         [PetForm] = PetJudge.Judge,
+        [PlayerXpForm] = ExperienceJudge.Judge,
     };
 
     /// <summary>The classes whose judges read the record of matches, which must be written before they judge.</summary>
@@ -62,7 +63,8 @@ internal static class RowJudges
                 or QualifyingForm
                 or CompetitionRecordForm
                 or BattleData
-                or HeroPowerForm;
+                or HeroPowerForm
+                or PlayerXpForm;
 
     public static Task Judge(RowJudgement save) =>
         ByClass.GetValueOrDefault(save.Class.Name)?.Invoke(save) ?? Task.CompletedTask;

@@ -48,15 +48,17 @@ public class MirrorTests(TestServer server) : CloudTest(server)
     public Task A_row_that_the_cloud_lacks_is_rebuilt_from_the_mirror() =>
         AsNewPlayer(async device =>
         {
+            // The matches that brought the level's 400 experience.
+            await device.RecordMatches(8);
             var mirror = device.Cloud.NewRow(PlayerXpForm);
             mirror.Set("userId", device.Id);
             mirror.Set("version", 4);
-            mirror.Set("xpLevel", 12);
+            mirror.Set("xpLevel", 3);
             device.Store.SetString("local_player_xp_data_" + device.Id, mirror.ToText());
 
-            Assert.Equal(12, (await device.Storage.GetPlayerXpInfo()).Value!.GetInt("xpLevel"));
+            Assert.Equal(3, (await device.Storage.GetPlayerXpInfo()).Value!.GetInt("xpLevel"));
             await device.Push();
-            Assert.Equal(12, (await device.Stored(PlayerXpForm)).GetInt("xpLevel"));
+            Assert.Equal(3, (await device.Stored(PlayerXpForm)).GetInt("xpLevel"));
         });
 
     [Theory]

@@ -123,6 +123,8 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
     public Task Experience_gained_before_the_level_row_exists_is_kept() =>
         AsNewPlayer(async device =>
         {
+            // Three decided matches, which give the 140 experience of what follows.
+            await device.RecordMatches(3);
             device.Storage.SetPlayerXpValue(40);
             device.Storage.SetPlayerXpLevel(2);
             await device.Push();
@@ -136,14 +138,17 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
     public Task A_claims_exp_is_added_to_the_level_row_with_its_note_and_both_outlast_a_crash() =>
         AsNewPlayer(async device =>
         {
-            Assert.True(await device.Storage.PayClaimExp("task/11/a", 150));
-            Assert.True(await device.Storage.PayClaimExp("task/11/b", 100));
+            // Two tasks of today's list, as the server's calendar has it.
+            var day = DateTime.UtcNow.AddHours(8).DayOfYear;
+            var (first, second) = ($"task/{day}/1", $"task/{day}/2");
+            Assert.True(await device.Storage.PayClaimExp(first, 100));
+            Assert.True(await device.Storage.PayClaimExp(second, 100));
             device.Restart();
 
-            Assert.Equal(["task/11/a", "task/11/b"], (await device.Storage.PaidExpClaims())!.Order());
+            Assert.Equal([first, second], (await device.Storage.PaidExpClaims())!.Order());
             await device.Push();
             var row = await device.Stored(PlayerXpForm);
-            Assert.Equal((2, 150), (row.GetInt("xpLevel"), row.GetInt("xpValue")));
+            Assert.Equal((2, 100), (row.GetInt("xpLevel"), row.GetInt("xpValue")));
         });
 
     [Fact]

@@ -43,9 +43,14 @@ public sealed record RowCase(
             ),
             [PlayerXpForm] = new(
                 d => d.Storage.GetPlayerXpInfo(),
-                Started(s => s.InitPlayerXpInfo()),
-                (d, n) => d.Storage.SetPlayerXpLevel(n),
-                Int("xpLevel")
+                // The experience written is what decided matches gave.
+                async d =>
+                {
+                    await d.RecordMatches(WonMatches);
+                    await Started(s => s.InitPlayerXpInfo())(d);
+                },
+                (d, n) => d.Storage.SetPlayerXpValue(n),
+                Int("xpValue")
             ),
             [BattlePassForm] = new(
                 d => d.Storage.GetBattlePassData(),

@@ -19,6 +19,8 @@ public sealed class LevelRecorderTests(TestServer server) : CloudTest(server), I
         WithUserRow(async device =>
         {
             await Record(device);
+            // The decided matches that gave the experience.
+            await device.RecordMatches(2);
 
             PlayerLevel.AddXP(AccountLevel.NeedOf(1));
             await device.Push();

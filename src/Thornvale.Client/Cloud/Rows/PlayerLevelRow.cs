@@ -32,6 +32,22 @@ internal sealed class PlayerLevelRow(PlayerSession session)
     public Task SetLevel(int xpLevel) => Set("xpLevel", xpLevel, user => user.PlayerLevel = xpLevel);
 
     /// <summary>
+    /// A level-up: the new level and the experience held in it, in one write, so that no push carries half of it (a
+    /// level held with the experience of the one below, or the reverse), which the backend would count as more or less
+    /// than was gained.
+    /// </summary>
+    public Task SetLevelAndValue(int xpLevel, int xpValue) =>
+        Task.WhenAll(
+            Init(),
+            Own.Write(row =>
+            {
+                row.Set("xpLevel", xpLevel);
+                row.Set("xpValue", xpValue);
+                session.UpdateProfile(user => (user.PlayerLevel, user.PlayerXP) = (xpLevel, xpValue));
+            })
+        );
+
+    /// <summary>
     /// Adds a claim's exp with a note of the claim in the same write, so that a claim whose exp a crash has lost is paid
     /// it again, and only then.
     /// </summary>
