@@ -69,7 +69,7 @@ internal static class ExperienceJudge
         var decided = await db
             .MatchOutcomes.AsNoTracking()
             .Where(outcome => outcome.UserId == userId)
-            .Where(Payouts.Finished)
+            .Where(Payouts.PaysExperience)
             .Where(outcome =>
                 !db.Payouts.Any(payout =>
                     payout.UserId == userId && payout.Purpose == MatchExperience && payout.Source == outcome.MatchId

@@ -30,6 +30,13 @@ internal static class Payouts
     public static readonly Expression<Func<MatchOutcome, bool>> PaysCoins = outcome =>
         outcome.Result != MatchResult.Unfinished || outcome.Mode == TutorialMode;
 
+    /// <summary>
+    /// A match that pays experience: one that ended with a winner, or one played on the device (the tutorial or
+    /// practice), which the server saw begin but not end, so that it pays at most the tutorial's experience once.
+    /// </summary>
+    public static readonly Expression<Func<MatchOutcome, bool>> PaysExperience = outcome =>
+        outcome.Result != MatchResult.Unfinished || outcome.DecidedBy == MatchDecision.PlayedOnDevice;
+
     /// <summary>A ranked match that the player won: the only kind that climbs the ranked ladder.</summary>
     public static readonly Expression<Func<MatchOutcome, bool>> RankedWin = outcome =>
         outcome.Result == MatchResult.Won && outcome.Mode == RankedMode;
