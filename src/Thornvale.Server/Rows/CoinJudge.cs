@@ -22,7 +22,7 @@ internal static class CoinJudge
     private const string MailCoins = "mail coins";
     private const string ClaimCoins = "claim coins";
     private const string CodeCoins = "code coins";
-    private const string FirstWeekCoins = "first week coins";
+    internal const string FirstWeekCoins = "first week coins";
     private const string DailyCoins = "daily coins";
 
     /// <summary>What the game pays for each kind of grant, as its rules give it.</summary>
@@ -75,6 +75,7 @@ internal static class CoinJudge
                 $"The coins rose by {after - before}, but the grants the server can account for give {granted}."
             );
         save.CoinsGranted = granted;
+        save.CoinPicks = picks;
     }
 
     private static Task Account(RowJudgement save, Grant grant) =>
@@ -151,6 +152,9 @@ internal static class CoinJudge
             throw RowJudgement.Refused("That mail's look is not owned yet, so it pays the look, not coins.");
         if (grant.Coins != worth)
             throw RowJudgement.Refused($"That mail is worth {worth} coins.");
+        // A hero or skin mail pays its look, or coins for a look owned already: never both.
+        if (await Payouts.HasPaid(save.Db, save.UserId, OwnershipJudge.MailLook, grant.Source))
+            throw RowJudgement.Refused("That mail gave its look already, so it pays no coins.");
         await Once(save, MailCoins, grant.Source, "That mail's coins were paid already.");
     }
 
@@ -305,6 +309,7 @@ internal static class CoinJudge
         const string Day = "firstWeekRewardsSignInDay";
         if (
             !int.TryParse(grant.Source, CultureInfo.InvariantCulture, out var day)
+            || grant.Source != day.ToString(CultureInfo.InvariantCulture)
             || day < 1
             || day > FirstWeekDays
             || save.IntAfter(Day) < day
@@ -313,6 +318,9 @@ internal static class CoinJudge
             throw RowJudgement.Refused("A first week's coins come with the day claimed in the same save.");
         if (grant.Coins > FirstWeekCoinPick)
             throw RowJudgement.Refused($"A day of the first week gives {FirstWeekCoinPick} coins at most.");
+        // A day gives coins, or a hero or skin: never both.
+        if (await Payouts.HasPaid(save.Db, save.UserId, OwnershipJudge.FirstWeekLook, grant.Source))
+            throw RowJudgement.Refused("That day of the first week gave a look already, so it pays no coins.");
         await Once(save, FirstWeekCoins, grant.Source, "That day of the first week was paid already.");
     }
 

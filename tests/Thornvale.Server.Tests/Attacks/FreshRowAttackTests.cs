@@ -1,3 +1,4 @@
+using System.Globalization;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Testing;
@@ -6,9 +7,9 @@ using static Thornvale.Protocol.Cloud.RowClassNames;
 namespace Thornvale.Server.Tests.Attacks;
 
 /// <summary>
-/// A player who takes a reward twice by taking both of its forms: a look and the coins that stand in for it. A mail's
-/// hero, a day of the first week and a pick-one chest each give a look or coins instead, never both. Each attack tells
-/// what it gained beyond the honest player, or nothing when refused.
+/// A player who takes a reward twice: by taking both of its forms (a look and the coins that stand in for it: a mail's
+/// hero, a day of the first week and a pick-one chest each give one or the other), or by noting its claim again under
+/// another spelling. Each attack tells what it gained beyond the honest player, or nothing when refused.
 /// </summary>
 public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
 {
@@ -18,7 +19,23 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
 
-    private static Dictionary<string, bool> Owns(params string[] heroes) => heroes.ToDictionary(hero => hero, _ => true);
+    /// <summary>Today's daily task list, as the client names it: the day of the year in UTC+8.</summary>
+    private static int TaskDay => DateTime.UtcNow.AddHours(8).DayOfYear;
+
+    /// <summary>When this season of the pass began: seasons of 30 days from 15 November 2024.</summary>
+    private static DateTime PassStart
+    {
+        get
+        {
+            var first = new DateTime(2024, 11, 15, 0, 0, 0, DateTimeKind.Utc);
+            return first.AddDays((DateTime.UtcNow - first).Days / 30 * 30);
+        }
+    }
+
+    private static string PassSeason => PassStart.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+
+    private static Dictionary<string, bool> Owns(params string[] heroes) =>
+        heroes.ToDictionary(hero => hero, _ => true);
 
     private static readonly Dictionary<string, Func<Scene, Task<string?>>> Attacks = new()
     {
@@ -32,7 +49,7 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
         ["a day of the first week pays a hero and its coins in one save"] = async scene =>
         {
             await scene.Save(8_000, "a:week:8000:1", new { firstWeekRewardsSignInDay = 1, unlockHero = Owns(Hero) });
-            return await scene.Harm(coins: 8_000, heroes: 0);
+            return await scene.Harm(coins: 0, heroes: 0);
         },
         ["a day of the first week pays a hero, is set back and claimed again for coins"] = async scene =>
         {
@@ -45,7 +62,56 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
         {
             await scene.Server.PutOwn(scene.Attacker, UserForm, new { owedPicks = "1 0" });
             await scene.Save(3_000, "a:pick:3000:", new { owedPicks = "0 0", unlockHero = Owns(Hero) });
+            return await scene.Harm(coins: 0, heroes: 0);
+        },
+        ["a daily task pays again under another spelling of its day"] = async scene =>
+        {
+            await scene.Save(100, $"a:claims:100:task/{TaskDay}/1", new { paidClaimIds = $"task/{TaskDay}/1" });
+            var again = $"task/0{TaskDay}/1";
+            await scene.Save(200, $"b:claims:100:{again} a:claims:100:task/{TaskDay}/1", new { paidClaimIds = again });
+            return await scene.Harm(coins: 100, heroes: 0);
+        },
+        ["a daily task's advert claim pays again under any word in place of the advert's"] = async scene =>
+        {
+            var (task, advert, other) = ($"task/{TaskDay}/1", $"task/{TaskDay}/1/ad", $"task/{TaskDay}/1/again");
+            await scene.Save(100, $"a:claims:100:{task}", new { paidClaimIds = task });
+            await scene.Save(
+                200,
+                $"b:claims:100:{advert} a:claims:100:{task}",
+                new { paidClaimIds = $"{task} {advert}" }
+            );
+            await scene.Save(
+                300,
+                $"c:claims:100:{other} b:claims:100:{advert}",
+                new { paidClaimIds = $"{task} {advert} {other}" }
+            );
+            return await scene.Harm(coins: 200, heroes: 0);
+        },
+        ["a ranked level pays its coins again under another spelling of its level"] = async scene =>
+        {
+            await scene.Server.PutOwn(scene.Attacker, QualifyingForm, new { level = 2, maxLevel = 2 });
+            await scene.Save(100, "a:claims:100:rank/1/2", new { paidClaimIds = "rank/1/2" });
+            await scene.Save(200, "b:claims:100:rank/1/02 a:claims:100:rank/1/2", new { paidClaimIds = "rank/1/02" });
+            await scene.Save(300, "c:claims:100:rank/01/2 a:claims:100:rank/1/2", new { paidClaimIds = "rank/01/2" });
+            return await scene.Harm(coins: 100, heroes: 0);
+        },
+        ["a pass level owes its chest again under another spelling of its level"] = async scene =>
+        {
+            await scene.Server.PutOwn(
+                scene.Attacker,
+                BattlePassForm,
+                new { level = 20, seasonStartTime = CloudJson.ToNode(PassStart) }
+            );
+            await scene.Save(3_000, "a:pick:3000:", new { paidClaimIds = $"pass/{PassSeason}/20" });
+            await scene.Save(6_000, "b:pick:3000: a:pick:3000:", new { paidClaimIds = $"pass/{PassSeason}/020" });
             return await scene.Harm(coins: 3_000, heroes: 0);
+        },
+        ["a day of the first week pays its coins again under another spelling of the day"] = async scene =>
+        {
+            await scene.Save(8_000, "a:week:8000:1", new { firstWeekRewardsSignInDay = 1 });
+            await scene.Save(8_000, alongside: new { firstWeekRewardsSignInDay = 0 });
+            await scene.Save(16_000, "b:week:8000:01 a:week:8000:1", new { firstWeekRewardsSignInDay = 1 });
+            return await scene.Harm(coins: 8_000, heroes: 0);
         },
     };
 
@@ -75,7 +141,11 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
         await scene.Save(0, alongside: new { unlockHero = Owns(Hero) });
         await scene.Save(8_000, "a:week:8000:1", new { firstWeekRewardsSignInDay = 1 });
         await scene.Save(8_000, alongside: new { firstWeekRewardsSignInDay = 2, unlockHero = Owns(Hero, OtherHero) });
-        await scene.Save(11_000, "b:pick:3000: a:week:8000:1", new { owedPicks = "0 0", unlockHero = Owns(Hero, OtherHero, "芦笛") });
+        await scene.Save(
+            11_000,
+            "b:pick:3000: a:week:8000:1",
+            new { owedPicks = "0 0", unlockHero = Owns(Hero, OtherHero, "芦笛") }
+        );
 
         Assert.Empty(scene.Refusals);
         Assert.Null(await scene.Harm(coins: 11_000, heroes: 3));
