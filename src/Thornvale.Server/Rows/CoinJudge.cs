@@ -33,6 +33,27 @@ internal static class CoinJudge
     private const int FirstWeekDays = 7;
     private const int HighestPassLevel = 60;
     private const int FirstWeekCoinPick = 8000;
+
+    /// <summary>
+    /// The most coins each day of the first week gives: 500 coins; the hero "电猫", or 500 coins when it is owned; a
+    /// chest; a hero of the player's choice or the coin alternative; a chest; 2000 coins; a skin of the player's choice
+    /// or the coin alternative.
+    /// </summary>
+    private static readonly int[] FirstWeekMostCoins =
+    [
+        500,
+        OwnedHeroMailCoins,
+        0,
+        FirstWeekCoinPick,
+        0,
+        2000,
+        FirstWeekCoinPick,
+    ];
+
+    internal const int FirstWeekHeroDay = 2;
+    internal const string FirstWeekHero = "电猫";
+    internal const int FirstWeekHeroPickDay = 4;
+    internal const int FirstWeekSkinPickDay = 7;
     private const int ChestCoinPick = 3000;
     private const int SignInMostCoins = 1000;
     private const int DailyPackJackpot = 666;
@@ -316,8 +337,13 @@ internal static class CoinJudge
             || save.IntBefore(Day) >= day
         )
             throw RowJudgement.Refused("A first week's coins come with the day claimed in the same save.");
-        if (grant.Coins > FirstWeekCoinPick)
-            throw RowJudgement.Refused($"A day of the first week gives {FirstWeekCoinPick} coins at most.");
+        var most = FirstWeekMostCoins[day - 1];
+        if (grant.Coins > most)
+            throw RowJudgement.Refused($"Day {day} of the first week gives {most} coins at most.");
+        if (day == FirstWeekHeroDay && !IsOwned(save.Before["unlockHero"] as JsonObject, FirstWeekHero))
+            throw RowJudgement.Refused(
+                $"Day {day} of the first week gives coins only for \"{FirstWeekHero}\" owned already."
+            );
         // A day gives coins, or a hero or skin: never both.
         if (await Payouts.HasPaid(save.Db, save.UserId, OwnershipJudge.FirstWeekLook, grant.Source))
             throw RowJudgement.Refused("That day of the first week gave a look already, so it pays no coins.");

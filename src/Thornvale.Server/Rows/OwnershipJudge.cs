@@ -192,14 +192,26 @@ internal static class OwnershipJudge
             }
         }
 
-        /// <summary>Each day of the first week, claimed in this save and never before, pays one hero or one skin.</summary>
+        /// <summary>
+        /// The days of the first week that give a look, claimed in this save and never before nor paid in coins, pay it:
+        /// the second day its hero, the fourth a hero and the seventh a skin of the player's choice.
+        /// </summary>
         public async Task FirstWeek()
         {
             var (before, after) = (save.IntBefore(FirstWeekDay), save.IntAfter(FirstWeekDay));
             for (var day = before + 1; day <= Math.Min(after, FirstWeekDays); day++)
             {
                 var source = day.ToString(CultureInfo.InvariantCulture);
-                var look = Left.FirstOrDefault(look => look.Column is Heroes or Skins);
+                // Three days give a look: a hero of its own, a hero of the player's choice, a skin of the choice.
+                var look = Left.FirstOrDefault(look =>
+                    day switch
+                    {
+                        CoinJudge.FirstWeekHeroDay => look == (Heroes, CoinJudge.FirstWeekHero),
+                        CoinJudge.FirstWeekHeroPickDay => look.Column == Heroes,
+                        CoinJudge.FirstWeekSkinPickDay => look.Column == Skins,
+                        _ => false,
+                    }
+                );
                 if (
                     look.Column is null
                     || await Payouts.HasPaid(save.Db, save.UserId, FirstWeekLook, source)

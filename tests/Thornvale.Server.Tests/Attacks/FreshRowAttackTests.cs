@@ -48,14 +48,16 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
         },
         ["a day of the first week pays a hero and its coins in one save"] = async scene =>
         {
-            await scene.Save(8_000, "a:week:8000:1", new { firstWeekRewardsSignInDay = 1, unlockHero = Owns(Hero) });
+            await scene.Server.PutOwn(scene.Attacker, UserForm, new { firstWeekRewardsSignInDay = 3 });
+            await scene.Save(8_000, "a:week:8000:4", new { firstWeekRewardsSignInDay = 4, unlockHero = Owns(Hero) });
             return await scene.Harm(coins: 0, heroes: 0);
         },
         ["a day of the first week pays a hero, is set back and claimed again for coins"] = async scene =>
         {
-            await scene.Save(0, alongside: new { firstWeekRewardsSignInDay = 1, unlockHero = Owns(Hero) });
-            await scene.Save(0, alongside: new { firstWeekRewardsSignInDay = 0 });
-            await scene.Save(8_000, "a:week:8000:1", new { firstWeekRewardsSignInDay = 1 });
+            await scene.Server.PutOwn(scene.Attacker, UserForm, new { firstWeekRewardsSignInDay = 3 });
+            await scene.Save(0, alongside: new { firstWeekRewardsSignInDay = 4, unlockHero = Owns(Hero) });
+            await scene.Save(0, alongside: new { firstWeekRewardsSignInDay = 3 });
+            await scene.Save(8_000, "a:week:8000:4", new { firstWeekRewardsSignInDay = 4 });
             return await scene.Harm(coins: 0, heroes: 1);
         },
         ["one owed chest pays a hero and its coin alternative in one save"] = async scene =>
@@ -108,10 +110,32 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
         },
         ["a day of the first week pays its coins again under another spelling of the day"] = async scene =>
         {
+            await scene.Save(500, "a:week:500:1", new { firstWeekRewardsSignInDay = 1 });
+            await scene.Save(500, alongside: new { firstWeekRewardsSignInDay = 0 });
+            await scene.Save(1_000, "b:week:500:01 a:week:500:1", new { firstWeekRewardsSignInDay = 1 });
+            return await scene.Harm(coins: 500, heroes: 0);
+        },
+        ["a day of the first week pays more coins than it gives"] = async scene =>
+        {
             await scene.Save(8_000, "a:week:8000:1", new { firstWeekRewardsSignInDay = 1 });
-            await scene.Save(8_000, alongside: new { firstWeekRewardsSignInDay = 0 });
-            await scene.Save(16_000, "b:week:8000:01 a:week:8000:1", new { firstWeekRewardsSignInDay = 1 });
-            return await scene.Harm(coins: 8_000, heroes: 0);
+            await scene.Save(8_000, "b:week:8000:3 a:week:8000:1", new { firstWeekRewardsSignInDay = 3 });
+            return await scene.Harm(coins: 0, heroes: 0);
+        },
+        ["the first week's hero day pays coins for a hero not owned"] = async scene =>
+        {
+            await scene.Server.PutOwn(scene.Attacker, UserForm, new { firstWeekRewardsSignInDay = 1 });
+            await scene.Save(500, "a:week:500:2", new { firstWeekRewardsSignInDay = 2 });
+            return await scene.Harm(coins: 0, heroes: 0);
+        },
+        ["a day of the first week gives a look that it does not give"] = async scene =>
+        {
+            await scene.Save(0, alongside: new { firstWeekRewardsSignInDay = 1, unlockHero = Owns(Hero) });
+            await scene.Save(0, alongside: new { firstWeekRewardsSignInDay = 2, unlockHero = Owns(Hero) });
+            await scene.Save(
+                0,
+                alongside: new { firstWeekRewardsSignInDay = 7, unlockHero = Owns(Hero, OtherHero, "芦笛") }
+            );
+            return await scene.Harm(coins: 0, heroes: 0);
         },
     };
 
@@ -137,18 +161,18 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
         await scene.Server.PutOwn(scene.Attacker, UserForm, new { owedPicks = "2 0" });
         await scene.Mail(HeroMail, Hero);
 
-        // The mail's hero; a day of the first week's coins and the next day's hero; one chest's hero, one chest's coins.
+        // The mail's hero; the first week's first day in coins and its second day's hero; one chest's hero and one's coins.
         await scene.Save(0, alongside: new { unlockHero = Owns(Hero) });
-        await scene.Save(8_000, "a:week:8000:1", new { firstWeekRewardsSignInDay = 1 });
-        await scene.Save(8_000, alongside: new { firstWeekRewardsSignInDay = 2, unlockHero = Owns(Hero, OtherHero) });
+        await scene.Save(500, "a:week:500:1", new { firstWeekRewardsSignInDay = 1 });
+        await scene.Save(500, alongside: new { firstWeekRewardsSignInDay = 2, unlockHero = Owns(Hero, OtherHero) });
         await scene.Save(
-            11_000,
-            "b:pick:3000: a:week:8000:1",
+            3_500,
+            "b:pick:3000: a:week:500:1",
             new { owedPicks = "0 0", unlockHero = Owns(Hero, OtherHero, "芦笛") }
         );
 
         Assert.Empty(scene.Refusals);
-        Assert.Null(await scene.Harm(coins: 11_000, heroes: 3));
+        Assert.Null(await scene.Harm(coins: 3_500, heroes: 3));
     }
 
     /// <summary>An attacker with a user row.</summary>
