@@ -219,9 +219,21 @@ internal static class CoinJudge
                     && int.TryParse(level, CultureInfo.InvariantCulture, out var rank):
                 if (index < 1 || index > RankSeasons.IndexAt(save.Time.GetUtcNow()))
                     throw RowJudgement.Refused($"The ranked claim \"{claim}\" is of no season that has begun.");
-                var ranked = await save.Store.OwnedBy(QualifyingForm, save.UserId).FirstOrDefaultAsync();
-                if (rank < 1 || rank > (CloudJson.AsInteger(ranked?.ReadColumns()["maxLevel"]) ?? 0))
+                var ranked = (
+                    await save.Store.OwnedBy(QualifyingForm, save.UserId).FirstOrDefaultAsync()
+                )?.ReadColumns();
+                if (rank < 1 || rank > (CloudJson.AsInteger(ranked?["maxLevel"]) ?? 0))
                     throw RowJudgement.Refused($"The ranked claim \"{claim}\" is of a level not reached.");
+                // A season's rewards are claimed in that season, of the levels it reached: the ranked row's own.
+                var rowSeason = Math.Max(1, CloudJson.AsInteger(ranked?["seasonIndex"]) ?? 0);
+                var seasonReached = Math.Max(
+                    CloudJson.AsInteger(ranked?["level"]) ?? 0,
+                    CloudJson.AsInteger(ranked?["currentSeasonMaxLevel"]) ?? 0
+                );
+                if (index != rowSeason || rank > seasonReached)
+                    throw RowJudgement.Refused(
+                        $"The ranked claim \"{claim}\" is not of a level that your ranked row's season {rowSeason} reached."
+                    );
                 return await RankCoins(save, rank);
             default:
                 return 0;

@@ -32,6 +32,10 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
         }
     }
 
+    /// <summary>This season of ranked play: seasons of 60 days from 15 January 2025, counted from 1.</summary>
+    private static int RankSeason =>
+        (DateTime.UtcNow - new DateTime(2025, 1, 15, 0, 0, 0, DateTimeKind.Utc)).Days / 60 + 1;
+
     private static string PassSeason => PassStart.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
 
     private static Dictionary<string, bool> Owns(params string[] heroes) =>
@@ -96,6 +100,46 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
             await scene.Save(200, "b:claims:100:rank/1/02 a:claims:100:rank/1/2", new { paidClaimIds = "rank/1/02" });
             await scene.Save(300, "c:claims:100:rank/01/2 a:claims:100:rank/1/2", new { paidClaimIds = "rank/01/2" });
             return await scene.Harm(coins: 100, heroes: 0);
+        },
+        ["a ranked level pays its coins again for every season since the row's own"] = async scene =>
+        {
+            var season = RankSeason;
+            await scene.Server.PutOwn(
+                scene.Attacker,
+                QualifyingForm,
+                new
+                {
+                    level = 2,
+                    maxLevel = 2,
+                    currentSeasonMaxLevel = 2,
+                    seasonIndex = season,
+                }
+            );
+            await scene.Save(100, $"a:claims:100:rank/{season}/2", new { paidClaimIds = $"rank/{season}/2" });
+            var past = $"rank/{season - 1}/2";
+            await scene.Save(
+                200,
+                $"b:claims:100:{past} a:claims:100:rank/{season}/2",
+                new { paidClaimIds = $"rank/{season}/2 {past}" }
+            );
+            return await scene.Harm(coins: 100, heroes: 0);
+        },
+        ["a ranked level pays its coins in a new season that has not reached it"] = async scene =>
+        {
+            var season = RankSeason;
+            await scene.Server.PutOwn(
+                scene.Attacker,
+                QualifyingForm,
+                new
+                {
+                    level = 1,
+                    maxLevel = 2,
+                    currentSeasonMaxLevel = 1,
+                    seasonIndex = season,
+                }
+            );
+            await scene.Save(100, $"a:claims:100:rank/{season}/2", new { paidClaimIds = $"rank/{season}/2" });
+            return await scene.Harm(coins: 0, heroes: 0);
         },
         ["a pass level owes its chest again under another spelling of its level"] = async scene =>
         {
