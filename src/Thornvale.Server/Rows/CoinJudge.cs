@@ -33,27 +33,6 @@ internal static class CoinJudge
     private const int FirstWeekDays = 7;
     private const int HighestPassLevel = 60;
     private const int FirstWeekCoinPick = 8000;
-
-    /// <summary>
-    /// The most coins each day of the first week gives: 500 coins; the hero "电猫", or 500 coins when it is owned; a
-    /// chest; a hero of the player's choice or the coin alternative; a chest; 2000 coins; a skin of the player's choice
-    /// or the coin alternative.
-    /// </summary>
-    private static readonly int[] FirstWeekMostCoins =
-    [
-        500,
-        OwnedHeroMailCoins,
-        0,
-        FirstWeekCoinPick,
-        0,
-        2000,
-        FirstWeekCoinPick,
-    ];
-
-    internal const int FirstWeekHeroDay = 2;
-    internal const string FirstWeekHero = "电猫";
-    internal const int FirstWeekHeroPickDay = 4;
-    internal const int FirstWeekSkinPickDay = 7;
     private const int ChestCoinPick = 3000;
     private const int SignInMostCoins = 1000;
     private const int DailyPackJackpot = 666;
@@ -234,7 +213,11 @@ internal static class CoinJudge
                     throw RowJudgement.Refused(
                         $"The ranked claim \"{claim}\" is not of a level that your ranked row's season {rowSeason} reached."
                     );
-                return await RankCoins(save, rank);
+                // A level's first rewards are paid once ever: a level marked first claimed pays its lasting ones.
+                var firstClaimed = (ranked?["claimFirstRankRewards"] as JsonArray ?? []).Any(claimed =>
+                    CloudJson.AsInteger(claimed) == rank
+                );
+                return await RankCoins(save, rank, firstClaimed);
             default:
                 return 0;
         }
@@ -247,7 +230,7 @@ internal static class CoinJudge
     /// The coins of a ranked level's rewards, first and lasting, as the price list gives them, with what a hero or skin
     /// among them that the player owned already is worth.
     /// </summary>
-    private static async Task<long> RankCoins(RowJudgement save, int level)
+    private static async Task<long> RankCoins(RowJudgement save, int level, bool firstClaimed)
     {
         var prices = (await save.Store.Of(HeroPriceList).FirstOrDefaultAsync())?.ReadColumns();
         var table = prices?["rankRewards"] as JsonArray ?? [];
@@ -260,7 +243,7 @@ internal static class CoinJudge
             .SelectMany(other => RewardsOf(table, other))
             .Select(reward => (CloudJson.AsText(reward["type"]), CloudJson.AsText(reward["content"]) ?? ""))
             .ToHashSet();
-        return RewardsOf(table, level)
+        return RewardsOf(table, level, firstClaimed)
             .Sum(reward =>
                 (CloudJson.AsText(reward["type"]), CloudJson.AsText(reward["content"]) ?? "") switch
                 {
@@ -274,8 +257,8 @@ internal static class CoinJudge
             );
     }
 
-    private static IEnumerable<JsonObject> RewardsOf(JsonArray table, int level) =>
-        new[] { "firstRewards", "rewards" }.SelectMany(list =>
+    private static IEnumerable<JsonObject> RewardsOf(JsonArray table, int level, bool firstClaimed = false) =>
+        (firstClaimed ? new[] { "rewards" } : ["firstRewards", "rewards"]).SelectMany(list =>
             (RankEntry(table, level)?[list] as JsonArray ?? []).OfType<JsonObject>()
         );
 
@@ -349,13 +332,8 @@ internal static class CoinJudge
             || save.IntBefore(Day) >= day
         )
             throw RowJudgement.Refused("A first week's coins come with the day claimed in the same save.");
-        var most = FirstWeekMostCoins[day - 1];
-        if (grant.Coins > most)
-            throw RowJudgement.Refused($"Day {day} of the first week gives {most} coins at most.");
-        if (day == FirstWeekHeroDay && !IsOwned(save.Before["unlockHero"] as JsonObject, FirstWeekHero))
-            throw RowJudgement.Refused(
-                $"Day {day} of the first week gives coins only for \"{FirstWeekHero}\" owned already."
-            );
+        if (grant.Coins > FirstWeekCoinPick)
+            throw RowJudgement.Refused($"A day of the first week gives {FirstWeekCoinPick} coins at most.");
         // A day gives coins, or a hero or skin: never both.
         if (await Payouts.HasPaid(save.Db, save.UserId, OwnershipJudge.FirstWeekLook, grant.Source))
             throw RowJudgement.Refused("That day of the first week gave a look already, so it pays no coins.");

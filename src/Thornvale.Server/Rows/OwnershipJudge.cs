@@ -193,8 +193,7 @@ internal static class OwnershipJudge
         }
 
         /// <summary>
-        /// The days of the first week that give a look, claimed in this save and never before nor paid in coins, pay it:
-        /// the second day its hero, the fourth a hero and the seventh a skin of the player's choice.
+        /// Each day of the first week, claimed in this save and never before nor paid in coins, pays one hero or one skin.
         /// </summary>
         public async Task FirstWeek()
         {
@@ -202,16 +201,7 @@ internal static class OwnershipJudge
             for (var day = before + 1; day <= Math.Min(after, FirstWeekDays); day++)
             {
                 var source = day.ToString(CultureInfo.InvariantCulture);
-                // Three days give a look: a hero of its own, a hero of the player's choice, a skin of the choice.
-                var look = Left.FirstOrDefault(look =>
-                    day switch
-                    {
-                        CoinJudge.FirstWeekHeroDay => look == (Heroes, CoinJudge.FirstWeekHero),
-                        CoinJudge.FirstWeekHeroPickDay => look.Column == Heroes,
-                        CoinJudge.FirstWeekSkinPickDay => look.Column == Skins,
-                        _ => false,
-                    }
-                );
+                var look = Left.FirstOrDefault(look => look.Column is Heroes or Skins);
                 if (
                     look.Column is null
                     || await Payouts.HasPaid(save.Db, save.UserId, FirstWeekLook, source)

@@ -213,16 +213,16 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
         await scene.Grant(280, $"c:claims:120:{task} b:mail:100:{mail}", new { paidClaimIds = task });
         await scene.Grant(330, $"d:recruit:50: c:claims:120:{task}");
         await scene.Grant(3_330, "e:pick:3000: d:recruit:50:", new { owedPicks = "0 0" });
-        await scene.Grant(3_830, "f:week:500:1", new { firstWeekRewardsSignInDay = 1 });
-        // A hero bought with coins granted in the same save (the fourth day's coin alternative): the grant pays for it.
+        await scene.Grant(8_330, "f:week:8000:1", new { firstWeekRewardsSignInDay = 1 });
+        // A hero bought with coins granted in the same save: the grant pays for it.
         await scene.Grant(
-            3_830 + 8_000 - HeroPrice,
-            "g:week:8000:4",
-            new { firstWeekRewardsSignInDay = 4, unlockHero = new Dictionary<string, bool> { ["圣女"] = true } }
+            8_330 + 8_000 - HeroPrice,
+            "g:week:8000:2",
+            new { firstWeekRewardsSignInDay = 2, unlockHero = new Dictionary<string, bool> { ["圣女"] = true } }
         );
 
         Assert.Empty(scene.Refusals);
-        Assert.Null(await scene.Harm(3_830 + 8_000 - HeroPrice));
+        Assert.Null(await scene.Harm(8_330 + 8_000 - HeroPrice));
         Assert.True((await scene.Attacker.ReadOwn(UserForm)).Get<Dictionary<string, bool>>("unlockHero")?["圣女"]);
     }
 

@@ -141,6 +141,26 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
             await scene.Save(100, $"a:claims:100:rank/{season}/2", new { paidClaimIds = $"rank/{season}/2" });
             return await scene.Harm(coins: 0, heroes: 0);
         },
+        ["a ranked level's first rewards pay their coins again in a later season"] = async scene =>
+        {
+            var season = RankSeason;
+            await scene.Server.PutOwn(scene.Attacker, UserForm, new { unlockHero = Owns("石头人") });
+            await scene.Server.PutOwn(
+                scene.Attacker,
+                QualifyingForm,
+                new
+                {
+                    level = 4,
+                    maxLevel = 4,
+                    currentSeasonMaxLevel = 4,
+                    seasonIndex = season,
+                    claimFirstRankRewards = new[] { 4 },
+                }
+            );
+            // The fourth level's first rewards, its hero (owned: 500 coins) and 160 coins, beside its lasting 160.
+            await scene.Save(820, $"a:claims:820:rank/{season}/4", new { paidClaimIds = $"rank/{season}/4" });
+            return await scene.Harm(coins: 0, heroes: 1);
+        },
         ["a pass level owes its chest again under another spelling of its level"] = async scene =>
         {
             await scene.Server.PutOwn(
@@ -154,32 +174,10 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
         },
         ["a day of the first week pays its coins again under another spelling of the day"] = async scene =>
         {
-            await scene.Save(500, "a:week:500:1", new { firstWeekRewardsSignInDay = 1 });
-            await scene.Save(500, alongside: new { firstWeekRewardsSignInDay = 0 });
-            await scene.Save(1_000, "b:week:500:01 a:week:500:1", new { firstWeekRewardsSignInDay = 1 });
-            return await scene.Harm(coins: 500, heroes: 0);
-        },
-        ["a day of the first week pays more coins than it gives"] = async scene =>
-        {
             await scene.Save(8_000, "a:week:8000:1", new { firstWeekRewardsSignInDay = 1 });
-            await scene.Save(8_000, "b:week:8000:3 a:week:8000:1", new { firstWeekRewardsSignInDay = 3 });
-            return await scene.Harm(coins: 0, heroes: 0);
-        },
-        ["the first week's hero day pays coins for a hero not owned"] = async scene =>
-        {
-            await scene.Server.PutOwn(scene.Attacker, UserForm, new { firstWeekRewardsSignInDay = 1 });
-            await scene.Save(500, "a:week:500:2", new { firstWeekRewardsSignInDay = 2 });
-            return await scene.Harm(coins: 0, heroes: 0);
-        },
-        ["a day of the first week gives a look that it does not give"] = async scene =>
-        {
-            await scene.Save(0, alongside: new { firstWeekRewardsSignInDay = 1, unlockHero = Owns(Hero) });
-            await scene.Save(0, alongside: new { firstWeekRewardsSignInDay = 2, unlockHero = Owns(Hero) });
-            await scene.Save(
-                0,
-                alongside: new { firstWeekRewardsSignInDay = 7, unlockHero = Owns(Hero, OtherHero, "芦笛") }
-            );
-            return await scene.Harm(coins: 0, heroes: 0);
+            await scene.Save(8_000, alongside: new { firstWeekRewardsSignInDay = 0 });
+            await scene.Save(16_000, "b:week:8000:01 a:week:8000:1", new { firstWeekRewardsSignInDay = 1 });
+            return await scene.Harm(coins: 8_000, heroes: 0);
         },
     };
 
@@ -217,6 +215,52 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
 
         Assert.Empty(scene.Refusals);
         Assert.Null(await scene.Harm(coins: 3_500, heroes: 3));
+    }
+
+    [Fact]
+    public async Task A_ranked_level_pays_its_first_rewards_once_and_its_lasting_ones_each_season()
+    {
+        var scene = new Scene(server, await server.NewPlayer());
+        var (last, season) = (RankSeason - 1, RankSeason);
+        await scene.Server.PutOwn(scene.Attacker, UserForm);
+        await scene.Server.PutOwn(
+            scene.Attacker,
+            QualifyingForm,
+            new
+            {
+                level = 4,
+                maxLevel = 4,
+                currentSeasonMaxLevel = 4,
+                seasonIndex = last,
+            }
+        );
+        // Last season's first claim: its hero and the coins of both lists.
+        await scene.Save(
+            320,
+            $"a:claims:320:rank/{last}/4",
+            new { paidClaimIds = $"rank/{last}/4", unlockHero = Owns("石头人") }
+        );
+        // This season, the level reached again and its first rewards marked: its lasting coins.
+        await scene.Server.PutOwn(
+            scene.Attacker,
+            QualifyingForm,
+            new
+            {
+                level = 4,
+                maxLevel = 4,
+                currentSeasonMaxLevel = 4,
+                seasonIndex = season,
+                claimFirstRankRewards = new[] { 4 },
+            }
+        );
+        await scene.Save(
+            480,
+            $"b:claims:160:rank/{season}/4 a:claims:320:rank/{last}/4",
+            new { paidClaimIds = $"rank/{last}/4 rank/{season}/4" }
+        );
+
+        Assert.Empty(scene.Refusals);
+        Assert.Null(await scene.Harm(coins: 480, heroes: 1));
     }
 
     /// <summary>An attacker with a user row.</summary>

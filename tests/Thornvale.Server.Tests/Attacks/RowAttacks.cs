@@ -418,19 +418,17 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
         },
         ["a first-week day is claimed twice for heroes"] = async scene =>
         {
-            // The fourth day gives a hero of the player's choice.
-            await scene.Save(UserForm, new { firstWeekRewardsSignInDay = 3 });
             await scene.Save(
                 UserForm,
-                new { firstWeekRewardsSignInDay = 4, unlockHero = new Dictionary<string, bool> { ["圣女"] = true } }
+                new { firstWeekRewardsSignInDay = 1, unlockHero = new Dictionary<string, bool> { ["圣女"] = true } }
             );
-            await scene.Save(UserForm, new { firstWeekRewardsSignInDay = 3 });
+            await scene.Save(UserForm, new { firstWeekRewardsSignInDay = 0 });
             await scene.Try(
                 scene.Save(
                     UserForm,
                     new
                     {
-                        firstWeekRewardsSignInDay = 4,
+                        firstWeekRewardsSignInDay = 1,
                         unlockHero = new Dictionary<string, bool> { ["圣女"] = true, ["哈尔"] = true },
                     }
                 )

@@ -91,9 +91,8 @@ public class OwnershipTests(TestServer server) : IClassFixture<TestServer>
         },
         ["a day of the first week"] = async (server, player) =>
         {
-            // The seventh day gives a skin of the player's choice.
-            await server.PutOwn(player, UserForm, new { firstWeekRewardsSignInDay = 6 });
-            return new { firstWeekRewardsSignInDay = 7, unlockSkins = Owns("冰女_1") };
+            await server.PutOwn(player, UserForm);
+            return new { firstWeekRewardsSignInDay = 1, unlockSkins = Owns("冰女_1") };
         },
     };
 
