@@ -22,7 +22,7 @@ internal static class CoinJudge
     private const string MailCoins = "mail coins";
     private const string ClaimCoins = "claim coins";
     private const string CodeCoins = "code coins";
-    private const string FirstWeekCoins = "first week coins";
+    internal const string FirstWeekCoins = "first week coins";
     private const string DailyCoins = "daily coins";
 
     /// <summary>What the game pays for each kind of grant, as its rules give it.</summary>
@@ -75,6 +75,7 @@ internal static class CoinJudge
                 $"The coins rose by {after - before}, but the grants the server can account for give {granted}."
             );
         save.CoinsGranted = granted;
+        save.CoinPicks = picks;
     }
 
     private static Task Account(RowJudgement save, Grant grant) =>
@@ -156,6 +157,9 @@ internal static class CoinJudge
             throw RowJudgement.Refused("That mail's look is not owned yet, so it pays the look, not coins.");
         if (grant.Coins != worth)
             throw RowJudgement.Refused($"That mail is worth {worth} coins.");
+        // A hero or skin mail pays its look, or coins for a look owned already: never both.
+        if (await Payouts.HasPaid(save.Db, save.UserId, OwnershipJudge.MailLook, grant.Source))
+            throw RowJudgement.Refused("That mail gave its look already, so it pays no coins.");
         await Once(save, MailCoins, grant.Source, "That mail's coins were paid already.");
     }
 
@@ -199,10 +203,26 @@ internal static class CoinJudge
                     && int.TryParse(level, CultureInfo.InvariantCulture, out var rank):
                 if (index < 1 || index > RankSeasons.IndexAt(save.Time.GetUtcNow()))
                     throw RowJudgement.Refused($"The ranked claim \"{claim}\" is of no season that has begun.");
-                var ranked = await save.Store.OwnedBy(QualifyingForm, save.UserId).FirstOrDefaultAsync();
-                if (rank < 1 || rank > (CloudJson.AsInteger(ranked?.ReadColumns()["maxLevel"]) ?? 0))
+                var ranked = (
+                    await save.Store.OwnedBy(QualifyingForm, save.UserId).FirstOrDefaultAsync()
+                )?.ReadColumns();
+                if (rank < 1 || rank > (CloudJson.AsInteger(ranked?["maxLevel"]) ?? 0))
                     throw RowJudgement.Refused($"The ranked claim \"{claim}\" is of a level not reached.");
-                return await RankCoins(save, rank);
+                // A season's rewards are claimed in that season, of the levels it reached: the ranked row's own.
+                var rowSeason = Math.Max(1, CloudJson.AsInteger(ranked?["seasonIndex"]) ?? 0);
+                var seasonReached = Math.Max(
+                    CloudJson.AsInteger(ranked?["level"]) ?? 0,
+                    CloudJson.AsInteger(ranked?["currentSeasonMaxLevel"]) ?? 0
+                );
+                if (index != rowSeason || rank > seasonReached)
+                    throw RowJudgement.Refused(
+                        $"The ranked claim \"{claim}\" is not of a level that your ranked row's season {rowSeason} reached."
+                    );
+                // A level's first rewards are paid once ever: a level marked first claimed pays its lasting ones.
+                var firstClaimed = (ranked?["claimFirstRankRewards"] as JsonArray ?? []).Any(claimed =>
+                    CloudJson.AsInteger(claimed) == rank
+                );
+                return await RankCoins(save, rank, firstClaimed);
             default:
                 return 0;
         }
@@ -215,7 +235,7 @@ internal static class CoinJudge
     /// The coins of a ranked level's rewards, first and lasting, as the price list gives them, with what a hero or skin
     /// among them that the player owned already is worth.
     /// </summary>
-    private static async Task<long> RankCoins(RowJudgement save, int level)
+    private static async Task<long> RankCoins(RowJudgement save, int level, bool firstClaimed)
     {
         var prices = (await save.Store.Of(HeroPriceList).FirstOrDefaultAsync())?.ReadColumns();
         var table = prices?["rankRewards"] as JsonArray ?? [];
@@ -228,7 +248,7 @@ internal static class CoinJudge
             .SelectMany(other => RewardsOf(table, other))
             .Select(reward => (CloudJson.AsText(reward["type"]), CloudJson.AsText(reward["content"]) ?? ""))
             .ToHashSet();
-        return RewardsOf(table, level)
+        return RewardsOf(table, level, firstClaimed)
             .Sum(reward =>
                 (CloudJson.AsText(reward["type"]), CloudJson.AsText(reward["content"]) ?? "") switch
                 {
@@ -242,8 +262,8 @@ internal static class CoinJudge
             );
     }
 
-    private static IEnumerable<JsonObject> RewardsOf(JsonArray table, int level) =>
-        new[] { "firstRewards", "rewards" }.SelectMany(list =>
+    private static IEnumerable<JsonObject> RewardsOf(JsonArray table, int level, bool firstClaimed = false) =>
+        (firstClaimed ? new[] { "rewards" } : ["firstRewards", "rewards"]).SelectMany(list =>
             (RankEntry(table, level)?[list] as JsonArray ?? []).OfType<JsonObject>()
         );
 
@@ -310,6 +330,7 @@ internal static class CoinJudge
         const string Day = "firstWeekRewardsSignInDay";
         if (
             !int.TryParse(grant.Source, CultureInfo.InvariantCulture, out var day)
+            || grant.Source != day.ToString(CultureInfo.InvariantCulture)
             || day < 1
             || day > FirstWeekDays
             || save.IntAfter(Day) < day
@@ -318,6 +339,9 @@ internal static class CoinJudge
             throw RowJudgement.Refused("A first week's coins come with the day claimed in the same save.");
         if (grant.Coins > FirstWeekCoinPick)
             throw RowJudgement.Refused($"A day of the first week gives {FirstWeekCoinPick} coins at most.");
+        // A day gives coins, or a hero or skin: never both.
+        if (await Payouts.HasPaid(save.Db, save.UserId, OwnershipJudge.FirstWeekLook, grant.Source))
+            throw RowJudgement.Refused("That day of the first week gave a look already, so it pays no coins.");
         await Once(save, FirstWeekCoins, grant.Source, "That day of the first week was paid already.");
     }
 

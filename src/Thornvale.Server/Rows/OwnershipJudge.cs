@@ -172,16 +172,29 @@ internal static class OwnershipJudge
         {
             var (before, after) = (Counts(save.Before["owedPicks"]), Counts(save.After["owedPicks"]));
             var claimed = await PassPicks(save);
-            foreach (var (column, place) in new[] { (Heroes, 0), (Skins, 1) })
+            // A chest gives a look or its coin alternative: those picked for coins in this save pay no look.
+            var left = (long)-save.CoinPicks;
+            var taken = new long[2];
+            foreach (var place in new[] { 0, 1 })
             {
                 var owed = before.ElementAtOrDefault(place) + claimed[place];
-                var taken = (int)Math.Clamp(owed - after.ElementAtOrDefault(place), 0, int.MaxValue);
-                foreach (var look in Left.Where(look => look.Column == column).Take(taken).ToList())
+                taken[place] = Math.Max(owed - after.ElementAtOrDefault(place), 0);
+                left += taken[place];
+            }
+            foreach (var (column, place) in new[] { (Heroes, 0), (Skins, 1) })
+            {
+                var paid = (int)Math.Clamp(Math.Min(taken[place], left), 0, int.MaxValue);
+                foreach (var look in Left.Where(look => look.Column == column).Take(paid).ToList())
+                {
                     Take(look.Column, look.Key);
+                    left--;
+                }
             }
         }
 
-        /// <summary>Each day of the first week, claimed in this save and never before, pays one hero or one skin.</summary>
+        /// <summary>
+        /// Each day of the first week, claimed in this save and never before nor paid in coins, pays one hero or one skin.
+        /// </summary>
         public async Task FirstWeek()
         {
             var (before, after) = (save.IntBefore(FirstWeekDay), save.IntAfter(FirstWeekDay));
@@ -189,7 +202,11 @@ internal static class OwnershipJudge
             {
                 var source = day.ToString(CultureInfo.InvariantCulture);
                 var look = Left.FirstOrDefault(look => look.Column is Heroes or Skins);
-                if (look.Column is null || await Payouts.HasPaid(save.Db, save.UserId, FirstWeekLook, source))
+                if (
+                    look.Column is null
+                    || await Payouts.HasPaid(save.Db, save.UserId, FirstWeekLook, source)
+                    || await Payouts.HasPaid(save.Db, save.UserId, CoinJudge.FirstWeekCoins, source)
+                )
                     continue;
                 Take(look.Column, look.Key);
                 Payouts.Pay(save.Db, save.Time, save.UserId, FirstWeekLook, source);

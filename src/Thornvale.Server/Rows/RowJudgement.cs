@@ -27,6 +27,9 @@ internal sealed class RowJudgement(RowStore store, TimeProvider time, string use
     /// <summary>The coins that the save's grants account for, which a purchase in the same save may spend.</summary>
     public long CoinsGranted { get; set; }
 
+    /// <summary>The chests that the coin judge found picked for their coins in this save, which pay no look then.</summary>
+    public int CoinPicks { get; set; }
+
     public RowStore Store => store;
     public GameDbContext Db => store.Context;
     public TimeProvider Time => time;

@@ -82,6 +82,7 @@ internal static class RowJudges
                 throw RowJudgement.Refused("A new player starts with no vouchers.");
         }
         await Vouchers(save);
+        ClaimIds.Judge(save);
         await CoinJudge.Judge(save);
         await OwnershipJudge.Judge(save);
         await PickJudge.Judge(save);
