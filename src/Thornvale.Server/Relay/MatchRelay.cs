@@ -43,6 +43,9 @@ internal sealed class MatchRelay(
     public Task DecideIfOver(Guid match) =>
         _portOf.TryGetValue(match, out var port) ? port.DecideIfOver(match) : Task.CompletedTask;
 
+    /// <summary>Whether the match is on the relay, being played or waiting for its players to come back.</summary>
+    public bool IsOpen(Guid match) => _portOf.ContainsKey(match);
+
     public bool Resume(Guid match, byte[] log, IReadOnlyList<string> slotOwners, MatchPlan plan)
     {
         if (_portOf.ContainsKey(match) || ChoosePort() is not { } port || !port.Resume(match, log, slotOwners, plan))

@@ -141,17 +141,31 @@ public sealed class RelayMatch(
         _isClosed = true;
         // A match taken up after a restart that none of its players came back to ends as the server's doing.
         var ending = _isAwaitingReturn ? MatchDecision.EndedByServer : MatchDecision.ReplayedByServer;
+        var hasOutcomes = _slotOwners.Count > 0;
         if (referee?.Decide(id, _log.Bytes.ToArray(), [.. _slotOwners], ending, Room?.Teams) is { } decided)
-            decided.ContinueWith(_ => keeper?.Forget(id), TaskScheduler.Default);
+            decided.ContinueWith(_ => keeper?.Forget(id, hasOutcomes), TaskScheduler.Default);
         else
-            keeper?.Forget(id);
+            keeper?.Forget(id, hasOutcomes: false);
     }
 
-    /// <summary>Has the referee decide the match now if what has been played so far already ends it.</summary>
-    public Task DecideIfOver() =>
-        _isClosed || referee is null || _terms is null
-            ? Task.CompletedTask
-            : referee.DecideIfOver(id, _log.Bytes.ToArray(), [.. _slotOwners], Room?.Teams);
+    /// <summary>
+    /// Has the referee decide the match now if what has been played so far already ends it. What the players may have
+    /// seen end is written down first, so that a restart during the replay still finds the end in the kept log.
+    /// </summary>
+    public Task DecideIfOver()
+    {
+        if (_isClosed || referee is null || _terms is null)
+            return Task.CompletedTask;
+        var (log, owners, teams) = (_log.Bytes.ToArray(), _slotOwners.ToArray(), Room?.Teams);
+        if (keeper is null)
+            return referee.DecideIfOver(id, log, owners, teams);
+        keeper.Keep(id, _keptBytes, _log.Bytes[_keptBytes..], _slotOwners);
+        _keptBytes = _log.Bytes.Length;
+        return keeper
+            .KeepNow()
+            .ContinueWith(_ => referee.DecideIfOver(id, log, owners, teams), TaskScheduler.Default)
+            .Unwrap();
+    }
 
     /// <summary>Only players vote, and one found out of step has no more say until it comes back.</summary>
     internal void Judge(RelayPeer peer, int tick, uint checksum, TimeSpan now)

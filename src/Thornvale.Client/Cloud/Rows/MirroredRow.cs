@@ -30,6 +30,18 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
 
     private string Key => keyPrefix + Session.UserId;
 
+    /// <summary>The first wait for a match the server is still deciding; each after it is twice as long.</summary>
+    public TimeSpan FirstWait { get; init; } = TimeSpan.FromSeconds(1);
+
+    private const int MostWaits = 5;
+    private int waitsForDecision;
+
+    private async Task PushLater(TimeSpan wait)
+    {
+        await Task.Delay(wait);
+        await Push();
+    }
+
     /// <summary>
     /// Needs no main thread to finish, so that quitting can block on it, unless the server refuses a write: then the
     /// writes since the last push are done again on the row that the server holds, one save each, and those the
@@ -43,6 +55,7 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
         var home = SynchronizationContext.Current is null
             ? TaskScheduler.Current
             : TaskScheduler.FromCurrentSynchronizationContext();
+        var isWaiting = false;
         await turnToPush.WaitAsync().ConfigureAwait(false);
         try
         {
@@ -54,6 +67,12 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
             Log.Warning($"{ClassName} was set back to what the server holds, which refused it: {error.Message}");
             mustReplay = true;
         }
+        catch (CloudException error) when (error.Code == CloudErrors.NotDecided && waitsForDecision < MostWaits)
+        {
+            // The server takes the same writes once it has decided the match they count on, so they wait for it.
+            Log.Warning($"{ClassName} waits for a match's decision: {error.Message}");
+            isWaiting = true;
+        }
         catch (CloudException)
         {
             // The mirror stays ahead of the cloud, and the next push or sign-in makes up for this one.
@@ -62,6 +81,16 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
         {
             turnToPush.Release();
         }
+        if (isWaiting)
+        {
+            var wait = FirstWait * (1 << waitsForDecision++);
+            Session.Work.Start(
+                Task.Factory.StartNew(() => PushLater(wait), CancellationToken.None, TaskCreationOptions.None, home)
+                    .Unwrap()
+            );
+        }
+        else if (!row.HasChanges)
+            waitsForDecision = 0;
         if (mustReplay)
             Session.Work.Start(
                 Task.Factory.StartNew(
