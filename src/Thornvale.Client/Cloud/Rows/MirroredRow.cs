@@ -38,8 +38,16 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
 
     private async Task PushLater(TimeSpan wait)
     {
-        await Task.Delay(wait);
-        await Push();
+        try
+        {
+            await Task.Delay(wait);
+            if (Session.IsSignedIn)
+                await Push();
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
     }
 
     /// <summary>
@@ -83,11 +91,9 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
         }
         if (isWaiting)
         {
+            // Not among the started work, which a logout waits for: the mirror keeps the writes for the next start.
             var wait = FirstWait * (1 << waitsForDecision++);
-            Session.Work.Start(
-                Task.Factory.StartNew(() => PushLater(wait), CancellationToken.None, TaskCreationOptions.None, home)
-                    .Unwrap()
-            );
+            _ = Task.Factory.StartNew(() => PushLater(wait), CancellationToken.None, TaskCreationOptions.None, home);
         }
         else if (!row.HasChanges)
             waitsForDecision = 0;
