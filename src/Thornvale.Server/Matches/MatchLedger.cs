@@ -18,14 +18,14 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
 {
     private readonly Lock _gate = new();
     private Task _written = Task.CompletedTask;
-    private Func<Guid, Task>? _decideIfOver;
+    private Func<Guid, string, Task>? _decideIfOver;
     private Func<Guid, bool> _isOpen = _ => false;
 
     /// <summary>
     /// Takes the relay's way to decide a match still open that its rules have already ended, for a player who settles
-    /// it before leaving the room, and to tell whether a match is still open on it.
+    /// it before leaving the room, and to tell whether a match is still open on it. The relay is told who asks.
     /// </summary>
-    internal void DecideIfOverBy(Func<Guid, Task> decide, Func<Guid, bool>? isOpen = null)
+    internal void DecideIfOverBy(Func<Guid, string, Task> decide, Func<Guid, bool>? isOpen = null)
     {
         _decideIfOver = decide;
         _isOpen = isOpen ?? (_ => false);
@@ -143,7 +143,7 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
             {
                 nextAsk = waited.Elapsed + AskAgain;
                 if (Guid.TryParseExact(latest.MatchId, "N", out var id))
-                    await decide(id);
+                    await decide(id, userId);
                 await Settled();
                 continue;
             }
