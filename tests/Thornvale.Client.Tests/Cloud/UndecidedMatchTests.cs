@@ -1,4 +1,7 @@
 using Microsoft.Extensions.DependencyInjection;
+using Thornvale.Client.Platform.Leaderboards;
+using Thornvale.Client.Social;
+using Thornvale.Protocol.Leaderboards;
 using Thornvale.Server.Matches;
 using Thornvale.Server.Storage;
 using Thornvale.Testing;
@@ -30,16 +33,45 @@ public class UndecidedMatchTests(TestServer server) : CloudTest(server)
             Assert.Equal(130, device.User.Coin);
         });
 
+    [Fact]
+    public Task A_ladder_win_reported_while_its_match_is_being_decided_moves_the_board_once_it_is() =>
+        AsNewPlayer(async device =>
+        {
+            var match = await KeptUndecided(device);
+            var boards = new CloudLeaderboard(new LeaderboardClient(device.Cloud), device.User)
+            {
+                FirstWait = TimeSpan.FromMilliseconds(200),
+            };
+            boards.UpdateLeaderboardStatistics(mvpScore: 5, isMvp: false, isWin: true);
+            // The server waits a few seconds for a decision before it answers that there is none yet.
+            await Task.Delay(TimeSpan.FromSeconds(6));
+            await device
+                .Server.Services.GetRequiredService<Database>()
+                .Write(db =>
+                {
+                    DecidedMatches.Decide(db, match, device.Id, MatchResult.Won, mode: DecidedMatches.Ladder);
+                    return Task.FromResult(true);
+                });
+            await boards.WhenIdle();
+
+            var entry = Assert.Single((await boards.GetOwnerLeaderboard(device.Id))!);
+            Assert.Equal(
+                1,
+                entry.Statistics.Single(statistic => statistic.StatisticName == BoardNames.Win).StatisticValue
+            );
+        });
+
     /// <summary>
     /// Writes down that the player plays a match whose log a server keeps, as the relay does, and that nothing has
     /// decided yet.
     /// </summary>
-    private static Task KeptUndecided(Device device) =>
-        device
+    private static async Task<string> KeptUndecided(Device device)
+    {
+        var match = Guid.NewGuid().ToString("N");
+        await device
             .Server.Services.GetRequiredService<Database>()
             .Write(db =>
             {
-                var match = Guid.NewGuid().ToString("N");
                 var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
                 db.MatchPlayers.Add(
                     new MatchPlayer
@@ -60,4 +92,6 @@ public class UndecidedMatchTests(TestServer server) : CloudTest(server)
                 );
                 return Task.FromResult(true);
             });
+        return match;
+    }
 }
