@@ -2,6 +2,7 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Platform.Leaderboards;
 using Thornvale.Engine.Logging;
+using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Leaderboards;
 using Entries = System.Collections.Generic.IReadOnlyList<Thornvale.Client.Platform.Leaderboards.RankingEntry>;
 
@@ -70,28 +71,46 @@ public sealed class CloudLeaderboard(LeaderboardClient boards, UserManager user)
 
     public Task<Entries?> GetOwnHonorRank(string userId) => Read(new(BoardNames.PersonalHonorRoll, 1, [userId]));
 
-    private async Task UpdateStatistics(params Statistic[] statistics)
-    {
-        try
-        {
-            await boards.AddToPlayer(statistics);
-        }
-        catch (CloudException error)
-        {
-            Log.Error(error.ForLog());
-        }
-    }
+    private Task UpdateStatistics(params Statistic[] statistics) =>
+        Upload(() => boards.AddToPlayer(statistics), error => Log.Error(error.ForLog()));
 
-    private async Task UpdateCountry(string code, int honorScore)
+    private Task UpdateCountry(string code, int honorScore) =>
+        Upload(
+            async () =>
+            {
+                await boards.AddToCountry(code, new Statistic(BoardNames.HonorRoll, honorScore));
+                Log.Message($"更新成功: {code} +{honorScore}");
+            },
+            error => Log.Error($"请求失败: {error.Code} {error.Message}")
+        );
+
+    /// <summary>
+    /// The first wait for a match that the server is still deciding; each after it is twice as long. A board moves
+    /// once for each match the server has decided, so the same report may wait for the decision and be sent again.
+    /// </summary>
+    public TimeSpan FirstWait { get; init; } = TimeSpan.FromSeconds(1);
+
+    private const int MostWaits = 5;
+
+    private async Task Upload(Func<Task> upload, Action<CloudException> failed)
     {
-        try
+        for (var waits = 0; ; waits++)
         {
-            await boards.AddToCountry(code, new Statistic(BoardNames.HonorRoll, honorScore));
-            Log.Message($"更新成功: {code} +{honorScore}");
-        }
-        catch (CloudException error)
-        {
-            Log.Error($"请求失败: {error.Code} {error.Message}");
+            try
+            {
+                await upload();
+                return;
+            }
+            catch (CloudException error) when (error.Code == CloudErrors.NotDecided && waits < MostWaits)
+            {
+                Log.Warning($"A board's report waits for a match's decision: {error.Message}");
+                await Task.Delay(FirstWait * (1 << waits));
+            }
+            catch (CloudException error)
+            {
+                failed(error);
+                return;
+            }
         }
     }
 

@@ -24,6 +24,12 @@ public static class CloudErrors
     /// <summary>The account is banned altogether: it may neither sign in nor go on with a session it holds.</summary>
     public const int Banned = 205;
 
+    /// <summary>
+    /// The write counts on a match of the player's that the server is still deciding: the same write may be taken once
+    /// it has, so it is kept and sent again a little later, unlike one refused as <see cref="Forbidden"/>.
+    /// </summary>
+    public const int NotDecided = 206;
+
     public const int NotFound = 300;
     public const int Duplicate = 301;
     public const int ConditionFailed = 305;

@@ -25,6 +25,9 @@ public sealed class Refusal(HttpStatusCode status, int code, string reason) : Ex
 
     public static Refusal Forbidden(string reason) => new(HttpStatusCode.Forbidden, CloudErrors.Forbidden, reason);
 
+    /// <summary>A write that waits on a match the server has yet to decide, and may be sent again.</summary>
+    public static Refusal NotDecided(string reason) => new(HttpStatusCode.Conflict, CloudErrors.NotDecided, reason);
+
     public static Refusal NotFound(string reason) => new(HttpStatusCode.NotFound, CloudErrors.NotFound, reason);
 
     public static Refusal Duplicate(string reason) => new(HttpStatusCode.Conflict, CloudErrors.Duplicate, reason);

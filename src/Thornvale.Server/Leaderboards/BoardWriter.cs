@@ -48,7 +48,7 @@ internal sealed class BoardWriter(Database database, MatchLedger matches, TimePr
         catch (TooFewMatches pending)
         {
             if (!await matches.AwaitDecision(userId))
-                throw pending.Refusal;
+                throw await matches.RefusalOf(userId, pending);
         }
         try
         {
@@ -56,7 +56,7 @@ internal sealed class BoardWriter(Database database, MatchLedger matches, TimePr
         }
         catch (TooFewMatches pending)
         {
-            throw pending.Refusal;
+            throw await matches.RefusalOf(userId, pending);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.Logging;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Server.Hosting;
 using Thornvale.Server.Rooms;
 using Thornvale.Server.Rows;
 using Thornvale.Server.Storage;
@@ -17,13 +18,52 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
 {
     private readonly Lock _gate = new();
     private Task _written = Task.CompletedTask;
-    private Func<Guid, Task>? _decideIfOver;
+    private Func<Guid, string, Task>? _decideIfOver;
+    private Func<Guid, bool> _isOpen = _ => false;
 
     /// <summary>
     /// Takes the relay's way to decide a match still open that its rules have already ended, for a player who settles
-    /// it before leaving the room.
+    /// it before leaving the room, and to tell whether a match is still open on it. The relay is told who asks.
     /// </summary>
-    internal void DecideIfOverBy(Func<Guid, Task> decide) => _decideIfOver = decide;
+    internal void DecideIfOverBy(Func<Guid, string, Task> decide, Func<Guid, bool>? isOpen = null)
+    {
+        _decideIfOver = decide;
+        _isOpen = isOpen ?? (_ => false);
+    }
+
+    /// <summary>
+    /// The refusal of a gain that the player's decided matches do not pay for: one that may yet be taken while a match
+    /// of theirs is still being decided, here or by the server that keeps its log, and one that never will otherwise.
+    /// </summary>
+    internal async Task<Refusal> RefusalOf(string userId, TooFewMatches pending) =>
+        await IsDeciding(userId) ? Refusal.NotDecided(pending.Message) : pending.Refusal;
+
+    /// <summary>
+    /// Whether a recent match of the player's is undecided and still on its way to a decision: open on this server's
+    /// relay, or with its log kept, which a restart decides from or carries on.
+    /// </summary>
+    public async Task<bool> IsDeciding(string userId)
+    {
+        await Settled();
+        var since = (time.GetUtcNow() - LongestMatch).ToUnixTimeMilliseconds();
+        var open = await database.Read(db =>
+            db.MatchPlayers.Where(player => player.UserId == userId && player.RecordedAt >= since)
+                .Where(player =>
+                    !db.MatchOutcomes.Any(outcome => outcome.MatchId == player.MatchId && outcome.UserId == userId)
+                )
+                .Select(player => new
+                {
+                    player.MatchId,
+                    IsKept = db.MatchKeepers.Any(keeper => keeper.MatchId == player.MatchId),
+                })
+                .ToListAsync()
+        );
+        return open.Any(match => match.IsKept || (Guid.TryParseExact(match.MatchId, "N", out var id) && _isOpen(id)));
+    }
+
+    /// <summary>Whether the server has written down how the match ended.</summary>
+    public Task<bool> IsDecided(string match) =>
+        database.Read(db => db.MatchOutcomes.AnyAsync(outcome => outcome.MatchId == match));
 
     public static string IdOf(Guid match) => match.ToString("N");
 
@@ -138,7 +178,7 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
             {
                 nextAsk = waited.Elapsed + AskAgain;
                 if (Guid.TryParseExact(latest.MatchId, "N", out var id))
-                    await decide(id);
+                    await decide(id, userId);
                 await Settled();
                 continue;
             }

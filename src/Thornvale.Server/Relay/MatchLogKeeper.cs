@@ -20,6 +20,7 @@ namespace Thornvale.Server.Relay;
 public sealed class MatchLogKeeper(
     Database database,
     MatchReferee referee,
+    MatchLedger ledger,
     IServiceProvider services,
     ServerOptions options,
     TimeProvider time,
@@ -46,6 +47,9 @@ public sealed class MatchLogKeeper(
     private readonly ConcurrentDictionary<string, byte[]> _rooms = new();
     private readonly ConcurrentQueue<string> _decided = new();
 
+    // The loop's writes and those asked for at once take turns.
+    private readonly SemaphoreSlim _flushing = new(1);
+
     /// <summary>Keeps the bytes the log has gained since the last call. Called on the relay's thread.</summary>
     public void Keep(Guid match, int offset, ReadOnlySpan<byte> bytes, IReadOnlyList<string> players)
     {
@@ -63,8 +67,37 @@ public sealed class MatchLogKeeper(
 
     public void Keep(Guid match, RoomSnapshot room) => _rooms[MatchLedger.IdOf(match)] = room.ToBytes();
 
-    /// <summary>The match is decided, and its log is no longer needed.</summary>
-    public void Forget(Guid match) => _decided.Enqueue(MatchLedger.IdOf(match));
+    /// <summary>
+    /// The match is decided, and its log goes once the decision is written down. A decision that could not be written
+    /// leaves the log, from which the next start decides the match again.
+    /// </summary>
+    /// <param name="hasOutcomes">False for a match that had nobody to decide it for, which leaves no outcome.</param>
+    public void Forget(Guid match, bool hasOutcomes = true) =>
+        _ = ForgetOnceWritten(MatchLedger.IdOf(match), hasOutcomes);
+
+    private async Task ForgetOnceWritten(string match, bool hasOutcomes)
+    {
+        try
+        {
+            await ledger.Settled();
+            if (hasOutcomes && !await ledger.IsDecided(match))
+            {
+                logger.LogError(
+                    "Match {Match} was decided but not written down; its log is kept to decide it again.",
+                    match
+                );
+                return;
+            }
+            _decided.Enqueue(match);
+        }
+        catch (Exception fault) when (fault is not OutOfMemoryException)
+        {
+            logger.LogError(fault, "Failed to tell whether match {Match} is written down.", match);
+        }
+    }
+
+    /// <summary>Writes what has been kept so far at once, rather than with the next round of writes.</summary>
+    public Task KeepNow() => Flush();
 
     /// <summary>The cut-off matches are taken up before the server lets anyone in, or their players would find no room.</summary>
     public override async Task StartAsync(CancellationToken cancellationToken)
@@ -194,6 +227,26 @@ public sealed class MatchLogKeeper(
             ? RoomSnapshot.FromBytes(kept.Bytes)
             : null;
         var id = Guid.ParseExact(match, "N");
+        // Decided before the restart, with only its log left behind.
+        if (await ledger.IsDecided(match))
+        {
+            _decided.Enqueue(match);
+            return;
+        }
+        // Played to its end before the restart: its players have seen the end, and none of them comes back to it.
+        if (
+            await referee.DecideIfOver(
+                id,
+                log,
+                players,
+                room is null ? null : Room.Restored(id, room, time.GetUtcNow()).Terms.Teams
+            )
+        )
+        {
+            logger.LogWarning("Match {Match} had ended when a restart cut it off, and is decided from its log.", match);
+            await ForgetOnceWritten(match, hasOutcomes: true);
+            return;
+        }
         if (resume && room is not null && TryRestore(id, room, log, players))
         {
             logger.LogWarning("Match {Match} was cut off by a restart and waits for its players.", match);
@@ -212,7 +265,7 @@ public sealed class MatchLogKeeper(
                 match
             );
         await referee.Decide(id, log, players, MatchDecision.EndedByServer);
-        _decided.Enqueue(match);
+        await ForgetOnceWritten(match, hasOutcomes: players.Length > 0);
     }
 
     private bool TryRestore(Guid match, RoomSnapshot room, byte[] log, IReadOnlyList<string> players)
@@ -241,6 +294,19 @@ public sealed class MatchLogKeeper(
     }
 
     private async Task Flush()
+    {
+        await _flushing.WaitAsync();
+        try
+        {
+            await FlushInTurn();
+        }
+        finally
+        {
+            _flushing.Release();
+        }
+    }
+
+    private async Task FlushInTurn()
     {
         var chunks = new List<MatchLogChunk>();
         while (_chunks.TryDequeue(out var chunk))

@@ -92,8 +92,8 @@ public sealed class MatchReferee(
     /// Decides a match still open from its log so far, but only if its rules have already ended it: its players see
     /// the end and settle it before they leave the room, which closes the match.
     /// </summary>
-    /// <returns>Completes once the outcomes, if the match is over, are handed on to be written.</returns>
-    public Task DecideIfOver(
+    /// <returns>Whether the match was over, once its outcomes are handed on to be written.</returns>
+    public Task<bool> DecideIfOver(
         Guid match,
         byte[] log,
         IReadOnlyList<string> players,
@@ -101,7 +101,7 @@ public sealed class MatchReferee(
     )
     {
         if (players.Count == 0)
-            return Task.CompletedTask;
+            return Task.FromResult(false);
         return Run(() =>
         {
             using var replay = Replay(log, stopAt: int.MaxValue, out _);

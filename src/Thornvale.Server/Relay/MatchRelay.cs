@@ -40,8 +40,12 @@ internal sealed class MatchRelay(
     }
 
     /// <summary>Has an open match decided now if what has been played already ends it.</summary>
-    public Task DecideIfOver(Guid match) =>
-        _portOf.TryGetValue(match, out var port) ? port.DecideIfOver(match) : Task.CompletedTask;
+    /// <param name="settledBy">The player who settles the match, and so has seen it end.</param>
+    public Task DecideIfOver(Guid match, string settledBy) =>
+        _portOf.TryGetValue(match, out var port) ? port.DecideIfOver(match, settledBy) : Task.CompletedTask;
+
+    /// <summary>Whether the match is on the relay, being played or waiting for its players to come back.</summary>
+    public bool IsOpen(Guid match) => _portOf.ContainsKey(match);
 
     public bool Resume(Guid match, byte[] log, IReadOnlyList<string> slotOwners, MatchPlan plan)
     {

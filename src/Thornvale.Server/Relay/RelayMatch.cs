@@ -46,6 +46,9 @@ public sealed class RelayMatch(
     // Carried on from a kept log after a restart, and waiting for one of its players to come back.
     private bool _isAwaitingReturn;
 
+    // The players who settled the match taken up after a restart instead of coming back to it.
+    private readonly HashSet<string> _settledInstead = [];
+
     private TimeSpan NextTickTime => _epoch + RelayLimits.TimeOf(_tick + 1);
 
     private int Voters => _peers.Count(peer => peer is { Slot: not RelayPeer.NoSlot, IsGone: false, DropAt: null });
@@ -107,6 +110,13 @@ public sealed class RelayMatch(
 
     public void Update(TimeSpan now)
     {
+        if (_isClosed)
+        {
+            // Ended before its room went: whoever comes is told so.
+            _peers.ForEach(peer => peer.Close(RelayRefusal.MatchOver));
+            _peers.RemoveAll(peer => peer.IsGone);
+            return;
+        }
         if (now < NextTickTime)
             return;
         foreach (var peer in _peers)
@@ -141,17 +151,43 @@ public sealed class RelayMatch(
         _isClosed = true;
         // A match taken up after a restart that none of its players came back to ends as the server's doing.
         var ending = _isAwaitingReturn ? MatchDecision.EndedByServer : MatchDecision.ReplayedByServer;
+        var hasOutcomes = _slotOwners.Count > 0;
         if (referee?.Decide(id, _log.Bytes.ToArray(), [.. _slotOwners], ending, Room?.Teams) is { } decided)
-            decided.ContinueWith(_ => keeper?.Forget(id), TaskScheduler.Default);
+            decided.ContinueWith(_ => keeper?.Forget(id, hasOutcomes), TaskScheduler.Default);
         else
-            keeper?.Forget(id);
+            keeper?.Forget(id, hasOutcomes: false);
     }
 
-    /// <summary>Has the referee decide the match now if what has been played so far already ends it.</summary>
-    public Task DecideIfOver() =>
-        _isClosed || referee is null || _terms is null
-            ? Task.CompletedTask
-            : referee.DecideIfOver(id, _log.Bytes.ToArray(), [.. _slotOwners], Room?.Teams);
+    /// <summary>
+    /// Has the referee decide the match now if what has been played so far already ends it. What the players may have
+    /// seen end is written down first, so that a restart during the replay still finds the end in the kept log.
+    /// </summary>
+    /// <param name="settledBy">The player who settles the match, and so has seen it end.</param>
+    public Task DecideIfOver(string? settledBy = null)
+    {
+        if (_isAwaitingReturn && settledBy is not null && _slotOwners.Contains(settledBy))
+        {
+            // A player who settles a match taken up after a restart, rather than come back to it, saw it end beyond
+            // the kept log. Once every player has, nobody is left to carry it on, and it ends as the server's doing.
+            _settledInstead.Add(settledBy);
+            if (_slotOwners.TrueForAll(_settledInstead.Contains))
+            {
+                Close();
+                return Task.CompletedTask;
+            }
+        }
+        if (_isClosed || referee is null || _terms is null)
+            return Task.CompletedTask;
+        var (log, owners, teams) = (_log.Bytes.ToArray(), _slotOwners.ToArray(), Room?.Teams);
+        if (keeper is null)
+            return referee.DecideIfOver(id, log, owners, teams);
+        keeper.Keep(id, _keptBytes, _log.Bytes[_keptBytes..], _slotOwners);
+        _keptBytes = _log.Bytes.Length;
+        return keeper
+            .KeepNow()
+            .ContinueWith(_ => referee.DecideIfOver(id, log, owners, teams), TaskScheduler.Default)
+            .Unwrap();
+    }
 
     /// <summary>Only players vote, and one found out of step has no more say until it comes back.</summary>
     internal void Judge(RelayPeer peer, int tick, uint checksum, TimeSpan now)

@@ -125,10 +125,10 @@ internal sealed class RelayPort : IDisposable
         }
     }
 
-    public Task DecideIfOver(Guid match)
+    public Task DecideIfOver(Guid match, string? settledBy = null)
     {
         lock (_gate)
-            return _matches.TryGetValue(match, out var open) ? open.DecideIfOver() : Task.CompletedTask;
+            return _matches.TryGetValue(match, out var open) ? open.DecideIfOver(settledBy) : Task.CompletedTask;
     }
 
     public void Close(Guid match)

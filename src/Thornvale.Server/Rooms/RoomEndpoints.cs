@@ -21,7 +21,7 @@ internal static class RoomEndpoints
             .AddSingleton<IMatchRelay>(s =>
             {
                 var relay = s.GetRequiredService<MatchRelay>();
-                s.GetRequiredService<MatchLedger>().DecideIfOverBy(relay.DecideIfOver);
+                s.GetRequiredService<MatchLedger>().DecideIfOverBy(relay.DecideIfOver, relay.IsOpen);
                 return relay;
             })
             .AddSingleton<RoomService>()

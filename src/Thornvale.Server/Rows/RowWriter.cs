@@ -31,7 +31,7 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
         catch (TooFewMatches pending)
         {
             if (!await matches.AwaitDecision(userId))
-                throw pending.Refusal;
+                throw await matches.RefusalOf(userId, pending);
         }
         try
         {
@@ -39,7 +39,7 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
         }
         catch (TooFewMatches pending)
         {
-            throw pending.Refusal;
+            throw await matches.RefusalOf(userId, pending);
         }
     }
 

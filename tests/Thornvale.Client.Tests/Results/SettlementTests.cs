@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Platform.Leaderboards;
@@ -10,6 +12,7 @@ using Thornvale.Client.Results.Settlement;
 using Thornvale.Client.Social;
 using Thornvale.Client.Tests.Cloud;
 using Thornvale.Engine.Storage;
+using Thornvale.Server.Storage;
 using Thornvale.Simulation.Core.Records;
 using Thornvale.Testing;
 using static Thornvale.Client.Tests.Results.Matches;
@@ -357,6 +360,53 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             await device.Push();
             var (rank, user) = (await device.Stored("QualifyingForm"), await device.Stored("UserForm"));
             Assert.Equal((3, cash, ""), (rank.GetInt("stars"), user.GetInt("cash"), user.GetText("recordId")));
+        });
+
+    [Fact]
+    public Task A_result_that_waits_for_its_match_to_be_decided_is_kept_and_taken_once_the_server_has() =>
+        WithUserRow(async device =>
+        {
+            var infoId = await Begin(device, Matching);
+            // The server keeps the match's log, as after a restart in its finish, and has not decided it yet.
+            await device
+                .Server.Services.GetRequiredService<Database>()
+                .Write(async db =>
+                {
+                    var match = await db
+                        .MatchPlayers.Where(player => player.UserId == device.Id)
+                        .Select(player => player.MatchId)
+                        .SingleAsync();
+                    db.MatchKeepers.Add(
+                        new()
+                        {
+                            MatchId = match,
+                            Owner = "elsewhere",
+                            KeptAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+                        }
+                    );
+                    return true;
+                });
+            var heroes = Lineup().With(0, hero => hero with { UserId = device.Id });
+            var scoring = Of(Matching, heroes: heroes);
+            var recordId = (await device.Storage.GetUserData()).Value!.GetText("recordId");
+            var services = ServicesOf(device);
+            var journal = new SettlementJournal(services.Storage, services.Leaderboard, device.Id)
+            {
+                FirstWait = TimeSpan.FromMilliseconds(200),
+            };
+            journal.Add(new(recordId, MatchRecords.ResultOf(scoring), MatchRecords.SummaryOf(scoring)));
+
+            var sending = journal.Send();
+            // The server waits a few seconds for a decision before it answers that there is none yet.
+            await Task.Delay(TimeSpan.FromSeconds(6));
+            Assert.False(sending.IsCompleted);
+            await device.DecideLatestMatch(KilledSettlementTests.FiguresOf(Matching));
+
+            Assert.True(await sending);
+            Assert.Empty(journal.Entries);
+            var record = Assert.Single(await device.StoredRows("CompetitionRecordForm"));
+            Assert.True(record.GetBool("isFinish"));
+            Assert.Equal(600, (await device.Storage.GetCompetitionInfo(infoId))!.GetInt("gameDuration"));
         });
 
     [Fact]

@@ -1,7 +1,11 @@
+using System.Text.Json.Nodes;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Platform.Relay;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Leaderboards;
 using Thornvale.Protocol.Relay;
 using Thornvale.Protocol.Rooms;
 using Thornvale.Server.Matches;
@@ -81,6 +85,27 @@ public class ResumeTests
         await late.Hears("master");
         late.Client.RejoinRoom("kept");
         await late.Hears($"failed {(int)RoomError.RoomDoesNotExist}");
+    }
+
+    [Fact]
+    public async Task A_match_taken_up_after_a_restart_that_its_player_settles_instead_of_rejoining_ends_at_once()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.NewPlayer();
+        var (host, link) = await StartAMatch(server, player.SessionToken, playerTtl: TimeSpan.FromMinutes(5));
+        host.Dispose();
+        link.Dispose();
+
+        await server.Restart();
+        // The player saw the match end after what the relay kept, and uploads a win rather than come back.
+        var refusal = await Assert.ThrowsAsync<CloudException>(() =>
+            player.Post<JsonNode>(BoardRoutes.AddToPlayer, new[] { new Statistic(BoardNames.Win, 1) })
+        );
+
+        Assert.Equal(CloudErrors.Forbidden, refusal.Code);
+        var outcome = await server.Services.GetRequiredService<Database>().Read(db => db.MatchOutcomes.SingleAsync());
+        Assert.Equal((MatchResult.Unfinished, MatchDecision.EndedByServer), (outcome.Result, outcome.DecidedBy));
+        await Until(server, db => db.MatchLogChunks.CountAsync(), 0);
     }
 
     [Fact]

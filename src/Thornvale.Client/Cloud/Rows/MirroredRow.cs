@@ -33,6 +33,26 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
 
     private string Key => keyPrefix + Session.UserId;
 
+    /// <summary>The first wait for a match the server is still deciding; each after it is twice as long.</summary>
+    public TimeSpan FirstWait { get; init; } = TimeSpan.FromSeconds(1);
+
+    private const int MostWaits = 5;
+    private int waitsForDecision;
+
+    private async Task PushLater(TimeSpan wait)
+    {
+        try
+        {
+            await Task.Delay(wait);
+            if (Session.IsSignedIn)
+                await Push();
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+    }
+
     /// <summary>
     /// Changes the row for the next push alone: "version" stays and the mirror is not written, so a crash forgets the
     /// change; a push that the server refuses makes it again, like any other write since the last push.
@@ -64,6 +84,7 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
         var home = SynchronizationContext.Current is null
             ? TaskScheduler.Current
             : TaskScheduler.FromCurrentSynchronizationContext();
+        var isWaiting = false;
         await turnToPush.WaitAsync().ConfigureAwait(false);
         try
         {
@@ -75,6 +96,12 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
             Log.Warning($"{ClassName} was set back to what the server holds, which refused it: {error.Message}");
             mustReplay = true;
         }
+        catch (CloudException error) when (error.Code == CloudErrors.NotDecided && waitsForDecision < MostWaits)
+        {
+            // The server takes the same writes once it has decided the match they count on, so they wait for it.
+            Log.Warning($"{ClassName} waits for a match's decision: {error.Message}");
+            isWaiting = true;
+        }
         catch (CloudException)
         {
             // The mirror stays ahead of the cloud, and the next push or sign-in makes up for this one.
@@ -83,6 +110,14 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
         {
             turnToPush.Release();
         }
+        if (isWaiting)
+        {
+            // Not among the started work, which a logout waits for: the mirror keeps the writes for the next start.
+            var wait = FirstWait * (1 << waitsForDecision++);
+            _ = Task.Factory.StartNew(() => PushLater(wait), CancellationToken.None, TaskCreationOptions.None, home);
+        }
+        else if (!row.HasChanges)
+            waitsForDecision = 0;
         if (mustReplay)
             Session.Work.Start(
                 Task.Factory.StartNew(

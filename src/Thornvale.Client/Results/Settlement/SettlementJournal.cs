@@ -4,6 +4,7 @@ using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Social;
 using Thornvale.Engine.Logging;
 using Thornvale.Engine.Storage;
+using Thornvale.Protocol.Cloud;
 
 namespace Thornvale.Client.Results.Settlement;
 
@@ -15,6 +16,15 @@ namespace Thornvale.Client.Results.Settlement;
 public sealed class SettlementJournal(CloudDataStorage storage, CloudLeaderboard boards, string userId)
 {
     private const string KeyPrefix = "pending-results-";
+
+    /// <summary>
+    /// How long the first wait lasts for a match that the server is still deciding; each wait after it is twice as
+    /// long, and after <see cref="MostWaits"/> the result is left for the next time.
+    /// </summary>
+    public TimeSpan FirstWait { get; init; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>A restart of the server decides a match within moments, or leaves it for its players to rejoin.</summary>
+    public const int MostWaits = 5;
 
     private KeyValueStore Store => storage.Device;
     private string Key => KeyPrefix + userId;
@@ -50,19 +60,32 @@ public sealed class SettlementJournal(CloudDataStorage storage, CloudLeaderboard
                 Replace(entry with { Ladder = null, Honor = null });
                 Report(entry);
             }
-            try
+            for (var waits = 0; ; waits++)
             {
-                await Complete(entry);
-            }
-            catch (CloudException error) when (error.IsOutcomeUnknown)
-            {
-                Log.Warning($"The result of record {entry.RecordId} waits for the server: {error.Message}");
-                return isAccepted;
-            }
-            catch (CloudException error)
-            {
-                Log.Warning($"The server refused the result of record {entry.RecordId}: {error.Message}");
-                isAccepted = false;
+                try
+                {
+                    await Complete(entry);
+                }
+                catch (CloudException error) when (error.Code == CloudErrors.NotDecided && waits < MostWaits)
+                {
+                    // The server has yet to decide the match, and takes the same result once it has.
+                    Log.Warning(
+                        $"The result of record {entry.RecordId} waits for the match's decision: {error.Message}"
+                    );
+                    await Task.Delay(FirstWait * (1 << waits));
+                    continue;
+                }
+                catch (CloudException error) when (error.IsOutcomeUnknown || error.Code == CloudErrors.NotDecided)
+                {
+                    Log.Warning($"The result of record {entry.RecordId} waits for the server: {error.Message}");
+                    return isAccepted;
+                }
+                catch (CloudException error)
+                {
+                    Log.Warning($"The server refused the result of record {entry.RecordId}: {error.Message}");
+                    isAccepted = false;
+                }
+                break;
             }
             Write([.. Entries.Where(each => each.RecordId != entry.RecordId)]);
         }

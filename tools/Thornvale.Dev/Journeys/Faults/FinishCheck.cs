@@ -23,8 +23,8 @@ internal static class FinishCheck
     /// <param name="level">The level and experience once the match was booked, as "level/xp".</param>
     public static async Task RecordAndLevel(KillPoint point, Uri server, string level)
     {
-        using var cloud = new CloudClient(new CloudOptions(server));
-        var user = await cloud.Users.SignIn(Moss.Name, AccountSeed.Password);
+        var session = await MossSession.On(server);
+        var (cloud, user) = (session.Cloud, session.User);
         var records = await cloud.Query("CompetitionRecordForm").WhereEqualTo("userId", user.ObjectId).Find();
         if (records.MaxBy(record => record.CreatedAt) is not { } newest || !newest.GetBool("isFinish"))
             throw new JourneyFailure($"After {point}, the record of the finished match is missing or still open");

@@ -15,8 +15,8 @@ internal static class Mailbox
 
     public static async Task Post(Uri server, KillPoint point, int count)
     {
-        using var cloud = new CloudClient(new CloudOptions(server));
-        var user = await cloud.Users.SignIn(Moss.Name, AccountSeed.Password);
+        var session = await MossSession.On(server);
+        var (cloud, user) = (session.Cloud, session.User);
         // Prize mail is the server's to make.
         var mails = new JsonArray();
         for (var mail = 0; mail < count; mail++)

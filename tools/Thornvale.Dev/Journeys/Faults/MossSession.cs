@@ -12,6 +12,8 @@ internal sealed class MossSession(CloudClient cloud, CloudUser user)
 
     public CloudClient Cloud => cloud;
 
+    public CloudUser User => user;
+
     public static Task<MossSession> On(Uri server)
     {
         lock (Sessions)
