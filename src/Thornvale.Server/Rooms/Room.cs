@@ -32,6 +32,9 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
     // The key is asked for on a first join only: a player who returns after losing the seat no longer has it.
     private readonly HashSet<string> _keyHolders = [];
 
+    // Everyone who has had a seat, for whom a hidden room waits when all have gone, as a party's room waits for its match.
+    private readonly HashSet<string> _hadSeats = [];
+
     // Whom each leader was let bring, or has since named as its party; kept after a leader leaves, for its members.
     private readonly Dictionary<string, HashSet<string>> _parties = [];
     private readonly PropertyTable _properties = new(options.Properties);
@@ -165,6 +168,7 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
                 }
             );
             room._keyHolders.Add(seat.UserId);
+            room._hadSeats.Add(seat.UserId);
         }
         room._lastSeatNumber = room._seats.Count == 0 ? 0 : room._seats.Max(seat => seat.Number);
         return room;
@@ -181,6 +185,8 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
             throw new RoomRefusal(RoomError.InvalidOperation, "The expected users are out of bounds.");
         if (SeatOf(visitor.UserId) is { } held)
             throw held.Visitor is null ? new(RoomError.FoundInactive, "You have a seat to rejoin.") : StillActive();
+        if (_seats.Count == 0 && !_isVisible && _hadSeats.Count > 0 && !_hadSeats.Contains(visitor.UserId))
+            throw new RoomRefusal(RoomError.RoomDoesNotExist, "The room has been disbanded.");
         if (!_isOpen)
             throw new RoomRefusal(RoomError.RoomClosed, "The room is closed.");
         if (Key is not null && key != Key && !_keyHolders.Contains(visitor.UserId))
@@ -190,6 +196,7 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 
         var seat = new Seat(++_lastSeatNumber, visitor);
         _seats.Add(seat);
+        _hadSeats.Add(visitor.UserId);
         _reservedBy.Remove(visitor.UserId);
         if (followers.Count > 0)
             PartyLedBy(visitor.UserId).UnionWith(followers);

@@ -101,7 +101,12 @@ public sealed class RoomService(
     {
         lock (_gate)
         {
-            if (_visitors.Contains(visitor))
+            if (!_visitors.Contains(visitor))
+                return;
+            // Each lookup is answered by the database and by a notice, as much as any other request.
+            if (!MeterOf(visitor).Allow(new RoomRequest.FindFriends(userIds)))
+                CutOff(visitor);
+            else
                 Locate(visitor, userIds, friends);
         }
     }
@@ -222,12 +227,25 @@ public sealed class RoomService(
                 throw new RoomRefusal(RoomError.InvalidOperation, "Sign in to enter a room.");
             if (visitor.Room is not null)
                 throw new RoomRefusal(RoomError.AlreadyJoined, "You are in a room already.");
+            // Each connection has a seat of its own, so one account could otherwise hold rooms without end.
+            if (
+                _directory.Rooms.Count(room => room.SeatOf(visitor.UserId) is { Visitor: not null })
+                >= RoomLimits.MostRoomsAtOnce
+            )
+                throw new RoomRefusal(RoomError.InvalidOperation, "You are in too many rooms at once.");
             _keyTries.Charge(visitor, entry);
+            if (entry is RoomRequest.Join or RoomRequest.Rejoin or RoomRequest.JoinOrCreate)
+                _keyTries.CheckNames(visitor);
+            // Making a room of the name asked for tells that none had it, as a refusal would.
+            if (entry is RoomRequest.JoinOrCreate either && _directory.Rooms.All(room => room.Name != either.Room))
+                _keyTries.Missed(visitor);
             _directory.Enter(visitor, Bringing(visitor, entry, friends), time.GetUtcNow());
             _board.Remove(visitor);
         }
         catch (RoomRefusal refusal)
         {
+            if (refusal.Error == RoomError.RoomDoesNotExist)
+                _keyTries.Missed(visitor);
             visitor.Tell(new RoomNotice.Refused(refusal.Error, refusal.Message));
         }
     }
