@@ -322,7 +322,11 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
             return;
         if (target == writer && changes.GetText(PlayerKeys.ExpectedUsers) is { } expected)
             PartyLedBy(writer.UserId).UnionWith(IdsIn(expected, '/'));
-        TellAll(new RoomNotice.PlayerWritten(target.Number, changes, writer.Number));
+        // Whoever has blocked the writer is told of the write, but not of what it says.
+        var written = new RoomNotice.PlayerWritten(target.Number, changes, writer.Number);
+        var unsaid = written with { Changes = WriteRules.Unsaid(changes) };
+        _changes++;
+        _seats.ForEach(seat => seat.Visitor?.Tell(seat.Visitor.Blocked.Contains(writer.UserId) ? unsaid : written));
     }
 
     /// <summary>

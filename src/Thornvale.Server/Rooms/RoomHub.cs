@@ -35,6 +35,10 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
                             found.Nickname,
                             found.Avatar,
                             IsStreamer = await PlayerStanding.IsStreamer(db, userId),
+                            Blocked = await db
+                                .Relations.Listed(userId, RelationKind.Blocked)
+                                .Select(relation => relation.OtherId)
+                                .ToListAsync(),
                         }
                         : null
                 );
@@ -43,6 +47,7 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
             Avatar = account?.Avatar ?? "",
             Address = address,
             IsStreamer = account?.IsStreamer ?? false,
+            Blocked = [.. account?.Blocked ?? []],
         };
         Context.Features.Set(visitor);
         rooms.Connect(visitor);

@@ -93,6 +93,19 @@ public sealed class RoomService(
         visitor.CutOff(new RoomNotice.Refused(RoomError.InvalidOperation, "Too many requests. You were disconnected."));
     }
 
+    /// <summary>Tells the player's connections of a block that it has made or lifted since they came.</summary>
+    public void SetBlocked(string userId, string otherId, bool isBlocked)
+    {
+        lock (_gate)
+        {
+            foreach (var visitor in _visitors.Where(visitor => visitor.UserId == userId))
+                if (isBlocked)
+                    visitor.Blocked.Add(otherId);
+                else
+                    visitor.Blocked.Remove(otherId);
+        }
+    }
+
     /// <summary>
     /// Tells where the players are. A player's room is told to that player's friends, and to whoever that room holds a
     /// seat or a place for, such as a party member who follows its leader.

@@ -31,6 +31,9 @@ public sealed class Visitor(string userId, string nickname)
     /// <summary>Whether the operator lists the account among the streamers, as it did when the visitor came.</summary>
     public bool IsStreamer { get; init; }
 
+    /// <summary>Whom the account has blocked, whose words in a room it is not told.</summary>
+    internal HashSet<string> Blocked { get; init; } = [];
+
     /// <summary>Where the connection comes from, as the server has established it; null for one made in-process.</summary>
     public string? Address { get; init; }
 

@@ -170,6 +170,10 @@ public static class WriteRules
         return named;
     }
 
+    /// <summary>A write without the lines that it says, for one who has blocked the writer.</summary>
+    public static PropertyTable Unsaid(PropertyTable write) =>
+        Keep(write, (key, _) => key is not (PlayerKeys.ChatContent or PlayerKeys.SelectionChatContent));
+
     /// <summary>A line as clients write it, "&lt;color=C&gt;name：&lt;/color&gt;words", under the given name.</summary>
     private static string RoomLine(string line, string nickname)
     {

@@ -42,6 +42,7 @@ public class SiblingAttackTests
         ["a stranger takes a party's room while the party is away"] = PartyRoomTakenWhileAway,
         ["a world or private line breaks into lines of someone else's"] = LineBreaksIntoOthers,
         ["a room line breaks into lines of someone else's"] = RoomLineBreaksIntoOthers,
+        ["a blocked player's room lines reach the blocker"] = BlockedPlayerSpeaksInARoom,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -293,5 +294,49 @@ public class SiblingAttackTests
         );
         var said = (await victim.Next<PlayerWritten>())?.Changes.GetText(PlayerKeys.ChatContent) ?? "";
         return said.Any(char.IsControl) || said.Contains('\u202E') ? $"the room was shown \"{said}\"" : null;
+    }
+
+    private static async Task<string?> BlockedPlayerSpeaksInARoom(StrangerWorld world)
+    {
+        var blocked = new OtherPlayer(world.Attacker.UserId());
+        await world.Victim.Post<Nothing>(FriendRoutes.Block, blocked);
+        await using var victim = await world.Visit(world.Victim);
+        await victim.Send(new Create(TeamRoom, []));
+        var room = (await victim.Next<Joined>())!.Room.Name;
+        await using var member = await world.Visit(world.Attacker);
+        await member.Send(new Join(room, null));
+        var seat = (await member.Next<Joined>())!.OwnSeat;
+
+        async Task Say(string words)
+        {
+            await member.Send(
+                new WritePlayer(
+                    seat,
+                    new()
+                    {
+                        [PlayerKeys.ChatContent] = $"<color=#4F95E2>Nettle：</color>{words}",
+                        [PlayerKeys.CallbackMethod] = PropertyMessages.RoomChat,
+                    }
+                )
+            );
+            await member.Next<PlayerWritten>();
+        }
+
+        // Blocked before the victim came, unblocked, and blocked again while it is in the room.
+        await Say("blocked before");
+        await world.Victim.Post<Nothing>(FriendRoutes.Unblock, blocked);
+        await Say("unblocked");
+        await world.Victim.Post<Nothing>(FriendRoutes.Block, blocked);
+        await Say("blocked again");
+        await member.Send(new WriteRoom(new() { ["marker"] = 1 }));
+
+        var heard = (await victim.Until(notice => notice is RoomWritten))
+            .OfType<PlayerWritten>()
+            .Select(written => written.Changes.GetText(PlayerKeys.ChatContent))
+            .OfType<string>()
+            .ToList();
+        Assert.Contains(heard, line => line.EndsWith("unblocked", StringComparison.Ordinal));
+        var reached = heard.Where(line => line.Contains("blocked ", StringComparison.Ordinal)).ToList();
+        return reached.Count > 0 ? $"the blocker was shown {string.Join(", ", reached)}" : null;
     }
 }
