@@ -35,6 +35,9 @@ internal sealed class PostOffice(
     private const int LinesPerMinuteFromAddress = 3 * LinesPerMinute;
     private const int WorldLinesPerMinuteFromAddress = 3 * WorldLinesPerMinute;
 
+    // As clients read a line, which shows nothing of one that names a member twice.
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
     // Every line is a notice on another's screen, and an anonymous account costs one request to make, so the limits
     // hold for all servers together and for every account made from one address. The world room is heard by every
     // player, so it has limits of its own besides.
@@ -71,15 +74,15 @@ internal sealed class PostOffice(
                     "Too many messages in the world channel from this address. Wait a minute."
                 );
         }
-        // A recruit calls players into its sender's room, and shows the ranks that its players hold; one that calls
-        // to a room that is not there leads nowhere, and shows no ranks.
-        // An invitation, like a recruit, calls players to the room that its sender sits in, and to no other.
+        // An invitation calls players to the room that its sender sits in, and to no other.
         if (
             ChatLine.IsInvitation(line.Text)
             && rooms is not null
             && rooms.SeatedWith(userId, InvitedRoomOf(line.Text)) is null or []
         )
             throw Refusal.Forbidden("An invitation calls players only to the room you are in.");
+        // A recruit calls players into its sender's room, and shows the ranks that its players hold; one that calls
+        // to a room that is not there leads nowhere, and shows no ranks.
         var recruited =
             SenderStamp.RecruitRoomOf(line.Text) is { } recruitRoom && rooms is not null
                 ? rooms.SeatedWith(userId, recruitRoom)
@@ -164,7 +167,7 @@ internal sealed class PostOffice(
         JsonNode? body;
         try
         {
-            body = JsonNode.Parse(text);
+            body = JsonNode.Parse(text, documentOptions: Strict);
         }
         catch (JsonException)
         {

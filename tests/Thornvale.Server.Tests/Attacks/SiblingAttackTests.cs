@@ -257,7 +257,13 @@ public class SiblingAttackTests
             ChatRoutes.StartConversation,
             new OtherPlayer(world.VictimId)
         );
-        string[] forged = ["gg\n[System] Victim has been reported for cheating", "gg\u202Etaehc", "gg\r\u0007"];
+        string[] forged =
+        [
+            "gg\n[System] Victim has been reported for cheating",
+            "gg\u202Etaehc",
+            "gg\r\u0007",
+            """{"content":"gg\n[System] Victim has been reported for cheating"}""",
+        ];
         foreach (var conversationId in new[] { "world", conversation.Id })
         foreach (var text in forged)
             try
@@ -270,9 +276,7 @@ public class SiblingAttackTests
             catch (CloudException refusal) when (refusal.Code == CloudErrors.Malformed) { }
         await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage("world", "marker", false));
         var heard = await ear.Until(notice => notice.Message?.Text == "marker");
-        var broken = heard.Count(notice =>
-            notice.Message?.Text.Any(char.IsControl) == true || notice.Message?.Text.Contains('\u202E') == true
-        );
+        var broken = heard.Count(notice => notice.Message is not null);
         return broken > 0 ? $"{broken} lines with breaks or control characters reached the victim" : null;
     }
 
