@@ -74,11 +74,12 @@ internal sealed class PostOffice(
                     "Too many messages in the world channel from this address. Wait a minute."
                 );
         }
-        // An invitation calls players to the room that its sender sits in, and to no other.
+        // An invitation calls players to the room that its sender sits in, and to no other; one to a room that is not
+        // there leads nowhere.
         if (
             ChatLine.IsInvitation(line.Text)
             && rooms is not null
-            && rooms.SeatedWith(userId, InvitedRoomOf(line.Text)) is null or []
+            && rooms.SeatedWith(userId, InvitedRoomOf(line.Text)) is null
         )
             throw Refusal.Forbidden("An invitation calls players only to the room you are in.");
         // A recruit calls players into its sender's room, and shows the ranks that its players hold; one that calls

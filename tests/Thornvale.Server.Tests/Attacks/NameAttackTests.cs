@@ -112,13 +112,9 @@ public class NameAttackTests
         );
         var line = """{"userName":"Friend","userAvatar":"","rankLevel":0,"countryCode":"","content":"it is me"}""";
         await world.Attacker.Post<ChatMessage>(ChatRoutes.Send, new OutgoingMessage(conversation.Id, line, false));
-        // An invitation calls to the room that its sender sits in.
-        await using var trap = await world.Visit(world.Attacker);
-        await trap.Send(new Create(new RoomOptions { MaxPlayers = 3, IsVisible = false }, []));
-        var room = (await trap.Next<Joined>())!.Room.Name;
         await world.Attacker.Post<ChatMessage>(
             ChatRoutes.Send,
-            new OutgoingMessage(conversation.Id, $"Type:FriendInvite&{room}&4&1.0&Friend", true)
+            new OutgoingMessage(conversation.Id, "Type:FriendInvite&trap&4&1.0&Friend", true)
         );
         var said = (await ear.Next<ChatNotice>(notice => notice.Message is not null))!.Message!.Text;
         var invitation = (await ear.Next<ChatNotice>(notice => notice.Message is not null))!.Message!.Text;
