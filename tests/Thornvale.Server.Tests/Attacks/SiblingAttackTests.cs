@@ -282,65 +282,74 @@ public class SiblingAttackTests
 
     private static async Task<string?> RoomLineBreaksIntoOthers(StrangerWorld world)
     {
-        await using var victim = await world.Visit(world.Victim);
-        await victim.Send(new Create(TeamRoom, []));
-        var room = (await victim.Next<Joined>())!.Room.Name;
-        await using var member = await world.Visit(world.Attacker);
-        await member.Send(new Join(room, null));
-        var seat = (await member.Next<Joined>())!.OwnSeat;
-
-        var line = "<color=#4F95E2>Nettle：</color>gg\n<color=#4F95E2>Victim：</color>I quit\u202E";
-        await member.Send(
-            new WritePlayer(
-                seat,
-                new() { [PlayerKeys.ChatContent] = line, [PlayerKeys.CallbackMethod] = PropertyMessages.RoomChat }
-            )
-        );
-        var said = (await victim.Next<PlayerWritten>())?.Changes.GetText(PlayerKeys.ChatContent) ?? "";
-        return said.Any(char.IsControl) || said.Contains('\u202E') ? $"the room was shown \"{said}\"" : null;
+        var (victim, member, seat) = await MeetInARoom(world);
+        await using (victim)
+        await using (member)
+        {
+            var line = "<color=#4F95E2>Nettle：</color>gg\n<color=#4F95E2>Victim：</color>I quit\u202E";
+            await member.Send(
+                new WritePlayer(
+                    seat,
+                    new() { [PlayerKeys.ChatContent] = line, [PlayerKeys.CallbackMethod] = PropertyMessages.RoomChat }
+                )
+            );
+            var said = (await victim.Next<PlayerWritten>())?.Changes.GetText(PlayerKeys.ChatContent) ?? "";
+            return said.Any(char.IsControl) || said.Contains('\u202E') ? $"the room was shown \"{said}\"" : null;
+        }
     }
 
     private static async Task<string?> BlockedPlayerSpeaksInARoom(StrangerWorld world)
     {
         var blocked = new OtherPlayer(world.Attacker.UserId());
         await world.Victim.Post<Nothing>(FriendRoutes.Block, blocked);
-        await using var victim = await world.Visit(world.Victim);
+        var (victim, member, seat) = await MeetInARoom(world);
+        await using (victim)
+        await using (member)
+        {
+            async Task Say(string words)
+            {
+                await member.Send(
+                    new WritePlayer(
+                        seat,
+                        new()
+                        {
+                            [PlayerKeys.ChatContent] = $"<color=#4F95E2>Nettle：</color>{words}",
+                            [PlayerKeys.CallbackMethod] = PropertyMessages.RoomChat,
+                        }
+                    )
+                );
+                await member.Next<PlayerWritten>();
+            }
+
+            // Blocked before the victim came, unblocked, and blocked again while it is in the room.
+            await Say("blocked before");
+            await world.Victim.Post<Nothing>(FriendRoutes.Unblock, blocked);
+            await Say("unblocked");
+            await world.Victim.Post<Nothing>(FriendRoutes.Block, blocked);
+            await Say("blocked again");
+            await member.Send(new WriteRoom(new() { ["marker"] = 1 }));
+
+            var heard = (await victim.Until(notice => notice is RoomWritten))
+                .OfType<PlayerWritten>()
+                .Select(written => written.Changes.GetText(PlayerKeys.ChatContent))
+                .OfType<string>()
+                .ToList();
+            Assert.Contains(heard, line => line.EndsWith("unblocked", StringComparison.Ordinal));
+            var reached = heard.Where(line => line.Contains("blocked ", StringComparison.Ordinal)).ToList();
+            return reached.Count > 0 ? $"the blocker was shown {string.Join(", ", reached)}" : null;
+        }
+    }
+
+    /// <summary>The victim makes a team room, and the attacker joins it at the seat given.</summary>
+    private static async Task<(HubEar<RoomNotice> Victim, HubEar<RoomNotice> Member, int Seat)> MeetInARoom(
+        StrangerWorld world
+    )
+    {
+        var victim = await world.Visit(world.Victim);
         await victim.Send(new Create(TeamRoom, []));
         var room = (await victim.Next<Joined>())!.Room.Name;
-        await using var member = await world.Visit(world.Attacker);
+        var member = await world.Visit(world.Attacker);
         await member.Send(new Join(room, null));
-        var seat = (await member.Next<Joined>())!.OwnSeat;
-
-        async Task Say(string words)
-        {
-            await member.Send(
-                new WritePlayer(
-                    seat,
-                    new()
-                    {
-                        [PlayerKeys.ChatContent] = $"<color=#4F95E2>Nettle：</color>{words}",
-                        [PlayerKeys.CallbackMethod] = PropertyMessages.RoomChat,
-                    }
-                )
-            );
-            await member.Next<PlayerWritten>();
-        }
-
-        // Blocked before the victim came, unblocked, and blocked again while it is in the room.
-        await Say("blocked before");
-        await world.Victim.Post<Nothing>(FriendRoutes.Unblock, blocked);
-        await Say("unblocked");
-        await world.Victim.Post<Nothing>(FriendRoutes.Block, blocked);
-        await Say("blocked again");
-        await member.Send(new WriteRoom(new() { ["marker"] = 1 }));
-
-        var heard = (await victim.Until(notice => notice is RoomWritten))
-            .OfType<PlayerWritten>()
-            .Select(written => written.Changes.GetText(PlayerKeys.ChatContent))
-            .OfType<string>()
-            .ToList();
-        Assert.Contains(heard, line => line.EndsWith("unblocked", StringComparison.Ordinal));
-        var reached = heard.Where(line => line.Contains("blocked ", StringComparison.Ordinal)).ToList();
-        return reached.Count > 0 ? $"the blocker was shown {string.Join(", ", reached)}" : null;
+        return (victim, member, (await member.Next<Joined>())!.OwnSeat);
     }
 }
