@@ -187,8 +187,8 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
         if (!HasSpaceFor(visitor.UserId, followers))
             throw new RoomRefusal(RoomError.RoomFull, "The room is full.");
         if (
-            visitor.Cash is { } tickets
-            && Arenas.RefusedEntry(_properties.GetInt(RoomKeys.START_TYPE), tickets, makes: _lastSeatNumber == 0)
+            visitor.Means is var (tickets, credit)
+            && EntryGates.Refused(_properties.GetInt(RoomKeys.START_TYPE), tickets, credit, makes: _lastSeatNumber == 0)
                 is { } lacking
         )
             throw new RoomRefusal(RoomError.InvalidOperation, lacking);

@@ -86,14 +86,17 @@ internal sealed class RoomHub(RoomService rooms, Database database, TimeProvider
 
     /// <summary>
     /// The arena tickets of everyone in the visitor's room, as the rows hold them, for a write that stakes them; null
-    /// for any other request. Before one asks for a seat, its own tickets are read, since some rooms need them.
+    /// for any other request. Before one asks for a seat, its own tickets and credit are read, since some rooms need them.
     /// </summary>
     private async Task<IReadOnlyDictionary<string, int>?> TicketsFor(Visitor visitor, RoomRequest request)
     {
         if (visitor.IsAnonymous)
             return null;
         if (request is RoomRequest.Entry and not RoomRequest.Rejoin)
-            visitor.Cash = (await database.Read(db => PlayerStanding.Of(db, visitor.UserId))).Cash;
+        {
+            var standing = await database.Read(db => PlayerStanding.Of(db, visitor.UserId));
+            visitor.Means = (standing.Cash, standing.CreditScore);
+        }
         var changes = request switch
         {
             RoomRequest.WriteRoom write => write.Changes,

@@ -13,6 +13,7 @@ namespace Thornvale.Server.Tests.Attacks;
 /// </summary>
 public class StakeAttackTests
 {
+    private const int Matching = 0;
     private const int Qualifying = 4;
     private const int Ladder = 6;
     private const string Hero = "Tolly";
@@ -27,6 +28,7 @@ public class StakeAttackTests
         ["a leader chooses an arena whose fee a member cannot pay"] = ArenaBeyondAMember,
         ["a leader sets out for an arena whose fee a member cannot pay"] = SetsOutBeyondAMember,
         ["a player without tickets sits down to ranked or ladder play"] = PlaysWithoutTickets,
+        ["a player of poor conduct sits down to matched, ranked or ladder play"] = PlaysWithPoorCredit,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -179,6 +181,25 @@ public class StakeAttackTests
             await attacker.Send(new Create(TeamRoom(mode), []));
             if (await attacker.Next<RoomNotice>(notice => notice is Joined or Refused) is Joined)
                 harm.Add($"it made a room of mode {mode}");
+        }
+        return harm.Count > 0 ? string.Join(" and ", harm) : null;
+    }
+
+    private static async Task<string?> PlaysWithPoorCredit(StrangerWorld world)
+    {
+        await GiveTickets(world.Victim, 2000);
+        await GiveTickets(world.Attacker, 2000);
+        await world.Attacker.CreateOwn(CreditScoreForm, new { userName = "Stake", creditScore = 50 });
+        var harm = new List<string>();
+        foreach (var mode in new[] { Matching, Qualifying, Ladder })
+        {
+            await using var victim = await world.Visit(world.Victim);
+            await victim.Send(new Create(TeamRoom(mode), []));
+            var room = (await victim.Next<Joined>())!.Room.Name;
+            await using var attacker = await world.Visit(world.Attacker);
+            await attacker.Send(new Join(room, null));
+            if (await attacker.Next<RoomNotice>(notice => notice is Joined or Refused) is Joined)
+                harm.Add($"it sat down with the victim in mode {mode}");
         }
         return harm.Count > 0 ? string.Join(" and ", harm) : null;
     }
