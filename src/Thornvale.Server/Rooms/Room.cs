@@ -192,6 +192,14 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
                 is { } lacking
         )
             throw new RoomRefusal(RoomError.InvalidOperation, lacking);
+        // An arena that the room is made in is chosen by its maker as any other choice is.
+        if (
+            _lastSeatNumber == 0
+            && visitor.Means is var (cash, _)
+            && _properties.GetInt(RoomKeys.TeamArena) is { } arena
+            && (arena < 0 || arena >= Arenas.Fees.Count || cash < Arenas.Fees[arena])
+        )
+            throw new RoomRefusal(RoomError.InvalidOperation, Arenas.OwnTicketsShort);
 
         var seat = new Seat(++_lastSeatNumber, visitor);
         _seats.Add(seat);

@@ -27,6 +27,7 @@ public class StakeAttackTests
         ["a player shares a record without saying of which hero"] = RecordOfNoHero,
         ["a leader chooses an arena whose fee a member cannot pay"] = ArenaBeyondAMember,
         ["a leader sets out for an arena whose fee a member cannot pay"] = SetsOutBeyondAMember,
+        ["a leader makes its room in an arena whose fee it cannot pay"] = MadeInADearArena,
         ["a player without tickets sits down to ranked or ladder play"] = PlaysWithoutTickets,
         ["a player of poor conduct sits down to matched, ranked or ladder play"] = PlaysWithPoorCredit,
     };
@@ -161,6 +162,19 @@ public class StakeAttackTests
                 : refused ? null
                 : "the leader was given no reason";
         }
+    }
+
+    private static async Task<string?> MadeInADearArena(StrangerWorld world)
+    {
+        await GiveTickets(world.Attacker, 500);
+        await using var leader = await world.Visit(world.Attacker);
+        var room = TeamRoom(Qualifying);
+        room.Properties![RoomKeys.TeamArena] = 4;
+        await leader.Send(new Create(room, []));
+        var answer = await leader.Next<RoomNotice>(notice => notice is Joined or Refused);
+        return answer is Joined joined
+            ? $"the room was made in arena {joined.Room.Properties.GetInt(RoomKeys.TeamArena)}"
+            : null;
     }
 
     private static async Task<string?> PlaysWithoutTickets(StrangerWorld world)
