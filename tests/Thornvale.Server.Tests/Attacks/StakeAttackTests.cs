@@ -17,6 +17,7 @@ public class StakeAttackTests
     private const int Qualifying = 4;
     private const int Ladder = 6;
     private const string Hero = "Tolly";
+    private const string Waning = "Reed";
 
     // As the rows of GiveRecord hold it: three wins in four matches, and 150 power at full activity.
     private const string HonestRecord = "75&4&150";
@@ -63,6 +64,14 @@ public class StakeAttackTests
         await leader.Send(new WritePlayer(1, Share(HonestRecord)));
         var shared = await member.Next<PlayerWritten>(notice => notice.Seat == 1);
         Assert.Equal(HonestRecord, shared!.Changes.GetText(PlayerKeys.HeroPowerChatContent));
+
+        // A hero last won with ten days ago has lost 13 of its 100 activity; one never played has no record.
+        foreach (var (hero, record) in new[] { (Waning, "66.7&3&261"), ("Unplayed", "0&0&0") })
+        {
+            await leader.Send(new WritePlayer(1, Share(HonestRecord, hero)));
+            shared = await member.Next<PlayerWritten>(notice => notice.Seat == 1);
+            Assert.Equal(record, shared!.Changes.GetText(PlayerKeys.HeroPowerChatContent));
+        }
 
         // Clearing the shared record after it has been shown needs no hero.
         await leader.Send(new WritePlayer(1, new() { [PlayerKeys.HeroPowerChatContent] = "" }));
@@ -248,21 +257,25 @@ public class StakeAttackTests
             [RoomKeys.LeaderUserId] = party[0],
         };
 
-    private static PropertyTable Share(string record) =>
+    private static PropertyTable Share(string record, string hero = Hero) =>
         new()
         {
             [PlayerKeys.CallbackMethod] = PropertyMessages.HeroPowerChat,
             [PlayerKeys.HeroPowerChatContent] = record,
-            [PlayerKeys.HeroPowerChatHero] = Hero,
+            [PlayerKeys.HeroPowerChatHero] = hero,
         };
 
     private static Task GiveTickets(CloudClient player, int cash) =>
         player.CreateOwn(UserForm, new { userName = $"Stake{player.UserId()[..6]}", cash });
 
-    /// <summary>Three wins in four matches with the hero this season, on a win power of 150 won yesterday.</summary>
+    /// <summary>
+    /// Three wins in four matches with the hero this season, on a power of 150 won yesterday; and two wins in three
+    /// with the waning hero, on a win power of 300 won ten days ago.
+    /// </summary>
     private static Task GiveRecord(CloudClient player)
     {
-        var yesterday = DateTime.UtcNow.AddDays(-1).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        static string DaysAgo(int days) =>
+            DateTime.UtcNow.AddDays(-days).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         var record = new
         {
             seasonInfo = new
@@ -281,7 +294,14 @@ public class StakeAttackTests
             rankPower = new { power = 30, isImmunity = false },
             ladderPower = new { power = 0, isImmunity = false },
             activityCoefficient = 100,
-            activityDate = yesterday,
+            activityDate = DaysAgo(1),
+        };
+        var waning = new
+        {
+            seasonInfo = new { winNumber = 2, failNumber = 1 },
+            winPower = 300,
+            activityCoefficient = 100,
+            activityDate = DaysAgo(10),
         };
         return player.CreateOwn(
             HeroPowerForm,
@@ -291,7 +311,7 @@ public class StakeAttackTests
                 {
                     version = 3,
                     userId = player.UserId(),
-                    heroPowerInfos = new Dictionary<string, object> { [Hero] = record },
+                    heroPowerInfos = new Dictionary<string, object> { [Hero] = record, [Waning] = waning },
                 },
             }
         );
