@@ -8,7 +8,6 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
     private const int NoMaster = 0;
     private const int ObserverTeam = 2;
     private const int LargestTeam = 3;
-    private const int ArenaCount = 5;
 
     // What the room is made with, and no later write changes.
     private static readonly HashSet<string> MakersKeys =
@@ -193,6 +192,20 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
             throw new RoomRefusal(RoomError.WrongKey, "That is not the room's key.");
         if (!HasSpaceFor(visitor.UserId, followers))
             throw new RoomRefusal(RoomError.RoomFull, "The room is full.");
+        if (
+            visitor.Means is var (tickets, credit)
+            && EntryGates.Refused(_properties.GetInt(RoomKeys.START_TYPE), tickets, credit, makes: _lastSeatNumber == 0)
+                is { } lacking
+        )
+            throw new RoomRefusal(RoomError.InvalidOperation, lacking);
+        // An arena that the room is made in is chosen by its maker as any other choice is.
+        if (
+            _lastSeatNumber == 0
+            && visitor.Means is var (cash, _)
+            && _properties.GetInt(RoomKeys.TeamArena) is { } arena
+            && (arena < 0 || arena >= Arenas.Fees.Count || cash < Arenas.Fees[arena])
+        )
+            throw new RoomRefusal(RoomError.InvalidOperation, Arenas.OwnTicketsShort);
 
         var seat = new Seat(++_lastSeatNumber, visitor);
         _seats.Add(seat);
@@ -253,13 +266,19 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 
     public bool IsAbandoned(DateTimeOffset now) => _seats.Count == 0 && now - _emptySince >= options.EmptyRoomTtl;
 
-    public void Write(Visitor visitor, PropertyTable write, DateTimeOffset now)
+    /// <param name="tickets">The arena tickets of those seated here, where the write stakes them.</param>
+    public void Write(
+        Visitor visitor,
+        PropertyTable write,
+        DateTimeOffset now,
+        IReadOnlyDictionary<string, int>? tickets = null
+    )
     {
         var writer = SeatOf(visitor.UserId)!;
         var changes = IsMaster(writer)
             ? WriteRules.ByMaster(write, writer.UserId, _properties, PropertiesOf)
             : WriteRules.ToRoom(write, writer.UserId, _properties, PropertiesOf);
-        if (RefusedRoomWrite(changes, writer) is { } reason)
+        if ((RefusedRoomWrite(changes, writer) ?? RefusedStake(changes, writer, tickets)) is { } reason)
         {
             visitor.Tell(new RoomNotice.Refused(RoomError.InvalidOperation, reason));
             return;
@@ -287,7 +306,14 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
     }
 
     /// <param name="mayBring">Whether the writer may name the user as one who follows it, as the room does not know.</param>
-    public void WritePlayer(Visitor visitor, int seatNumber, PropertyTable write, Func<string, bool> mayBring)
+    /// <param name="tickets">The arena tickets of those seated here, where the write stakes them.</param>
+    public void WritePlayer(
+        Visitor visitor,
+        int seatNumber,
+        PropertyTable write,
+        Func<string, bool> mayBring,
+        IReadOnlyDictionary<string, int>? tickets = null
+    )
     {
         if (_seats.Find(seat => seat.Number == seatNumber) is not { } target)
             return;
@@ -312,7 +338,8 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
             )
             ?? WriteRules.RefusedLock(changes, toAnother: target != writer, target.Properties)
             ?? RefusedTeam(changes, target, IsMaster(writer))
-            ?? (target == writer ? RefusedParty(changes, writer, mayBring) : null);
+            ?? (target == writer ? RefusedParty(changes, writer, mayBring) ?? RefusedRecord(changes) : null)
+            ?? (target == writer ? RefusedStake(changes, writer, tickets) : null);
         if (reason is not null)
         {
             visitor.Tell(new RoomNotice.Refused(RoomError.InvalidOperation, reason));
@@ -347,7 +374,8 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
                 RoomKeys.GameStartTime when !HasStarted && write.GetInt(RoomKeys.STARTED) != 1 =>
                     "The match has not started.",
                 RoomKeys.TeamArena when !IsMaster(writer) => "Only the party's leader chooses the arena.",
-                RoomKeys.TeamArena when value.AsInt is not (>= 0 and < ArenaCount) => "There is no such arena.",
+                RoomKeys.TeamArena when value.AsInt is not { } arena || arena < 0 || arena >= Arenas.Fees.Count =>
+                    "There is no such arena.",
                 RoomKeys.LeaderUserId
                     when value.AsText is not { } leader || (leader != "" && leader != writer.UserId) =>
                     "The party's leader is the room's master.",
@@ -462,6 +490,42 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
         )
             return "A player calls off only its own party's matching.";
         return null;
+    }
+
+    /// <summary>A record shared with the team is a hero's, whose record the server then gives from the player's rows.</summary>
+    private static string? RefusedRecord(PropertyTable write) =>
+        write.GetText(PlayerKeys.HeroPowerChatContent) is { Length: > 0 }
+        && write.GetText(PlayerKeys.HeroPowerChatHero) is not { Length: > 0 }
+            ? "Say which hero's record is shared."
+            : null;
+
+    /// <summary>
+    /// Why a write that puts the party in an arena, or sets a ranked party out, is refused, or null when it is not:
+    /// every player here holds at least the arena's fee, as the server's rows have it. Without the tickets, as for a
+    /// room that is not served from the rows, nothing is held.
+    /// </summary>
+    private string? RefusedStake(PropertyTable write, Seat writer, IReadOnlyDictionary<string, int>? tickets)
+    {
+        var setsOut =
+            write.GetBool(RoomKeys.IsStartMatching) == true
+            || write.GetText(PlayerKeys.CallbackMethod) == PropertyMessages.StartMatching;
+        if (
+            tickets is null
+            || !(
+                write.ContainsKey(RoomKeys.TeamArena)
+                || (setsOut && _properties.GetInt(RoomKeys.START_TYPE) == RoomModes.Qualifying)
+            )
+        )
+            return null;
+        var arena = Math.Clamp(
+            write.GetInt(RoomKeys.TeamArena) ?? _properties.GetInt(RoomKeys.TeamArena) ?? 0,
+            0,
+            Arenas.Fees.Count - 1
+        );
+        var lacking = _seats.Where(seat => tickets.GetValueOrDefault(seat.UserId) < Arenas.Fees[arena]).ToList();
+        return lacking.Count == 0 ? null
+            : lacking.Contains(writer) ? Arenas.OwnTicketsShort
+            : Arenas.FriendsTicketsShort;
     }
 
     /// <summary>The player, the party it leads, and the party of any leader who brings it.</summary>

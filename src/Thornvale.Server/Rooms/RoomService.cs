@@ -52,7 +52,13 @@ public sealed class RoomService(
     }
 
     /// <param name="friends">Those of the request's expected users who are the visitor's friends.</param>
-    public void Handle(Visitor visitor, RoomRequest request, IReadOnlySet<string>? friends = null)
+    /// <param name="tickets">The arena tickets of those in the visitor's room, for a write that stakes them.</param>
+    public void Handle(
+        Visitor visitor,
+        RoomRequest request,
+        IReadOnlySet<string>? friends = null,
+        IReadOnlyDictionary<string, int>? tickets = null
+    )
     {
         lock (_gate)
         {
@@ -63,7 +69,7 @@ public sealed class RoomService(
                 CutOff(visitor);
                 return;
             }
-            Dispatch(visitor, request, friends ?? new HashSet<string>());
+            Dispatch(visitor, request, friends ?? new HashSet<string>(), tickets);
             if (visitor.Room is { } room)
             {
                 _board.Refresh(room);
@@ -121,6 +127,15 @@ public sealed class RoomService(
                 CutOff(visitor);
             else
                 Locate(visitor, userIds, friends);
+        }
+    }
+
+    /// <summary>Who has a seat in the visitor's room, the visitor among them; empty outside a room.</summary>
+    public IReadOnlyList<string> RoommatesOf(Visitor visitor)
+    {
+        lock (_gate)
+        {
+            return visitor.Room is { } room ? [.. room.SeatedUserIds] : [];
         }
     }
 
@@ -190,7 +205,12 @@ public sealed class RoomService(
         }
     }
 
-    private void Dispatch(Visitor visitor, RoomRequest request, IReadOnlySet<string> friends)
+    private void Dispatch(
+        Visitor visitor,
+        RoomRequest request,
+        IReadOnlySet<string> friends,
+        IReadOnlyDictionary<string, int>? tickets
+    )
     {
         switch (request)
         {
@@ -205,7 +225,7 @@ public sealed class RoomService(
                 visitor.Tell(new RoomNotice.Left());
                 break;
             case RoomRequest.WriteRoom write:
-                visitor.Room?.Write(visitor, write.Changes, time.GetUtcNow());
+                visitor.Room?.Write(visitor, write.Changes, time.GetUtcNow(), tickets);
                 break;
             case RoomRequest.WritePlayer write:
                 // Sitting in this room with someone makes nobody one's party: the room's own followers are known to it.
@@ -213,7 +233,8 @@ public sealed class RoomService(
                     visitor,
                     write.Seat,
                     write.Changes,
-                    userId => MayBring(visitor, userId, friends, besides: visitor.Room)
+                    userId => MayBring(visitor, userId, friends, besides: visitor.Room),
+                    tickets
                 );
                 break;
             case RoomRequest.SetAccess access:

@@ -62,7 +62,7 @@ public sealed class TeamSlots : Column
     {
         records.GetHeroWinRateAndMatches(hero.name, out var power, out var winRate, out var matches);
         var record = HeroPowerMessage.Of(winRate, matches, power);
-        slot.ShowHeroNewsletterBtn(record, () => room.Share(record));
+        slot.ShowHeroNewsletterBtn(record, () => room.Share(hero.name, record));
     }
 
     private SpeechBubble? SpeechOf(RoomPlayer sender) =>
