@@ -6,11 +6,17 @@ namespace Thornvale.Client.Foundation;
 /// 4:3 leaves no room between the player's card and the balances for a toast, and a toast over them hid what it told.
 /// While a dialog is open the list rises as far as it must to clear the dialog's ribbon, into the header that the
 /// dialog has dimmed, so that a toast that answers the dialog does not hide what the dialog is.
+/// Toasts that come together do not pile up over what the player is looking at: one that says what a shown one says
+/// takes its place, and past <see cref="MostShown"/> the others wait their turn, their three seconds counted from when
+/// they show. A toast speaks of the screen on top when it showed, and goes when another screen takes its place.
 /// </remarks>
 public sealed class MessagesUI : Node
 {
     /// <summary>From the top of the screen to the list, for a first toast a small step under the lobby's header.</summary>
     public const float BelowTheHeader = 130;
+
+    /// <summary>How many toasts show at once.</summary>
+    public const int MostShown = 2;
 
     private const float FirstRowY = -10;
     private const float RowHeight = 40;
@@ -27,6 +33,12 @@ public sealed class MessagesUI : Node
 
     private readonly List<MessageData> messages = [];
     private readonly List<Message> messageBoxes = [];
+
+    // The screen on top when each box showed, parallel to the boxes; null for the lobby or a match.
+    private readonly List<Page?> screens = [];
+
+    // How many of the toasts without a box were already waiting at the end of the last frame.
+    private int waiting;
 
     public MessagesUI(float distanceFromTop = BelowTheHeader)
     {
@@ -54,15 +66,25 @@ public sealed class MessagesUI : Node
         AddMessageRaw(MenuLocalization.Localization(header), MenuLocalization.Localization(message), level);
 
     /// <summary>For texts that are localised already.</summary>
-    public void AddMessageRaw(string header, string message = "", MessageLevel level = MessageLevel.None) =>
+    public void AddMessageRaw(string header, string message = "", MessageLevel level = MessageLevel.None)
+    {
+        var repeated = messages.FindIndex(data => (data.Header, data.Message) == (header, message));
+        if (repeated >= 0)
+            RemoveAt(repeated);
         messages.Add(new MessageData(header, message, Now, level));
+    }
 
     protected override void Update(float deltaTime)
     {
-        while (LastMessageCount < messages.Count)
-            AddBox(messages[LastMessageCount]);
-        while (messages.Count > 0 && Now - messages[0].Time >= MessageTimeout)
-            RemoveOldest();
+        var screen = messages.Count > 0 && HasStage ? TopScreen(Stage.Root) : null;
+        for (var row = messageBoxes.Count - 1; row >= 0; row--)
+            if (screens[row] != screen)
+                RemoveAt(row);
+        while (messages.Count > 0 && messageBoxes.Count > 0 && Now - messages[0].Time >= MessageTimeout)
+            RemoveAt(0);
+        while (LastMessageCount < messages.Count && LastMessageCount < MostShown)
+            AddBox(LastMessageCount, screen, waited: waiting-- > 0);
+        waiting = messages.Count - LastMessageCount;
         PlaceBoxes(LerpMessages ? Math.Clamp(deltaTime * LerpSpeed, 0, 1) : 1);
         Position = new Vector2(0, -distanceFromTop + RiseOverRibbons());
     }
@@ -149,19 +171,38 @@ public sealed class MessagesUI : Node
             }
     }
 
-    private void AddBox(MessageData data)
+    /// <summary>The last page drawn, which is the one on top; null when none is open.</summary>
+    private static Page? TopScreen(Node node)
     {
+        Page? top = null;
+        for (var i = 0; i < node.Children.Count; i++)
+            if (node.Children[i] is { Active: true } child)
+                top = TopScreen(child) ?? (child as Page) ?? top;
+        return top;
+    }
+
+    // A toast that waited counts its time from when it shows.
+    private void AddBox(int index, Page? screen, bool waited)
+    {
+        var data = messages[index] = waited ? messages[index] with { Time = Now } : messages[index];
         var box = Message.For(data.Level);
         box.Init(data);
         box.Position = Entrance;
         messageBoxes.Add(Add(box));
+        screens.Add(screen);
     }
 
-    private void RemoveOldest()
+    private void RemoveAt(int index)
     {
-        messageBoxes[0].Destroy();
-        messageBoxes.RemoveAt(0);
-        messages.RemoveAt(0);
+        if (index < messageBoxes.Count)
+        {
+            messageBoxes[index].Destroy();
+            messageBoxes.RemoveAt(index);
+            screens.RemoveAt(index);
+        }
+        else if (index < LastMessageCount + waiting)
+            waiting--;
+        messages.RemoveAt(index);
     }
 
     private void PlaceBoxes(float shareOfTheWay)
