@@ -31,14 +31,8 @@ public sealed class MessagesUI : Node
     private readonly List<Dialog> openDialogs = [];
     private readonly List<Rect> words = [];
 
-    private readonly List<MessageData> messages = [];
-    private readonly List<Message> messageBoxes = [];
-
-    // The screen on top when each box showed, parallel to the boxes; null for the lobby or a match.
-    private readonly List<Page?> screens = [];
-
-    // How many of the toasts without a box were already waiting at the end of the last frame.
-    private int waiting;
+    // Toasts that say the same share one box; the rest, past the first few, wait for theirs. Oldest first.
+    private readonly List<Shown> toasts = [];
 
     public MessagesUI(float distanceFromTop = BelowTheHeader)
     {
@@ -54,13 +48,15 @@ public sealed class MessagesUI : Node
 
     public float LerpSpeed { get; init; } = 2;
 
-    /// <summary>Oldest first.</summary>
-    public IReadOnlyList<MessageData> Messages => messages;
+    /// <summary>Every toast shown or waiting, those that share a box together, oldest first.</summary>
+    public IReadOnlyList<MessageData> Messages => [.. toasts.SelectMany(toast => toast.Entries)];
 
     /// <summary>How many of the messages have a box already.</summary>
-    public int LastMessageCount => messageBoxes.Count;
+    public int LastMessageCount => toasts.Where(toast => toast.Box is not null).Sum(toast => toast.Entries.Count);
 
     private double Now => HasStage ? Stage.Time : Stage.Current.Time;
+
+    private IEnumerable<Message> messageBoxes => toasts.Select(toast => toast.Box).OfType<Message>();
 
     public void AddMessage(string header, string message = "", MessageLevel level = MessageLevel.None) =>
         AddMessageRaw(MenuLocalization.Localization(header), MenuLocalization.Localization(message), level);
@@ -68,23 +64,31 @@ public sealed class MessagesUI : Node
     /// <summary>For texts that are localised already.</summary>
     public void AddMessageRaw(string header, string message = "", MessageLevel level = MessageLevel.None)
     {
-        var repeated = messages.FindIndex(data => (data.Header, data.Message) == (header, message));
-        if (repeated >= 0)
-            RemoveAt(repeated);
-        messages.Add(new MessageData(header, message, Now, level));
+        var data = new MessageData(header, message, Now, level);
+        if (toasts.Find(toast => (toast.Data.Header, toast.Data.Message) == (header, message)) is { } same)
+            same.Entries.Add(data);
+        else
+            toasts.Add(new Shown(data));
     }
 
     protected override void Update(float deltaTime)
     {
-        var screen = messages.Count > 0 && HasStage ? TopScreen(Stage.Root) : null;
-        for (var row = messageBoxes.Count - 1; row >= 0; row--)
-            if (screens[row] != screen)
-                RemoveAt(row);
-        while (messages.Count > 0 && messageBoxes.Count > 0 && Now - messages[0].Time >= MessageTimeout)
-            RemoveAt(0);
-        while (LastMessageCount < messages.Count && LastMessageCount < MostShown)
-            AddBox(LastMessageCount, screen, waited: waiting-- > 0);
-        waiting = messages.Count - LastMessageCount;
+        var screen = toasts.Count > 0 && HasStage ? TopScreen(Stage.Root) : null;
+        // A toast ends with the screen it came on, and three seconds after the last toast that it stands for came.
+        foreach (var toast in toasts.Where(toast => toast.Box is not null).ToList())
+            if (toast.Screen != screen || Now - toast.Since >= MessageTimeout)
+            {
+                toast.Box!.Destroy();
+                toasts.Remove(toast);
+            }
+        var boxes = toasts.Count(toast => toast.Box is not null);
+        foreach (var toast in toasts.Where(toast => toast.Box is null))
+        {
+            if (boxes++ < MostShown)
+                AddBox(toast, screen);
+            else
+                toast.Waited = true;
+        }
         PlaceBoxes(LerpMessages ? Math.Clamp(deltaTime * LerpSpeed, 0, 1) : 1);
         Position = new Vector2(0, -distanceFromTop + RiseOverRibbons());
     }
@@ -95,6 +99,7 @@ public sealed class MessagesUI : Node
     /// </summary>
     private float RiseOverRibbons()
     {
+        var messageBoxes = this.messageBoxes.ToList();
         if (messageBoxes.Count == 0 || !HasStage)
             return 0;
         var risen = Position.Y + distanceFromTop;
@@ -182,36 +187,42 @@ public sealed class MessagesUI : Node
     }
 
     // A toast that waited counts its time from when it shows.
-    private void AddBox(int index, Page? screen, bool waited)
+    private void AddBox(Shown toast, Page? screen)
     {
-        var data = messages[index] = waited ? messages[index] with { Time = Now } : messages[index];
-        var box = Message.For(data.Level);
-        box.Init(data);
+        if (toast.Waited)
+            toast.Entries[^1] = toast.Entries[^1] with { Time = Now };
+        var box = Message.For(toast.Data.Level);
+        box.Init(toast.Data);
         box.Position = Entrance;
-        messageBoxes.Add(Add(box));
-        screens.Add(screen);
-    }
-
-    private void RemoveAt(int index)
-    {
-        if (index < messageBoxes.Count)
-        {
-            messageBoxes[index].Destroy();
-            messageBoxes.RemoveAt(index);
-            screens.RemoveAt(index);
-        }
-        else if (index < LastMessageCount + waiting)
-            waiting--;
-        messages.RemoveAt(index);
+        (toast.Box, toast.Screen) = (Add(box), screen);
     }
 
     private void PlaceBoxes(float shareOfTheWay)
     {
-        for (var row = 0; row < messageBoxes.Count; row++)
+        var row = 0;
+        foreach (var toast in toasts.Where(toast => toast.Box is not null))
         {
-            var box = messageBoxes[row];
-            box.Position = Vector2.Lerp(box.Position, new Vector2(0, RowY(row)), shareOfTheWay);
-            box.ShowAge((float)(Now - messages[row].Time), MessageTimeout);
+            var box = toast.Box!;
+            box.Position = Vector2.Lerp(box.Position, new Vector2(0, RowY(row++)), shareOfTheWay);
+            box.ShowAge((float)(Now - toast.Since), MessageTimeout);
         }
+    }
+
+    /// <summary>One box, with every toast that it stands for.</summary>
+    private sealed class Shown(MessageData first)
+    {
+        public List<MessageData> Entries { get; } = [first];
+
+        public MessageData Data => Entries[0];
+
+        /// <summary>When the last toast that it stands for came, or showed after a wait.</summary>
+        public double Since => Entries[^1].Time;
+
+        public Message? Box { get; set; }
+
+        /// <summary>The screen on top when it showed; null for the lobby or a match.</summary>
+        public Page? Screen { get; set; }
+
+        public bool Waited { get; set; }
     }
 }

@@ -50,7 +50,8 @@ public sealed class ShopHeroItem : Tappable
             haveObj.Pinned(Anchor.TopRight, Theme.Tiny, Theme.Tiny),
             freeObj.Pinned(Anchor.TopRight, Theme.Tiny, Theme.Tiny),
         ]);
-        freeObj.Add(freeRedDot.Pinned(Anchor.TopLeft, -Theme.Medium, -Theme.Small));
+        // On the mark's corner, as every dot of the lobby sits, rather than half off its edge.
+        freeObj.Add(freeRedDot.Pinned(Anchor.TopRight, -Theme.Tiny, -Theme.Tiny));
     }
 
     /// <summary>The hero's name or the skin's key; the title of any other article.</summary>
@@ -69,6 +70,8 @@ public sealed class ShopHeroItem : Tappable
         ((Picture)Face).Artwork = ForSale;
         haveObj.Active = isUnLock;
         freeObj.Active = false;
+        // An owned card, or one without a price, only says so when tapped.
+        Ready = article.isForSale && article.offer is not null;
         ShowPrices(isUnLock ? default : article.ShownPrice);
         describeTxt.Text = article.describe;
         describeTxt.Active = !isUnLock && article.offer is null && article.describe != "";
@@ -84,6 +87,7 @@ public sealed class ShopHeroItem : Tappable
         haveObj.Active = describeTxt.Active = false;
         ShowPrices(default);
         freeObj.Active = true;
+        Ready = true;
         if (isReceive)
             OnReceive();
         else
@@ -95,20 +99,24 @@ public sealed class ShopHeroItem : Tappable
             );
     }
 
-    // A dark mark, so that the grey of its words still reads.
-    public void OnReceive() =>
+    // A dark mark, so that the grey of its words still reads. A claimed pack answers no tap until tomorrow.
+    public void OnReceive()
+    {
         (freeObj.Label.Source, freeObj.Label.Colour, freeObj.Colour, freeRedDot.Active) = (
             "已领取",
             ReceivedInk,
             Theme.Night,
             false
         );
+        Ready = false;
+    }
 
     /// <summary>Turns owned: it stops answering taps at once, and shows its mark a moment later.</summary>
     public void OnUnlock()
     {
         isUnLock = true;
         Clicked = null;
+        Ready = false;
         ShowPrices(default);
         After(HaveDelay, ShowHave);
     }

@@ -38,7 +38,8 @@ public sealed class NoticeTests : StageTest
         foreach (var text in new[] { "Claimed", "Claimed", "Owned: 3000 coins", "Claimed", "Owned: 500 coins" })
             toasts.AddMessageRaw(text);
         Stage.Step(0.05f);
-        Assert.Equal([("Owned: 3000 coins", -10), ("Claimed", -50)], Rows(toasts));
+        Assert.Equal([("Claimed", -10), ("Owned: 3000 coins", -50)], Rows(toasts));
+        Assert.Equal(5, toasts.Messages.Count);
 
         Stage.Step(3);
         Assert.Equal([("Owned: 500 coins", -10)], Rows(toasts));

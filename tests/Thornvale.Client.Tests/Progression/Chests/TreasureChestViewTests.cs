@@ -67,6 +67,7 @@ public sealed class TreasureChestViewTests : StageTest
         Stage.Step();
         Assert.EndsWith(":<color=#EDDD21>2</color>", view.smallTreasureTxt.Text);
 
+        Assert.True(view.openSmallTreasureChestBtn.LooksPressable);
         Click("OpenChest");
         Assert.Equal((15, 2), (user.keyCount, user.openChestCount));
         Assert.Equal("普通宝箱(x2)", reveal.namesTxt[0].Text);
@@ -77,7 +78,9 @@ public sealed class TreasureChestViewTests : StageTest
         Assert.False(reveal.Active);
         // No player of videos was given, so the card list offers none.
         Assert.False(claim.adBtn.Active);
-        Assert.True(view.openBigTreasureChestBtn.Active);
+        // The big chest wants no keys: it opens with none left, and looks so.
+        Stage.Step();
+        Assert.True(view.openBigTreasureChestBtn.Active && view.openBigTreasureChestBtn.LooksPressable);
         Assert.False(view.openSmallTreasureChestBtn.Active);
     }
 
@@ -105,10 +108,12 @@ public sealed class TreasureChestViewTests : StageTest
     }
 
     [Fact]
-    public void Too_few_keys_open_nothing()
+    public void Too_few_keys_open_nothing_and_the_button_looks_so_but_still_tells_why()
     {
         (user.keyCount, user.chestIndex, user.openChestCount) = (29, 1, 0);
         view.Show();
+        Stage.Step();
+        Assert.False(view.openSmallTreasureChestBtn.LooksPressable);
         Click("OpenChest");
         Assert.Equal(["钥匙不足"], messages.Messages.Select(message => message.Header));
         Assert.Equal((29, 0, false), (user.keyCount, user.openChestCount, reveal.Active));
