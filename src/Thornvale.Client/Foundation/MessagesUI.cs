@@ -25,6 +25,11 @@ public sealed class MessagesUI : Node
     private const float Clearance = 8;
 
     private static readonly Vector2 Entrance = new(0, -260);
+
+    /// <summary>From the top of the screen to the foot of the lowest toast, where they stand without a dialog.</summary>
+    public static float Reach =>
+        BelowTheHeader
+        + (RowHeight * (MostShown - 1) - FirstRowY + Toast.BoxHeight / 2 + Clearance) * Toast.Magnification;
     private static readonly Vector2 Room = new(1200, RowHeight);
 
     private readonly float distanceFromTop;

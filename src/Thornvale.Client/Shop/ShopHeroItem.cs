@@ -34,7 +34,7 @@ public sealed class ShopHeroItem : Tappable
     private readonly Label voucherOriginalTxt = Label.Literal("", Theme.Caption.In(Theme.Mist));
     private readonly Label describeTxt = Label.Literal("", Theme.Caption.In(Theme.Mist));
     private readonly Badge freeObj = new("免费", Theme.Alert);
-    private readonly RedDot freeRedDot = new();
+    private readonly RedDot freeRedDot;
     private readonly Badge haveObj = new("已拥有", Theme.Teal);
 
     public ShopHeroItem()
@@ -50,8 +50,11 @@ public sealed class ShopHeroItem : Tappable
             haveObj.Pinned(Anchor.TopRight, Theme.Tiny, Theme.Tiny),
             freeObj.Pinned(Anchor.TopRight, Theme.Tiny, Theme.Tiny),
         ]);
-        // On the mark's corner, as every dot of the lobby sits, rather than half off its edge.
-        freeObj.Add(freeRedDot.Pinned(Anchor.TopRight, -Theme.Tiny, -Theme.Tiny));
+        // Astride the mark's corner, clear of its words, rather than beside it.
+        var corner = Theme.Medium / 2;
+        freeRedDot = freeObj.Add(
+            new RedDot().Pinned(Anchor.TopRight, freeObj.Padding.Right + corner, freeObj.Padding.Top + corner)
+        );
     }
 
     /// <summary>The hero's name or the skin's key; the title of any other article.</summary>

@@ -81,8 +81,10 @@ public class ShopCardTests : StageTest
         Stage.Step();
         Assert.Equal(new SKColor(255, 255, 255, 255), mark.Label.Colour);
         Assert.True(card.LooksPressable && dot.Active);
-        // The dot stands on the mark's corner, not beside the mark.
-        Assert.True(dot.CanvasRect.Overlaps(mark.CanvasRect) && dot.CanvasRect.Centre.X > mark.CanvasRect.Centre.X);
+        // The dot stands on the mark's top right corner, neither beside the mark nor over its words.
+        var (spot, badge) = (dot.CanvasRect, mark.CanvasRect);
+        Assert.True(spot.Overlaps(badge) && !spot.Overlaps(mark.Label.CanvasRect), $"{spot} on {badge}");
+        Assert.True(spot.Centre.X > badge.Centre.X && spot.Centre.Y > badge.Centre.Y, $"{spot} on {badge}");
 
         card.OnReceive();
         Stage.Step();

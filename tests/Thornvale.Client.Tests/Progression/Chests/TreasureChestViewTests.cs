@@ -7,6 +7,7 @@ using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Progression.Chests;
 using Thornvale.Client.Progression.Rewards;
 using Thornvale.Engine.Localisation;
+using Thornvale.Engine.Scenes;
 using static Thornvale.Client.Tests.Progression.Rewards.RewardsFixture;
 
 namespace Thornvale.Client.Tests.Progression.Chests;
@@ -105,6 +106,34 @@ public sealed class TreasureChestViewTests : StageTest
         Assert.True(panel.Contains(bar) && panel.Contains(button), $"{bar} and {button} in {panel}");
         Assert.InRange(bar.Width / panel.Width, 0.45f, 0.95f);
         Assert.True(button.Bottom - panel.Bottom > 0.1f * panel.Height, $"{button} sits on the foot of {panel}");
+    }
+
+    /// <summary>As a claim of all the mails opens its chests while it tells of the other mails.</summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_reveal_keeps_its_chests_and_card_clear_of_the_toasts_at_every_window_shape(int width, int height)
+    {
+        Stage.Resize(width, height);
+        view.OpenTreasureChests([0, 1, 2, 0, 0]);
+        messages.AddMessageRaw("Claimed");
+        messages.AddMessageRaw("Owned: 500 coins");
+        Stage.Advance(1);
+
+        var toasts = messages.Children.Select(box => box.CanvasRect).ToList();
+        Assert.Equal(2, toasts.Count);
+        var shown = reveal
+            .iconsImg.Concat<Node>(reveal.namesTxt)
+            .Append(reveal.inheritAnimItem)
+            .Where(node => node.IsShown)
+            .Select(node => node.CanvasRect)
+            .ToList();
+        Assert.True(shown.Count >= 5, $"{shown.Count} shown");
+        Assert.All(toasts, toast => Assert.DoesNotContain(shown, rect => rect.Overlaps(toast)));
+        var card = reveal.inheritAnimItem.CanvasRect;
+        Assert.DoesNotContain(reveal.namesTxt.Where(name => name.IsShown), name => name.CanvasRect.Overlaps(card));
+        Assert.False(reveal.collectBtn.CanvasRect.Overlaps(card));
     }
 
     [Fact]
