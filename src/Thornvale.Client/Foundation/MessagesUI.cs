@@ -25,11 +25,6 @@ public sealed class MessagesUI : Node
     private const float Clearance = 8;
 
     private static readonly Vector2 Entrance = new(0, -260);
-
-    /// <summary>From the top of the screen to the foot of the lowest toast, where they stand without a dialog.</summary>
-    public static float Reach =>
-        BelowTheHeader
-        + (RowHeight * (MostShown - 1) - FirstRowY + Toast.BoxHeight / 2 + Clearance) * Toast.Magnification;
     private static readonly Vector2 Room = new(1200, RowHeight);
 
     private readonly float distanceFromTop;
@@ -45,6 +40,11 @@ public sealed class MessagesUI : Node
         (Anchor, Pivot, Position, Size) = (Anchor.Top, new Vector2(0.5f), new Vector2(0, -distanceFromTop), Room);
         (IgnoresLayout, Interactive, Scale) = (true, false, new Vector2(Toast.Magnification));
     }
+
+    /// <summary>From the top of the screen to the foot of the lowest toast, where they stand without a dialog.</summary>
+    public static float Reach =>
+        BelowTheHeader
+        + (RowHeight * (MostShown - 1) - FirstRowY + Toast.BoxHeight / 2 + Clearance) * Toast.Magnification;
 
     public float MessageTimeout { get; init; } = 3;
 
@@ -78,24 +78,37 @@ public sealed class MessagesUI : Node
 
     protected override void Update(float deltaTime)
     {
-        var screen = toasts.Count > 0 && HasStage ? TopScreen(Stage.Root) : null;
-        // A toast ends with the screen it came on, and three seconds after the last toast that it stands for came.
-        foreach (var toast in toasts.Where(toast => toast.Box is not null).ToList())
-            if (toast.Screen != screen || Now - toast.Since >= MessageTimeout)
-            {
-                toast.Box!.Destroy();
-                toasts.Remove(toast);
-            }
-        var boxes = toasts.Count(toast => toast.Box is not null);
-        foreach (var toast in toasts.Where(toast => toast.Box is null))
+        if (toasts.Count > 0)
+            Step(HasStage ? TopScreen(Stage.Root) : null);
+        PlaceBoxes(LerpMessages ? Math.Clamp(deltaTime * LerpSpeed, 0, 1) : 1);
+        Position = new Vector2(0, -distanceFromTop + RiseOverRibbons());
+    }
+
+    private void Step(Page? screen)
+    {
+        // A toast ends with the screen it came on, also while it waits, and three seconds after the last toast that
+        // it stands for came.
+        for (var i = toasts.Count - 1; i >= 0; i--)
         {
-            if (boxes++ < MostShown)
-                AddBox(toast, screen);
+            var toast = toasts[i];
+            if (!toast.Placed)
+                (toast.Screen, toast.Placed) = (screen, true);
+            if (toast.Screen != screen || toast.Box is not null && Now - toast.Since >= MessageTimeout)
+            {
+                toast.Box?.Destroy();
+                toasts.RemoveAt(i);
+            }
+        }
+        var boxes = 0;
+        foreach (var toast in toasts)
+        {
+            if (toast.Box is not null)
+                boxes++;
+            else if (boxes++ < MostShown)
+                AddBox(toast);
             else
                 toast.Waited = true;
         }
-        PlaceBoxes(LerpMessages ? Math.Clamp(deltaTime * LerpSpeed, 0, 1) : 1);
-        Position = new Vector2(0, -distanceFromTop + RiseOverRibbons());
     }
 
     /// <summary>
@@ -192,14 +205,14 @@ public sealed class MessagesUI : Node
     }
 
     // A toast that waited counts its time from when it shows.
-    private void AddBox(Shown toast, Page? screen)
+    private void AddBox(Shown toast)
     {
         if (toast.Waited)
             toast.Entries[^1] = toast.Entries[^1] with { Time = Now };
         var box = Message.For(toast.Data.Level);
         box.Init(toast.Data);
         box.Position = Entrance;
-        (toast.Box, toast.Screen) = (Add(box), screen);
+        toast.Box = Add(box);
     }
 
     private void PlaceBoxes(float shareOfTheWay)
@@ -225,8 +238,11 @@ public sealed class MessagesUI : Node
 
         public Message? Box { get; set; }
 
-        /// <summary>The screen on top when it showed; null for the lobby or a match.</summary>
+        /// <summary>The screen on top when it came; null for the lobby or a match.</summary>
         public Page? Screen { get; set; }
+
+        /// <summary>Whether <see cref="Screen"/> has been taken, at the first frame after the toast came.</summary>
+        public bool Placed { get; set; }
 
         public bool Waited { get; set; }
     }

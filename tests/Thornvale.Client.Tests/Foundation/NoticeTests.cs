@@ -58,12 +58,16 @@ public sealed class NoticeTests : StageTest
         var toasts = Show(new MessagesUI());
         rooms.Show();
         toasts.AddMessageRaw("Wrong key. Please try again.");
+        toasts.AddMessageRaw("That key opens no room");
+        toasts.AddMessageRaw("Ask the host for the key");
         Stage.Step(0.1f);
-        Assert.Single(Rows(toasts));
+        Assert.Equal(2, Rows(toasts).Count());
 
+        // The one still waiting for its turn goes too.
         room.Show();
         Stage.Step(0.1f);
         Assert.Empty(Rows(toasts));
+        Assert.Empty(toasts.Messages);
 
         // Told as the room closes, for the screen that the player comes back to.
         room.Hide();
