@@ -101,6 +101,39 @@ public sealed class ButtonLookTests : StageTest
         Assert.Empty(disagreements);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pick_one_chest(bool skins)
+    {
+        var (disagreements, pressed) = PressSweep.Run(
+            Stage,
+            () =>
+            {
+                var user = new AccountState();
+                // The map has an entry for every priced hero once the lobby has loaded.
+                foreach (var hero in new[] { "仙龙", "小胖", "幽影", "悟空", "戒灵", "花木兰" })
+                    user.unlockHero[hero] = false;
+                var messages = Show(new MessagesUI());
+                var view = Show(
+                    new ChestChooseView(user, messages)
+                    {
+                        UpdateCoin = _ => Task.FromResult(true),
+                        UpdateUnLockHero = _ => { },
+                        UpdateUnLockSkins = _ => { },
+                    }
+                );
+                if (skins)
+                    view.ShowSkinChest(HeroCatalogue, _ => { }, () => { });
+                else
+                    view.ShowHeroChest(HeroCatalogue, _ => { }, () => { });
+                return view;
+            }
+        );
+        Assert.True(pressed >= 2, $"{pressed} buttons");
+        Assert.Empty(disagreements);
+    }
+
     private const string FirstWeekToday = "2026/03/02";
 
     private TreasureChestView ChestLadder(AccountState user)
