@@ -52,6 +52,31 @@ public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(se
         });
 
     [Fact]
+    public Task At_the_top_level_buying_levels_looks_unpressable_and_only_says_why() =>
+        WithUserRow(async device =>
+        {
+            var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            await pass.Init();
+            using var stage = new Stage(ContentFolder.Path);
+            pass.level = BattlePassManager.maxLevel - 1;
+            var (track, messages) = Track(stage, device, pass, new());
+            var buy = track.Find<Button>("BuyLevels")!;
+            stage.Step();
+            Assert.True(buy.LooksPressable);
+
+            pass.level = BattlePassManager.maxLevel;
+            track.UpdateLevelAndExpUI();
+            stage.Step();
+            Assert.False(buy.LooksPressable);
+            buy.Press();
+            Assert.Equal(
+                [MenuLocalization.Localization("已升至最高等级")],
+                messages.Messages.Select(message => message.Header)
+            );
+            Assert.False(track.BuyLevels.Active);
+        });
+
+    [Fact]
     public Task Without_a_player_of_videos_no_level_is_offered_for_an_advert() =>
         WithUserRow(async device =>
         {
