@@ -61,12 +61,15 @@ public sealed class CustomRoomTests : HubTest
 
         // Two a side is four places, whatever the room holds for its spectators.
         Until(() => lists.Latest.Any(info => info.Name == room.Name && info.Properties.ContainsKey(RoomKeys.TeamSize)));
-        var listed = ListedRoom.Arrange(lists.Latest.Where(info => info.Name == room.Name)).Single();
-        var row = new RoomItem(listed, new DateTimeUtil(Stage.Clock), () => { });
-        Assert.Contains("1/4", row.Descendants().OfType<Label>().Select(label => label.Text));
-
+        var listed = lists.Latest.Single(info => info.Name == room.Name);
+        IEnumerable<string> Row(RoomInfo info) =>
+            new RoomItem(ListedRoom.Arrange([info]).Single(), new DateTimeUtil(Stage.Clock), () => { })
+                .Descendants()
+                .OfType<Label>()
+                .Select(label => label.Text);
+        Assert.Contains("1/4", Row(listed));
         // A full match with a spectator still reads as full, not as more players than places.
-        Assert.Equal("4/4", ListedRoom.Arrange([listed.Info with { PlayerCount = 5 }]).Single().Count);
+        Assert.Contains("4/4", Row(listed with { PlayerCount = 5 }));
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class RoomPanel : Page
     {
         Title.Source = hub.modeType == MatchModeType.Solo ? "单挑对决" : "自定义房间";
         keyTitle.Text = room.GetRoomKey() is { Length: > 0 } key
-            ? TextFormat.Counted(Localization("私密房间"), $"({Localization("密钥")}：{key})")
+            ? TextFormat.Counted(Localization("私密房间"), $"({TextFormat.LabelledWide(Localization("密钥"), key)})")
             : "";
         Chat.Clear();
         Refresh(room);
