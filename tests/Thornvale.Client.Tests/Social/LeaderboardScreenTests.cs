@@ -171,14 +171,14 @@ public sealed class LeaderboardScreenTests : HubTest
         Until(() => MainMenu.Instance is not null);
         var roll = MainMenu.Instance!.Screen<HonorRollView>();
         Do(roll.OnChangeActive);
-        Until(() => roll.ownHonorRank.Count == 1);
+        // The own standings come once the players of the roll have been read.
+        Until(() => Texts(roll).Contains("3"));
         Stage.Advance(1);
 
         // The countries' roll is empty, and says so of countries, beside the player's own three.
         Assert.True(EmptyShown(roll, "本月还没有国家上榜"));
         Assert.False(EmptyShown(roll, "本月还没有人上榜"));
         var texts = Texts(roll);
-        Assert.Contains("3", texts);
         Assert.Equal(["-", "1"], texts.Where(text => text is "-" or "1"));
 
         Do(() => roll.Descendants().OfType<Tabs>().First().Selected = 1);
