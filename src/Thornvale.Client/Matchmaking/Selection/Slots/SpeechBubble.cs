@@ -33,11 +33,14 @@ public sealed class SpeechBubble : Panel
         Show(
             Ui.Row(
                 Figure("胜率", $"<color=#FFDE00>{winRate}%</color>", Theme.Number),
-                Figure("使用2", $"<color=#FFDE00>{matches}</color>{Localization("场")}", Theme.Number),
+                Figure("使用2", $"<color=#FFDE00>{matches}</color>{GamesWord(record.Matches)}", Theme.Number),
                 Figure("战斗力", $"{record.Power}", Theme.Number.InPowerColours(record.Power))
             )
         );
     }
+
+    /// <summary>The word after a count of matches: Chinese has one, English a singular for one match.</summary>
+    public static string GamesWord(string matches) => Localization(matches.Trim() == "1" ? "场1" : "场");
 
     protected override void Update(float deltaTime) => Active = (chatMessagesPopupTimed -= deltaTime) > 0;
 
