@@ -285,7 +285,7 @@ public sealed class BattlePassRewardsView : Column
             {
                 AddLevel(1);
                 item.HideAdBtn();
-                messages.AddMessageRaw(LocalizationUtil.Localization("战令等级") + "+1");
+                messages.AddMessageRaw(LocalizationUtil.Localization("战令等级+1"));
                 store.SetString(LOCAL_BATTLE_PASS_AD_DATE, adDate);
             },
             player

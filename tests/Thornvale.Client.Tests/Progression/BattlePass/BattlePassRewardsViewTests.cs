@@ -38,7 +38,7 @@ public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(se
             Advert(track, "Level4").Clicked!();
             Assert.Equal(4, pass.level);
             Assert.Empty(Offers(track));
-            Assert.Equal(LocalizationUtil.Localization("战令等级") + "+1", messages.Messages[^1].Header);
+            Assert.Equal(LocalizationUtil.Localization("战令等级+1"), messages.Messages[^1].Header);
             Assert.NotEmpty(device.Store.GetString(BattlePassRewardsView.LOCAL_BATTLE_PASS_AD_DATE));
             await device.Push();
             Assert.Equal(4, (await device.Stored("BattlePassForm")).GetInt("level"));

@@ -23,6 +23,9 @@ public sealed class TeamSlots : Column
         EnemyHeroSelection = Team("敌方", Theme.Enemy, playersTeamB).Hidden();
         (InputField.Anchor, InputField.EditEnded, InputField.Active) = (Anchor.Across, Say, room.Exists);
         Children.Add([Team("我方", Theme.Ally, playersTeamA), EnemyHeroSelection, new Spacer(), InputField]);
+        // The bubbles come last, so that one which stands over the next slot is drawn over it.
+        foreach (var slot in playersTeamA.Concat(playersTeamB))
+            Add(slot.Speech).Speaker = slot;
     }
 
     public void Show(Lineup lineup, bool byTurns)
