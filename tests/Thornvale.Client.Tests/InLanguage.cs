@@ -5,7 +5,10 @@ namespace Thornvale.Client.Tests;
 /// <summary>Speaks a language with the shipped texts until it is disposed, then gives back the localiser before it.</summary>
 internal sealed class InLanguage : IDisposable
 {
-    private static readonly TextTable Texts = TextTable.Load(Path.Combine(ContentFolder.Path, "text"));
+    /// <summary>Indexed by the keys that the game looks texts up by, as the game indexes them.</summary>
+    private static readonly TextTable Texts = Thornvale.Client.Foundation.LocalizationKeys.Index(
+        TextTable.Load(Path.Combine(ContentFolder.Path, "text"))
+    );
 
     private readonly Localiser before = Localiser.Current;
 

@@ -6,11 +6,17 @@ namespace Thornvale.Client.Foundation;
 /// 4:3 leaves no room between the player's card and the balances for a toast, and a toast over them hid what it told.
 /// While a dialog is open the list rises as far as it must to clear the dialog's ribbon, into the header that the
 /// dialog has dimmed, so that a toast that answers the dialog does not hide what the dialog is.
+/// Toasts that come together do not pile up over what the player is looking at: one that says what a shown one says
+/// takes its place, and past <see cref="MostShown"/> the others wait their turn, their three seconds counted from when
+/// they show. A toast speaks of the screen on top when it showed, and goes when another screen takes its place.
 /// </remarks>
 public sealed class MessagesUI : Node
 {
     /// <summary>From the top of the screen to the list, for a first toast a small step under the lobby's header.</summary>
     public const float BelowTheHeader = 130;
+
+    /// <summary>How many toasts show at once.</summary>
+    public const int MostShown = 2;
 
     private const float FirstRowY = -10;
     private const float RowHeight = 40;
@@ -25,8 +31,8 @@ public sealed class MessagesUI : Node
     private readonly List<Dialog> openDialogs = [];
     private readonly List<Rect> words = [];
 
-    private readonly List<MessageData> messages = [];
-    private readonly List<Message> messageBoxes = [];
+    // Toasts that say the same share one box; the rest, past the first few, wait for theirs. Oldest first.
+    private readonly List<Shown> toasts = [];
 
     public MessagesUI(float distanceFromTop = BelowTheHeader)
     {
@@ -35,6 +41,11 @@ public sealed class MessagesUI : Node
         (IgnoresLayout, Interactive, Scale) = (true, false, new Vector2(Toast.Magnification));
     }
 
+    /// <summary>From the top of the screen to the foot of the lowest toast, where they stand without a dialog.</summary>
+    public static float Reach =>
+        BelowTheHeader
+        + (RowHeight * (MostShown - 1) - FirstRowY + Toast.BoxHeight / 2 + Clearance) * Toast.Magnification;
+
     public float MessageTimeout { get; init; } = 3;
 
     /// <summary>Whether boxes glide to their places rather than jump there.</summary>
@@ -42,29 +53,62 @@ public sealed class MessagesUI : Node
 
     public float LerpSpeed { get; init; } = 2;
 
-    /// <summary>Oldest first.</summary>
-    public IReadOnlyList<MessageData> Messages => messages;
+    /// <summary>Every toast shown or waiting, those that share a box together, oldest first.</summary>
+    public IReadOnlyList<MessageData> Messages => [.. toasts.SelectMany(toast => toast.Entries)];
 
     /// <summary>How many of the messages have a box already.</summary>
-    public int LastMessageCount => messageBoxes.Count;
+    public int LastMessageCount => toasts.Where(toast => toast.Box is not null).Sum(toast => toast.Entries.Count);
 
     private double Now => HasStage ? Stage.Time : Stage.Current.Time;
+
+    private IEnumerable<Message> messageBoxes => toasts.Select(toast => toast.Box).OfType<Message>();
 
     public void AddMessage(string header, string message = "", MessageLevel level = MessageLevel.None) =>
         AddMessageRaw(MenuLocalization.Localization(header), MenuLocalization.Localization(message), level);
 
     /// <summary>For texts that are localised already.</summary>
-    public void AddMessageRaw(string header, string message = "", MessageLevel level = MessageLevel.None) =>
-        messages.Add(new MessageData(header, message, Now, level));
+    public void AddMessageRaw(string header, string message = "", MessageLevel level = MessageLevel.None)
+    {
+        var data = new MessageData(header, message, Now, level);
+        if (toasts.Find(toast => (toast.Data.Header, toast.Data.Message) == (header, message)) is { } same)
+            same.Entries.Add(data);
+        else
+            toasts.Add(new Shown(data));
+    }
 
     protected override void Update(float deltaTime)
     {
-        while (LastMessageCount < messages.Count)
-            AddBox(messages[LastMessageCount]);
-        while (messages.Count > 0 && Now - messages[0].Time >= MessageTimeout)
-            RemoveOldest();
+        if (toasts.Count > 0)
+            Step(HasStage ? TopScreen(Stage.Root) : null);
         PlaceBoxes(LerpMessages ? Math.Clamp(deltaTime * LerpSpeed, 0, 1) : 1);
         Position = new Vector2(0, -distanceFromTop + RiseOverRibbons());
+    }
+
+    private void Step(Page? screen)
+    {
+        // A toast ends with the screen it came on, also while it waits, and three seconds after the last toast that
+        // it stands for came.
+        for (var i = toasts.Count - 1; i >= 0; i--)
+        {
+            var toast = toasts[i];
+            if (!toast.Placed)
+                (toast.Screen, toast.Placed) = (screen, true);
+            if (toast.Screen != screen || toast.Box is not null && Now - toast.Since >= MessageTimeout)
+            {
+                toast.Box?.Destroy();
+                toasts.RemoveAt(i);
+            }
+        }
+        var boxes = 0;
+        foreach (var toast in toasts)
+        {
+            if (toast.Box is not null)
+                boxes++;
+            else if (boxes++ < MostShown)
+                AddBox(toast);
+            else
+                toast.Waited = true;
+        }
     }
 
     /// <summary>
@@ -73,6 +117,7 @@ public sealed class MessagesUI : Node
     /// </summary>
     private float RiseOverRibbons()
     {
+        var messageBoxes = this.messageBoxes.ToList();
         if (messageBoxes.Count == 0 || !HasStage)
             return 0;
         var risen = Position.Y + distanceFromTop;
@@ -149,28 +194,56 @@ public sealed class MessagesUI : Node
             }
     }
 
-    private void AddBox(MessageData data)
+    /// <summary>The last page drawn, which is the one on top; null when none is open.</summary>
+    private static Page? TopScreen(Node node)
     {
-        var box = Message.For(data.Level);
-        box.Init(data);
-        box.Position = Entrance;
-        messageBoxes.Add(Add(box));
+        Page? top = null;
+        for (var i = 0; i < node.Children.Count; i++)
+            if (node.Children[i] is { Active: true } child)
+                top = TopScreen(child) ?? (child as Page) ?? top;
+        return top;
     }
 
-    private void RemoveOldest()
+    // A toast that waited counts its time from when it shows.
+    private void AddBox(Shown toast)
     {
-        messageBoxes[0].Destroy();
-        messageBoxes.RemoveAt(0);
-        messages.RemoveAt(0);
+        if (toast.Waited)
+            toast.Entries[^1] = toast.Entries[^1] with { Time = Now };
+        var box = Message.For(toast.Data.Level);
+        box.Init(toast.Data);
+        box.Position = Entrance;
+        toast.Box = Add(box);
     }
 
     private void PlaceBoxes(float shareOfTheWay)
     {
-        for (var row = 0; row < messageBoxes.Count; row++)
+        var row = 0;
+        foreach (var toast in toasts.Where(toast => toast.Box is not null))
         {
-            var box = messageBoxes[row];
-            box.Position = Vector2.Lerp(box.Position, new Vector2(0, RowY(row)), shareOfTheWay);
-            box.ShowAge((float)(Now - messages[row].Time), MessageTimeout);
+            var box = toast.Box!;
+            box.Position = Vector2.Lerp(box.Position, new Vector2(0, RowY(row++)), shareOfTheWay);
+            box.ShowAge((float)(Now - toast.Since), MessageTimeout);
         }
+    }
+
+    /// <summary>One box, with every toast that it stands for.</summary>
+    private sealed class Shown(MessageData first)
+    {
+        public List<MessageData> Entries { get; } = [first];
+
+        public MessageData Data => Entries[0];
+
+        /// <summary>When the last toast that it stands for came, or showed after a wait.</summary>
+        public double Since => Entries[^1].Time;
+
+        public Message? Box { get; set; }
+
+        /// <summary>The screen on top when it came; null for the lobby or a match.</summary>
+        public Page? Screen { get; set; }
+
+        /// <summary>Whether <see cref="Screen"/> has been taken, at the first frame after the toast came.</summary>
+        public bool Placed { get; set; }
+
+        public bool Waited { get; set; }
     }
 }

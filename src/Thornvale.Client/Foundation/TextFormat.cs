@@ -27,6 +27,14 @@ public sealed class TextFormat : IFormatProvider, ICustomFormatter
     /// <summary>A label and its value. Chinese joins them with a bare colon; English spaces it, as English is.</summary>
     public static string Labelled(string label, string value) => IsChinese ? $"{label}:{value}" : $"{label}: {value}";
 
+    /// <summary>A label and its value where the Chinese joins them with a full-width colon; English spaces a plain one.</summary>
+    public static string LabelledWide(string label, string value) =>
+        IsChinese ? $"{label}：{value}" : $"{label}: {value}";
+
+    /// <summary>A word and the number that tells one of its kind from another; English spaces them.</summary>
+    public static string Numbered(string word, object number) =>
+        IsChinese ? $"{word}{number}" : string.Format(Invariant, "{0} {1}", word, number);
+
     /// <summary>A count in brackets after the words it counts; English puts a space between.</summary>
     public static string Counted(string words, string count) => IsChinese ? words + count : $"{words} {count}";
 

@@ -14,8 +14,14 @@ public abstract class KitPressable : Pressable
     /// </summary>
     public static Func<KitPressable, bool>? IsHeldBack { get; set; }
 
-    /// <summary>Whether the button shows itself ready to press: it is interactable, and nothing holds it back.</summary>
-    public bool LooksPressable => Interactable && IsHeldBack?.Invoke(this) != true;
+    /// <summary>
+    /// Whether a press does what the button offers. One that does not, as an opening with too few keys, still answers
+    /// a press, with the reason where it has one, but looks unpressable.
+    /// </summary>
+    public bool Ready { get; set; } = true;
+
+    /// <summary>Whether the button shows itself ready to press: it is interactable and ready, and nothing holds it back.</summary>
+    public bool LooksPressable => Interactable && Ready && IsHeldBack?.Invoke(this) != true;
 
     /// <summary>Played on a click, unless a handler plays an interface sound itself. Null is silent.</summary>
     public InterfaceSound? Sound { get; set; } = InterfaceSound.CommonButtonClick;

@@ -5,12 +5,15 @@ public class Toast : Picture
 {
     public const float Magnification = 1.5f;
 
+    /// <summary>Before magnification.</summary>
+    public const float BoxHeight = 34;
+
     private static readonly TextStyle Lettering = Theme.Strong with { Size = Theme.Strong.Size / Magnification };
 
     public Toast(string glyph, SKColor accent)
         : base(new LeafArt(Theme.Hollow, accent, 1.5f) { Radius = 14 })
     {
-        MinSize = new Vector2(280, 34);
+        MinSize = new Vector2(280, BoxHeight);
         Padding = Insets.Symmetric(Theme.Small, 0);
         Header = new Label(style: Lettering);
         Detail = new Label(style: Lettering with { Bold = false }).Hidden();

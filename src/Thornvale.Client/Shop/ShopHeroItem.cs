@@ -34,7 +34,7 @@ public sealed class ShopHeroItem : Tappable
     private readonly Label voucherOriginalTxt = Label.Literal("", Theme.Caption.In(Theme.Mist));
     private readonly Label describeTxt = Label.Literal("", Theme.Caption.In(Theme.Mist));
     private readonly Badge freeObj = new("免费", Theme.Alert);
-    private readonly RedDot freeRedDot = new();
+    private readonly RedDot freeRedDot;
     private readonly Badge haveObj = new("已拥有", Theme.Teal);
 
     public ShopHeroItem()
@@ -50,7 +50,11 @@ public sealed class ShopHeroItem : Tappable
             haveObj.Pinned(Anchor.TopRight, Theme.Tiny, Theme.Tiny),
             freeObj.Pinned(Anchor.TopRight, Theme.Tiny, Theme.Tiny),
         ]);
-        freeObj.Add(freeRedDot.Pinned(Anchor.TopLeft, -Theme.Medium, -Theme.Small));
+        // Astride the mark's corner, clear of its words, rather than beside it.
+        var corner = Theme.Medium / 2;
+        freeRedDot = freeObj.Add(
+            new RedDot().Pinned(Anchor.TopRight, freeObj.Padding.Right + corner, freeObj.Padding.Top + corner)
+        );
     }
 
     /// <summary>The hero's name or the skin's key; the title of any other article.</summary>
@@ -69,6 +73,8 @@ public sealed class ShopHeroItem : Tappable
         ((Picture)Face).Artwork = ForSale;
         haveObj.Active = isUnLock;
         freeObj.Active = false;
+        // An owned card, or one without a price, only says so when tapped.
+        Ready = article.isForSale && article.offer is not null;
         ShowPrices(isUnLock ? default : article.ShownPrice);
         describeTxt.Text = article.describe;
         describeTxt.Active = !isUnLock && article.offer is null && article.describe != "";
@@ -84,6 +90,7 @@ public sealed class ShopHeroItem : Tappable
         haveObj.Active = describeTxt.Active = false;
         ShowPrices(default);
         freeObj.Active = true;
+        Ready = true;
         if (isReceive)
             OnReceive();
         else
@@ -95,20 +102,24 @@ public sealed class ShopHeroItem : Tappable
             );
     }
 
-    // A dark mark, so that the grey of its words still reads.
-    public void OnReceive() =>
+    // A dark mark, so that the grey of its words still reads. A claimed pack answers no tap until tomorrow.
+    public void OnReceive()
+    {
         (freeObj.Label.Source, freeObj.Label.Colour, freeObj.Colour, freeRedDot.Active) = (
             "已领取",
             ReceivedInk,
             Theme.Night,
             false
         );
+        Ready = false;
+    }
 
     /// <summary>Turns owned: it stops answering taps at once, and shows its mark a moment later.</summary>
     public void OnUnlock()
     {
         isUnLock = true;
         Clicked = null;
+        Ready = false;
         ShowPrices(default);
         After(HaveDelay, ShowHave);
     }

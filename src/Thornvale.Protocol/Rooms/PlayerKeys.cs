@@ -32,4 +32,7 @@ public static class PlayerKeys
     public const string ConfirmChose = "confirmChose";
     public const string SelectionChatContent = "character_selection_chat_content";
     public const string HeroPowerChatContent = "hero_power_chat_content";
+
+    /// <summary>The hero whose record the player shares in <see cref="HeroPowerChatContent"/>.</summary>
+    public const string HeroPowerChatHero = "hero_power_chat_hero";
 }

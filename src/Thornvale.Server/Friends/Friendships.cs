@@ -1,12 +1,19 @@
 using Thornvale.Protocol.Friends;
 using Thornvale.Server.Hosting;
+using Thornvale.Server.Rooms;
 using Thornvale.Server.Storage;
 using static Thornvale.Server.Friends.RelationKind;
 
 namespace Thornvale.Server.Friends;
 
 /// <summary>Requests, friendships and blocks. Doing any of these a second time changes nothing.</summary>
-internal sealed class Friendships(Database database, FriendPushes pushes, TimeProvider time, Limits limits)
+internal sealed class Friendships(
+    Database database,
+    FriendPushes pushes,
+    TimeProvider time,
+    Limits limits,
+    RoomService? rooms = null
+)
 {
     private const int RequestsPerHour = 30;
 
@@ -67,8 +74,10 @@ internal sealed class Friendships(Database database, FriendPushes pushes, TimePr
 
     /// <summary>Ends the friendship and withdraws the blocker's own request. The blocked player's request stays
     /// waiting, unanswered, until the blocker declines it.</summary>
-    public Task Block(string me, string other) =>
-        Change(
+    /// <remarks>The player's rooms hear of it at once, and no longer tell it what the blocked player says.</remarks>
+    public async Task Block(string me, string other)
+    {
+        await Change(
             me,
             other,
             pair =>
@@ -78,8 +87,14 @@ internal sealed class Friendships(Database database, FriendPushes pushes, TimePr
                 pair.Add(me, Blocked);
             }
         );
+        rooms?.SetBlocked(me, other, isBlocked: true);
+    }
 
-    public Task Unblock(string me, string other) => Change(me, other, pair => pair.Remove(me, Blocked));
+    public async Task Unblock(string me, string other)
+    {
+        await Change(me, other, pair => pair.Remove(me, Blocked));
+        rooms?.SetBlocked(me, other, isBlocked: false);
+    }
 
     private Task Change(string me, string other, Action<PlayerPair> change) =>
         database.Write(async db =>

@@ -1,5 +1,6 @@
 using System.Net;
-using System.Threading.RateLimiting;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
@@ -22,18 +23,30 @@ internal sealed class PostOffice(
     Limits limits,
     Backplane? backplane = null,
     RoomService? rooms = null
-) : IDisposable
+)
 {
-    private const int Burst = 60;
-    private const int LinesPerSecond = 2;
+    // A line a second, on every server together: well past what anyone types, and the statuses a player's client sends
+    // one friend at a time.
+    private const int LinesPerMinute = 60;
 
     private const int WorldLinesPerMinute = 60;
 
     // A household or a school shares an address, so it has a few players' worth.
+    private const int LinesPerMinuteFromAddress = 3 * LinesPerMinute;
     private const int WorldLinesPerMinuteFromAddress = 3 * WorldLinesPerMinute;
 
-    // The world room is heard by every player on every server, so its limits hold for all servers together, and for
-    // every account made from one address.
+    // As clients read a line, which shows nothing of one that names a member twice.
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
+    // Every line is a notice on another's screen, and an anonymous account costs one request to make, so the limits
+    // hold for all servers together and for every account made from one address. The world room is heard by every
+    // player, so it has limits of its own besides.
+    private readonly Limit lines = limits.PerWindow("lines", LinesPerMinute, TimeSpan.FromMinutes(1));
+    private readonly Limit linesFromAddress = limits.PerWindow(
+        "lines-from",
+        LinesPerMinuteFromAddress,
+        TimeSpan.FromMinutes(1)
+    );
     private readonly Limit worldLines = limits.PerWindow("world-lines", WorldLinesPerMinute, TimeSpan.FromMinutes(1));
     private readonly Limit worldLinesFromAddress = limits.PerWindow(
         "world-lines-from",
@@ -41,23 +54,14 @@ internal sealed class PostOffice(
         TimeSpan.FromMinutes(1)
     );
 
-    private readonly PartitionedRateLimiter<string> limiter = PartitionedRateLimiter.Create<string, string>(userId =>
-        RateLimitPartition.GetTokenBucketLimiter(
-            userId,
-            _ =>
-                new()
-                {
-                    TokenLimit = Burst,
-                    TokensPerPeriod = LinesPerSecond,
-                    ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-                }
-        )
-    );
-
     public async Task<ChatMessage> Send(Caller caller, OutgoingMessage line)
     {
         var userId = caller.SignedInId;
-        CheckLimits(userId, line.Text);
+        CheckShape(line.Text);
+        if (!await lines.TryTake(userId))
+            throw Refusal.TooManyRequests("Too many messages. Wait a minute.");
+        if (!await linesFromAddress.TryTake(caller.Address?.ToString() ?? ""))
+            throw Refusal.TooManyRequests("Too many messages from this address. Wait a minute.");
         if (line.ConversationId == Conversation.World.Id)
         {
             // Every client in the world room would show it, in whatever name it gives.
@@ -70,6 +74,14 @@ internal sealed class PostOffice(
                     "Too many messages in the world channel from this address. Wait a minute."
                 );
         }
+        // An invitation calls players to the room that its sender sits in, and to no other; one to a room that is not
+        // there leads nowhere.
+        if (
+            ChatLine.IsInvitation(line.Text)
+            && rooms is not null
+            && rooms.SeatedWith(userId, InvitedRoomOf(line.Text)) is null
+        )
+            throw Refusal.Forbidden("An invitation calls players only to the room you are in.");
         // A recruit calls players into its sender's room, and shows the ranks that its players hold; one that calls
         // to a room that is not there leads nowhere, and shows no ranks.
         var recruited =
@@ -128,16 +140,55 @@ internal sealed class PostOffice(
             "The message could not be delivered just now. Send it again in a moment."
         );
 
-    public void Dispose() => limiter.Dispose();
+    /// <summary>The room that an invitation names, which comes right after its marker.</summary>
+    private static string InvitedRoomOf(string invitation) => invitation.Split('&') is [_, var room, ..] ? room : "";
 
-    private void CheckLimits(string userId, string text)
+    /// <summary>
+    /// A line is shown on one row of a chat, so a break or a control character in it could make it look like several
+    /// lines, the later ones from someone else, or turn the text that follows around.
+    /// </summary>
+    private static void CheckShape(string text)
     {
         if (text.Length > ChatMessage.MaxLength)
             throw Refusal.TooLarge($"A message holds {ChatMessage.MaxLength} characters at most.");
-        using var lease = limiter.AttemptAcquire(userId);
-        if (!lease.IsAcquired)
-            throw Refusal.TooManyRequests("Too many messages. Wait a moment.");
+        if (
+            text is ['{', .., '}']
+                ? ShownTextsOf(text).Any(shown => shown.Any(IsLayoutControl))
+                : text.Any(IsLayoutControl)
+        )
+            throw Refusal.Malformed("A message is one line, without control characters.");
     }
+
+    /// <summary>
+    /// What clients may show of a line that is a JSON object: the texts in it, between which breaks are only the
+    /// object's layout. A text that does not parse is shown as it stands.
+    /// </summary>
+    private static IEnumerable<string> ShownTextsOf(string text)
+    {
+        JsonNode? body;
+        try
+        {
+            body = JsonNode.Parse(text, documentOptions: Strict);
+        }
+        catch (JsonException)
+        {
+            return [text];
+        }
+        return Texts(body);
+
+        static IEnumerable<string> Texts(JsonNode? node) =>
+            node switch
+            {
+                JsonObject members => members.SelectMany(member => Texts(member.Value).Prepend(member.Key)),
+                JsonArray items => items.SelectMany(Texts),
+                JsonValue value when value.TryGetValue(out string? shown) => [shown],
+                _ => [],
+            };
+    }
+
+    /// <summary>A control character, or one that overrides the direction of the text around it.</summary>
+    public static bool IsLayoutControl(char character) =>
+        char.IsControl(character) || character is (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 
     private async Task<(Conversation, IClientProxy)> Address(GameDbContext db, string userId, string conversationId)
     {

@@ -10,7 +10,7 @@ namespace Thornvale.Server.Rooms;
 
 /// <summary>
 /// A player's figures as the server's own rows hold them: its rank and hidden score, its arena tickets, its matches and
-/// match level, and its ladder score. A seat shows others these, whatever the player's client says of itself, since
+/// match level, its ladder score and its credit score. A seat shows others these, whatever the player's client says of itself, since
 /// the others' clients match, balance teams and tune bots by them.
 /// </summary>
 internal sealed record PlayerStanding(
@@ -19,7 +19,8 @@ internal sealed record PlayerStanding(
     int Cash,
     int MatchesPlayed,
     int MatchLevel,
-    int LadderScore
+    int LadderScore,
+    int CreditScore
 )
 {
     /// <summary>The seat keys that repeat a figure of the player's account.</summary>
@@ -38,12 +39,14 @@ internal sealed record PlayerStanding(
     private const int LowestMatchLevel = 1;
     private const int HighestMatchLevel = 4;
     private const int StartingLadderScore = 400;
+    private const int FullCreditScore = 100;
 
     public static async Task<PlayerStanding> Of(GameDbContext db, string userId)
     {
         var rank = await ColumnsOf(db, RowClassNames.QualifyingForm, userId);
         var battles = await ColumnsOf(db, RowClassNames.BattleData, userId);
         var user = await ColumnsOf(db, RowClassNames.UserForm, userId);
+        var credit = await ColumnsOf(db, RowClassNames.CreditScoreForm, userId);
         var ladder = await db
             .Standings.Where(row => row.Board == BoardNames.Score && row.Period == 0 && row.Member == userId)
             .Select(row => (long?)row.Value)
@@ -60,7 +63,9 @@ internal sealed record PlayerStanding(
             IntIn(user, "cash") ?? 0,
             IntIn(statistics, "totalField") ?? 0,
             Math.Clamp(IntIn(statistics, "level") ?? LowestMatchLevel, LowestMatchLevel, HighestMatchLevel),
-            (int)Math.Clamp((ladder ?? 0) + StartingLadderScore, int.MinValue, int.MaxValue)
+            (int)Math.Clamp((ladder ?? 0) + StartingLadderScore, int.MinValue, int.MaxValue),
+            // Every player starts with a full score, before its first penalty or reward makes its row.
+            IntIn(credit, "creditScore") ?? FullCreditScore
         );
     }
 

@@ -8,7 +8,6 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
     private const int NoMaster = 0;
     private const int ObserverTeam = 2;
     private const int LargestTeam = 3;
-    private const int ArenaCount = 5;
 
     // What the room is made with, and no later write changes.
     private static readonly HashSet<string> MakersKeys =
@@ -31,6 +30,9 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 
     // The key is asked for on a first join only: a player who returns after losing the seat no longer has it.
     private readonly HashSet<string> _keyHolders = [];
+
+    // Everyone who has had a seat, for whom a hidden room waits when all have gone, as a party's room waits for its match.
+    private readonly HashSet<string> _hadSeats = [];
 
     // Whom each leader was let bring, or has since named as its party; kept after a leader leaves, for its members.
     private readonly Dictionary<string, HashSet<string>> _parties = [];
@@ -197,6 +199,7 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
                 }
             );
             room._keyHolders.Add(seat.UserId);
+            room._hadSeats.Add(seat.UserId);
         }
         room._lastSeatNumber = room._seats.Count == 0 ? 0 : room._seats.Max(seat => seat.Number);
         return room;
@@ -213,15 +216,32 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
             throw new RoomRefusal(RoomError.InvalidOperation, "The expected users are out of bounds.");
         if (SeatOf(visitor.UserId) is { } held)
             throw held.Visitor is null ? new(RoomError.FoundInactive, "You have a seat to rejoin.") : StillActive();
+        if (_seats.Count == 0 && !_isVisible && _hadSeats.Count > 0 && !_hadSeats.Contains(visitor.UserId))
+            throw new RoomRefusal(RoomError.RoomDoesNotExist, "The room has been disbanded.");
         if (!_isOpen)
             throw new RoomRefusal(RoomError.RoomClosed, "The room is closed.");
         if (Key is not null && key != Key && !_keyHolders.Contains(visitor.UserId))
             throw new RoomRefusal(RoomError.WrongKey, "That is not the room's key.");
         if (!HasSpaceFor(visitor.UserId, followers))
             throw new RoomRefusal(RoomError.RoomFull, "The room is full.");
+        if (
+            visitor.Means is var (tickets, credit)
+            && EntryGates.Refused(_properties.GetInt(RoomKeys.START_TYPE), tickets, credit, makes: _lastSeatNumber == 0)
+                is { } lacking
+        )
+            throw new RoomRefusal(RoomError.InvalidOperation, lacking);
+        // An arena that the room is made in is chosen by its maker as any other choice is.
+        if (
+            _lastSeatNumber == 0
+            && visitor.Means is var (cash, _)
+            && _properties.GetInt(RoomKeys.TeamArena) is { } arena
+            && (arena < 0 || arena >= Arenas.Fees.Count || cash < Arenas.Fees[arena])
+        )
+            throw new RoomRefusal(RoomError.InvalidOperation, Arenas.OwnTicketsShort);
 
         var seat = new Seat(++_lastSeatNumber, visitor);
         _seats.Add(seat);
+        _hadSeats.Add(visitor.UserId);
         _reservedBy.Remove(visitor.UserId);
         if (followers.Count > 0)
             PartyLedBy(visitor.UserId).UnionWith(followers);
@@ -278,13 +298,19 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 
     public bool IsAbandoned(DateTimeOffset now) => _seats.Count == 0 && now - _emptySince >= options.EmptyRoomTtl;
 
-    public void Write(Visitor visitor, PropertyTable write, DateTimeOffset now)
+    /// <param name="tickets">The arena tickets of those seated here, where the write stakes them.</param>
+    public void Write(
+        Visitor visitor,
+        PropertyTable write,
+        DateTimeOffset now,
+        IReadOnlyDictionary<string, int>? tickets = null
+    )
     {
         var writer = SeatOf(visitor.UserId)!;
         var changes = IsMaster(writer)
             ? WriteRules.ByMaster(write, writer.UserId, _properties, PropertiesOf)
             : WriteRules.ToRoom(write, writer.UserId, _properties, PropertiesOf);
-        if (RefusedRoomWrite(changes, writer) is { } reason)
+        if ((RefusedRoomWrite(changes, writer) ?? RefusedStake(changes, writer, tickets)) is { } reason)
         {
             visitor.Tell(new RoomNotice.Refused(RoomError.InvalidOperation, reason));
             return;
@@ -312,7 +338,14 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
     }
 
     /// <param name="mayBring">Whether the writer may name the user as one who follows it, as the room does not know.</param>
-    public void WritePlayer(Visitor visitor, int seatNumber, PropertyTable write, Func<string, bool> mayBring)
+    /// <param name="tickets">The arena tickets of those seated here, where the write stakes them.</param>
+    public void WritePlayer(
+        Visitor visitor,
+        int seatNumber,
+        PropertyTable write,
+        Func<string, bool> mayBring,
+        IReadOnlyDictionary<string, int>? tickets = null
+    )
     {
         if (_seats.Find(seat => seat.Number == seatNumber) is not { } target)
             return;
@@ -337,7 +370,8 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
             )
             ?? WriteRules.RefusedLock(changes, toAnother: target != writer, target.Properties)
             ?? RefusedTeam(changes, target, IsMaster(writer))
-            ?? (target == writer ? RefusedParty(changes, writer, mayBring) : null);
+            ?? (target == writer ? RefusedParty(changes, writer, mayBring) ?? RefusedRecord(changes) : null)
+            ?? (target == writer ? RefusedStake(changes, writer, tickets) : null);
         if (reason is not null)
         {
             visitor.Tell(new RoomNotice.Refused(RoomError.InvalidOperation, reason));
@@ -347,7 +381,11 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
             return;
         if (target == writer && changes.GetText(PlayerKeys.ExpectedUsers) is { } expected)
             PartyLedBy(writer.UserId).UnionWith(IdsIn(expected, '/'));
-        TellAll(new RoomNotice.PlayerWritten(target.Number, changes, writer.Number));
+        // Whoever has blocked the writer is told of the write, but not of what it says.
+        var written = new RoomNotice.PlayerWritten(target.Number, changes, writer.Number);
+        var unsaid = written with { Changes = WriteRules.Unsaid(changes) };
+        _changes++;
+        _seats.ForEach(seat => seat.Visitor?.Tell(seat.Visitor.Blocked.Contains(writer.UserId) ? unsaid : written));
     }
 
     /// <summary>
@@ -368,7 +406,8 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
                 RoomKeys.GameStartTime when !HasStarted && write.GetInt(RoomKeys.STARTED) != 1 =>
                     "The match has not started.",
                 RoomKeys.TeamArena when !IsMaster(writer) => "Only the party's leader chooses the arena.",
-                RoomKeys.TeamArena when value.AsInt is not (>= 0 and < ArenaCount) => "There is no such arena.",
+                RoomKeys.TeamArena when value.AsInt is not { } arena || arena < 0 || arena >= Arenas.Fees.Count =>
+                    "There is no such arena.",
                 RoomKeys.LeaderUserId
                     when value.AsText is not { } leader || (leader != "" && leader != writer.UserId) =>
                     "The party's leader is the room's master.",
@@ -483,6 +522,42 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
         )
             return "A player calls off only its own party's matching.";
         return null;
+    }
+
+    /// <summary>A record shared with the team is a hero's, whose record the server then gives from the player's rows.</summary>
+    private static string? RefusedRecord(PropertyTable write) =>
+        write.GetText(PlayerKeys.HeroPowerChatContent) is { Length: > 0 }
+        && write.GetText(PlayerKeys.HeroPowerChatHero) is not { Length: > 0 }
+            ? "Say which hero's record is shared."
+            : null;
+
+    /// <summary>
+    /// Why a write that puts the party in an arena, or sets a ranked party out, is refused, or null when it is not:
+    /// every player here holds at least the arena's fee, as the server's rows have it. Without the tickets, as for a
+    /// room that is not served from the rows, nothing is held.
+    /// </summary>
+    private string? RefusedStake(PropertyTable write, Seat writer, IReadOnlyDictionary<string, int>? tickets)
+    {
+        var setsOut =
+            write.GetBool(RoomKeys.IsStartMatching) == true
+            || write.GetText(PlayerKeys.CallbackMethod) == PropertyMessages.StartMatching;
+        if (
+            tickets is null
+            || !(
+                write.ContainsKey(RoomKeys.TeamArena)
+                || (setsOut && _properties.GetInt(RoomKeys.START_TYPE) == RoomModes.Qualifying)
+            )
+        )
+            return null;
+        var arena = Math.Clamp(
+            write.GetInt(RoomKeys.TeamArena) ?? _properties.GetInt(RoomKeys.TeamArena) ?? 0,
+            0,
+            Arenas.Fees.Count - 1
+        );
+        var lacking = _seats.Where(seat => tickets.GetValueOrDefault(seat.UserId) < Arenas.Fees[arena]).ToList();
+        return lacking.Count == 0 ? null
+            : lacking.Contains(writer) ? Arenas.OwnTicketsShort
+            : Arenas.FriendsTicketsShort;
     }
 
     /// <summary>The player, the party it leads, and the party of any leader who brings it.</summary>

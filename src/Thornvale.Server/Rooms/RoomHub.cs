@@ -9,7 +9,7 @@ using Thornvale.Server.Storage;
 namespace Thornvale.Server.Rooms;
 
 /// <summary>The room service's door. A visitor is the user of the session token, whatever the client says.</summary>
-internal sealed class RoomHub(RoomService rooms, Database database) : Hub
+internal sealed class RoomHub(RoomService rooms, Database database, TimeProvider time) : Hub
 {
     private Visitor? Visitor => Context.Features.Get<Visitor>();
 
@@ -35,6 +35,10 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
                             found.Nickname,
                             found.Avatar,
                             IsStreamer = await PlayerStanding.IsStreamer(db, userId),
+                            Blocked = await db
+                                .Relations.Listed(userId, RelationKind.Blocked)
+                                .Select(relation => relation.OtherId)
+                                .ToListAsync(),
                         }
                         : null
                 );
@@ -43,6 +47,7 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
             Avatar = account?.Avatar ?? "",
             Address = address,
             IsStreamer = account?.IsStreamer ?? false,
+            Blocked = [.. account?.Blocked ?? []],
         };
         Context.Features.Set(visitor);
         rooms.Connect(visitor);
@@ -77,10 +82,42 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
             return;
         }
         request = await Stamped(visitor, request);
+        var tickets = await TicketsFor(visitor, request);
         if (ExpectedIn(request) is { Count: > 0 } expected)
-            rooms.Handle(visitor, request, await FriendsAmong(visitor, expected));
+            rooms.Handle(visitor, request, await FriendsAmong(visitor, expected), tickets);
         else
-            rooms.Handle(visitor, request);
+            rooms.Handle(visitor, request, tickets: tickets);
+    }
+
+    /// <summary>
+    /// The arena tickets of everyone in the visitor's room, as the rows hold them, for a write that stakes them; null
+    /// for any other request. Before one asks for a seat, its own tickets and credit are read, since some rooms need them.
+    /// </summary>
+    private async Task<IReadOnlyDictionary<string, int>?> TicketsFor(Visitor visitor, RoomRequest request)
+    {
+        if (visitor.IsAnonymous)
+            return null;
+        if (request is RoomRequest.Entry and not RoomRequest.Rejoin)
+        {
+            var standing = await database.Read(db => PlayerStanding.Of(db, visitor.UserId));
+            visitor.Means = (standing.Cash, standing.CreditScore);
+        }
+        var changes = request switch
+        {
+            RoomRequest.WriteRoom write => write.Changes,
+            RoomRequest.WritePlayer write => write.Changes,
+            _ => null,
+        };
+        if (changes is null || !Arenas.IsStaked(changes))
+            return null;
+        var roommates = rooms.RoommatesOf(visitor);
+        return await database.Read(async db =>
+        {
+            var tickets = new Dictionary<string, int>();
+            foreach (var userId in roommates)
+                tickets[userId] = (await PlayerStanding.Of(db, userId)).Cash;
+            return tickets;
+        });
     }
 
     /// <summary>
@@ -93,12 +130,24 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
             return request;
         switch (request)
         {
-            case RoomRequest.WritePlayer write when write.Changes.Keys.Any(PlayerStanding.MirroredKeys.Contains):
+            case RoomRequest.WritePlayer write
+                when write.Changes.Keys.Any(PlayerStanding.MirroredKeys.Contains) || SharesRecord(write.Changes):
                 var party = IdsIn(write.Changes.GetText(PlayerKeys.ExpectedUsers));
-                var (standing, levels) = await database.Read(async db =>
-                    (await PlayerStanding.Of(db, visitor.UserId), await PlayerStanding.RankLevelsOf(db, party))
-                );
-                return write with { Changes = standing.Stamped(write.Changes, levels) };
+                var changes = await database.Read(async db =>
+                {
+                    var standing = await PlayerStanding.Of(db, visitor.UserId);
+                    var stamped = standing.Stamped(write.Changes, await PlayerStanding.RankLevelsOf(db, party));
+                    if (SharesRecord(stamped) && stamped.GetText(PlayerKeys.HeroPowerChatHero) is { } hero)
+                        stamped[PlayerKeys.HeroPowerChatContent] = await HeroRecord.Of(
+                            db,
+                            visitor.UserId,
+                            hero,
+                            standing.LadderScore,
+                            time.GetUtcNow().UtcDateTime
+                        );
+                    return stamped;
+                });
+                return write with { Changes = changes };
             case RoomRequest.Create create:
                 return create with { Options = await Made(visitor, create.Options) };
             case RoomRequest.JoinOrCreate either:
@@ -110,6 +159,13 @@ internal sealed class RoomHub(RoomService rooms, Database database) : Hub
                 return request;
         }
     }
+
+    /// <summary>
+    /// Whether the write shows the team the player's record with a hero, which every teammate's client shows as the
+    /// player's own: it is the record that the player's rows hold, whatever figures the client gives.
+    /// </summary>
+    private static bool SharesRecord(PropertyTable write) =>
+        write.GetText(PlayerKeys.HeroPowerChatContent) is { Length: > 0 };
 
     /// <summary>A room is named after its maker, is of its maker's level, and is a streamer's only if its maker is one.</summary>
     private async Task<RoomOptions> Made(Visitor visitor, RoomOptions options)

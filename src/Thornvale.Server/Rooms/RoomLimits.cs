@@ -9,6 +9,9 @@ internal static class RoomLimits
     public const int MostUnsentNotices = 4096;
     public const int MostDesertedRooms = 8;
 
+    /// <summary>How many rooms one account may sit in at once: a player is in one, and a dropped connection in another.</summary>
+    public const int MostRoomsAtOnce = 3;
+
     /// <summary>How long a place is held for a party's member, who follows its leader within moments.</summary>
     public static readonly TimeSpan PlaceHeldFor = TimeSpan.FromSeconds(60);
 

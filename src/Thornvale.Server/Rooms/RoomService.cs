@@ -52,7 +52,13 @@ public sealed class RoomService(
     }
 
     /// <param name="friends">Those of the request's expected users who are the visitor's friends.</param>
-    public void Handle(Visitor visitor, RoomRequest request, IReadOnlySet<string>? friends = null)
+    /// <param name="tickets">The arena tickets of those in the visitor's room, for a write that stakes them.</param>
+    public void Handle(
+        Visitor visitor,
+        RoomRequest request,
+        IReadOnlySet<string>? friends = null,
+        IReadOnlyDictionary<string, int>? tickets = null
+    )
     {
         lock (_gate)
         {
@@ -63,7 +69,7 @@ public sealed class RoomService(
                 CutOff(visitor);
                 return;
             }
-            Dispatch(visitor, request, friends ?? new HashSet<string>());
+            Dispatch(visitor, request, friends ?? new HashSet<string>(), tickets);
             if (visitor.Room is { } room)
             {
                 _board.Refresh(room);
@@ -93,6 +99,19 @@ public sealed class RoomService(
         visitor.CutOff(new RoomNotice.Refused(RoomError.InvalidOperation, "Too many requests. You were disconnected."));
     }
 
+    /// <summary>Tells the player's connections of a block that it has made or lifted since they came.</summary>
+    public void SetBlocked(string userId, string otherId, bool isBlocked)
+    {
+        lock (_gate)
+        {
+            foreach (var visitor in _visitors.Where(visitor => visitor.UserId == userId))
+                if (isBlocked)
+                    visitor.Blocked.Add(otherId);
+                else
+                    visitor.Blocked.Remove(otherId);
+        }
+    }
+
     /// <summary>
     /// Tells where the players are. A player's room is told to that player's friends, and to whoever that room holds a
     /// seat or a place for, such as a party member who follows its leader.
@@ -101,8 +120,22 @@ public sealed class RoomService(
     {
         lock (_gate)
         {
-            if (_visitors.Contains(visitor))
+            if (!_visitors.Contains(visitor))
+                return;
+            // Each lookup is answered by the database and by a notice, as much as any other request.
+            if (!MeterOf(visitor).Allow(new RoomRequest.FindFriends(userIds)))
+                CutOff(visitor);
+            else
                 Locate(visitor, userIds, friends);
+        }
+    }
+
+    /// <summary>Who has a seat in the visitor's room, the visitor among them; empty outside a room.</summary>
+    public IReadOnlyList<string> RoommatesOf(Visitor visitor)
+    {
+        lock (_gate)
+        {
+            return visitor.Room is { } room ? [.. room.SeatedUserIds] : [];
         }
     }
 
@@ -179,7 +212,12 @@ public sealed class RoomService(
         }
     }
 
-    private void Dispatch(Visitor visitor, RoomRequest request, IReadOnlySet<string> friends)
+    private void Dispatch(
+        Visitor visitor,
+        RoomRequest request,
+        IReadOnlySet<string> friends,
+        IReadOnlyDictionary<string, int>? tickets
+    )
     {
         switch (request)
         {
@@ -194,7 +232,7 @@ public sealed class RoomService(
                 visitor.Tell(new RoomNotice.Left());
                 break;
             case RoomRequest.WriteRoom write:
-                visitor.Room?.Write(visitor, write.Changes, time.GetUtcNow());
+                visitor.Room?.Write(visitor, write.Changes, time.GetUtcNow(), tickets);
                 break;
             case RoomRequest.WritePlayer write:
                 // Sitting in this room with someone makes nobody one's party: the room's own followers are known to it.
@@ -202,7 +240,8 @@ public sealed class RoomService(
                     visitor,
                     write.Seat,
                     write.Changes,
-                    userId => MayBring(visitor, userId, friends, besides: visitor.Room)
+                    userId => MayBring(visitor, userId, friends, besides: visitor.Room),
+                    tickets
                 );
                 break;
             case RoomRequest.SetAccess access:
@@ -229,12 +268,25 @@ public sealed class RoomService(
                 throw new RoomRefusal(RoomError.InvalidOperation, "Sign in to enter a room.");
             if (visitor.Room is not null)
                 throw new RoomRefusal(RoomError.AlreadyJoined, "You are in a room already.");
+            // Each connection has a seat of its own, so one account could otherwise hold rooms without end.
+            if (
+                _directory.Rooms.Count(room => room.SeatOf(visitor.UserId) is { Visitor: not null })
+                >= RoomLimits.MostRoomsAtOnce
+            )
+                throw new RoomRefusal(RoomError.InvalidOperation, "You are in too many rooms at once.");
             _keyTries.Charge(visitor, entry);
+            if (entry is RoomRequest.Join or RoomRequest.Rejoin or RoomRequest.JoinOrCreate)
+                _keyTries.CheckNames(visitor);
+            // Making a room of the name asked for tells that none had it, as a refusal would.
+            if (entry is RoomRequest.JoinOrCreate either && _directory.Rooms.All(room => room.Name != either.Room))
+                _keyTries.Missed(visitor);
             _directory.Enter(visitor, Bringing(visitor, entry, friends), time.GetUtcNow());
             _board.Remove(visitor);
         }
         catch (RoomRefusal refusal)
         {
+            if (refusal.Error == RoomError.RoomDoesNotExist)
+                _keyTries.Missed(visitor);
             visitor.Tell(new RoomNotice.Refused(refusal.Error, refusal.Message));
         }
     }

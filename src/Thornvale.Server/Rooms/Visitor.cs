@@ -28,8 +28,15 @@ public sealed class Visitor(string userId, string nickname)
     /// <summary>The match level of the account, as its rows held it when the visitor last searched for a room.</summary>
     internal int? MatchLevel { get; set; }
 
+    /// <summary>The arena tickets and the credit score of the account, as its rows held them when the visitor last asked
+    /// for a seat.</summary>
+    internal (int Cash, int CreditScore)? Means { get; set; }
+
     /// <summary>Whether the operator lists the account among the streamers, as it did when the visitor came.</summary>
     public bool IsStreamer { get; init; }
+
+    /// <summary>Whom the account has blocked, whose words in a room it is not told.</summary>
+    internal HashSet<string> Blocked { get; init; } = [];
 
     /// <summary>Where the connection comes from, as the server has established it; null for one made in-process.</summary>
     public string? Address { get; init; }

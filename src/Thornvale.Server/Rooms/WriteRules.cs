@@ -170,6 +170,10 @@ public static class WriteRules
         return named;
     }
 
+    /// <summary>A write without the lines that it says, for one who has blocked the writer.</summary>
+    public static PropertyTable Unsaid(PropertyTable write) =>
+        Keep(write, (key, _) => key is not (PlayerKeys.ChatContent or PlayerKeys.SelectionChatContent));
+
     /// <summary>A line as clients write it, "&lt;color=C&gt;name：&lt;/color&gt;words", under the given name.</summary>
     private static string RoomLine(string line, string nickname)
     {
@@ -188,8 +192,12 @@ public static class WriteRules
     /// <summary>
     /// Clients take a "&lt;" followed by a word joiner for a plain "&lt;", which no markup begins with, and write the
     /// words of a line so; a line whose words hold markup did not come from the game.
+    /// A break or a control character would make one line look like several, so each stands as a space.
     /// </summary>
-    private static string Escaped(string text) => text.Replace("<\u2060", "<").Replace("<", "<\u2060");
+    private static string Escaped(string text) =>
+        string.Concat(text.Select(character => Messaging.PostOffice.IsLayoutControl(character) ? ' ' : character))
+            .Replace("<\u2060", "<")
+            .Replace("<", "<\u2060");
 
     /// <summary>
     /// The master tells a player its team and confirms its pick, and answers a request for a team as every client does.

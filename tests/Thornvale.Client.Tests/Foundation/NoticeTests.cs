@@ -17,17 +17,65 @@ public sealed class NoticeTests : StageTest
     {
         var toasts = Show(new MessagesUI());
         toasts.AddMessage("first");
-        toasts.AddMessage("second");
         Stage.Step(2.9f);
-        toasts.AddMessageRaw("third");
+        toasts.AddMessageRaw("second");
         Stage.Step(0.05f);
-        Assert.Equal([("first", -10), ("second", -50), ("third", -90)], Rows(toasts));
+        Assert.Equal([("first", -10), ("second", -50)], Rows(toasts));
 
         Stage.Step(0.06f);
-        Assert.Equal([("third", -10)], Rows(toasts));
+        Assert.Equal([("second", -10)], Rows(toasts));
         Stage.Step(2.85f);
         Assert.Single(Rows(toasts));
         Stage.Step(0.05f);
+        Assert.Empty(Rows(toasts));
+    }
+
+    /// <summary>As a claim of all the mails tells of each mail at once.</summary>
+    [Fact]
+    public void Toasts_that_come_together_merge_when_they_say_the_same_and_else_show_in_turn()
+    {
+        var toasts = Show(new MessagesUI());
+        foreach (var text in new[] { "Claimed", "Claimed", "Owned: 3000 coins", "Claimed", "Owned: 500 coins" })
+            toasts.AddMessageRaw(text);
+        Stage.Step(0.05f);
+        Assert.Equal([("Claimed", -10), ("Owned: 3000 coins", -50)], Rows(toasts));
+        Assert.Equal(5, toasts.Messages.Count);
+
+        Stage.Step(3);
+        Assert.Equal([("Owned: 500 coins", -10)], Rows(toasts));
+        Stage.Step(2.9f);
+        Assert.Single(Rows(toasts));
+        Stage.Step(0.1f);
+        Assert.Empty(Rows(toasts));
+        Assert.Empty(toasts.Messages);
+    }
+
+    [Fact]
+    public void A_toast_goes_with_the_screen_it_came_on_and_stays_on_the_screen_that_it_sends_the_player_to()
+    {
+        var rooms = Show(new Page("Rooms"));
+        var room = Show(new Page("Room"));
+        var toasts = Show(new MessagesUI());
+        rooms.Show();
+        toasts.AddMessageRaw("Wrong key. Please try again.");
+        toasts.AddMessageRaw("That key opens no room");
+        toasts.AddMessageRaw("Ask the host for the key");
+        Stage.Step(0.1f);
+        Assert.Equal(2, Rows(toasts).Count());
+
+        // The one still waiting for its turn goes too.
+        room.Show();
+        Stage.Step(0.1f);
+        Assert.Empty(Rows(toasts));
+        Assert.Empty(toasts.Messages);
+
+        // Told as the room closes, for the screen that the player comes back to.
+        room.Hide();
+        toasts.AddMessageRaw("That room has been disbanded");
+        Stage.Step(0.1f);
+        Assert.Single(Rows(toasts));
+        rooms.Hide();
+        Stage.Step(0.1f);
         Assert.Empty(Rows(toasts));
     }
 

@@ -2,6 +2,7 @@ using SkiaSharp;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Matchmaking;
+using Thornvale.Client.Matchmaking.CustomRooms;
 using Thornvale.Client.Matchmaking.InRoom;
 using Thornvale.Client.Matchmaking.Teams;
 using Thornvale.Client.Platform.Relay;
@@ -45,6 +46,30 @@ public sealed class CustomRoomTests : HubTest
         Assert.Equal((1, 1), (room.Properties.GetInt(RoomKeys.TeamSize), Hub.TeamSize));
         Assert.Single(Hub.Screens.roomPanel.Find("TeamA")!.Children);
         Assert.Equal("1对1", TeamSizeBox.Options[TeamSizeBox.Value]);
+    }
+
+    [Fact]
+    public async Task A_room_is_listed_with_its_players_counted_against_the_places_of_its_chosen_size()
+    {
+        var room = await OpenCustomRoom();
+        Do(() => TeamSizeBox.Value = 1);
+        Until(() => room.Properties.GetInt(RoomKeys.TeamSize) == 2);
+        var browser = Peer();
+        var lists = new RoomLists();
+        browser.AddCallbackTarget(lists);
+        browser.JoinLobby();
+
+        // Two a side is four places, whatever the room holds for its spectators.
+        Until(() => lists.Latest.Any(info => info.Name == room.Name && info.Properties.ContainsKey(RoomKeys.TeamSize)));
+        var listed = lists.Latest.Single(info => info.Name == room.Name);
+        IEnumerable<string> Row(RoomInfo info) =>
+            new RoomItem(ListedRoom.Arrange([info]).Single(), new DateTimeUtil(Stage.Clock), () => { })
+                .Descendants()
+                .OfType<Label>()
+                .Select(label => label.Text);
+        Assert.Contains("1/4", Row(listed));
+        // A full match with a spectator still reads as full, not as more players than places.
+        Assert.Contains("4/4", Row(listed with { PlayerCount = 5 }));
     }
 
     [Fact]
@@ -205,6 +230,14 @@ public sealed class CustomRoomTests : HubTest
             .OfType<Label>()
             .Select(label => label.Text)
             .Where(text => text.StartsWith("<color=", StringComparison.Ordinal));
+
+    /// <summary>Keeps the last room list that the lobby sent.</summary>
+    private sealed class RoomLists : IRoomCallbacks
+    {
+        public IReadOnlyList<RoomInfo> Latest { get; private set; } = [];
+
+        void IRoomCallbacks.OnRoomListUpdate(IReadOnlyList<RoomInfo> rooms) => Latest = rooms;
+    }
 
     /// <summary>Counts the answers that others write into the guest's own request for a side.</summary>
     private sealed class Answers : IRoomCallbacks

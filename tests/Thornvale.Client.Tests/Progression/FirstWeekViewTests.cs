@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Time.Testing;
-using SkiaSharp;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
@@ -43,23 +42,27 @@ public sealed class FirstWeekViewTests : StageTest
     }
 
     [Theory]
-    [InlineData(0, BeforeAnyClaim, true, 0)]
-    [InlineData(0, Today, false, -1)]
-    [InlineData(3, "2026/03/01", true, 3)]
-    [InlineData(3, Today, false, 2)]
-    [InlineData(7, Today, false, 6)]
+    [InlineData(0, BeforeAnyClaim, true, true, 0)]
+    [InlineData(0, Today, false, false, -1)]
+    // The fourth day is a pick with nothing picked yet: the button only reminds, so it does not look ready.
+    [InlineData(3, "2026/03/01", true, false, 3)]
+    [InlineData(3, Today, false, false, 2)]
+    [InlineData(7, Today, false, false, 6)]
     public void One_day_is_due_a_day_and_the_one_just_claimed_stays_lit(
         int claimed,
         string lastClaim,
         bool isDue,
+        bool looksPressable,
         int lit
     )
     {
         view.Show(FirstWeekTrack.firstWeekReward, claimed, "", lastClaim, Today);
 
         var receive = Stage.Root.Find<Button>("ReceiveFirstWeek")!;
-        Assert.Equal(isDue, receive.Interactable);
-        Assert.Equal(isDue ? new SKColor(242, 231, 197, 255) : new SKColor(200, 200, 200, 125), receive.Label.Colour);
+        Stage.Step();
+        Assert.Equal((isDue, looksPressable), (receive.Interactable, receive.LooksPressable));
+        // The gold of every button that does what it says, rather than a brown that reads as spent.
+        Assert.Equal(Theme.Gold, receive.Colour);
         var cells = Enumerable.Range(1, 7).Select(day => Stage.Root.Find<RewardsItem>($"FirstWeekDay{day}")!).ToList();
         Assert.Equal(lit, cells.FindIndex(cell => cell.Artwork is TileArt { Radiant: true }));
     }
@@ -82,11 +85,14 @@ public sealed class FirstWeekViewTests : StageTest
             )
         );
         Assert.True(pickDay.Find<Button>("Choose4")!.Active);
+        var receive = Stage.Root.Find<Button>("ReceiveFirstWeek")!;
+        Stage.Step();
+        Assert.False(receive.LooksPressable);
 
         Click("ReceiveFirstWeek");
 
         Assert.Equal(MenuLocalization.Localization("请选择你想要的英雄"), messages.Messages.Single().Header);
-        Assert.True(Stage.Root.Find<Button>("ReceiveFirstWeek")!.Interactable);
+        Assert.True(receive.Interactable);
     }
 
     [Fact]

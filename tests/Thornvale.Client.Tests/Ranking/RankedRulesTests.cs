@@ -1,5 +1,6 @@
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Ranking.Rules;
+using Thornvale.Engine.Localisation;
 using Thornvale.Protocol.Cloud;
 using static Thornvale.Client.Ranking.Rules.QualifyingAnimType;
 
@@ -43,6 +44,47 @@ public sealed class RankedRulesTests
             (newLevel, newStars, newPoints, kind),
             (change.New.level, change.New.stars, change.New.integral, change.qualifyingAnimType)
         );
+    }
+
+    /// <summary>Every change a match can make, by a standing before it and whether it was won.</summary>
+    public static TheoryData<bool, int, int, int, int> EveryChange =>
+        new()
+        {
+            { true, 3, 9, 1, 0 },
+            { true, 3, 9, 2, 95 },
+            { true, 3, 9, 4, 95 },
+            { false, 3, 9, 2, 40 },
+            { false, 1, 9, 2, 20 },
+            { false, 3, 9, 2, 20 },
+            { false, 3, 9, 0, 0 },
+        };
+
+    [Theory]
+    [MemberData(nameof(EveryChange))]
+    public void What_a_match_did_reads_as_english_in_english_and_as_written_in_chinese(
+        bool isWin,
+        int teamRank,
+        int level,
+        int stars,
+        int points
+    )
+    {
+        var old = new RankStanding
+        {
+            level = level,
+            stars = stars,
+            integral = points,
+        };
+        RankChange Change() => RankedRules.UpdateQualifyingData(old, Tier, new(isWin, 600) { TeamRank = teamRank });
+        var chinese = Change();
+        Assert.Matches(@"^(星星[+-][12]( 积分奖励 星星\+1)?|段位[+-]1 ?|积分保护|MVP保护)$", chinese.content);
+        Assert.Matches(@"^勇者积分\+\d+$", chinese.BravePointLine);
+
+        using var speaking = new InLanguage(Language.English);
+        var english = Change();
+        // No word glued to its sign or count, no Chinese punctuation, nothing left untranslated.
+        foreach (var line in new[] { english.content, english.BravePointLine })
+            Assert.DoesNotMatch(@"\p{L}[+\-:：]\S|[\p{IsCJKUnifiedIdeographs}：（）]", line);
     }
 
     [Theory]

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Thornvale.Client.Kit;
+using Thornvale.Client.Kit.Art;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Platform.Friends;
 using Thornvale.Client.Results;
@@ -10,6 +12,7 @@ using Thornvale.Client.Social.Friends;
 using Thornvale.Client.Tests.Match;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
 using Thornvale.Protocol.Friends;
 using Thornvale.Simulation.Core.Commands;
 using Thornvale.Simulation.Core.Events;
@@ -57,6 +60,24 @@ public sealed class PresentationTests : MatchTest
         PressSpace();
         Assert.True(IsShown(nameof(FinishView)));
         Assert.False(IsShown("Teams"));
+    }
+
+    [Fact]
+    public void The_final_board_calls_each_team_by_the_name_and_colour_that_a_custom_room_gives_it()
+    {
+        Begin();
+        Surrender();
+        Stage.Advance(1);
+        var ribbons = Scene.Descendants().OfType<Ribbon>().Where(ribbon => ribbon.ActiveInTree).ToList();
+        // The room's sides are headed "蓝方" in blue and "红方" in red: the board says the same of the same teams.
+        Assert.Equal(
+            [("红方", Theme.Enemy), ("蓝方", Theme.Ally)],
+            ribbons
+                .Select(ribbon => (ribbon.Label.Source, ((RibbonArt)ribbon.Artwork!).Colour))
+                .OrderBy(side => side.Source, StringComparer.Ordinal)
+        );
+        var banner = Scene.Descendants().OfType<Label>().Single(label => label.Name == "TeamBDefeat");
+        Assert.Equal("惜败于红方", banner.Source);
     }
 
     [Fact]

@@ -72,18 +72,42 @@ public class ShopCardTests : StageTest
     }
 
     [Fact]
-    public void The_daily_pack_reads_free_in_white_and_taken_in_grey()
+    public void The_daily_pack_reads_free_in_white_and_taken_in_grey_and_looks_pressable_only_while_free()
     {
         var card = Show(new ShopHeroItem());
         card.SetItemInfo("ui/icons/gift", "每日礼包", isReceive: false, () => { });
         var mark = card.Descendants().OfType<Badge>().Single(badge => badge.Label.Source == "免费");
+        var dot = mark.Descendants().OfType<RedDot>().Single();
+        Stage.Step();
         Assert.Equal(new SKColor(255, 255, 255, 255), mark.Label.Colour);
+        Assert.True(card.LooksPressable && dot.Active);
+        // The dot stands on the mark's top right corner, neither beside the mark nor over its words.
+        var (spot, badge) = (dot.CanvasRect, mark.CanvasRect);
+        Assert.True(spot.Overlaps(badge) && !spot.Overlaps(mark.Label.CanvasRect), $"{spot} on {badge}");
+        Assert.True(spot.Centre.X > badge.Centre.X && spot.Centre.Y > badge.Centre.Y, $"{spot} on {badge}");
 
         card.OnReceive();
+        Stage.Step();
 
         Assert.Equal(("已领取", new SKColor(128, 128, 128, 255)), (mark.Label.Source, mark.Label.Colour));
+        Assert.False(card.LooksPressable || dot.Active);
         card.SetItemInfo("ui/icons/gift", "每日礼包", isReceive: true, () => { });
         Assert.Equal(new SKColor(128, 128, 128, 255), mark.Label.Colour);
+        Assert.False(card.LooksPressable);
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, false)]
+    public void A_card_looks_pressable_only_when_a_tap_would_open_its_sale(bool owned, bool forSale, bool looks)
+    {
+        var price = new HeroPrice(2400, 48, 158);
+        var offer = new Offer(UnlockType.Hero, "Furrow", ["神牛"], price, "");
+        var card = Show(new ShopHeroItem());
+        card.SetHeroInfo(new("神牛", "Furrow", "", HeroType.Tank, owned, forSale, price, offer), () => { });
+        Stage.Step();
+        Assert.Equal(looks, card.LooksPressable);
     }
 
     private static T Find<T>(Node root, string name)

@@ -160,6 +160,35 @@ public sealed class LeaderboardScreenTests : HubTest
     }
 
     [Fact]
+    public async Task A_player_of_no_country_with_honour_is_not_told_that_nobody_has_any_nor_given_a_countrys_place()
+    {
+        await SignIn();
+        Await(async () =>
+        {
+            CloudLeaderboard.Instance.UpdateHonorRoll(null, 3);
+            await CloudLeaderboard.Instance.WhenIdle();
+            return true;
+        });
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null);
+        var roll = MainMenu.Instance!.Screen<HonorRollView>();
+        Do(roll.OnChangeActive);
+        // The own standings come once the players of the roll have been read.
+        Until(() => Texts(roll).Contains("3"));
+        Stage.Advance(1);
+
+        // The countries' roll is empty, and says so of countries, beside the player's own three.
+        Assert.True(EmptyShown(roll, "本月还没有国家上榜"));
+        Assert.False(EmptyShown(roll, "本月还没有人上榜"));
+        var texts = Texts(roll);
+        Assert.Equal(["-", "1"], texts.Where(text => text is "-" or "1"));
+
+        Do(() => roll.Descendants().OfType<Tabs>().First().Selected = 1);
+        Stage.Advance(1);
+        Assert.False(EmptyShown(roll, "本月还没有国家上榜") || EmptyShown(roll, "本月还没有人上榜"));
+    }
+
+    [Fact]
     public async Task The_personal_honour_roll_chosen_while_the_rolls_load_shows_its_players_and_not_the_countries()
     {
         await SignIn();
@@ -191,8 +220,11 @@ public sealed class LeaderboardScreenTests : HubTest
 
     private static bool EmptyShown() => EmptyShown("榜单暂时还没有人");
 
-    private static bool EmptyShown(string message) =>
-        View.Descendants()
+    private static bool EmptyShown(string message) => EmptyShown(View, message);
+
+    private static bool EmptyShown(Node screen, string message) =>
+        screen
+            .Descendants()
             .OfType<EmptyState>()
             .Any(state =>
                 state.ActiveInTree && state.Descendants().OfType<Label>().Any(label => label.Source == message)

@@ -96,8 +96,19 @@ public sealed class SocialListRulesTests : IDisposable
     {
         var roll = Enumerable.Range(0, rollLength).Select(rank => Entry(rank, 500 - rank)).ToList();
         IReadOnlyList<RankingEntry> own = hasEntry ? [Entry(7, 123.6)] : [];
-        Assert.Equal((place, score), HonorRolls.OwnStanding(own, roll));
-        Assert.Equal(("1", "0"), HonorRolls.OwnStanding(null, null));
+        Assert.Equal((place, score), HonorRolls.OwnStanding("me", own, roll));
+        Assert.Equal(("1", "0"), HonorRolls.OwnStanding("me", null, null));
+    }
+
+    [Fact]
+    public void An_own_standing_that_the_roll_lists_is_the_rolls_and_a_player_of_no_country_has_no_countrys_place()
+    {
+        // The own entry was read after a win that the roll, read first, had not yet seen.
+        IReadOnlyList<RankingEntry> roll = [Entry(0, 90), new(1, null, "me", 3, [])];
+        Assert.Equal(("2", "3"), HonorRolls.OwnStanding("me", [new(0, null, "me", 40, [])], roll));
+        Assert.Equal(("-", "0"), HonorRolls.OwnCountryStanding(null, [], []));
+        Assert.Equal(("-", "0"), HonorRolls.OwnCountryStanding("", [], roll));
+        Assert.Equal(("1", "0"), HonorRolls.OwnCountryStanding("NZ", [], []));
     }
 
     [Theory]

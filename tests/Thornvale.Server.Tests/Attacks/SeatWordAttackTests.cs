@@ -52,6 +52,7 @@ public class SeatWordAttackTests
     {
         await using var world = await StrangerWorld.Create();
         await GiveFigures(world, world.Victim);
+        await world.GiveTickets(world.Friend);
         var (friendId, victimId) = (world.Friend.UserId(), world.VictimId);
         await using var leader = await world.Visit(world.Victim);
         await using var member = await world.Visit(world.Friend);
@@ -341,6 +342,8 @@ public class SeatWordAttackTests
     private static async Task<string?> RecruitLies(StrangerWorld world)
     {
         await using var ear = await world.Listen(world.Friend);
+        await world.GiveTickets(world.Victim);
+        await world.GiveTickets(world.Attacker);
         await using var victim = await world.Visit(world.Victim);
         await victim.Send(new Create(Room(Qualifying), []));
         var victimsRoom = (await victim.Next<Joined>())!.Room.Name;
@@ -486,6 +489,8 @@ public class SeatWordAttackTests
     )
     {
         var (maker, joiner) = makerIsAttacker ? (world.Attacker, world.Victim) : (world.Victim, world.Attacker);
+        await world.GiveTickets(maker);
+        await world.GiveTickets(joiner);
         var (first, second) = (await world.Visit(maker), await world.Visit(joiner));
         await first.Send(new Create(Room(mode), []));
         var room = (await first.Next<Joined>())!.Room.Name;

@@ -49,6 +49,16 @@ internal sealed class StrangerWorld : IAsyncDisposable
         );
     }
 
+    /// <summary>
+    /// Gives the player its own row with the arena tickets, as the game does at its first sign-in, unless it has one
+    /// already: ranked play is only for those who hold some.
+    /// </summary>
+    public async Task GiveTickets(CloudClient player, int cash = 1000)
+    {
+        if (await player.RowsOf(player, RowClassNames.UserForm).Count() == 0)
+            await player.CreateOwn(RowClassNames.UserForm, new { userName = $"Holder{player.UserId()[..6]}", cash });
+    }
+
     public Task<HubEar<RoomNotice>> Visit(CloudClient? player) =>
         HubEar<RoomNotice>.Rooms(Server.Address, player?.SessionToken);
 

@@ -31,7 +31,10 @@ public static class HudReadings
     public static string LadderName(this CharacterProxy hero)
     {
         var firstOfTeam = hero.CharacterData.TeamID == 0 ? 1 : 1 + RuntimeConfig.MaxTeamSize;
-        return MenuLocalization.Localization("天梯玩家") + (hero.PlayerData.Index.WholePart + firstOfTeam);
+        return TextFormat.Numbered(
+            MenuLocalization.Localization("天梯玩家"),
+            hero.PlayerData.Index.WholePart + firstOfTeam
+        );
     }
 
     public static string ShownName(this CharacterProxy hero) =>

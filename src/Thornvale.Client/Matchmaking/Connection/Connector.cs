@@ -35,8 +35,17 @@ public sealed class Connector(MenuManager hub) : IRoomCallbacks
         }
         GameManager.isManualDisconnect = false;
 
+        // The room service weighs the tickets that ranked and ladder play stake by the cloud's rows, which hear of the
+        // device's changes only when they are pushed.
         var cloud = hub.Services.Cloud;
-        var client = RoomClient.Current = new RoomClient(() => Task.FromResult(cloud.SessionToken));
+        var pushed = hub.modeType is MatchModeType.Qualifying or MatchModeType.LadderMatching
+            ? hub.Services.Storage.SaveData()
+            : Task.CompletedTask;
+        var client = RoomClient.Current = new RoomClient(async () =>
+        {
+            await pushed;
+            return cloud.SessionToken;
+        });
         foreach (var listener in hub.Listeners)
             client.AddCallbackTarget(listener);
         client.Connect(Settings, hub.nickname);

@@ -10,6 +10,21 @@ public sealed record ListedRoom(RoomInfo Info, string Title, bool IsPrivate, lon
 
     public bool IsRunning => StartTime > 0;
 
+    /// <summary>
+    /// The places to play: two sides of the size that its master chose. The room holds more people than that, for
+    /// its spectators, but a player choosing a room asks how many play and how many may.
+    /// </summary>
+    public int Seats =>
+        2
+        * Math.Clamp(
+            Info.Properties.GetInt(RoomKeys.TeamSize) ?? RuntimeConfig.MaxTeamSize,
+            1,
+            RuntimeConfig.MaxTeamSize
+        );
+
+    /// <summary>Those in the room against its places; spectators beyond a full match leave it reading full.</summary>
+    public string Count => $"{Math.Min(Info.PlayerCount, Seats)}/{Seats}";
+
     /// <summary>Open rooms come first, the latest on top; those whose match is running follow.</summary>
     public static IEnumerable<ListedRoom> Arrange(IEnumerable<RoomInfo> rooms)
     {

@@ -36,7 +36,7 @@ public sealed class RoomItem : ListRow
 
     private void ShowOpen(ListedRoom room, Action onJoin)
     {
-        var playerCount = new Amount("person", $"{room.Info.PlayerCount}/{room.Info.MaxPlayers}");
+        var playerCount = new Amount("person", room.Count);
         var joinRoom = Button.Primary("加入", onJoin).Named("Join");
         Cells.Children.Add([playerCount.Sized(CellWidth), joinRoom.With(button => button.Width = CellWidth)]);
     }

@@ -180,5 +180,5 @@ public sealed class HubScreens
     private string LobbyLine() =>
         hub.Finder.IsSmallLobby
             ? MenuLocalization.Localization("对战小贴士")
-            : $"{MenuLocalization.Localization("当前大厅人数")}：{hub.Finder.lobbyPlayerCount}";
+            : TextFormat.LabelledWide(MenuLocalization.Localization("当前大厅人数"), $"{hub.Finder.lobbyPlayerCount}");
 }

@@ -45,7 +45,7 @@ public sealed class RoomPanel : Page
         teamSize.Changed = index => rules.ChangeTeamSize(index + 1);
         observers.Align = Alignment.Start;
 
-        var sides = Ui.Row(Side("蓝方", Theme.Ally, teamA), new Icon("duel", 120), Side("红方", Theme.Enemy, teamB));
+        var sides = Ui.Row(Side(Sides.A, teamA), new Icon("duel", 120), Side(Sides.B, teamB));
         var bench = Ui.Row(
             new Icon("eye"),
             new Label("观战席", Theme.Label),
@@ -68,7 +68,7 @@ public sealed class RoomPanel : Page
     {
         Title.Source = hub.modeType == MatchModeType.Solo ? "单挑对决" : "自定义房间";
         keyTitle.Text = room.GetRoomKey() is { Length: > 0 } key
-            ? TextFormat.Counted(Localization("私密房间"), $"({Localization("密钥")}：{key})")
+            ? TextFormat.Counted(Localization("私密房间"), $"({TextFormat.LabelledWide(Localization("密钥"), key)})")
             : "";
         Chat.Clear();
         Refresh(room);
@@ -108,8 +108,11 @@ public sealed class RoomPanel : Page
             Justify = Alignment.Centre,
         };
 
-    private static Panel Side(string title, SKColor colour, Column places) =>
-        new Panel(new Heading(title).With(heading => heading.Label.Colour = colour), places.Filling()).Filling();
+    private static Panel Side(int team, Column places) =>
+        new Panel(
+            new Heading(Sides.NameOf(team)).With(heading => heading.Label.Colour = Sides.ColourOf(team)),
+            places.Filling()
+        ).Filling();
 
     private Node Taken(RoomPlayer player, SKColor colour)
     {

@@ -65,7 +65,9 @@ public sealed record MatchRequest(MatchModeType Mode, string Version, Channel Ch
         return RoomWith(properties) with { Lobby = Lobby };
     }
 
-    public RoomOptions CustomRoom(string roomKey) => RoomWith(CommonProperties(roomKey));
+    /// <summary>A custom room lists its size, so that the room list counts its players against it.</summary>
+    public RoomOptions CustomRoom(string roomKey, int teamSize) =>
+        RoomWith(new PropertyTable(CommonProperties(roomKey)) { [RoomKeys.TeamSize] = teamSize });
 
     public RoomOptions TeamRoom() =>
         new()

@@ -62,7 +62,10 @@ public sealed class RoomFinder(MenuManager hub) : IRoomCallbacks
     {
         if (TryJoinStoredRoom())
             return;
-        var room = Request.CustomRoom(roomKey) with { PlayerTtl = hub.Connector.Settings.PlayerTtl };
+        var room = Request.CustomRoom(roomKey, hub.CustomRoom.ChosenTeamSize) with
+        {
+            PlayerTtl = hub.Connector.Settings.PlayerTtl,
+        };
         hub.Connector.Require(Client.CreateRoom(room), "create room");
     }
 

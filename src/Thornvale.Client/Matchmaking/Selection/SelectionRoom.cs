@@ -50,8 +50,12 @@ public sealed class SelectionRoom(MatchServices services)
     public void Say(string text) =>
         Send(PropertyMessages.SelectionChat, new() { [PlayerKeys.SelectionChatContent] = text });
 
-    public void Share(HeroPowerMessage record) =>
-        Send(PropertyMessages.HeroPowerChat, new() { [PlayerKeys.HeroPowerChatContent] = record.ToText() });
+    /// <summary>The server gives the team the hero's record as the player's rows hold it.</summary>
+    public void Share(string hero, HeroPowerMessage record) =>
+        Send(
+            PropertyMessages.HeroPowerChat,
+            new() { [PlayerKeys.HeroPowerChatContent] = record.ToText(), [PlayerKeys.HeroPowerChatHero] = hero }
+        );
 
     private static bool IsLocked(RoomPlayer player) => player.Properties.GetBool(PlayerKeys.Lock) == true;
 

@@ -9,6 +9,21 @@ public static class Sides
 
     public static int Opposite(int team) => team == A ? B : A;
 
+    /// <summary>
+    /// What each team is called wherever a player meets it, in a room, on the final board and in its banners, so
+    /// that one side never goes by two names.
+    /// </summary>
+    public static string NameOf(int team) => team == A ? "蓝方" : "红方";
+
+    /// <summary>The colour that goes with a team's name.</summary>
+    public static SKColor ColourOf(int team) => team == A ? Theme.Ally : Theme.Enemy;
+
+    /// <summary>The banner of a won match, by the team that won.</summary>
+    public static string VictoryOf(int team) => team == A ? "蓝方获胜" : "红方获胜";
+
+    /// <summary>The banner of a lost match, by the team that won.</summary>
+    public static string DefeatBy(int team) => team == A ? "惜败于蓝方" : "惜败于红方";
+
     /// <summary>The answer to a request for a team; null when the player stays where they are.</summary>
     public static int? Grant(TeamSelectEntrance entrance, int? asked, RoomRoster roster, int teamSize)
     {

@@ -40,6 +40,7 @@ public sealed class BattlePassRewardsView : Column
     private readonly Amount coinText = new("coin");
     private readonly Amount voucherText = new("voucher");
     private readonly Button claimAllButton;
+    private readonly Button buyLevelsButton;
     private bool isBuilt;
 
     public BattlePassRewardsView(
@@ -64,6 +65,7 @@ public sealed class BattlePassRewardsView : Column
         RedDots.Add(RedDot.On(claimAllButton));
         Introduce = new BattlePassRewardsIntroduceView();
         BuyLevels = new BuyBattlePassView(pass, claims, user, messages, this);
+        buyLevelsButton = Button.Secondary("购买等级", BuyLevels.OnChangeActive).Named("BuyLevels");
         track = ScrollList.Across();
         pager = new PaginatedTiersScrollView(track, BattlePassLevelItem.SectionSize);
         // A section's width holds its gap, so that the pager and the grand prize can count in sections.
@@ -85,7 +87,7 @@ public sealed class BattlePassRewardsView : Column
                 coinText,
                 voucherText,
                 new RoundButton("help", () => Introduce.Show(0), 60).Named("Introduce"),
-                Button.Secondary("购买等级", BuyLevels.OnChangeActive).Named("BuyLevels"),
+                buyLevelsButton,
                 claimAllButton
             ),
             // The levels are drawn as large as the panel's height allows, rather than as one thin row in it, while
@@ -178,6 +180,8 @@ public sealed class BattlePassRewardsView : Column
     {
         levelText.Text = $"{pass.level}";
         expBar.Show(pass.exp, BattlePassManager.maxExp);
+        // At the top there is no level to buy: the button only says so.
+        buyLevelsButton.Ready = pass.level < BattlePassManager.maxLevel;
         LevelShown?.Invoke();
     }
 
@@ -281,7 +285,7 @@ public sealed class BattlePassRewardsView : Column
             {
                 AddLevel(1);
                 item.HideAdBtn();
-                messages.AddMessageRaw(LocalizationUtil.Localization("战令等级") + "+1");
+                messages.AddMessageRaw(LocalizationUtil.Localization("战令等级+1"));
                 store.SetString(LOCAL_BATTLE_PASS_AD_DATE, adDate);
             },
             player

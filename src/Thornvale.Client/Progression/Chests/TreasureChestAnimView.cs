@@ -17,6 +17,9 @@ public sealed class TreasureChestAnimView : Node
     private const float NextDelay = 0.1f;
     private const float ExitDrop = 160;
 
+    /// <summary>Above the middle: the card stands low, under the chests, which stand under the toasts.</summary>
+    private const float CardRise = -95;
+
     private readonly AccountState user;
     private readonly Node card;
     private List<RewardInheritInfo> lines = [];
@@ -43,7 +46,8 @@ public sealed class TreasureChestAnimView : Node
             namesTxt.Add(name);
             chests.Add(new Column(icon, name) { Spacing = Theme.Tiny });
         }
-        Add(chests.Pinned(Anchor.Top, 0, -Theme.Huge));
+        // The toasts that tell of the claim come over the top of the screen, and the chests opened stand clear of them.
+        Add(chests.Pinned(Anchor.Top, 0, -MessagesUI.Reach));
         inheritAnimItem = new RewardInheritAnimItem(rewardItemDetails, user);
         card = Add(
             new Node
@@ -51,7 +55,7 @@ public sealed class TreasureChestAnimView : Node
                 Name = "ChestReward",
                 Pivot = new Vector2(0.5f),
                 Children = { inheritAnimItem.At(Anchor.Centre) },
-            }.Pinned(Anchor.Centre, 0, 10)
+            }.Pinned(Anchor.Centre, 0, CardRise)
         );
         remainingTxt = new Label(style: Theme.Number.In(Theme.Gold).Outlined());
         collectBtn = Button.Primary("收下", OnCollect).Large().Named("ClaimChest");
@@ -68,7 +72,7 @@ public sealed class TreasureChestAnimView : Node
             this,
             new TweenFeedback(_ =>
             {
-                (card.Scale, card.Alpha, card.Position) = (new Vector2(0.4f), 0, new Vector2(0, 10));
+                (card.Scale, card.Alpha, card.Position) = (new Vector2(0.4f), 0, new Vector2(0, CardRise));
                 return card.StartSequence()
                     .Append(card.TweenScale(1, EnterTime, Ease.OutBack))
                     .Join(card.TweenAlpha(1, EnterTime * 0.6f));
@@ -78,7 +82,7 @@ public sealed class TreasureChestAnimView : Node
             this,
             new TweenFeedback(_ =>
                 card.StartSequence()
-                    .Append(card.TweenPosition(new Vector2(0, 10 - ExitDrop), ExitTime, Ease.InQuad))
+                    .Append(card.TweenPosition(new Vector2(0, CardRise - ExitDrop), ExitTime, Ease.InQuad))
                     .Join(card.TweenAlpha(0, ExitTime))
             )
         );

@@ -265,6 +265,7 @@ public sealed class TreasureChestView : Page, IChestOpening
         keyProgressBar.Active = openSmallTreasureChestBtn.Active = smallTreasureTxt.Active = !ladder.BigChestReached;
         openBigTreasureChestBtn.Active = ladder.BigChestReached;
         openSmallTreasureChestBtn.Clicked = () => OpenSmallChests(n);
+        openSmallTreasureChestBtn.Ready = n > 0;
         openBigTreasureChestBtn.Clicked = OpenBigChest;
     }
 

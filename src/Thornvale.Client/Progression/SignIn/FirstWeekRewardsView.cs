@@ -31,7 +31,7 @@ public sealed class FirstWeekRewardsView : Column
         (this.track, this.heroList, this.messagesUI, Spacing) = (track, heroList, messagesUI, Theme.Medium);
         rewardsItems = [.. Enumerable.Range(1, FirstWeekTrack.Days).Select(day => new RewardsItem(day))];
         displayRewardsItems = [.. Enumerable.Range(0, ShowcaseSize).Select(_ => new DisplayRewardsItem())];
-        receiveBtn = new ReceiveButton(() => Receive().Forget()).Large().Named("ReceiveFirstWeek");
+        receiveBtn = Button.Primary("领取", () => Receive().Forget()).Large().Named("ReceiveFirstWeek");
         Children.Add([
             Ui.Row(new Label("新手七日礼", Theme.Title), new Spacer(), tipsTxt),
             new Row(rewardsItems) { Spacing = Theme.Small },
@@ -189,6 +189,8 @@ public sealed class FirstWeekRewardsView : Column
     {
         (armed, armedDay, today, armedLook) = (claim, signInDay, time, look);
         receiveBtn.Interactable = true;
+        // A reminder claims nothing: the button only tells what is to come.
+        receiveBtn.Ready = claim is not FirstWeekClaim.Reminder;
     }
 
     // What a cell shows for a hero, a skin or the coin alternative; nothing while none has been picked.
@@ -302,19 +304,6 @@ public sealed class FirstWeekRewardsView : Column
                     owed: true
                 );
                 break;
-        }
-    }
-
-    /// <summary>The one claim button, whose cream label greys out while nothing can be claimed.</summary>
-    private sealed class ReceiveButton(Action onClick) : Button("领取", Theme.Bark, onClick)
-    {
-        public static readonly SKColor EnabledInk = new(242, 231, 197, 255);
-        public static readonly SKColor DisabledInk = new(200, 200, 200, 125);
-
-        protected override void OnStateChanged()
-        {
-            base.OnStateChanged();
-            Label.Colour = Interactable ? EnabledInk : DisabledInk;
         }
     }
 }

@@ -115,6 +115,9 @@ public sealed class RewardsItem : Picture
     public void SetBaseInfo(bool isSignedIn, bool isHighlight, string title, string content, SignInRewardType type)
     {
         picture.Mark = isSignedIn ? RewardMark.Claimed : RewardMark.None;
+        // A claimed day's pick can no longer change: its choice and change controls say so by their look.
+        selectBtn.Interactable = !isSignedIn;
+        replaceInputHandler.Filter = isSignedIn ? ColourFilters.Grey : null;
         if (!isHighlight)
             onReceive = null;
         Artwork = isHighlight ? Lit : Plain;

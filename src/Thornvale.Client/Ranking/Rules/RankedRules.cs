@@ -1,3 +1,4 @@
+using Thornvale.Client.Foundation;
 using static Thornvale.Client.Foundation.MenuLocalization;
 using static Thornvale.Client.Ranking.Rules.QualifyingAnimType;
 
@@ -23,7 +24,7 @@ public static class RankedRules
         var earned = GetIntegral(standing.consecutiveWins, match);
         var change = new RankChange(old, standing with { integral = old.integral + earned })
         {
-            BravePointLine = $"{Localization("勇者积分")}+{earned}",
+            BravePointLine = TextFormat.Format(Localization("勇者积分+{0}"), earned),
         };
         return match.IsWin ? Win(change, tier) : Lose(change, tier, isMvp: match.TeamRank == 1);
     }
@@ -62,14 +63,15 @@ public static class RankedRules
     private static RankChange Win(RankChange change, RankTier tier)
     {
         var standing = change.New with { stars = change.New.stars + 1 };
-        var content = Localization("星星") + "+1";
+        // Each change is one phrase to translate: the Chinese joins the word and its sign, English orders them its way.
+        var content = Localization("星星+1");
         if (standing.integral > tier.maxIntegral)
         {
             standing = standing with { stars = standing.stars + 1, integral = standing.integral - tier.maxIntegral };
-            content = Localization("星星") + "+2 " + Localization("积分奖励 星星+1");
+            content = Localization("星星+2 积分奖励 星星+1");
         }
         return standing.stars > tier.maxStars
-            ? To(change, standing.MovedTo(standing.level + 1, 1), UpgradeTheAnim, Localization("段位") + "+1 ")
+            ? To(change, standing.MovedTo(standing.level + 1, 1), UpgradeTheAnim, Localization("段位+1") + " ")
             : To(change, standing, AddStarAnim, content);
     }
 
@@ -89,22 +91,14 @@ public static class RankedRules
         if (isMvp)
             return To(change, standing, AddStarAnim, Localization("MVP保护"));
         if (standing.stars > 0)
-            return To(
-                change,
-                standing with
-                {
-                    stars = standing.stars - 1,
-                },
-                StarReductionAnim,
-                Localization("星星") + "-1"
-            );
+            return To(change, standing with { stars = standing.stars - 1 }, StarReductionAnim, Localization("星星-1"));
         var stars = standing.level switch
         {
             <= 7 => 2,
             <= 15 => 3,
             _ => 4,
         };
-        return To(change, standing.MovedTo(standing.level - 1, stars), DemoteAnim, Localization("段位") + "-1");
+        return To(change, standing.MovedTo(standing.level - 1, stars), DemoteAnim, Localization("段位-1"));
     }
 
     private static RankChange To(RankChange change, RankStanding standing, QualifyingAnimType kind, string content) =>

@@ -1,3 +1,4 @@
+using Thornvale.Client.Matchmaking.Teams;
 using Thornvale.Client.Results.Scoring;
 using Thornvale.Engine.Clips;
 using Thornvale.Engine.Input;
@@ -16,10 +17,10 @@ public sealed class FinalStatisticsManager : Node
 
     private static readonly (string Name, string Text)[] Banners =
     [
-        ("TeamAVictory", "A队获胜"),
-        ("TeamBVictory", "B队获胜"),
-        ("TeamADefeat", "惜败于A队"),
-        ("TeamBDefeat", "惜败于B队"),
+        ("TeamAVictory", Sides.VictoryOf(Sides.A)),
+        ("TeamBVictory", Sides.VictoryOf(Sides.B)),
+        ("TeamADefeat", Sides.DefeatBy(Sides.A)),
+        ("TeamBDefeat", Sides.DefeatBy(Sides.B)),
     ];
 
     private bool isDismissed;
@@ -38,7 +39,7 @@ public sealed class FinalStatisticsManager : Node
         foreach (var side in match.Heroes.GroupBy(hero => hero.Team))
         {
             var isOwn = side.Key == match.Local.Team;
-            var title = new Ribbon(side.Key == 0 ? "A队" : "B队", isOwn ? Theme.Ally : Theme.Enemy);
+            var title = new Ribbon(Sides.NameOf(side.Key), Sides.ColourOf(side.Key));
             var slots = side.Select(hero => Slot(scene, hero, isOwn, hero == starred));
             var panel = new Panel([title, .. slots]) { Width = SideWidth, Padding = Theme.Medium };
             Teams.Add(

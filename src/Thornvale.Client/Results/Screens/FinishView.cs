@@ -152,7 +152,10 @@ public sealed class FinishView : ResultPage
     }
 
     private void ShowAccusationView(HeroResult hero) =>
-        accusationView.Show(MenuLocalization.Localization("举报") + "：" + hero.Nickname, typed => Accuse(hero, typed));
+        accusationView.Show(
+            TextFormat.LabelledWide(MenuLocalization.Localization("举报"), hero.Nickname),
+            typed => Accuse(hero, typed)
+        );
 
     private void Accuse(HeroResult hero, string typedText)
     {

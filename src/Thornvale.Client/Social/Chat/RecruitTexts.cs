@@ -1,4 +1,5 @@
 using Thornvale.Client.Foundation;
+using Thornvale.Client.Matchmaking.Recruiting;
 using static Thornvale.Client.Foundation.LocalizationUtil;
 
 namespace Thornvale.Client.Social.Chat;
@@ -12,19 +13,10 @@ public static class RecruitTexts
     /// <summary>And only to a player with this many tickets.</summary>
     public const int LeastLadderCash = 100;
 
-    private const int TeamSeats = 3;
-    private const int LadderSeats = 6;
-
-    /// <summary>The mode, then the players in the room and its size.</summary>
-    public static string ModeText(RecruitInfo recruit)
-    {
-        var (label, seats) = (MatchModeType)recruit.modeType switch
-        {
-            MatchModeType.Qualifying => (Localization("排位赛2"), TeamSeats),
-            MatchModeType.Matching => (Localization("快速匹配"), TeamSeats),
-            MatchModeType.LadderMatching => (Localization("天梯赛2"), LadderSeats),
-            _ => ("", TeamSeats),
-        };
-        return TextFormat.Counted(label, $"(<color=yellow>{recruit.playerCount}</color>/{seats})");
-    }
+    /// <summary>The mode, then the players in the room and its size, the same size as the call's own pop-up gives.</summary>
+    public static string ModeText(RecruitInfo recruit) =>
+        TextFormat.Counted(
+            recruit.ModeName is { Length: > 0 } mode ? Localization(mode) : "",
+            $"(<color=yellow>{recruit.playerCount}</color>/{recruit.RoomSize})"
+        );
 }

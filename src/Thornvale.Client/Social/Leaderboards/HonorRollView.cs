@@ -20,7 +20,12 @@ public sealed class HonorRollView : Page
     private readonly MainMenu menu;
     private readonly PlayerLinks links;
     private readonly Tabs toggles;
-    private readonly ScrollList list = new ScrollList().WhenEmpty("本月还没有人上榜", "trophy");
+
+    /// <summary>An empty roll says which roll is empty: a player's honour may stand on one and not on the other.</summary>
+    private const string NoCountryYet = "本月还没有国家上榜";
+    private const string NobodyYet = "本月还没有人上榜";
+
+    private readonly ScrollList list = new ScrollList().WhenEmpty(NoCountryYet, "trophy");
     private readonly GameObjectPoolData<HonorRollItem> countryItemPool = new();
     private readonly GameObjectPoolData<HonorRollItem> personalItemPool = new();
     private readonly Dialog honorRollRuleDetail;
@@ -143,6 +148,7 @@ public sealed class HonorRollView : Page
 
     public void ShowCountryHonorRoll() =>
         Show(
+            NoCountryYet,
             honorRoll,
             countryItemPool,
             (row, entry, maximum) => row.ShowCountryHonorRoll(entry.Rank, entry.Entity, (long)entry.Value, maximum)
@@ -150,6 +156,7 @@ public sealed class HonorRollView : Page
 
     public void ShowPersonalHonorRoll() =>
         Show(
+            NobodyYet,
             personalHonorRoll,
             personalItemPool,
             (row, entry, maximum) =>
@@ -193,11 +200,13 @@ public sealed class HonorRollView : Page
     }
 
     private void Show(
+        string emptyMessage,
         IReadOnlyList<RankingEntry> roll,
         GameObjectPoolData<HonorRollItem> pool,
         Action<HonorRollItem, RankingEntry, long> fill
     )
     {
+        list.WhenEmpty(emptyMessage, "trophy");
         countryItemPool.PutAll();
         personalItemPool.PutAll();
         var maximum = 0L;
@@ -214,12 +223,17 @@ public sealed class HonorRollView : Page
 
     private void ShowOwnStandings()
     {
-        (rankTxt.Text, honorScoreTxt.Text) = HonorRolls.OwnStanding(ownNationalHonorRank, honorRoll);
+        (rankTxt.Text, honorScoreTxt.Text) = HonorRolls.OwnCountryStanding(
+            User.countryCode,
+            ownNationalHonorRank,
+            honorRoll
+        );
         NationalFlagManager.Instance.SetImage(flagImg, User.countryCode);
         var (days, hours) = HonorRolls.TimeToReset(menu.Services.Time.Clock.GetUtcNow());
         resetTimeKeyTxt.Text = Localization("重置时间");
         resetTimeValueTxt.Text = Localization("{0}天{1}小时").Replace("{0}", $"{days}").Replace("{1}", $"{hours}");
         (individualRankTxt.Text, individualHonorScoreTxt.Text) = HonorRolls.OwnStanding(
+            User.ObjectId,
             ownHonorRank,
             personalHonorRoll
         );

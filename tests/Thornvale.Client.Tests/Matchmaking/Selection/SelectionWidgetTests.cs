@@ -41,4 +41,15 @@ public class SelectionWidgetTests
         Assert.Equal([pale, pale, pale], labels.Where((_, index) => index % 2 == 0).Select(label => label.Colour));
         Assert.True(bubble.Active);
     }
+
+    [Theory]
+    [InlineData("1", "<color=#FFDE00>1</color> game")]
+    [InlineData("12", "<color=#FFDE00>12</color> games")]
+    public void A_count_of_matches_reads_as_english_in_english(string matches, string shown)
+    {
+        using var speaking = new InLanguage(Thornvale.Engine.Localisation.Language.English);
+        var bubble = new SpeechBubble();
+        bubble.ShowHeroPowerInfo(new HeroPowerMessage("50", matches, 900));
+        Assert.Contains(shown, bubble.Descendants().OfType<Label>().Select(label => label.Text));
+    }
 }

@@ -36,7 +36,7 @@ public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(se
             Advert(track, "Level4").Clicked!();
             Assert.Equal(4, pass.level);
             Assert.Empty(Offers(track));
-            Assert.Equal(LocalizationUtil.Localization("战令等级") + "+1", messages.Messages[^1].Header);
+            Assert.Equal(LocalizationUtil.Localization("战令等级+1"), messages.Messages[^1].Header);
             Assert.NotEmpty(device.Store.GetString(BattlePassRewardsView.LOCAL_BATTLE_PASS_AD_DATE));
             await device.Push();
             Assert.Equal(4, (await device.Stored("BattlePassForm")).GetInt("level"));
@@ -47,6 +47,31 @@ public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(se
             pass.level = BattlePassManager.maxLevel;
             var (atTheTop, _) = Track(stage, device, pass, answers);
             Assert.Empty(Offers(atTheTop));
+        });
+
+    [Fact]
+    public Task At_the_top_level_buying_levels_looks_unpressable_and_only_says_why() =>
+        WithUserRow(async device =>
+        {
+            var pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+            await pass.Init();
+            using var stage = new Stage(ContentFolder.Path);
+            pass.level = BattlePassManager.maxLevel - 1;
+            var (track, messages) = Track(stage, device, pass, new());
+            var buy = track.Find<Button>("BuyLevels")!;
+            stage.Step();
+            Assert.True(buy.LooksPressable);
+
+            pass.level = BattlePassManager.maxLevel;
+            track.UpdateLevelAndExpUI();
+            stage.Step();
+            Assert.False(buy.LooksPressable);
+            buy.Press();
+            Assert.Equal(
+                [MenuLocalization.Localization("已升至最高等级")],
+                messages.Messages.Select(message => message.Header)
+            );
+            Assert.False(track.BuyLevels.Active);
         });
 
     [Fact]

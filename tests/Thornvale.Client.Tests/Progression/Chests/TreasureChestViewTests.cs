@@ -7,6 +7,7 @@ using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Progression.Chests;
 using Thornvale.Client.Progression.Rewards;
 using Thornvale.Engine.Localisation;
+using Thornvale.Engine.Scenes;
 using static Thornvale.Client.Tests.Progression.Rewards.RewardsFixture;
 
 namespace Thornvale.Client.Tests.Progression.Chests;
@@ -67,6 +68,7 @@ public sealed class TreasureChestViewTests : StageTest
         Stage.Step();
         Assert.EndsWith(":<color=#EDDD21>2</color>", view.smallTreasureTxt.Text);
 
+        Assert.True(view.openSmallTreasureChestBtn.LooksPressable);
         Click("OpenChest");
         Assert.Equal((15, 2), (user.keyCount, user.openChestCount));
         Assert.Equal("普通宝箱(x2)", reveal.namesTxt[0].Text);
@@ -77,7 +79,9 @@ public sealed class TreasureChestViewTests : StageTest
         Assert.False(reveal.Active);
         // No player of videos was given, so the card list offers none.
         Assert.False(claim.adBtn.Active);
-        Assert.True(view.openBigTreasureChestBtn.Active);
+        // The big chest wants no keys: it opens with none left, and looks so.
+        Stage.Step();
+        Assert.True(view.openBigTreasureChestBtn.Active && view.openBigTreasureChestBtn.LooksPressable);
         Assert.False(view.openSmallTreasureChestBtn.Active);
     }
 
@@ -104,11 +108,41 @@ public sealed class TreasureChestViewTests : StageTest
         Assert.True(button.Bottom - panel.Bottom > 0.1f * panel.Height, $"{button} sits on the foot of {panel}");
     }
 
+    /// <summary>As a claim of all the mails opens its chests while it tells of the other mails.</summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_reveal_keeps_its_chests_and_card_clear_of_the_toasts_at_every_window_shape(int width, int height)
+    {
+        Stage.Resize(width, height);
+        view.OpenTreasureChests([0, 1, 2, 0, 0]);
+        messages.AddMessageRaw("Claimed");
+        messages.AddMessageRaw("Owned: 500 coins");
+        Stage.Advance(1);
+
+        var toasts = messages.Children.Select(box => box.CanvasRect).ToList();
+        Assert.Equal(2, toasts.Count);
+        var shown = reveal
+            .iconsImg.Concat<Node>(reveal.namesTxt)
+            .Append(reveal.inheritAnimItem)
+            .Where(node => node.IsShown)
+            .Select(node => node.CanvasRect)
+            .ToList();
+        Assert.True(shown.Count >= 5, $"{shown.Count} shown");
+        Assert.All(toasts, toast => Assert.DoesNotContain(shown, rect => rect.Overlaps(toast)));
+        var card = reveal.inheritAnimItem.CanvasRect;
+        Assert.DoesNotContain(reveal.namesTxt.Where(name => name.IsShown), name => name.CanvasRect.Overlaps(card));
+        Assert.False(reveal.collectBtn.CanvasRect.Overlaps(card));
+    }
+
     [Fact]
-    public void Too_few_keys_open_nothing()
+    public void Too_few_keys_open_nothing_and_the_button_looks_so_but_still_tells_why()
     {
         (user.keyCount, user.chestIndex, user.openChestCount) = (29, 1, 0);
         view.Show();
+        Stage.Step();
+        Assert.False(view.openSmallTreasureChestBtn.LooksPressable);
         Click("OpenChest");
         Assert.Equal(["钥匙不足"], messages.Messages.Select(message => message.Header));
         Assert.Equal((29, 0, false), (user.keyCount, user.openChestCount, reveal.Active));

@@ -68,6 +68,8 @@ internal sealed class CustomRoomJourney : Journey
         await player.Fill("Key", Key);
         await player.Click("ConfirmKey");
         await player.See("TeamA/Moss", Patience);
+        // The refusal spoke of the list, which the room has taken the place of.
+        await player.SeeNo(Target.Saying("密钥错误，请重试"), seconds: 0.2f);
         await player.Click("NextHero");
         await player.Click("切换阵营");
         await player.See("TeamB/Moss", Patience);

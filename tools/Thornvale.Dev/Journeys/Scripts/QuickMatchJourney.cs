@@ -2,6 +2,7 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Match.Session;
 using Thornvale.Client.Matchmaking.Selection.Slots;
 using Thornvale.Client.Shop;
+using Thornvale.Engine.Scenes;
 using Thornvale.Lockstep.Maths;
 using Thornvale.Simulation.Core.Records;
 using static Thornvale.Dev.Journeys.MatchmakingSteps;
@@ -93,6 +94,29 @@ internal sealed class QuickMatchJourney : Journey
         await player.Click("ShareHeroPower");
         await player.See("战斗力", NetworkPatience);
         await player.Shot("hero-power", settle: 0.1f);
+        var covered = CoveredBy(player.Stage.Root.Descendants().OfType<SpeechBubble>().First(bubble => bubble.IsShown));
+        Player.Check(covered.Count == 0, $"the hero-power bubble lies over {string.Join(", ", covered)}");
+    }
+
+    /// <summary>The controls that a bubble hides, even in part.</summary>
+    private static List<string> CoveredBy(SpeechBubble bubble) =>
+        [
+            .. bubble
+                .Stage.Root.Descendants()
+                .OfType<Engine.Widgets.Control>()
+                .Where(control => control.IsShown && control.Interactive && !IsWithin(control, bubble))
+                .Where(control => control.CanvasRect.Overlaps(bubble.CanvasRect))
+                .Select(control => $"{control.GetType().Name} {control.Name}"),
+        ];
+
+    private static bool IsWithin(Node node, Node ancestor)
+    {
+        for (var at = node.Parent; at is not null; at = at.Parent)
+        {
+            if (at == ancestor)
+                return true;
+        }
+        return false;
     }
 
     private static async Task BuyTheSkin(Player player)

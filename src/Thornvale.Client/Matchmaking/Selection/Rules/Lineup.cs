@@ -49,7 +49,9 @@ public sealed record Lineup(IReadOnlyList<Picker> Allies, IReadOnlyList<Picker> 
         var byTurns = frame.Globals.isBanPick;
         return new Picker(player.Nickname, player.CountryCode, player.HeroIndex, player.Lock)
         {
-            ShownName = isLadder ? MenuLocalization.Localization("天梯玩家") + ladderNumber : player.Nickname,
+            ShownName = isLadder
+                ? TextFormat.Numbered(MenuLocalization.Localization("天梯玩家"), ladderNumber)
+                : player.Nickname,
             IsOwner = player.UserId == ownerId,
             HeroPower = byTurns || player.HeroIndex == LocalRecord.NoHero ? null : player.HeroPower,
             IsOnTurn = byTurns && player.IsBanPick,

@@ -79,7 +79,8 @@ public sealed class CharacterSelectionPlayer : Picture
 
     public void ShowHeroNewsletterBtn(HeroPowerMessage record, Action onSendHeroPowerInfo)
     {
-        newsletterTxt.Text = $"{Localization("英雄胜率1")} \n {record.WinRate}%  {record.Matches}{Localization("场")}";
+        newsletterTxt.Text =
+            $"{Localization("英雄胜率1")} \n {record.WinRate}%  {record.Matches}{SpeechBubble.GamesWord(record.Matches)}";
         (heroNewsletterBtn.Clicked, heroNewsletterBtn.Active) = (onSendHeroPowerInfo, true);
     }
 

@@ -23,6 +23,9 @@ public sealed class TeamSlots : Column
         EnemyHeroSelection = Team("敌方", Theme.Enemy, playersTeamB).Hidden();
         (InputField.Anchor, InputField.EditEnded, InputField.Active) = (Anchor.Across, Say, room.Exists);
         Children.Add([Team("我方", Theme.Ally, playersTeamA), EnemyHeroSelection, new Spacer(), InputField]);
+        // The bubbles come last, so that one which stands over the next slot is drawn over it.
+        foreach (var slot in playersTeamA.Concat(playersTeamB))
+            Add(slot.Speech).Speaker = slot;
     }
 
     public void Show(Lineup lineup, bool byTurns)
@@ -62,7 +65,7 @@ public sealed class TeamSlots : Column
     {
         records.GetHeroWinRateAndMatches(hero.name, out var power, out var winRate, out var matches);
         var record = HeroPowerMessage.Of(winRate, matches, power);
-        slot.ShowHeroNewsletterBtn(record, () => room.Share(record));
+        slot.ShowHeroNewsletterBtn(record, () => room.Share(hero.name, record));
     }
 
     private SpeechBubble? SpeechOf(RoomPlayer sender) =>
