@@ -14,6 +14,7 @@ internal static class FriendEndpoints
     {
         services.AddSingleton<FriendPushes>().AddSingleton<Friendships>().AddSingleton<PlayerDirectory>();
         services.AddSingleton<Presence>().AddHostedService<PresenceKeeper>();
+        services.AddSingleton<BlockNews>().AddHostedService(s => s.GetRequiredService<BlockNews>());
     }
 
     public static void MapFriends(this IEndpointRouteBuilder app)

@@ -1,0 +1,72 @@
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Friends;
+using Thornvale.Protocol.Messaging;
+using Thornvale.Protocol.Rooms;
+using Thornvale.Testing;
+using static Thornvale.Protocol.Rooms.RoomNotice;
+using static Thornvale.Protocol.Rooms.RoomRequest;
+
+namespace Thornvale.Server.Tests.Attacks;
+
+/// <summary>
+/// A third round of what a hostile player tries against rooms, chat and friends, where the servers are more than one
+/// or the player comes back under another face. Each attack tells what harm it did, or nothing when it was refused.
+/// </summary>
+public class ThirdAttackTests
+{
+    private static readonly RoomOptions TeamRoom = new()
+    {
+        MaxPlayers = 3,
+        IsVisible = false,
+        Properties = new() { [RoomKeys.RoomType] = "TeamRoom" },
+        PlayerTtl = TimeSpan.FromSeconds(30),
+        EmptyRoomTtl = TimeSpan.FromMinutes(5),
+    };
+
+    [RedisFact]
+    public async Task A_block_made_through_one_server_holds_in_a_room_of_another()
+    {
+        var redis = RedisFactAttribute.NewConnection();
+        await using var east = await TestServer.Start(options => options with { Redis = redis });
+        await using var west = await TestServer.Start(options =>
+            options with
+            {
+                Database = east.Database,
+                Redis = redis,
+            }
+        );
+        var (victimEast, victimWest, mallory) = (east.NewClient(), west.NewClient(), await west.NewPlayer());
+        await victimEast.Users.SignUp("Sorrel", StrangerWorld.VictimPassword);
+        await victimWest.Users.SignIn("Sorrel", StrangerWorld.VictimPassword);
+
+        await using var victim = await HubEar<RoomNotice>.Rooms(west.Address, victimWest.SessionToken);
+        await victim.Send(new Create(TeamRoom, []));
+        var room = (await victim.Next<Joined>())!.Room.Name;
+        await using var member = await HubEar<RoomNotice>.Rooms(west.Address, mallory.SessionToken);
+        await member.Send(new Join(room, null));
+        var seat = (await member.Next<Joined>())!.OwnSeat;
+
+        // The block goes out through the other server, as a balancer that keeps no stickiness sends it.
+        await victimEast.Post<Nothing>(FriendRoutes.Block, new OtherPlayer(mallory.UserId()));
+        await Task.Delay(TimeSpan.FromMilliseconds(500));
+        await member.Send(
+            new WritePlayer(
+                seat,
+                new()
+                {
+                    [PlayerKeys.ChatContent] = "<color=#4F95E2>Nettle：</color>blocked but heard",
+                    [PlayerKeys.CallbackMethod] = PropertyMessages.RoomChat,
+                }
+            )
+        );
+        await member.Next<PlayerWritten>();
+        await member.Send(new WriteRoom(new() { ["marker"] = 1 }));
+        var heard = (await victim.Until(notice => notice is RoomWritten))
+            .OfType<PlayerWritten>()
+            .Select(written => written.Changes.GetText(PlayerKeys.ChatContent))
+            .OfType<string>()
+            .Where(line => line.Contains("blocked but heard", StringComparison.Ordinal));
+        Assert.Empty(heard);
+    }
+}
