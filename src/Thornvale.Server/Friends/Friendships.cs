@@ -1,4 +1,5 @@
 using Thornvale.Protocol.Friends;
+using Thornvale.Server.Accounts;
 using Thornvale.Server.Hosting;
 using Thornvale.Server.Storage;
 using static Thornvale.Server.Friends.RelationKind;
@@ -32,7 +33,7 @@ internal sealed class Friendships(
         var me = caller.SignedInId;
         if (!await requests.TryTake(me))
             throw Refusal.TooManyRequests("Too many friend requests. Wait an hour and try again.");
-        if (!await requestsFromAddress.TryTake(caller.Address?.ToString() ?? ""))
+        if (!await requestsFromAddress.TryTake(AddressKey.Of(caller.Address)))
             throw Refusal.TooManyRequests("Too many friend requests from this address. Wait an hour and try again.");
         var isNew = await database.Write(async db =>
         {

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Http.Json;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Friends;
@@ -68,5 +70,32 @@ public class ThirdAttackTests
             .OfType<string>()
             .Where(line => line.Contains("blocked but heard", StringComparison.Ordinal));
         Assert.Empty(heard);
+    }
+
+    /// <summary>
+    /// Behind the operator's own proxy, one household's network of IPv6 addresses, or one IPv4 address written also
+    /// in its IPv6 form, makes fresh anonymous accounts, each of which starts every limit of an account anew.
+    /// </summary>
+    [Theory]
+    [InlineData("the addresses of one IPv6 network")]
+    [InlineData("one address in its IPv4 and IPv6 forms")]
+    public async Task Accounts_are_made_without_end_from(string addresses)
+    {
+        await using var proxied = await TestServer.Start(options => options with { Proxies = [IPAddress.Loopback] });
+        var made = 0;
+        for (var each = 0; each < 20; each++)
+        {
+            using var http = new HttpClient { BaseAddress = proxied.Address };
+            http.DefaultRequestHeaders.Add(
+                "X-Forwarded-For",
+                addresses.Contains("network", StringComparison.Ordinal) ? $"2001:db8:7:1::{each + 1:x}"
+                    : each % 2 == 0 ? "203.0.113.7"
+                    : "::ffff:203.0.113.7"
+            );
+            var answer = await http.PostAsJsonAsync(CloudRoutes.SignInAnonymously, new Nothing());
+            if (answer.IsSuccessStatusCode)
+                made++;
+        }
+        Assert.InRange(made, 1, 10);
     }
 }
