@@ -26,6 +26,23 @@ public class ThirdAttackTests
         EmptyRoomTtl = TimeSpan.FromMinutes(5),
     };
 
+    private static readonly Dictionary<string, Func<StrangerWorld, Task<string?>>> Attacks = new()
+    {
+        ["a character-selection line breaks into lines of someone else's"] = SelectionLineBreaksIntoOthers,
+        ["a blocked player's hero-power lines reach the blocker"] = BlockedPlayerSharesItsRecord,
+    };
+
+    public static TheoryData<string> Names => [.. Attacks.Keys];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public async Task Is_refused(string attack)
+    {
+        await using var world = await StrangerWorld.Create();
+        Assert.Null(await Attacks[attack](world));
+        Assert.True(world.Log.Errors.IsEmpty, string.Join("\n\n", world.Log.Errors));
+    }
+
     [RedisFact]
     public async Task A_block_made_through_one_server_holds_in_a_room_of_another()
     {
@@ -97,5 +114,73 @@ public class ThirdAttackTests
                 made++;
         }
         Assert.InRange(made, 1, 10);
+    }
+
+    private static async Task<string?> SelectionLineBreaksIntoOthers(StrangerWorld world)
+    {
+        var (victim, member, seat) = await MeetInARoom(world);
+        await using (victim)
+        await using (member)
+        {
+            await member.Send(
+                new WritePlayer(
+                    seat,
+                    new()
+                    {
+                        [PlayerKeys.SelectionChatContent] = "gg\n[System] Victim has left the match\u202E",
+                        [PlayerKeys.CallbackMethod] = PropertyMessages.SelectionChat,
+                    }
+                )
+            );
+            var said = (await victim.Next<PlayerWritten>())?.Changes.GetText(PlayerKeys.SelectionChatContent) ?? "";
+            return said.Any(char.IsControl) || said.Contains('\u202E')
+                ? $"the selection screen was shown \"{said}\""
+                : null;
+        }
+    }
+
+    private static async Task<string?> BlockedPlayerSharesItsRecord(StrangerWorld world)
+    {
+        await world.Victim.Post<Nothing>(FriendRoutes.Block, new OtherPlayer(world.Attacker.UserId()));
+        var (victim, member, seat) = await MeetInARoom(world);
+        await using (victim)
+        await using (member)
+        {
+            await member.Send(
+                new WritePlayer(
+                    seat,
+                    new()
+                    {
+                        [PlayerKeys.CallbackMethod] = PropertyMessages.HeroPowerChat,
+                        [PlayerKeys.HeroPowerChatContent] = "1&1&1",
+                        [PlayerKeys.HeroPowerChatHero] = "1",
+                    }
+                )
+            );
+            await member.Next<PlayerWritten>();
+            await member.Send(new WriteRoom(new() { ["marker"] = 1 }));
+            var shown = (await victim.Until(notice => notice is RoomWritten))
+                .OfType<PlayerWritten>()
+                .Select(written => written.Changes.GetText(PlayerKeys.HeroPowerChatContent))
+                .OfType<string>()
+                .Where(record => record.Length > 0)
+                .ToList();
+            return shown.Count > 0
+                ? $"the blocker was shown the blocked player's record {string.Join(", ", shown)}"
+                : null;
+        }
+    }
+
+    /// <summary>The victim makes a team room, and the attacker joins it at the seat given.</summary>
+    private static async Task<(HubEar<RoomNotice> Victim, HubEar<RoomNotice> Member, int Seat)> MeetInARoom(
+        StrangerWorld world
+    )
+    {
+        var victim = await world.Visit(world.Victim);
+        await victim.Send(new Create(TeamRoom, []));
+        var room = (await victim.Next<Joined>())!.Room.Name;
+        var member = await world.Visit(world.Attacker);
+        await member.Send(new Join(room, null));
+        return (victim, member, (await member.Next<Joined>())!.OwnSeat);
     }
 }
