@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
 using Thornvale.Client.Platform.Cloud;
@@ -30,6 +31,7 @@ public class ThirdAttackTests
     {
         ["a character-selection line breaks into lines of someone else's"] = SelectionLineBreaksIntoOthers,
         ["a blocked player's hero-power lines reach the blocker"] = BlockedPlayerSharesItsRecord,
+        ["fresh anonymous accounts from one address run through the short ids of players"] = ShortIdsAreRunThrough,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -169,6 +171,25 @@ public class ThirdAttackTests
                 ? $"the blocker was shown the blocked player's record {string.Join(", ", shown)}"
                 : null;
         }
+    }
+
+    private static async Task<string?> ShortIdsAreRunThrough(StrangerWorld world)
+    {
+        var answered = 0;
+        for (var account = 0; account < 5; account++)
+        {
+            var fresh = world.FromElsewhere(44);
+            await fresh.Users.SignInAnonymously();
+            for (var guess = 0; guess < 60; guess++)
+                try
+                {
+                    var shortId = (10_000_000 + account * 60 + guess).ToString(CultureInfo.InvariantCulture);
+                    await fresh.Post<FriendData[]>(FriendRoutes.Search, new PlayerSearch(SearchKey.ShortId, shortId));
+                    answered++;
+                }
+                catch (CloudException refusal) when (refusal.Code == CloudErrors.TooManyRequests) { }
+        }
+        return answered > 100 ? $"{answered} guesses at short ids were answered from one address" : null;
     }
 
     /// <summary>The victim makes a team room, and the attacker joins it at the seat given.</summary>
