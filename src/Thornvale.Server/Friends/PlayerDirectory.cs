@@ -40,9 +40,10 @@ internal sealed class PlayerDirectory(Database database, Limits limits)
     /// </summary>
     public async Task<FriendData[]> Search(Caller caller, PlayerSearch search)
     {
+        var userId = caller.SignedInId;
         if (search.By != SearchKey.ObjectId)
         {
-            if (!await searches.TryTake(caller.SignedInId))
+            if (!await searches.TryTake(userId))
                 throw Refusal.TooManyRequests("Too many searches. Wait a minute.");
             if (!await searchesFromAddress.TryTake(AddressKey.Of(caller.Address)))
                 throw Refusal.TooManyRequests("Too many searches from this address. Wait a minute.");
