@@ -32,6 +32,8 @@ public class ThirdAttackTests
         ["a character-selection line breaks into lines of someone else's"] = SelectionLineBreaksIntoOthers,
         ["a blocked player's hero-power lines reach the blocker"] = BlockedPlayerSharesItsRecord,
         ["fresh anonymous accounts from one address run through the short ids of players"] = ShortIdsAreRunThrough,
+        ["a stranger rejoins a room it never sat in"] = StrangerRejoins,
+        ["a member opens the master's hidden room to the lobby"] = MemberOpensTheRoom,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -190,6 +192,56 @@ public class ThirdAttackTests
                 catch (CloudException refusal) when (refusal.Code == CloudErrors.TooManyRequests) { }
         }
         return answered > 100 ? $"{answered} guesses at short ids were answered from one address" : null;
+    }
+
+    private static async Task<string?> StrangerRejoins(StrangerWorld world)
+    {
+        await using var victim = await world.Visit(world.Victim);
+        await victim.Send(new Create(TeamRoom, []));
+        var room = (await victim.Next<Joined>())!.Room.Name;
+        await using var stranger = await world.Visit(world.Attacker);
+        await stranger.Send(new Rejoin(room));
+        return await stranger.Next<RoomNotice>(notice => notice is Joined or Refused) is Joined joined
+            ? $"the stranger came back to seat {joined.OwnSeat} of a room it never sat in"
+            : null;
+    }
+
+    private static async Task<string?> MemberOpensTheRoom(StrangerWorld world)
+    {
+        await using var victim = await world.Visit(world.Victim);
+        await victim.Send(new Create(TeamRoom, []));
+        var name = (await victim.Next<Joined>())!.Room.Name;
+        await using var member = await world.Visit(world.Attacker);
+        await member.Send(new Join(name, null));
+        await member.Next<Joined>();
+        await member.Send(new SetAccess(IsVisible: true, IsOpen: true));
+        await using var reader = await world.Visit(world.Friend);
+        await reader.Send(new JoinLobby());
+        await reader.Next<JoinedLobby>();
+        // A room made after the member's call marks the moment by which the lobby would list the victim's.
+        await using var marker = await world.Visit(await world.Server.NewPlayer());
+        await marker.Send(
+            new Create(
+                new RoomOptions
+                {
+                    MaxPlayers = 4,
+                    IsVisible = true,
+                    Properties = new() { [RoomKeys.RoomType] = "marker" },
+                    LobbyKeys = [RoomKeys.RoomType],
+                },
+                []
+            )
+        );
+        var listed = (
+            await reader.Until(notice =>
+                notice is RoomList { Rooms: var rooms }
+                && rooms.Any(room => room.Properties.GetText(RoomKeys.RoomType) == "marker")
+            )
+        )
+            .OfType<RoomList>()
+            .SelectMany(list => list.Rooms)
+            .Any(room => room.Name == name);
+        return listed ? "a member listed the master's hidden room in the lobby" : null;
     }
 
     /// <summary>The victim makes a team room, and the attacker joins it at the seat given.</summary>
