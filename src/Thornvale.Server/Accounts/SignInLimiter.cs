@@ -46,7 +46,7 @@ internal sealed class SignInLimiter(Limits limits, ServerOptions options)
 
     /// <summary>The address from which an account was made is one that its owner uses.</summary>
     public Task Know(string login, Caller caller) =>
-        limits.Mark(KnownAddress, $"{caller.Address?.ToString() ?? ""} {login}", KnownFor);
+        limits.Mark(KnownAddress, $"{AddressKey.Of(caller.Address)} {login}", KnownFor);
 
     /// <summary>Lets a password for the login be checked.</summary>
     /// <returns>To be told whether the password was right.</returns>
@@ -54,7 +54,7 @@ internal sealed class SignInLimiter(Limits limits, ServerOptions options)
     public async Task<Action<bool>> AdmitPasswordFor(string login, Caller caller)
     {
         // Even the game's own server counts these: nobody types a password ten times a minute.
-        var address = caller.Address?.ToString() ?? "";
+        var address = AddressKey.Of(caller.Address);
         await Take(guessesFromAddress, $"{address} {login}");
         if (!await limits.IsMarked(KnownAddress, $"{address} {login}"))
             await Take(guessesAtAccount, login);
@@ -72,7 +72,7 @@ internal sealed class SignInLimiter(Limits limits, ServerOptions options)
     private string? AddressOf(Caller caller) =>
         caller.Address is not { } address || (IPAddress.IsLoopback(address) && address.Equals(options.Listen.Address))
             ? null
-            : address.ToString();
+            : AddressKey.Of(address);
 
     private static async Task Take(Limit limit, string key, string? reason = null)
     {

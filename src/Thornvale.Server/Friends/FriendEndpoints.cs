@@ -14,6 +14,7 @@ internal static class FriendEndpoints
     {
         services.AddSingleton<FriendPushes>().AddSingleton<Friendships>().AddSingleton<PlayerDirectory>();
         services.AddSingleton<Presence>().AddHostedService<PresenceKeeper>();
+        services.AddSingleton<BlockNews>().AddHostedService(s => s.GetRequiredService<BlockNews>());
     }
 
     public static void MapFriends(this IEndpointRouteBuilder app)
@@ -35,9 +36,9 @@ internal static class FriendEndpoints
         app.MapChange(FriendRoutes.Delete, friendships => friendships.Delete);
         app.MapChange(FriendRoutes.Block, friendships => friendships.Block);
         app.MapChange(FriendRoutes.Unblock, friendships => friendships.Unblock);
-        app.MapPlayerCall<PlayerSearch, PlayerDirectory>(
+        app.MapCall<PlayerSearch, PlayerDirectory>(
             FriendRoutes.Search,
-            async (directory, _, search) => await directory.Search(search)
+            async (directory, caller, search) => await directory.Search(caller, search)
         );
         app.MapPlayerCall<PresenceChange, Presence>(
             FriendRoutes.ChangePresence,

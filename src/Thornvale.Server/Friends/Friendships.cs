@@ -1,6 +1,6 @@
 using Thornvale.Protocol.Friends;
+using Thornvale.Server.Accounts;
 using Thornvale.Server.Hosting;
-using Thornvale.Server.Rooms;
 using Thornvale.Server.Storage;
 using static Thornvale.Server.Friends.RelationKind;
 
@@ -12,7 +12,7 @@ internal sealed class Friendships(
     FriendPushes pushes,
     TimeProvider time,
     Limits limits,
-    RoomService? rooms = null
+    BlockNews? blocks = null
 )
 {
     private const int RequestsPerHour = 30;
@@ -33,7 +33,7 @@ internal sealed class Friendships(
         var me = caller.SignedInId;
         if (!await requests.TryTake(me))
             throw Refusal.TooManyRequests("Too many friend requests. Wait an hour and try again.");
-        if (!await requestsFromAddress.TryTake(caller.Address?.ToString() ?? ""))
+        if (!await requestsFromAddress.TryTake(AddressKey.Of(caller.Address)))
             throw Refusal.TooManyRequests("Too many friend requests from this address. Wait an hour and try again.");
         var isNew = await database.Write(async db =>
         {
@@ -74,7 +74,7 @@ internal sealed class Friendships(
 
     /// <summary>Ends the friendship and withdraws the blocker's own request. The blocked player's request stays
     /// waiting, unanswered, until the blocker declines it.</summary>
-    /// <remarks>The player's rooms hear of it at once, and no longer tell it what the blocked player says.</remarks>
+    /// <remarks>The player's rooms, on every server, hear of it at once, and no longer tell it what the blocked player says.</remarks>
     public async Task Block(string me, string other)
     {
         await Change(
@@ -87,13 +87,15 @@ internal sealed class Friendships(
                 pair.Add(me, Blocked);
             }
         );
-        rooms?.SetBlocked(me, other, isBlocked: true);
+        if (blocks is not null)
+            await blocks.Tell(me, other, isBlocked: true);
     }
 
     public async Task Unblock(string me, string other)
     {
         await Change(me, other, pair => pair.Remove(me, Blocked));
-        rooms?.SetBlocked(me, other, isBlocked: false);
+        if (blocks is not null)
+            await blocks.Tell(me, other, isBlocked: false);
     }
 
     private Task Change(string me, string other, Action<PlayerPair> change) =>

@@ -7,8 +7,20 @@ using Thornvale.Server.Storage;
 namespace Thornvale.Server.Friends;
 
 /// <summary>Lists and finds players, with whether each is online.</summary>
-internal sealed class PlayerDirectory(Database database)
+internal sealed class PlayerDirectory(Database database, Limits limits)
 {
+    // A person types a name or a number to look for, a few a minute. Short ids are few enough to run through, and a
+    // fresh anonymous account costs one request, so the searches are also counted by address and on every server.
+    private const int GuessableSearchesPerMinute = 30;
+    private const int GuessableSearchesPerMinuteFromAddress = 3 * GuessableSearchesPerMinute;
+
+    private readonly Limit searches = limits.PerWindow("searches", GuessableSearchesPerMinute, TimeSpan.FromMinutes(1));
+    private readonly Limit searchesFromAddress = limits.PerWindow(
+        "searches-from",
+        GuessableSearchesPerMinuteFromAddress,
+        TimeSpan.FromMinutes(1)
+    );
+
     public Task<FriendData[]> List(string userId, RelationKind kind, FriendPage page) =>
         database.Read(db =>
         {
@@ -22,7 +34,24 @@ internal sealed class PlayerDirectory(Database database)
             return Describe(db, listed.Skip(page.From).Take(page.Limit), withPresence: kind == RelationKind.Friend);
         });
 
-    public Task<FriendData[]> Search(PlayerSearch search) =>
+    /// <summary>
+    /// Finds players by nickname, short id or id. An id is too long to guess, and clients look up the senders of the
+    /// lines they show by it, so only the other searches are metered.
+    /// </summary>
+    public async Task<FriendData[]> Search(Caller caller, PlayerSearch search)
+    {
+        var userId = caller.SignedInId;
+        if (search.By != SearchKey.ObjectId)
+        {
+            if (!await searches.TryTake(userId))
+                throw Refusal.TooManyRequests("Too many searches. Wait a minute.");
+            if (!await searchesFromAddress.TryTake(AddressKey.Of(caller.Address)))
+                throw Refusal.TooManyRequests("Too many searches from this address. Wait a minute.");
+        }
+        return await Found(search);
+    }
+
+    private Task<FriendData[]> Found(PlayerSearch search) =>
         database.Read(db =>
         {
             var found = search.By switch

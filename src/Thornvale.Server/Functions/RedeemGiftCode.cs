@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Server.Accounts;
 using Thornvale.Server.Hosting;
 using Thornvale.Server.Rows;
 using Thornvale.Server.Storage;
@@ -51,7 +52,7 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time, Limit
             return Failure(NotThisPlayer, "The code can only be redeemed by the player who is signed in.");
         if (!await tries.TryTake(userId))
             return Failure(TooManyTries, "Too many codes were tried. Wait an hour and try again.");
-        if (!await triesFromAddress.TryTake(caller.Address?.ToString() ?? ""))
+        if (!await triesFromAddress.TryTake(AddressKey.Of(caller.Address)))
             return Failure(TooManyTries, "Too many codes were tried from this address. Wait an hour and try again.");
         var code = request.gift_code ?? "";
         try

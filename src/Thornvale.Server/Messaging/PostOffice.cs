@@ -60,7 +60,7 @@ internal sealed class PostOffice(
         CheckShape(line.Text);
         if (!await lines.TryTake(userId))
             throw Refusal.TooManyRequests("Too many messages. Wait a minute.");
-        if (!await linesFromAddress.TryTake(caller.Address?.ToString() ?? ""))
+        if (!await linesFromAddress.TryTake(AddressKey.Of(caller.Address)))
             throw Refusal.TooManyRequests("Too many messages from this address. Wait a minute.");
         if (line.ConversationId == Conversation.World.Id)
         {
@@ -69,7 +69,7 @@ internal sealed class PostOffice(
                 throw Refusal.Malformed("An invitation goes to one player.");
             if (!await worldLines.TryTake(userId))
                 throw Refusal.TooManyRequests("Too many messages in the world channel. Wait a minute.");
-            if (!await worldLinesFromAddress.TryTake(caller.Address?.ToString() ?? ""))
+            if (!await worldLinesFromAddress.TryTake(AddressKey.Of(caller.Address)))
                 throw Refusal.TooManyRequests(
                     "Too many messages in the world channel from this address. Wait a minute."
                 );

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Rooms;
+using Thornvale.Server.Accounts;
 using Thornvale.Server.Friends;
 using Thornvale.Server.Storage;
 
@@ -58,10 +59,10 @@ internal sealed class RoomHub(RoomService rooms, Database database, TimeProvider
     private string? RemoteAddress()
     {
         if (Context.Features.Get<IHttpConnectionFeature>()?.RemoteIpAddress is { } address)
-            return address.ToString();
+            return AddressKey.Of(address);
         try
         {
-            return Context.GetHttpContext()?.Connection.RemoteIpAddress?.ToString();
+            return Context.GetHttpContext()?.Connection.RemoteIpAddress is { } remote ? AddressKey.Of(remote) : null;
         }
         catch (ObjectDisposedException)
         {

@@ -167,12 +167,27 @@ public static class WriteRules
             named[PlayerKeys.CancelName] = nickname;
         if (write.GetText(PlayerKeys.ChatContent) is { Length: > 0 } line)
             named[PlayerKeys.ChatContent] = RoomLine(line, nickname);
+        // The selection screen shows the words under the seat's own name, so they only need to stay one line of words.
+        if (write.GetText(PlayerKeys.SelectionChatContent) is { Length: > 0 } words)
+            named[PlayerKeys.SelectionChatContent] = Escaped(words);
         return named;
     }
 
-    /// <summary>A write without the lines that it says, for one who has blocked the writer.</summary>
+    /// <summary>
+    /// A write without the lines that it says, for one who has blocked the writer: its room and selection lines, and
+    /// the bubble of its record with a hero.
+    /// </summary>
     public static PropertyTable Unsaid(PropertyTable write) =>
-        Keep(write, (key, _) => key is not (PlayerKeys.ChatContent or PlayerKeys.SelectionChatContent));
+        Keep(
+            write,
+            (key, _) =>
+                key
+                    is not (
+                        PlayerKeys.ChatContent
+                        or PlayerKeys.SelectionChatContent
+                        or PlayerKeys.HeroPowerChatContent
+                    )
+        );
 
     /// <summary>A line as clients write it, "&lt;color=C&gt;name：&lt;/color&gt;words", under the given name.</summary>
     private static string RoomLine(string line, string nickname)
