@@ -18,9 +18,18 @@ internal sealed class Guest : IRoomCallbacks, IDisposable
     public RoomClient Client { get; }
 
     /// <param name="made">What the room is made with, should this guest be the first in it.</param>
-    public static async Task<Guest> Join(TestServer server, string room, RoomOptions? made = null)
+    /// <param name="seed">Gives the new player's rows what the room needs of them, before it joins.</param>
+    public static async Task<Guest> Join(
+        TestServer server,
+        string room,
+        RoomOptions? made = null,
+        Func<Thornvale.Client.Platform.Cloud.CloudClient, Task>? seed = null
+    )
     {
-        var guest = new Guest(server.Address, (await server.NewPlayer()).SessionToken);
+        var player = await server.NewPlayer();
+        if (seed is not null)
+            await seed(player);
+        var guest = new Guest(server.Address, player.SessionToken);
         await guest.Hears("master");
         guest.Client.JoinOrCreateRoom(room, made ?? new RoomOptions { PlayerTtl = TimeSpan.FromMinutes(5) });
         await guest.Hears("joined");

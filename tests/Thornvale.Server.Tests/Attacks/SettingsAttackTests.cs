@@ -5,6 +5,7 @@ using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Start;
 using Thornvale.Client.Platform.Relay;
 using Thornvale.Lockstep.Maths;
+using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Rooms;
 using Thornvale.Simulation.Core.Assets;
 using Thornvale.Simulation.Core.Records;
@@ -152,7 +153,10 @@ public class SettingsAttackTests(SettingsAttackTests.RefereedServer refereed)
                 MaxPlayers = places,
                 PlayerTtl = TimeSpan.FromMinutes(5),
                 Properties = new() { [RoomKeys.START_TYPE] = mode, [RoomKeys.FillAi] = 1 },
-            }
+            },
+            // Ranked and ladder rooms seat only players who hold the arena's tickets.
+            seed: player =>
+                refereed.Server.PutOwn(player, RowClassNames.UserForm, new { userName = "Offerer", cash = 1000 })
         );
         master.Client.CurrentRoom!.SetProperties(new() { [RoomKeys.STARTED] = 1 });
         var ticket = master.Client.RequestMatchTicket(asSpectator: false);

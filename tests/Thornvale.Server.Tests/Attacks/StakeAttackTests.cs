@@ -48,9 +48,9 @@ public class StakeAttackTests
     public async Task A_record_an_arena_and_a_start_go_through_as_the_game_writes_them()
     {
         await using var world = await StrangerWorld.Create();
-        await GiveRecord(world.Victim);
-        await GiveTickets(world.Victim, 2000);
-        await GiveTickets(world.Friend, 1500);
+        await GiveRecord(world, world.Victim);
+        await GiveTickets(world, world.Victim, 2000);
+        await GiveTickets(world, world.Friend, 1500);
         var friendId = world.Friend.UserId();
         await using var leader = await world.Visit(world.Victim);
         await using var member = await world.Visit(world.Friend);
@@ -94,7 +94,7 @@ public class StakeAttackTests
 
     private static async Task<string?> BoastsOfItsRecord(StrangerWorld world)
     {
-        await GiveRecord(world.Attacker);
+        await GiveRecord(world, world.Attacker);
         var (victim, attacker) = await Meet(world, Qualifying);
         await using (victim)
         await using (attacker)
@@ -175,7 +175,7 @@ public class StakeAttackTests
 
     private static async Task<string?> MadeInADearArena(StrangerWorld world)
     {
-        await GiveTickets(world.Attacker, 500);
+        await GiveTickets(world, world.Attacker, 500);
         await using var leader = await world.Visit(world.Attacker);
         var room = TeamRoom(Qualifying);
         room.Properties![RoomKeys.TeamArena] = 4;
@@ -188,8 +188,8 @@ public class StakeAttackTests
 
     private static async Task<string?> PlaysWithoutTickets(StrangerWorld world)
     {
-        await GiveTickets(world.Victim, 2000);
-        await GiveTickets(world.Attacker, 40);
+        await GiveTickets(world, world.Victim, 2000);
+        await GiveTickets(world, world.Attacker, 40);
         var harm = new List<string>();
         foreach (var mode in new[] { Qualifying, Ladder })
         {
@@ -210,9 +210,9 @@ public class StakeAttackTests
 
     private static async Task<string?> PlaysWithPoorCredit(StrangerWorld world)
     {
-        await GiveTickets(world.Victim, 2000);
-        await GiveTickets(world.Attacker, 2000);
-        await world.Attacker.CreateOwn(CreditScoreForm, new { userName = "Stake", creditScore = 50 });
+        await GiveTickets(world, world.Victim, 2000);
+        await GiveTickets(world, world.Attacker, 2000);
+        await world.Server.PutOwn(world.Attacker, CreditScoreForm, new { userName = "Stake", creditScore = 50 });
         var harm = new List<string>();
         foreach (var mode in new[] { Matching, Qualifying, Ladder })
         {
@@ -230,8 +230,8 @@ public class StakeAttackTests
     /// <summary>The attacker leads a ranked team room, holding 30000 tickets; the victim, holding 500, joins it.</summary>
     private static async Task<(HubEar<RoomNotice> Leader, HubEar<RoomNotice> Member)> RankedParty(StrangerWorld world)
     {
-        await GiveTickets(world.Attacker, 30000);
-        await GiveTickets(world.Victim, 500);
+        await GiveTickets(world, world.Attacker, 30000);
+        await GiveTickets(world, world.Victim, 500);
         var leader = await world.Visit(world.Attacker);
         await leader.Send(new Create(TeamRoom(Qualifying), []));
         var room = (await leader.Next<Joined>())!.Room.Name;
@@ -265,14 +265,15 @@ public class StakeAttackTests
             [PlayerKeys.HeroPowerChatHero] = hero,
         };
 
-    private static Task GiveTickets(CloudClient player, int cash) =>
-        player.CreateOwn(UserForm, new { userName = $"Stake{player.UserId()[..6]}", cash });
+    /// <summary>Gives the player its tickets as the operator would, since a player's own save may not raise them.</summary>
+    private static Task GiveTickets(StrangerWorld world, CloudClient player, int cash) =>
+        world.Server.PutOwn(player, UserForm, new { userName = $"Stake{player.UserId()[..6]}", cash });
 
     /// <summary>
     /// Three wins in four matches with the hero this season, on a power of 150 won yesterday; and two wins in three
     /// with the waning hero, on a win power of 300 won ten days ago.
     /// </summary>
-    private static Task GiveRecord(CloudClient player)
+    private static Task GiveRecord(StrangerWorld world, CloudClient player)
     {
         static string DaysAgo(int days) =>
             DateTime.UtcNow.AddDays(-days).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
@@ -303,7 +304,8 @@ public class StakeAttackTests
             activityCoefficient = 100,
             activityDate = DaysAgo(10),
         };
-        return player.CreateOwn(
+        return world.Server.PutOwn(
+            player,
             HeroPowerForm,
             new
             {
@@ -332,8 +334,8 @@ public class StakeAttackTests
         int mode
     )
     {
-        await GiveTickets(world.Victim, 1000);
-        await GiveTickets(world.Attacker, 1000);
+        await GiveTickets(world, world.Victim, 1000);
+        await GiveTickets(world, world.Attacker, 1000);
         var (victim, attacker) = (await world.Visit(world.Victim), await world.Visit(world.Attacker));
         await victim.Send(new Create(TeamRoom(mode), []));
         var room = (await victim.Next<Joined>())!.Room.Name;

@@ -56,7 +56,11 @@ internal sealed class StrangerWorld : IAsyncDisposable
     public async Task GiveTickets(CloudClient player, int cash = 1000)
     {
         if (await player.RowsOf(player, RowClassNames.UserForm).Count() == 0)
-            await player.CreateOwn(RowClassNames.UserForm, new { userName = $"Holder{player.UserId()[..6]}", cash });
+            await Server.PutOwn(
+                player,
+                RowClassNames.UserForm,
+                new { userName = $"Holder{player.UserId()[..6]}", cash }
+            );
     }
 
     public Task<HubEar<RoomNotice>> Visit(CloudClient? player) =>
