@@ -163,6 +163,7 @@ public sealed class LeaderboardScreenTests : HubTest
     public async Task A_player_of_no_country_with_honour_is_not_told_that_nobody_has_any_nor_given_a_countrys_place()
     {
         await SignIn();
+        await DecidedMatches.Record(Server, User.ObjectId!);
         Await(async () =>
         {
             CloudLeaderboard.Instance.UpdateHonorRoll(null, 3);
