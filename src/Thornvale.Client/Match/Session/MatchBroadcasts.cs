@@ -1,3 +1,4 @@
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Match.Signals;
@@ -95,7 +96,7 @@ public sealed class MatchBroadcasts : Node
     private string Coloured(EntityHandle hero, string ending)
     {
         var heroName = Localization(Frame.Get<PlayerData>(hero).HeroName.ToString());
-        return $"<color={(IsAlly(hero) ? AllyColour : EnemyColour)}>{NameOf(hero)}-{heroName}{ending}</color>";
+        return $"<color={(IsAlly(hero) ? AllyColour : EnemyColour)}>{TextFormat.NameAndHero(NameOf(hero), heroName)}{ending}</color>";
     }
 
     private string NameOf(EntityHandle hero) => RichText.Escape(CharacterProxy.Resolve(Frame, hero).ShownName());
