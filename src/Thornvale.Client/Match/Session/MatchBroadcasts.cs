@@ -75,7 +75,8 @@ public sealed class MatchBroadcasts : Node
                 QuickLineShown?.Invoke(new QuickLine(PortraitOf(sender), "", message.Index));
                 break;
             case InputMessageType.Message when !IsKeptFromRookie(sender):
-                var channel = IsAlly(sender) ? ChannelName(message.TeamType) : "";
+                // English spaces the channel off the bracketed hero before it.
+                var channel = IsAlly(sender) ? TextFormat.Counted("", ChannelName(message.TeamType)) : "";
                 ChatLineShown?.Invoke(Coloured(sender, $"{channel}：") + RichText.Escape(message.Content.ToString()));
                 break;
             case InputMessageType.Emoticon:
