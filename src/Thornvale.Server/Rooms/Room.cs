@@ -536,11 +536,13 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
 
     /// <summary>
     /// The seat's tickets as they were looked up for the write; for one who sat down after the lookup, those that were
-    /// read as it came in, since the lookup is made before the write reaches the room.
+    /// read as it came in, since the lookup is made before the write reaches the room, or else those that the server
+    /// gave its seat from its rows.
     /// </summary>
     private static int TicketsOf(Seat seat, IReadOnlyDictionary<string, int> tickets) =>
         tickets.TryGetValue(seat.UserId, out var looked) ? looked
         : seat.Visitor?.Means is var (cash, _) ? cash
+        : seat.UserId != Visitor.Anonymous ? seat.Properties.GetInt(PlayerKeys.Cash) ?? 0
         : 0;
 
     /// <summary>The player, the party it leads, and the party of any leader who brings it.</summary>
