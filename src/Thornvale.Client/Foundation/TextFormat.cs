@@ -35,6 +35,12 @@ public sealed class TextFormat : IFormatProvider, ICustomFormatter
     public static string Numbered(string word, object number) =>
         IsChinese ? $"{word}{number}" : string.Format(Invariant, "{0} {1}", word, number);
 
+    /// <summary>
+    /// A player's name and what it plays or keeps: Chinese joins them with a hyphen; English, where a hyphen would read as
+    /// one double name, puts the second in brackets.
+    /// </summary>
+    public static string NameAndHero(string name, string hero) => IsChinese ? $"{name}-{hero}" : $"{name} ({hero})";
+
     /// <summary>A count in brackets after the words it counts; English puts a space between.</summary>
     public static string Counted(string words, string count) => IsChinese ? words + count : $"{words} {count}";
 

@@ -315,6 +315,13 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
             visitor.Tell(new RoomNotice.Refused(RoomError.InvalidOperation, reason));
             return;
         }
+        // The arena that the room stands in, said again, is neither chosen nor news to anyone.
+        if (changes.GetInt(RoomKeys.TeamArena) is { } arena && arena == _properties.GetInt(RoomKeys.TeamArena))
+        {
+            changes.Remove(RoomKeys.TeamArena);
+            if (changes.Count == 0)
+                return;
+        }
         // Whether a streamer is here, and how many parties of what size, is the server's to tell, whoever writes it
         // and whatever they say, since searches pick rooms by it.
         if (changes.ContainsKey(RoomKeys.ANCHOR_ROOM))
@@ -534,31 +541,41 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
     /// <summary>
     /// Why a write that puts the party in an arena, or sets a ranked party out, is refused, or null when it is not:
     /// every player here holds at least the arena's fee, as the server's rows have it. Without the tickets, as for a
-    /// room that is not served from the rows, nothing is held.
+    /// room that is not served from the rows, nothing is held. A write that keeps the arena the room stands in chooses
+    /// nothing, as a leader's client does when it tells a newcomer the arena before it has heard the newcomer's
+    /// tickets: the party is held to that arena's fee when it sets out.
     /// </summary>
     private string? RefusedStake(PropertyTable write, Seat writer, IReadOnlyDictionary<string, int>? tickets)
     {
         var setsOut =
             write.GetBool(RoomKeys.IsStartMatching) == true
             || write.GetText(PlayerKeys.CallbackMethod) == PropertyMessages.StartMatching;
+        var standing = _properties.GetInt(RoomKeys.TeamArena);
+        var chooses = write.GetInt(RoomKeys.TeamArena) is { } chosen
+            ? chosen != standing
+            : write.ContainsKey(RoomKeys.TeamArena);
         if (
             tickets is null
-            || !(
-                write.ContainsKey(RoomKeys.TeamArena)
-                || (setsOut && _properties.GetInt(RoomKeys.START_TYPE) == RoomModes.Qualifying)
-            )
+            || !(chooses || (setsOut && _properties.GetInt(RoomKeys.START_TYPE) == RoomModes.Qualifying))
         )
             return null;
-        var arena = Math.Clamp(
-            write.GetInt(RoomKeys.TeamArena) ?? _properties.GetInt(RoomKeys.TeamArena) ?? 0,
-            0,
-            Arenas.Fees.Count - 1
-        );
-        var lacking = _seats.Where(seat => tickets.GetValueOrDefault(seat.UserId) < Arenas.Fees[arena]).ToList();
+        var arena = Math.Clamp(write.GetInt(RoomKeys.TeamArena) ?? standing ?? 0, 0, Arenas.Fees.Count - 1);
+        var lacking = _seats.Where(seat => TicketsOf(seat, tickets) < Arenas.Fees[arena]).ToList();
         return lacking.Count == 0 ? null
             : lacking.Contains(writer) ? Arenas.OwnTicketsShort
             : Arenas.FriendsTicketsShort;
     }
+
+    /// <summary>
+    /// The seat's tickets as they were looked up for the write; for one who sat down after the lookup, those that were
+    /// read as it came in, since the lookup is made before the write reaches the room, or else those that the server
+    /// gave its seat from its rows.
+    /// </summary>
+    private static int TicketsOf(Seat seat, IReadOnlyDictionary<string, int> tickets) =>
+        tickets.TryGetValue(seat.UserId, out var looked) ? looked
+        : seat.Visitor?.Means is var (cash, _) ? cash
+        : seat.UserId != Visitor.Anonymous ? seat.Properties.GetInt(PlayerKeys.Cash) ?? 0
+        : 0;
 
     /// <summary>The player, the party it leads, and the party of any leader who brings it.</summary>
     private HashSet<string> PartyOf(string userId)

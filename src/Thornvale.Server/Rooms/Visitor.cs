@@ -30,7 +30,7 @@ public sealed class Visitor(string userId, string nickname)
 
     /// <summary>The arena tickets and the credit score of the account, as its rows held them when the visitor last asked
     /// for a seat.</summary>
-    internal (int Cash, int CreditScore)? Means { get; set; }
+    public (int Cash, int CreditScore)? Means { get; set; }
 
     /// <summary>Whether the operator lists the account among the streamers, as it did when the visitor came.</summary>
     public bool IsStreamer { get; init; }

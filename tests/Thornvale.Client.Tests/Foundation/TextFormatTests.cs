@@ -20,9 +20,9 @@ public class TextFormatTests
         Assert.Equal(text, TextFormat.Format(template, $"<b>{count}</b>", count));
 
     [Theory]
-    [InlineData(Language.English, "Open: 1", "Private room (Key: 1)")]
-    [InlineData(Language.Chinese, "打开:1", "私密房间(密钥：1)")]
-    public void English_spaces_what_Chinese_joins(Language language, string labelled, string counted)
+    [InlineData(Language.English, "Open: 1", "Private room (Key: 1)", "Player 2 (Rime) raised 100")]
+    [InlineData(Language.Chinese, "打开:1", "私密房间(密钥：1)", "Player 2-Rime 追加 100")]
+    public void English_spaces_what_Chinese_joins(Language language, string labelled, string counted, string raised)
     {
         using var speaking = new InLanguage(language);
         var label = MenuLocalization.Localization("打开2");
@@ -32,6 +32,10 @@ public class TextFormatTests
 
         Assert.Equal(labelled, TextFormat.Labelled(label, "1"));
         Assert.Equal(counted, language == Language.Chinese ? shown : Punctuation.ToLatin(shown));
+        Assert.Equal(
+            raised,
+            $"{TextFormat.NameAndHero("Player 2", "Rime")} {MenuLocalization.Localization("追加")} 100"
+        );
     }
 
     [Theory]

@@ -119,11 +119,19 @@ public sealed class RecoveryTests : HubTest
     }
 
     [Theory]
-    [InlineData(RoomError.RoomFull, "该房间已满员", true)]
-    [InlineData(RoomError.RoomClosed, "该房间已关闭", true)]
-    [InlineData(RoomError.RoomDoesNotExist, "该房间已解散", false)]
+    [InlineData(RoomError.RoomFull, "", "该房间已满员", true)]
+    [InlineData(RoomError.RoomClosed, "", "该房间已关闭", true)]
+    [InlineData(RoomError.RoomDoesNotExist, "", "该房间已解散", false)]
+    [InlineData(
+        RoomError.InvalidOperation,
+        "您的竞技券太少无法和好友一起组队",
+        "您的竞技券太少无法和好友一起组队",
+        true
+    )]
+    [InlineData(RoomError.InvalidOperation, "The expected users are out of bounds.", "服务器繁忙，请稍后再试", true)]
     public async Task A_refused_join_puts_the_lobby_back_and_only_a_room_that_is_gone_ends_the_connection(
         RoomError code,
+        string message,
         string toast,
         bool staysConnected
     )
@@ -134,7 +142,7 @@ public sealed class RecoveryTests : HubTest
         Until(() => Hub.Client is { State: RoomClientState.InLobby });
         Do(() => Hub.Memory.lastRoomName = "moss-1");
 
-        Do(() => ((IRoomCallbacks)Hub.Recovery).OnJoinRoomFailed(code, ""));
+        Do(() => ((IRoomCallbacks)Hub.Recovery).OnJoinRoomFailed(code, message));
         Assert.Equal([MenuLocalization.Localization(toast)], Toasts);
         Assert.Equal((null, staysConnected), (Hub.Memory.lastRoomName, Hub.Client!.IsConnected));
         Assert.Equal(!staysConnected, GameManager.isManualDisconnect);

@@ -277,14 +277,16 @@ public class ContentAuditTests
                 {
                   '打开': 'Open:{0}', '胜利': 'Win 5 matches(0/5)', '次数': 'Done {0} times',
                   '时间': 'Starts {0:HH:mm} at https://a.example', '签到': 'Sign in {0:# more day|# more days}',
-                  '标签': { 'zh': '标签:{0}', 'en': 'Label: <color=#FFFFFF>{0}</color> (1/5)' }
+                  '标签': { 'zh': '标签:{0}', 'en': 'Label: <color=#FFFFFF>{0}</color> (1/5)' },
+                  '饿了': 'My tummy is rumbling…', '等': 'Waiting···', '好友榜': 'Ranked: friends',
+                  '区榜': 'Ranked: Region', '说': 'Note: the gate shuts at dusk.', '加载': 'Loading...'
                 }
                 """
             )
         );
 
         Assert.Equal(
-            ["打开", "次数", "胜利"],
+            ["好友榜", "打开", "次数", "等", "胜利", "饿了"],
             MediaChecks
                 .UnspacedOrMiscountedEnglish(texts)
                 .Select(problem => problem.Field)

@@ -92,6 +92,39 @@ public class StakeAttackTests
         Assert.True(world.Log.Errors.IsEmpty, string.Join("\n\n", world.Log.Errors));
     }
 
+    [Fact]
+    public async Task A_leader_tells_a_newcomer_the_arena_before_it_has_heard_the_newcomers_tickets()
+    {
+        await using var world = await StrangerWorld.Create();
+        await GiveTickets(world.Victim, 2000);
+        await GiveTickets(world.Friend, 250);
+        await using var leader = await world.Visit(world.Victim);
+        await leader.Send(new Create(TeamRoom(Qualifying), [world.Friend.UserId()]));
+        var room = (await leader.Next<Joined>())!.Room.Name;
+        await leader.Send(new WriteRoom(new() { [RoomKeys.TeamArena] = 1 }));
+        Assert.NotNull(await leader.Next<RoomWritten>());
+        await using var member = await world.Visit(world.Friend);
+        await member.Send(new Join(room, null));
+        Assert.NotNull(await member.Next<Joined>());
+        await leader.Next<PlayerEntered>();
+
+        // The game says the arena again as someone comes in, and then falls back to the one the newcomer can pay.
+        await leader.Send(new WriteRoom(new() { [RoomKeys.TeamArena] = 1 }));
+        await leader.Send(new WriteRoom(new() { [RoomKeys.TeamArena] = 0 }));
+        var (heard, refused) = await HeardBefore(member, leader);
+        Assert.False(refused);
+        Assert.Equal(
+            [0],
+            heard.OfType<RoomWritten>().Select(notice => notice.Changes.GetInt(RoomKeys.TeamArena)).OfType<int>()
+        );
+
+        // Choosing the dearer arena once more is refused, since the newcomer cannot pay its fee.
+        await leader.Send(new WriteRoom(new() { [RoomKeys.TeamArena] = 1 }));
+        (_, refused) = await HeardBefore(member, leader);
+        Assert.True(refused);
+        Assert.True(world.Log.Errors.IsEmpty, string.Join("\n\n", world.Log.Errors));
+    }
+
     private static async Task<string?> BoastsOfItsRecord(StrangerWorld world)
     {
         await GiveRecord(world, world.Attacker);

@@ -51,6 +51,32 @@ public class RoomServiceTests : IMatchRelay
     }
 
     [Fact]
+    public void One_who_sits_down_after_the_tickets_were_looked_up_is_counted_with_the_tickets_read_as_it_came()
+    {
+        var ranked = Options with { Properties = Table("C0=4") };
+        var leader = Connect("leader");
+        leader.Means = (2000, 100);
+        var room = Ask<Joined>(leader, new Create(ranked, [])).Room.Name;
+        // The leader's write was looked up while it sat alone; the friend came in before the write reached the room.
+        var lookedUp = new Dictionary<string, int> { ["leader"] = 2000 };
+        var friend = Connect("friend");
+        friend.Means = (1500, 100);
+        Ask<Joined>(friend, new Join(room, null));
+
+        var arena = new WriteRoom(new() { [RoomKeys.TeamArena] = 2 });
+        Heard(leader);
+        _service.Handle(leader, arena, tickets: lookedUp);
+        Assert.Contains(Heard(leader), notice => notice is RoomWritten);
+
+        // Counted as it came in, a newcomer who cannot pay is still held to the fee.
+        var poor = Connect("poor");
+        poor.Means = (200, 100);
+        Ask<Joined>(poor, new Join(room, null));
+        _service.Handle(leader, new WriteRoom(new() { [RoomKeys.TeamArena] = 1 }), tickets: lookedUp);
+        Assert.Equal("好友的竞技券未达到场次入内要求", Assert.Single(Heard(leader).OfType<Refused>()).Message);
+    }
+
+    [Fact]
     public void Seats_are_held_for_a_party_until_its_leader_leaves()
     {
         var leader = Connect("leader");

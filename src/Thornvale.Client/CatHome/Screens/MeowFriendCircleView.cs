@@ -90,7 +90,7 @@ public sealed class MeowFriendCircleView : Dialog
         rows.Add(new MeowFriendCircleItem())
             .Show(
                 post.userAvatarUrl,
-                $"{post.userName}-{Localization(post.catNmae)}",
+                TextFormat.NameAndHero(post.userName, Localization(post.catNmae)),
                 post.catId,
                 services.Config.FindGoOutEventConfig(post.outingEventId),
                 GetTimeDifference(post.timeStamp, services.Now),

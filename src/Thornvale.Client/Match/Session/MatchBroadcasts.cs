@@ -1,3 +1,4 @@
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Match.Hud;
 using Thornvale.Client.Match.Signals;
@@ -74,7 +75,8 @@ public sealed class MatchBroadcasts : Node
                 QuickLineShown?.Invoke(new QuickLine(PortraitOf(sender), "", message.Index));
                 break;
             case InputMessageType.Message when !IsKeptFromRookie(sender):
-                var channel = IsAlly(sender) ? ChannelName(message.TeamType) : "";
+                // English spaces the channel off the bracketed hero before it.
+                var channel = IsAlly(sender) ? TextFormat.Counted("", ChannelName(message.TeamType)) : "";
                 ChatLineShown?.Invoke(Coloured(sender, $"{channel}：") + RichText.Escape(message.Content.ToString()));
                 break;
             case InputMessageType.Emoticon:
@@ -95,7 +97,7 @@ public sealed class MatchBroadcasts : Node
     private string Coloured(EntityHandle hero, string ending)
     {
         var heroName = Localization(Frame.Get<PlayerData>(hero).HeroName.ToString());
-        return $"<color={(IsAlly(hero) ? AllyColour : EnemyColour)}>{NameOf(hero)}-{heroName}{ending}</color>";
+        return $"<color={(IsAlly(hero) ? AllyColour : EnemyColour)}>{TextFormat.NameAndHero(NameOf(hero), heroName)}{ending}</color>";
     }
 
     private string NameOf(EntityHandle hero) => RichText.Escape(CharacterProxy.Resolve(Frame, hero).ShownName());

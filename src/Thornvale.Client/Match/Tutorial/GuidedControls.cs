@@ -27,6 +27,7 @@ public sealed class GuidedControls : Node
     private readonly SignalView signals;
     private readonly Node hero;
     private readonly Node skills;
+    private readonly Node actions;
     private readonly Node laneAhead;
     private readonly List<(Node StandIn, Node Control, Func<Node?>? Beside, float MaskScale)> standIns = [];
     private readonly List<(Node Button, float Alpha)> keptBack = [];
@@ -39,6 +40,7 @@ public sealed class GuidedControls : Node
         (bigMap, signals) = (scene.Find<BigMap>()!, scene.Find<SignalView>()!);
         hero = Add(new Node { Name = "GuideHero", Size = new Vector2(HeroWindow) });
         skills = Add(new Node { Name = "GuideSkills", Interactive = false });
+        actions = Add(new Node { Name = "GuideActions", Interactive = false });
         laneAhead = Add(new Node { Name = "GuideLaneAhead", Size = new Vector2(LaneAhead, HeroWindow) });
         Add(new Node { Name = "GuideCamera", Size = new Vector2(CameraWindow) }.At(Anchor.Centre, 420, 200));
 
@@ -127,16 +129,9 @@ public sealed class GuidedControls : Node
             laneAhead.Position = hero.Position + new Vector2((HeroWindow + LaneAhead) / 2, 0);
         }
         // The whole cluster of buttons, which a step about one of them leaves in sight.
-        var buttons = ((Node[])[.. Pad.AttackButtons, .. Pad.skillButtons, .. Pad.skillLevelUpButtons])
-            .Where(button => button.ActiveInTree)
-            .Select(button => button.CanvasRect)
-            .ToList();
-        if (buttons.Count > 0)
-        {
-            var min = buttons.Aggregate(Vector2.PositiveInfinity, (low, rect) => Vector2.Min(low, rect.Min));
-            var max = buttons.Aggregate(Vector2.NegativeInfinity, (high, rect) => Vector2.Max(high, rect.Max));
-            (skills.Position, skills.Size) = (ToLocal((min + max) / 2), max - min);
-        }
+        Around(skills, [.. Pad.AttackButtons, .. Pad.skillButtons, .. Pad.skillLevelUpButtons]);
+        // The buttons a player may want at any moment, to go home or heal, which no card lies over.
+        Around(actions, [Pad.backToCityButton, Pad.recoveryButton, Pad.runeButton]);
         foreach (var (mark, source) in marks)
         {
             var shown = source() is { ActiveInTree: true } node ? node : null;
@@ -156,6 +151,16 @@ public sealed class GuidedControls : Node
             standIn.Position = ToLocal(framed.Centre);
             standIn.Size = new Vector2(MathF.Round(Math.Max(framed.Width, framed.Height) + WindowMargin) / maskScale);
         }
+    }
+
+    private void Around(Node cluster, Node[] members)
+    {
+        var rects = members.Where(button => button.ActiveInTree).Select(button => button.CanvasRect).ToList();
+        if (rects.Count == 0)
+            return;
+        var min = rects.Aggregate(Vector2.PositiveInfinity, (low, rect) => Vector2.Min(low, rect.Min));
+        var max = rects.Aggregate(Vector2.NegativeInfinity, (high, rect) => Vector2.Max(high, rect.Max));
+        (cluster.Position, cluster.Size) = (ToLocal((min + max) / 2), max - min);
     }
 
     private static KeyCap? KeyOf(Node button) => button.Descendants().OfType<KeyCap>().FirstOrDefault();

@@ -1,5 +1,6 @@
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Rooms;
+using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Logging;
 using Thornvale.Protocol.Rooms;
 
@@ -137,7 +138,7 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
                 hub.Connector.CleanUp();
                 break;
             default:
-                if (Explain(code) is { } reason)
+                if (Explain(code, message) is { } reason)
                     hub.Toast(reason);
                 else
                     ReportUnexpected(code, message);
@@ -162,7 +163,7 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
         if (code == RoomError.KeyTaken)
             hub.RoomList.Reopen("该密钥已存在，请重试");
         else
-            Abandon("服务器繁忙，请稍后再试");
+            Abandon(Explain(RoomError.InvalidOperation, message)!);
     }
 
     private void Recover()
@@ -178,12 +179,18 @@ public sealed class Recovery(MenuManager hub) : IRoomCallbacks
             Log.Message("ConnectWithSettings failed");
     }
 
-    private static string? Explain(RoomError code) =>
+    /// <summary>
+    /// What the player is told of a refusal, as a text of the game's tables, which the toast shows in the player's
+    /// language. The room service gives the player's own reason, such as too few tickets, in the game's words; any
+    /// other reason is for the log.
+    /// </summary>
+    private static string? Explain(RoomError code, string message) =>
         code switch
         {
             RoomError.RoomDoesNotExist => "该房间已解散",
             RoomError.RoomClosed => "该房间已关闭",
             RoomError.RoomFull => "该房间已满员",
+            RoomError.InvalidOperation when Localiser.ContainsChinese(message) => message,
             RoomError.InvalidOperation => "服务器繁忙，请稍后再试",
             _ => null,
         };

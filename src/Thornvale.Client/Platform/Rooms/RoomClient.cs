@@ -1,3 +1,4 @@
+using Thornvale.Client.Foundation;
 using Thornvale.Engine.Logging;
 using Thornvale.Protocol.Relay;
 using Thornvale.Protocol.Rooms;
@@ -203,7 +204,7 @@ public sealed class RoomClient(Func<Task<string?>> accessToken) : IDisposable
                 break;
             // A write refused inside a room changes nothing there, and no entry waits for the answer.
             case RoomNotice.Refused refused when _pendingEntry is null:
-                Log.Warning($"The room service refused a write: {refused.Message}");
+                Log.Warning($"The room service refused a write: {MenuLocalization.Localization(refused.Message)}");
                 break;
             case RoomNotice.Refused refused:
                 OnRefused(refused);

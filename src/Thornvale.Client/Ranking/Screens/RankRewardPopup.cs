@@ -12,6 +12,7 @@ public sealed class RankRewardPopup : Dialog
 {
     private const float ListWidth = 1340;
     private const float ListHeight = 470;
+    private const float ShadeWidth = 120;
 
     private readonly MainMenu menu;
     private readonly UserManager user;
@@ -19,6 +20,11 @@ public sealed class RankRewardPopup : Dialog
     private readonly RankRewardClaim claims;
     private readonly ScrollList content = ScrollList.Across();
     private readonly List<RankRewardPopupItem> cards = [];
+
+    /// <summary>The strip's two ends, shaded while more cards lie beyond them.</summary>
+    private readonly Node moreLeft = Shade(fadesToTheRight: false).Named("MoreLeft");
+
+    private readonly Node moreRight = Shade(fadesToTheRight: true).Named("MoreRight");
 
     public RankRewardPopup(MainMenu menu, RankRewardView panel)
         : base("段位奖励")
@@ -28,8 +34,22 @@ public sealed class RankRewardPopup : Dialog
         Dark();
         Body.Width = ListWidth + 2 * Theme.Huge;
         (content.Size, content.Grow, content.Anchor) = (new Vector2(ListWidth, ListHeight), 0, Anchor.Top);
+        content.Children.Add([moreLeft.Pinned(Anchor.LeftEdge), moreRight.Pinned(Anchor.RightEdge)]);
         Body.Children.Add([content, new Label("每个赛季达到的段位都可领取一次奖励。", Theme.Caption)]);
         CloseButton.Clicked = OnChangeActive;
+    }
+
+    private static Node Shade(bool fadesToTheRight) =>
+        new Picture(new EdgeShade(Theme.Pine, fadesToTheRight))
+        {
+            Size = new Vector2(ShadeWidth, 0),
+            Interactive = false,
+        };
+
+    protected override void LateUpdate(float deltaTime)
+    {
+        base.LateUpdate(deltaTime);
+        (moreLeft.Active, moreRight.Active) = (content.Offset.X > 1, content.Offset.X < content.Range.X - 1);
     }
 
     /// <summary>The badge icons by badge tier.</summary>

@@ -1,6 +1,7 @@
 using Thornvale.Client.Match.Hud.Overhead;
 using Thornvale.Client.Match.Session;
 using Thornvale.Engine.Input;
+using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Text;
 using Thornvale.Lockstep.Frames;
 using Thornvale.Simulation.Core.Commands;
@@ -16,15 +17,18 @@ public sealed class BroadcastTests : MatchTest
     private EntityHandle Ally => Scene.Session.Heroes.Except([Hero, .. Scene.Session.EnemyHeroes]).First();
     private EntityHandle Enemy => Scene.Session.EnemyHeroes[0];
 
-    [Fact]
-    public void A_line_names_its_sender_and_shows_tags_as_they_were_typed()
+    [Theory]
+    [InlineData(Language.Chinese, "<color=#92CDFF>Wren-", "(我方)：<size=300>hi")]
+    [InlineData(Language.English, "<color=#92CDFF>Wren (Sorrel)", ") (Team)：<size=300>hi")]
+    public void A_line_names_its_sender_and_shows_tags_as_they_were_typed(Language language, string start, string end)
     {
+        using var speaking = new InLanguage(language);
         Listen();
         Say(Hero, "<size=300>hi");
 
         var line = Assert.Single(lines);
-        Assert.StartsWith("<color=#92CDFF>Wren-", line);
-        Assert.EndsWith(")：<size=300>hi", RichText.Strip(line));
+        Assert.StartsWith(start, line);
+        Assert.EndsWith(end, RichText.Strip(line));
     }
 
     [Fact]

@@ -221,6 +221,7 @@ public sealed class GuidedMatchTests : MatchTest
 
     [Theory]
     [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
     public void No_card_covers_what_its_entry_frames_or_asks_to_watch(int width, int height)

@@ -32,6 +32,12 @@ internal static class MediaChecks
         @"\{\d+\} (more )?(times|days|levels|matches|wins|hours|minutes|seconds|stars|points|keys)\b"
     );
 
+    /// <summary>An ellipsis as one mark, which the Chinese face draws as three raised dots; English writes "...".</summary>
+    private static readonly Regex OneMarkEllipsis = new(@"…|···|⋯");
+
+    /// <summary>A title of two words on either side of a colon whose second word is not capitalised.</summary>
+    private static readonly Regex LowerTitle = new(@"^\p{Lu}\p{Ll}+: \p{Ll}+$");
+
     /// <summary>Words of a touch screen, which a player with a mouse is not holding.</summary>
     private static readonly Regex TouchWords = new(
         @"\b(tap|taps|tapped|tapping|swipe|swipes)\b",
@@ -100,6 +106,10 @@ internal static class MediaChecks
                             ? $"runs \"{run.Value}\" together; put a space between"
                         : FixedPlural.Match(entry.Text) is { Success: true } count
                             ? $"says \"{count.Value}\" even of one; let the count choose, as \"{{0:# day|# days}}\""
+                        : OneMarkEllipsis.Match(entry.Text) is { Success: true } dots
+                            ? $"writes \"{dots.Value}\" as one mark, which is drawn as raised dots; write \"...\""
+                        : LowerTitle.IsMatch(entry.Text)
+                            ? "reads as a title with a lower-case word after its colon; capitalise it or say it whole"
                         : null;
                     return fault is null
                         ? null

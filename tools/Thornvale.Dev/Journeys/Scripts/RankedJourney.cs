@@ -113,6 +113,8 @@ internal sealed class RankedJourney : Journey
         await player.Click("arrowBtn");
         await player.See<RankRewardPopup>();
         await player.Shot("rewards", settle: 1);
+        // The strip opens on the last rank reached; the ranks beyond it, cut by its edge, fade out there.
+        Player.Check(player.Sees("MoreRight"));
         await player.Click("receiveBtn");
         await player.See<ClaimRewardsView>();
         await player.Shot("claim-screen", settle: 1);
