@@ -96,8 +96,8 @@ public class StakeAttackTests
     public async Task A_leader_tells_a_newcomer_the_arena_before_it_has_heard_the_newcomers_tickets()
     {
         await using var world = await StrangerWorld.Create();
-        await GiveTickets(world.Victim, 2000);
-        await GiveTickets(world.Friend, 250);
+        await GiveTickets(world, world.Victim, 2000);
+        await GiveTickets(world, world.Friend, 250);
         await using var leader = await world.Visit(world.Victim);
         await leader.Send(new Create(TeamRoom(Qualifying), [world.Friend.UserId()]));
         var room = (await leader.Next<Joined>())!.Room.Name;
