@@ -18,6 +18,7 @@ public sealed class PurchaseFlow(Purchases purchases, ShopBuyView dialog, Messag
     {
         var (coins, vouchers, struck) = offer.Price;
         dialog.Title.Text = title;
+        dialog.Affords = withVouchers => purchases.Affords(offer, withVouchers);
         dialog.Show(
             portrait,
             coins,
