@@ -16,7 +16,8 @@ public sealed class LadderPopup : Dialog
         this.user = user;
         CloseButton.Clicked = HideLadderPopup;
         // While a gate fails the press stays here and the queue says why; the dialog closes only on the way in.
-        start = Button.Primary(
+        start = Button
+            .Primary(
                 "开始匹配",
                 () =>
                 {
