@@ -8,7 +8,8 @@ namespace Thornvale.Client.Foundation;
 /// dialog has dimmed, so that a toast that answers the dialog does not hide what the dialog is.
 /// Toasts that come together do not pile up over what the player is looking at: one that says what a shown one says
 /// takes its place, and past <see cref="MostShown"/> the others wait their turn, their three seconds counted from when
-/// they show. A toast speaks of the screen on top when it showed, and goes when another screen takes its place.
+/// they show. A toast speaks of the screen or dialog on top when it showed, and goes when another takes its place: a
+/// dialog opened over it, as a pick that answers a reminder, or its dialog closed, as a claim that the board follows.
 /// </remarks>
 public sealed class MessagesUI : Node
 {
@@ -84,7 +85,7 @@ public sealed class MessagesUI : Node
         Position = new Vector2(0, -distanceFromTop + RiseOverRibbons());
     }
 
-    private void Step(Page? screen)
+    private void Step(Node? screen)
     {
         // A toast ends with the screen it came on, also while it waits, and three seconds after the last toast that
         // it stands for came.
@@ -194,13 +195,13 @@ public sealed class MessagesUI : Node
             }
     }
 
-    /// <summary>The last page drawn, which is the one on top; null when none is open.</summary>
-    private static Page? TopScreen(Node node)
+    /// <summary>The last page or dialog drawn, which is the one on top; null when none is open.</summary>
+    private static Node? TopScreen(Node node)
     {
-        Page? top = null;
+        Node? top = null;
         for (var i = 0; i < node.Children.Count; i++)
             if (node.Children[i] is { Active: true } child)
-                top = TopScreen(child) ?? (child as Page) ?? top;
+                top = TopScreen(child) ?? (child is Page or Dialog ? child : null) ?? top;
         return top;
     }
 
@@ -238,8 +239,8 @@ public sealed class MessagesUI : Node
 
         public Message? Box { get; set; }
 
-        /// <summary>The screen on top when it came; null for the lobby or a match.</summary>
-        public Page? Screen { get; set; }
+        /// <summary>The screen or dialog on top when it came; null for the lobby or a match.</summary>
+        public Node? Screen { get; set; }
 
         /// <summary>Whether <see cref="Screen"/> has been taken, at the first frame after the toast came.</summary>
         public bool Placed { get; set; }

@@ -8,6 +8,8 @@ public sealed class CashItem : Panel
     private readonly Label titleTxt = Label.Literal("", Theme.Label.Outlined());
     private readonly Button buyBtn = Button.Primary("").WithIcon("voucher").Named("Buy");
 
+    private Func<bool> affordable = () => true;
+
     public CashItem()
     {
         (Size, Align, Spacing) = (CardSize, Alignment.Centre, Theme.Medium);
@@ -16,9 +18,14 @@ public sealed class CashItem : Panel
 
     public Label priceTxt => buyBtn.Label;
 
-    public void Show(string title, string price, Action onBuy)
+    /// <param name="affordable">Whether the vouchers cover the price: a pack they do not looks unpressable, and its
+    /// press still says so.</param>
+    public void Show(string title, string price, Action onBuy, Func<bool> affordable)
     {
-        (titleTxt.Text, priceTxt.Text, buyBtn.Clicked) = (title, price, onBuy);
+        (titleTxt.Text, priceTxt.Text, buyBtn.Clicked, this.affordable) = (title, price, onBuy, affordable);
+        buyBtn.Ready = affordable();
         Active = true;
     }
+
+    protected override void Update(float deltaTime) => buyBtn.Ready = affordable();
 }

@@ -7,7 +7,17 @@ namespace Thornvale.Client.Shop;
 /// Whether a voucher press while a purchase is under way is also told to the player; it is always logged. The shop
 /// only logs it, the hero pages tell it. A second coin press is only logged everywhere.
 /// </param>
-public sealed class PurchaseFlow(Purchases purchases, ShopBuyView dialog, MessagesUI messages, bool isRepeatToasted)
+/// <param name="isShortVoucherToasted">
+/// Whether a voucher press with too few vouchers says so. The hero selection says so; the lobby spends nothing and
+/// passes without a word, the button's look having shown that the price is not covered.
+/// </param>
+public sealed class PurchaseFlow(
+    Purchases purchases,
+    ShopBuyView dialog,
+    MessagesUI messages,
+    bool isRepeatToasted,
+    bool isShortVoucherToasted = false
+)
 {
     public Purchases Purchases => purchases;
 
@@ -18,6 +28,7 @@ public sealed class PurchaseFlow(Purchases purchases, ShopBuyView dialog, Messag
     {
         var (coins, vouchers, struck) = offer.Price;
         dialog.Title.Text = title;
+        dialog.Affords = withVouchers => purchases.Affords(offer, withVouchers);
         dialog.Show(
             portrait,
             coins,
@@ -36,6 +47,8 @@ public sealed class PurchaseFlow(Purchases purchases, ShopBuyView dialog, Messag
         var result = withVouchers ? await purchases.VoucherUnlock(offer) : await purchases.CoinUnlock(offer);
         if (result == PurchaseResult.Busy && withVouchers && isRepeatToasted && !messages.IsDestroyed)
             messages.AddMessage(PurchaseTexts.Busy);
+        if (result == PurchaseResult.TooFewVouchers && isShortVoucherToasted && !messages.IsDestroyed)
+            messages.AddMessage("点券不足");
         if (!messages.IsDestroyed && offer.ToastFor(result) is { } toast)
             messages.AddMessageRaw(toast);
         if (result != PurchaseResult.Unlocked)

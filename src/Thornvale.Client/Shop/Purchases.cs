@@ -15,6 +15,10 @@ public sealed class Purchases(UserManager user, CloudDataStorage storage, CloudF
 
     public bool isUnlockClickable { get; private set; } = true;
 
+    /// <summary>Whether the balance this device holds covers the price in the currency named.</summary>
+    public bool Affords(Offer offer, bool withVouchers) =>
+        withVouchers ? user.Voucher >= offer.Price.Vouchers : user.Coin >= offer.Price.Coins;
+
     public Task<PurchaseResult> CoinUnlock(Offer offer) => Buy(offer, offer.Price.Coins, PayCoins, isNoted: false);
 
     public Task<PurchaseResult> VoucherUnlock(Offer offer) =>

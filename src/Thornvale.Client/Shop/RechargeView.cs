@@ -28,7 +28,7 @@ public sealed class RechargeView : Page
         {
             var item = packs.Cells.Add(new CashItem());
             var title = MenuLocalization.Localization("{0}竞技券").Replace("{0}", Format(pack.count));
-            item.Show(title, Format(pack.price), () => Buy(pack).Forget());
+            item.Show(title, Format(pack.price), () => Buy(pack).Forget(), () => user.Voucher >= pack.price);
             item.Name = $"Cash{pack.count}";
         }
         Tools.Children.Add([voucherTxt, cashTxt]);

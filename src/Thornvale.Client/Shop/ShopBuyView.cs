@@ -23,6 +23,12 @@ public sealed class ShopBuyView : Dialog
         Body.Children.Add([portraitImg, Ui.Footer(coinBtn, voucherBtn)]);
     }
 
+    /// <summary>
+    /// Whether the balance covers the price in vouchers (true) or in coins (false). A price that it does not cover looks
+    /// unpressable, and its press still says what is short. Null when every price is covered.
+    /// </summary>
+    public Func<bool, bool>? Affords { get; set; }
+
     /// <summary>A price of 0 is not offered. The dialog stays open after a press, until its caller hides it.</summary>
     public void Show(
         string portrait,
@@ -40,5 +46,15 @@ public sealed class ShopBuyView : Dialog
         voucherBtn.Label.Text = $"{voucher}";
         (voucherOriginalTxt.Active, voucherOriginalTxt.Text) = (voucherOriginal != 0, $"{voucherOriginal}");
         Show();
+        ShowAffordable();
+    }
+
+    // A balance may grow while the dialog is open, as when a reward lands.
+    protected override void Update(float deltaTime) => ShowAffordable();
+
+    private void ShowAffordable()
+    {
+        coinBtn.Ready = Affords?.Invoke(false) != false;
+        voucherBtn.Ready = Affords?.Invoke(true) != false;
     }
 }

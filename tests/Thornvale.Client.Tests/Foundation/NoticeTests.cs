@@ -80,6 +80,40 @@ public sealed class NoticeTests : StageTest
     }
 
     [Fact]
+    public void A_toast_on_a_dialog_goes_when_another_opens_over_it_and_when_it_closes()
+    {
+        var week = Show(new Dialog("Seven-Day Sign-in"));
+        var pick = Show(new Dialog("Pick a hero"));
+        var toasts = Show(new MessagesUI());
+        week.Show();
+        toasts.AddMessageRaw("Choose the hero you want first");
+        Stage.Step(0.1f);
+        Assert.Single(Rows(toasts));
+
+        // The pick that the reminder asks for opens over it.
+        pick.Show();
+        Stage.Step(0.1f);
+        Assert.Empty(toasts.Messages);
+
+        pick.Hide();
+        toasts.AddMessageRaw("Claimed");
+        Stage.Step(0.1f);
+        Assert.Single(Rows(toasts));
+        // The claim closes the week; the board that follows is a sheet of its own.
+        week.Hide();
+        Stage.Step(0.1f);
+        Assert.Empty(toasts.Messages);
+
+        // Told as the dialog closes, for what lies beneath it.
+        week.Show();
+        Stage.Step(0.1f);
+        week.Hide();
+        toasts.AddMessageRaw("Signed in");
+        Stage.Step(0.1f);
+        Assert.Single(Rows(toasts));
+    }
+
+    [Fact]
     public void A_gliding_toast_covers_a_share_of_the_way_each_frame()
     {
         var toasts = Show(new MessagesUI { LerpMessages = true });

@@ -4,6 +4,7 @@ using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Signals;
+using Thornvale.Client.Matchmaking.Screens;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Progression.Chests;
 using Thornvale.Client.Progression.Rewards;
@@ -132,6 +133,28 @@ public sealed class ButtonLookTests : StageTest
         );
         Assert.True(pressed >= 2, $"{pressed} buttons");
         Assert.Empty(disagreements);
+    }
+
+    [Theory]
+    [InlineData(6, 100, 100, true)]
+    [InlineData(0, 100, 100, false)]
+    [InlineData(6, 99, 100, false)]
+    [InlineData(6, 100, 99, false)]
+    public void The_ladder_dialog_looks_ready_only_while_every_gate_passes(int heroes, int cash, int credit, bool ready)
+    {
+        var user = new UserManager { Cash = cash, CreditScore = credit };
+        user.unlockHero = Enumerable.Range(0, 8).ToDictionary(hero => $"{hero}", hero => hero < heroes);
+        var starts = 0;
+        var popup = Show(new LadderPopup(user, () => starts++));
+        popup.ShowLadderPopup();
+        Stage.Step(0.1f);
+        var start = popup.Descendants().OfType<Button>().Single(button => !ReferenceEquals(button, popup.CloseButton));
+
+        Assert.Equal(ready, start.LooksPressable);
+        start.Press();
+        // The queue is asked either way: it lets the player in, or says which gate keeps them out.
+        Assert.Equal(1, starts);
+        Assert.Equal(!ready, popup.Active);
     }
 
     private const string FirstWeekToday = "2026/03/02";

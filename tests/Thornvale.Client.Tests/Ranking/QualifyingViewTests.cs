@@ -35,6 +35,35 @@ public sealed class QualifyingViewTests : HubTest
         Assert.All(Tabs(), tab => Assert.False(tab.Interactable));
     }
 
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(99, false)]
+    public async Task The_ways_in_look_shut_while_a_gate_fails_and_their_press_still_says_which(int cash, bool ready)
+    {
+        await OpenRanked(level: 12);
+        var user = Hub.User;
+        Do(() => (user.Cash, user.CreditScore) = (cash, 100));
+        Do(() => user.unlockHero = Enumerable.Range(0, 8).ToDictionary(hero => $"{hero}", _ => true));
+        Stage.Advance(0.2f);
+        var enter = Stage
+            .Root.Descendants()
+            .OfType<Client.Kit.Button>()
+            .Single(button => button.Name == "EnterQualifying");
+        Assert.Equal(ready, enter.LooksPressable);
+        Press("天梯赛");
+        Until(() => Shows("ladderBtn"));
+        Stage.Advance(0.2f);
+        var ladder = Stage.Root.Descendants().OfType<Client.Kit.Button>().Single(button => button.Name == "ladderBtn");
+        Assert.Equal(ready, ladder.LooksPressable);
+        if (!ready)
+        {
+            Do(ladder.Press);
+            Until(() =>
+                Toasts.Contains(Client.Foundation.MenuLocalization.Localization("您的竞技券太少无法进入天梯赛"))
+            );
+        }
+    }
+
     private async Task OpenRanked(int level)
     {
         await SignIn();

@@ -1,3 +1,4 @@
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Shop;
 using Thornvale.Client.Tests.Cloud;
@@ -99,6 +100,30 @@ public class PurchasesTests(TestServer server) : CloudTest(server)
             Assert.Equal(AlreadyOwned, await shop.VoucherUnlock(offer));
 
             Assert.Equal(1000 - ArticlePrice, (await device.Stored(UserForm)).GetInt("voucher"));
+        });
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public Task A_voucher_press_short_of_vouchers_is_told_only_where_the_flow_says_so(bool isTold, int toasts) =>
+        WithUserRow(async device =>
+        {
+            // Too few is known here, before anything is sent, so the toast goes up on this thread's stage.
+            using var stage = new Engine.Scenes.Stage(ContentFolder.Path);
+            var messages = new MessagesUI();
+            var flow = new PurchaseFlow(
+                ShopOf(device),
+                new ShopBuyView(),
+                messages,
+                true,
+                isShortVoucherToasted: isTold
+            );
+
+            var result = await flow.Pay(OfferOf(UnlockType.Hero, vouchers: 128), withVouchers: true, () => { });
+
+            Assert.Equal(TooFewVouchers, result);
+            var tooFew = MenuLocalization.Localization("点券不足");
+            Assert.Equal(toasts, messages.Messages.Count(toast => toast.Header == tooFew));
         });
 
     [Fact]

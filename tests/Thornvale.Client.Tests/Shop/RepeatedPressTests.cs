@@ -10,7 +10,10 @@ using Thornvale.Engine.Scenes;
 
 namespace Thornvale.Client.Tests.Shop;
 
-/// <summary>A voucher press while the first one is still with the backend, on each lobby screen that sells heroes.</summary>
+/// <summary>
+/// Presses on the buy dialog of each lobby screen that sells heroes: a price the balance does not cover, and a voucher
+/// press while the first one is still with the backend.
+/// </summary>
 public sealed class RepeatedPressTests : HubTest
 {
     [Theory]
@@ -48,6 +51,69 @@ public sealed class RepeatedPressTests : HubTest
 
         Assert.Equal(toasts, Toasts.Count(toast => toast == busy));
         Assert.Contains(PurchaseTexts.Busy, Logged);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_price_the_balance_does_not_cover_looks_unpressable_and_its_press_says_what_is_short(bool inShop)
+    {
+        await SignIn();
+        OpenLobby();
+        var menu = MainMenu.Instance!;
+        var user = menu.Services.User;
+        Until(() => user.unlockHero.Count > 0);
+        var (index, entry) = menu
+            .Services.HeroList.heroAndSkinInfos.Index()
+            .First(hero => !user.IsFreeToPlay(hero.Item.hero.name) && user.PriceOf(hero.Item.hero.name).Coins > 0);
+        var hero = entry.hero.name;
+        Do(() => (user.unlockHero[hero], user.heroVoucher[hero]) = (false, 128));
+
+        if (inShop)
+            OpenInShop(menu, hero);
+        else
+            OpenOnHeroPage(menu, index);
+        var dialog = menu.Descendants().OfType<ShopBuyView>().Single();
+        // Opening the shop reads the balances afresh.
+        Do(() => (user.Coin, user.Voucher) = (0, 0));
+        Stage.Advance(0.2f);
+        var prices = new[] { "PayCoins", "PayVouchers" }
+            .Select(dialog.Find<Button>)
+            .Where(price => price!.ActiveInTree)
+            .ToList();
+        Assert.NotEmpty(prices);
+        Assert.All(prices, price => Assert.False(price!.LooksPressable));
+
+        // The lobby says what is short of coins; a voucher press with too few passes without a word.
+        if (dialog.Find<Button>("PayCoins") is { ActiveInTree: true } coins)
+        {
+            Do(coins.Press);
+            Until(() => Toasts.Contains(MenuLocalization.Localization("金币不足，无法解锁")));
+        }
+        Assert.True(dialog.Active);
+        Do(() => (user.Coin, user.Voucher) = (100_000, 100_000));
+        Stage.Advance(0.2f);
+        Assert.All(prices, price => Assert.True(price!.LooksPressable));
+    }
+
+    [Fact]
+    public async Task The_ticket_packs_the_vouchers_do_not_cover_look_unpressable_and_their_press_says_so()
+    {
+        await SignIn();
+        OpenLobby();
+        var menu = MainMenu.Instance!;
+        Do(() => menu.Services.User.Voucher = 12);
+        var tickets = menu.Screen<RechargeView>();
+        Do(() => tickets.SetActive(RechargeView.CashTab));
+        Stage.Advance(0.2f);
+
+        var packs = tickets.Descendants().OfType<CashItem>().ToList();
+        Assert.Equal(
+            CashInfo.cashInfos.Select(pack => pack.price <= 12),
+            packs.Select(pack => pack.Find<Button>("Buy")!.LooksPressable)
+        );
+        Do(() => packs[^1].Find<Button>("Buy")!.Press());
+        Until(() => Toasts.Contains(MenuLocalization.Localization("点券不足")));
     }
 
     // The shop is made afresh at each opening, but a spend that the backend still holds is not forgotten with it.

@@ -8,14 +8,25 @@ public sealed class LadderPopup : Dialog
     private readonly UserManager user;
     private readonly Label score = Label.Literal("", Theme.Display.In(Theme.Gold));
     private readonly Column needs = Ui.Column();
+    private readonly Button start;
 
     public LadderPopup(UserManager user, Action onStart)
         : base("天梯赛")
     {
         this.user = user;
         CloseButton.Clicked = HideLadderPopup;
-        var start = Button.Primary("开始匹配", HideLadderPopup).Large();
-        start.Clicked += onStart;
+        // While a gate fails the press stays here and the queue says why; the dialog closes only on the way in.
+        start = Button
+            .Primary(
+                "开始匹配",
+                () =>
+                {
+                    if (start!.Ready)
+                        HideLadderPopup();
+                    onStart();
+                }
+            )
+            .Large();
         Dark()
             .Body.Children.Add([
                 Ui.Footer(new Icon("trophy", 144), Ui.Lines(new Label("天梯积分", Theme.Label.In(Theme.Mist)), score)),
@@ -38,8 +49,12 @@ public sealed class LadderPopup : Dialog
 
     public void HideLadderPopup() => Hide();
 
-    // The score may still be on its way when the lobby has only just opened.
-    protected override void Update(float deltaTime) => score.Text = $"{user.LadderScore}";
+    // The score, like what the gates read, may still be on its way when the lobby has only just opened.
+    protected override void Update(float deltaTime)
+    {
+        score.Text = $"{user.LadderScore}";
+        start.Ready = ModeGates.Check(MatchModeType.LadderMatching, user) is null;
+    }
 
     private static Row Need(string glyph, string what, int has, int least) =>
         Ui.Row(

@@ -222,6 +222,9 @@ public sealed class QualifyingView : Page
     {
         var isFree = !hub.Modes.isLadderMatching;
         toggles[RankedTab].Interactable = toggles[LadderTab].Interactable = ladderView.ladderBtn.Interactable = isFree;
+        // While a gate fails the way in looks shut; its press still says which.
+        qualifyingBtn.Ready = ModeGates.Check(MatchModeType.Qualifying, User) is null;
+        ladderView.ladderBtn.Ready = ModeGates.Check(MatchModeType.LadderMatching, User) is null;
         if (User.Cash != shownCash || User.Coin != shownCoins)
             ShowCash();
     }

@@ -11,7 +11,12 @@ public sealed class ChatFriendsItem : KitToggle
     private const string IconRoom = "          ";
 
     private static readonly LeafArt Plain = new(Theme.Hollow.WithOpacity(0.6f)) { Radius = 15 };
-    private static readonly LeafArt Chosen = new(Theme.Teal.WithOpacity(0.75f)) { Radius = 15 };
+
+    /// <summary>
+    /// The chosen friend's backing: dark, so that an offline friend's grey name still reads on it, with a teal edge to
+    /// tell it from the others.
+    /// </summary>
+    public static readonly LeafArt Chosen = new(Theme.Hollow, Theme.Teal, Theme.Line) { Radius = 15 };
     private static readonly LeafArt Hovered = new(Theme.Mist.WithOpacity(0.12f)) { Radius = 15 };
 
     private readonly UserManager user;

@@ -22,6 +22,9 @@ internal sealed class ModesJourney : Journey
         await player.Click("开始匹配");
         await player.Shot("ladder-refused");
         Player.Check(!player.Sees(Target.Of<MatchingPopUpView>()));
+        // A refusal leaves the dialog open, its gates in view.
+        Player.Check(player.Sees(Target.Of<LadderPopup>()));
+        await player.Click(((Target)"Close").Within(Target.Of<LadderPopup>()));
 
         await player.Click("Practice");
         await player.Shot("modes");

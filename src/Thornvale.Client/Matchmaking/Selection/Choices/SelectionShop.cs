@@ -15,7 +15,13 @@ public sealed class SelectionShop : Node
     {
         (this.user, Anchor) = (user, Anchor.Fill);
         var purchases = new Purchases(user, services.Storage, services.Functions);
-        flow = new PurchaseFlow(purchases, Add(new ShopBuyView()), messagesUI, isRepeatToasted: true);
+        flow = new PurchaseFlow(
+            purchases,
+            Add(new ShopBuyView()),
+            messagesUI,
+            isRepeatToasted: true,
+            isShortVoucherToasted: true
+        );
     }
 
     public event Action? Unlocked;
