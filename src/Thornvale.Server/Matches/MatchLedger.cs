@@ -20,6 +20,7 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
     private Task _written = Task.CompletedTask;
     private Func<Guid, string, Task>? _decideIfOver;
     private Func<Guid, bool> _isOpen = _ => false;
+    private Action _finishRoomRequests = () => { };
 
     /// <summary>
     /// Takes the relay's way to decide a match still open that its rules have already ended, for a player who settles
@@ -196,11 +197,20 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
     // A replay of a long match takes a while, so a match that is not over yet is replayed again only now and then.
     private static readonly TimeSpan AskAgain = TimeSpan.FromSeconds(1);
 
-    /// <summary>Completes once everything told so far is written.</summary>
-    public Task Settled()
+    public void HeardThrough(Action finishRequests) => _finishRoomRequests = finishRequests;
+
+    /// <summary>
+    /// Completes once everything told so far is written, and all that the room service is telling: a player may save
+    /// what a room showed it a moment before the room service, still handling that request, tells it here.
+    /// </summary>
+    public async Task Settled()
     {
+        // Off the caller's thread, which may hold a lock that a request in hand waits for.
+        await Task.Run(_finishRoomRequests);
+        Task written;
         lock (_gate)
-            return _written;
+            written = _written;
+        await written;
     }
 
     private void Then(Func<GameDbContext, Task> work)

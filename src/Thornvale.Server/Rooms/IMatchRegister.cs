@@ -18,6 +18,12 @@ public interface IMatchRegister
     /// </summary>
     void PlayedOnDevice(Guid match, IReadOnlyList<string> players, int mode) { }
 
+    /// <summary>
+    /// Takes the room service's way to let every request it is handling finish: a player may act on what a room told
+    /// it before the room service has told the register of the same request.
+    /// </summary>
+    void HeardThrough(Action finishRequests) { }
+
     private sealed class Forgetful : IMatchRegister
     {
         public void Played(Guid match, string roomName, IReadOnlyList<string> players) { }

@@ -13,7 +13,7 @@ public sealed class RoomService(
     IRoomKeeper? keeper = null
 )
 {
-    private readonly Lock _gate = new();
+    private readonly Lock _gate = GateTold(matches);
     private readonly RoomDirectory _directory = new();
     private readonly RoomBoard _board = new();
     private readonly KeyTries _keyTries = new(time);
@@ -29,6 +29,20 @@ public sealed class RoomService(
     // Whom each player last sat with, as its party is when its leader has left the party's room for a match.
     private readonly Dictionary<string, (HashSet<string> Others, DateTimeOffset Since)> _company = [];
     private List<LobbyInfo> _statistics = [];
+
+    /// <summary>
+    /// The lock that requests are handled under, through which the register may let a request in hand finish: what a
+    /// request tells the register is told under it, after its notices have gone to the visitors' queues.
+    /// </summary>
+    private static Lock GateTold(IMatchRegister? register)
+    {
+        var gate = new Lock();
+        register?.HeardThrough(() =>
+        {
+            lock (gate) { }
+        });
+        return gate;
+    }
 
     public void Connect(Visitor visitor)
     {

@@ -57,6 +57,29 @@ public class MatchWatchTests : IMatchRelay, IMatchRegister
         Assert.Equal(["summary"], _summaries);
     }
 
+    [Fact]
+    public async Task What_a_request_tells_the_register_is_told_before_the_register_may_pass_the_room_service()
+    {
+        var master = Connect("master");
+        _service.Handle(master, new Create(Options, ExpectedUsers: []));
+        var room = Assert.Single(Notices(master).OfType<RoomNotice.Joined>()).Room.Name;
+        Enter("player", room);
+
+        // The players hear of the start before the register does; a save they make on hearing it must find it told.
+        _probePass = true;
+        Write(master, "master_team=0 player_team=1 C4=1");
+
+        Assert.False(_passedWhileTelling);
+        await _pass!.WaitAsync(TimeSpan.FromSeconds(10));
+    }
+
+    private Action? _finishRequests;
+    private bool _probePass;
+    private bool _passedWhileTelling;
+    private Task? _pass;
+
+    void IMatchRegister.HeardThrough(Action finishRequests) => _finishRequests = finishRequests;
+
     RelayTicket? IMatchRelay.IssueTicket(Guid match, string userId, bool isSpectator, MatchPlan plan) => null;
 
     void IMatchRelay.HandOver(Guid match, string master) { }
@@ -65,8 +88,15 @@ public class MatchWatchTests : IMatchRelay, IMatchRegister
 
     void IMatchRelay.Close(Guid match) { }
 
-    void IMatchRegister.Played(Guid match, string roomName, IReadOnlyList<string> players) =>
+    void IMatchRegister.Played(Guid match, string roomName, IReadOnlyList<string> players)
+    {
         _played.Add(string.Join(' ', players));
+        if (!_probePass)
+            return;
+        _pass = Task.Run(_finishRequests!);
+        Thread.Sleep(200);
+        _passedWhileTelling = _pass.IsCompleted;
+    }
 
     void IMatchRegister.Summarised(Guid match, string infoId) => _summaries.Add(infoId);
 
