@@ -12,11 +12,16 @@ internal sealed class FriendList(FriendsClient service, UserManager user, CloudD
 {
     public Action? OnNewRequest { get; set; }
 
+    // A list is read at one moment and answered later: a friend's status heard in between is newer than the list's.
+    private readonly Dictionary<string, long> statusHeardAt = [];
+    private long statusesHeard;
+
     public FriendsInfo? Find(string userId) => user.friendInfos.Find(friend => friend.User.ObjectId == userId);
 
     public async Task Load(string ownId)
     {
         List<FriendEntry> friends = [];
+        var asked = statusesHeard;
         try
         {
             friends = await ForThisPlayer(service.Friends(FriendPage.First));
@@ -25,7 +30,7 @@ internal sealed class FriendList(FriendsClient service, UserManager user, CloudD
         {
             Log.Error("QueryFriendList error:" + error.Message);
         }
-        Fill(friends);
+        Fill(friends, asked);
         user.isExistFriendRequest = false;
         user.isExistFriendRequest = (await ForThisPlayer(service.Requests(FriendPage.First))).Count > 0;
         var blocked = await ForThisPlayer(service.Blocked(FriendPage.First));
@@ -64,11 +69,12 @@ internal sealed class FriendList(FriendsClient service, UserManager user, CloudD
         }
     }
 
-    private async Task WithFriends(Action<List<FriendEntry>> use)
+    private async Task WithFriends(Action<List<FriendEntry>, long> use)
     {
+        var asked = statusesHeard;
         try
         {
-            use(await ForThisPlayer(service.Friends(FriendPage.First)));
+            use(await ForThisPlayer(service.Friends(FriendPage.First)), asked);
         }
         catch (CloudException error)
         {
@@ -77,22 +83,32 @@ internal sealed class FriendList(FriendsClient service, UserManager user, CloudD
     }
 
     // Unlike a reload, this keeps the statuses of the friends whom nothing has happened to.
-    private void CatchUp(List<FriendEntry> friends)
+    private void CatchUp(List<FriendEntry> friends, long asked)
     {
         if (friends.Exists(friend => Find(friend.UserId) is null))
-            Fill(friends);
-        foreach (var friend in friends.Where(friend => Find(friend.UserId)!.Online != friend.Online))
+            Fill(friends, asked);
+        var changed = friends.Where(friend =>
+            !IsHeardSince(friend.UserId, asked) && Find(friend.UserId)!.Online != friend.Online
+        );
+        foreach (var friend in changed.ToList())
             OnNotice(
                 new(friend.Online ? FriendNoticeKind.FriendOnline : FriendNoticeKind.FriendOffline, friend.UserId)
             );
     }
 
-    private void Fill(List<FriendEntry> friends)
+    private void Fill(List<FriendEntry> friends, long asked)
     {
+        bool IsOnline(FriendEntry entry) =>
+            IsHeardSince(entry.UserId, asked) && Find(entry.UserId) is { } known ? known.Online : entry.Online;
+
+        var infos = friends.Select(entry => new FriendsInfo(entry.User) { Online = IsOnline(entry) }).ToList();
         user.friendInfos.Clear();
-        user.friendInfos.AddRange(friends.Select(entry => new FriendsInfo(entry.User) { Online = entry.Online }));
+        user.friendInfos.AddRange(infos);
         user.friendInfos.Sort(FriendsAPI.SortLogic);
     }
+
+    private bool IsHeardSince(string userId, long asked) =>
+        statusHeardAt.TryGetValue(userId, out var heard) && heard > asked;
 
     private void OnFriendOnline(string userId)
     {
@@ -113,6 +129,7 @@ internal sealed class FriendList(FriendsClient service, UserManager user, CloudD
 
     private FriendsInfo? Mark(string userId, bool online)
     {
+        statusHeardAt[userId] = ++statusesHeard;
         var friend = Find(userId);
         friend?.Online = online;
         user.friendInfos.Sort(FriendsAPI.SortLogic);

@@ -161,6 +161,43 @@ public class FriendsTests(TestServer server) : IClassFixture<TestServer>
         });
 
     [Fact]
+    public Task A_status_heard_while_the_list_is_read_outlasts_the_list_read_before_it() =>
+        OnMainThread(async () =>
+        {
+            var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+            await using var own = await TestServer.Start(options => options with { Time = clock });
+            using var wren = await AtLogin(own);
+            using var moss = await AtLogin(own);
+            await wren.Befriend(moss);
+            var mark = new OnlineMark
+            {
+                Id = "elsewhere",
+                UserId = moss.Id,
+                ExpiresAt = clock.GetUtcNow().AddMinutes(1).ToUnixTimeMilliseconds(),
+            };
+            await own.Services.GetRequiredService<Database>().Write(db => Task.FromResult(db.Add(mark).Entity));
+            await wren.EnterLobby();
+            wren.Friends.Offline();
+
+            // Coming back online reads the list to catch up, and its answer is held while moss goes offline.
+            var answer = new TaskCompletionSource();
+            wren.Device.Network.AnswersWaitFor = answer.Task;
+            await wren.Friends.Online();
+            await Until(() =>
+            {
+                clock.Advance(TimeSpan.FromMinutes(5));
+                return !wren.User.friendInfos.Single().Online;
+            });
+
+            answer.SetResult();
+            for (var wait = 0; wait < 20; wait++)
+            {
+                await Task.Delay(50);
+                Assert.False(wren.User.friendInfos.Single().Online);
+            }
+        });
+
+    [Fact]
     public Task A_player_is_looked_up_by_id_once_and_not_at_all_when_signed_out() =>
         OnMainThread(async () =>
         {
