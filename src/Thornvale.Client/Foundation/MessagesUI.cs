@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using Thornvale.Client.Kit;
+
 namespace Thornvale.Client.Foundation;
 
 /// <summary>The toast list: short messages one under the other, each gone three seconds after it came.</summary>
@@ -27,6 +30,9 @@ public sealed class MessagesUI : Node
 
     private static readonly Vector2 Entrance = new(0, -260);
     private static readonly Vector2 Room = new(1200, RowHeight);
+
+    // Strips that a page marks as read at a glance, beside the bars and tabs that every page has.
+    private static readonly ConditionalWeakTable<Node, object> keptClear = [];
 
     private readonly float distanceFromTop;
     private readonly List<Dialog> openDialogs = [];
@@ -63,6 +69,14 @@ public sealed class MessagesUI : Node
     private double Now => HasStage ? Stage.Time : Stage.Current.Time;
 
     private IEnumerable<Message> messageBoxes => toasts.Select(toast => toast.Box).OfType<Message>();
+
+    /// <summary>Marks a strip that the player reads on its page, as a ladder of stages, for toasts to keep clear of.</summary>
+    public static T KeepClearOf<T>(T node)
+        where T : Node
+    {
+        keptClear.AddOrUpdate(node, node);
+        return node;
+    }
 
     public void AddMessage(string header, string message = "", MessageLevel level = MessageLevel.None) =>
         AddMessageRaw(MenuLocalization.Localization(header), MenuLocalization.Localization(message), level);
@@ -150,26 +164,40 @@ public sealed class MessagesUI : Node
     }
 
     /// <summary>
-    /// Under a page's bar, or above a ribbon, the list lies over the page, whose headings and figures it would hide: it
-    /// rises on past each line of words that it meets while there is room, and else stays where it was.
+    /// Under a page's bar, or above a ribbon, the list lies over the page, whose headings, tabs and strips it would
+    /// hide: it rises on past each that it meets while there is room, else comes down under them, no lower than the
+    /// middle of the screen or an open dialog's ribbon, and else stays where it was.
     /// </summary>
     private float ClearOfWords(float rise, float room, float left, float right, float bottom, float height)
     {
         words.Clear();
         FindWords(Stage.Root);
+        var met = (float candidate) =>
+            words.Where(rect =>
+                rect.Left < right
+                && left < rect.Right
+                && rect.Bottom < bottom + candidate + height
+                && bottom + candidate < rect.Top
+            );
         for (var candidate = rise; candidate <= room; )
         {
-            var (low, high) = (bottom + candidate, bottom + candidate + height);
-            var met = words.Where(rect =>
-                rect.Left < right && left < rect.Right && rect.Bottom < high && low < rect.Top
-            );
-            if (!met.Any())
+            if (!met(candidate).Any())
                 return candidate;
-            candidate = met.Max(rect => rect.Top) + Clearance - bottom;
+            candidate = met(candidate).Max(rect => rect.Top) + Clearance - bottom;
+        }
+        var floor = Stage.CanvasSize.Y / 2;
+        foreach (var dialog in openDialogs.Where(dialog => dialog.IsShown))
+            floor = Math.Max(floor, dialog.Crest.CanvasRect.Top + Clearance);
+        for (var candidate = rise; bottom + candidate >= floor; )
+        {
+            if (!met(candidate).Any())
+                return candidate;
+            candidate = met(candidate).Min(rect => rect.Bottom) - Clearance - (bottom + height);
         }
         return rise;
     }
 
+    // Words, and what a page shows across its top to be read at a glance: its bar, its tabs and its marked strips.
     private void FindWords(Node node)
     {
         for (var i = 0; i < node.Children.Count; i++)
@@ -177,6 +205,10 @@ public sealed class MessagesUI : Node
             {
                 if (child is Label { Text.Length: > 0 } label)
                     words.Add(label.CanvasRect);
+                else if (child is Tabs || keptClear.TryGetValue(child, out _))
+                    words.Add(child.CanvasRect);
+                else if (child is Page page)
+                    words.Add(page.Bar.CanvasRect);
                 FindWords(child);
             }
     }

@@ -27,7 +27,7 @@ public class Page : Node, IEscapable
         BackButton = new RoundButton("back", Hide) { Name = "Back", Sound = InterfaceSound.BackReturnSound };
         Title = new Label(title, (Theme.Title with { Size = 42 }).Outlined());
         Tools = new Row { Spacing = Theme.Medium };
-        var bar = Add(new Picture(new ShelfArt()) { Anchor = Anchor.TopEdge, Height = BarHeight });
+        var bar = Bar = Add(new Picture(new ShelfArt()) { Anchor = Anchor.TopEdge, Height = BarHeight });
         bar.Padding = new Insets(Theme.ScreenMargin, 0, Theme.ScreenMargin, Theme.Lip);
         bar.Add(Ui.Row(BackButton, Title, new Spacer(), Tools));
     }
@@ -35,6 +35,9 @@ public class Page : Node, IEscapable
     public Picture Backdrop { get; }
 
     public Label Title { get; }
+
+    /// <summary>The bar across the top, with the back button, the title and the tools.</summary>
+    public Picture Bar { get; }
 
     /// <summary>Hides the page, unless it is given another handler.</summary>
     public RoundButton BackButton { get; }

@@ -257,6 +257,34 @@ public sealed class NoticeTests : StageTest
         );
     }
 
+    /// <summary>As a claim on a page of tabs, and a refusal over a page's ladder of stages, were told.</summary>
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(2560, 1080, true)]
+    [InlineData(1280, 720, true)]
+    public void Toasts_keep_clear_of_a_pages_bar_its_tabs_and_its_strips(int width, int height, bool strip)
+    {
+        Stage.Resize(width, height);
+        var across = strip
+            ? MessagesUI.KeepClearOf(new Panel(new Label("")) { Anchor = Anchor.Across, Height = 130 })
+            : (Node)new Tabs(["Level Rewards", "Pass Tasks"]);
+        var page = Show(new Page("Battle Pass", new Column(across).Filling()));
+        page.Show();
+        var toasts = Show(new MessagesUI());
+        Stage.Step(1);
+
+        var shown = ToastRects(toasts, 1);
+        Assert.All(
+            shown,
+            toast =>
+            {
+                Assert.False(toast.Overlaps(across.CanvasRect), $"{toast} lies over {across.CanvasRect}");
+                Assert.False(toast.Overlaps(page.Bar.CanvasRect), $"{toast} lies over the bar {page.Bar.CanvasRect}");
+            }
+        );
+    }
+
     /// <summary>Fresh toasts, once they have settled.</summary>
     private List<Rect> ToastRects(MessagesUI toasts, int count)
     {

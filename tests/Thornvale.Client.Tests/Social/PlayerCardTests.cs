@@ -7,6 +7,7 @@ using Thornvale.Client.Social.Chat;
 using Thornvale.Client.Social.Friends;
 using Thornvale.Client.Social.PlayerCard;
 using Thornvale.Client.Tests.Matchmaking;
+using Thornvale.Engine.Localisation;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
 using Thornvale.Protocol.Cloud;
@@ -159,6 +160,18 @@ public sealed class PlayerCardTests : HubTest
         Press("CardChatSmall");
         Until(() => chat.Active && chat.conversationKey == mossId);
         Assert.Equal((false, false, ChatView.FriendsTab), (Card.Active, friends.Active, chat.toggleIndex));
+    }
+
+    [Theory]
+    [InlineData(Language.English, "You can unblock them in <color=#FED702>Friends > Blocked</color>.")]
+    [InlineData(Language.Chinese, "可在<color=#FED702>好友-黑名单</color>中解除屏蔽")]
+    public void The_block_question_names_the_friends_screens_blocked_list_as_the_language_says_it(
+        Language language,
+        string where
+    )
+    {
+        using var _ = new InLanguage(language);
+        Assert.EndsWith(where, PlayerDetails.BlockQuestion("Bramble"));
     }
 
     [Fact]

@@ -100,13 +100,15 @@ public sealed class TreasureChestView : Page, IChestOpening
             }
         }
         var track = new Node { Children = { chestSlider, nodes.At(Anchor.Centre) } };
-        var ladderPanel = new Panel(stages, track)
-        {
-            Name = "ChestLadder",
-            Spacing = Theme.Medium,
-            Align = Alignment.Centre,
-            Anchor = Anchor.Across,
-        };
+        var ladderPanel = MessagesUI.KeepClearOf(
+            new Panel(stages, track)
+            {
+                Name = "ChestLadder",
+                Spacing = Theme.Medium,
+                Align = Alignment.Centre,
+                Anchor = Anchor.Across,
+            }
+        );
 
         iconImg = new Picture { Size = new Vector2(300, 260) };
         chestNameTxt = new Ribbon("", Theme.Berry);

@@ -259,13 +259,19 @@ public sealed class PlayerDetails : Node
         playerView.Show(userId, url, name, animate);
     }
 
+    /// <summary>Asks whether to block the player, and says where on the friends screen they can be unblocked.</summary>
+    public static string BlockQuestion(string name)
+    {
+        var whom = string.Format(Highlight, $"[{RichText.Escape(name)}]");
+        var where = string.Format(Highlight, Localization("好友-黑名单"));
+        return string.Format(Localization("确定拉黑{0}吗 拉黑游戏好友 会删除好友关系 可在{1}中解除屏蔽"), whom, where);
+    }
+
     private void AskToBlock(string userId, string name, Action? onBlock)
     {
         Click();
-        var whom = string.Format(Highlight, $"[{RichText.Escape(name)}]");
-        var where = string.Format(Highlight, $"{Localization("好友1")}-{Localization("黑名单")}");
         Ask(
-            string.Format(Localization("确定拉黑{0}吗 拉黑游戏好友 会删除好友关系 可在{1}中解除屏蔽"), whom, where),
+            BlockQuestion(name),
             () =>
             {
                 Active = false;
