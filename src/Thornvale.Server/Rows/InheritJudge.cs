@@ -153,6 +153,8 @@ internal static class InheritJudge
                 );
             opened[tier] += owed - owedAfter[tier];
         }
+        // A chest of whichever tier, owed and opened in one push, was opened without saying which tier it was.
+        given.OpenedOfAnyTier = anyChests;
 
         Equipment(itemsBefore, itemsAfter, catalogue, opened, given);
     }
@@ -167,6 +169,9 @@ internal static class InheritJudge
 
         /// <summary>Chests owed of whichever tier.</summary>
         public long AnyChests;
+
+        /// <summary>Of those, the chests opened in the same save, each holding at most what the largest tier does.</summary>
+        public long OpenedOfAnyTier;
     }
 
     private static Task Account(RowJudgement save, Grant grant, Given given) =>
@@ -391,7 +396,8 @@ internal static class InheritJudge
                     && at is >= 1 and <= FirstWeekDays:
                 // Which chest a day of the first week gives is the client's content: one chest, of any tier.
                 return (0, chests, 1);
-            case ["signIn", _, _]:
+            // "signIn/date/day", the date spelt with its own strokes.
+            case ["signIn", _, _, ..]:
                 var today = save
                     .Time.GetUtcNow()
                     .ToOffset(TimeSpan.FromHours(8))
@@ -464,6 +470,8 @@ internal static class InheritJudge
         for (var tier = 0; tier < Tiers; tier++)
         for (var quality = 0; quality < Qualities; quality++)
             allowed[quality] += opened[tier] * TierPieces[tier][quality];
+        for (var quality = 0; quality < Qualities; quality++)
+            allowed[quality] += given.OpenedOfAnyTier * TierPieces.Max(pieces => pieces[quality]);
         // A new player's first chest holds its own pieces, whatever its tier.
         if (before.Count == 0 && opened.Any(count => count > 0))
         {
