@@ -72,7 +72,12 @@ public sealed record RowCase(
             ),
             [InheritForm] = new(
                 d => d.Storage.GetInheritData(),
-                d => d.Storage.InitInheritData(new(), new()),
+                // The keys written are what decided matches gave.
+                async d =>
+                {
+                    await d.RecordMatches(WonMatches);
+                    await d.Storage.InitInheritData(new(), new());
+                },
                 WriteKeys,
                 Int("keyCount")
             ),
@@ -160,10 +165,11 @@ public sealed record RowCase(
 
     private const int ExpPerPassLevel = 2000;
 
+    // Each write notes a match's keys, as many as it holds, which a won match of those recorded gives.
     private static void WriteKeys(Device device, int count)
     {
         device.User.keyCount = count;
-        device.Storage.UpdateChestData(false);
+        device.Storage.UpdateChestData(false, (CoinGrant.Match, count));
     }
 
     private static void WriteDiamonds(Device device, int count)
