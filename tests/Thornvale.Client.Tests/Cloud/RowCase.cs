@@ -72,15 +72,14 @@ public sealed record RowCase(
             ),
             [InheritForm] = new(
                 d => d.Storage.GetInheritData(),
-                // The keys written are what decided matches gave.
-                async d =>
-                {
-                    await d.RecordMatches(WonMatches);
-                    await d.Storage.InitInheritData(new(), new());
-                },
+                d => d.Storage.InitInheritData(new(), new()),
                 WriteKeys,
                 Int("keyCount")
-            ),
+            )
+            {
+                // The keys written are what decided matches gave.
+                Prepare = d => d.RecordMatches(WonMatches),
+            },
             [HeroPowerForm] = new(
                 d => d.Storage.GetHeroPowerData(d.Id),
                 d => d.Storage.InitHeroPowerData(new()),
