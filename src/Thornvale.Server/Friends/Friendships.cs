@@ -22,7 +22,7 @@ internal sealed class Friendships(
 
     // Each request is a notice on another player's screen, and an anonymous account costs one request to make.
     private readonly Limit requests = limits.PerWindow("friend-requests", RequestsPerHour, TimeSpan.FromHours(1));
-    private readonly Limit requestsFromAddress = limits.PerWindow(
+    private readonly AddressLimit requestsFromAddress = limits.PerAddress(
         "friend-requests-from",
         RequestsPerHourFromAddress,
         TimeSpan.FromHours(1)
@@ -33,7 +33,7 @@ internal sealed class Friendships(
         var me = caller.SignedInId;
         if (!await requests.TryTake(me))
             throw Refusal.TooManyRequests("Too many friend requests. Wait an hour and try again.");
-        if (!await requestsFromAddress.TryTake(AddressKey.Of(caller.Address)))
+        if (!await requestsFromAddress.TryTake(caller.Address))
             throw Refusal.TooManyRequests("Too many friend requests from this address. Wait an hour and try again.");
         var isNew = await database.Write(async db =>
         {

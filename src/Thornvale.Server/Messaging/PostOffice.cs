@@ -42,13 +42,13 @@ internal sealed class PostOffice(
     // hold for all servers together and for every account made from one address. The world room is heard by every
     // player, so it has limits of its own besides.
     private readonly Limit lines = limits.PerWindow("lines", LinesPerMinute, TimeSpan.FromMinutes(1));
-    private readonly Limit linesFromAddress = limits.PerWindow(
+    private readonly AddressLimit linesFromAddress = limits.PerAddress(
         "lines-from",
         LinesPerMinuteFromAddress,
         TimeSpan.FromMinutes(1)
     );
     private readonly Limit worldLines = limits.PerWindow("world-lines", WorldLinesPerMinute, TimeSpan.FromMinutes(1));
-    private readonly Limit worldLinesFromAddress = limits.PerWindow(
+    private readonly AddressLimit worldLinesFromAddress = limits.PerAddress(
         "world-lines-from",
         WorldLinesPerMinuteFromAddress,
         TimeSpan.FromMinutes(1)
@@ -60,7 +60,7 @@ internal sealed class PostOffice(
         CheckShape(line.Text);
         if (!await lines.TryTake(userId))
             throw Refusal.TooManyRequests("Too many messages. Wait a minute.");
-        if (!await linesFromAddress.TryTake(AddressKey.Of(caller.Address)))
+        if (!await linesFromAddress.TryTake(caller.Address))
             throw Refusal.TooManyRequests("Too many messages from this address. Wait a minute.");
         if (line.ConversationId == Conversation.World.Id)
         {
@@ -69,7 +69,7 @@ internal sealed class PostOffice(
                 throw Refusal.Malformed("An invitation goes to one player.");
             if (!await worldLines.TryTake(userId))
                 throw Refusal.TooManyRequests("Too many messages in the world channel. Wait a minute.");
-            if (!await worldLinesFromAddress.TryTake(AddressKey.Of(caller.Address)))
+            if (!await worldLinesFromAddress.TryTake(caller.Address))
                 throw Refusal.TooManyRequests(
                     "Too many messages in the world channel from this address. Wait a minute."
                 );

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Unicode;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Server.Matches;
@@ -15,6 +17,12 @@ namespace Thornvale.Server.Rows;
 /// </summary>
 internal static class RecordJudges
 {
+    // As the game writes a line: '+' is escaped, so that no name splits a line in two.
+    private static readonly JsonSerializerOptions LineJson = new()
+    {
+        Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
+    };
+
     /// <summary>The names of the lobby's modes, by the number that a match's settings carry.</summary>
     private static readonly string[] ModeNames =
     [
@@ -176,6 +184,7 @@ internal static class RecordJudges
             throw RowJudgement.Refused(
                 winner == NoWinner ? "That match ended with no winner." : $"Team {winner} won that match."
             );
+        await NameLines(save, match);
         if (!HasFigures(any))
             return;
         var kills = any.Team == 0 ? $"{any.TeamKills}/{any.EnemyKills}" : $"{any.EnemyKills}/{any.TeamKills}";
@@ -352,6 +361,38 @@ internal static class RecordJudges
 
     private static string NameOf(int mode) =>
         mode >= 0 && mode < ModeNames.Length ? ModeNames[mode] : mode.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Every reader of the summary is shown each player's line under a name, so a line names a player of the match, once,
+    /// and bears the nickname of that player's account, whatever the writer put there. A bot's line names nobody.
+    /// </summary>
+    private static async Task NameLines(RowJudgement save, string match)
+    {
+        var players = await save
+            .Db.MatchPlayers.Where(player => player.MatchId == match)
+            .Select(player => player.UserId)
+            .Union(save.Db.MatchOutcomes.Where(outcome => outcome.MatchId == match).Select(outcome => outcome.UserId))
+            .ToListAsync();
+        var nicknames = await save
+            .Db.Accounts.Where(account => players.Contains(account.Id))
+            .ToDictionaryAsync(account => account.Id, account => account.Nickname);
+        var named = new HashSet<string>();
+        foreach (var column in new[] { "TeamA", "TeamB" })
+        {
+            if (save.TextAfter(column) == "")
+                continue;
+            var lines = Lines(save.TextAfter(column));
+            foreach (var line in lines)
+            {
+                if (CloudJson.AsText(line["userId"]) is not { Length: > 0 } userId)
+                    continue;
+                if (!nicknames.TryGetValue(userId, out var nickname) || !named.Add(userId))
+                    throw RowJudgement.Refused("A line of the summary names a player of that match, once.");
+                line["userName"] = nickname;
+            }
+            save.After[column] = string.Concat(lines.Select(line => "+" + line.ToJsonString(LineJson)));
+        }
+    }
 
     /// <summary>A team's summary: "+" before each line's JSON text.</summary>
     private static List<JsonObject> Lines(string summary)
