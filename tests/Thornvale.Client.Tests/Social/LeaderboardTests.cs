@@ -93,6 +93,13 @@ public class LeaderboardTests
             var raw = new LeaderboardClient(wren.Device.Cloud);
             Statistic national = new(BoardNames.HonorRoll, 9);
 
+            // A country's board takes its own players' matches.
+            foreach (var player in new[] { wren, moss })
+            {
+                player.Device.Storage.UpdateCountryCode("NZ");
+                await player.Device.Push();
+            }
+
             // Each upload is of a match that the server decided.
             await wren.Device.RecordMatches(2, mode: DecidedMatches.Ladder);
             await moss.Device.RecordMatches(2, mode: DecidedMatches.Ladder);

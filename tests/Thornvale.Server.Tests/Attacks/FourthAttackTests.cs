@@ -46,6 +46,9 @@ public class FourthAttackTests
         ["a member rewrites what the room was made with"] = MemberRewritesTheRoom,
         ["a blocked player opens a conversation again"] = BlockedPlayerOpensConversation,
         ["a page of history is anchored on another conversation's line"] = HistoryAnchoredElsewhere,
+        ["a match moves the honour roll of a country that is not the player's"] = OtherCountrysHonour,
+        ["a declined player asks the victim again and again"] = AskedAgainAndAgain,
+        ["players are found by an empty or wildcard nickname"] = WildcardSearch,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -95,6 +98,104 @@ public class FourthAttackTests
         }
         // A home of networks has a few addresses' allowance: 10 accounts or 30 codes an hour each.
         Assert.InRange(answered, 1, 4 * (limit == "accounts" ? 10 : 30));
+    }
+
+    /// <summary>
+    /// As above for the keys of private rooms, which the room service counts itself: twenty accounts, one on each
+    /// network of a home, each try all but the last of its tries on wrong keys and the last on the right one.
+    /// </summary>
+    [Fact]
+    public async Task The_networks_of_one_home_run_through_the_keys_of_rooms()
+    {
+        await using var proxied = await TestServer.Start(options => options with { Proxies = [IPAddress.Loopback] });
+        const string Key = "K7Q2ZP";
+        await using var victim = await HubEar<RoomNotice>.Rooms(
+            proxied.Address,
+            (await proxied.NewPlayer()).SessionToken
+        );
+        await victim.Send(
+            new Create(
+                new RoomOptions
+                {
+                    MaxPlayers = 4,
+                    IsVisible = true,
+                    Properties = new() { [RoomKeys.ROOM_KEY] = Key, [RoomKeys.VERSION] = "1" },
+                },
+                []
+            )
+        );
+        var room = (await victim.Next<Joined>())!.Room.Name;
+        var found = 0;
+        for (var network = 0; network < 20; network++)
+        {
+            var forwarded = $"2001:db8:7:1{network:x2}::1";
+            var guesser = proxied.NewClient(options =>
+                options with
+                {
+                    Handler = new Forwarding(forwarded) { InnerHandler = new SocketsHttpHandler() },
+                }
+            );
+            await guesser.Users.SignInAnonymously();
+            await using var ear = await HubEar<RoomNotice>.Rooms(
+                proxied.Address,
+                guesser.SessionToken,
+                forwardedFor: forwarded
+            );
+            for (var guess = 0; guess < 29; guess++)
+            {
+                await ear.Send(new FindByKey($"W{network:x2}{guess:x3}", "1"));
+                await ear.Next<KeyedRoom>();
+            }
+            await ear.Send(new FindByKey(Key, "1"));
+            found += (await ear.Next<KeyedRoom>())?.Room == room ? 1 : 0;
+        }
+        // A home has four addresses' worth of tries, 90 a minute each: twelve accounts' thirty.
+        Assert.InRange(found, 1, 12);
+    }
+
+    private static async Task<string?> OtherCountrysHonour(StrangerWorld world)
+    {
+        await world.Server.PutOwn(world.Attacker, UserForm, new { countryCode = "GB" });
+        await DecidedMatches.Record(world.Server, world.Attacker.UserId(), mode: DecidedMatches.Ranked);
+        await Try(
+            world.Attacker.Post<JsonNode>(
+                BoardRoutes.AddToCountryOf("ZZ"),
+                new[] { new Statistic(BoardNames.HonorRoll, 70) }
+            )
+        );
+        var shown = await world.Victim.Post<BoardEntry[]>(
+            BoardRoutes.Read,
+            new BoardQuery(BoardNames.HonorRoll, 10, ["ZZ"])
+        );
+        return shown.FirstOrDefault()?.Value is > 0 and var value
+            ? $"the attacker's match gave the country ZZ {value} honour"
+            : null;
+    }
+
+    private static async Task<string?> AskedAgainAndAgain(StrangerWorld world)
+    {
+        var asked = 0;
+        for (var each = 0; each < 12; each++)
+        {
+            await Try(world.Attacker.Post<Nothing>(FriendRoutes.Add, new OtherPlayer(world.VictimId)));
+            var waiting = await world.Victim.Post<FriendData[]>(FriendRoutes.Requests, new FriendPage(0, 50));
+            if (waiting.Any(request => request.User.ObjectId == world.Attacker.UserId()))
+            {
+                asked++;
+                await world.Victim.Post<Nothing>(FriendRoutes.Decline, new OtherPlayer(world.Attacker.UserId()));
+            }
+        }
+        return asked > 5 ? $"the victim was asked {asked} times in a row" : null;
+    }
+
+    private static async Task<string?> WildcardSearch(StrangerWorld world)
+    {
+        var found = 0;
+        foreach (var text in new[] { "", "%", "*", "_", "V%", "Vict_m" })
+            found += (
+                await world.Attacker.Post<FriendData[]>(FriendRoutes.Search, new PlayerSearch(SearchKey.Nickname, text))
+            ).Length;
+        return found > 0 ? $"{found} players were found by no name of theirs" : null;
     }
 
     private static async Task<string?> FeedPostFromTheFuture(StrangerWorld world)
