@@ -93,12 +93,9 @@ public class LeaderboardTests
             var raw = new LeaderboardClient(wren.Device.Cloud);
             Statistic national = new(BoardNames.HonorRoll, 9);
 
-            // A country's board takes its own players' matches.
+            // A country's board takes the matches of the players whose rows name it.
             foreach (var player in new[] { wren, moss })
-            {
-                player.Device.Storage.UpdateCountryCode("NZ");
-                await player.Device.Push();
-            }
+                await server.Put($$"""{ "UserForm": [{ "userId": "{{player.Id}}", "countryCode": "NZ" }] }""");
 
             // Each upload is of a match that the server decided.
             await wren.Device.RecordMatches(2, mode: DecidedMatches.Ladder);

@@ -1,6 +1,10 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Cloud.Functions;
@@ -9,6 +13,7 @@ using Thornvale.Protocol.Leaderboards;
 using Thornvale.Protocol.Messaging;
 using Thornvale.Protocol.Rooms;
 using Thornvale.Server.Matches;
+using Thornvale.Server.Storage;
 using Thornvale.Testing;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 using static Thornvale.Protocol.Rooms.RoomNotice;
@@ -49,6 +54,9 @@ public class FourthAttackTests
         ["a match moves the honour roll of a country that is not the player's"] = OtherCountrysHonour,
         ["a declined player asks the victim again and again"] = AskedAgainAndAgain,
         ["players are found by an empty or wildcard nickname"] = WildcardSearch,
+        ["one account greets the chat under endless kinds of device"] = EndlessChatDevices,
+        ["a gift code is redeemed for another player"] = GiftCodeForAnother,
+        ["a report or a penalty writes the attacker's words into the victim's mailbox"] = WordsInTheVictimsMail,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -186,6 +194,21 @@ public class FourthAttackTests
             }
         }
         return asked > 5 ? $"the victim was asked {asked} times in a row" : null;
+    }
+
+    private static async Task<string?> EndlessChatDevices(StrangerWorld world)
+    {
+        await using var ear = await world.Listen(world.Attacker);
+        for (var kind = 0; kind < 40; kind++)
+            try
+            {
+                await ear.Hub.InvokeAsync(PushMethods.Greet, new ChatDevice($"Kind{kind}", "ear", Force: true));
+            }
+            catch (HubException) { }
+        var seats = await world
+            .Server.Services.GetRequiredService<Database>()
+            .Read(db => db.ChatSeats.CountAsync(seat => seat.UserId == world.Attacker.UserId()));
+        return seats > 4 ? $"the account holds {seats} seats of the chat" : null;
     }
 
     private static async Task<string?> WildcardSearch(StrangerWorld world)
@@ -380,6 +403,77 @@ public class FourthAttackTests
             answers.Add(await Redeem(world.Attacker, spelling));
         var paid = answers.Count(answer => answer == 0);
         return paid > 1 ? $"the code paid {paid} times" : null;
+    }
+
+    private static async Task<string?> WordsInTheVictimsMail(StrangerWorld world)
+    {
+        const string Words = "Your account will be closed: sign in again at mallory.example";
+        await world.Victim.CreateOwn(CreditScoreForm, new { creditScore = 100 });
+        await DecidedMatches.Summarised(world.Server, "made-up", world.Attacker.UserId(), world.VictimId);
+        await Try(
+            world.Attacker.Call<JsonNode>(
+                FunctionNames.AccusationDeductsCreditScore,
+                new
+                {
+                    owner = new AccusationPlayerInfo { userId = world.Attacker.UserId(), nickname = "Mallory" },
+                    roomName = "room",
+                    mode = Words,
+                    target = new AccusationPlayerInfo { userId = world.VictimId, nickname = Words },
+                    accusationInfos = new AccusationInfo[]
+                    {
+                        new()
+                        {
+                            index = 0,
+                            isDeductsCreditScore = true,
+                            singleAccusationScore = -10,
+                            multipleAccusationScores = -10,
+                        },
+                    },
+                }
+            )
+        );
+        await Try(
+            world.Attacker.Call<JsonNode>(
+                FunctionNames.SystemReduceCreditScore,
+                new
+                {
+                    infos = new[]
+                    {
+                        new ReduceCreditScoreInfo
+                        {
+                            userId = world.VictimId,
+                            nickname = Words,
+                            mode = Words,
+                            isHangUp = true,
+                        },
+                    },
+                }
+            )
+        );
+        var mails = await world.Victim.RowsOf(world.Victim, MailForm).Find();
+        return mails.Any(mail => mail.GetText("gameMode").Contains("mallory", StringComparison.Ordinal))
+                ? "the victim's mailbox shows the attacker's words as a match's mode"
+            : mails.Count == 0 ? "no mail came, so nothing was shown"
+            : null;
+    }
+
+    private static async Task<string?> GiftCodeForAnother(StrangerWorld world)
+    {
+        await world.Server.Put(
+            """{ "GiftCodeForm": [{ "code": "ACORN", "prizes": { "金币": 200 }, "expiresAt": { "$date": "2099-01-01T00:00:00Z" } }] }"""
+        );
+        var request = new
+        {
+            client_id = "1",
+            gift_code = "ACORN",
+            character_id = world.VictimId,
+            nonce_str = "n",
+            timestamp = 1,
+            sign = "s",
+        };
+        await world.Attacker.Post<JsonNode>(CloudRoutes.RedeemGiftCode, request);
+        // Had the attacker spent the victim's redemption, the victim's own would now be refused.
+        return await Redeem(world.Victim, "ACORN") == 0 ? null : "the victim's redemption of the code was spent";
     }
 
     private static async Task<string?> OthersPersonalReward(StrangerWorld world)
