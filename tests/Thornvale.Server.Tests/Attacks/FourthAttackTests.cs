@@ -57,6 +57,7 @@ public class FourthAttackTests
         ["one account greets the chat under endless kinds of device"] = EndlessChatDevices,
         ["a gift code is redeemed for another player"] = GiftCodeForAnother,
         ["a report or a penalty writes the attacker's words into the victim's mailbox"] = WordsInTheVictimsMail,
+        ["a member fills the room's properties so that its master cannot start"] = MemberFillsTheRoom,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -407,7 +408,7 @@ public class FourthAttackTests
 
     private static async Task<string?> WordsInTheVictimsMail(StrangerWorld world)
     {
-        const string Words = "Your account will be closed: sign in again at mallory.example";
+        const string Words = "mallory.example: your account closes, sign in there";
         await world.Victim.CreateOwn(CreditScoreForm, new { creditScore = 100 });
         await DecidedMatches.Summarised(world.Server, "made-up", world.Attacker.UserId(), world.VictimId);
         await Try(
@@ -580,6 +581,29 @@ public class FourthAttackTests
             .SelectMany(each => each.Changes.Keys)
             .ToList();
         return written.Count > 0 ? $"the member rewrote {string.Join(", ", written)}" : null;
+    }
+
+    private static async Task<string?> MemberFillsTheRoom(StrangerWorld world)
+    {
+        await using var victim = await world.Visit(world.Victim);
+        await victim.Send(new Create(new RoomOptions { MaxPlayers = 4, IsVisible = false }, []));
+        var room = (await victim.Next<Joined>())!.Room.Name;
+        await using var member = await world.Visit(world.Attacker);
+        await member.Send(new Join(room, null));
+        await member.Next<Joined>();
+        for (var batch = 0; batch < 10; batch++)
+            await member.Send(
+                new WriteRoom(
+                    new(
+                        Enumerable
+                            .Range(0, 40)
+                            .Select(each => KeyValuePair.Create($"junk{batch}-{each}", (PropertyValue)each))
+                    )
+                )
+            );
+        await victim.Send(new WriteRoom(new() { [RoomKeys.STARTED] = 1 }));
+        var started = await victim.Next<RoomWritten>(written => written.Changes.ContainsKey(RoomKeys.STARTED));
+        return started is null ? "the master could no longer start the match" : null;
     }
 
     private static async Task<string?> BlockedPlayerOpensConversation(StrangerWorld world)
