@@ -363,35 +363,42 @@ internal static class RecordJudges
         mode >= 0 && mode < ModeNames.Length ? ModeNames[mode] : mode.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Every reader of the summary is shown each player's line under a name, so a line names a player of the match, once,
-    /// and bears the nickname of that player's account, whatever the writer put there. A bot's line names nobody.
+    /// Every reader of the summary is shown each player's line under a name, so a line that names an account names a
+    /// player of the match, once, and bears that account's nickname, whatever the writer put there. A bot's line, or one
+    /// whose id is nobody's, speaks for no player.
     /// </summary>
     private static async Task NameLines(RowJudgement save, string match)
     {
+        var columns = new[] { "TeamA", "TeamB" }.Where(column => save.TextAfter(column) != "").ToList();
+        var lines = columns.ToDictionary(column => column, column => Lines(save.TextAfter(column)));
+        var named = lines
+            .Values.SelectMany(team => team)
+            .Select(line => CloudJson.AsText(line["userId"]))
+            .OfType<string>()
+            .Where(userId => userId != "")
+            .ToList();
+        var nicknames = await save
+            .Db.Accounts.Where(account => named.Contains(account.Id))
+            .ToDictionaryAsync(account => account.Id, account => account.Nickname);
         var players = await save
             .Db.MatchPlayers.Where(player => player.MatchId == match)
             .Select(player => player.UserId)
             .Union(save.Db.MatchOutcomes.Where(outcome => outcome.MatchId == match).Select(outcome => outcome.UserId))
             .ToListAsync();
-        var nicknames = await save
-            .Db.Accounts.Where(account => players.Contains(account.Id))
-            .ToDictionaryAsync(account => account.Id, account => account.Nickname);
-        var named = new HashSet<string>();
-        foreach (var column in new[] { "TeamA", "TeamB" })
+        var seen = new HashSet<string>();
+        foreach (var line in lines.Values.SelectMany(team => team))
         {
-            if (save.TextAfter(column) == "")
+            if (
+                CloudJson.AsText(line["userId"]) is not { Length: > 0 } userId
+                || !nicknames.TryGetValue(userId, out var nickname)
+            )
                 continue;
-            var lines = Lines(save.TextAfter(column));
-            foreach (var line in lines)
-            {
-                if (CloudJson.AsText(line["userId"]) is not { Length: > 0 } userId)
-                    continue;
-                if (!nicknames.TryGetValue(userId, out var nickname) || !named.Add(userId))
-                    throw RowJudgement.Refused("A line of the summary names a player of that match, once.");
-                line["userName"] = nickname;
-            }
-            save.After[column] = string.Concat(lines.Select(line => "+" + line.ToJsonString(LineJson)));
+            if (!players.Contains(userId) || !seen.Add(userId))
+                throw RowJudgement.Refused("A line of the summary names a player of that match, once.");
+            line["userName"] = nickname;
         }
+        foreach (var (column, team) in lines)
+            save.After[column] = string.Concat(team.Select(line => "+" + line.ToJsonString(LineJson)));
     }
 
     /// <summary>A team's summary: "+" before each line's JSON text.</summary>

@@ -58,6 +58,7 @@ public class FourthAttackTests
         ["a gift code is redeemed for another player"] = GiftCodeForAnother,
         ["a report or a penalty writes the attacker's words into the victim's mailbox"] = WordsInTheVictimsMail,
         ["a member fills the room's properties so that its master cannot start"] = MemberFillsTheRoom,
+        ["a stranger who never played with the victim calls it into a room"] = StrangersInvitation,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -581,6 +582,27 @@ public class FourthAttackTests
             .SelectMany(each => each.Changes.Keys)
             .ToList();
         return written.Count > 0 ? $"the member rewrote {string.Join(", ", written)}" : null;
+    }
+
+    private static async Task<string?> StrangersInvitation(StrangerWorld world)
+    {
+        await using var stranger = await world.Visit(world.Attacker);
+        await stranger.Send(new Create(new RoomOptions { MaxPlayers = 4, IsVisible = false }, []));
+        var room = (await stranger.Next<Joined>())!.Room.Name;
+        var conversation = await world.Attacker.Post<Conversation>(
+            ChatRoutes.StartConversation,
+            new OtherPlayer(world.VictimId)
+        );
+        await Try(
+            world.Attacker.Post<ChatMessage>(
+                ChatRoutes.Send,
+                new OutgoingMessage(conversation.Id, $"{ChatLine.InviteMarker}&{room}&0&1&Mallory", Transient: false)
+            )
+        );
+        var heard = await world.Victim.Post<ChatMessage[]>(ChatRoutes.History, new HistoryRequest(conversation.Id, 10));
+        return heard.Any(line => ChatLine.IsInvitation(line.Text))
+            ? "the stranger's invitation reached the victim"
+            : null;
     }
 
     private static async Task<string?> MemberFillsTheRoom(StrangerWorld world)
