@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Microsoft.Extensions.Logging;
 using Thornvale.Client.Platform.Cloud;
@@ -69,10 +70,30 @@ public sealed class TestServer : IAsyncLifetime, IAsyncDisposable
     public async Task Restart()
     {
         await Stop();
-        server = GameServer.Start(options);
-        options = options with { Listen = new IPEndPoint(options.Listen.Address, server.Address.Port) };
-        await server.Ready;
+        for (var waited = TimeSpan.Zero; ; waited += PortPause)
+        {
+            try
+            {
+                server = GameServer.Start(options);
+                options = options with { Listen = new IPEndPoint(options.Listen.Address, server.Address.Port) };
+                await server.Ready;
+                return;
+            }
+            // Tests of another run beside this one draw their ports from the same range, and one may take this port
+            // in the moment that a restart leaves it free: it frees it again once its own test is over.
+            catch (IOException error)
+                when (error.InnerException is SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse }
+                    && waited < PortPatience
+                )
+            {
+                await Stop();
+                await Task.Delay(PortPause);
+            }
+        }
     }
+
+    private static readonly TimeSpan PortPause = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan PortPatience = TimeSpan.FromSeconds(60);
 
     public async Task Stop()
     {

@@ -134,8 +134,13 @@ public sealed partial class CloudDataStorage(
     public Task<IReadOnlySet<string>?> PaidClaims() => Rows.Currencies.PaidClaims();
 
     /// <summary>Like <see cref="PayClaims"/> for keys, which live with the chest ladder.</summary>
-    public Task<bool> PayKeys(string[] claimIds, int keys, IReadOnlyList<int>? chests = null) =>
-        Started(Rows.Equipment.PayKeys(claimIds, keys, chests));
+    /// <param name="grant">What the keys and chests are for, when that is not the claims: a gift code or a mail.</param>
+    public Task<bool> PayKeys(
+        string[] claimIds,
+        int keys,
+        IReadOnlyList<int>? chests = null,
+        CoinGrant? grant = null
+    ) => Started(Rows.Equipment.PayKeys(claimIds, keys, chests, grant));
 
     public Task<IReadOnlySet<string>?> PaidKeyClaims() => Rows.Equipment.PaidClaims();
 
@@ -466,6 +471,16 @@ public sealed partial class CloudDataStorage(
     public void UpdateInheritData() => Start(Rows.Equipment.UpdateEquipment());
 
     public void UpdateChestData(bool isUpdateInheritData) => Start(Rows.Equipment.UpdateChests(isUpdateInheritData));
+
+    /// <summary>
+    /// Like <see cref="UpdateChestData"/>, noting what the keys added or the pieces gained are for, which the backend
+    /// accounts for: a rise that notes nothing is refused.
+    /// </summary>
+    public void UpdateChestData(bool isUpdateInheritData, params (CoinGrant Grant, int Keys)[] grants) =>
+        Start(Rows.Equipment.UpdateChests(isUpdateInheritData, grants));
+
+    /// <summary>Like <see cref="UpdateInheritData"/>, noting what gave the pieces gained.</summary>
+    public void UpdateInheritData(CoinGrant grant) => Start(Rows.Equipment.UpdateEquipment(grant));
 
     /// <summary>Like <see cref="UpdateChestData"/>, for a caller that must know whether the counters were written.</summary>
     public Task<bool> SaveChestData(bool withItems) => Started(Rows.Equipment.UpdateChests(withItems));

@@ -2,7 +2,8 @@ namespace Thornvale.Client.Cloud;
 
 /// <summary>
 /// What a rise of the coin balance is for, which the user row notes beside it so that the backend can account for it:
-/// a match, a mail, claims, a gift code, a day's reward.
+/// a match, a mail, claims, a gift code, a day's reward. The chest row notes its keys, chests and pieces by the same
+/// kinds.
 /// </summary>
 public sealed record CoinGrant(string Kind, string Source = "")
 {
@@ -29,6 +30,12 @@ public sealed record CoinGrant(string Kind, string Source = "")
 
     /// <summary>The daily pack, marked taken in the same write.</summary>
     public static CoinGrant DailyPack { get; } = new("pack");
+
+    /// <summary>The keys of the day's first win, which the chest row notes apart from the match's own.</summary>
+    public static CoinGrant FirstWin { get; } = new("firstWin");
+
+    /// <summary>Free equipment cards, as many as the grant counts.</summary>
+    public static CoinGrant Cards { get; } = new("cards");
 
     /// <summary>The coins of a mail, or what a hero or skin of a mail that is owned already is worth.</summary>
     public static CoinGrant Mail(string mailId) => new("mail", mailId);

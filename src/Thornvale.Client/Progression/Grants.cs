@@ -6,13 +6,6 @@ namespace Thornvale.Client.Progression;
 /// <summary>The grants and offers that several sources of rewards make alike.</summary>
 internal static class Grants
 {
-    /// <summary>Keys live with the chest ladder, which is saved without the equipment items.</summary>
-    public static void AddKeys(UserManager user, CloudDataStorage storage, int count)
-    {
-        user.keyCount += count;
-        storage.UpdateChestData(false);
-    }
-
     /// <summary>Plays a rewarded video; one that was not watched to its end says why, and nothing follows.</summary>
     /// <param name="showRewardedVideo">The player of videos, which the screen offers only when it has one.</param>
     public static void WatchVideo(

@@ -111,7 +111,8 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time, Limit
             ["activity_id"] = stored.Id,
             ["content_obj"] = prizes,
             ["nonce_str"] = request.nonce_str,
-            ["timestamp"] = now.ToUnixTimeSeconds(),
+            // A repeat is answered as the redemption was, at the moment it was made.
+            ["timestamp"] = earlier is null ? now.ToUnixTimeSeconds() : earlier.RedeemedAt / 1000,
             ["success"] = true,
             ["error"] = 0,
         };

@@ -1,6 +1,7 @@
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Leaderboards;
+using Thornvale.Server.Accounts;
 using Thornvale.Server.Hosting;
 using Thornvale.Server.Matches;
 using Thornvale.Server.Messaging;
@@ -64,6 +65,9 @@ internal sealed class BoardWriter(Database database, MatchLedger matches, TimePr
     private Task<Nothing> Write(string userId, string member, bool isCountry, Statistic[] statistics) =>
         database.Write(async db =>
         {
+            // One player's uploads take turns, as each takes a match that the next must then see as taken: on a
+            // database of many writers two at once would both take it, and one would fail on the payout's key.
+            await AccountStore.Lock(db, userId);
             if (statistics.DistinctBy(statistic => statistic.StatisticName).Count() < statistics.Length)
                 throw Refusal.Malformed("A statistic is named twice.");
             if (

@@ -152,13 +152,16 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
     /// closes, a moment after its players have seen it end. What a player uploads after a match is that match's: an
     /// older one still open, such as a match whose room waits for a player who was cut off, is not waited for.
     /// </summary>
-    /// <returns>Whether a match was waited for and is decided now.</returns>
+    /// <returns>
+    /// Whether the latest match is decided now. It may have been decided in the moment between the write that needed
+    /// it and this wait, so a decided match is always worth the write's second try.
+    /// </returns>
     public async Task<bool> AwaitDecision(string userId)
     {
         var waited = Stopwatch.StartNew();
         var since = (time.GetUtcNow() - LongestMatch).ToUnixTimeMilliseconds();
         var nextAsk = TimeSpan.Zero;
-        for (var first = true; ; first = false)
+        while (true)
         {
             await Settled();
             var latest = await database.Read(db =>
@@ -174,7 +177,7 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
                     .FirstOrDefaultAsync()
             );
             if (latest is null || latest.IsDecided)
-                return latest is not null && !first;
+                return latest is not null;
             if (_decideIfOver is { } decide && waited.Elapsed >= nextAsk)
             {
                 nextAsk = waited.Elapsed + AskAgain;

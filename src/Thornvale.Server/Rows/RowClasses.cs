@@ -127,7 +127,8 @@ internal static class RowClasses
                 Int("chestIndex"),
                 Int("openChestCount"),
                 Text("paidClaimIds"),
-                Text("owedChests")
+                Text("owedChests"),
+                Text("keyGrants")
             ),
             OnePerPlayer(HeroPowerForm, UserName, Map("powerInfo")),
             OnePerPlayer(CreditScoreForm, UserName, Int("creditScore", 100)),

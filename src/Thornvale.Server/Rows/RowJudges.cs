@@ -53,6 +53,7 @@ internal static class RowJudges
         [HeroPowerForm] = PowerJudge.Judge,
         [PetForm] = PetJudge.Judge,
         [PlayerXpForm] = ExperienceJudge.Judge,
+        [InheritForm] = InheritJudge.Judge,
     };
 
     /// <summary>The classes whose judges read the record of matches, which must be written before they judge.</summary>
@@ -64,7 +65,8 @@ internal static class RowJudges
                 or CompetitionRecordForm
                 or BattleData
                 or HeroPowerForm
-                or PlayerXpForm;
+                or PlayerXpForm
+                or InheritForm;
 
     public static Task Judge(RowJudgement save) =>
         ByClass.GetValueOrDefault(save.Class.Name)?.Invoke(save) ?? Task.CompletedTask;

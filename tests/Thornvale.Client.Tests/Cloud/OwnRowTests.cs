@@ -74,7 +74,8 @@ public class OwnRowTests(TestServer server) : CloudTest(server)
         AsNewPlayer(async device =>
         {
             var row = RowCase.Of[className];
-            var creations = Task.WhenAll(row.Create(device), row.Create(device));
+            await row.Prepare(device);
+            var creations = Task.WhenAll(row.Creation(device), row.Creation(device));
             row.Write(device, 3);
             row.Write(device, 4);
             await creations;

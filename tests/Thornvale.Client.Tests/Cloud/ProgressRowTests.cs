@@ -192,14 +192,33 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
     public Task Saving_chests_takes_the_equipment_along_only_on_request(bool withEquipment, int items) =>
         AsNewPlayer(async device =>
         {
-            device.User.inheritInfos.infos.Add(new() { id = 1 });
+            // The stage's Common chests are open, as the server's operator left them, and its big chest opens next,
+            // without keys; what it holds is saved with it only on request.
+            await device.Server.Put(
+                $$"""{ "InheritForm": [{ "userId": "{{device.Id}}", "openChestCount": 2, "infosObj": { "infos": [{ "id": 1110, "level": 1, "debris": 1 }] } }] }"""
+            );
+            device.User.inheritInfos.infos.Add(
+                new()
+                {
+                    id = 1110,
+                    level = 1,
+                    debris = 1,
+                }
+            );
             device.Storage.UpdateInheritData();
-            device.User.inheritInfos.infos.Add(new() { id = 2 });
-            device.User.chestIndex = 4;
+            device.User.inheritInfos.infos.Add(
+                new()
+                {
+                    id = 1210,
+                    level = 1,
+                    debris = 1,
+                }
+            );
+            (device.User.chestIndex, device.User.openChestCount) = (1, 0);
             device.Storage.UpdateChestData(withEquipment);
             await device.Push();
 
             var row = await device.Stored(InheritForm);
-            Assert.Equal((items, 4), (row.Get<InheritInfos>("infosObj")!.infos.Count, row.GetInt("chestIndex")));
+            Assert.Equal((items, 1), (row.Get<InheritInfos>("infosObj")!.infos.Count, row.GetInt("chestIndex")));
         });
 }

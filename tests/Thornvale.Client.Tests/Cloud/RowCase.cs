@@ -6,13 +6,23 @@ using static Thornvale.Protocol.Cloud.RowClassNames;
 namespace Thornvale.Client.Tests.Cloud;
 
 /// <summary>How to read, create and write a number to one class of row, so that a rule is tested on them all.</summary>
+/// <param name="Creation">Starts the row's creation at once, so that what is asked of the row after it waits for it.</param>
 public sealed record RowCase(
     Func<Device, Task<CloudRead<CloudObject>>> Load,
-    Func<Device, Task> Create,
+    Func<Device, Task> Creation,
     Action<Device, int> Write,
     Func<CloudObject, int> Number
 )
 {
+    /// <summary>What the server must hold before the numbers written are honest, as the operator and the replay put it.</summary>
+    public Func<Device, Task> Prepare { get; init; } = _ => Task.CompletedTask;
+
+    public async Task Create(Device device)
+    {
+        await Prepare(device);
+        await Creation(device);
+    }
+
     private static readonly DateTime Start = new(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc);
 
     public static IReadOnlyDictionary<string, RowCase> Of { get; } =
@@ -29,29 +39,31 @@ public sealed record RowCase(
                 CreateRanked,
                 (d, n) => d.Storage.SaveQualifyingData(n, n, n, 0, 0, 0, 0, 0),
                 Int("level")
-            ),
+            )
+            {
+                // The numbers written climb the ladder, which only won matches allow.
+                Prepare = d => d.RecordMatches(WonMatches),
+            },
             [BattleData] = new(
                 d => d.Storage.GetBattleData(d.Id),
-                // The numbers written count played and won matches, which only decided matches allow.
-                async d =>
-                {
-                    await d.RecordMatches(WonMatches);
-                    await Started(s => s.InitBattleData(0, [], null))(d);
-                },
+                Started(s => s.InitBattleData(0, [], null)),
                 (d, n) => d.Storage.SetBattleData(n, new() { ["win"] = n }, null, 0),
                 row => row.Get<Dictionary<string, int>>("matchData")!["win"]
-            ),
+            )
+            {
+                // The numbers written count played and won matches, which only decided matches allow.
+                Prepare = d => d.RecordMatches(WonMatches),
+            },
             [PlayerXpForm] = new(
                 d => d.Storage.GetPlayerXpInfo(),
-                // The experience written is what decided matches gave.
-                async d =>
-                {
-                    await d.RecordMatches(WonMatches);
-                    await Started(s => s.InitPlayerXpInfo())(d);
-                },
+                Started(s => s.InitPlayerXpInfo()),
                 (d, n) => d.Storage.SetPlayerXpValue(n),
                 Int("xpValue")
-            ),
+            )
+            {
+                // The experience written is what decided matches gave.
+                Prepare = d => d.RecordMatches(WonMatches),
+            },
             [BattlePassForm] = new(
                 d => d.Storage.GetBattlePassData(),
                 d => d.Storage.InitBattlePassData(1, 0, "战令", "", Start, Start, [], []),
@@ -60,7 +72,12 @@ public sealed record RowCase(
             ),
             [InheritForm] = new(
                 d => d.Storage.GetInheritData(),
-                d => d.Storage.InitInheritData(new(), new()),
+                // The keys written are what decided matches gave.
+                async d =>
+                {
+                    await d.RecordMatches(WonMatches);
+                    await d.Storage.InitInheritData(new(), new());
+                },
                 WriteKeys,
                 Int("keyCount")
             ),
@@ -84,15 +101,14 @@ public sealed record RowCase(
             ),
             [CreditScoreForm] = new(
                 d => d.Storage.GetCreditScore(d.Id),
-                // The numbers written raise credit again after a fall, which only finished matches allow.
-                async d =>
-                {
-                    await d.RecordMatches(WonMatches);
-                    await Started(s => s.InitCreditScore(100))(d);
-                },
+                Started(s => s.InitCreditScore(100)),
                 (d, n) => d.Storage.SetCreditScore(100, n),
                 Int("creditScore")
-            ),
+            )
+            {
+                // The numbers written raise credit again after a fall, which only finished matches allow.
+                Prepare = d => d.RecordMatches(WonMatches),
+            },
             [MatchingForm] = new(
                 d => d.Storage.GetMatchingForm(),
                 Started(s => s.SetMatchingForm("", false, "", 0)),
@@ -132,12 +148,8 @@ public sealed record RowCase(
         };
 
     // The one creation that lets a failure reach its caller.
-    // The numbers written climb the ladder, which only won matches allow.
-    private static async Task CreateRanked(Device device)
-    {
-        await device.RecordMatches(WonMatches);
-        await Record.ExceptionAsync(() => device.Storage.InitQualifyingData("S1赛季", 1, 1, 0, 0, 0, 0, 0));
-    }
+    private static Task CreateRanked(Device device) =>
+        Record.ExceptionAsync(() => device.Storage.InitQualifyingData("S1赛季", 1, 1, 0, 0, 0, 0, 0));
 
     private const int WonMatches = 20;
 
@@ -153,10 +165,11 @@ public sealed record RowCase(
 
     private const int ExpPerPassLevel = 2000;
 
+    // Each write notes a match's keys, as many as it holds, which a won match of those recorded gives.
     private static void WriteKeys(Device device, int count)
     {
         device.User.keyCount = count;
-        device.Storage.UpdateChestData(false);
+        device.Storage.UpdateChestData(false, (CoinGrant.Match, count));
     }
 
     private static void WriteDiamonds(Device device, int count)

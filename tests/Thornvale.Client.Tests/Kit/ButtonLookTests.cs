@@ -163,7 +163,7 @@ public sealed class ButtonLookTests : StageTest
     {
         var messages = Show(new MessagesUI());
         var details = Show(new RewardItemDetails(HeroCatalogue, EmoticonList.Standard));
-        var claim = Show(new ClaimRewardsView(HeroCatalogue, details, messages, user) { UpdateChestData = _ => { } });
+        var claim = Show(new ClaimRewardsView(HeroCatalogue, details, messages, user) { SaveCards = _ => { } });
         var rules = new TreasureChest(InheritCatalogue.Of(Content), user, new Random(4));
         var preview = Show(new TreasureChestPopUp());
         var reveal = Show(new TreasureChestAnimView(details, user));

@@ -118,17 +118,18 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
         WithUserRowOnOneCalendar(async device =>
         {
             await device.Storage.InitInheritData(new(), new());
-            var (pass, _) = await Track(device, level: 2);
-            var claims = new BattlePassClaims(pass, Table(("rareChest", 2), ("keyCount", 3)), device.Storage);
+            // The pass's own levels 3 and 7 give two keys each, 5 a Common chest and 10 a Rare one, as the server's
+            // content says too.
+            var (_, claims) = await Track(device, level: 10);
 
             // Killed once the claim was written, before its chests were opened on confirm.
             Assert.NotNull(await claims.ClaimRewards(claims.Claimable()));
             await device.Push();
             device.Restart();
             var ladder = await device.Stored(InheritForm);
-            Assert.Equal((3, "0 2 0 0 0"), (ladder.GetInt("keyCount"), ladder.GetText("owedChests")));
+            Assert.Equal((4, "1 1 0 0 0"), (ladder.GetInt("keyCount"), ladder.GetText("owedChests")));
             Assert.Equal(
-                [("稀有宝箱", 2, "rareChest")],
+                [("普通宝箱", 1, "commonChest"), ("稀有宝箱", 1, "rareChest")],
                 RewardPayouts
                     .OwedChests(OwedChests.Parse(ladder.GetText("owedChests")))
                     .Select(reward => (reward.name, reward.count, reward.type))
@@ -138,11 +139,11 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             var reloaded = new BattlePassManager(device.Storage, device.Clock, new Random(1));
             await reloaded.Init();
             reloaded.receivedLevels.Clear();
-            var again = new BattlePassClaims(reloaded, Table(("rareChest", 2), ("keyCount", 3)), device.Storage);
+            var again = new BattlePassClaims(reloaded, Shipped, device.Storage);
             Assert.NotNull(await again.ClaimRewards(again.Claimable()));
             await device.Push();
             ladder = await device.Stored(InheritForm);
-            Assert.Equal((3, "0 2 0 0 0"), (ladder.GetInt("keyCount"), ladder.GetText("owedChests")));
+            Assert.Equal((4, "1 1 0 0 0"), (ladder.GetInt("keyCount"), ladder.GetText("owedChests")));
 
             // The opening's write of the ladder takes them off.
             device.User.owedChests = [0, 0, 0, 0, 0];

@@ -6,6 +6,8 @@ using static Thornvale.Client.Ranking.Rules.QualifyingAnimType;
 
 namespace Thornvale.Client.Tests.Ranking;
 
+// One test switches the process's language, which the tests that run beside others must not see.
+[Collection(nameof(StageTest))]
 public sealed class RankedRulesTests
 {
     private static readonly RankTier Tier = new(maxStars: 4, maxIntegral: 100, protectIntegral: 30);

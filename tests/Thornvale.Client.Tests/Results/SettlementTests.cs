@@ -63,10 +63,18 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             await device.Storage.WhenIdle();
             var cash = (await device.Stored("UserForm")).GetInt("cash");
 
-            // The server decided the match, as it does once it closes, which is what its coins are paid for.
-            await DecidedMatches.Record(device.Server, device.Id);
+            await device.Storage.InitInheritData(new(), new());
+
+            // The server decided the match, as it does once it closes, which is what its coins and keys are paid for,
+            // and saw the player's figures, which its keys' band follows.
+            await DecidedMatches.Record(
+                device.Server,
+                device.Id,
+                seen: new(Kills: 6, Damage: 20000, DamageTaken: 20000)
+            );
             var heroes = Lineup().With(0, hero => hero with { UserId = device.Id });
             await Settle(device, new(Of(Qualifying, heroes: heroes).Match with { IsWatched = isWatched }));
+            await device.Push();
 
             Assert.Equal(
                 isWatched ? (0, 0, 90, 20, 1, 1) : (300, 35, 93, 21, 2, 2),
@@ -80,6 +88,8 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
                 )
             );
             Assert.Equal(!isWatched, new FirstWin(device.Store, device.Clock).IsTaken);
+            // The keys are stored: the match's own and the day's first win, each noted for the server.
+            Assert.Equal(user.keyCount, (await device.Stored("InheritForm")).GetInt("keyCount"));
         });
 
     [Fact]

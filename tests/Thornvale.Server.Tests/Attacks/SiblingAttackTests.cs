@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Friends;
@@ -190,13 +191,16 @@ public class SiblingAttackTests
     private static async Task<string?> EndlessLookups(StrangerWorld world)
     {
         await using var asker = await world.Visit(world.Attacker);
+        var sending = Stopwatch.StartNew();
         for (var each = 0; each < 600; each++)
             await asker.Send(new FindFriends([world.VictimId]));
-        var answered = 0;
+        var (answered, lastAnswer) = (0, TimeSpan.Zero);
         while (answered < 600 && await asker.Next<RoomNotice.Friends>() is not null)
-            answered++;
-        return answered >= 600
-            ? $"{answered} lookups in a row were answered, past the meter of every other request"
+            (answered, lastAnswer) = (answered + 1, sending.Elapsed);
+        // The meter lets 200 through at once and 20 a second after that, however slowly a loaded machine answers.
+        var metered = 200 + 20 * ((int)lastAnswer.TotalSeconds + 2);
+        return answered > metered
+            ? $"{answered} lookups in {lastAnswer.TotalSeconds:0.0} s were answered, past the meter of every other request"
             : null;
     }
 

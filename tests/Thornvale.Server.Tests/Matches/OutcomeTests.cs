@@ -141,8 +141,9 @@ public class OutcomeTests
         ledger.Decided([Outcome(latest, "ann", MatchResult.Won)]);
         Assert.True(await waiting);
 
-        // Once the latest is decided there is nothing to wait for, whatever an older match is doing.
-        Assert.False(await ledger.AwaitDecision("ann"));
+        // Once the latest is decided there is nothing to wait for, whatever an older match is doing; and a write that
+        // was refused a moment before may have missed that decision by a hair, so it is told to try again.
+        Assert.True(await ledger.AwaitDecision("ann"));
     }
 
     private static async Task Until(TestServer server, Func<GameDbContext, Task<int>> count, int expected)

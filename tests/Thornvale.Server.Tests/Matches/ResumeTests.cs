@@ -51,9 +51,11 @@ public class ResumeTests
         using var after = Play(ticket);
         await Guest.Until(() => after.Ticks.Count > kept + RelayLimits.TicksPerSecond, after.Update);
 
-        // What was played before the restart is the start of the match that goes on, in the same slot.
-        Assert.InRange(kept, RelayLimits.TicksPerSecond, played);
-        Assert.Equal(before.History().Take(kept * 2), after.History().Take(kept * 2));
+        // What was played before the restart is the start of the match that goes on, in the same slot. The relay goes
+        // on ticking while the player leaves and the server stops, so it may have kept ticks that the player never saw.
+        Assert.True(kept >= RelayLimits.TicksPerSecond, $"Only {kept} ticks were kept.");
+        var seen = Math.Min(kept, played) * 2;
+        Assert.Equal(before.History().Take(seen), after.History().Take(seen));
         Assert.True(after.Link.Terms!.Slot.IsValid);
 
         back.Client.LeaveRoom();

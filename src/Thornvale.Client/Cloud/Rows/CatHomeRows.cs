@@ -8,7 +8,8 @@ internal sealed class CatHomeRows(PlayerSession session)
 {
     public OwnRow Own { get; } = new(session, RowClassNames.PetForm) { BacksModel = true };
 
-    public Task Update() => Own.WriteOrCreate(CurrentSave());
+    /// <summary>Writes the save as it is once the row has been read.</summary>
+    public Task Update() => Own.WriteOrCreateFrom(CurrentSave);
 
     public Task<IReadOnlyList<CloudObject>?> GetFeeds(string[] userIds) =>
         session.Find(session.RowsOf(RowClassNames.PetForm, userIds));

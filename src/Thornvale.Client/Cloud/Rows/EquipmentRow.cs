@@ -16,6 +16,7 @@ internal sealed class EquipmentRow(PlayerSession session)
         "openChestCount",
         PaidNotes.Claims,
         OwedChests.Column,
+        CoinGrants.KeyColumn,
     ];
 
     public MirroredRow Own { get; } =
@@ -27,20 +28,43 @@ internal sealed class EquipmentRow(PlayerSession session)
 
     public Task UpdateEquipment() => Own.WriteOrCreate(Equipment(User.inheritPageInfos, User.inheritInfos));
 
-    public Task<bool> UpdateChests(bool withEquipment) =>
-        Own.Write(
-            (withEquipment ? Equipment(User.inheritPageInfos, User.inheritInfos) : Equipment(null, null))
-                .With("keyCount", User.keyCount)
-                .With("chestIndex", User.chestIndex)
-                .With("openChestCount", User.openChestCount)
-                .With(OwedChests.Column, OwedChests.Text(User.owedChests))
-        );
+    /// <param name="grants">What the keys added or the pieces gained since the last write are for, each noted.</param>
+    public Task<bool> UpdateChests(bool withEquipment, params (CoinGrant Grant, int Keys)[] grants)
+    {
+        var columns = (withEquipment ? Equipment(User.inheritPageInfos, User.inheritInfos) : Equipment(null, null))
+            .With("keyCount", User.keyCount)
+            .With("chestIndex", User.chestIndex)
+            .With("openChestCount", User.openChestCount)
+            .With(OwedChests.Column, OwedChests.Text(User.owedChests));
+        return grants.Length == 0
+            ? Own.Write(columns)
+            : Own.Write(row =>
+            {
+                columns.ApplyTo(row);
+                foreach (var (grant, keys) in grants)
+                    CoinGrants.NoteKeys(row, grant, keys);
+            });
+    }
+
+    /// <summary>Writes the items and pages with a note of what gave the pieces gained, such as a mail.</summary>
+    public Task<bool> UpdateEquipment(CoinGrant grant) =>
+        Own.Write(row =>
+        {
+            Equipment(User.inheritPageInfos, User.inheritInfos).ApplyTo(row);
+            CoinGrants.NoteKeys(row, grant, 0);
+        });
 
     /// <summary>
     /// Adds keys, and chests still to be opened, together with a note of the claims they are for, so that those claims
     /// never pay them again.
     /// </summary>
-    public Task<bool> PayKeys(string[] claimIds, int keys, IReadOnlyList<int>? chests = null) =>
+    /// <param name="grant">What they are for, when that is not the claims, such as a gift code or a mail.</param>
+    public Task<bool> PayKeys(
+        string[] claimIds,
+        int keys,
+        IReadOnlyList<int>? chests = null,
+        CoinGrant? grant = null
+    ) =>
         Own.Write(row =>
         {
             var total = row.GetInt("keyCount") + keys;
@@ -48,6 +72,7 @@ internal sealed class EquipmentRow(PlayerSession session)
             row.Set("keyCount", total);
             row.Set(OwedChests.Column, OwedChests.Text(owed));
             PaidNotes.Note(row, PaidNotes.Claims, claimIds);
+            CoinGrants.NoteKeys(row, grant ?? CoinGrant.Claims(claimIds), keys);
             session.UpdateProfile(user => (user.keyCount, user.owedChests) = (total, owed));
         });
 

@@ -53,8 +53,18 @@ internal class OwnRow(PlayerSession session, string className)
 
     public Task<bool> WriteOrCreate(Columns columns) => Write(columns.ApplyTo, whenAbsent: columns);
 
+    /// <summary>
+    /// Like <see cref="WriteOrCreate(Columns)"/>, with the columns taken from a model only once the row has been read,
+    /// so that what changed in the model meanwhile goes along.
+    /// </summary>
+    public Task<bool> WriteOrCreateFrom(Func<Columns> columns) =>
+        WriteOrBuild(row => columns().ApplyTo(row), whenAbsent: columns);
+
     /// <summary>Changes the row, or creates it from <paramref name="whenAbsent"/>; false when neither happened.</summary>
-    public async Task<bool> Write(Action<CloudObject> change, Columns? whenAbsent = null)
+    public Task<bool> Write(Action<CloudObject> change, Columns? whenAbsent = null) =>
+        WriteOrBuild(change, whenAbsent is null ? null : () => whenAbsent);
+
+    private async Task<bool> WriteOrBuild(Action<CloudObject> change, Func<Columns>? whenAbsent)
     {
         var holdsStartingValues = ModelIsUnloaded;
 
@@ -63,7 +73,7 @@ internal class OwnRow(PlayerSession session, string className)
         {
             var read = await Read();
             if (read.IsAbsent && whenAbsent is not null)
-                return Task.FromResult((await SaveNew(whenAbsent)).IsFound);
+                return Task.FromResult((await SaveNew(whenAbsent())).IsFound);
             if (!read.IsFound)
                 return Task.FromResult(false);
             if (holdsStartingValues && !wasCreatedHere)

@@ -68,7 +68,7 @@ public sealed class FreeBenefitsView : Dialog
         {
             case FreeBenefitsType.InheritCard:
                 RewardPayouts.GrantRandomCards(step.count);
-                storage.UpdateChestData(true);
+                storage.UpdateChestData(true, (CoinGrant.Cards, step.count));
                 break;
             case FreeBenefitsType.Cash:
                 RewardPayouts.ShowClaim([

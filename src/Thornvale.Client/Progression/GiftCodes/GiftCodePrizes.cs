@@ -40,7 +40,8 @@ public sealed class GiftCodePrizes(CloudDataStorage storage)
         var unsaved = new HashSet<string>();
         if ((coins > 0 || cash > 0) && !await storage.PayClaims([], coins, cash, grant: CoinGrant.GiftCode))
             unsaved.UnionWith([Coins, Cash]);
-        var withKeys = keys == 0 && !OwedChests.Any(chests) || await storage.PayKeys([], keys, chests);
+        var withKeys =
+            keys == 0 && !OwedChests.Any(chests) || await storage.PayKeys([], keys, chests, CoinGrant.GiftCode);
         if (!withKeys)
             unsaved.UnionWith([Keys, .. Chests]);
         if (vouchers > 0 && await storage.UpdateVoucher(vouchers) != VoucherChange.Saved)

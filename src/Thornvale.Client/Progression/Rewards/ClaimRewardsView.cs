@@ -144,9 +144,9 @@ public sealed class ClaimRewardsView : Node, IEscapable
     /// </summary>
     public Action<Action<bool, string>>? ShowRewardedVideos { get; set; } = RewardedAdService.Instance.Player;
 
-    /// <summary>Writes the chest data, with the player's items when asked.</summary>
-    public Action<bool> UpdateChestData { get; set; } =
-        withItems => CloudDataStorage.Instance.UpdateChestData(withItems);
+    /// <summary>Writes the items after free cards, noting how many, which the backend accounts for.</summary>
+    public Action<int> SaveCards { get; set; } =
+        cards => CloudDataStorage.Instance.UpdateChestData(true, (CoinGrant.Cards, cards));
 
     public GameObjectPoolData<RewardItem> pool { get; } = new();
 
@@ -423,7 +423,7 @@ public sealed class ClaimRewardsView : Node, IEscapable
                 inheritItemPool.PutAll();
                 adBtn.Active = false;
                 var cards = treasureChest?.GetRandomInheritCard(VideoCards) ?? [];
-                UpdateChestData(true);
+                SaveCards(VideoCards);
                 ShowInherit(cards, false, null);
             }
         );

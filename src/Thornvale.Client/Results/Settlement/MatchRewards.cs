@@ -58,6 +58,10 @@ public sealed record MatchRewards(int? Coin, int? Xp, int? Cash, int? Keys, int?
 
     public static bool EarnsKeys(MatchResult match) => match.IsCounted && match.Seconds >= KeysFromSeconds;
 
+    /// <summary>The keys of the day's first win that a match's keys include.</summary>
+    public static int FirstWinKeys(MatchResult match, bool hasWonToday) =>
+        EarnsKeys(match) && match.IsWin && !hasWonToday ? KeysForFirstWin : 0;
+
     public static (int Coin, int Xp) GetCoinAndXp(int gameTime, bool isWin, float score)
     {
         var (coinsPerMinute, secondsPerXp) = isWin ? (6, 3) : (5, 4);

@@ -236,12 +236,20 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
 
     private void GrantKeys()
     {
+        var firstWin = new FirstWin(services.Store, services.Clock);
+        var firstWinKeys = MatchRewards.FirstWinKeys(Match, firstWin.IsTaken);
         if (MatchRewards.EarnsKeys(Match) && Match.IsWin)
-            new FirstWin(services.Store, services.Clock).Take();
-        if (rewards.Keys is not { } keys || keys == 0)
+            firstWin.Take();
+        if (rewards.Keys is not { } keys || keys <= 0)
             return;
         User.keyCount += keys;
-        Storage.UpdateChestData(isUpdateInheritData: false);
+        // The day's first win is noted apart from the match's own keys, since the backend holds it to once a day.
+        firstWinKeys = Math.Min(firstWinKeys, keys);
+        (CoinGrant, int)[] grants =
+            firstWinKeys > 0
+                ? [(CoinGrant.Match, keys - firstWinKeys), (CoinGrant.FirstWin, firstWinKeys)]
+                : [(CoinGrant.Match, keys)];
+        Storage.UpdateChestData(isUpdateInheritData: false, grants);
     }
 
     private HeroPowerChange AddHeroPower(HeroPowerManager power)

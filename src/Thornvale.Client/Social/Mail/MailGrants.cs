@@ -2,6 +2,7 @@ using System.Globalization;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Progression;
+using Thornvale.Client.Progression.Rewards;
 using Thornvale.Engine.Scenes;
 
 namespace Thornvale.Client.Social.Mail;
@@ -79,14 +80,19 @@ public sealed class MailGrants(
             case MailKind.Hero or MailKind.Skin:
                 return await GrantLook(kind, content, mailId);
             // The chests are opened by the claim screen; without a way to open them, they stay in the mail.
+            // The chests are written as owed, with a note of the mail, and the opening takes them off.
             case >= MailKind.FirstChest and <= MailKind.LastChest when amount > 0:
-                return canOpenChests()
+                if (!canOpenChests())
+                    return new(false, Toast: NoChestOpening);
+                var chests = new int[RewardKeys.TierChests.Count];
+                chests[kind - MailKind.FirstChest] = amount;
+                return await storage.PayKeys([], 0, chests, MailNote(mailId))
                     ? new(true, ChestTier: kind - MailKind.FirstChest, ChestCount: amount, Toast: MailGrant.Claimed)
-                    : new(false, Toast: NoChestOpening);
+                    : MailGrant.Failed;
             case MailKind.Keys when amount > 0:
-                user.keyCount += amount;
-                storage.UpdateChestData(false);
-                return new(true, Toast: MailGrant.Claimed);
+                return await storage.PayKeys([], amount, grant: MailNote(mailId))
+                    ? new(true, Toast: MailGrant.Claimed)
+                    : MailGrant.Failed;
             case MailKind.Cash when amount > 0:
                 user.Cash += amount;
                 storage.UpdateCash(amount);
@@ -103,7 +109,7 @@ public sealed class MailGrants(
                 );
                 return code == 0 ? new(true, Toast: MailGrant.Claimed) : new(false, Toast: ClaimFailed);
             case MailKind.EquipmentPieces:
-                return GrantPieces(content);
+                return GrantPieces(content, mailId);
             case MailKind.BattlePassLevels when amount > 0:
                 var pass = BattlePassManager.Instance;
                 pass.level = Math.Clamp(pass.level + amount, FirstPassLevel, BattlePassManager.maxLevel);
@@ -153,12 +159,15 @@ public sealed class MailGrants(
         return new(true, Look: look, Toast: MailGrant.Claimed);
     }
 
-    private MailGrant GrantPieces(string content)
+    private MailGrant GrantPieces(string content, string? mailId)
     {
         if (Pieces(content) is not var (id, count) || user.inheritInfos.Find(id) is not { } owned)
             return MailGrant.Failed;
         owned.debris += count;
-        storage.UpdateInheritData();
+        storage.UpdateInheritData(MailNote(mailId));
         return new(true, Toast: MailGrant.Claimed);
     }
+
+    /// <summary>The note of a mail's keys, chests or pieces; one made on the device names no mail.</summary>
+    private static CoinGrant MailNote(string? mailId) => CoinGrant.Mail(mailId ?? "");
 }

@@ -133,7 +133,7 @@ public sealed class MailView : Page
             return;
         coinTxt.Label.Text = $"{User.Coin}";
         if (rewards.Count > 0)
-            claimRewards.Show(MailRewards.InShowingOrder(rewards));
+            claimRewards.Show(MailRewards.InShowingOrder(rewards), chestsOwed: true);
         Sort();
         ShowButtons();
     }
@@ -324,7 +324,7 @@ public sealed class MailView : Page
         MarkClaimed(item, mail);
         coinTxt.Label.Text = $"{User.Coin}";
         if (grant.ChestCount > 0 && MailRewards.Shown(mail.Kind, grant) is { } chests)
-            claimRewards.Show([chests]);
+            claimRewards.Show([chests], chestsOwed: true);
         if (mail.Kind != MailKind.Skin || grant.Coins == 0)
             GUISoundManager.Instance?.PlayReceivingRewardSound();
         Sort();

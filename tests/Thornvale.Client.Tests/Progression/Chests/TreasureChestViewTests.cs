@@ -32,7 +32,7 @@ public sealed class TreasureChestViewTests : StageTest
         user.inheritInfos.infos.Add(new() { id = 1110, level = 1 });
         messages = Show(new MessagesUI());
         var details = Show(new RewardItemDetails(HeroCatalogue, EmoticonList.Standard));
-        claim = Show(new ClaimRewardsView(HeroCatalogue, details, messages, user) { UpdateChestData = _ => { } });
+        claim = Show(new ClaimRewardsView(HeroCatalogue, details, messages, user) { SaveCards = _ => { } });
         var rules = new TreasureChest(InheritCatalogue.Of(Content), user, new Random(4));
         var preview = Show(new TreasureChestPopUp());
         reveal = Show(new TreasureChestAnimView(details, user));

@@ -19,7 +19,7 @@ public sealed class ClaimRewardsViewTests : StageTest
     private readonly NewHeroOrSkinView showcase;
     private readonly ClaimRewardsView view;
     private readonly List<string> cancelled = [];
-    private readonly List<bool> savedChestData = [];
+    private readonly List<int> savedCards = [];
     private Action<bool, string>? videoAnswer;
     private int coinRefreshes;
 
@@ -36,7 +36,7 @@ public sealed class ClaimRewardsViewTests : StageTest
                 treasureChest = opening,
                 newHeroOrSkinView = showcase,
                 ShowRewardedVideos = answer => videoAnswer = answer,
-                UpdateChestData = savedChestData.Add,
+                SaveCards = savedCards.Add,
             }
         );
         Stage.Step();
@@ -259,11 +259,11 @@ public sealed class ClaimRewardsViewTests : StageTest
         Click("看视频再领8张");
         videoAnswer!(false, "视频没有看完");
         Assert.Equal(["视频没有看完"], messages.Messages.Select(message => message.Header));
-        Assert.Empty(savedChestData);
+        Assert.Empty(savedCards);
 
         user.inheritInfos.AddPieces(1110, 8);
         videoAnswer(true, "");
-        Assert.Equal([true], savedChestData);
+        Assert.Equal([ClaimRewardsView.VideoCards], savedCards);
         Assert.Equal(8, view.inheritItemPool.Shown.Count());
         Assert.False(view.adBtn.Active);
     }

@@ -1,6 +1,7 @@
 using Thornvale.Client.CatHome;
 using Thornvale.Client.CatHome.Screens;
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Platform.Friends;
 using Thornvale.Client.Social;
@@ -106,7 +107,8 @@ internal sealed class CatHomeJourney : Journey
         await player.Click("CatHome");
         await player.See<PetView>(seconds: 30);
         await player.Click("CatFeed");
-        await player.See(Target.Containing("Wren-"), 30);
+        // The post names its keeper and the cat as the player's language joins them.
+        await player.See(Target.Containing(TextFormat.NameAndHero("Wren", "").TrimEnd(')')), 30);
         await player.Shot("friend-feed", settle: 1);
     }
 

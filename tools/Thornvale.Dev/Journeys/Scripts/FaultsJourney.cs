@@ -18,6 +18,12 @@ internal sealed class FaultsJourney : Journey
     public override int Players => 2;
 
     /// <summary>
+    /// Every round waits for the state it needs, so the bound only catches a game that hangs: the whole plan plays in
+    /// this one sitting, which takes about eight minutes on a quiet machine and more than fifteen on a loaded one.
+    /// </summary>
+    public override TimeSpan LongestSitting(JourneyRecord record) => TimeSpan.FromMinutes(40);
+
+    /// <summary>
     /// Now, by the machine's clock: the server is a process of its own on that clock, and it judges the day of a task
     /// claim and the season of a pass by it, so the games start from the same moment and keep to real time after it.
     /// </summary>
