@@ -21,8 +21,8 @@ internal sealed class SignInLimiter(Limits limits, ServerOptions options)
     private static readonly TimeSpan KnownFor = TimeSpan.FromDays(30);
     private const string KnownAddress = "known";
 
-    private readonly Limit byAddress = limits.PerWindow("sign-in", SignInsPerMinute, Minute);
-    private readonly Limit newAccounts = limits.PerWindow("sign-up", AccountsPerHour, TimeSpan.FromHours(1));
+    private readonly AddressLimit byAddress = limits.PerAddress("sign-in", SignInsPerMinute, Minute);
+    private readonly AddressLimit newAccounts = limits.PerAddress("sign-up", AccountsPerHour, TimeSpan.FromHours(1));
     private readonly Limit guessesAtAccount = limits.PerWindow("password", GuessesPerMinute, Minute);
     private readonly Limit guessesFromAddress = limits.PerWindow("password-from", GuessesPerMinute, Minute);
 
@@ -69,10 +69,16 @@ internal sealed class SignInLimiter(Limits limits, ServerOptions options)
     /// The address that limits are counted by. A server that listens on loopback, as the game's own does, sets no
     /// limits for a caller at its own address; a server that listens further counts loopback as one more address.
     /// </summary>
-    private string? AddressOf(Caller caller) =>
+    private IPAddress? AddressOf(Caller caller) =>
         caller.Address is not { } address || (IPAddress.IsLoopback(address) && address.Equals(options.Listen.Address))
             ? null
-            : AddressKey.Of(address);
+            : address;
+
+    private static async Task Take(AddressLimit limit, IPAddress address, string? reason = null)
+    {
+        if (!await limit.TryTake(address))
+            throw Refusal.TooManyRequests(reason ?? "Too many attempts. Wait a minute and try again.");
+    }
 
     private static async Task Take(Limit limit, string key, string? reason = null)
     {

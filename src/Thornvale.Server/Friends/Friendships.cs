@@ -22,18 +22,29 @@ internal sealed class Friendships(
 
     // Each request is a notice on another player's screen, and an anonymous account costs one request to make.
     private readonly Limit requests = limits.PerWindow("friend-requests", RequestsPerHour, TimeSpan.FromHours(1));
-    private readonly Limit requestsFromAddress = limits.PerWindow(
+    private readonly AddressLimit requestsFromAddress = limits.PerAddress(
         "friend-requests-from",
         RequestsPerHourFromAddress,
         TimeSpan.FromHours(1)
     );
 
+    // A declined player may ask again, but not without end, since each request is a notice on the other's screen.
+    private const int RequestsToOnePlayerPerDay = 5;
+
+    private readonly Limit requestsToOne = limits.PerWindow(
+        "friend-requests-to",
+        RequestsToOnePlayerPerDay,
+        TimeSpan.FromDays(1)
+    );
+
     public async Task Request(Caller caller, string other)
     {
         var me = caller.SignedInId;
+        if (!await requestsToOne.TryTake($"{me} {other}"))
+            throw Refusal.TooManyRequests("You have asked this player often today. Wait a day and ask again.");
         if (!await requests.TryTake(me))
             throw Refusal.TooManyRequests("Too many friend requests. Wait an hour and try again.");
-        if (!await requestsFromAddress.TryTake(AddressKey.Of(caller.Address)))
+        if (!await requestsFromAddress.TryTake(caller.Address))
             throw Refusal.TooManyRequests("Too many friend requests from this address. Wait an hour and try again.");
         var isNew = await database.Write(async db =>
         {

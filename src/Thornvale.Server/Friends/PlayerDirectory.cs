@@ -15,7 +15,7 @@ internal sealed class PlayerDirectory(Database database, Limits limits)
     private const int GuessableSearchesPerMinuteFromAddress = 3 * GuessableSearchesPerMinute;
 
     private readonly Limit searches = limits.PerWindow("searches", GuessableSearchesPerMinute, TimeSpan.FromMinutes(1));
-    private readonly Limit searchesFromAddress = limits.PerWindow(
+    private readonly AddressLimit searchesFromAddress = limits.PerAddress(
         "searches-from",
         GuessableSearchesPerMinuteFromAddress,
         TimeSpan.FromMinutes(1)
@@ -45,7 +45,7 @@ internal sealed class PlayerDirectory(Database database, Limits limits)
         {
             if (!await searches.TryTake(userId))
                 throw Refusal.TooManyRequests("Too many searches. Wait a minute.");
-            if (!await searchesFromAddress.TryTake(AddressKey.Of(caller.Address)))
+            if (!await searchesFromAddress.TryTake(caller.Address))
                 throw Refusal.TooManyRequests("Too many searches from this address. Wait a minute.");
         }
         return await Found(search);

@@ -66,7 +66,11 @@ internal sealed class AccusationDeductsCreditScore(Database database, MatchLedge
         var mail = new FeedbackMail(report.Mode)
         {
             Reasons = reasons,
-            TargetName = Refusal.Excerpt(report.Target.nickname),
+            // The reporter's mail names the reported player as the account names itself.
+            TargetName = await store
+                .Context.Accounts.Where(account => account.Id == targetId)
+                .Select(account => account.Nickname)
+                .SingleAsync(),
             Deducted = deducted,
             DeductedInAll = deductedBefore + deducted,
         };

@@ -15,6 +15,9 @@ internal sealed record FeedbackMail(string Mode)
 
     private const string Title = "举报反馈";
 
+    // The mail shows the mode translated. The caller names it, so in another's mailbox it is one of the game's, or none.
+    private static readonly HashSet<string> ModeNames = ["匹配模式", "排位赛", "天梯模式"];
+
     public IReadOnlyList<string> Reasons { get; init; } = [];
     public string? TargetName { get; init; }
     public int? Deducted { get; init; }
@@ -28,7 +31,7 @@ internal sealed record FeedbackMail(string Mode)
                 [RowClass.Owner] = userId,
                 ["title"] = Title,
                 ["key"] = key,
-                ["gameMode"] = Refusal.Excerpt(Mode),
+                ["gameMode"] = ModeNames.Contains(Mode) ? Mode : "",
                 ["accusationType"] = string.Join('/', Reasons),
                 ["targetName"] = TargetName,
                 ["deductScore"] = Deducted,

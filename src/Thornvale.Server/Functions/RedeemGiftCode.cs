@@ -40,7 +40,7 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time, Limit
     private const int TriesPerHourFromAddress = 3 * TriesPerHour;
 
     private readonly Limit tries = limits.PerWindow("gift-code", TriesPerHour, TimeSpan.FromHours(1));
-    private readonly Limit triesFromAddress = limits.PerWindow(
+    private readonly AddressLimit triesFromAddress = limits.PerAddress(
         "gift-code-from",
         TriesPerHourFromAddress,
         TimeSpan.FromHours(1)
@@ -52,7 +52,7 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time, Limit
             return Failure(NotThisPlayer, "The code can only be redeemed by the player who is signed in.");
         if (!await tries.TryTake(userId))
             return Failure(TooManyTries, "Too many codes were tried. Wait an hour and try again.");
-        if (!await triesFromAddress.TryTake(AddressKey.Of(caller.Address)))
+        if (!await triesFromAddress.TryTake(caller.Address))
             return Failure(TooManyTries, "Too many codes were tried from this address. Wait an hour and try again.");
         var code = request.gift_code ?? "";
         try

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Threading.RateLimiting;
 using RedisRateLimiting;
 using StackExchange.Redis;
+using Thornvale.Server.Accounts;
 
 namespace Thornvale.Server.Hosting;
 
@@ -48,6 +49,10 @@ internal sealed class Limits(Backplane? backplane, TimeProvider time) : IDisposa
             limits.Add(limit);
         return limit;
     }
+
+    /// <summary>As <see cref="PerWindow"/>, for each address, and for each home of IPv6 networks together.</summary>
+    public AddressLimit PerAddress(string name, int permits, TimeSpan window) =>
+        new(PerWindow(name, permits, window), PerWindow($"{name}-home", permits * AddressKey.AddressesOfAHome, window));
 
     /// <summary>Remembers something for a while, such as that an address has signed in to an account.</summary>
     public async Task Mark(string name, string key, TimeSpan lifetime)

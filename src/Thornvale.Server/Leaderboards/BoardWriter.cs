@@ -4,6 +4,7 @@ using Thornvale.Protocol.Leaderboards;
 using Thornvale.Server.Accounts;
 using Thornvale.Server.Hosting;
 using Thornvale.Server.Matches;
+using Thornvale.Server.Messaging;
 using Thornvale.Server.Rows;
 using Thornvale.Server.Storage;
 
@@ -82,6 +83,12 @@ internal sealed class BoardWriter(Database database, MatchLedger matches, TimePr
                     throw Refusal.Malformed(
                         $"\"{statistic.StatisticName}\" falls by {-Board.Named(statistic.StatisticName).LeastPerMatch} at most, not {-statistic.StatisticValue}."
                     );
+
+            // The country that a player's match counts for is the one its row shows others, written as it is there.
+            if (isCountry && (await SenderStamp.Of(db, userId)).CountryCode != member)
+                throw Refusal.Forbidden(
+                    "A match moves the board of its player's own country, as the player's row names it."
+                );
 
             // In one order, or two uploads could each hold a row that the other waits for.
             foreach (var statistic in statistics.OrderBy(statistic => statistic.StatisticName, StringComparer.Ordinal))

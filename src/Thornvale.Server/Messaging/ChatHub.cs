@@ -12,6 +12,9 @@ internal sealed class ChatHub(Database database) : Hub
 {
     private const int MaxNameLength = 64;
 
+    // The game is one kind of device; a few more leave room for others.
+    private const int MostKindsOfDevice = 4;
+
     [HubMethodName(PushMethods.Greet)]
     public async Task Greet(ChatDevice device)
     {
@@ -31,16 +34,18 @@ internal sealed class ChatHub(Database database) : Hub
     {
         var userId = Context.UserIdentifier!;
         await AccountStore.Lock(db, userId);
-        var seat =
-            await db.ChatSeats.SingleOrDefaultAsync(seat => seat.UserId == userId && seat.Tag == device.Tag)
-            ?? db.Add(
-                new ChatSeat
-                {
-                    UserId = userId,
-                    Tag = device.Tag,
-                    DeviceId = device.DeviceId,
-                }
-            ).Entity;
+        var seat = await db.ChatSeats.SingleOrDefaultAsync(held => held.UserId == userId && held.Tag == device.Tag);
+        // Each kind of device keeps a seat for good, so one account could otherwise store seats without end.
+        if (seat is null && await db.ChatSeats.CountAsync(held => held.UserId == userId) >= MostKindsOfDevice)
+            throw new HubException($"An account chats from {MostKindsOfDevice} kinds of device at most.");
+        seat ??= db.Add(
+            new ChatSeat
+            {
+                UserId = userId,
+                Tag = device.Tag,
+                DeviceId = device.DeviceId,
+            }
+        ).Entity;
         var rival = seat.DeviceId == device.DeviceId ? null : seat.ConnectionId;
         if (rival is not null && !device.Force)
             return Context.ConnectionId;

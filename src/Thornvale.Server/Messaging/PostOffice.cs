@@ -42,13 +42,13 @@ internal sealed class PostOffice(
     // hold for all servers together and for every account made from one address. The world room is heard by every
     // player, so it has limits of its own besides.
     private readonly Limit lines = limits.PerWindow("lines", LinesPerMinute, TimeSpan.FromMinutes(1));
-    private readonly Limit linesFromAddress = limits.PerWindow(
+    private readonly AddressLimit linesFromAddress = limits.PerAddress(
         "lines-from",
         LinesPerMinuteFromAddress,
         TimeSpan.FromMinutes(1)
     );
     private readonly Limit worldLines = limits.PerWindow("world-lines", WorldLinesPerMinute, TimeSpan.FromMinutes(1));
-    private readonly Limit worldLinesFromAddress = limits.PerWindow(
+    private readonly AddressLimit worldLinesFromAddress = limits.PerAddress(
         "world-lines-from",
         WorldLinesPerMinuteFromAddress,
         TimeSpan.FromMinutes(1)
@@ -60,7 +60,7 @@ internal sealed class PostOffice(
         CheckShape(line.Text);
         if (!await lines.TryTake(userId))
             throw Refusal.TooManyRequests("Too many messages. Wait a minute.");
-        if (!await linesFromAddress.TryTake(AddressKey.Of(caller.Address)))
+        if (!await linesFromAddress.TryTake(caller.Address))
             throw Refusal.TooManyRequests("Too many messages from this address. Wait a minute.");
         if (line.ConversationId == Conversation.World.Id)
         {
@@ -69,7 +69,7 @@ internal sealed class PostOffice(
                 throw Refusal.Malformed("An invitation goes to one player.");
             if (!await worldLines.TryTake(userId))
                 throw Refusal.TooManyRequests("Too many messages in the world channel. Wait a minute.");
-            if (!await worldLinesFromAddress.TryTake(AddressKey.Of(caller.Address)))
+            if (!await worldLinesFromAddress.TryTake(caller.Address))
                 throw Refusal.TooManyRequests(
                     "Too many messages in the world channel from this address. Wait a minute."
                 );
@@ -92,6 +92,8 @@ internal sealed class PostOffice(
         var (conversation, audience, stamp) = await database.Read(async db =>
         {
             var (conversation, audience) = await Address(db, userId, line.ConversationId);
+            if (ChatLine.IsInvitation(line.Text) && !await MayInvite(db, userId, line.ConversationId))
+                throw Refusal.Forbidden("An invitation goes to a friend, or to a player you have played a match with.");
             var stamp = await SenderStamp.Of(db, userId);
             return (
                 conversation,
@@ -139,6 +141,29 @@ internal sealed class PostOffice(
             CloudErrors.ServerFault,
             "The message could not be delivered just now. Send it again in a moment."
         );
+
+    /// <summary>
+    /// Whether the peer of the private conversation is one whom the game lets the player invite: a friend, or a player
+    /// met in a match, as the game lists those it has recently played with. An invitation calls up a window on its
+    /// reader's screen, so nobody else can send one.
+    /// </summary>
+    private static async Task<bool> MayInvite(GameDbContext db, string userId, string conversationId)
+    {
+        var peer = await db
+            .ConversationMembers.Where(member => member.UserId == userId && member.ConversationId == conversationId)
+            .Select(member => member.PeerId)
+            .SingleOrDefaultAsync();
+        return peer is not null
+            && (
+                await db.Relations.AnyAsync(relation =>
+                    relation.UserId == userId && relation.OtherId == peer && relation.Kind == RelationKind.Friend
+                )
+                || await db.MatchPlayers.AnyAsync(mine =>
+                    mine.UserId == userId
+                    && db.MatchPlayers.Any(theirs => theirs.MatchId == mine.MatchId && theirs.UserId == peer)
+                )
+            );
+    }
 
     /// <summary>The room that an invitation names, which comes right after its marker.</summary>
     private static string InvitedRoomOf(string invitation) => invitation.Split('&') is [_, var room, ..] ? room : "";

@@ -1,11 +1,12 @@
 using Thornvale.Protocol.Rooms;
+using Thornvale.Server.Accounts;
 
 namespace Thornvale.Server.Rooms;
 
 /// <summary>
 /// Rations the tries of room keys, which are short enough to be run through otherwise, and the names of rooms that
 /// are not there, since a party's room is named after its leader and the time it was made: each user's, and each
-/// address's, since a fresh anonymous account costs one request.
+/// address's, since a fresh anonymous account costs one request, and each home's of IPv6 networks.
 /// </summary>
 internal sealed class KeyTries(TimeProvider time)
 {
@@ -46,7 +47,10 @@ internal sealed class KeyTries(TimeProvider time)
         }
         var increment = count ? 1 : 0;
         var fromAddress = visitor.Address is { } address ? Count($"{kind}@{address}", increment) : 0;
-        return Count(kind + visitor.UserId, increment) <= MostPerPeriod && fromAddress <= MostPerPeriodFromAddress;
+        var fromHome = visitor.Home is { } home ? Count($"{kind}@{home}", increment) : 0;
+        return Count(kind + visitor.UserId, increment) <= MostPerPeriod
+            && fromAddress <= MostPerPeriodFromAddress
+            && fromHome <= AddressKey.AddressesOfAHome * MostPerPeriodFromAddress;
     }
 
     /// <summary>Making a private room is a try too, since its refusal tells that the key is in use.</summary>

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.SignalR;
@@ -46,7 +47,8 @@ internal sealed class RoomHub(RoomService rooms, Database database, TimeProvider
         var visitor = new Visitor(userId, account?.Nickname ?? "")
         {
             Avatar = account?.Avatar ?? "",
-            Address = address,
+            Address = address is null ? null : AddressKey.Of(address),
+            Home = AddressKey.HomeOf(address),
             IsStreamer = account?.IsStreamer ?? false,
             Blocked = [.. account?.Blocked ?? []],
         };
@@ -56,13 +58,13 @@ internal sealed class RoomHub(RoomService rooms, Database database, TimeProvider
     }
 
     /// <summary>Where the connection comes from, as the connection itself was opened; null where that is not known.</summary>
-    private string? RemoteAddress()
+    private IPAddress? RemoteAddress()
     {
         if (Context.Features.Get<IHttpConnectionFeature>()?.RemoteIpAddress is { } address)
-            return AddressKey.Of(address);
+            return address;
         try
         {
-            return Context.GetHttpContext()?.Connection.RemoteIpAddress is { } remote ? AddressKey.Of(remote) : null;
+            return Context.GetHttpContext()?.Connection.RemoteIpAddress;
         }
         catch (ObjectDisposedException)
         {

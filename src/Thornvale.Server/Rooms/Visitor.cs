@@ -41,6 +41,9 @@ public sealed class Visitor(string userId, string nickname)
     /// <summary>Where the connection comes from, as the server has established it; null for one made in-process.</summary>
     public string? Address { get; init; }
 
+    /// <summary>The home of IPv6 networks that the address belongs to, whose networks share some limits; else null.</summary>
+    public string? Home { get; init; }
+
     /// <summary>Ends the connection's notices, which the hub takes as the end of the connection.</summary>
     internal void CutOff(RoomNotice last)
     {

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Unicode;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Server.Matches;
@@ -15,6 +17,12 @@ namespace Thornvale.Server.Rows;
 /// </summary>
 internal static class RecordJudges
 {
+    // As the game writes a line: '+' is escaped, so that no name splits a line in two.
+    private static readonly JsonSerializerOptions LineJson = new()
+    {
+        Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
+    };
+
     /// <summary>The names of the lobby's modes, by the number that a match's settings carry.</summary>
     private static readonly string[] ModeNames =
     [
@@ -176,6 +184,7 @@ internal static class RecordJudges
             throw RowJudgement.Refused(
                 winner == NoWinner ? "That match ended with no winner." : $"Team {winner} won that match."
             );
+        await NameLines(save, match);
         if (!HasFigures(any))
             return;
         var kills = any.Team == 0 ? $"{any.TeamKills}/{any.EnemyKills}" : $"{any.EnemyKills}/{any.TeamKills}";
@@ -352,6 +361,45 @@ internal static class RecordJudges
 
     private static string NameOf(int mode) =>
         mode >= 0 && mode < ModeNames.Length ? ModeNames[mode] : mode.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Every reader of the summary is shown each player's line under a name, so a line that names an account names a
+    /// player of the match, once, and bears that account's nickname, whatever the writer put there. A bot's line, or one
+    /// whose id is nobody's, speaks for no player.
+    /// </summary>
+    private static async Task NameLines(RowJudgement save, string match)
+    {
+        var columns = new[] { "TeamA", "TeamB" }.Where(column => save.TextAfter(column) != "").ToList();
+        var lines = columns.ToDictionary(column => column, column => Lines(save.TextAfter(column)));
+        var named = lines
+            .Values.SelectMany(team => team)
+            .Select(line => CloudJson.AsText(line["userId"]))
+            .OfType<string>()
+            .Where(userId => userId != "")
+            .ToList();
+        var nicknames = await save
+            .Db.Accounts.Where(account => named.Contains(account.Id))
+            .ToDictionaryAsync(account => account.Id, account => account.Nickname);
+        var players = await save
+            .Db.MatchPlayers.Where(player => player.MatchId == match)
+            .Select(player => player.UserId)
+            .Union(save.Db.MatchOutcomes.Where(outcome => outcome.MatchId == match).Select(outcome => outcome.UserId))
+            .ToListAsync();
+        var seen = new HashSet<string>();
+        foreach (var line in lines.Values.SelectMany(team => team))
+        {
+            if (
+                CloudJson.AsText(line["userId"]) is not { Length: > 0 } userId
+                || !nicknames.TryGetValue(userId, out var nickname)
+            )
+                continue;
+            if (!players.Contains(userId) || !seen.Add(userId))
+                throw RowJudgement.Refused("A line of the summary names a player of that match, once.");
+            line["userName"] = nickname;
+        }
+        foreach (var (column, team) in lines)
+            save.After[column] = string.Concat(team.Select(line => "+" + line.ToJsonString(LineJson)));
+    }
 
     /// <summary>A team's summary: "+" before each line's JSON text.</summary>
     private static List<JsonObject> Lines(string summary)

@@ -175,12 +175,12 @@ public class LobbyRowTests(TestServer server) : CloudTest(server)
         AsNewPlayer(async device =>
         {
             var friend = await Device.SignedIn(Server);
-            friend.User.petInfo.meowFriendCircles.Add(new() { catNmae = "Pip" });
+            friend.User.petInfo.meowFriendCircles.Add(new() { catNmae = "栗子" });
             friend.Storage.UpdatePetData();
             await friend.Storage.WhenIdle();
 
             var feed = Assert.Single((await device.Storage.GetMeowFriendCircles([device.Id, friend.Id]))!);
 
-            Assert.Equal("Pip", feed.Get<List<PetMeowFriendCircleInfo>>("meowFriendCircles")![0].catNmae);
+            Assert.Equal("栗子", feed.Get<List<PetMeowFriendCircleInfo>>("meowFriendCircles")![0].catNmae);
         });
 }

@@ -18,17 +18,18 @@ public class MatchRecordTests(TestServer server) : CloudTest(server)
             await storage.AddCompetitionRecord("C++", infoId, 0, "Matching", 0);
             var open = (await storage.GetCompetitionInfo(infoId))!;
             Assert.Equal((open.CreatedAt, -1), (open.UpdatedAt, open.GetInt("winTeam")));
+            // A player's line bears the account's nickname; a bot's name may hold a '+'.
             CloudDataStorage.PlayerInfo[] team =
             [
                 new()
                 {
-                    userName = "C++ 小满",
+                    userName = device.Cloud.Users.Current!.Nickname,
                     heroGuid = HeroId,
                     kda = "0/0/0",
                     score = 7.3f,
                     userId = device.Id,
                 },
-                new(),
+                new() { userName = "C++ 小满" },
             ];
 
             // The server decides the match before its summary is completed, with the figures that the summary repeats.

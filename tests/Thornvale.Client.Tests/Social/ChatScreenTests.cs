@@ -7,6 +7,7 @@ using Thornvale.Client.Social.Chat;
 using Thornvale.Client.Tests.Matchmaking;
 using Thornvale.Engine.Scenes;
 using Thornvale.Protocol.Messaging;
+using Thornvale.Testing;
 
 namespace Thornvale.Client.Tests.Social;
 
@@ -66,6 +67,12 @@ public sealed class ChatScreenTests : HubTest
         );
         Assert.DoesNotContain(View.GetItemParent(stranger.ClientId).Children, line => line.Active);
 
+        // A stranger met in a match may invite the player, as the game's lists of whom to invite have it.
+        Await(async () =>
+        {
+            await DecidedMatches.Summarised(Server, "met", bramble.Users.Current!.ObjectId, User.ObjectId!);
+            return true;
+        });
         Send(whisper, invite, transient: true);
         Until(() => MainMenu.Instance!.PopUp.Active);
         Assert.Contains("[Bramble]", MainMenu.Instance!.PopUp.Message.Text);

@@ -93,6 +93,10 @@ public class LeaderboardTests
             var raw = new LeaderboardClient(wren.Device.Cloud);
             Statistic national = new(BoardNames.HonorRoll, 9);
 
+            // A country's board takes the matches of the players whose rows name it.
+            foreach (var player in new[] { wren, moss })
+                await server.Put($$"""{ "UserForm": [{ "userId": "{{player.Id}}", "countryCode": "NZ" }] }""");
+
             // Each upload is of a match that the server decided.
             await wren.Device.RecordMatches(2, mode: DecidedMatches.Ladder);
             await moss.Device.RecordMatches(2, mode: DecidedMatches.Ladder);

@@ -22,9 +22,15 @@ internal sealed class HubEar<TNotice> : IAsyncDisposable
     public HubConnection Hub => hub;
 
     /// <summary>A visitor of the room service, welcomed and attending under the name that it gives.</summary>
-    public static async Task<HubEar<RoomNotice>> Rooms(Uri server, string? token, string name = "visitor")
+    /// <param name="forwardedFor">The address that a proxy in front of the server says the connection comes from.</param>
+    public static async Task<HubEar<RoomNotice>> Rooms(
+        Uri server,
+        string? token,
+        string name = "visitor",
+        string? forwardedFor = null
+    )
     {
-        var ear = await Connect<RoomNotice>(server, RoomRoutes.Hub, token);
+        var ear = await Connect<RoomNotice>(server, RoomRoutes.Hub, token, forwardedFor);
         _ = ear.Keep(ear.hub.StreamAsync<RoomNotice>(RoomRoutes.Attend, name));
         await ear.Next<RoomNotice.Welcome>();
         return ear;
@@ -76,14 +82,24 @@ internal sealed class HubEar<TNotice> : IAsyncDisposable
 
     public async ValueTask DisposeAsync() => await hub.DisposeAsync();
 
-    private static async Task<HubEar<T>> Connect<T>(Uri server, string route, string? token)
+    private static async Task<HubEar<T>> Connect<T>(
+        Uri server,
+        string route,
+        string? token,
+        string? forwardedFor = null
+    )
         where T : class
     {
         var hub = new HubConnectionBuilder()
             .WithUrl(
                 new Uri(server, route),
                 HttpTransportType.WebSockets,
-                options => options.AccessTokenProvider = () => Task.FromResult(token)
+                options =>
+                {
+                    options.AccessTokenProvider = () => Task.FromResult(token);
+                    if (forwardedFor is not null)
+                        options.Headers["X-Forwarded-For"] = forwardedFor;
+                }
             )
             .Build();
         await hub.StartAsync();

@@ -3,6 +3,7 @@ using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Friends;
 using Thornvale.Protocol.Messaging;
 using Thornvale.Protocol.Rooms;
+using Thornvale.Testing;
 using static Thornvale.Protocol.Rooms.RoomNotice;
 using static Thornvale.Protocol.Rooms.RoomRequest;
 
@@ -105,6 +106,8 @@ public class NameAttackTests
 
     private static async Task<string?> PrivateLineInAnothersName(StrangerWorld world)
     {
+        // They have played a match together, so the attacker may invite the victim.
+        await DecidedMatches.Summarised(world.Server, "met", world.Attacker.UserId(), world.VictimId);
         await using var ear = await world.Listen(world.Victim);
         var conversation = await world.Attacker.Post<Conversation>(
             ChatRoutes.StartConversation,

@@ -142,12 +142,16 @@ public sealed class HistoryTabTests : HubTest
         await SignIn();
         OpenLobby();
         Until(() => MainMenu.Instance is not null);
-        var other = Await(() => Server.NewPlayer()).Users.Current!.ObjectId;
+        var moss = Await(() => Server.NewPlayer());
+        var other = moss.Users.Current!.ObjectId;
         Await(async () =>
         {
+            moss.Users.Current!.Nickname = "Moss";
+            await moss.Users.Save(moss.Users.Current);
             var storage = CloudDataStorage.Instance;
             var infoId = (await storage.AddCompetitionInfo())!;
-            using var match = await PlayedMatch.Play(Server, infoId, Cloud);
+            // Moss played the match too: a summary's line names a player of its match.
+            using var match = await PlayedMatch.Play(Server, infoId, Cloud, moss);
             // Lost at 0/1/0 and 3 to 5, as the server decided it, with the damage that a score of 2 takes.
             await DecidedMatches.Decide(
                 Server,
