@@ -248,21 +248,29 @@ internal static class CashJudge
     }
 
     /// <summary>
-    /// A chest's cash, named "tier*count": no more than the chests of that tier roll. Which chests a player opens
-    /// follows its keys, which this judge does not see, so the server bounds each chest and not their number.
+    /// A chest's cash, named by the chests it came from, "tier*count" for each tier, joined by commas: no more than
+    /// those chests roll. Which chests a player opens follows its keys, which this judge does not see, so the server
+    /// bounds each chest and not their number.
     /// </summary>
     private static Task Chest(Grant grant)
     {
-        if (
-            grant.Source.Split('*') is not [var tierText, var countText]
-            || !int.TryParse(tierText, NumberStyles.None, CultureInfo.InvariantCulture, out var tier)
-            || !int.TryParse(countText, NumberStyles.None, CultureInfo.InvariantCulture, out var count)
-            || tier >= ChestMostCash.Length
-            || count is < 1 or > MostChestsAtOnce
-        )
-            throw RowJudgement.Refused(
-                $"A chest's cash names the chests it came from as \"tier*count\", of 1 to {MostChestsAtOnce} chests of a tier 0 to {ChestMostCash.Length - 1}."
-            );
-        return CoinJudge.AtMost(grant, ChestMostCash[tier] * count, $"{count} chests of that tier", "cash");
+        var most = 0L;
+        foreach (var chests in grant.Source.Split(','))
+        {
+            if (
+                chests.Split('*') is not [var tierText, var countText]
+                || !int.TryParse(tierText, NumberStyles.None, CultureInfo.InvariantCulture, out var tier)
+                || !int.TryParse(countText, NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+                || tier >= ChestMostCash.Length
+                || count is < 1 or > MostChestsAtOnce
+            )
+                throw RowJudgement.Refused(
+                    $"A chest's cash names the chests it came from as \"tier*count\", of 1 to {MostChestsAtOnce} chests of a tier 0 to {ChestMostCash.Length - 1}."
+                );
+            most += (long)ChestMostCash[tier] * count;
+        }
+        return grant.Coins <= most
+            ? Task.CompletedTask
+            : throw RowJudgement.Refused($"Those chests ({grant.Source}) hold {most} cash at most.");
     }
 }
