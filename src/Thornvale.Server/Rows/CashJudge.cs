@@ -186,11 +186,17 @@ internal static class CashJudge
             throw RowJudgement.Refused("That cash is more than the codes you redeemed give.");
     }
 
-    /// <summary>The arena's relief: to a player with too few tickets for any arena, a few times a day.</summary>
+    /// <summary>
+    /// The arena's relief: to a player with too few tickets for any arena, a few times a day. One push may carry spends
+    /// that came before the relief, so the balance it came to is taken at its lowest: as if every fall of the save, the
+    /// stakes of matches lost among them, came first.
+    /// </summary>
     private static async Task ArenaRelief(RowJudgement save, Grant grant, long balance)
     {
         await CoinJudge.AtMost(grant, Relief, "The arena's relief", "cash");
-        if (balance >= LeastCash)
+        var noted = CoinJudge.NewGrants(save, Column).Sum(each => each.Coins);
+        var fallen = Math.Max(0, save.IntBefore("cash") + noted - save.IntAfter("cash"));
+        if (balance - fallen >= LeastCash)
             throw RowJudgement.Refused($"The arena's relief comes to a player with fewer than {LeastCash} tickets.");
         var today = CoinJudge.BeijingDay(save).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         for (var relief = 1; relief <= ReliefsADay; relief++)

@@ -89,9 +89,8 @@ internal static class CoinJudge
         if (save.IsNew)
             return 0;
 
-        var known = Entries(save.Before[notes], notes).Select(entry => entry.Key).ToHashSet();
         var granted = 0L;
-        foreach (var grant in Entries(save.After[notes], notes).Where(entry => !known.Contains(entry.Key)).Reverse())
+        foreach (var grant in NewGrants(save, notes))
         {
             if (grant.Coins <= 0)
                 throw RowJudgement.Refused($"A grant of {unit} gives more than nothing, not {grant.Coins}.");
@@ -487,6 +486,13 @@ internal static class CoinJudge
         (CloudJson.AsText(text) ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
     internal readonly record struct Grant(string Key, string Kind, long Coins, string Source);
+
+    /// <summary>The grants that a save newly notes in a column, oldest first.</summary>
+    internal static List<Grant> NewGrants(RowJudgement save, string notes)
+    {
+        var known = Entries(save.Before[notes], notes).Select(entry => entry.Key).ToHashSet();
+        return [.. Entries(save.After[notes], notes).Where(entry => !known.Contains(entry.Key)).Reverse()];
+    }
 
     /// <summary>The grants a column notes; an entry that cannot be read is refused.</summary>
     private static IEnumerable<Grant> Entries(JsonNode? column, string name)

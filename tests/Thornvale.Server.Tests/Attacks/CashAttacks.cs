@@ -274,8 +274,7 @@ public class CashAttacks(TestServer server) : IClassFixture<TestServer>
         await scene.Grant(Start + 2_050, "h:exchange:100:10 g:chest:40:0*1");
         // Spends, raises and a ranked loss fall freely.
         await scene.Grant(150);
-        // Run out, the arena's relief comes.
-        await scene.Grant(0);
+        // Run out, the arena's relief comes: here pushed together with the loss that ran the tickets out.
         await scene.Grant(200, "i:relief:200: h:exchange:100:10");
 
         Assert.Empty(scene.Refusals);

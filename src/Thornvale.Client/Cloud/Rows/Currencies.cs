@@ -122,29 +122,32 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
         );
 
     /// <summary>
-    /// Books a match's end. Its coins are a write of their own, which the server may refuse for a match that it
-    /// decided otherwise, without taking the end of the match down with them.
+    /// Books a match's end. Its coins, and the cash it gives, are a write of their own, which the server may refuse for
+    /// a match that it decided otherwise, without taking the end of the match down with them; a stake lost is booked
+    /// with the end.
     /// </summary>
     public Task GameEnded(int addCoin, int addCash)
     {
+        var (lost, won) = addCash < 0 ? (addCash, 0) : (0, addCash);
         // Both are queued at once, so that they take their turns together.
         var end = users.Own.Write(row =>
         {
-            row.Increment("cash", addCash);
-            CoinGrants.NoteCash(row, CoinGrant.Match, addCash);
+            row.Increment("cash", lost);
             row.Set("recordId", "");
-            if (addCoin == 0)
+            if (addCoin == 0 && won == 0)
                 Announce(user => user.Cash = row.GetInt("cash"));
         });
-        if (addCoin == 0)
+        if (addCoin == 0 && won == 0)
             return end;
-        var coins = users.Own.Write(row =>
+        var grants = users.Own.Write(row =>
         {
             row.Increment("coin", addCoin);
             CoinGrants.Note(row, CoinGrant.Match, addCoin);
+            row.Increment("cash", won);
+            CoinGrants.NoteCash(row, CoinGrant.Match, won);
             Announce(user => (user.Coin, user.Cash) = (row.GetInt("coin"), row.GetInt("cash")));
         });
-        return Task.WhenAll(end, coins);
+        return Task.WhenAll(end, grants);
     }
 
     public async Task<int> GetVoucher()
