@@ -209,7 +209,9 @@ internal static class CoinJudge
             await Once(save, purpose, claim, $"The claim \"{claim}\" was paid already.");
         }
         if (grant.Coins > worth)
-            throw RowJudgement.Refused($"Those claims ({grant.Source}) give {worth} {unit} at most, not {grant.Coins}.");
+            throw RowJudgement.Refused(
+                $"Those claims ({grant.Source}) give {worth} {unit} at most, not {grant.Coins}."
+            );
     }
 
     private static async Task<long> ClaimWorth(RowJudgement save, string claim, bool isCash)
@@ -230,8 +232,9 @@ internal static class CoinJudge
                     throw RowJudgement.Refused($"The pass claim \"{claim}\" is not of this season.");
                 if (at < 1 || at > HighestPassLevel)
                     throw RowJudgement.Refused($"The pass claim \"{claim}\" is of no level of the pass.");
-                return (isCash ? Content(save.ContentFolder).PassCash : Content(save.ContentFolder).PassCoins)
-                    .GetValueOrDefault(at);
+                return (
+                    isCash ? Content(save.ContentFolder).PassCash : Content(save.ContentFolder).PassCoins
+                ).GetValueOrDefault(at);
             case ["rank", var season, var level]
                 when int.TryParse(season, CultureInfo.InvariantCulture, out var index)
                     && int.TryParse(level, CultureInfo.InvariantCulture, out var rank):
@@ -335,7 +338,8 @@ internal static class CoinJudge
         return day == today.DayOfYear || day == today.AddDays(-1).DayOfYear;
     }
 
-    internal static DateTime BeijingDay(RowJudgement save) => save.Time.GetUtcNow().ToOffset(TimeSpan.FromHours(8)).Date;
+    internal static DateTime BeijingDay(RowJudgement save) =>
+        save.Time.GetUtcNow().ToOffset(TimeSpan.FromHours(8)).Date;
 
     /// <summary>A gift code's coins: codes the player redeemed whose coins have not been paid, as they give.</summary>
     private static async Task Code(RowJudgement save, Grant grant)
@@ -424,12 +428,7 @@ internal static class CoinJudge
             Payouts.Pay(save.Db, save.Time, save.UserId, purpose, free);
             return;
         }
-        await Once(
-            save,
-            purpose,
-            $"benefit {grant.Coins} {day}",
-            "That step of the free benefits was paid already."
-        );
+        await Once(save, purpose, $"benefit {grant.Coins} {day}", "That step of the free benefits was paid already.");
     }
 
     /// <summary>How often the first step of the free benefits is free.</summary>
@@ -505,7 +504,9 @@ internal static class CoinJudge
                 || parts[0].Length == 0
                 || !long.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var coins)
             )
-                throw RowJudgement.Refused($"\"{entry}\" in \"{name}\" is no grant: it reads \"key:kind:amount:source\".");
+                throw RowJudgement.Refused(
+                    $"\"{entry}\" in \"{name}\" is no grant: it reads \"key:kind:amount:source\"."
+                );
             yield return new(parts[0], parts[1], coins, parts[3]);
         }
     }
@@ -547,12 +548,14 @@ internal static class CoinJudge
                         ).OfType<JsonObject>()
                     )
                         if (
-                            (CloudJson.AsText(level["rewardType"]) switch
-                            {
-                                "goldCoins" => pass,
-                                "cash" => cash,
-                                _ => null,
-                            })
+                            (
+                                CloudJson.AsText(level["rewardType"]) switch
+                                {
+                                    "goldCoins" => pass,
+                                    "cash" => cash,
+                                    _ => null,
+                                }
+                            )
                                 is { } table
                             && Number(level["level"]) is > 0 and var at
                         )

@@ -158,10 +158,12 @@ public class CashAttacks(TestServer server) : IClassFixture<TestServer>
             await scene.Grant(Start + 100, $"a:claims:100:{claim}", new { paidClaimIds = claim });
             return await scene.Harm(Start);
         },
-        ["a ranked level pays cash before it is reached"] = async scene =>
+        ["a ranked level pays cash before it is reached, or in a season yet to come"] = async scene =>
         {
             await scene.Server.PutOwn(scene.Attacker, QualifyingForm, new { level = 1, maxLevel = 1 });
             await scene.Grant(Start + 250, "a:claims:250:rank/1/3", new { paidClaimIds = "rank/1/3" });
+            await scene.Server.PutOwn(scene.Attacker, QualifyingForm, new { level = 3, maxLevel = 3 });
+            await scene.Grant(Start + 250, "b:claims:250:rank/999/3", new { paidClaimIds = "rank/999/3" });
             return await scene.Harm(Start);
         },
         ["a gift code that was never redeemed pays cash"] = async scene =>
@@ -208,19 +210,20 @@ public class CashAttacks(TestServer server) : IClassFixture<TestServer>
             var refused = scene.Refusals.Count;
             return refused == 2 ? null : $"{11 - (refused - 1)} reliefs were paid";
         },
-        ["the shop's exchange pays cash without vouchers spent, above its pack, or twice for one spend"] = async scene =>
-        {
-            await scene.Grant(Start + 100, "a:exchange:100:10");
-            await scene.Server.PutOwn(scene.Attacker, UserForm, new { voucher = 10 });
-            var row = await scene.Attacker.ReadOwn(UserForm);
-            row.Increment("voucher", -10);
-            await row.Save();
-            await scene.Grant(Start + 1_000, "b:exchange:1000:10");
-            await scene.Grant(Start + 100, "c:exchange:100:7");
-            await scene.Grant(Start + 100, "d:exchange:100:10");
-            await scene.Grant(Start + 200, "e:exchange:100:10 d:exchange:100:10");
-            return await scene.Harm(Start + 100);
-        },
+        ["the shop's exchange pays cash without vouchers spent, above its pack, or twice for one spend"] =
+            async scene =>
+            {
+                await scene.Grant(Start + 100, "a:exchange:100:10");
+                await scene.Server.PutOwn(scene.Attacker, UserForm, new { voucher = 10 });
+                var row = await scene.Attacker.ReadOwn(UserForm);
+                row.Increment("voucher", -10);
+                await row.Save();
+                await scene.Grant(Start + 1_000, "b:exchange:1000:10");
+                await scene.Grant(Start + 100, "c:exchange:100:7");
+                await scene.Grant(Start + 100, "d:exchange:100:10");
+                await scene.Grant(Start + 200, "e:exchange:100:10 d:exchange:100:10");
+                return await scene.Harm(Start + 100);
+            },
         ["a chest's cash above what its tier holds"] = async scene =>
         {
             await scene.Grant(Start + 5_000, "a:chest:5000:0*1");
