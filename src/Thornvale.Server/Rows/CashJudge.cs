@@ -76,7 +76,6 @@ internal static class CashJudge
             "claims" => CoinJudge.Claims(save, grant, isCash: true),
             "code" => Code(save, grant),
             "benefit" => CoinJudge.Benefit(save, grant, DailyCash, "cash"),
-            // The board pays coins or cash on a day, so its day is one claim for both.
             "signIn" => CoinJudge.Daily(
                 save,
                 grant,
@@ -84,7 +83,8 @@ internal static class CashJudge
                 "signIn",
                 "The sign-in board",
                 "signInDay",
-                "cash"
+                "cash",
+                DailyCash
             ),
             "relief" => ArenaRelief(save, grant, balance),
             "exchange" => Exchange(save, grant),
@@ -105,7 +105,9 @@ internal static class CashJudge
             save.UserId,
             MatchCash,
             grant.Coins,
-            outcome => outcome.Result != MatchResult.Unfinished,
+            outcome =>
+                outcome.Result != MatchResult.Unfinished
+                && (outcome.Mode == Payouts.RankedMode || outcome.Mode == Payouts.LadderMode),
             outcome => MostCashOf(outcome, stake),
             "That cash is more than the ranked and ladder matches the server decided for you give."
         );

@@ -400,14 +400,15 @@ internal static class CoinJudge
         string kind,
         string name,
         string? mark,
-        string unit = "coins"
+        string unit = "coins",
+        string purpose = DailyCoins
     )
     {
         await AtMost(grant, most, name, unit);
         if (mark is not null && !save.Changed(mark))
             throw RowJudgement.Refused($"{name}'s {unit} come with its mark, \"{mark}\", in the same save.");
         var today = BeijingDay(save).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        await Once(save, DailyCoins, $"{kind} {today}", $"{name} was paid today already.");
+        await Once(save, purpose, $"{kind} {today}", $"{name} was paid today already.");
     }
 
     /// <summary>
