@@ -107,7 +107,7 @@ public sealed partial class CloudDataStorage(
     /// again; false when nothing was paid.
     /// </summary>
     /// <param name="picks">The pick-one chests that the claims owe, by <see cref="Rows.OwedPicks"/>' places.</param>
-    /// <param name="grant">What the coins are for, when that is not the claims, such as a gift code's prize.</param>
+    /// <param name="grant">What the coins and cash are for, when that is not the claims, such as a gift code's prize.</param>
     public Task<bool> PayClaims(
         string[] claimIds,
         int coins,
@@ -144,10 +144,11 @@ public sealed partial class CloudDataStorage(
 
     public Task<IReadOnlySet<string>?> PaidKeyClaims() => Rows.Equipment.PaidClaims();
 
-    public void UpdateCash(int value) => Start(Rows.Currencies.UpdateCash(value));
+    /// <param name="grant">What a rise is for, which the backend accounts for; a spend needs none.</param>
+    public void UpdateCash(int value, CoinGrant? grant = null) => Start(Rows.Currencies.UpdateCash(value, grant));
 
     /// <summary>Like <see cref="UpdateCash"/>, for a caller that must know whether the cash was written.</summary>
-    public Task<bool> AddCash(int value) => Started(Rows.Currencies.UpdateCash(value));
+    public Task<bool> AddCash(int value, CoinGrant? grant = null) => Started(Rows.Currencies.UpdateCash(value, grant));
 
     public Task<VoucherChange> UpdateVoucher(int addVoucher) => Rows.Currencies.UpdateVoucher(addVoucher);
 

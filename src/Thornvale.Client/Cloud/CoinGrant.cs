@@ -1,9 +1,9 @@
 namespace Thornvale.Client.Cloud;
 
 /// <summary>
-/// What a rise of the coin balance is for, which the user row notes beside it so that the backend can account for it:
-/// a match, a mail, claims, a gift code, a day's reward. The chest row notes its keys, chests and pieces by the same
-/// kinds.
+/// What a rise of the coin or cash balance is for, which the user row notes beside it so that the backend can account
+/// for it: a match, a mail, claims, a gift code, a day's reward. The chest row notes its keys, chests and pieces by the
+/// same kinds.
 /// </summary>
 public sealed record CoinGrant(string Kind, string Source = "")
 {
@@ -42,6 +42,28 @@ public sealed record CoinGrant(string Kind, string Source = "")
 
     /// <summary>Claims noted in the same write, such as the ranked, pass and task rewards.</summary>
     public static CoinGrant Claims(IEnumerable<string> claimIds) => new("claims", string.Join(',', claimIds));
+
+    /// <summary>The arena's relief to a player who has too few tickets for any arena.</summary>
+    public static CoinGrant Relief { get; } = new("relief");
+
+    /// <summary>A pack of the shop's cash exchange, named by its price in vouchers, which were taken first.</summary>
+    public static CoinGrant Exchange(int price) =>
+        new("exchange", price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The cash of the chests just opened, by their tiers and counts.</summary>
+    public static CoinGrant Chests(IReadOnlyList<int> countsByTier) =>
+        new(
+            "chest",
+            string.Join(
+                ',',
+                countsByTier
+                    .Index()
+                    .Where(tier => tier.Item > 0)
+                    .Select(tier =>
+                        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{tier.Index}*{tier.Item}")
+                    )
+            )
+        );
 
     /// <summary>A day of the first week, counted from 1, claimed in the same write.</summary>
     public static CoinGrant FirstWeekDay(int day) =>

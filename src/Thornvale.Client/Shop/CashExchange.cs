@@ -25,7 +25,7 @@ public sealed class CashExchange(UserManager user, CloudDataStorage storage)
                 change = VoucherChange.Saved;
             if (change != VoucherChange.Saved)
                 return change == VoucherChange.NotEnough ? ExchangeResult.NotEnough : ExchangeResult.Failed;
-            storage.UpdateCash(pack.count);
+            storage.UpdateCash(pack.count, CoinGrant.Exchange(pack.price));
             return ExchangeResult.Bought;
         }
         finally

@@ -19,11 +19,12 @@ internal static class CoinJudge
     public const string Column = "coinGrants";
 
     private const string MatchCoins = "match coins";
+    private const string ClaimCash = "claim cash";
     private const string MailCoins = "mail coins";
     private const string ClaimCoins = "claim coins";
     private const string CodeCoins = "code coins";
     internal const string FirstWeekCoins = "first week coins";
-    private const string DailyCoins = "daily coins";
+    internal const string DailyCoins = "daily coins";
 
     /// <summary>What the game pays for each kind of grant, as its rules give it.</summary>
     private const int TutorialCoins = 50;
@@ -48,34 +49,59 @@ internal static class CoinJudge
 
     public static async Task Judge(RowJudgement save)
     {
-        var (before, after) = (save.IntBefore("coin"), save.IntAfter("coin"));
-        if (after < 0)
-            throw RowJudgement.Refused("A coin balance cannot fall below nothing.");
-        if (save.IsNew)
-            return;
-
-        var known = Entries(save.Before[Column]).Select(entry => entry.Key).ToHashSet();
-        var granted = 0L;
         var picks = 0;
-        foreach (var grant in Entries(save.After[Column]).Where(entry => !known.Contains(entry.Key)).Reverse())
-        {
-            if (grant.Coins <= 0)
-                throw RowJudgement.Refused($"A coin grant gives more than nothing, not {grant.Coins}.");
-            if (grant.Kind == "pick")
-                picks++;
-            await Account(save, grant);
-            granted += grant.Coins;
-        }
+        save.CoinsGranted = await JudgeGrants(
+            save,
+            "coin",
+            Column,
+            "coins",
+            (grant, _) =>
+            {
+                if (grant.Kind == "pick")
+                    picks++;
+                return Account(save, grant);
+            }
+        );
         // A pass level claimed and its chest picked before the two were pushed come in one save: the chest was owed by
         // the claim, and never stored as owed.
         if (picks > 0 && OwedPicksTaken(save) + (await OwnershipJudge.PassPicks(save)).Sum() < picks)
             throw RowJudgement.Refused("The coins of a chest pick come with a chest that was owed, taken off.");
+        save.CoinPicks = picks;
+    }
+
+    /// <summary>
+    /// Judges a balance of the user row that the client raises itself, noting beside each rise what it is for: it
+    /// falls freely to no less than nothing, and rises by no more than the grants newly noted in the save, oldest first,
+    /// each of which <paramref name="account"/> accounts for (given the balance that the grants before it leave) or
+    /// refuses. Answers what the grants give.
+    /// </summary>
+    internal static async Task<long> JudgeGrants(
+        RowJudgement save,
+        string balance,
+        string notes,
+        string unit,
+        Func<Grant, long, Task> account
+    )
+    {
+        var (before, after) = (save.IntBefore(balance), save.IntAfter(balance));
+        if (after < 0)
+            throw RowJudgement.Refused($"A balance of {unit} cannot fall below nothing.");
+        if (save.IsNew)
+            return 0;
+
+        var granted = 0L;
+        foreach (var grant in NewGrants(save, notes))
+        {
+            if (grant.Coins <= 0)
+                throw RowJudgement.Refused($"A grant of {unit} gives more than nothing, not {grant.Coins}.");
+            await account(grant, before + granted);
+            granted += grant.Coins;
+        }
         if (after - before > granted)
             throw RowJudgement.Refused(
-                $"The coins rose by {after - before}, but the grants the server can account for give {granted}."
+                $"The {unit} rose by {after - before}, but the grants the server can account for give {granted}."
             );
-        save.CoinsGranted = granted;
-        save.CoinPicks = picks;
+        return granted;
     }
 
     private static Task Account(RowJudgement save, Grant grant) =>
@@ -164,22 +190,31 @@ internal static class CoinJudge
     }
 
     /// <summary>Claims noted in this save ("paidClaimIds"), each once, within what the content's tables give.</summary>
-    private static async Task Claims(RowJudgement save, Grant grant)
+    private static Task Claims(RowJudgement save, Grant grant) => Claims(save, grant, isCash: false);
+
+    /// <summary>
+    /// Claims noted in this save ("paidClaimIds"), each once for the balance, within what the content's tables give in
+    /// coins or in cash.
+    /// </summary>
+    internal static async Task Claims(RowJudgement save, Grant grant, bool isCash)
     {
+        var (purpose, unit) = isCash ? (ClaimCash, "cash") : (ClaimCoins, "coins");
         var noted = Notes(save.After["paidClaimIds"]).Except(Notes(save.Before["paidClaimIds"])).ToHashSet();
         var worth = 0L;
         foreach (var claim in grant.Source.Split(',', StringSplitOptions.RemoveEmptyEntries).Distinct())
         {
             if (!noted.Contains(claim))
                 throw RowJudgement.Refused($"The claim \"{claim}\" is not newly noted in this save.");
-            worth += await ClaimWorth(save, claim);
-            await Once(save, ClaimCoins, claim, $"The claim \"{claim}\" was paid already.");
+            worth += await ClaimWorth(save, claim, isCash);
+            await Once(save, purpose, claim, $"The claim \"{claim}\" was paid already.");
         }
         if (grant.Coins > worth)
-            throw RowJudgement.Refused($"Those claims ({grant.Source}) give {worth} coins at most, not {grant.Coins}.");
+            throw RowJudgement.Refused(
+                $"Those claims ({grant.Source}) give {worth} {unit} at most, not {grant.Coins}."
+            );
     }
 
-    private static async Task<long> ClaimWorth(RowJudgement save, string claim)
+    private static async Task<long> ClaimWorth(RowJudgement save, string claim, bool isCash)
     {
         var parts = claim.Split('/');
         switch (parts)
@@ -187,7 +222,7 @@ internal static class CoinJudge
             case ["task", var day, var task, ..] when parts.Length <= 4:
                 if (!int.TryParse(day, CultureInfo.InvariantCulture, out var listDay) || !IsRecentDay(save, listDay))
                     throw RowJudgement.Refused($"The task claim \"{claim}\" is not of today's list.");
-                return Content(save.ContentFolder).Tasks.GetValueOrDefault(task);
+                return isCash ? 0 : Content(save.ContentFolder).Tasks.GetValueOrDefault(task);
             case ["pass", var season, var level] when int.TryParse(level, CultureInfo.InvariantCulture, out var at):
                 var now = save.Time.GetUtcNow();
                 var starts = new[] { PassSeasons.StartAt(now), PassSeasons.StartAt(now.AddDays(-1)) }.Select(start =>
@@ -197,7 +232,9 @@ internal static class CoinJudge
                     throw RowJudgement.Refused($"The pass claim \"{claim}\" is not of this season.");
                 if (at < 1 || at > HighestPassLevel)
                     throw RowJudgement.Refused($"The pass claim \"{claim}\" is of no level of the pass.");
-                return Content(save.ContentFolder).PassCoins.GetValueOrDefault(at);
+                return (
+                    isCash ? Content(save.ContentFolder).PassCash : Content(save.ContentFolder).PassCoins
+                ).GetValueOrDefault(at);
             case ["rank", var season, var level]
                 when int.TryParse(season, CultureInfo.InvariantCulture, out var index)
                     && int.TryParse(level, CultureInfo.InvariantCulture, out var rank):
@@ -222,7 +259,7 @@ internal static class CoinJudge
                 var firstClaimed = (ranked?["claimFirstRankRewards"] as JsonArray ?? []).Any(claimed =>
                     CloudJson.AsInteger(claimed) == rank
                 );
-                return await RankCoins(save, rank, firstClaimed);
+                return isCash ? await RankCash(save, rank, firstClaimed) : await RankCoins(save, rank, firstClaimed);
             default:
                 return 0;
         }
@@ -262,6 +299,15 @@ internal static class CoinJudge
             );
     }
 
+    /// <summary>The cash of a ranked level's rewards, first and lasting, as the price list gives them.</summary>
+    private static async Task<long> RankCash(RowJudgement save, int level, bool firstClaimed)
+    {
+        var prices = (await save.Store.Of(HeroPriceList).FirstOrDefaultAsync())?.ReadColumns();
+        return RewardsOf(prices?["rankRewards"] as JsonArray ?? [], level, firstClaimed)
+            .Where(reward => CloudJson.AsText(reward["type"]) == "cash")
+            .Sum(reward => Number(reward["count"]));
+    }
+
     private static IEnumerable<JsonObject> RewardsOf(JsonArray table, int level, bool firstClaimed = false) =>
         (firstClaimed ? new[] { "rewards" } : ["firstRewards", "rewards"]).SelectMany(list =>
             (RankEntry(table, level)?[list] as JsonArray ?? []).OfType<JsonObject>()
@@ -286,13 +332,14 @@ internal static class CoinJudge
             .Where(at => at > 0);
 
     /// <summary>The day of the year of a daily list: today's, or yesterday's for a claim made about midnight.</summary>
-    private static bool IsRecentDay(RowJudgement save, int day)
+    internal static bool IsRecentDay(RowJudgement save, int day)
     {
         var today = BeijingDay(save);
         return day == today.DayOfYear || day == today.AddDays(-1).DayOfYear;
     }
 
-    private static DateTime BeijingDay(RowJudgement save) => save.Time.GetUtcNow().ToOffset(TimeSpan.FromHours(8)).Date;
+    internal static DateTime BeijingDay(RowJudgement save) =>
+        save.Time.GetUtcNow().ToOffset(TimeSpan.FromHours(8)).Date;
 
     /// <summary>A gift code's coins: codes the player redeemed whose coins have not been paid, as they give.</summary>
     private static async Task Code(RowJudgement save, Grant grant)
@@ -346,42 +393,49 @@ internal static class CoinJudge
     }
 
     /// <summary>A reward of the calendar's day, once a day, in the save that marks it taken where the row marks it.</summary>
-    private static async Task Daily(RowJudgement save, Grant grant, int most, string kind, string name, string? mark)
+    internal static async Task Daily(
+        RowJudgement save,
+        Grant grant,
+        int most,
+        string kind,
+        string name,
+        string? mark,
+        string unit = "coins",
+        string purpose = DailyCoins
+    )
     {
-        await AtMost(grant, most, name);
+        await AtMost(grant, most, name, unit);
         if (mark is not null && !save.Changed(mark))
-            throw RowJudgement.Refused($"{name}'s coins come with its mark, \"{mark}\", in the same save.");
+            throw RowJudgement.Refused($"{name}'s {unit} come with its mark, \"{mark}\", in the same save.");
         var today = BeijingDay(save).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        await Once(save, DailyCoins, $"{kind} {today}", $"{name} was paid today already.");
+        await Once(save, purpose, $"{kind} {today}", $"{name} was paid today already.");
     }
 
     /// <summary>
     /// The free benefits' coins: the first step free once in each four hours, and the advert steps once each a UTC day.
     /// </summary>
-    private static async Task Benefit(RowJudgement save, Grant grant)
+    private static Task Benefit(RowJudgement save, Grant grant) => Benefit(save, grant, DailyCoins, "coins");
+
+    /// <summary>A step of one of the free benefits' two ladders, coins or cash, each ladder with its own timer.</summary>
+    internal static async Task Benefit(RowJudgement save, Grant grant, string purpose, string unit)
     {
         if (Array.IndexOf(BenefitSteps, (int)Math.Min(grant.Coins, int.MaxValue)) < 0)
-            throw RowJudgement.Refused("The free benefits give 100, 200, 500 or 1000 coins a step.");
+            throw RowJudgement.Refused($"The free benefits give 100, 200, 500 or 1000 {unit} a step.");
         var now = save.Time.GetUtcNow();
         var day = now.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         var free = $"benefit free {now.ToUnixTimeSeconds() / FreeBenefitSeconds}";
-        if (grant.Coins == BenefitSteps[0] && !await IsPaid(save, DailyCoins, free))
+        if (grant.Coins == BenefitSteps[0] && !await IsPaid(save, purpose, free))
         {
-            Payouts.Pay(save.Db, save.Time, save.UserId, DailyCoins, free);
+            Payouts.Pay(save.Db, save.Time, save.UserId, purpose, free);
             return;
         }
-        await Once(
-            save,
-            DailyCoins,
-            $"benefit {grant.Coins} {day}",
-            "That step of the free benefits was paid already."
-        );
+        await Once(save, purpose, $"benefit {grant.Coins} {day}", "That step of the free benefits was paid already.");
     }
 
     /// <summary>How often the first step of the free benefits is free.</summary>
-    private const long FreeBenefitSeconds = 4 * 60 * 60;
+    internal const long FreeBenefitSeconds = 4 * 60 * 60;
 
-    private static async Task<bool> IsPaid(RowJudgement save, string purpose, string source) =>
+    internal static async Task<bool> IsPaid(RowJudgement save, string purpose, string source) =>
         await Payouts.HasPaid(save.Db, save.UserId, purpose, source)
         || save.Db.Payouts.Local.Any(payout =>
             payout.UserId == save.UserId && payout.Purpose == purpose && payout.Source == source
@@ -411,10 +465,10 @@ internal static class CoinJudge
 
     private const int UnowedPicksADay = 3;
 
-    private static Task AtMost(Grant grant, int most, string name) =>
-        grant.Coins <= most ? Task.CompletedTask : throw RowJudgement.Refused($"{name} gives {most} coins at most.");
+    internal static Task AtMost(Grant grant, int most, string name, string unit = "coins") =>
+        grant.Coins <= most ? Task.CompletedTask : throw RowJudgement.Refused($"{name} gives {most} {unit} at most.");
 
-    private static async Task Once(RowJudgement save, string purpose, string source, string refusal)
+    internal static async Task Once(RowJudgement save, string purpose, string source, string refusal)
     {
         if (await IsPaid(save, purpose, source))
             throw RowJudgement.Refused(refusal);
@@ -428,13 +482,20 @@ internal static class CoinJudge
     private static long[] Counts(JsonNode? text) =>
         [.. Notes(text).Select(count => long.TryParse(count, CultureInfo.InvariantCulture, out var n) ? n : 0)];
 
-    private static string[] Notes(JsonNode? text) =>
+    internal static string[] Notes(JsonNode? text) =>
         (CloudJson.AsText(text) ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
-    private readonly record struct Grant(string Key, string Kind, long Coins, string Source);
+    internal readonly record struct Grant(string Key, string Kind, long Coins, string Source);
+
+    /// <summary>The grants that a save newly notes in a column, oldest first.</summary>
+    internal static List<Grant> NewGrants(RowJudgement save, string notes)
+    {
+        var known = Entries(save.Before[notes], notes).Select(entry => entry.Key).ToHashSet();
+        return [.. Entries(save.After[notes], notes).Where(entry => !known.Contains(entry.Key)).Reverse()];
+    }
 
     /// <summary>The grants a column notes; an entry that cannot be read is refused.</summary>
-    private static IEnumerable<Grant> Entries(JsonNode? column)
+    private static IEnumerable<Grant> Entries(JsonNode? column, string name)
     {
         foreach (var entry in Notes(column))
         {
@@ -444,12 +505,18 @@ internal static class CoinJudge
                 || parts[0].Length == 0
                 || !long.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var coins)
             )
-                throw RowJudgement.Refused($"\"{entry}\" in \"{Column}\" is no coin grant.");
+                throw RowJudgement.Refused(
+                    $"\"{entry}\" in \"{name}\" is no grant: it reads \"key:kind:amount:source\"."
+                );
             yield return new(parts[0], parts[1], coins, parts[3]);
         }
     }
 
-    private sealed record Tables(Dictionary<string, long> Tasks, Dictionary<int, long> PassCoins);
+    private sealed record Tables(
+        Dictionary<string, long> Tasks,
+        Dictionary<int, long> PassCoins,
+        Dictionary<int, long> PassCash
+    );
 
     private static readonly ConcurrentDictionary<string, Tables> Loaded = new();
 
@@ -473,6 +540,7 @@ internal static class CoinJudge
                         )
                             tasks[Text(task["challengeId"])] = amount;
                 var pass = new Dictionary<int, long>();
+                var cash = new Dictionary<int, long>();
                 var passPath = Path.Combine(root, "progression", "battle-pass-rewards.json");
                 if (File.Exists(passPath))
                     foreach (
@@ -481,17 +549,25 @@ internal static class CoinJudge
                         ).OfType<JsonObject>()
                     )
                         if (
-                            CloudJson.AsText(level["rewardType"]) == "goldCoins"
+                            (
+                                CloudJson.AsText(level["rewardType"]) switch
+                                {
+                                    "goldCoins" => pass,
+                                    "cash" => cash,
+                                    _ => null,
+                                }
+                            )
+                                is { } table
                             && Number(level["level"]) is > 0 and var at
                         )
-                            pass[(int)at] = pass.GetValueOrDefault((int)at) + Number(level["rewardCount"]);
-                return new(tasks, pass);
+                            table[(int)at] = table.GetValueOrDefault((int)at) + Number(level["rewardCount"]);
+                return new(tasks, pass, cash);
             }
         );
 
     private static string Text(JsonNode? node) => CloudJson.AsText(node) ?? node?.ToJsonString() ?? "";
 
-    private static long Number(JsonNode? node) =>
+    internal static long Number(JsonNode? node) =>
         CloudJson.AsInteger(node)
         ?? (long.TryParse(CloudJson.AsText(node), CultureInfo.InvariantCulture, out var n) ? n : 0);
 }

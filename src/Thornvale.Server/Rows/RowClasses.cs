@@ -57,6 +57,7 @@ internal static class RowClasses
                     Text("paidClaimIds"),
                     Text("owedPicks"),
                     Text("coinGrants"),
+                    Text("cashGrants"),
                     Bool("isCompletedNoviceGuidance"),
                     Bool("isCompletedNoviceGuidanceInherit"),
                     Int("signInDay"),

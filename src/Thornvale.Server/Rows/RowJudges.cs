@@ -86,6 +86,7 @@ internal static class RowJudges
         await Vouchers(save);
         ClaimIds.Judge(save);
         await CoinJudge.Judge(save);
+        await CashJudge.Judge(save);
         await OwnershipJudge.Judge(save);
         await PickJudge.Judge(save);
         var before = (save.Before["receivedRewardIds"]?.ToString() ?? "").Split(
@@ -97,7 +98,7 @@ internal static class RowJudges
     }
 
     /// <summary>
-    /// A save may spend vouchers down to nothing. It adds them only as the prizes of gift codes that the player redeemed
+    /// A save may spend vouchers down to nothing, and its spend is noted for the shop's exchange. It adds them only as the prizes of gift codes that the player redeemed
     /// and that have not paid their vouchers yet; every other grant goes through the voucher function.
     /// </summary>
     private static async Task Vouchers(RowJudgement save)
@@ -106,7 +107,10 @@ internal static class RowJudges
         if (after < 0)
             throw RowJudgement.Refused("A voucher balance cannot fall below nothing.");
         if (after <= before)
+        {
+            CashJudge.NoteSpend(save, before - after);
             return;
+        }
 
         var owed = after - before;
         var codes = await save

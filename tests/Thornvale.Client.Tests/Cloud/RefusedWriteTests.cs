@@ -45,7 +45,7 @@ public class RefusedWriteTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
-    public Task A_match_the_server_left_unfinished_ends_with_its_coins_refused_and_the_rest_booked() =>
+    public Task A_match_the_server_left_unfinished_ends_with_its_coins_and_cash_refused_and_the_rest_booked() =>
         AsNewPlayer(async device =>
         {
             await device.SeedUserRow("\"coin\": 100, \"cash\": 1000");
@@ -58,8 +58,8 @@ public class RefusedWriteTests(TestServer server) : CloudTest(server)
             await device.Push();
 
             var stored = await device.Stored(UserForm);
-            Assert.Equal((100, 1050, ""), (stored.GetInt("coin"), stored.GetInt("cash"), stored.GetText("recordId")));
-            Assert.Equal((100, 1050), (device.User.Coin, device.User.Cash));
+            Assert.Equal((100, 1000, ""), (stored.GetInt("coin"), stored.GetInt("cash"), stored.GetText("recordId")));
+            Assert.Equal((100, 1000), (device.User.Coin, device.User.Cash));
         });
 
     [Fact]

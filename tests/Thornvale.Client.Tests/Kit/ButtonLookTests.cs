@@ -171,7 +171,7 @@ public sealed class ButtonLookTests : StageTest
         return Show(
             new TreasureChestView(rules, claim, reveal, entry, messages, user)
             {
-                UpdateCash = _ => Task.FromResult(true),
+                UpdateCash = (_, _) => Task.FromResult(true),
                 SaveChestData = _ => Task.FromResult(true),
                 GetInheritData = () => Task.FromResult(CloudRead<CloudObject>.Absent),
             }

@@ -100,7 +100,8 @@ public class SaveTests(TestServer server) : IClassFixture<TestServer>
     public async Task A_refused_save_keeps_its_changes_for_the_next()
     {
         var player = await server.NewPlayer();
-        var row = await player.CreateOwn(UserForm);
+        // A new player's tickets, of which the next save spends some.
+        var row = await player.CreateOwn(UserForm, new { cash = 1000 });
         row.Increment("changeNameCount", 5);
         row.Set("cash", "plenty");
 

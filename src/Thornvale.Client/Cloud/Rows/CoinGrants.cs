@@ -4,13 +4,17 @@ using Thornvale.Client.Platform.Cloud;
 namespace Thornvale.Client.Cloud.Rows;
 
 /// <summary>
-/// The user row's note of what each rise of its coins was for, newest first: entries "key:kind:coins:source", each
-/// with a key of its own, so that the backend can account for the coins that a push carries. The chest row notes its
-/// keys the same way, in <see cref="KeyColumn"/>, and with them the chests and pieces that a grant owes or gives.
+/// The user row's notes of what each rise of its coins, and of its cash, was for, newest first: entries
+/// "key:kind:amount:source", each with a key of its own, so that the backend can account for what a push carries. The
+/// chest row notes its keys the same way, in <see cref="KeyColumn"/>, and with them the chests and pieces that a grant
+/// owes or gives.
 /// </summary>
 internal static class CoinGrants
 {
     public const string Column = "coinGrants";
+
+    /// <summary>The note of the cash's rises.</summary>
+    public const string CashColumn = "cashGrants";
 
     /// <summary>The chest row's note of its grants: "key:kind:keys:source".</summary>
     public const string KeyColumn = "keyGrants";
@@ -22,6 +26,12 @@ internal static class CoinGrants
     {
         if (coins > 0)
             Note(row, Column, grant, coins);
+    }
+
+    public static void NoteCash(CloudObject row, CoinGrant grant, int cash)
+    {
+        if (cash > 0)
+            Note(row, CashColumn, grant, cash);
     }
 
     /// <summary>

@@ -44,10 +44,10 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
 
     private static string[] PaidMails(CloudObject row) => PaidNotes.Of(row, "paidMailIds");
 
-    /// <summary>Pays coins and cash together with a note of the claims they are for, and whatever else records them.</summary>
+    /// <summary>Pays coins and cash together with notes of the claims they are for, and whatever else records them.</summary>
     /// <param name="record">Further columns of the user row that the same write changes, such as a claim's mark.</param>
     /// <param name="picks">Pick-one chests that the claims owe, by <see cref="OwedPicks"/>' places.</param>
-    /// <param name="grant">What the coins are for, when that is not the claims.</param>
+    /// <param name="grant">What the coins and cash are for, when that is not the claims.</param>
     public async Task<bool> PayClaims(
         string[] claimIds,
         int coins,
@@ -62,6 +62,7 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
             row.Set("coin", row.GetInt("coin") + coins);
             CoinGrants.Note(row, grant ?? CoinGrant.Claims(claimIds), coins);
             row.Set("cash", row.GetInt("cash") + cash);
+            CoinGrants.NoteCash(row, grant ?? CoinGrant.Claims(claimIds), cash);
             if (claimIds.Length > 0)
                 PaidNotes.Note(row, PaidNotes.Claims, claimIds);
             var owed = OwedPicks.Add(OwedPicks.Parse(row.GetText(OwedPicks.Column)), picks ?? []);
@@ -110,32 +111,43 @@ internal sealed class Currencies(PlayerSession session, UserRows users, Action o
     public async Task<IReadOnlySet<string>?> PaidClaims() =>
         (await users.Own.Load()).Value is { } row ? PaidNotes.Of(row, PaidNotes.Claims).ToHashSet() : null;
 
-    public Task<bool> UpdateCash(int amount) =>
-        AddTo("cash", amount, (user, total) => user.Cash = total, "更新云端用户现金失败:");
+    /// <param name="grant">What a rise is for, noted beside it; the backend refuses a rise that notes nothing.</param>
+    public Task<bool> UpdateCash(int amount, CoinGrant? grant = null) =>
+        AddTo(
+            "cash",
+            amount,
+            (user, total) => user.Cash = total,
+            "更新云端用户现金失败:",
+            grant is null ? null : row => CoinGrants.NoteCash(row, grant, amount)
+        );
 
     /// <summary>
-    /// Books a match's end. Its coins are a write of their own, which the server may refuse for a match that it
-    /// decided otherwise, without taking the end of the match down with them.
+    /// Books a match's end. Its coins, and the cash it gives, are a write of their own, which the server may refuse for
+    /// a match that it decided otherwise, without taking the end of the match down with them; a stake lost is booked
+    /// with the end.
     /// </summary>
     public Task GameEnded(int addCoin, int addCash)
     {
+        var (lost, won) = addCash < 0 ? (addCash, 0) : (0, addCash);
         // Both are queued at once, so that they take their turns together.
         var end = users.Own.Write(row =>
         {
-            row.Increment("cash", addCash);
+            row.Increment("cash", lost);
             row.Set("recordId", "");
-            if (addCoin == 0)
+            if (addCoin == 0 && won == 0)
                 Announce(user => user.Cash = row.GetInt("cash"));
         });
-        if (addCoin == 0)
+        if (addCoin == 0 && won == 0)
             return end;
-        var coins = users.Own.Write(row =>
+        var grants = users.Own.Write(row =>
         {
             row.Increment("coin", addCoin);
             CoinGrants.Note(row, CoinGrant.Match, addCoin);
+            row.Increment("cash", won);
+            CoinGrants.NoteCash(row, CoinGrant.Match, won);
             Announce(user => (user.Coin, user.Cash) = (row.GetInt("coin"), row.GetInt("cash")));
         });
-        return Task.WhenAll(end, coins);
+        return Task.WhenAll(end, grants);
     }
 
     public async Task<int> GetVoucher()

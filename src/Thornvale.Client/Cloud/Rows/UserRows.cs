@@ -34,6 +34,7 @@ internal sealed class UserRows
         PaidNotes.Claims,
         OwedPicks.Column,
         CoinGrants.Column,
+        CoinGrants.CashColumn,
         "dailyGiftPackDate",
         "isfirstWeekRewards",
         "freeChangeNameCount",

@@ -1,3 +1,4 @@
+using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Lobby.PopUps;
@@ -36,7 +37,7 @@ public sealed class CashGrantsView : Dialog
             return;
         }
         user.Cash += CashRelief.Grant;
-        services.Storage.UpdateCash(CashRelief.Grant);
+        services.Storage.UpdateCash(CashRelief.Grant, CoinGrant.Relief);
         grantsLeft.Text = string.Format(LocalizationUtil.Localization("剩余{0}次"), $"<color=#FFFF00>{left}</color>");
         base.Show();
     }

@@ -74,7 +74,7 @@ public sealed class FreeBenefitsView : Dialog
                 RewardPayouts.ShowClaim([
                     RewardPayouts.Reward("竞技券", RewardKeys.Cashs, step.count, RewardKeys.IconOf(RewardKeys.Cashs)),
                 ]);
-                storage.UpdateCash(step.count);
+                storage.UpdateCash(step.count, CoinGrant.Benefit);
                 break;
             default:
                 RewardPayouts.ShowClaim([

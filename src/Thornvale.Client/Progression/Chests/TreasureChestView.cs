@@ -178,8 +178,9 @@ public sealed class TreasureChestView : Page, IChestOpening
     /// <summary>Refreshes the lobby's red dot of the equipment entry after an opening.</summary>
     public Action? UpdateMainViewRedDot { get; set; }
 
-    /// <summary>Whether the cash was written.</summary>
-    public Func<int, Task<bool>> UpdateCash { get; set; } = cash => CloudDataStorage.Instance.AddCash(cash);
+    /// <summary>Whether the cash was written, with a note of the chests it came from.</summary>
+    public Func<int, CoinGrant, Task<bool>> UpdateCash { get; set; } =
+        (cash, chests) => CloudDataStorage.Instance.AddCash(cash, chests);
 
     /// <summary>Whether the keys, the counters and the items were written.</summary>
     public Func<bool, Task<bool>> SaveChestData { get; set; } =
@@ -388,7 +389,9 @@ public sealed class TreasureChestView : Page, IChestOpening
             onComplete?.Invoke();
             return;
         }
-        if (!await Credit(cash))
+        var counts = new int[treasureChest.icons.Length];
+        counts[tier] = count;
+        if (!await Credit(cash, counts))
         {
             onComplete?.Invoke();
             return;
@@ -438,7 +441,7 @@ public sealed class TreasureChestView : Page, IChestOpening
             return;
         }
         merged = [.. merged.OrderBy(line => line.quality)];
-        if (!await Credit(total))
+        if (!await Credit(total, counts))
         {
             onComplete?.Invoke();
             return;
@@ -459,7 +462,7 @@ public sealed class TreasureChestView : Page, IChestOpening
 
     // The roll has spent the keys and changed the items already. They are written before the cash, and the reveal waits
     // for both, so a crash in between can cost a chest's cash but never leaves the keys to open it again.
-    private async Task<bool> Credit(int cash)
+    private async Task<bool> Credit(int cash, IReadOnlyList<int> counts)
     {
         if (!await SaveChestData(true))
         {
@@ -467,7 +470,7 @@ public sealed class TreasureChestView : Page, IChestOpening
             return false;
         }
         user.Cash += cash;
-        await UpdateCash(cash);
+        await UpdateCash(cash, CoinGrant.Chests(counts));
         return true;
     }
 

@@ -95,7 +95,7 @@ public sealed class MailGrants(
                     : MailGrant.Failed;
             case MailKind.Cash when amount > 0:
                 user.Cash += amount;
-                storage.UpdateCash(amount);
+                storage.UpdateCash(amount, mailId is null ? null : CoinGrant.Mail(mailId));
                 return new(true, Toast: MailGrant.Claimed);
             case MailKind.Vouchers when amount > 0:
                 var code = -1;

@@ -40,7 +40,7 @@ public sealed class TreasureChestViewTests : StageTest
         view = Show(
             new TreasureChestView(rules, claim, reveal, entry, messages, user)
             {
-                UpdateCash = cash =>
+                UpdateCash = (cash, _) =>
                 {
                     cashWrites.Add(cash);
                     return Task.FromResult(true);

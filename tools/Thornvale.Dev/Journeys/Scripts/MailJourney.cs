@@ -74,6 +74,7 @@ internal sealed class MailJourney : Journey
             (user.keyCount, BattlePassManager.Instance.level)
         );
         Player.Check(user.Cash >= cash + 50);
+        Player.CheckEqual(user.Cash, (await player.StoredRow("UserForm")).GetInt("cash"));
         Player.CheckEqual(3, user.inheritInfos.Find(OwnedItem)!.debris);
         // Confirming opens the mailed chests.
         await player.Click("ClaimRewards");

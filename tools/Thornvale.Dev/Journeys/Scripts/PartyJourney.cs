@@ -62,6 +62,7 @@ internal sealed class PartyJourney : Journey
         await player.Shot("ticket-relief");
         await player.Click("CashGrantsView/确定");
         await player.Until(() => UserManager.Instance is { Cash: 250, isOnline: true }, Patience);
+        Player.CheckEqual(250, (await player.StoredRow("UserForm")).GetInt("cash"));
         player.Tell(InLobby);
 
         await player.See(Target.Containing("[Wren]"), Patience);

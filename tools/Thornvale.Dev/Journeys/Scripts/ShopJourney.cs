@@ -107,6 +107,8 @@ internal sealed class ShopJourney : Journey
         await player.Click("Cash1000/Buy");
         await player.See(MenuLocalization.Localization("购买成功"), NetworkPatience);
         Player.CheckEqual((Vouchers - 388 - 100, cash + 1000), (User.Voucher, User.Cash));
+        // The server has seen the vouchers spent, so it pays the pack's cash.
+        Player.CheckEqual(cash + 1000, (await player.StoredRow("UserForm")).GetInt("cash"));
         await LetToastsFade(player);
         await player.Click("Cash10000/Buy");
         await player.See(MenuLocalization.Localization("点券不足"), NetworkPatience);

@@ -46,18 +46,25 @@ internal sealed class TasksJourney : Journey
         await player.Skip(TimeSpan.FromDays(1));
     }
 
-    // The free gifts' first step pays at once and then waits four hours.
+    // The free gifts' first steps, of coins and of cash, pay at once and then wait four hours.
     private static async Task TakeFreeCoins(Player player)
     {
-        var coins = (await player.StoredRow("UserForm")).GetInt("coin");
+        var before = await player.StoredRow("UserForm");
         await player.Click("Benefits");
         await player.Shot("benefits");
         await player.Click("Benefit00Free");
         await player.Click("ClaimRewards");
         await player.SeeNo("Benefit00Free");
+        await player.Click("Benefit10Free");
+        await player.Click("ClaimRewards");
+        await player.SeeNo("Benefit10Free");
         await player.Shot("benefits-taken");
         await player.Click("Close");
-        Player.CheckEqual(coins + 100, (await player.StoredRow("UserForm")).GetInt("coin"));
+        var after = await player.StoredRow("UserForm");
+        Player.CheckEqual(
+            (before.GetInt("coin") + 100, before.GetInt("cash") + 100),
+            (after.GetInt("coin"), after.GetInt("cash"))
+        );
     }
 
     private static async Task NextDay(Player player)
