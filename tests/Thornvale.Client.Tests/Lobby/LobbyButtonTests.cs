@@ -3,6 +3,7 @@ using Thornvale.Client.Lobby;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Tests.Matchmaking;
 using Thornvale.Engine.Scenes;
+using Thornvale.Engine.Text;
 using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Client.Tests.Lobby;
@@ -58,8 +59,11 @@ public sealed class LobbyButtonTests : HubTest
     {
         await SignIn();
         OpenLobby();
-        Until(() => Shows(nameof(LobbyEntry.QuickMatch)));
-        Stage.Advance(1);
+        // The lobby reads the standing from the server first; the test's comes after it.
+        var read = string.Format(Client.Foundation.MenuLocalization.Localization("信誉分：{0}"), 100);
+        Until(() =>
+            MainMenu.Instance?.Front.Header.Card.Descendants().OfType<Label>().Any(l => l.Text == read) == true
+        );
         Do(() => (Hub.User.CreditScore, Hub.User.SuspensionTime) = (credit, suspension));
         Stage.Advance(0.2f);
         var card = MainMenu.Instance!.Front.Card(LobbyEntry.QuickMatch);
@@ -83,6 +87,29 @@ public sealed class LobbyButtonTests : HubTest
             UntilToldWhy(suspension);
         }
         Assert.Null(Hub.Room);
+    }
+
+    [Fact]
+    public async Task Confirming_the_nickname_one_already_has_closes_the_dialog_and_costs_nothing_while_a_new_one_is_asked_about()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => Shows(nameof(LobbyEntry.Profile)));
+        var dialog = MainMenu.Instance!.Screen<NicknameDialog>();
+        var count = Hub.User.ChangeNameCount;
+        Do(dialog.ChangePlayerPopUpActive);
+        Until(() => Shows("Rename"));
+        Press("Rename");
+        Until(() => !dialog.Active);
+        Assert.Equal(count, Hub.User.ChangeNameCount);
+        Assert.DoesNotContain(Client.Foundation.MenuLocalization.Localization("名字重复，换一个试试"), Toasts);
+
+        Do(dialog.ChangePlayerPopUpActive);
+        Until(() => Shows("Rename"));
+        Do(() => dialog.Descendants().OfType<TextField>().Single().Text = "Bramble");
+        Press("Rename");
+        Until(() => MainMenu.Instance.PopUp.Active);
+        Assert.Equal("Wren", Hub.User.UserName);
     }
 
     private void UntilToldWhy(float suspension)
