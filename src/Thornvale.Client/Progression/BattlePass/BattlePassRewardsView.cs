@@ -23,6 +23,9 @@ public sealed class BattlePassRewardsView : Column
     private const float PrizeCardWidth = 300;
     private const float ShadeWidth = 80;
 
+    /// <summary>Near the well's own colour, which lets the backdrop through, so that no seam shows at the track's end.</summary>
+    private static readonly SKColor Shaded = Theme.Hollow.WithOpacity(0.7f);
+
     private readonly BattlePassManager pass;
     private readonly BattlePassClaims claims;
     private readonly UserManager user;
@@ -45,7 +48,7 @@ public sealed class BattlePassRewardsView : Column
     private bool isBuilt;
 
     /// <summary>The track's two ends, shaded while more levels lie beyond them.</summary>
-    private readonly Node moreLeft = EdgeShade.Over(Theme.Hollow, fadesToTheRight: false, ShadeWidth).Named("MoreLeft");
+    private readonly Node moreLeft = EdgeShade.Over(Shaded, fadesToTheRight: false, ShadeWidth).Named("MoreLeft");
 
     private readonly Node moreRight = EdgeShade
         .Over(Theme.Hollow, fadesToTheRight: true, ShadeWidth)
