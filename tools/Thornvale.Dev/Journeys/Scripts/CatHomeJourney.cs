@@ -1,6 +1,7 @@
 using Thornvale.Client.CatHome;
 using Thornvale.Client.CatHome.Screens;
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Foundation;
 using Thornvale.Client.Lobby.PopUps;
 using Thornvale.Client.Platform.Friends;
 using Thornvale.Client.Social;
@@ -106,7 +107,9 @@ internal sealed class CatHomeJourney : Journey
         await player.Click("CatHome");
         await player.See<PetView>(seconds: 30);
         await player.Click("CatFeed");
-        await player.See(Target.Containing("Wren-"), 30);
+        // The keeper's name comes first, joined to the cat's as the language joins them.
+        var post = TextFormat.NameAndHero("Wren", "\u0001");
+        await player.See(Target.Containing(post[..post.IndexOf('\u0001', StringComparison.Ordinal)]), 30);
         await player.Shot("friend-feed", settle: 1);
     }
 
