@@ -7,6 +7,9 @@ public class RoundButton : Tappable
 {
     private const float IconShare = 0.68f;
 
+    /// <summary>How much of the icon shows while the button cannot act: greyed alone, a white icon would not change.</summary>
+    public const float ShutIconAlpha = 0.4f;
+
     public RoundButton(string glyph, Action? onClick = null, float size = 72, SKColor? colour = null)
         : base(new Picture(new DiscArt(colour ?? Theme.Pine, Theme.Brass)) { Size = new Vector2(size) }, onClick)
     {
@@ -15,6 +18,12 @@ public class RoundButton : Tappable
     }
 
     public Icon Icon { get; }
+
+    protected override void OnStateChanged()
+    {
+        base.OnStateChanged();
+        Icon.Alpha = LooksPressable ? 1 : ShutIconAlpha;
+    }
 
     /// <summary>The berry-red cross in a dialog's corner.</summary>
     public static Tappable Close(Action? onClick)

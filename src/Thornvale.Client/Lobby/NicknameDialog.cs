@@ -60,7 +60,10 @@ public sealed class NicknameDialog : Dialog
     {
         if (CheckedName() is not { Length: > 0 } name)
             return;
-        if (await menu.Services.Storage.IsDuplicateName(name))
+        // Keeping the name one already has changes nothing, and the one row that holds it is the player's own.
+        if (name == User.UserName)
+            Hide();
+        else if (await menu.Services.Storage.IsDuplicateName(name))
             menu.Toast("名字重复，换一个试试");
         else if (User.ChangeNameCount < User.FreeChangeNameCount)
             Ask("是否修改昵称 本次免费", () => Apply(name).Forget());

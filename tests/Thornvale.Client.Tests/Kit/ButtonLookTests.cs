@@ -37,6 +37,20 @@ public sealed class ButtonLookTests : StageTest
         Assert.True(button.LooksPressable);
     }
 
+    [Fact]
+    public void A_round_button_that_cannot_act_dims_its_icon_which_greying_alone_leaves_white()
+    {
+        var button = Show(new RoundButton("left", () => { }));
+        Stage.Step();
+        Assert.Equal(1, button.Icon.Alpha);
+        button.Interactable = false;
+        Stage.Step();
+        Assert.Equal(RoundButton.ShutIconAlpha, button.Icon.Alpha);
+        button.Interactable = true;
+        Stage.Step();
+        Assert.Equal(1, button.Icon.Alpha);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(15, 0, 0)]

@@ -102,6 +102,33 @@ public sealed class ChatScreenTests : HubTest
         Assert.Equal("hello there", View.inputField.Text);
     }
 
+    [Theory]
+    [InlineData(0, "hello", true)]
+    [InlineData(0, "", false)]
+    [InlineData(0, "\U0001F600", false)]
+    [InlineData(1, "hello", false)]
+    public async Task The_send_button_looks_shut_while_there_is_nothing_to_send_or_nobody_to_send_it_to(
+        int tab,
+        string text,
+        bool ready
+    )
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Chat"));
+        Do(View.OnChangeActive);
+        Do(() => View.Descendants().OfType<Tabs>().Single().Selected = tab);
+        Do(() => View.inputField.Text = text);
+        Stage.Advance(0.2f);
+        var send = View.Descendants().OfType<Client.Kit.Button>().Single(button => button.Name == "Send");
+        Assert.Equal(ready, send.LooksPressable);
+        if (ready)
+            return;
+        Do(send.Press);
+        var why = LineCleaner.Clean(text).Length == 0 ? "发送内容为空" : "请选择聊天对象";
+        Assert.Contains(MenuLocalization.Localization(why), Toasts);
+    }
+
     [Fact]
     public async Task A_recruit_message_that_does_not_read_is_logged_with_its_text_and_why_and_shows_nothing()
     {

@@ -18,6 +18,24 @@ public sealed class FriendsScreenTests : HubTest
         [.. View.popUpView.Descendants().OfType<FriendsItem>().Where(row => row.Active).Select(row => row.userId)];
 
     [Fact]
+    public async Task The_search_looks_shut_until_a_name_is_typed_and_an_empty_press_still_says_why()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => Shows(nameof(LobbyEntry.Friends)));
+        Do(View.OnChangeActive);
+        Stage.Advance(0.2f);
+        var search = View.Descendants().OfType<Button>().Single(button => button.Name == "Search");
+        Assert.False(search.LooksPressable);
+        Do(search.Press);
+        Assert.Contains(MenuLocalization.Localization("昵称不可为空"), Toasts);
+
+        Do(() => View.input.Text = "Bramble");
+        Stage.Advance(0.2f);
+        Assert.True(search.LooksPressable);
+    }
+
+    [Fact]
     public async Task A_pop_up_list_shows_one_list_alone_even_when_an_earlier_one_is_late()
     {
         await SignIn();

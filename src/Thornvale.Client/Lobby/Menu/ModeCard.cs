@@ -11,6 +11,15 @@ public sealed class ModeCard : EntryButton
 
     public Label Caption { get; } = new(style: Theme.Strong.In(Theme.Gold).Outlined());
 
+    /// <summary>The large card's own play button, which does what the card does; null on the others.</summary>
+    public Button? PlayButton { get; private set; }
+
+    /// <summary>
+    /// Whether the mode lets the player in now. While it does not, the card and its play button look shut, and a press
+    /// still says why. Null for a card that is always open.
+    /// </summary>
+    public Func<bool>? IsOpen { get; set; }
+
     public static ModeCard Large(LobbyEntry entry, string picture, string title)
     {
         var card = new ModeCard(entry, picture, 591, 339);
@@ -22,6 +31,7 @@ public sealed class ModeCard : EntryButton
         gleam.Margin = Insets.Symmetric(-Theme.Small, Theme.Line);
         card.Face.Add(Ui.Lines(heading, card.Caption).Pinned(Anchor.TopLeft, 30, -Theme.Large));
         card.Face.Add(play.Pinned(Anchor.BottomLeft, 30, 27));
+        card.PlayButton = play;
         return card;
     }
 
@@ -41,5 +51,15 @@ public sealed class ModeCard : EntryButton
         card.Face.Add(new Label(title, Theme.Label.Outlined()).At(Anchor.Bottom, 0, Theme.Small));
         card.Face.Add(card.Caption.At(Anchor.TopRight, -Theme.Small, -Theme.Tiny));
         return card;
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (IsOpen is { } isOpen)
+        {
+            Ready = isOpen();
+            PlayButton?.Ready = Ready;
+        }
+        base.Update(deltaTime);
     }
 }

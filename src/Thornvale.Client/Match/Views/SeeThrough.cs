@@ -20,7 +20,11 @@ public sealed class SeeThrough(MatchSession session, PooledEntityViewUpdater vie
 
     protected override void LateUpdate(float deltaTime)
     {
-        var hero = views.Find(session.GetLocalPlayer());
+        // A fallen hero leaves nothing behind a tower to see until it returns.
+        var player = session.GetLocalPlayer();
+        var isStanding =
+            session.Predicted is { } now && now.Has<CharacterData>(player) && !now.Get<CharacterData>(player).IsDead;
+        var hero = isStanding ? views.Find(player) : null;
         var core = hero is { ActiveInTree: true }
             ? Seen(hero.Body, FrameOf(hero.Clip.Asset), hero.Clip.Scale)
             : default;

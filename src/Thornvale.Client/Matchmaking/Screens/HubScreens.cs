@@ -31,6 +31,7 @@ public sealed class HubScreens
         modeView = menu.AddPage(ModeCatalogue.Build(hub.Modes, modeButtons), LobbyPanel.Mode);
         modeSelection = modeView.Tools.Add(new ModeSelection(hub.Modes.PlayGame));
         modeButtons.Add(modeSelection.PlayButton);
+        modeSelection.IsOpen = IsOpen;
         roomPanel = menu.AddPage(new RoomPanel(hub));
         roomListView = menu.AddPage(new RoomListView(hub));
         matchingRoomView = menu.AddPage(new RoomView(hub, menu));
@@ -58,6 +59,8 @@ public sealed class HubScreens
                 matchingRoomView.OnChangeActive();
         };
         BindCard(LobbyEntry.QuickMatch, () => hub.Modes.PlayGame(MatchModeType.Matching));
+        // A gate that fails leaves the way in looking shut; its press still says which.
+        menu.Front.Card(LobbyEntry.QuickMatch).IsOpen = () => IsOpen(MatchModeType.Matching);
         BindCard(LobbyEntry.Ranked, () => OpenRanked());
         BindCard(LobbyEntry.Ladder, ladderPopup.ShowLadderPopup);
         BindCard(LobbyEntry.Solo, () => hub.Modes.PlayGame(MatchModeType.Solo));
@@ -164,6 +167,8 @@ public sealed class HubScreens
         matchingPopUpView.SetLobbyReturnBtnActive(isShown);
         matchingPopUpView.SetRoomReturnBtnActive(!isShown);
     }
+
+    private bool IsOpen(MatchModeType mode) => ModeGates.Check(mode, hub.User) is null;
 
     private void BindCard(LobbyEntry card, Action open) => modeButtons.Add(menu.Bind(card, open));
 

@@ -26,6 +26,9 @@ public sealed class ModeSelection : Row
 
     public PlayModeButton PlayButton { get; }
 
+    /// <summary>Whether a mode lets the player in now; while the one on show does not, its button looks shut.</summary>
+    public Func<MatchModeType, bool>? IsOpen { get; set; }
+
     public MatchModeType modeType
     {
         get;
@@ -35,6 +38,8 @@ public sealed class ModeSelection : Row
             SetArrowButtonInteractable();
         }
     }
+
+    protected override void Update(float deltaTime) => PlayButton.Ready = IsOpen?.Invoke(modeType) != false;
 
     private void OnArrowLeft() => Step(-1);
 

@@ -21,6 +21,10 @@ public sealed class BattlePassRewardsView : Column
     private const float LevelsInView = 4;
     private const float LargestPrizeZoom = 1.6f;
     private const float PrizeCardWidth = 300;
+    private const float ShadeWidth = 80;
+
+    /// <summary>Near the well's own colour, which lets the backdrop through, so that no seam shows at the track's end.</summary>
+    private static readonly SKColor Shaded = Theme.Hollow.WithOpacity(0.7f);
 
     private readonly BattlePassManager pass;
     private readonly BattlePassClaims claims;
@@ -42,6 +46,13 @@ public sealed class BattlePassRewardsView : Column
     private readonly Button claimAllButton;
     private readonly Button buyLevelsButton;
     private bool isBuilt;
+
+    /// <summary>The track's two ends, shaded while more levels lie beyond them.</summary>
+    private readonly Node moreLeft = EdgeShade.Over(Shaded, fadesToTheRight: false, ShadeWidth).Named("MoreLeft");
+
+    private readonly Node moreRight = EdgeShade
+        .Over(Theme.Hollow, fadesToTheRight: true, ShadeWidth)
+        .Named("MoreRight");
 
     public BattlePassRewardsView(
         BattlePassManager pass,
@@ -72,6 +83,7 @@ public sealed class BattlePassRewardsView : Column
         ((Row)track.Content).Spacing = 0;
         track.Content.Padding = Theme.Small;
         track.Scrolled = _ => FollowScroll();
+        track.Children.Add([moreLeft.Pinned(Anchor.LeftEdge), moreRight.Pinned(Anchor.RightEdge)]);
         var prize = Ui.Column(
             grandPrizeTitle,
             new Tappable(grandPrize, OnGrandPrizeClicked).Named("GrandPrize"),
@@ -212,6 +224,12 @@ public sealed class BattlePassRewardsView : Column
     {
         Build();
         OnEnable();
+    }
+
+    protected override void LateUpdate(float deltaTime)
+    {
+        base.LateUpdate(deltaTime);
+        (moreLeft.Active, moreRight.Active) = (track.Offset.X > 1, track.Offset.X < track.Range.X - 1);
     }
 
     // The pass may have loaded, or changed through a match or a mail, since the track was last shown.

@@ -39,12 +39,7 @@ public sealed class RankRewardPopup : Dialog
         CloseButton.Clicked = OnChangeActive;
     }
 
-    private static Node Shade(bool fadesToTheRight) =>
-        new Picture(new EdgeShade(Theme.Pine, fadesToTheRight))
-        {
-            Size = new Vector2(ShadeWidth, 0),
-            Interactive = false,
-        };
+    private static Node Shade(bool fadesToTheRight) => EdgeShade.Over(Theme.Pine, fadesToTheRight, ShadeWidth);
 
     protected override void LateUpdate(float deltaTime)
     {

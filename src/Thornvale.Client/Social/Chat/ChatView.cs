@@ -30,6 +30,7 @@ public sealed class ChatView : Page
     private readonly Node organizeTeamChatView;
     private readonly ChatPools pools = new();
     private readonly OwnLines ownLines;
+    private readonly Button sendBtn;
     private int showCount;
 
     public ChatView(MainMenu menu, MenuManager hub)
@@ -56,7 +57,7 @@ public sealed class ChatView : Page
             .Hidden();
 
         inputField.Submitted += _ => OnSending();
-        var sendBtn = Button.Primary("发送", OnSending).WithIcon("send").Named("Send");
+        sendBtn = Button.Primary("发送", OnSending).WithIcon("send").Named("Send");
         var stack = new Node().Filling();
         stack.Children.Add([world.comprehensiveChatView.Filling(), friends.friendChatView, organizeTeamChatView]);
         Body.Children.Add([
@@ -266,14 +267,17 @@ public sealed class ChatView : Page
     public void OnSending()
     {
         GUISoundManager.Instance?.PlayCommonButtonClick();
-        var key = toggleIndex switch
+        ownLines.Send(inputField, isWorld: toggleIndex == WorldTab, SendingKey);
+    }
+
+    /// <summary>Where a line goes from the open tab; null where none can go.</summary>
+    private string? SendingKey =>
+        toggleIndex switch
         {
             WorldTab => ChatAPI.WorldKey,
             FriendsTab => conversationKey,
             _ => null,
         };
-        ownLines.Send(inputField, isWorld: toggleIndex == WorldTab, key);
-    }
 
     /// <summary>Shows the player's own line at once, whether or not it is sent.</summary>
     public void OnOwnMessage(bool isWorldRoom, ChatInfo chatInfo)
@@ -356,6 +360,8 @@ public sealed class ChatView : Page
     {
         world.FollowPointer(deltaTime, Stage.Input.Pointers);
         friends.Update(deltaTime);
+        // With nothing to send, or nobody to send it to, the button looks shut; a press still says which.
+        sendBtn.Ready = SendingKey is not null && LineCleaner.Clean(inputField.Text).Length > 0;
     }
 
     private static bool IsControl(string text) =>

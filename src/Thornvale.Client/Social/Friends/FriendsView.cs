@@ -18,6 +18,7 @@ public sealed class FriendsView : Page
 
     private readonly MainMenu menu;
     private readonly PlayerLinks links;
+    private readonly Button search;
     private readonly ScrollList friendList = new ScrollList().WhenEmpty("还没有好友，搜索昵称添加吧", "friends");
     private readonly ScrollList popUpList = new();
     private readonly GameObjectPoolData<FriendsItem> pool = new();
@@ -35,7 +36,7 @@ public sealed class FriendsView : Page
         Name = nameof(FriendsView);
         redDot = menu[LobbyEntry.Friends].RedDot;
         input = new TextField("输入玩家昵称", NicknameLimit) { Name = "Nickname", Submitted = _ => OnSearchClick() };
-        var search = Button.Primary("查找", OnSearchClick).WithIcon("search").Named("Search");
+        search = Button.Primary("查找", OnSearchClick).WithIcon("search").Named("Search");
         var requests = Button.Secondary("申请列表", OnShowFriendsRequestClick).WithIcon("bell").Named("Requests");
         friendsRequestRedDot = RedDot.On(requests);
         var blocked = Button.Secondary("黑名单", OnShowBlockFriendClick).WithIcon("ban").Named("BlockList");
@@ -218,6 +219,8 @@ public sealed class FriendsView : Page
 
     protected override void Update(float deltaTime)
     {
+        // With no name to look for the search looks shut; a press still says so.
+        search.Ready = input.Text.Length > 0;
         if (updateFriendListTime > 0)
         {
             updateFriendListTime -= deltaTime;

@@ -30,6 +30,21 @@ public sealed class SeeThroughTests : MatchTest
         Assert.Equal((1, SeeThrough.Faded), (tower.Body.Alpha, tree.Body.Alpha));
     }
 
+    [Fact]
+    public void A_tower_comes_back_once_the_hero_behind_it_has_fallen()
+    {
+        Begin();
+        var tower = Standing(ViewKind.Tower, new(-52, 5));
+        Put(Hero, -52, 6.6f);
+        Stage.Advance(Settled);
+        Assert.Equal(SeeThrough.Faded, tower.Body.Alpha);
+
+        // Nothing of the fallen hero is left to see while it waits to return where it fell.
+        (Unit.Cooldown, Unit.BaseStats.Health.Value) = (30, 0);
+        Stage.Advance(Settled);
+        Assert.Equal(1, tower.Body.Alpha);
+    }
+
     private EntityPresenter Standing(ViewKind kind, Vector2 place) =>
         Scene.Views.Presenters.Single(presenter =>
             presenter.Asset.Kind == kind && Vector2.Distance(Frame.PositionOf(presenter.Entity).AsVector, place) < 0.1f

@@ -154,10 +154,16 @@ public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(se
                 node => Assert.True(Within(node.CanvasRect, panel), node.Name)
             );
             Assert.False(level.Expand(-0.5f).Overlaps(track.LevelItems[1].CanvasRect));
+            // The level cut at an end beyond which more lie fades out there, so that it reads as one of a row.
+            Assert.Equal((false, true), Shades(track));
             // Sections lie one section apart, so the pager puts the level asked for at the left edge however far on.
             track.ScrollToSection(40);
             stage.Step();
             Assert.InRange(track.LevelItems[40].CanvasRect.Left - panel.Left, 0, level.Width / 10);
+            Assert.Equal((true, true), Shades(track));
+            track.ScrollToSection(BattlePassManager.maxLevel - 1);
+            stage.Step();
+            Assert.Equal((true, false), Shades(track));
             var prizeCard = zooms.Single(zoom => zoom.Descendants().Contains(track.Find<Tappable>("GrandPrize")));
             var prize = track.Find<Tappable>("GrandPrize")!.CanvasRect;
             Assert.InRange(prize.Height / prizeCard.CanvasRect.Height, share / 2, 1);
@@ -166,6 +172,9 @@ public sealed class BattlePassRewardsViewTests(TestServer server) : CloudTest(se
                 node => Assert.True(Within(node.CanvasRect, prizeCard.CanvasRect), node.Name)
             );
         });
+
+    private static (bool Left, bool Right) Shades(BattlePassRewardsView track) =>
+        (track.Find<Node>("MoreLeft")!.ActiveInTree, track.Find<Node>("MoreRight")!.ActiveInTree);
 
     private static bool Within(Rect inner, Rect outer) =>
         Vector2.Min(inner.Min, outer.Min - new Vector2(0.5f)) == outer.Min - new Vector2(0.5f)

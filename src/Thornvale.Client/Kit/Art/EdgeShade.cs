@@ -1,4 +1,4 @@
-namespace Thornvale.Client.Ranking.Screens;
+namespace Thornvale.Client.Kit.Art;
 
 /// <summary>
 /// A strip's edge fading into the panel behind it, where more cards lie beyond: a card cut there reads as one of a
@@ -6,6 +6,10 @@ namespace Thornvale.Client.Ranking.Screens;
 /// </summary>
 public sealed record EdgeShade(SKColor Colour, bool FadesToTheRight) : IArtwork
 {
+    /// <summary>A shade to pin to a strip's end, which lets presses through to the cards under it.</summary>
+    public static Picture Over(SKColor colour, bool fadesToTheRight, float width) =>
+        new(new EdgeShade(colour, fadesToTheRight)) { Size = new Vector2(width, 0), Interactive = false };
+
     public void Paint(SKCanvas canvas, Vector2 size)
     {
         SKColor[] fading = [Colour.WithAlpha(0), Colour];
