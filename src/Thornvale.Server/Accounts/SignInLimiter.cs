@@ -12,7 +12,7 @@ namespace Thornvale.Server.Accounts;
 /// use up. So a guesser gets ten tries a minute at an account, however many addresses it has, and the owner at a known
 /// address still gets in while that goes on. Each address also has its own ten tries a minute at each account.
 /// </remarks>
-internal sealed class SignInLimiter(Limits limits, ServerOptions options)
+internal sealed class SignInLimiter(Limits limits)
 {
     private const int SignInsPerMinute = 30;
     private const int GuessesPerMinute = 10;
@@ -70,9 +70,7 @@ internal sealed class SignInLimiter(Limits limits, ServerOptions options)
     /// limits for a caller at its own address; a server that listens further counts loopback as one more address.
     /// </summary>
     private IPAddress? AddressOf(Caller caller) =>
-        caller.Address is not { } address || (IPAddress.IsLoopback(address) && address.Equals(options.Listen.Address))
-            ? null
-            : address;
+        caller.Address is not { } address || limits.IsOwn(address) ? null : address;
 
     private static async Task Take(AddressLimit limit, IPAddress address, string? reason = null)
     {

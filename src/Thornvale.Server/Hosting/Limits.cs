@@ -1,3 +1,4 @@
+using System.Net;
 using System.Collections.Concurrent;
 using System.Threading.RateLimiting;
 using RedisRateLimiting;
@@ -11,7 +12,8 @@ namespace Thornvale.Server.Hosting;
 /// of them together; without one each server keeps its own, and a limit holds for each server apart. While Redis
 /// cannot be reached a server counts on its own, so that an outage slows nobody's sign-in.
 /// </summary>
-internal sealed class Limits(Backplane? backplane, TimeProvider time) : IDisposable
+/// <param name="listen">Where the server listens: one on loopback counts no address of its own callers there.</param>
+internal sealed class Limits(Backplane? backplane, TimeProvider time, IPAddress listen) : IDisposable
 {
     private const int MarksBeforeSweep = 100_000;
 
@@ -52,7 +54,18 @@ internal sealed class Limits(Backplane? backplane, TimeProvider time) : IDisposa
 
     /// <summary>As <see cref="PerWindow"/>, for each address, and for each home of IPv6 networks together.</summary>
     public AddressLimit PerAddress(string name, int permits, TimeSpan window) =>
-        new(PerWindow(name, permits, window), PerWindow($"{name}-home", permits * AddressKey.AddressesOfAHome, window));
+        new(
+            PerWindow(name, permits, window),
+            PerWindow($"{name}-home", permits * AddressKey.AddressesOfAHome, window),
+            IsOwn
+        );
+
+    /// <summary>
+    /// Whether a caller is at the server's own address on loopback, as the game is with its embedded server: there
+    /// every caller has that one address, so only the limits of each account hold.
+    /// </summary>
+    public bool IsOwn(IPAddress? address) =>
+        address is not null && IPAddress.IsLoopback(address) && address.Equals(listen);
 
     /// <summary>Remembers something for a while, such as that an address has signed in to an account.</summary>
     public async Task Mark(string name, string key, TimeSpan lifetime)

@@ -50,7 +50,7 @@ internal static class ServerApplication
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.AddSingleton(options).AddSingleton(options.Time).AddSingleton(database);
-        builder.Services.AddSingleton(new Limits(backplane, options.Time));
+        builder.Services.AddSingleton(new Limits(backplane, options.Time, options.Listen.Address));
         AddServices(builder.Services);
         HubRefusals.AddTo(builder.Services, builder.Logging);
         backplane?.AddTo(builder.Services);

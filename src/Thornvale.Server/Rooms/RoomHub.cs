@@ -6,12 +6,13 @@ using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Rooms;
 using Thornvale.Server.Accounts;
 using Thornvale.Server.Friends;
+using Thornvale.Server.Hosting;
 using Thornvale.Server.Storage;
 
 namespace Thornvale.Server.Rooms;
 
 /// <summary>The room service's door. A visitor is the user of the session token, whatever the client says.</summary>
-internal sealed class RoomHub(RoomService rooms, Database database, TimeProvider time) : Hub
+internal sealed class RoomHub(RoomService rooms, Database database, TimeProvider time, Limits limits) : Hub
 {
     private Visitor? Visitor => Context.Features.Get<Visitor>();
 
@@ -22,7 +23,8 @@ internal sealed class RoomHub(RoomService rooms, Database database, TimeProvider
         if (Visitor is not null)
             throw new HubException("This connection is attended already.");
         var userId = Context.UserIdentifier ?? Visitor.Anonymous;
-        var address = RemoteAddress();
+        // Every caller of a server on loopback has its one address, so there only each account's limits hold.
+        var address = RemoteAddress() is { } remote && !limits.IsOwn(remote) ? remote : null;
         var account =
             userId == Visitor.Anonymous
                 ? null
