@@ -161,25 +161,13 @@ internal static class CashJudge
     /// <summary>A gift code's cash: codes the player redeemed whose cash has not been paid, as they give.</summary>
     private static async Task Code(RowJudgement save, Grant grant)
     {
-        var codes = await save
-            .Db.GiftCodeRedemptions.Where(redeemed => redeemed.UserId == save.UserId)
-            .Where(redeemed =>
-                !save.Db.Payouts.Any(payout =>
-                    payout.UserId == save.UserId && payout.Purpose == CodeCash && payout.Source == redeemed.Code
-                )
-            )
-            .OrderBy(redeemed => redeemed.RedeemedAt)
-            .Select(redeemed => redeemed.Code)
-            .ToListAsync();
         var owed = grant.Coins;
-        foreach (var code in codes)
+        foreach (var (code, prizes) in await RedeemedCodes.Unpaid(save, CodeCash))
         {
             if (owed <= 0)
                 break;
-            var key = RowKeys.UniqueKeyOf(RowClasses.Named(GiftCodeForm), new JsonObject { ["code"] = code });
-            var row = await save.Store.Of(GiftCodeForm).Where(row => row.UniqueKey == key).SingleOrDefaultAsync();
-            var cash = CloudJson.AsInteger((row?.ReadColumns()["prizes"] as JsonObject)?[GiftCodeCash]) ?? 0;
-            if (cash <= 0 || await CoinJudge.IsPaid(save, CodeCash, code))
+            var cash = CloudJson.AsInteger(prizes[GiftCodeCash]) ?? 0;
+            if (cash <= 0)
                 continue;
             Payouts.Pay(save.Db, save.Time, save.UserId, CodeCash, code);
             owed -= cash;

@@ -344,24 +344,12 @@ internal static class CoinJudge
     /// <summary>A gift code's coins: codes the player redeemed whose coins have not been paid, as they give.</summary>
     private static async Task Code(RowJudgement save, Grant grant)
     {
-        var codes = await save
-            .Db.GiftCodeRedemptions.Where(redeemed => redeemed.UserId == save.UserId)
-            .Where(redeemed =>
-                !save.Db.Payouts.Any(payout =>
-                    payout.UserId == save.UserId && payout.Purpose == CodeCoins && payout.Source == redeemed.Code
-                )
-            )
-            .OrderBy(redeemed => redeemed.RedeemedAt)
-            .Select(redeemed => redeemed.Code)
-            .ToListAsync();
         var owed = grant.Coins;
-        foreach (var code in codes)
+        foreach (var (code, prizes) in await RedeemedCodes.Unpaid(save, CodeCoins))
         {
             if (owed <= 0)
                 break;
-            var key = RowKeys.UniqueKeyOf(RowClasses.Named(GiftCodeForm), new JsonObject { ["code"] = code });
-            var row = await save.Store.Of(GiftCodeForm).Where(row => row.UniqueKey == key).SingleOrDefaultAsync();
-            var coins = CloudJson.AsInteger((row?.ReadColumns()["prizes"] as JsonObject)?[GiftCodeCoins]) ?? 0;
+            var coins = CloudJson.AsInteger(prizes[GiftCodeCoins]) ?? 0;
             if (coins <= 0)
                 continue;
             Payouts.Pay(save.Db, save.Time, save.UserId, CodeCoins, code);
@@ -436,8 +424,11 @@ internal static class CoinJudge
     internal const long FreeBenefitSeconds = 4 * 60 * 60;
 
     internal static async Task<bool> IsPaid(RowJudgement save, string purpose, string source) =>
-        await Payouts.HasPaid(save.Db, save.UserId, purpose, source)
-        || save.Db.Payouts.Local.Any(payout =>
+        await Payouts.HasPaid(save.Db, save.UserId, purpose, source) || IsPaidInThisSave(save, purpose, source);
+
+    /// <summary>Whether an earlier grant of the save being judged took the source, which is not stored until the save is.</summary>
+    internal static bool IsPaidInThisSave(RowJudgement save, string purpose, string source) =>
+        save.Db.Payouts.Local.Any(payout =>
             payout.UserId == save.UserId && payout.Purpose == purpose && payout.Source == source
         );
 

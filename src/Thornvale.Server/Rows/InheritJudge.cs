@@ -286,29 +286,10 @@ internal static class InheritJudge
     /// <summary>A gift code that the player redeemed and that has not paid this row yet: its keys and chests.</summary>
     private static async Task Code(RowJudgement save, Grant grant, Given given)
     {
-        var codes = await save
-            .Db.GiftCodeRedemptions.Where(redeemed => redeemed.UserId == save.UserId)
-            .Where(redeemed =>
-                !save.Db.Payouts.Any(payout =>
-                    payout.UserId == save.UserId && payout.Purpose == CodeGrant && payout.Source == redeemed.Code
-                )
-            )
-            .OrderBy(redeemed => redeemed.RedeemedAt)
-            .Select(redeemed => redeemed.Code)
-            .ToListAsync();
-        foreach (
-            var code in codes.Where(code =>
-                !save.Db.Payouts.Local.Any(payout =>
-                    payout.UserId == save.UserId && payout.Purpose == CodeGrant && payout.Source == code
-                )
-            )
-        )
+        foreach (var (code, prizes) in await RedeemedCodes.Unpaid(save, CodeGrant))
         {
-            var key = RowKeys.UniqueKeyOf(RowClasses.Named(GiftCodeForm), new JsonObject { ["code"] = code });
-            var row = await save.Store.Of(GiftCodeForm).Where(row => row.UniqueKey == key).SingleOrDefaultAsync();
-            var prizes = row?.ReadColumns()["prizes"] as JsonObject;
-            var keys = CloudJson.AsInteger(prizes?[GiftCodeKeys]) ?? 0;
-            var chests = GiftCodeChests.Select(name => CloudJson.AsInteger(prizes?[name]) ?? 0).ToArray();
+            var keys = CloudJson.AsInteger(prizes[GiftCodeKeys]) ?? 0;
+            var chests = GiftCodeChests.Select(name => CloudJson.AsInteger(prizes[name]) ?? 0).ToArray();
             if (keys <= 0 && chests.All(count => count <= 0))
                 continue;
             if (grant.Keys > keys)
