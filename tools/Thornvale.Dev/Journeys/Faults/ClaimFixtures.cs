@@ -33,8 +33,23 @@ internal static class ClaimFixtures
 
     public static string TaskIdOf(KillPoint point, int index) => TasksOf(point)[index];
 
-    /// <summary>The board's slot due in the round, which the seed decides, so that coins, cash and keys all come up.</summary>
-    public static int SlotOf(KillPoint point) => point.DelayMs % SignInBoard.Slots;
+    /// <summary>
+    /// The board's slot due in the round, which the seed decides. The server pays the board once a day for each kind of
+    /// prize, and a run plays its two board rounds on one day, so the round whose game is killed claims coins and the
+    /// round whose server is killed cash or keys: over the seeds, coins, cash and keys all come up.
+    /// </summary>
+    public static int SlotOf(KillPoint point)
+    {
+        var slots = point.Victim == Victim.Client ? CoinSlots : OtherSlots;
+        return slots[point.DelayMs % slots.Length];
+    }
+
+    private static readonly int[] CoinSlots =
+    [
+        .. Enumerable.Range(0, SignInBoard.Slots).Where(slot => SignInBoard.Rewards[slot].type == "coin"),
+    ];
+
+    private static readonly int[] OtherSlots = [.. Enumerable.Range(0, SignInBoard.Slots).Except(CoinSlots)];
 
     /// <summary>A day long past, which no other round uses, as the day of the last claim.</summary>
     public static string LastClaimOf(KillPoint point) =>
