@@ -2,6 +2,7 @@ using Thornvale.Client.Kit;
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Login;
 using Thornvale.Client.Match.Session;
+using Thornvale.Client.Matchmaking;
 using Thornvale.Client.Matchmaking.Selection;
 using Thornvale.Engine.Input;
 using Thornvale.Engine.Scenes;
@@ -27,6 +28,10 @@ internal sealed class WayOut(Player player, string account)
 
     /// <summary>Controls that take a person back, by the start of their names, which are those of their labels.</summary>
     private static readonly string[] Declining = ["Back", "Close", "Cancel", "取消", "关闭", "返回"];
+
+    /// <summary>Controls that take all that a screen holds at once, as a person who wants out does, where taking each
+    /// thing in turn could take more presses than the way home has.</summary>
+    private static readonly string[] TakingAll = ["ClaimAll", "全部收下", "一键领取"];
 
     /// <summary>Controls that close a notice by agreeing to it, take what it gives or lead a tour on, by the start of
     /// their names, tried where nothing declines.</summary>
@@ -134,6 +139,7 @@ internal sealed class WayOut(Player player, string account)
         var live = Reachable.Controls(Stage);
         var exit =
             live.LastOrDefault(node => Declining.Any(node.Name.StartsWith))
+            ?? live.LastOrDefault(node => TakingAll.Any(node.Name.StartsWith))
             ?? live.LastOrDefault(node => Accepting.Any(node.Name.StartsWith))
             ?? (live is [var only] ? only : null);
         if (exit is null)
@@ -148,6 +154,8 @@ internal sealed class WayOut(Player player, string account)
         Stage.Scenes.Top switch
         {
             { Name: LoginManager.SceneName } => SignInButtons.Any(IsLive) ? Place.Gate : Place.Elsewhere,
+            // The match is loading: the banner says so and offers nothing to press until the match scene comes.
+            MainMenu when MenuManager.Instance is { gameHasStarted: true } => Place.Passage,
             MainMenu menu => Reachable.IsLive(menu[LobbyEntry.QuickMatch]) ? Place.Home : Place.Elsewhere,
             GameScene { Game.IsGameEnded: true } => Place.Elsewhere,
             GameScene match when !match.Game.isHideObjectsShown || player.Sees(Target.Of<SelectionScreen>()) =>
