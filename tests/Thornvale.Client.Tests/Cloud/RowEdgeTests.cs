@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using Thornvale.Client.Ranking;
+using Thornvale.Engine.Logging;
 using Thornvale.Server.Matches;
 using Thornvale.Testing;
 using static Thornvale.Protocol.Cloud.RowClassNames;
@@ -27,6 +29,32 @@ public class RowEdgeTests(TestServer server) : CloudTest(server)
                 (own.Value!.GetInt("level"), own.Value.GetInt("stars"), own.Value.GetInt("version"))
             );
             await device.Storage.WhenIdle();
+        });
+
+    [Fact]
+    public Task Reads_that_a_sign_out_overtakes_are_no_error() =>
+        AsNewPlayer(async device =>
+        {
+            var refused = new ConcurrentQueue<LogEntry>();
+            void Note(LogEntry entry)
+            {
+                if (entry.Message.Contains(device.Id, StringComparison.Ordinal) || entry.Message.Contains("Sign in"))
+                    refused.Enqueue(entry);
+            }
+            Log.Written += Note;
+            try
+            {
+                // The session ends on the device while the lobby's reads of the player it had are still to go out.
+                await device.Cloud.Users.SignOut();
+                Assert.Null(await device.Storage.GetUserDatas([device.Id]));
+                Assert.True((await device.Storage.GetUserData()).IsFailed);
+            }
+            finally
+            {
+                Log.Written -= Note;
+            }
+            Assert.NotEmpty(refused);
+            Assert.DoesNotContain(refused, entry => entry.Type is LogType.Error or LogType.Exception);
         });
 
     [Fact]

@@ -64,7 +64,7 @@ internal sealed class MailRows(PlayerSession session)
         }
         catch (CloudException error)
         {
-            Log.Error(error.ForLog());
+            session.Report(error);
             return false;
         }
     }

@@ -242,7 +242,7 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
         }
         catch (CloudException error)
         {
-            Log.Error(error.ForLog());
+            Session.Report(error);
             return CloudRead<CloudObject>.Failed(error);
         }
     }

@@ -71,7 +71,7 @@ internal sealed class PlayerSession(
         }
         catch (CloudException error)
         {
-            Log.Error(error.ForLog());
+            Report(error);
             return null;
         }
     }
@@ -97,7 +97,19 @@ internal sealed class PlayerSession(
             return NobodySignedIn;
         var read = await request();
         if (read.IsFailed)
-            Log.Error(read.Error.ForLog());
+            Report(read.Error);
         return read;
+    }
+
+    /// <summary>
+    /// A request that the player's sign-out overtook, going out or coming back, is refused for want of a session: that
+    /// is the sign-out's doing, and no fault.
+    /// </summary>
+    public void Report(CloudException error)
+    {
+        if (error.Code == CloudErrors.NotSignedIn && (!IsCurrent || cloud.SessionToken is null))
+            Log.Message($"A request of {UserId} ended with the session: {error.ForLog()}");
+        else
+            Log.Error(error.ForLog());
     }
 }

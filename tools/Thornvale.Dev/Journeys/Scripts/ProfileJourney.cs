@@ -131,18 +131,18 @@ internal sealed class ProfileJourney : Journey
         await player.Shot("rename");
 
         await SubmitName(player, "a b!c");
-        await player.Click("Confirm");
+        await Confirm(player, "是否修改昵称 本次免费");
         await player.See("abc");
         Player.CheckEqual(150, UserManager.Instance.Voucher);
 
         await ChooseFromMenu(player, "修改昵称");
         await SubmitName(player, "Nightjar");
-        await player.Click("Confirm");
+        await Confirm(player, "是否花费99点券修改昵称");
         await player.Until(() => UserManager.Instance is { UserName: "Nightjar", Voucher: 51 });
 
         await ChooseFromMenu(player, "修改昵称");
         await SubmitName(player, "Pauper");
-        await player.Click("Confirm");
+        await Confirm(player, "是否花费99点券修改昵称");
         await player.See(MenuLocalization.Localization("点券不足"));
         Player.CheckEqual("Nightjar", await player.Read("CardName"));
     }
@@ -257,5 +257,15 @@ internal sealed class ProfileJourney : Journey
     {
         await player.Fill("Nickname", name);
         await player.Click("Rename");
+    }
+
+    /// <summary>
+    /// Answers the question once it is asked: the server is asked first whether the name is taken, and until then the
+    /// name's own "Confirm" is the one in sight.
+    /// </summary>
+    private static async Task Confirm(Player player, string question)
+    {
+        await player.See(MenuLocalization.Localization(question));
+        await player.Click("Confirm");
     }
 }
