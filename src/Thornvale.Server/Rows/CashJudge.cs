@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Server.Hosting;
 using Thornvale.Server.Matches;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 using Grant = Thornvale.Server.Rows.CoinJudge.Grant;
@@ -305,7 +306,7 @@ internal static class CashJudge
             foreach (var prefix in new[] { $"{tier} ", $"{InheritJudge.AnyTier} " })
                 owed -= await TakeOpened(save, prefix, owed);
             if (owed > 0)
-                throw RowJudgement.Refused(
+                throw new TooFewChests(
                     $"Your chest row shows {count - owed} chests of tier {tier} opened whose cash is unpaid, not {count}."
                 );
         }
@@ -345,4 +346,13 @@ internal static class CashJudge
         }
         return taken;
     }
+}
+
+/// <summary>
+/// The cash of chests that the player's chest row does not show opened: the chest row may be on its way, pushed with
+/// the user row, so the caller may wait for it and try once more.
+/// </summary>
+internal sealed class TooFewChests(string reason) : Exception(reason)
+{
+    public Refusal Refusal => Refusal.Forbidden(Message);
 }

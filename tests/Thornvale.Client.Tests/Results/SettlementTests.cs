@@ -35,7 +35,7 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             var before = (await device.Stored("UserForm")).GetInt("cash");
-            await DecidedMatches.Record(device.Server, device.Id);
+            await DecidedMatches.Record(device.Server, device.Id, mode: DecidedMatches.Ladder, raised: raise);
             var heroes = Lineup().With(local, hero => hero with { RaiseCount = raise });
 
             await Settle(device, Of(LadderMatching, local, heroes: heroes));
@@ -70,7 +70,8 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             await DecidedMatches.Record(
                 device.Server,
                 device.Id,
-                seen: new(Kills: 6, Damage: 20000, DamageTaken: 20000)
+                seen: new(Kills: 6, Damage: 20000, DamageTaken: 20000),
+                arena: 1
             );
             var heroes = Lineup().With(0, hero => hero with { UserId = device.Id });
             await Settle(device, new(Of(Qualifying, heroes: heroes).Match with { IsWatched = isWatched }));
