@@ -124,6 +124,37 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             Assert.Null(settlement.HeroPower);
         });
 
+    [Fact]
+    public Task Two_devices_of_one_account_that_each_win_the_days_first_match_are_paid_it_once_and_both_matches_keys() =>
+        Device.OnMainThread(async () =>
+        {
+            var name = "twice" + Guid.NewGuid().ToString("N")[..8];
+            var first = await Device.SignedUp(Server, name, "lantern-moth-7");
+            Assert.NotNull(await first.Storage.InitUserData());
+            await first.Storage.InitInheritData(new(), new());
+            await first.Push();
+            var second = await first.SignedInElsewhere(name, "lantern-moth-7");
+            Assert.NotNull((await second.Storage.GetInheritData()).Value);
+            var heroes = Lineup().With(0, hero => hero with { UserId = first.Id });
+
+            // Each device wins its first match of the day, the second after the first has pushed its keys.
+            var keys = new List<int>();
+            foreach (var device in new[] { first, second })
+            {
+                var before = device.User.keyCount;
+                await DecidedMatches.Record(Server, device.Id, seen: new(Kills: 6, Damage: 20000, DamageTaken: 20000));
+                await Settle(device, Of(Matching, heroes: heroes));
+                keys.Add(device.User.keyCount - before);
+            }
+            await second.Push();
+
+            // Each match's own keys, and the day's first win once between them: its mark is the device's own, and the
+            // server pays it once a day.
+            Assert.Equal([35, 35], keys);
+            Assert.Equal(55, (await second.Stored("InheritForm")).GetInt("keyCount"));
+            Assert.Equal(55, second.User.keyCount);
+        });
+
     [Theory]
     [InlineData(Matching, true, 0, 93)]
     [InlineData(Matching, true, 130, 90)]
