@@ -17,13 +17,16 @@ public static class DecidedMatches
 
     /// <param name="seen">What the replay saw the player do, where a test's match has more to pay for than a bare win.</param>
     /// <param name="mode">The matches' mode: ranked, unless a test needs a ladder match, the only kind the boards take.</param>
+    /// <param name="arena">The arena that a ranked match's party set out for, where the room service saw it.</param>
     public static Task Record(
         TestServer server,
         string userId,
         int count = 1,
         MatchResult result = MatchResult.Won,
         Play? seen = null,
-        int mode = DecidedMatches.Ranked
+        int mode = DecidedMatches.Ranked,
+        int? arena = null,
+        double raised = 0
     ) =>
         server
             .Services.GetRequiredService<Database>()
@@ -39,9 +42,10 @@ public static class DecidedMatches
                             UserId = userId,
                             RoomName = "room",
                             RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+                            Arena = arena,
                         }
                     );
-                    Decide(db, match, userId, result, seen, mode);
+                    Decide(db, match, userId, result, seen, mode, raised);
                 }
                 return Task.FromResult(true);
             });
@@ -156,7 +160,8 @@ public static class DecidedMatches
         string userId,
         MatchResult result,
         Play? seen = null,
-        int mode = DecidedMatches.Ranked
+        int mode = DecidedMatches.Ranked,
+        double raised = 0
     ) =>
         db.MatchOutcomes.Add(
             new MatchOutcome
@@ -173,7 +178,7 @@ public static class DecidedMatches
                 ControlTime = 0,
                 HangUpTime = 0,
                 IsRanged = false,
-                RaiseCount = 0,
+                RaiseCount = raised,
                 TeamKills = 0,
                 EnemyKills = 0,
                 Hero = "",

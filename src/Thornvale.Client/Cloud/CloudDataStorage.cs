@@ -480,6 +480,12 @@ public sealed partial class CloudDataStorage(
     public void UpdateChestData(bool isUpdateInheritData, params (CoinGrant Grant, int Keys)[] grants) =>
         Start(Rows.Equipment.UpdateChests(isUpdateInheritData, grants));
 
+    /// <summary>
+    /// Adds keys to the chest row, each grant noted beside what it adds: a match's own keys and the day's first win
+    /// apart, since another device of the account may have taken the day's first win already.
+    /// </summary>
+    public void AddKeys(params (CoinGrant Grant, int Keys)[] grants) => Start(Rows.Equipment.AddKeys(grants));
+
     /// <summary>Like <see cref="UpdateInheritData"/>, noting what gave the pieces gained.</summary>
     public void UpdateInheritData(CoinGrant grant) => Start(Rows.Equipment.UpdateEquipment(grant));
 

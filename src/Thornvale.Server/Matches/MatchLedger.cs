@@ -68,7 +68,12 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
 
     public static string IdOf(Guid match) => match.ToString("N");
 
-    public void Played(Guid match, string roomName, IReadOnlyList<string> players)
+    public void Played(
+        Guid match,
+        string roomName,
+        IReadOnlyList<string> players,
+        IReadOnlyDictionary<string, int>? arenas = null
+    )
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         var entries = players.Select(player => new MatchPlayer
@@ -77,6 +82,7 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
             UserId = player,
             RoomName = roomName,
             RecordedAt = now,
+            Arena = arenas?.TryGetValue(player, out var arena) == true ? arena : null,
         });
         Then(db =>
         {

@@ -7,7 +7,13 @@ public interface IMatchRegister
     static readonly IMatchRegister None = new Forgetful();
 
     /// <summary>These players, who took a seat in the room, play its match; a room plays one match.</summary>
-    void Played(Guid match, string roomName, IReadOnlyList<string> players);
+    /// <param name="arenas">For a ranked match, the arena that each player's party set out for, where it is known.</param>
+    void Played(
+        Guid match,
+        string roomName,
+        IReadOnlyList<string> players,
+        IReadOnlyDictionary<string, int>? arenas = null
+    );
 
     /// <summary>The match's master has named the row that is to hold the match's summary.</summary>
     void Summarised(Guid match, string infoId);
@@ -26,7 +32,12 @@ public interface IMatchRegister
 
     private sealed class Forgetful : IMatchRegister
     {
-        public void Played(Guid match, string roomName, IReadOnlyList<string> players) { }
+        public void Played(
+            Guid match,
+            string roomName,
+            IReadOnlyList<string> players,
+            IReadOnlyDictionary<string, int>? arenas = null
+        ) { }
 
         public void Summarised(Guid match, string infoId) { }
     }

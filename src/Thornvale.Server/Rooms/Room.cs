@@ -46,6 +46,7 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
     private HashSet<string>? _lineUp;
     private int _changes;
     private int _keptChanges = -1;
+    private SetOut? _setOut;
 
     /// <summary>Names can be used again; this tells the room's match from that of an earlier namesake.</summary>
     public Guid Id { get; } = id ?? Guid.NewGuid();
@@ -338,6 +339,7 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
         var hadStarted = HasStarted;
         if (!TryApply(writer, changes, _properties))
             return;
+        NoteSetOut(changes);
         // The line-up is taken as the match starts, before anyone else can come in.
         if (HasStarted != hadStarted)
             _lineUp = HasStarted ? TakeLineUp() : null;
@@ -386,6 +388,8 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
         }
         if (!TryApply(writer, changes, target.Properties))
             return;
+        if (target == writer)
+            NoteSetOut(changes);
         if (target == writer && changes.GetText(PlayerKeys.ExpectedUsers) is { } expected)
             PartyLedBy(writer.UserId).UnionWith(IdsIn(expected, '/'));
         // Whoever has blocked the writer is told of the write, but not of what it says.
@@ -537,6 +541,32 @@ internal sealed class Room(string name, RoomOptions options, Guid? id = null)
         && write.GetText(PlayerKeys.HeroPowerChatHero) is not { Length: > 0 }
             ? "Say which hero's record is shared."
             : null;
+
+    /// <summary>
+    /// A ranked party that set out from this room, and the arena that the room stood in as it did, which the server
+    /// checked every player's tickets against: the stake of the match that the party goes on to play.
+    /// </summary>
+    public sealed record SetOut(int Arena, IReadOnlyList<string> Players);
+
+    /// <summary>The party that has set out from the room since this was last asked, if any.</summary>
+    public SetOut? TakeSetOut()
+    {
+        var setOut = _setOut;
+        _setOut = null;
+        return setOut;
+    }
+
+    // A ranked party sets out as its leader starts matching, or starts it again after a failed ready check.
+    private void NoteSetOut(PropertyTable write)
+    {
+        var setsOut =
+            write.GetBool(RoomKeys.IsStartMatching) == true
+            || write.GetText(PlayerKeys.CallbackMethod) == PropertyMessages.StartMatching;
+        if (!setsOut || HasStarted || _properties.GetInt(RoomKeys.START_TYPE) != RoomModes.Qualifying)
+            return;
+        var arena = Math.Clamp(_properties.GetInt(RoomKeys.TeamArena) ?? 0, 0, Arenas.Fees.Count - 1);
+        _setOut = new(arena, [.. _seats.Select(seat => seat.UserId).Where(userId => userId != Visitor.Anonymous)]);
+    }
 
     /// <summary>
     /// Why a write that puts the party in an arena, or sets a ranked party out, is refused, or null when it is not:

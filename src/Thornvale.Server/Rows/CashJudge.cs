@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Server.Hosting;
 using Thornvale.Server.Matches;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 using Grant = Thornvale.Server.Rows.CoinJudge.Grant;
@@ -22,6 +23,7 @@ internal static class CashJudge
     private const string MailCash = "mail cash";
     private const string CodeCash = "code cash";
     private const string DailyCash = "daily cash";
+    private const string ChestCash = "chest cash";
 
     /// <summary>A voucher spend of a row save, which the shop's exchange may turn into cash; its source is "price id".</summary>
     public const string VoucherSpend = "voucher spend";
@@ -33,7 +35,7 @@ internal static class CashJudge
     private const string GiftCodeCash = "竞技券";
 
     /// <summary>The arenas' fees, cheapest first: a ranked match is played for one of them.</summary>
-    private static readonly int[] ArenaFees = [100, 300, 1000, 5000, 20000];
+    private static IReadOnlyList<int> ArenaFees => Rooms.Arenas.Fees;
 
     /// <summary>A ranked match that ends this early without a kill is a false start, which plays for nothing.</summary>
     private const int FalseStartSeconds = 60;
@@ -88,18 +90,21 @@ internal static class CashJudge
             ),
             "relief" => ArenaRelief(save, grant, balance),
             "exchange" => Exchange(save, grant),
-            "chest" => Chest(grant),
+            "chest" => Chest(save, grant),
             _ => throw RowJudgement.Refused($"The server cannot account for cash granted for \"{grant.Kind}\"."),
         };
 
     /// <summary>
     /// A ranked or ladder match that the server decided for the player and that has not paid cash, no more than it
-    /// gives. A ranked match pays the stake of its arena, which the player's balance covered as it began.
+    /// gives. A ranked win pays the fee of the arena that the player's party set out for, as the room service saw it,
+    /// and no more than the dearest fee that the balance covers, since a player who can no longer pay its arena's fee
+    /// plays for the best one it can.
     /// </summary>
-    private static Task Match(RowJudgement save, Grant grant, long balance)
+    private static async Task Match(RowJudgement save, Grant grant, long balance)
     {
-        var stake = ArenaFees.Where(fee => fee <= balance).DefaultIfEmpty(0).Max();
-        return Payouts.PayByMatches(
+        var covered = ArenaFees.Where(fee => fee <= balance).DefaultIfEmpty(0).Max();
+        var arenas = await UnpaidArenas(save);
+        await Payouts.PayByMatches(
             save.Db,
             save.Time,
             save.UserId,
@@ -108,16 +113,42 @@ internal static class CashJudge
             outcome =>
                 outcome.Result != MatchResult.Unfinished
                 && (outcome.Mode == Payouts.RankedMode || outcome.Mode == Payouts.LadderMode),
-            outcome => MostCashOf(outcome, stake),
+            outcome => MostCashOf(outcome, Math.Min(covered, FeeOf(arenas.GetValueOrDefault(outcome.MatchId)))),
             "That cash is more than the ranked and ladder matches the server decided for you give."
         );
     }
 
+    /// <summary>The arena each of the player's decided ranked matches that has not paid cash was played in, where known.</summary>
+    private static Task<Dictionary<string, int?>> UnpaidArenas(RowJudgement save) =>
+        save
+            .Db.MatchPlayers.AsNoTracking()
+            .Where(player => player.UserId == save.UserId)
+            .Where(player =>
+                save.Db.MatchOutcomes.Any(outcome =>
+                    outcome.MatchId == player.MatchId
+                    && outcome.UserId == player.UserId
+                    && outcome.Mode == Payouts.RankedMode
+                    && outcome.Result == MatchResult.Won
+                )
+                && !save.Db.Payouts.Any(payout =>
+                    payout.UserId == player.UserId && payout.Purpose == MatchCash && payout.Source == player.MatchId
+                )
+            )
+            .ToDictionaryAsync(player => player.MatchId, player => player.Arena);
+
     /// <summary>
-    /// The most a decided match pays: a ranked one its stake, unless it was a false start; a ladder one its share of
-    /// the pot, which a winner gets at most twice its investment of (the base stake and its raises, as the server's
-    /// replay counted them) and a loser at most all of it and the fifth that the losers' best keeps, each with their
-    /// teammates' odd change; less the base stake, which was never taken from the balance.
+    /// An arena's fee; a ranked match whose party's setting out the server did not see, such as one begun before it
+    /// restarted, is played for the least that any arena asks.
+    /// </summary>
+    private static int FeeOf(int? arena) =>
+        arena is { } index && index >= 0 && index < ArenaFees.Count ? ArenaFees[index] : ArenaFees[0];
+
+    /// <summary>
+    /// The most a decided match pays: a ranked win its stake, unless it was a false start, and a ranked loss nothing,
+    /// since its stake is lost; a ladder one its share of the pot, which a winner gets at most twice its investment of
+    /// (the base stake and its raises, as the server's replay counted them) and a loser at most all of it and the fifth
+    /// that the losers' best keeps, each with their teammates' odd change; less the base stake, which was never taken
+    /// from the balance.
     /// </summary>
     internal static int MostCashOf(MatchOutcome outcome, int stake)
     {
@@ -126,7 +157,7 @@ internal static class CashJudge
             case Payouts.RankedMode:
                 var isFalseStart =
                     outcome.DurationSeconds < FalseStartSeconds && outcome.TeamKills + outcome.EnemyKills == 0;
-                return isFalseStart ? 0 : stake;
+                return isFalseStart || outcome.Result != MatchResult.Won ? 0 : stake;
             case Payouts.LadderMode:
                 var invested = Math.Max(0, outcome.RaiseCount) + BaseStake;
                 var change = PaymentStep * (LadderTeam - 1);
@@ -244,13 +275,14 @@ internal static class CashJudge
     }
 
     /// <summary>
-    /// A chest's cash, named by the chests it came from, "tier*count" for each tier, joined by commas: no more than
-    /// those chests roll. Which chests a player opens follows its keys, which this judge does not see, so the server
-    /// bounds each chest and not their number.
+    /// A chest's cash, named by the chests it came from, "tier*count" for each tier, joined by commas: chests that the
+    /// chest row's judged saves opened (<see cref="InheritJudge.ChestOpened"/>) and that have not paid their cash, each
+    /// once, and no more than those chests roll. A chest opened without saying its tier pays as any tier's.
     /// </summary>
-    private static Task Chest(Grant grant)
+    private static async Task Chest(RowJudgement save, Grant grant)
     {
         var most = 0L;
+        var named = new List<(int Tier, int Count)>();
         foreach (var chests in grant.Source.Split(','))
         {
             if (
@@ -264,9 +296,63 @@ internal static class CashJudge
                     $"A chest's cash names the chests it came from as \"tier*count\", of 1 to {MostChestsAtOnce} chests of a tier 0 to {ChestMostCash.Length - 1}."
                 );
             most += (long)ChestMostCash[tier] * count;
+            named.Add((tier, count));
         }
-        return grant.Coins <= most
-            ? Task.CompletedTask
-            : throw RowJudgement.Refused($"Those chests ({grant.Source}) hold {most} cash at most.");
+        if (grant.Coins > most)
+            throw RowJudgement.Refused($"Those chests ({grant.Source}) hold {most} cash at most.");
+        foreach (var (tier, count) in named)
+        {
+            var owed = count;
+            foreach (var prefix in new[] { $"{tier} ", $"{InheritJudge.AnyTier} " })
+                owed -= await TakeOpened(save, prefix, owed);
+            if (owed > 0)
+                throw new TooFewChests(
+                    $"Your chest row shows {count - owed} chests of tier {tier} opened whose cash is unpaid, not {count}."
+                );
+        }
     }
+
+    /// <summary>Takes up to the count of chests opened, of sources that begin so, whose cash has not been paid.</summary>
+    private static async Task<int> TakeOpened(RowJudgement save, string prefix, int count)
+    {
+        if (count <= 0)
+            return 0;
+        var takenBefore = save.Db.Payouts.Local.Count(payout =>
+            payout.UserId == save.UserId && payout.Purpose == ChestCash
+        );
+        var opened = await save
+            .Db.Payouts.AsNoTracking()
+            .Where(payout =>
+                payout.UserId == save.UserId
+                && payout.Purpose == InheritJudge.ChestOpened
+                && payout.Source.StartsWith(prefix)
+                && !save.Db.Payouts.Any(paid =>
+                    paid.UserId == save.UserId && paid.Purpose == ChestCash && paid.Source == payout.Source
+                )
+            )
+            .OrderBy(payout => payout.PaidAt)
+            .Select(payout => payout.Source)
+            .Take(count + takenBefore)
+            .ToListAsync();
+        var taken = 0;
+        foreach (var chest in opened)
+        {
+            if (taken == count)
+                break;
+            if (await CoinJudge.IsPaid(save, ChestCash, chest))
+                continue;
+            Payouts.Pay(save.Db, save.Time, save.UserId, ChestCash, chest);
+            taken++;
+        }
+        return taken;
+    }
+}
+
+/// <summary>
+/// The cash of chests that the player's chest row does not show opened: the chest row may be on its way, pushed with
+/// the user row, so the caller may wait for it and try once more.
+/// </summary>
+internal sealed class TooFewChests(string reason) : Exception(reason)
+{
+    public Refusal Refusal => Refusal.Forbidden(Message);
 }

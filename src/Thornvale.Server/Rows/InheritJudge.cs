@@ -157,6 +157,23 @@ internal static class InheritJudge
         given.OpenedOfAnyTier = anyChests;
 
         Equipment(itemsBefore, itemsAfter, catalogue, opened, given);
+        NoteOpened(save, opened, anyChests);
+    }
+
+    /// <summary>A chest that a judged save of the chest row opened, whose cash the user row may then claim, once.</summary>
+    public const string ChestOpened = "chest opened";
+
+    /// <summary>The source of a chest opened without saying which tier it was, which pays as any tier may.</summary>
+    public const string AnyTier = "any";
+
+    /// <summary>Notes each chest that the save opened, by its tier, for the cash that its opening rolled.</summary>
+    private static void NoteOpened(RowJudgement save, long[] opened, long anyTier)
+    {
+        for (var tier = 0; tier < Tiers; tier++)
+        for (var chest = 0L; chest < opened[tier]; chest++)
+            Payouts.Pay(save.Db, save.Time, save.UserId, ChestOpened, $"{tier} {Guid.NewGuid():N}");
+        for (var chest = 0L; chest < anyTier; chest++)
+            Payouts.Pay(save.Db, save.Time, save.UserId, ChestOpened, $"{AnyTier} {Guid.NewGuid():N}");
     }
 
     /// <summary>What the new grants of a save give: keys, chests owed by tier, pieces of one item, and free cards.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
@@ -33,6 +34,10 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
             if (!await matches.AwaitDecision(userId))
                 throw await matches.RefusalOf(userId, pending);
         }
+        catch (TooFewChests pending)
+        {
+            return await AfterChests(userId, request, pending);
+        }
         try
         {
             return await Write(userId, request);
@@ -41,7 +46,50 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
         {
             throw await matches.RefusalOf(userId, pending);
         }
+        catch (TooFewChests pending)
+        {
+            return await AfterChests(userId, request, pending);
+        }
     }
+
+    /// <summary>
+    /// Tries a save again as the player's chest row opens more chests, for a few seconds at most: the game pushes its
+    /// rows together, so the cash of chests may come a moment before the chest row that opened them.
+    /// </summary>
+    private async Task<RowData> AfterChests(string userId, SaveRequest request, TooFewChests pending)
+    {
+        var waited = Stopwatch.StartNew();
+        var seen = await ChestsOpened(userId);
+        while (waited.Elapsed < ChestWait)
+        {
+            await Task.Delay(ChestPoll);
+            var opened = await ChestsOpened(userId);
+            if (opened == seen)
+                continue;
+            seen = opened;
+            try
+            {
+                return await Write(userId, request);
+            }
+            catch (TooFewMatches undecided)
+            {
+                throw await matches.RefusalOf(userId, undecided);
+            }
+            catch (TooFewChests again)
+            {
+                pending = again;
+            }
+        }
+        throw pending.Refusal;
+    }
+
+    private Task<int> ChestsOpened(string userId) =>
+        database.Read(db =>
+            db.Payouts.CountAsync(payout => payout.UserId == userId && payout.Purpose == InheritJudge.ChestOpened)
+        );
+
+    private static readonly TimeSpan ChestWait = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan ChestPoll = TimeSpan.FromMilliseconds(100);
 
     private async Task<RowData> Write(string userId, SaveRequest request)
     {

@@ -37,7 +37,8 @@ public class CashGrantTests(TestServer server) : CloudTest(server)
         AsNewPlayer(async device =>
         {
             await device.SeedUserRow("\"cash\": 1000");
-            await device.RecordMatch(MatchResult.Won);
+            // A win in the arena of 1000, which the party set out for.
+            await DecidedMatches.Record(device.Server, device.Id, arena: 2);
             device.Storage.GameEnded(addCoin: 0, addCash: 1000);
             await device.Push();
             Assert.Equal(2000, (await device.Stored(UserForm)).GetInt("cash"));

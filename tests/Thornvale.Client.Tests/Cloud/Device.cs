@@ -61,6 +61,22 @@ public sealed class Device
         return device;
     }
 
+    /// <summary>A player with a name and password, who can sign in on another device.</summary>
+    public static async Task<Device> SignedUp(TestServer server, string name, string password)
+    {
+        var device = new Device(server);
+        device.Become(await device.Cloud.Users.SignUp(name, password, ""));
+        return device;
+    }
+
+    /// <summary>The same player signed in on a computer of its own, on the same day.</summary>
+    public async Task<Device> SignedInElsewhere(string name, string password)
+    {
+        var other = new Device(Server, new FakeTimeProvider(Clock.GetUtcNow()));
+        other.Become(await other.Cloud.Users.SignIn(name, password));
+        return other;
+    }
+
     public async Task SignInAsAnotherPlayer() =>
         Become(await Cloud.Users.SignUp("next" + Id[^8..], "lantern-moth-7", ""));
 

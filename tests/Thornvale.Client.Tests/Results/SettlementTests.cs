@@ -35,7 +35,7 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             var before = (await device.Stored("UserForm")).GetInt("cash");
-            await DecidedMatches.Record(device.Server, device.Id);
+            await DecidedMatches.Record(device.Server, device.Id, mode: DecidedMatches.Ladder, raised: raise);
             var heroes = Lineup().With(local, hero => hero with { RaiseCount = raise });
 
             await Settle(device, Of(LadderMatching, local, heroes: heroes));
@@ -70,7 +70,8 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             await DecidedMatches.Record(
                 device.Server,
                 device.Id,
-                seen: new(Kills: 6, Damage: 20000, DamageTaken: 20000)
+                seen: new(Kills: 6, Damage: 20000, DamageTaken: 20000),
+                arena: 1
             );
             var heroes = Lineup().With(0, hero => hero with { UserId = device.Id });
             await Settle(device, new(Of(Qualifying, heroes: heroes).Match with { IsWatched = isWatched }));
@@ -121,6 +122,37 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             Assert.Equal(SettlementOutcome.Saved, await settlement.Settled);
             Assert.NotNull(await settlement.Rank);
             Assert.Null(settlement.HeroPower);
+        });
+
+    [Fact]
+    public Task Two_devices_of_one_account_that_each_win_the_days_first_match_are_paid_it_once_and_both_matches_keys() =>
+        Device.OnMainThread(async () =>
+        {
+            var name = "twice" + Guid.NewGuid().ToString("N")[..8];
+            var first = await Device.SignedUp(Server, name, "lantern-moth-7");
+            Assert.NotNull(await first.Storage.InitUserData());
+            await first.Storage.InitInheritData(new(), new());
+            await first.Push();
+            var second = await first.SignedInElsewhere(name, "lantern-moth-7");
+            Assert.NotNull((await second.Storage.GetInheritData()).Value);
+            var heroes = Lineup().With(0, hero => hero with { UserId = first.Id });
+
+            // Each device wins its first match of the day, the second after the first has pushed its keys.
+            var keys = new List<int>();
+            foreach (var device in new[] { first, second })
+            {
+                var before = device.User.keyCount;
+                await DecidedMatches.Record(Server, device.Id, seen: new(Kills: 6, Damage: 20000, DamageTaken: 20000));
+                await Settle(device, Of(Matching, heroes: heroes));
+                keys.Add(device.User.keyCount - before);
+            }
+            await second.Push();
+
+            // Each match's own keys, and the day's first win once between them: its mark is the device's own, and the
+            // server pays it once a day.
+            Assert.Equal([35, 35], keys);
+            Assert.Equal(55, (await second.Stored("InheritForm")).GetInt("keyCount"));
+            Assert.Equal(55, second.User.keyCount);
         });
 
     [Theory]

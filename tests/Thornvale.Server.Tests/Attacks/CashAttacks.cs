@@ -21,6 +21,7 @@ public class CashAttacks(TestServer server) : IClassFixture<TestServer>
     private const int Ranked = 4;
     private const int Ladder = 6;
     private const int Matching = 0;
+    private const int KeysPerChest = 30;
 
     /// <summary>What every attacker holds before it attacks.</summary>
     private const int Start = 1000;
@@ -85,9 +86,47 @@ public class CashAttacks(TestServer server) : IClassFixture<TestServer>
         },
         ["a ranked win pays more than the dearest stake that the balance covered"] = async scene =>
         {
-            await scene.Record(Ranked);
+            await scene.Record(Ranked, arena: 3);
             // With 1000 tickets the dearest arena open is the one of 1000.
             await scene.Grant(Start + 5_000, "a:match:5000:");
+            return await scene.Harm(Start);
+        },
+        ["a ranked win pays the dearest stake that the balance covers, not its own arena's"] = async scene =>
+        {
+            await scene.Server.PutOwn(scene.Attacker, UserForm, new { cash = 20_000 });
+            await scene.Record(Ranked, arena: 0);
+            await scene.Grant(40_000, "a:match:20000:");
+            return await scene.Harm(20_000);
+        },
+        ["a ranked win pays one above its arena's fee, or the fee of a dearer arena"] = async scene =>
+        {
+            await scene.Server.PutOwn(scene.Attacker, UserForm, new { cash = 20_000 });
+            await scene.Record(Ranked, arena: 1);
+            await scene.Grant(20_301, "a:match:301:");
+            await scene.Grant(21_000, "b:match:1000:");
+            return await scene.Harm(20_000);
+        },
+        ["a ranked win whose party's setting out the server never saw pays more than the cheapest arena"] =
+            async scene =>
+            {
+                await scene.Server.PutOwn(scene.Attacker, UserForm, new { cash = 20_000 });
+                await scene.Record(Ranked, arena: null);
+                await scene.Grant(20_300, "a:match:300:");
+                return await scene.Harm(20_000);
+            },
+        ["two ranked wins pay as if both were played in the dearer one's arena"] = async scene =>
+        {
+            await scene.Server.PutOwn(scene.Attacker, UserForm, new { cash = 20_000 });
+            await scene.Record(Ranked, arena: 0);
+            await scene.Record(Ranked, arena: 4);
+            await scene.Grant(40_000, "a:match:20000:");
+            await scene.Grant(60_000, "b:match:20000: a:match:20000:");
+            return await scene.Harm(40_000);
+        },
+        ["a ranked loss pays its stake back"] = async scene =>
+        {
+            await scene.Record(Ranked, MatchResult.Lost);
+            await scene.Grant(Start + 100, "a:match:100:");
             return await scene.Harm(Start);
         },
         ["a ranked match that ended at its false start pays"] = async scene =>
@@ -231,6 +270,27 @@ public class CashAttacks(TestServer server) : IClassFixture<TestServer>
             await scene.Grant(Start + 100_000, "c:chest:100000:4*100000");
             return await scene.Harm(Start);
         },
+        ["a chest's cash names chests that the chest row never opened"] = async scene =>
+        {
+            await scene.Grant(Start + 40, "a:chest:40:0*1");
+            await scene.Grant(Start + 320, "b:chest:320:4*1");
+            return await scene.Harm(Start);
+        },
+        ["a chest that the chest row opened pays its cash twice, or as a dearer tier"] = async scene =>
+        {
+            await scene.OpenCommonChest();
+            await scene.Grant(Start + 320, "a:chest:320:4*1");
+            await scene.Grant(Start + 80, "b:chest:80:0*2");
+            await scene.Grant(Start + 40, "c:chest:40:0*1");
+            await scene.Grant(Start + 80, "d:chest:40:0*1 c:chest:40:0*1");
+            return await scene.Harm(Start + 40);
+        },
+        ["another player's chest pays the attacker's cash"] = async scene =>
+        {
+            await scene.OpenCommonChest(scene.Victim);
+            await scene.Grant(Start + 40, "a:chest:40:0*1");
+            return await scene.Harm(Start);
+        },
         ["cash falls below nothing"] = async scene =>
         {
             await scene.Grant(-100);
@@ -258,8 +318,9 @@ public class CashAttacks(TestServer server) : IClassFixture<TestServer>
     {
         var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());
         await scene.Server.PutOwn(scene.Attacker, UserForm, new { cash = Start, voucher = 10 });
-        await scene.Record(Ranked);
+        await scene.Record(Ranked, arena: 2);
         await scene.Record(Ladder, raised: 50);
+        await scene.OpenCommonChest();
         var mail = await scene.Mail(CashMail, "300");
         var pass = $"pass/{PassSeason}/2";
 
@@ -327,6 +388,20 @@ public class CashAttacks(TestServer server) : IClassFixture<TestServer>
             }
         }
 
+        /// <summary>
+        /// Opens the first Common chest of the ladder with its 30 keys, as an honest client saves the chest row: the
+        /// chest's pieces go to an item of the catalogue.
+        /// </summary>
+        public async Task OpenCommonChest(CloudClient? of = null)
+        {
+            var player = of ?? attacker;
+            await server.PutOwn(player, InheritForm, new { keyCount = KeysPerChest });
+            var row = await player.ReadOwn(InheritForm);
+            row.Set("keyCount", 0);
+            row.Set("openChestCount", 1);
+            await row.Save();
+        }
+
         public Task<string> Mail(int rewardType, string rewardContent) =>
             server.PutOwn(attacker, MailForm, new { rewardType, rewardContent });
 
@@ -347,7 +422,8 @@ public class CashAttacks(TestServer server) : IClassFixture<TestServer>
             int seconds = 600,
             bool isBare = false,
             double raised = 0,
-            CloudClient? of = null
+            CloudClient? of = null,
+            int? arena = 0
         ) =>
             server
                 .Services.GetRequiredService<Database>()
@@ -363,6 +439,7 @@ public class CashAttacks(TestServer server) : IClassFixture<TestServer>
                             UserId = player,
                             RoomName = "room",
                             RecordedAt = now,
+                            Arena = mode == Ranked ? arena : null,
                         }
                     );
                     if (result is { } decided)

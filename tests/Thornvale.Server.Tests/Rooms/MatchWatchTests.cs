@@ -9,6 +9,9 @@ namespace Thornvale.Server.Tests.Rooms;
 /// <summary>What the room service records of each match: whoever sat in the room and plays it, and its summary row.</summary>
 public class MatchWatchTests : IMatchRelay, IMatchRegister
 {
+    private const int Matching = 0;
+    private const int Qualifying = 4;
+
     private static readonly RoomOptions Options = new() { MaxPlayers = 6, PlayerTtl = TimeSpan.FromSeconds(60) };
 
     private readonly RoomService _service;
@@ -37,6 +40,77 @@ public class MatchWatchTests : IMatchRelay, IMatchRegister
 
         Assert.Equal(["master stranger", "friend"], _played);
         Assert.DoesNotContain("watcher", string.Join(' ', _played));
+    }
+
+    [Fact]
+    public void A_ranked_match_is_played_for_the_arena_that_each_party_last_set_out_for_from_its_team_room()
+    {
+        var leader = Connect("leader");
+        _service.Handle(leader, new Create(TeamRoom, ExpectedUsers: ["friend"]));
+        var teamRoom = Assert.Single(Notices(leader).OfType<RoomNotice.Joined>()).Room.Name;
+        var friend = Enter("friend", teamRoom);
+        var poor = new Dictionary<string, int> { ["leader"] = 20_000, ["friend"] = 50 };
+        var rich = new Dictionary<string, int> { ["leader"] = 20_000, ["friend"] = 20_000 };
+
+        Write(leader, "arena_index=4", rich);
+        SetOut(leader, rich);
+        // The arena changes after the party set out, and a setting out that the friend's tickets cannot pay is refused.
+        Write(leader, "arena_index=0", rich);
+        Write(leader, "arena_index=3", poor);
+        SetOut(leader, poor);
+        // The stranger set out from no team room; an unranked match stakes nothing.
+        var stranger = Connect("stranger");
+        var ranked = StartedMatch(leader, friend, stranger, Qualifying);
+        var matched = StartedMatch(Connect("quick"), Connect("other"), null, Matching);
+
+        Assert.Equal("leader=4 friend=4", _arenas[ranked]);
+        Assert.Equal("", _arenas[matched]);
+
+        // Each setting out stakes one match: the next one the leader plays alone, after setting out for arena 1.
+        _service.Handle(leader, new Leave());
+        _service.Handle(leader, new Create(TeamRoom, ExpectedUsers: []));
+        Notices(leader);
+        Write(leader, "arena_index=1", rich);
+        SetOut(leader, rich);
+        var again = StartedMatch(leader, Connect("bot"), null, Qualifying);
+        Assert.Equal("leader=1", _arenas[again]);
+    }
+
+    private static readonly RoomOptions TeamRoom = new()
+    {
+        MaxPlayers = 3,
+        IsVisible = false,
+        Properties = new() { [RoomKeys.RoomType] = "TeamRoom", [RoomKeys.START_TYPE] = Qualifying },
+    };
+
+    private readonly Dictionary<string, string> _arenas = [];
+
+    private void SetOut(Visitor leader, IReadOnlyDictionary<string, int> tickets) =>
+        _service.Handle(leader, new WriteRoom(new() { [RoomKeys.IsStartMatching] = true }), tickets: tickets);
+
+    /// <summary>The players leave for a match room of the mode, which starts; answers the room's name.</summary>
+    private string StartedMatch(Visitor master, Visitor other, Visitor? third, int mode)
+    {
+        _service.Handle(master, new Leave());
+        var options = new RoomOptions
+        {
+            MaxPlayers = 6,
+            Properties = new() { [RoomKeys.START_TYPE] = mode },
+        };
+        _service.Handle(master, new Create(options, ExpectedUsers: []));
+        var room = Assert.Single(Notices(master).OfType<RoomNotice.Joined>()).Room.Name;
+        foreach (var player in new[] { other, third }.OfType<Visitor>())
+        {
+            _service.Handle(player, new Leave());
+            _service.Handle(player, new Join(room, null));
+            Notices(player);
+        }
+        var teams = string.Join(
+            ' ',
+            new[] { master, other, third }.OfType<Visitor>().Select(player => $"{player.UserId}_team=0")
+        );
+        Write(master, $"{teams} C4=1");
+        return room;
     }
 
     [Fact]
@@ -88,9 +162,18 @@ public class MatchWatchTests : IMatchRelay, IMatchRegister
 
     void IMatchRelay.Close(Guid match) { }
 
-    void IMatchRegister.Played(Guid match, string roomName, IReadOnlyList<string> players)
+    void IMatchRegister.Played(
+        Guid match,
+        string roomName,
+        IReadOnlyList<string> players,
+        IReadOnlyDictionary<string, int>? arenas
+    )
     {
         _played.Add(string.Join(' ', players));
+        _arenas[roomName] = string.Join(
+            ' ',
+            players.Where(player => arenas?.ContainsKey(player) == true).Select(player => $"{player}={arenas![player]}")
+        );
         if (!_probePass)
             return;
         _pass = Task.Run(_finishRequests!);
@@ -115,7 +198,7 @@ public class MatchWatchTests : IMatchRelay, IMatchRegister
         );
     }
 
-    private void Write(Visitor master, string pairs) =>
+    private void Write(Visitor master, string pairs, IReadOnlyDictionary<string, int>? tickets = null) =>
         _service.Handle(
             master,
             new WriteRoom(
@@ -125,7 +208,8 @@ public class MatchWatchTests : IMatchRelay, IMatchRegister
                         .Select(pair => pair.Split('='))
                         .ToDictionary(pair => pair[0], pair => (PropertyValue)int.Parse(pair[1]))
                 )
-            )
+            ),
+            tickets: tickets
         );
 
     private Visitor Connect(string userId)

@@ -20,7 +20,21 @@ internal sealed class EquipmentRow(PlayerSession session)
     ];
 
     public MirroredRow Own { get; } =
-        new(session, RowClassNames.InheritForm, "local_inherit_data_", MirroredColumns) { BacksModel = true };
+        new(session, RowClassNames.InheritForm, "local_inherit_data_", MirroredColumns)
+        {
+            BacksModel = true,
+            // A refused write's keys and chests are not the player's: the counters go back to those the server holds.
+            TakenBack = row =>
+                session.UpdateProfile(user =>
+                {
+                    (user.keyCount, user.chestIndex, user.openChestCount) = (
+                        row.GetInt("keyCount"),
+                        row.GetInt("chestIndex"),
+                        row.GetInt("openChestCount")
+                    );
+                    user.owedChests = OwedChests.Parse(row.GetText(OwedChests.Column));
+                }),
+        };
 
     private UserManager User => session.User;
 
@@ -44,6 +58,24 @@ internal sealed class EquipmentRow(PlayerSession session)
                 foreach (var (grant, keys) in grants)
                     CoinGrants.NoteKeys(row, grant, keys);
             });
+    }
+
+    /// <summary>
+    /// Adds keys to those the server holds, each grant a write of its own beside its note. Another device of the account
+    /// may have added keys since this one read the row, and may have taken the day's first win already: the server
+    /// then refuses that grant, and the writes are made again on the row that it holds, where the first win's is
+    /// dropped alone and the others add to what it holds.
+    /// </summary>
+    public async Task<bool> AddKeys(params (CoinGrant Grant, int Keys)[] grants)
+    {
+        var isWritten = true;
+        foreach (var (grant, keys) in grants)
+            isWritten &= await Own.Write(row =>
+            {
+                row.Increment("keyCount", keys);
+                CoinGrants.NoteKeys(row, grant, keys);
+            });
+        return isWritten;
     }
 
     /// <summary>Writes the items and pages with a note of what gave the pieces gained, such as a mail.</summary>

@@ -249,7 +249,7 @@ public sealed class MatchSettlement(MatchScoring scoring, MatchRewards rewards, 
             firstWinKeys > 0
                 ? [(CoinGrant.Match, keys - firstWinKeys), (CoinGrant.FirstWin, firstWinKeys)]
                 : [(CoinGrant.Match, keys)];
-        Storage.UpdateChestData(isUpdateInheritData: false, grants);
+        Storage.AddKeys(grants);
     }
 
     private HeroPowerChange AddHeroPower(HeroPowerManager power)
