@@ -17,11 +17,10 @@ public sealed class RechargeView : Page
     private readonly CurrencyChip voucherTxt = new("voucher");
     private readonly CurrencyChip cashTxt = new("cash");
 
-    public RechargeView(MainMenu menu)
+    public RechargeView(MainMenu menu, CashExchange exchange)
         : base("竞技券")
     {
-        (user, messagesUI) = (menu.Services.User, menu.Messages);
-        exchange = new CashExchange(user, menu.Services.Storage);
+        (user, messagesUI, this.exchange) = (menu.Services.User, menu.Messages, exchange);
         // The packs fill a panel that takes the page, in as many lines as suit the shape of the window.
         var packs = new CardShelf(CashItem.CardSize) { Name = "Packs" };
         foreach (var pack in CashInfo.cashInfos)

@@ -19,11 +19,13 @@ internal static class ShopFeatures
         var shopFlow = new PurchaseFlow(purchases, dialog, menu.Messages, isRepeatToasted: false);
         var heroView = menu.AddPage(new HeroView(menu, heroFlow), LobbyPanel.Hero);
         var shopView = menu.AddPage(new ShopView(menu, shopFlow), LobbyPanel.Shop);
-        var rechargeView = menu.AddPage(new RechargeView(menu), LobbyPanel.Recharge);
+        var exchange = new CashExchange(services.User, services.Storage);
+        var rechargeView = menu.AddPage(new RechargeView(menu, exchange), LobbyPanel.Recharge);
         var trialView = menu.AddPopUp(new HeroFreeTrialView(menu, RewardedAdService.Instance.Player));
         var trialButton = heroView.Tools.Add(new HeroFreeTrialBtn(trialView.OnChangeActive));
         menu.Player.HeroesLoaded += () => trialButton.Init(services.HeroList, services.User);
         menu.Player.HeroesLoaded += () => purchases.GrantUnfinished().Forget();
+        menu.Player.HeroesLoaded += () => exchange.Settle().Forget();
         menu.Bind(LobbyEntry.Heroes, heroView.SetActive);
         menu.Bind(LobbyEntry.Shop, shopView.SetActive);
         menu.Bind(LobbyEntry.AddCoin, shopView.SetActive);

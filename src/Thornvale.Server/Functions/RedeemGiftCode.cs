@@ -50,11 +50,22 @@ internal sealed class RedeemGiftCode(Database database, TimeProvider time, Limit
     {
         if (caller.UserId is not { } userId || request.character_id != userId)
             return Failure(NotThisPlayer, "The code can only be redeemed by the player who is signed in.");
+        var code = request.gift_code ?? "";
+        // A request asked again because its answer was lost guesses nothing: it is answered as it was, without a try,
+        // so that tries spent meanwhile cannot keep from the player the prizes of a code already redeemed.
+        if (
+            caller.RequestKey is { } requestKey
+            && await database.Read(db =>
+                db.GiftCodeRedemptions.AnyAsync(redeemed =>
+                    redeemed.Code == code && redeemed.UserId == userId && redeemed.RequestKey == requestKey
+                )
+            )
+        )
+            return await database.Read(db => Redeem(db, userId, code, request, requestKey));
         if (!await tries.TryTake(userId))
             return Failure(TooManyTries, "Too many codes were tried. Wait an hour and try again.");
         if (!await triesFromAddress.TryTake(caller.Address))
             return Failure(TooManyTries, "Too many codes were tried from this address. Wait an hour and try again.");
-        var code = request.gift_code ?? "";
         try
         {
             return await database.Write(db => Redeem(db, userId, code, request, caller.RequestKey));

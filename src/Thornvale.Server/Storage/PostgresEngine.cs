@@ -1,4 +1,6 @@
 using Microsoft.EntityFrameworkCore;
+using Microsoft.EntityFrameworkCore.Infrastructure;
+using Microsoft.EntityFrameworkCore.Storage;
 using Npgsql;
 
 namespace Thornvale.Server.Storage;
@@ -15,7 +17,45 @@ internal sealed class PostgresEngine(string connectionString) : IDatabaseEngine
 
     public DbContextOptionsBuilder Configure(DbContextOptionsBuilder builder) => builder.UseNpgsql(connectionString);
 
-    public Task Migrate(GameDbContext db) => db.Database.MigrateAsync();
+    /// <summary>The advisory lock that servers starting together on one database take turns with to migrate it.</summary>
+    private const long MigrationLock = 0x54686f726e76616c;
+
+    /// <summary>
+    /// Makes the database if it is not there, and migrates it while holding a lock of the database server's, so that
+    /// servers that start together migrate it one after the other: the later find the work done.
+    /// </summary>
+    public async Task Migrate(GameDbContext db)
+    {
+        var creator = db.GetService<IRelationalDatabaseCreator>();
+        if (!await creator.ExistsAsync())
+        {
+            try
+            {
+                await creator.CreateAsync();
+            }
+            catch (PostgresException error) when (error.SqlState == PostgresErrorCodes.DuplicateDatabase)
+            {
+                // Another server made it a moment ago.
+            }
+        }
+        await db.Database.OpenConnectionAsync();
+        try
+        {
+            await db.Database.ExecuteSqlAsync($"SELECT pg_advisory_lock({MigrationLock})");
+            try
+            {
+                await db.Database.MigrateAsync();
+            }
+            finally
+            {
+                await db.Database.ExecuteSqlAsync($"SELECT pg_advisory_unlock({MigrationLock})");
+            }
+        }
+        finally
+        {
+            await db.Database.CloseConnectionAsync();
+        }
+    }
 
     public bool IsDuplicateKey(Exception? error) =>
         error is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation };

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 
@@ -9,6 +10,8 @@ internal sealed class SqliteEngine(string path) : IDatabaseEngine
     private const int PrimaryKeyViolated = 1555;
     private const int UniqueIndexViolated = 2067;
     private const string HistoryTable = "__EFMigrationsHistory";
+    private static readonly TimeSpan LongestMigration = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan MigrationPoll = TimeSpan.FromMilliseconds(100);
 
     private string ConnectionString => new SqliteConnectionStringBuilder { DataSource = path }.ToString();
 
@@ -37,16 +40,42 @@ internal sealed class SqliteEngine(string path) : IDatabaseEngine
             return;
 
         // The migrator's own lock is a table row, which a killed process would leave behind for ever. A file's is not.
-        await using var migrating = new FileStream(
-            path + ".migrating",
-            FileMode.OpenOrCreate,
-            FileAccess.Write,
-            FileShare.None,
-            bufferSize: 1,
-            FileOptions.DeleteOnClose
-        );
+        await using var migrating = await TakeTurnToMigrate();
         await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL; DROP TABLE IF EXISTS __EFMigrationsLock");
         await db.Database.MigrateAsync();
+    }
+
+    /// <summary>
+    /// Holds the file's migration lock, waiting while another server that started beside this one migrates; that one's
+    /// work is then found done.
+    /// </summary>
+    private async Task<FileStream> TakeTurnToMigrate()
+    {
+        var lockFile = path + ".migrating";
+        var patience = Stopwatch.StartNew();
+        var isReleased = false;
+        while (true)
+        {
+            try
+            {
+                return new FileStream(
+                    lockFile,
+                    FileMode.OpenOrCreate,
+                    FileAccess.Write,
+                    FileShare.None,
+                    bufferSize: 1,
+                    FileOptions.DeleteOnClose
+                );
+            }
+            // A lock file that exists is another's lock, and one that has gone meanwhile was just released. Any other
+            // failure, such as a full disk, is one to report.
+            catch (IOException) when (patience.Elapsed < LongestMigration && (File.Exists(lockFile) || !isReleased))
+            {
+                isReleased = !File.Exists(lockFile);
+                if (!isReleased)
+                    await Task.Delay(MigrationPoll);
+            }
+        }
     }
 
     // The migrator's own question builds a model of its history table first, which costs each start a fifth of a second.

@@ -81,6 +81,33 @@ public class GiftCodeTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
+    public Task A_code_whose_answer_was_lost_gets_its_prizes_when_typed_again_after_another_code() =>
+        WithUserRow(async device =>
+        {
+            await Server.Put(
+                """{ "GiftCodeForm": [{ "code": "HORNBEAM", "prizes": { "点券": 60 } }, { "code": "ROWAN", "prizes": { "钥匙": 1 } }] }"""
+            );
+            var client = new StoreGiftPack(
+                Settings(),
+                device.User,
+                device.Clock,
+                () => device.Cloud.SessionToken,
+                device.Network
+            );
+
+            device.Network.UnansweredRoute = CloudRoutes.RedeemGiftCode;
+            var lost = await Redeem(client, "HORNBEAM");
+            device.Network.Mend();
+            var other = await Redeem(client, "ROWAN");
+            var again = await Redeem(client, "HORNBEAM");
+
+            Assert.Equal((null, null), (lost.Success, lost.Fail));
+            Assert.NotNull(other.Success);
+            Assert.Equal([("点券", 60)], again.Success?.content_obj.Select(prize => (prize.name, prize.number)));
+            Assert.Equal(100016, (await Redeem(client, "HORNBEAM")).Fail?.error);
+        });
+
+    [Fact]
     public Task A_request_made_in_region_cn_leaves_the_client_on_the_cn_service() =>
         WithUserRow(async device =>
         {

@@ -129,6 +129,40 @@ public class ShopTests(TestServer server) : CloudTest(server)
             Assert.Equal((100 - price, cash + count), (row.GetInt("voucher"), row.GetInt("cash")));
         });
 
+    [Fact]
+    public Task An_exchange_cut_off_while_the_server_stays_down_credits_its_cash_once_the_server_is_back() =>
+        WithUserRow(async device =>
+        {
+            await device.GrantVouchers(100);
+            await device.Push();
+            var cash = (await device.Stored(UserForm)).GetInt("cash");
+            var (cut, next) = (CashInfo.cashInfos[2], CashInfo.cashInfos[0]);
+
+            // The server takes the vouchers and goes down before it answers; it is still down when the balance is asked.
+            var isSpent = false;
+            device.Network.BeforeSending = path =>
+            {
+                if (isSpent)
+                    device.Network.Cut();
+                isSpent |= path.Contains(CloudRoutes.SaveRow);
+            };
+            device.Network.UnansweredRoute = CloudRoutes.SaveRow;
+            Assert.Equal(ExchangeResult.Failed, await new CashExchange(device.User, device.Storage).Buy(cut));
+            (device.Network.BeforeSending, isSpent) = (null, false);
+            device.Network.Mend();
+
+            // The server is back, the lobby has been made again, and the player exchanges another pack.
+            Assert.Equal(ExchangeResult.Bought, await new CashExchange(device.User, device.Storage).Buy(next));
+            Assert.Equal(ExchangeResult.Bought, await new CashExchange(device.User, device.Storage).Buy(next));
+            await device.Push();
+
+            var row = await device.Stored(UserForm);
+            Assert.Equal(
+                (100 - cut.price - 2 * next.price, cash + cut.count + 2 * next.count),
+                (row.GetInt("voucher"), row.GetInt("cash"))
+            );
+        });
+
     private static DailyGiftPack PackOf(Device device, Purchases purchases) =>
         new(device.Storage, purchases, new DateTimeUtil(device.Clock), new Random(1));
 }

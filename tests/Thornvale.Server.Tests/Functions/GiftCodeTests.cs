@@ -27,6 +27,25 @@ public class GiftCodeTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal([100016, 100016], new[] { (int)other["error"]!, (int)keyless["error"]! });
     }
 
+    [Fact]
+    public async Task A_lost_answer_asked_again_after_the_tries_of_the_hour_are_spent_still_gets_its_prizes()
+    {
+        await server.Put("""{ "GiftCodeForm": [{ "code": "WALNUT", "prizes": { "coins": 40 } }] }""");
+        var player = await server.NewPlayer();
+        var (session, userId) = (player.SessionToken!, player.UserId());
+
+        // The answer of the first is lost; the player tries other codes meanwhile, until the hour's tries are spent.
+        await Redeem(session, userId, "WALNUT", key: "lost-answer");
+        for (var guess = 0; guess < 9; guess++)
+            await Redeem(session, userId, $"NOSUCH{guess}", key: $"guess-{guess}");
+        var spent = await Redeem(session, userId, "ANOTHER", key: "one-too-many");
+        var again = await Redeem(session, userId, "WALNUT", key: "lost-answer");
+
+        Assert.Equal(100018, (int)spent["error"]!);
+        Assert.Equal(0, (int)again["error"]!);
+        Assert.Equal("""[{"name":"coins","number":40}]""", again["content_obj"]!.ToJsonString());
+    }
+
     private async Task<JsonNode> Redeem(string session, string userId, string code, string? key)
     {
         using var http = new HttpClient { BaseAddress = server.Address };

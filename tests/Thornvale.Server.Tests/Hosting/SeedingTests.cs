@@ -42,6 +42,24 @@ public class SeedingTests
         Assert.Equal(1, await first.Read(db => db.Rows.CountAsync(row => row.ClassName == SeedClass)));
     }
 
+    [Fact]
+    public async Task Servers_that_start_together_on_a_database_not_made_yet_all_make_it_seed_it_and_start()
+    {
+        using var database = new TestDatabase();
+
+        var starts = Enumerable.Range(0, 3).Select(_ => Database.Open(database.Connection, SeedOnce)).ToList();
+        try
+        {
+            await Task.WhenAll(starts.Select(start => start.Ready));
+            Assert.Equal(1, await starts[0].Read(db => db.Rows.CountAsync(row => row.ClassName == SeedClass)));
+        }
+        finally
+        {
+            foreach (var start in starts)
+                start.Dispose();
+        }
+    }
+
     private static async Task SeedOnce(GameDbContext db)
     {
         if (!await db.Rows.AnyAsync())

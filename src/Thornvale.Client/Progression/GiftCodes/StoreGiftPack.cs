@@ -10,21 +10,26 @@ using Thornvale.Engine.Logging;
 namespace Thornvale.Client.Progression.GiftCodes;
 
 /// <summary>Sends a typed gift code to the region's redemption service, and hands on what it answers.</summary>
+/// <param name="network">The way to the service, when it is not the machine's own.</param>
 public sealed class StoreGiftPack(
     GiftPackSettings settings,
     UserManager user,
     TimeProvider clock,
-    Func<string?> sessionToken
+    Func<string?> sessionToken,
+    HttpMessageHandler? network = null
 )
 {
     private static readonly JsonSerializerOptions Lenient = new() { PropertyNameCaseInsensitive = false };
 
     // Shared by every lobby, since a reply may come after the lobby that asked for it has gone.
-    private static readonly HttpClient http = new();
+    private static readonly HttpClient shared = new();
 
-    // A request that got no answer may have been carried out all the same. Sent again under its first key, it is
-    // answered as it would have been, so the prizes of a redemption that the service made are not lost.
-    private static (string Player, string Code, string Key)? unanswered;
+    // Requests that got no answer, by player and code: each may have been carried out all the same. Sent again under
+    // its first key, one is answered as it would have been, so the prizes of a redemption that the service made are
+    // not lost, even when other codes were typed in between.
+    private static readonly Dictionary<(string Player, string Code), string> unanswered = [];
+
+    private readonly HttpClient http = network is null ? shared : new HttpClient(network, disposeHandler: false);
 
     public Uri apiUrl { get; private set; } = settings.apiUrl;
 
@@ -92,10 +97,9 @@ public sealed class StoreGiftPack(
     {
         var timestamp = (int)clock.GetUtcNow().ToUnixTimeSeconds();
         var player = user.ObjectId ?? "";
-        var key =
-            unanswered is { } earlier && earlier.Player == player && earlier.Code == giftCode
-                ? earlier.Key
-                : Guid.NewGuid().ToString("N");
+        string key;
+        lock (unanswered)
+            key = unanswered.GetValueOrDefault((player, giftCode)) ?? Guid.NewGuid().ToString("N");
         using var request = new HttpRequestMessage(HttpMethod.Post, apiUrl)
         {
             Content = new ByteArrayContent(Body(clientId, giftCode, player, settings.nonceStr, timestamp)),
@@ -125,7 +129,13 @@ public sealed class StoreGiftPack(
         var isAnswered =
             Read<GiftPackageSuccessData>(text) is { success: true }
             || Read<GiftPackageFailData>(text) is { error: > 0 };
-        unanswered = isAnswered ? null : (player, giftCode, key);
+        lock (unanswered)
+        {
+            if (isAnswered)
+                unanswered.Remove((player, giftCode));
+            else
+                unanswered[(player, giftCode)] = key;
+        }
         if (!isSuccess)
         {
             Log.Warning("API request failed: " + failure);
