@@ -10,6 +10,9 @@ public sealed class TutorialController : Node
     private const float ClickThroughDelay = 1;
     private const float RetryDelay = 0.2f;
 
+    /// <summary>How far from the window another control still stands beside the target, within a glove's length.</summary>
+    private const float BesideReach = 96;
+
     private static readonly Vector2 PulseShape = new(0.3f, 2);
     private static readonly Vector2 FarAway = new(7000);
     private static readonly Springs popupMoveSettings = new() { halfLife = 0.035f };
@@ -69,6 +72,9 @@ public sealed class TutorialController : Node
     /// the card keeps off it, and it keeps off what the step asks to watch as the card does.
     /// </summary>
     public Func<Rect?>? Companion { get; set; }
+
+    /// <summary>What the player needs in sight at every entry, whatever it frames, as the way out of the tour.</summary>
+    public Func<IEnumerable<Node>>? AlwaysInSight { get; set; }
 
     /// <summary>Where the window is heading, from the middle of the screen.</summary>
     public Vector2 currentEndPositionValue { get; private set; }
@@ -262,9 +268,44 @@ public sealed class TutorialController : Node
         if (currentTarget is null || currentStep < 0 || currentStep >= steps.Count)
             return [];
         var target = GetObjectCanvasRect(currentTarget);
-        var watched = Watched();
-        return [Rect.Around(target.Centre, WindowSize(target)), .. watched];
+        return [Rect.Around(target.Centre, WindowSize(target)), .. Watched(), .. Needed(target)];
     }
+
+    /// <summary>Where the card lies while it is up, in this overlay's space.</summary>
+    public Rect? CardRect => popup.ActiveInTree ? popup.CardRect : null;
+
+    /// <summary>Whether the window's rim runs through the rectangle, rather than passing it or holding it whole.</summary>
+    public bool RimCrosses(Rect rect)
+    {
+        if (currentTarget is null)
+            return false;
+        var target = GetObjectCanvasRect(currentTarget);
+        return new Pill(target.Centre, WindowSize(target)).Crosses(rect);
+    }
+
+    /// <summary>Where a node lies in this overlay's space, in which the card, the window and the glove are placed.</summary>
+    public Rect InOverlay(Node node) => GetObjectCanvasRect(node);
+
+    /// <summary>
+    /// What the player needs beside what the entry names: the controls round the target, which a player looks to when
+    /// choosing and which a glove or a card beside the target would hide, and what stays in sight at every entry, as
+    /// the way out of the tour.
+    /// </summary>
+    private IEnumerable<Rect> Needed(Rect target)
+    {
+        var near = Rect.Around(target.Centre, WindowSize(target)).Expand(BesideReach);
+        var beside = Stage
+            .Root.Descendants()
+            .OfType<KitPressable>()
+            .Where(control => control.IsShown && !IsPartOfTarget(control) && !control.IsWithin(this))
+            .Select(GetObjectCanvasRect)
+            .Where(control => near.Overlaps(control) && !control.Contains(target.Centre));
+        var always = (AlwaysInSight?.Invoke() ?? []).Where(node => node.IsShown).Select(GetObjectCanvasRect);
+        return beside.Concat(always).Distinct();
+    }
+
+    private bool IsPartOfTarget(Node control) =>
+        currentTarget is not null && (control.IsWithin(currentTarget) || currentTarget.IsWithin(control));
 
     private List<Rect> Watched()
     {
@@ -288,8 +329,7 @@ public sealed class TutorialController : Node
         var card = popup.CardRect;
         var clear = KeepClear();
         var target = GetObjectCanvasRect(currentTarget);
-        var rim = new Pill(target.Centre, WindowSize(target));
-        var crossed = clear.Skip(1).Where(watched => !watched.Overlaps(target) && rim.Crosses(watched));
+        var crossed = clear.Skip(1).Where(watched => !watched.Overlaps(target) && RimCrosses(watched));
         var covered = clear.Where(card.Overlaps).Select(card.Intersect).Concat(crossed.Select(clear[0].Intersect));
         if (Companion?.Invoke() is not { } companion)
             return covered;
@@ -298,7 +338,7 @@ public sealed class TutorialController : Node
     }
 
     /// <summary>
-    /// What the step asks to watch but for what lies round its target, such as the cluster of buttons it is one of: a
+    /// What must stay in sight but for what lies round its target, such as the cluster of buttons it is one of: a
     /// glove that points at the target is bound to lie over that.
     /// </summary>
     public IReadOnlyList<Rect> WatchedBeside()
@@ -306,7 +346,7 @@ public sealed class TutorialController : Node
         if (currentTarget is null || currentStep < 0 || currentStep >= steps.Count)
             return [];
         var target = GetObjectCanvasRect(currentTarget);
-        return [.. Watched().Where(watched => !watched.Contains(target.Centre))];
+        return [.. Watched().Concat(Needed(target)).Where(watched => !watched.Contains(target.Centre))];
     }
 
     /// <summary>
