@@ -288,21 +288,25 @@ public sealed class TutorialController : Node
 
     /// <summary>
     /// What the player needs beside what the entry names: the controls round the target, which a player looks to when
-    /// choosing and which a glove or a card beside the target would hide, and what stays in sight at every entry, as
-    /// the way out of the tour.
+    /// choosing and which a glove or a card beside the target would hide, and what stays in sight at every entry.
     /// </summary>
-    private IEnumerable<Rect> Needed(Rect target)
+    private IEnumerable<Rect> Needed(Rect target) => Beside(target).Concat(Always()).Distinct();
+
+    /// <summary>The controls within a glove's length of the window, but for what holds the target or lies in it.</summary>
+    private IEnumerable<Rect> Beside(Rect target)
     {
         var near = Rect.Around(target.Centre, WindowSize(target)).Expand(BesideReach);
-        var beside = Stage
+        return Stage
             .Root.Descendants()
             .OfType<KitPressable>()
             .Where(control => control.IsShown && !IsPartOfTarget(control) && !control.IsWithin(this))
             .Select(GetObjectCanvasRect)
             .Where(control => near.Overlaps(control) && !control.Contains(target.Centre));
-        var always = (AlwaysInSight?.Invoke() ?? []).Where(node => node.IsShown).Select(GetObjectCanvasRect);
-        return beside.Concat(always).Distinct();
     }
+
+    /// <summary>What stays in sight at every entry, as the way out of the tour.</summary>
+    private IEnumerable<Rect> Always() =>
+        (AlwaysInSight?.Invoke() ?? []).Where(node => node.IsShown).Select(GetObjectCanvasRect);
 
     private bool IsPartOfTarget(Node control) =>
         currentTarget is not null && (control.IsWithin(currentTarget) || currentTarget.IsWithin(control));
@@ -320,7 +324,9 @@ public sealed class TutorialController : Node
 
     /// <summary>
     /// The parts of what must stay in sight that the card covers where it has come to rest, and what the step asks to
-    /// watch that the window's rim runs across. Something watched that holds the target is bound to meet its rim.
+    /// watch or what stays in sight at every entry that the window's rim runs across. Something watched that holds the
+    /// target is bound to meet its rim, and so may a neighbour in a close grid of cards, which the card and the glove
+    /// still keep off.
     /// </summary>
     public IEnumerable<Rect> Covered()
     {
@@ -329,7 +335,7 @@ public sealed class TutorialController : Node
         var card = popup.CardRect;
         var clear = KeepClear();
         var target = GetObjectCanvasRect(currentTarget);
-        var crossed = clear.Skip(1).Where(watched => !watched.Overlaps(target) && RimCrosses(watched));
+        var crossed = Watched().Concat(Always()).Where(seen => !seen.Overlaps(target) && RimCrosses(seen));
         var covered = clear.Where(card.Overlaps).Select(card.Intersect).Concat(crossed.Select(clear[0].Intersect));
         if (Companion?.Invoke() is not { } companion)
             return covered;
