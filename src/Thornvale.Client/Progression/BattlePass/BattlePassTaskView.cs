@@ -38,7 +38,8 @@ public sealed class BattlePassTaskView : Row
     public BattlePassTaskView(BattlePassManager pass, BattlePassRewardsView track, DateTimeUtil time)
     {
         (this.pass, this.track, this.time) = (pass, track, time);
-        (Anchor, Spacing, Grow) = (Anchor.Fill, Theme.Large, 1);
+        // The side panel and the list start on one line at the top.
+        (Anchor, Spacing, Grow, Align) = (Anchor.Fill, Theme.Large, 1, Alignment.Start);
         leftArrow = new RoundButton("left", () => OnChangeCycle(-1), 60) { Name = "PreviousWeek" };
         rightArrow = new RoundButton("right", () => OnChangeCycle(1), 60) { Name = "NextWeek" };
         signinChest.Add(chestTaken.At(Anchor.Centre));

@@ -77,6 +77,18 @@ public sealed class BattlePassTaskViewTests(TestServer server) : CloudTest(serve
             Assert.Equal((1, false, true), (view.cycle, Arrow(view, "PreviousWeek"), Arrow(view, "NextWeek")));
         });
 
+    [Fact]
+    public Task The_side_panel_starts_on_the_line_where_the_list_beside_it_starts() =>
+        WithUserRow(async device =>
+        {
+            var (stage, _, view) = await Shown(device);
+            using var _ = stage;
+            stage.Step();
+            // The list's first line is the week's title with its arrows, over the tasks.
+            var (side, list) = (view.Children[0].CanvasRect, view.Children[1].Children[0].CanvasRect);
+            Assert.Equal(list.Top, side.Top, 1f);
+        });
+
     /// <summary>
     /// A task's words and its count, and the week's exp, write a number in one form: English groups its thousands, as
     /// its texts do, and Chinese, whose texts write them plain, writes its counts plain.
