@@ -34,7 +34,8 @@ public sealed class BattlePass : Row
             Add(new Column(tag, expSlider.Sized(CompactBarWidth, Theme.Small)) { Spacing = Theme.Tiny });
             return;
         }
-        Add(new Icon("pass", 66)).Add(greenDot.Pinned(Anchor.TopRight, -Theme.Large, Theme.Tiny));
+        // The count of levels to claim stands on the icon's left shoulder, off the art and off the level on its right.
+        Add(new Icon("pass", 66)).Add(greenDot.Pinned(Anchor.TopLeft, -Theme.Large, Theme.Tiny));
         Children.Add([levelText, Ui.Lines(expSlider.Sized(240), timeText)]);
     }
 
