@@ -296,12 +296,25 @@ public sealed class TutorialController : Node
     private IEnumerable<Rect> Beside(Rect target)
     {
         var near = Rect.Around(target.Centre, WindowSize(target)).Expand(BesideReach);
-        return Stage
-            .Root.Descendants()
-            .OfType<KitPressable>()
-            .Where(control => control.IsShown && !IsPartOfTarget(control) && !control.IsWithin(this))
+        var controls = new List<KitPressable>();
+        GatherShown(Stage.Root, controls);
+        return controls
+            .Where(control => control.IsShown && !IsPartOfTarget(control))
             .Select(GetObjectCanvasRect)
             .Where(control => near.Overlaps(control) && !control.Contains(target.Centre));
+    }
+
+    /// <summary>The controls under a node that may be shown, passing by hidden branches and this overlay's own.</summary>
+    private void GatherShown(Node node, List<KitPressable> controls)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.Active || child.Alpha <= 0 || child == this)
+                continue;
+            if (child is KitPressable control)
+                controls.Add(control);
+            GatherShown(child, controls);
+        }
     }
 
     /// <summary>What stays in sight at every entry, as the way out of the tour.</summary>
