@@ -44,6 +44,12 @@ public sealed class TextFormat : IFormatProvider, ICustomFormatter
     /// <summary>A count in brackets after the words it counts; English puts a space between.</summary>
     public static string Counted(string words, string count) => IsChinese ? words + count : $"{words} {count}";
 
+    /// <summary>
+    /// A count as the player's language writes it beside its words: English groups the thousands, as its texts write
+    /// "60,000"; Chinese writes it plain, as its texts write "60000".
+    /// </summary>
+    public static string Count(long count) => count.ToString(IsChinese ? "D" : "N0", Invariant);
+
     /// <summary>A calendar day, in the one form that every screen uses.</summary>
     public static string Day(DateTime day) => day.ToString("yyyy/MM/dd", Invariant);
 

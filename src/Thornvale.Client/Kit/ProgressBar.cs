@@ -1,3 +1,5 @@
+using Thornvale.Client.Foundation;
+
 namespace Thornvale.Client.Kit;
 
 /// <summary>A glossy bar in a groove, with room for a text on it.</summary>
@@ -28,11 +30,11 @@ public sealed class ProgressBar : Node
 
     public Label Label { get; }
 
-    /// <summary>Fills the bar and writes the two numbers on it.</summary>
+    /// <summary>Fills the bar and writes the two numbers on it, as the player's language writes its counts.</summary>
     public ProgressBar Show(long current, long total)
     {
         Value = (float)current / total;
-        Label.Text = $"{current}/{total}";
+        Label.Text = $"{TextFormat.Count(current)}/{TextFormat.Count(total)}";
         return this;
     }
 

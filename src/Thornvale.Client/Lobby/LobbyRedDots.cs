@@ -19,7 +19,8 @@ public sealed class LobbyRedDots : Node
         this.menu = menu;
         friendsRequestRedDots = [menu[LobbyEntry.Friends].RedDot];
         dailyGiftPackRedDots = [menu[LobbyEntry.Shop].RedDot];
-        preparationRedDot.Parent!.Add(inheritGreenDot.Pinned(Anchor.TopRight, Theme.Small));
+        // The green count stands beside the icon, in the entry's corner, where it is read apart from the art.
+        menu[LobbyEntry.Preparation].Add(inheritGreenDot.Pinned(Anchor.TopRight, -Theme.Small, -Theme.Small));
         EquipmentPage = () => User.inheritPageInfos.pages.FirstOrDefault();
     }
 

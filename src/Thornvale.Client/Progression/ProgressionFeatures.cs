@@ -14,6 +14,12 @@ namespace Thornvale.Client.Progression;
 /// <summary>Adds the battle pass, the daily tasks, the sign-in and the gift codes to the lobby.</summary>
 internal static class ProgressionFeatures
 {
+    /// <summary>How far in from the entry's sides the level and the count stand, beside its icon.</summary>
+    private const float BesideIcon = 6;
+
+    /// <summary>From the middle of the entry to the middle of its icon, above the caption.</summary>
+    private const float IconMiddleRise = 15;
+
     public static void AddTo(MainMenu menu)
     {
         var services = menu.Services;
@@ -106,9 +112,11 @@ internal static class ProgressionFeatures
             services.Time,
             menu.Messages
         );
-        var widget = new BattlePass.BattlePass(pass, services.Time, isCompact: true) { Pivot = new Vector2(0.5f, 0) };
+        var widget = new BattlePass.BattlePass(pass, services.Time, isCompact: true);
         var entry = menu[LobbyEntry.BattlePass];
-        entry.Add(widget.Pinned(Anchor.Bottom, 0, 42));
+        // The level and its bar stand right of the icon and the levels to claim left of it, each clear of the art.
+        entry.Add(widget.Pinned(Anchor.Right, -BesideIcon, IconMiddleRise));
+        entry.Add(widget.CountBadge.Pinned(Anchor.Left, BesideIcon, IconMiddleRise));
         var view = menu.AddPage(
             new BattlePassView(pass, services.Time, track, new BattlePassTaskView(pass, track, services.Time), widget),
             LobbyPanel.BattlePass

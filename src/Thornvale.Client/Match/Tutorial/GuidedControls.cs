@@ -12,8 +12,14 @@ namespace Thornvale.Client.Match.Tutorial;
 public sealed class GuidedControls : Node
 {
     private const float WindowMargin = 42;
+
+    /// <summary>The statistics button's margin: the signals lie just under it, and a wider rim would run through them.</summary>
+    private const float CornerMargin = 24;
     private const float HeroWindow = 360;
     private const float CameraWindow = 480;
+
+    // Right of the hero and low enough that its rim keeps off the skip button and the signals above.
+    private static readonly Vector2 CameraPlace = new(420, 140);
 
     /// <summary>How far ahead of the hero's window the lane is kept in sight, where the enemy minions come from.</summary>
     private const float LaneAhead = 420;
@@ -29,7 +35,8 @@ public sealed class GuidedControls : Node
     private readonly Node skills;
     private readonly Node actions;
     private readonly Node laneAhead;
-    private readonly List<(Node StandIn, Node Control, Func<Node?>? Beside, float MaskScale)> standIns = [];
+    private readonly List<(Node StandIn, Node Control, Func<Node?>? Beside, float MaskScale, float Margin)> standIns =
+    [];
     private readonly List<(Node Button, float Alpha)> keptBack = [];
     private readonly List<(Node Mark, Func<Node?> Source)> marks = [];
 
@@ -42,7 +49,13 @@ public sealed class GuidedControls : Node
         skills = Add(new Node { Name = "GuideSkills", Interactive = false });
         actions = Add(new Node { Name = "GuideActions", Interactive = false });
         laneAhead = Add(new Node { Name = "GuideLaneAhead", Size = new Vector2(LaneAhead, HeroWindow) });
-        Add(new Node { Name = "GuideCamera", Size = new Vector2(CameraWindow) }.At(Anchor.Centre, 420, 200));
+        Add(
+            new Node { Name = "GuideCamera", Size = new Vector2(CameraWindow) }.At(
+                Anchor.Centre,
+                CameraPlace.X,
+                CameraPlace.Y
+            )
+        );
 
         StandIn(
             "GuidePurchase",
@@ -72,7 +85,13 @@ public sealed class GuidedControls : Node
         Mark("GuideLevelUpKey", () => KeyOf(Pad.skillLevelUpButtons[0]));
         Mark("GuideSkillKey", () => KeyOf(Pad.skillButtons[0]));
         var openStatistics = scene.Find<Node>("OpenStatistics")!;
-        StandIn("GuideStatistics", Lesson.ViewMatchInfo, openStatistics, OnNoviceGuidanceStepViewMatchInfo);
+        StandIn(
+            "GuideStatistics",
+            Lesson.ViewMatchInfo,
+            openStatistics,
+            OnNoviceGuidanceStepViewMatchInfo,
+            margin: CornerMargin
+        );
     }
 
     public event Action? MatchInfoOpened;
@@ -140,7 +159,7 @@ public sealed class GuidedControls : Node
                 (mark.Position, mark.Size) = (ToLocal(shown.CanvasRect.Centre), shown.CanvasRect.Size);
         }
         // A stand-in takes in what goes with its control, as the price under a suggestion, so the window holds both.
-        foreach (var (standIn, control, beside, maskScale) in standIns)
+        foreach (var (standIn, control, beside, maskScale, margin) in standIns)
         {
             var framed = control.CanvasRect;
             if (beside?.Invoke() is { ActiveInTree: true } with)
@@ -149,7 +168,7 @@ public sealed class GuidedControls : Node
                     Vector2.Max(framed.Max, with.CanvasRect.Max)
                 );
             standIn.Position = ToLocal(framed.Centre);
-            standIn.Size = new Vector2(MathF.Round(Math.Max(framed.Width, framed.Height) + WindowMargin) / maskScale);
+            standIn.Size = new Vector2(MathF.Round(Math.Max(framed.Width, framed.Height) + margin) / maskScale);
         }
     }
 
@@ -182,8 +201,14 @@ public sealed class GuidedControls : Node
             )
         );
 
-    private void StandIn(string name, Lesson lesson, Node control, Action? press, Func<Node?>? beside = null) =>
-        standIns.Add((Add(new Pressable { Name = name, Clicked = press }), control, beside, lesson.MaskScale));
+    private void StandIn(
+        string name,
+        Lesson lesson,
+        Node control,
+        Action? press,
+        Func<Node?>? beside = null,
+        float margin = WindowMargin
+    ) => standIns.Add((Add(new Pressable { Name = name, Clicked = press }), control, beside, lesson.MaskScale, margin));
 
     private void OnStepAttack() => scene.Input.Presses.Tap(ActionId.Attack);
 

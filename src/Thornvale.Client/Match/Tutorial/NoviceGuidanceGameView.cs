@@ -31,7 +31,7 @@ public sealed class NoviceGuidanceGameView : Node
         (this.scene, Anchor) = (scene, Anchor.Fill);
         (controls, skipTutorialObj) = (new GuidedControls(scene), new SkipButton(Session));
         Children.Add([controls, tipsObj, tutorial, hand, skipTutorialObj]);
-        tutorial.Companion = () => hand.Covers;
+        (tutorial.Companion, tutorial.AlwaysInSight) = (() => hand.Covers, () => [skipTutorialObj]);
         scene.Banners.Add(tipsObj);
 
         controls.MatchInfoOpened += OnMatchInfoOpened;
@@ -94,8 +94,8 @@ public sealed class NoviceGuidanceGameView : Node
         var isFree = !tutorial.IsTutorialActive;
         controls.AllowKeys(moving: isFree || Highlighted?.IsWalked == true, actions: isFree);
         (hand.Active, hand.Position) = (Highlighted?.HasHand == true, tutorial.currentEndPositionValue);
-        if (hand.Active)
-            hand.Avoid(tutorial.WatchedBeside());
+        if (hand.Active && tutorial.KeepClear() is [var window, ..])
+            hand.Avoid(tutorial.WatchedBeside(), window);
     }
 
     protected override void OnDestroy() => TutorialEvents.OnTutorialNext -= OnTutorialNext;

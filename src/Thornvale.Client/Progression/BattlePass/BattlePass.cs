@@ -13,6 +13,9 @@ public sealed class BattlePass : Row
     private readonly Label timeText = new(style: Theme.Caption.Outlined());
     private readonly Badge greenDot = new Badge(colour: Theme.Moss).Hidden();
 
+    /// <summary>The short bar of the lobby's entry, which fits beside the entry's icon.</summary>
+    private const float CompactBarWidth = 48;
+
     /// <param name="isCompact">
     /// For the lobby's entry, which has the icon already: the level on a tag over a short bar, and the time left
     /// only on the pass's own page.
@@ -27,18 +30,17 @@ public sealed class BattlePass : Row
             levelText.Style = Theme.StrongCaption.Outlined();
             tag.Children.Add(levelText);
             (expSlider.Label.Active, timeText.Active) = (false, false);
-            // The count of levels to claim sits on the icon's shoulder, clear of the level tag.
-            Add(
-                new Column(tag, expSlider.Sized(96, Theme.Small), greenDot.Pinned(Anchor.TopLeft, -Theme.Small, 40))
-                {
-                    Spacing = -Theme.Tiny,
-                }
-            );
+            // The count of levels to claim is placed by the entry, on the other side of its icon from the level.
+            Add(new Column(tag, expSlider.Sized(CompactBarWidth, Theme.Small)) { Spacing = Theme.Tiny });
             return;
         }
-        Add(new Icon("pass", 66)).Add(greenDot.Pinned(Anchor.TopRight, -Theme.Large, Theme.Tiny));
+        // The count of levels to claim stands on the icon's left shoulder, off the art and off the level on its right.
+        Add(new Icon("pass", 66)).Add(greenDot.Pinned(Anchor.TopLeft, -Theme.Large, Theme.Tiny));
         Children.Add([levelText, Ui.Lines(expSlider.Sized(240), timeText)]);
     }
+
+    /// <summary>The count of levels to claim, on a green badge shown while there are any.</summary>
+    public Badge CountBadge => greenDot;
 
     public void UpdateUI()
     {

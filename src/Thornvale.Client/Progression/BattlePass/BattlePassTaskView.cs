@@ -38,7 +38,8 @@ public sealed class BattlePassTaskView : Row
     public BattlePassTaskView(BattlePassManager pass, BattlePassRewardsView track, DateTimeUtil time)
     {
         (this.pass, this.track, this.time) = (pass, track, time);
-        (Anchor, Spacing, Grow) = (Anchor.Fill, Theme.Large, 1);
+        // The side panel and the list start on one line at the top.
+        (Anchor, Spacing, Grow, Align) = (Anchor.Fill, Theme.Large, 1, Alignment.Start);
         leftArrow = new RoundButton("left", () => OnChangeCycle(-1), 60) { Name = "PreviousWeek" };
         rightArrow = new RoundButton("right", () => OnChangeCycle(1), 60) { Name = "NextWeek" };
         signinChest.Add(chestTaken.At(Anchor.Centre));
@@ -137,7 +138,7 @@ public sealed class BattlePassTaskView : Row
         var set = isLoaded ? pass.GetWeeklyTasks(cycle) : null;
         weeklyExpText.Text =
             MenuLocalization.Localization("本周经验上限")
-            + $"<color=#FED702>{set?.exp ?? 0}</color>/{BattlePassManager.canGainedMaxExp}";
+            + $"<color=#FED702>{TextFormat.Count(set?.exp ?? 0)}</color>/{TextFormat.Count(BattlePassManager.canGainedMaxExp)}";
         weekTitle.Text = string.Format(
             CultureInfo.InvariantCulture,
             MenuLocalization.Localization("第{0}周任务"),
@@ -179,7 +180,9 @@ public sealed class BattlePassTaskView : Row
             return;
         var shown = Math.Clamp(task.progress, 0, definition.maxProgress);
         // The count follows the task's words directly, in a size of its own for Chinese.
-        var count = $"(<color=#FED702>{shown}</color>/{definition.maxProgress})";
+        // The numbers are written as the task's words write theirs, in the player's language.
+        var (done, target) = (TextFormat.Count(shown), TextFormat.Count(definition.maxProgress));
+        var count = $"(<color=#FED702>{done}</color>/{target})";
         var progress = TaskTitles.IsChinese ? $"<size={TaskTitles.ChineseCountSize}>{count}</size>" : count;
         var result =
             cycle < pass.cycle ? MenuLocalization.Localization("已结束")

@@ -4,8 +4,10 @@ using Thornvale.Client.Foundation;
 namespace Thornvale.Client.Progression.Chests;
 
 /// <summary>
-/// The lobby's chest entry: the current stage's big chest and its name, the Common chest, an arrow for each of the
-/// stage's Common chests, and a green dot with the chests that the keys can open. The chests hop when they can be opened.
+/// The lobby's chest entry: the current stage's big chest on its disc, with a green dot on the disc's shoulder for the
+/// chests that the keys can open; under the disc the big chest's name, then the Common chest beside the count of those
+/// opened, then an arrow for each of the stage's Common chests. Each stands apart from the others, so each reads at a
+/// glance. The chests hop when they can be opened.
 /// </summary>
 public sealed class TreasureChestEntry : Column
 {
@@ -15,6 +17,14 @@ public sealed class TreasureChestEntry : Column
     public const float RetryDelay = 2;
 
     private const float DiscSize = 87;
+
+    /// <summary>The big chest, within the disc's ring and clear of the dot on its shoulder.</summary>
+    private static readonly Vector2 BigChestSize = new(50, 43);
+
+    private static readonly Vector2 SmallChestSize = new(34, 29);
+
+    /// <summary>How far the dot stands out past the disc's corner, off the chest.</summary>
+    private const float DotOutset = 8;
     private const float ArrowWait = 0.1f;
     private const float ArrowStep = 0.4f;
 
@@ -27,8 +37,8 @@ public sealed class TreasureChestEntry : Column
         (this.treasureChest, this.treasureChestPopUp, this.user) = (treasureChest, treasureChestPopUp, user);
         ladder = new ChestLadder(user, treasureChest.treasureChestCounts);
         Spacing = -Theme.TightCorner;
-        bigTreasureChestIcon = new Picture { Size = new Vector2(68, 59) };
-        var smallChest = new Picture(treasureChest.icons[0]) { Size = new Vector2(44, 38) };
+        bigTreasureChestIcon = new Picture { Size = BigChestSize };
+        var smallChest = new Picture(treasureChest.icons[0]) { Size = SmallChestSize };
         greenDotCountTxt = new Label(style: Theme.StrongCaption.Outlined());
         greenDot = new Picture(new PillArt(Theme.Moss, Theme.Ink))
         {
@@ -48,25 +58,28 @@ public sealed class TreasureChestEntry : Column
             Size = new Vector2(DiscSize),
             Children =
             {
-                new Node { Size = bigTreasureChestIcon.Size, Children = { bigTreasureChestIcon } }.At(
-                    Anchor.Centre,
-                    2,
-                    8
-                ),
-                // The Common chest and the count sit on the disc's rim, clear of the caption below.
-                new Node { Size = smallChest.Size, Children = { smallChest } }.Pinned(Anchor.BottomLeft, -16, 14),
-                progress.Pinned(Anchor.TopRight, 14, 0),
-                greenDot.Hidden().Pinned(Anchor.TopLeft, -Theme.Tiny, Theme.Tiny),
+                new Node { Size = bigTreasureChestIcon.Size, Children = { bigTreasureChestIcon } }.At(Anchor.Centre),
+                greenDot.Hidden().Pinned(Anchor.TopRight, DotOutset, DotOutset),
             },
+        };
+        var common = new Row(new Node { Size = smallChest.Size, Children = { smallChest } }, progress)
+        {
+            Spacing = Theme.Tiny,
+            Anchor = Anchor.Top,
         };
         bigChestAnim = bigTreasureChestIcon.Add(new SmoothBounceEffect { jumpHeight = 14 });
         smallChestAnim = smallChest.Add(new SmoothBounceEffect { jumpHeight = 10 });
         nameTxt = new Label(style: Theme.Strong.Outlined()) { Overflow = Overflow.Shrink, Width = 124 };
-        var arrowRow = new Row { Spacing = 0, Anchor = Anchor.Top };
+        var arrowRow = new Row
+        {
+            Spacing = 0,
+            Anchor = Anchor.Top,
+            Margin = Insets.Symmetric(0, Theme.Tiny),
+        };
         arrows = [];
         for (var i = 0; i < treasureChest.treasureChestCounts.Max(); i++)
             arrows.Add(arrowRow.Add(new TreasureChestArrow()));
-        Children.Add([disc, nameTxt, arrowRow]);
+        Children.Add([disc, nameTxt, common, arrowRow]);
     }
 
     public TreasureChest treasureChest { get; }

@@ -106,21 +106,17 @@ public sealed class ClaimRewardsView : Node, IEscapable
         claimAgainBtn = Button.Secondary("再次领取").Large().Hidden();
         confirmBtn = Button.Primary("确定", OnConfirm).Large().Named("ClaimRewards");
         closeBtn = RoundButton.Close(OnChangeActive).Named("CloseRewards");
-        var band = new Panel(rows)
+        // The buttons stand on the band, under the cards, as every dialog's buttons stand on its sheet.
+        var band = new Panel(rows, Ui.Footer(adBtn, claimAgainBtn, confirmBtn))
         {
             Width = BandWidth,
             MinSize = new Vector2(0, 300),
             Padding = new Insets(Theme.Huge, 60, Theme.Huge, Theme.Huge),
             Justify = Alignment.Centre,
+            Spacing = FooterGap,
         };
         band.Add(closeBtn.Pinned(Anchor.TopRight, Theme.Medium, Theme.Medium));
-        Add(
-            new Column(band, Ui.Footer(adBtn, claimAgainBtn, confirmBtn)) { Spacing = FooterGap }.Pinned(
-                Anchor.Centre,
-                0,
-                -Theme.Large
-            )
-        );
+        Add(band.Pinned(Anchor.Centre, 0, -Theme.Large));
         band.Add(title.Pinned(Anchor.Top, 0, Theme.Huge));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Thornvale.Client.Kit;
 using Thornvale.Client.Match.Hud.Statistics;
 using Thornvale.Client.Match.Tutorial;
 using Thornvale.Client.Match.Tutorial.Runtime;
@@ -11,6 +12,9 @@ namespace Thornvale.Client.Tests.Match.Tutorial;
 
 public sealed class GuidedMatchTests : MatchTest
 {
+    /// <summary>How far from the window a button still stands beside the target: about a glove's length.</summary>
+    private const float BesideReach = 96;
+
     private readonly NoviceGuidanceGameView guide;
     private bool walkedFar;
 
@@ -263,6 +267,7 @@ public sealed class GuidedMatchTests : MatchTest
                     $"The card or glove of entry {entry} covers {covered}; in sight: "
                         + $"{string.Join(", ", tutorial.KeepClear())}, glove {tutorial.Companion?.Invoke()}"
                 );
+                AssertTheWayOutAndTheButtonsBesideInSight(entry);
                 // A mark of what may come and go, as the price under a suggestion, is there while hidden.
                 var unseen = (entries[entry].watch_obj ?? []).Where(name => Scene.Find<Node>(name) is null);
                 Assert.True(
@@ -271,6 +276,33 @@ public sealed class GuidedMatchTests : MatchTest
                 );
                 return;
             }
+        }
+    }
+
+    /// <summary>
+    /// Whatever an entry names, the player needs the skip button and the buttons round the target: no card or glove
+    /// lies over them, and the window's rim cuts through none of them.
+    /// </summary>
+    private void AssertTheWayOutAndTheButtonsBesideInSight(int entry)
+    {
+        var tutorial = TutorialController.instance!;
+        var window = tutorial.KeepClear()[0];
+        var near = window.Expand(BesideReach);
+        var needed = Scene
+            .Descendants()
+            .OfType<KitPressable>()
+            .Where(control => control.IsShown && !control.IsWithin(tutorial))
+            .Select(control => (control.Name, Rect: tutorial.InOverlay(control), IsWayOut: control is SkipButton))
+            .Where(control =>
+                !control.Rect.Contains(window.Centre) && (control.Rect.Overlaps(near) || control.IsWayOut)
+            );
+        var glove = tutorial.Companion?.Invoke();
+        foreach (var (name, rect, _) in needed)
+        {
+            var where = $"entry {entry} at {Stage.PixelSize}: {name} {rect}";
+            Assert.False(tutorial.CardRect?.Overlaps(rect) == true, $"the card covers {where}");
+            Assert.False(glove?.Overlaps(rect) == true, $"the glove {glove} covers {where}");
+            Assert.False(tutorial.RimCrosses(rect), $"the window {window} cuts through {where}");
         }
     }
 

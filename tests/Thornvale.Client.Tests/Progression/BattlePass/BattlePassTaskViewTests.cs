@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Progression;
 using Thornvale.Client.Progression.BattlePass;
@@ -74,6 +75,54 @@ public sealed class BattlePassTaskViewTests(TestServer server) : CloudTest(serve
 
             view.OnChangeCycle(-20);
             Assert.Equal((1, false, true), (view.cycle, Arrow(view, "PreviousWeek"), Arrow(view, "NextWeek")));
+        });
+
+    [Fact]
+    public Task The_side_panel_starts_on_the_line_where_the_list_beside_it_starts() =>
+        WithUserRow(async device =>
+        {
+            var (stage, _, view) = await Shown(device);
+            using var _ = stage;
+            stage.Step();
+            // The list's first line is the week's title with its arrows, over the tasks.
+            var (side, list) = (view.Children[0].CanvasRect, view.Children[1].Children[0].CanvasRect);
+            Assert.Equal(list.Top, side.Top, 1f);
+        });
+
+    /// <summary>
+    /// A task's words and its count, and the week's exp, write a number in one form: English groups its thousands, as
+    /// its texts do, and Chinese, whose texts write them plain, writes its counts plain.
+    /// </summary>
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Chinese)]
+    public Task The_words_and_the_counts_of_the_week_write_a_number_in_one_form(Language language) =>
+        WithUserRow(async device =>
+        {
+            using var __ = new InLanguage(language);
+            var (stage, pass, view) = await Shown(device);
+            using var _ = stage;
+            pass.currentWeeklyTasks!.taskInfos =
+            [
+                new() { id = OUTPUT_DAMAGE_60000, progress = 38320 },
+                new() { id = DAMAGE_RECEIVED_60000, progress = 61000 },
+            ];
+            pass.currentWeeklyTasks.exp = 12400;
+            view.UpdateUI();
+
+            // What the screen writes itself; a row's exp is its own fixed text, "3000" or "400", whatever the language.
+            var shown = view.Descendants()
+                .OfType<Label>()
+                .Where(label => label.ActiveInTree && label.Source is null && !label.Text.All(char.IsAsciiDigit))
+                .Select(label => label.Text);
+            var numbers = shown
+                .SelectMany(text => Regex.Matches(text, @"\d[\d,]*").Select(found => found.Value))
+                .Where(number => number.Replace(",", "").Length > 3)
+                .ToList();
+            Assert.Contains(language == Language.English ? "60,000" : "60000", numbers);
+            Assert.Contains(language == Language.English ? "38,320" : "38320", numbers);
+            var form = language == Language.English ? @"^\d{1,3}(,\d{3})+$" : @"^\d+$";
+            Assert.All(numbers, number => Assert.Matches(form, number));
         });
 
     [Fact]

@@ -10,6 +10,9 @@ public sealed class TutorialController : Node
     private const float ClickThroughDelay = 1;
     private const float RetryDelay = 0.2f;
 
+    /// <summary>How far from the window another control still stands beside the target, within a glove's length.</summary>
+    private const float BesideReach = 96;
+
     private static readonly Vector2 PulseShape = new(0.3f, 2);
     private static readonly Vector2 FarAway = new(7000);
     private static readonly Springs popupMoveSettings = new() { halfLife = 0.035f };
@@ -69,6 +72,9 @@ public sealed class TutorialController : Node
     /// the card keeps off it, and it keeps off what the step asks to watch as the card does.
     /// </summary>
     public Func<Rect?>? Companion { get; set; }
+
+    /// <summary>What the player needs in sight at every entry, whatever it frames, as the way out of the tour.</summary>
+    public Func<IEnumerable<Node>>? AlwaysInSight { get; set; }
 
     /// <summary>Where the window is heading, from the middle of the screen.</summary>
     public Vector2 currentEndPositionValue { get; private set; }
@@ -262,9 +268,61 @@ public sealed class TutorialController : Node
         if (currentTarget is null || currentStep < 0 || currentStep >= steps.Count)
             return [];
         var target = GetObjectCanvasRect(currentTarget);
-        var watched = Watched();
-        return [Rect.Around(target.Centre, WindowSize(target)), .. watched];
+        return [Rect.Around(target.Centre, WindowSize(target)), .. Watched(), .. Needed(target)];
     }
+
+    /// <summary>Where the card lies while it is up, in this overlay's space.</summary>
+    public Rect? CardRect => popup.ActiveInTree ? popup.CardRect : null;
+
+    /// <summary>Whether the window's rim runs through the rectangle, rather than passing it or holding it whole.</summary>
+    public bool RimCrosses(Rect rect)
+    {
+        if (currentTarget is null)
+            return false;
+        var target = GetObjectCanvasRect(currentTarget);
+        return new Pill(target.Centre, WindowSize(target)).Crosses(rect);
+    }
+
+    /// <summary>Where a node lies in this overlay's space, in which the card, the window and the glove are placed.</summary>
+    public Rect InOverlay(Node node) => GetObjectCanvasRect(node);
+
+    /// <summary>
+    /// What the player needs beside what the entry names: the controls round the target, which a player looks to when
+    /// choosing and which a glove or a card beside the target would hide, and what stays in sight at every entry.
+    /// </summary>
+    private IEnumerable<Rect> Needed(Rect target) => Beside(target).Concat(Always()).Distinct();
+
+    /// <summary>The controls within a glove's length of the window, but for what holds the target or lies in it.</summary>
+    private IEnumerable<Rect> Beside(Rect target)
+    {
+        var near = Rect.Around(target.Centre, WindowSize(target)).Expand(BesideReach);
+        var controls = new List<KitPressable>();
+        GatherShown(Stage.Root, controls);
+        return controls
+            .Where(control => control.IsShown && !IsPartOfTarget(control))
+            .Select(GetObjectCanvasRect)
+            .Where(control => near.Overlaps(control) && !control.Contains(target.Centre));
+    }
+
+    /// <summary>The controls under a node that may be shown, passing by hidden branches and this overlay's own.</summary>
+    private void GatherShown(Node node, List<KitPressable> controls)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.Active || child.Alpha <= 0 || child == this)
+                continue;
+            if (child is KitPressable control)
+                controls.Add(control);
+            GatherShown(child, controls);
+        }
+    }
+
+    /// <summary>What stays in sight at every entry, as the way out of the tour.</summary>
+    private IEnumerable<Rect> Always() =>
+        (AlwaysInSight?.Invoke() ?? []).Where(node => node.IsShown).Select(GetObjectCanvasRect);
+
+    private bool IsPartOfTarget(Node control) =>
+        currentTarget is not null && (control.IsWithin(currentTarget) || currentTarget.IsWithin(control));
 
     private List<Rect> Watched()
     {
@@ -279,7 +337,9 @@ public sealed class TutorialController : Node
 
     /// <summary>
     /// The parts of what must stay in sight that the card covers where it has come to rest, and what the step asks to
-    /// watch that the window's rim runs across. Something watched that holds the target is bound to meet its rim.
+    /// watch or what stays in sight at every entry that the window's rim runs across. Something watched that holds the
+    /// target is bound to meet its rim, and so may a neighbour in a close grid of cards, which the card and the glove
+    /// still keep off.
     /// </summary>
     public IEnumerable<Rect> Covered()
     {
@@ -288,8 +348,7 @@ public sealed class TutorialController : Node
         var card = popup.CardRect;
         var clear = KeepClear();
         var target = GetObjectCanvasRect(currentTarget);
-        var rim = new Pill(target.Centre, WindowSize(target));
-        var crossed = clear.Skip(1).Where(watched => !watched.Overlaps(target) && rim.Crosses(watched));
+        var crossed = Watched().Concat(Always()).Where(seen => !seen.Overlaps(target) && RimCrosses(seen));
         var covered = clear.Where(card.Overlaps).Select(card.Intersect).Concat(crossed.Select(clear[0].Intersect));
         if (Companion?.Invoke() is not { } companion)
             return covered;
@@ -298,7 +357,7 @@ public sealed class TutorialController : Node
     }
 
     /// <summary>
-    /// What the step asks to watch but for what lies round its target, such as the cluster of buttons it is one of: a
+    /// What must stay in sight but for what lies round its target, such as the cluster of buttons it is one of: a
     /// glove that points at the target is bound to lie over that.
     /// </summary>
     public IReadOnlyList<Rect> WatchedBeside()
@@ -306,7 +365,7 @@ public sealed class TutorialController : Node
         if (currentTarget is null || currentStep < 0 || currentStep >= steps.Count)
             return [];
         var target = GetObjectCanvasRect(currentTarget);
-        return [.. Watched().Where(watched => !watched.Contains(target.Centre))];
+        return [.. Watched().Concat(Needed(target)).Where(watched => !watched.Contains(target.Centre))];
     }
 
     /// <summary>
