@@ -119,7 +119,8 @@ public static class DecidedMatches
         double DamageTaken = 0,
         string Hero = "",
         int TeamKills = 0,
-        int EnemyKills = 0
+        int EnemyKills = 0,
+        int TeamSize = 1
     )
     {
         public MatchOutcome Of(string match, string userId) =>
@@ -141,7 +142,7 @@ public static class DecidedMatches
                 TeamKills = TeamKills,
                 EnemyKills = EnemyKills,
                 Hero = Hero,
-                TeamSize = 1,
+                TeamSize = TeamSize,
                 DurationSeconds = DurationSeconds,
                 Mode = Mode,
                 DecidedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
