@@ -79,6 +79,7 @@ public class RankedScoreTests(TestServer server) : IClassFixture<TestServer>
 
         Assert.Equal((newLevel, newStars), (row.GetInt("level"), row.GetInt("stars")));
         var lower = Row(newLevel - 1, 1, performance, Season);
+        lower["currentSeasonMaxLevel"] = newLevel;
         await row.SaveWith(lower).AssertFails(CloudErrors.Forbidden);
     }
 
