@@ -128,6 +128,19 @@ internal static class RecordJudges
             );
     }
 
+    /// <summary>A player's damage in the summary is the whole part of what the server's replay counted, give or take one.</summary>
+    private static void CheckDamage(JsonObject line, string column, double counted, string verb)
+    {
+        var whole = Math.Floor(counted);
+        if (Math.Abs(Number(line[column]) - whole) > 1)
+            throw RowJudgement.Refused(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"The server saw a player of that match {verb} {whole:0} damage."
+                )
+            );
+    }
+
     /// <summary>What single-precision arithmetic may add to the score's terms.</summary>
     private const double ScoreRounding = 0.05;
 
@@ -151,7 +164,8 @@ internal static class RecordJudges
 
     /// <summary>
     /// A match's summary is made blank by its master, and completed once, by a player of the match, with the winner,
-    /// the kills, the game time and each player's line as the server decided them.
+    /// the kills, the game time and each player's line as the server decided them: its kills, deaths and assists, its
+    /// score and the damage it dealt and took.
     /// </summary>
     public static async Task Summary(RowJudgement save)
     {
@@ -205,6 +219,8 @@ internal static class RecordJudges
             if (CloudJson.AsText(found[0].line["kda"]) != KdaOf(outcome))
                 throw RowJudgement.Refused($"The server saw a player end that match at {KdaOf(outcome)}.");
             CheckScore(Number(found[0].line["score"]), outcome);
+            CheckDamage(found[0].line, "damage", outcome.Damage, "dealt");
+            CheckDamage(found[0].line, "sufferDamage", outcome.DamageTaken, "took");
         }
         foreach (var team in lines)
             if (team.Count(line => line["isMvp"]?.GetValueKind() == JsonValueKind.True) > 1)

@@ -26,6 +26,7 @@ public class LookAlikeAttackTests
         ["a bot's line of a match's summary bears a look-alike of another player's name"] = BotLineInALookAlike,
         ["a bot's line bears a name that is neither a bot's nor a player's"] = BotLineOfAMadeUpName,
         ["a match's summary has more bots than the match had places for"] = SummaryAddsBots,
+        ["a match's summary shows another player dealing and taking damage that it never did"] = SummaryInflatesDamage,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -58,7 +59,7 @@ public class LookAlikeAttackTests
             .SaveWith(
                 Summary(
                     Line(world.Attacker.UserId(), "2/1/3", WinnersScore) + Bot(names[0]) + Bot(names[1]),
-                    Line(world.VictimId, "1/2/0", LosersScore) + Bot(names[2]) + Bot("")
+                    VictimLine(world) + Bot(names[2]) + Bot("")
                 )
             );
         var shown = await BotNames(world, infoId);
@@ -99,12 +100,7 @@ public class LookAlikeAttackTests
         await Try(
             world
                 .Attacker.Reference(CompetitionInfoForm, infoId)
-                .SaveWith(
-                    Summary(
-                        Line(world.Attacker.UserId(), "2/1/3", WinnersScore) + Bot(name),
-                        Line(world.VictimId, "1/2/0", LosersScore)
-                    )
-                )
+                .SaveWith(Summary(Line(world.Attacker.UserId(), "2/1/3", WinnersScore) + Bot(name), VictimLine(world)))
         );
         return (await BotNames(world, infoId)).Contains(name) ? $"a bot of the summary goes by \"{name}\"" : null;
     }
@@ -119,7 +115,7 @@ public class LookAlikeAttackTests
                 .SaveWith(
                     Summary(
                         Line(world.Attacker.UserId(), "2/1/3", WinnersScore) + Bot(bot),
-                        Line(world.VictimId, "1/2/0", LosersScore) + Bot(bot) + Bot(bot) + Bot(bot)
+                        VictimLine(world) + Bot(bot) + Bot(bot) + Bot(bot)
                     )
                 )
         );
@@ -128,7 +124,42 @@ public class LookAlikeAttackTests
     }
 
     private const double WinnersScore = 3.923;
-    private const double LosersScore = 0.518;
+
+    /// <summary>What the server's replay counted of the victim's damage; a line shows the whole part.</summary>
+    private const double VictimDamage = 1234.75,
+        VictimDamageTaken = 2048.5;
+
+    /// <summary>The victim's score, which its damage raises above a bare loser's.</summary>
+    private const double VictimScore = 4.5;
+
+    private static async Task<string?> SummaryInflatesDamage(StrangerWorld world)
+    {
+        var infoId = await PlayedAndDecided(world, teamSize: 1);
+        await Try(
+            world
+                .Attacker.Reference(CompetitionInfoForm, infoId)
+                .SaveWith(
+                    Summary(
+                        Line(world.Attacker.UserId(), "2/1/3", WinnersScore),
+                        Damaged(Line(world.VictimId, "1/2/0", VictimScore), 0, 99999)
+                    )
+                )
+        );
+        var info = (await world.Victim.Query(CompetitionInfoForm).Get(infoId)).Value!;
+        return info.GetText("TeamB") is { Length: > 0 } shown ? $"the victim's line reads {shown}" : null;
+    }
+
+    /// <summary>The victim's line as the server saw its match.</summary>
+    private static string VictimLine(StrangerWorld world) =>
+        Damaged(Line(world.VictimId, "1/2/0", VictimScore), VictimDamage, VictimDamageTaken);
+
+    /// <summary>The line with the damage that its hero dealt and took.</summary>
+    private static string Damaged(string line, double dealt, double taken)
+    {
+        var damaged = JsonNode.Parse(line[1..])!.AsObject();
+        (damaged["damage"], damaged["sufferDamage"]) = (Math.Floor(dealt), Math.Floor(taken));
+        return "+" + damaged.ToJsonString();
+    }
 
     /// <summary>The attacker beat the victim, one player on each team of the given size, the rest bots.</summary>
     private static async Task<string> PlayedAndDecided(StrangerWorld world, int teamSize)
@@ -161,6 +192,8 @@ public class LookAlikeAttackTests
                 Deaths = 2,
                 TeamKills = 1,
                 EnemyKills = 2,
+                Damage = VictimDamage,
+                DamageTaken = VictimDamageTaken,
             }
         );
         return info.ObjectId!;
