@@ -18,7 +18,7 @@ namespace Thornvale.Server.Accounts;
 /// <item>Pairs that read as one letter become it: "rn" as "m", "vv" as "w".</item>
 /// </list>
 /// The table is our own and small on purpose: the digits that read as letters (0 o, 1 l, 5 s, 2 z, 8 b), the letters
-/// that read alike in one case or the other (i, I and | as l), and the Cyrillic and Greek letters whose forms are those
+/// that read alike in one case or the other (i, dotless ı, I and | as l), and the Cyrillic and Greek letters whose forms are those
 /// of Latin ones. A fold this coarse makes a few distinct names one ("Pin" and "Pln"), which only asks the second of
 /// them for another name; a fold too fine would let one player pass for another.
 /// </remarks>
@@ -34,6 +34,7 @@ internal static class LookAlikes
         ['8'] = 'b',
         ['|'] = 'l',
         ['i'] = 'l',
+        ['ı'] = 'l',
         // Cyrillic, in lower case (the fold lowers the capitals first).
         ['а'] = 'a',
         ['в'] = 'b',

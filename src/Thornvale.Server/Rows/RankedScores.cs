@@ -44,7 +44,7 @@ internal static class RankedScores
     {
         var (level, stars) = ((int)save.IntAfter("level"), (int)save.IntAfter("stars"));
         var performance = save.IntAfter("performanceScore");
-        if (performance is < LowestPerformance or > HighestPerformance)
+        if (save.Changed("performanceScore") && performance is < LowestPerformance or > HighestPerformance)
             throw RowJudgement.Refused($"The performance score is {LowestPerformance} to {HighestPerformance}.");
         var moved = new[] { "hideScore", "performanceScore", "level", "stars" }.Any(save.Changed);
         var hidden = performance + LevelHideScores.Of(level, stars);
