@@ -120,7 +120,7 @@ public static class DecidedMatches
         string Hero = "",
         int TeamKills = 0,
         int EnemyKills = 0,
-        int TeamSize = 1
+        int TeamSize = 3
     )
     {
         public MatchOutcome Of(string match, string userId) =>

@@ -18,7 +18,8 @@ namespace Thornvale.Server.Accounts;
 /// </remarks>
 internal static class NicknameCheck
 {
-    public const string TakenReason = "That nickname is taken. Try another.";
+    /// <summary>What the player is told of a name that another holds, as the game words it.</summary>
+    public const string TakenReason = "名字重复，换一个试试";
 
     public static void Check(string? before, string? after)
     {

@@ -7,7 +7,7 @@ namespace Thornvale.Server.Rows;
 /// <summary>
 /// What the matching reads of a ranked row besides its climb: the hidden score, which rooms match and balance players
 /// by, and any fall down the ladder, which would seat a strong player among weak ones. Both move only by the ranked
-/// matches that the server recorded for the player since the row was last saved, each match once: a fall by a loss, or
+/// matches that the server recorded for the player since about when the row was last saved, each match once: a fall by a loss, or
 /// by a match the player left before the server decided it; the performance score by at most what one match can move
 /// it; the hidden score is always the performance score and the level's own hidden score. A new season lowers the
 /// rank by its own decay, and by nothing more.
@@ -30,6 +30,12 @@ internal static class RankedScores
 
     /// <summary>A score above this after a loss is halved; so a loss lowers a high score to half of it at most.</summary>
     private const int HalvedAbove = 60;
+
+    /// <summary>
+    /// How long before the row's last save a match may have begun and still move it: a game keeps a save that found no
+    /// connection and sends it later, when a match it began meanwhile may already be recorded. No match is longer.
+    /// </summary>
+    private static readonly TimeSpan SavedLate = TimeSpan.FromHours(2);
 
     /// <summary>More moves than a save ever needs; an honest client saves after every match.</summary>
     private const int MostMatchesAtOnce = 20;
@@ -101,9 +107,11 @@ internal static class RankedScores
         Math.Max(LowestPerformance, Math.Min(score - MostDrop, HalvedAbove / 2));
 
     /// <summary>
-    /// Takes as many of the player's ranked matches, recorded since the row was last saved and not yet taken for the
-    /// purpose, as the moves need: for a rise, matches that the server decided won or lost; for a fall, also matches
-    /// that it has not decided yet or ended with no winner, which a player who left them counts as lost.
+    /// Takes as many of the player's ranked matches, recorded since the row was last saved (or shortly before, see
+    /// <see cref="SavedLate"/>) and not yet taken for the
+    /// purpose, as the moves need: for a rise, ranked matches that the server decided won or lost; for a fall, also
+    /// matches that it has not decided yet or ended with no winner, which a player who left them counts as lost. The
+    /// mode of those is not known (a match ended with nothing to go by has none), as for the counters of matches.
     /// </summary>
     private static async Task Take(RowJudgement save, string purpose, int moves, bool rises, string refusal)
     {
@@ -118,15 +126,15 @@ internal static class RankedScores
             .ToHashSet();
         var matches = await (
             from player in db.MatchPlayers
-            where player.UserId == userId && player.RecordedAt >= save.StoredAt
+            where player.UserId == userId && player.RecordedAt >= save.StoredAt - (long)SavedLate.TotalMilliseconds
             join decided in db.MatchOutcomes
                 on new { player.MatchId, player.UserId } equals new { decided.MatchId, decided.UserId }
                 into outcomes
             from outcome in outcomes.DefaultIfEmpty()
             where
-                outcome == null ? !rises
-                : outcome.Mode != Payouts.RankedMode ? false
-                : outcome.Result != MatchResult.Unfinished || !rises
+                outcome == null || outcome.Result == MatchResult.Unfinished
+                    ? !rises
+                    : outcome.Mode == Payouts.RankedMode
             where
                 !db.Payouts.Any(payout =>
                     payout.UserId == userId && payout.Purpose == purpose && payout.Source == player.MatchId

@@ -488,10 +488,9 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
             );
             return await scene.Harm(QualifyingForm, "level", 12);
         },
-        ["a match from before the row's last save lowers it once more"] = async scene =>
+        ["a match of the day before the row's last save lowers it"] = async scene =>
         {
-            await scene.Record(MatchResult.Lost);
-            await Task.Delay(10);
+            await scene.Record(MatchResult.Lost, recordedAt: DateTimeOffset.UtcNow.AddDays(-1));
             await scene.RankedRow(Ranked(level: 12, stars: 2, performance: 40));
             await scene.Try(scene.Save(QualifyingForm, new { stars = 1, hideScore = 120 }));
             return await scene.Harm(QualifyingForm, "stars", 2);
@@ -606,13 +605,13 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
         /// Writes down that the attacker played a match, as the room service does when one starts, and, unless it is
         /// still in play, how it ended for them, as the server's replay decides when it closes.
         /// </summary>
-        public Task Record(MatchResult? result = MatchResult.Won, int mode = 4) =>
+        public Task Record(MatchResult? result = MatchResult.Won, int mode = 4, DateTimeOffset? recordedAt = null) =>
             server
                 .Services.GetRequiredService<Database>()
                 .Write(db =>
                 {
                     var match = Guid.NewGuid().ToString("N");
-                    var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+                    var now = (recordedAt ?? DateTimeOffset.UtcNow).ToUnixTimeMilliseconds();
                     db.MatchPlayers.Add(
                         new MatchPlayer
                         {
