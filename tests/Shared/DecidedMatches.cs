@@ -123,7 +123,8 @@ public static class DecidedMatches
         double DamageTaken = 0,
         string Hero = "",
         int TeamKills = 0,
-        int EnemyKills = 0
+        int EnemyKills = 0,
+        int TeamSize = 3
     )
     {
         public MatchOutcome Of(string match, string userId) =>
@@ -145,7 +146,7 @@ public static class DecidedMatches
                 TeamKills = TeamKills,
                 EnemyKills = EnemyKills,
                 Hero = Hero,
-                TeamSize = 1,
+                TeamSize = TeamSize,
                 DurationSeconds = DurationSeconds,
                 Mode = Mode,
                 DecidedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),

@@ -2,6 +2,7 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Social;
+using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Cloud.Accounts;
 using Thornvale.Protocol.Cloud.Functions;
 
@@ -114,12 +115,21 @@ public sealed class NicknameDialog : Dialog
         Hide();
     }
 
-    /// <summary>The server holds each name to one player, and says why when it refuses one.</summary>
+    /// <summary>
+    /// The server holds each name to one player, and says why when it refuses one. A name that reads as another
+    /// player's is one that the rows' exact search does not find, and is taken as the search's would be: the player
+    /// may try another, and a name already paid for is not paid again.
+    /// </summary>
     private async Task Apply(string name)
     {
         try
         {
             await FriendsAPI.Instance.UpdateCurrentUser(name);
+        }
+        catch (CloudException refusal) when (refusal.Code == CloudErrors.NameTaken)
+        {
+            menu.Toast("名字重复，换一个试试");
+            return;
         }
         catch (CloudException refusal)
         {

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Text;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Cloud.Accounts;
@@ -13,13 +12,14 @@ namespace Thornvale.Server.Accounts;
 /// is, and an empty one means that none has been chosen yet.
 /// </summary>
 /// <remarks>
-/// Two names are the same when they fold alike: compatibility forms are taken for what they stand for (full-width
-/// letters and digits for the plain ones) and case is ignored, so "Victim", "victim" and "ｖｉｃｔｉｍ" are one name.
-/// Accounts that held the same name before names were unique keep it; only the oldest of them holds the claim.
+/// Two names are the same when they read alike, as <see cref="LookAlikes"/> folds them: "Victim", "victim", "ｖｉｃｔｉｍ"
+/// and "V1ctirn" are one name. Accounts that held the same name before names were unique, or names that read alike
+/// before look-alikes were folded, keep them; only the oldest of them holds the claim.
 /// </remarks>
 internal static class NicknameCheck
 {
-    public const string TakenReason = "That nickname is taken. Try another.";
+    /// <summary>What the player is told of a name that another holds, as the game words it.</summary>
+    public const string TakenReason = "名字重复，换一个试试";
 
     public static void Check(string? before, string? after)
     {
@@ -28,8 +28,7 @@ internal static class NicknameCheck
     }
 
     /// <summary>What two names that are the same have in common.</summary>
-    public static string KeyOf(string nickname) =>
-        nickname.Normalize(NormalizationForm.FormKC).ToUpperInvariant().Normalize(NormalizationForm.FormKC);
+    public static string KeyOf(string nickname) => LookAlikes.Fold(nickname);
 
     /// <summary>Whether another account holds the name, or a name that folds alike.</summary>
     public static Task<bool> IsTaken(GameDbContext db, string userId, string nickname)

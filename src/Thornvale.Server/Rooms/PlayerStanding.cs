@@ -40,6 +40,8 @@ internal sealed record PlayerStanding(
     private const int HighestMatchLevel = 4;
     private const int StartingLadderScore = 400;
     private const int FullCreditScore = 100;
+    private const int LowestPerformance = -10;
+    private const int HighestPerformance = 100;
 
     public static async Task<PlayerStanding> Of(GameDbContext db, string userId)
     {
@@ -59,7 +61,10 @@ internal sealed record PlayerStanding(
         );
         return new(
             level,
-            IntIn(rank, "hideScore") is { } hidden and not 0 ? hidden : LevelHideScores.Of(level, stars),
+            // The hidden score that the ranked row's judge holds every save to, from the figures that it judges, so
+            // that a row written before it held them shows no score that its rank and matches do not give.
+            Math.Clamp(IntIn(rank, "performanceScore") ?? 0, LowestPerformance, HighestPerformance)
+                + LevelHideScores.Of(level, stars),
             IntIn(user, "cash") ?? 0,
             IntIn(statistics, "totalField") ?? 0,
             Math.Clamp(IntIn(statistics, "level") ?? LowestMatchLevel, LowestMatchLevel, HighestMatchLevel),

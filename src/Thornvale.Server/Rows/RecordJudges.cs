@@ -128,6 +128,19 @@ internal static class RecordJudges
             );
     }
 
+    /// <summary>A player's damage in the summary is the whole part of what the server's replay counted, give or take one.</summary>
+    private static void CheckDamage(JsonObject line, string column, double counted, string verb)
+    {
+        var whole = Math.Floor(counted);
+        if (Math.Abs(Number(line[column]) - whole) > 1)
+            throw RowJudgement.Refused(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"The server saw a player of that match {verb} {whole:0} damage."
+                )
+            );
+    }
+
     /// <summary>What single-precision arithmetic may add to the score's terms.</summary>
     private const double ScoreRounding = 0.05;
 
@@ -151,7 +164,8 @@ internal static class RecordJudges
 
     /// <summary>
     /// A match's summary is made blank by its master, and completed once, by a player of the match, with the winner,
-    /// the kills, the game time and each player's line as the server decided them.
+    /// the kills, the game time and each player's line as the server decided them: its kills, deaths and assists, its
+    /// score and the damage it dealt and took.
     /// </summary>
     public static async Task Summary(RowJudgement save)
     {
@@ -184,7 +198,7 @@ internal static class RecordJudges
             throw RowJudgement.Refused(
                 winner == NoWinner ? "That match ended with no winner." : $"Team {winner} won that match."
             );
-        await NameLines(save, match);
+        await NameLines(save, match, outcomes);
         if (!HasFigures(any))
             return;
         var kills = any.Team == 0 ? $"{any.TeamKills}/{any.EnemyKills}" : $"{any.EnemyKills}/{any.TeamKills}";
@@ -205,6 +219,8 @@ internal static class RecordJudges
             if (CloudJson.AsText(found[0].line["kda"]) != KdaOf(outcome))
                 throw RowJudgement.Refused($"The server saw a player end that match at {KdaOf(outcome)}.");
             CheckScore(Number(found[0].line["score"]), outcome);
+            CheckDamage(found[0].line, "damage", outcome.Damage, "dealt");
+            CheckDamage(found[0].line, "sufferDamage", outcome.DamageTaken, "took");
         }
         foreach (var team in lines)
             if (team.Count(line => line["isMvp"]?.GetValueKind() == JsonValueKind.True) > 1)
@@ -365,9 +381,10 @@ internal static class RecordJudges
     /// <summary>
     /// Every reader of the summary is shown each player's line under a name, so a line that names an account names a
     /// player of the match, once, and bears that account's nickname, whatever the writer put there. A bot's line, or one
-    /// whose id is nobody's, speaks for no player.
+    /// whose id is nobody's, speaks for no player: it bears one of the game's bot names, or none, and never a player's
+    /// name; and a team has no more of them than the places that the match gave bots.
     /// </summary>
-    private static async Task NameLines(RowJudgement save, string match)
+    private static async Task NameLines(RowJudgement save, string match, List<MatchOutcome> outcomes)
     {
         var columns = new[] { "TeamA", "TeamB" }.Where(column => save.TextAfter(column) != "").ToList();
         var lines = columns.ToDictionary(column => column, column => Lines(save.TextAfter(column)));
@@ -386,19 +403,65 @@ internal static class RecordJudges
             .Union(save.Db.MatchOutcomes.Where(outcome => outcome.MatchId == match).Select(outcome => outcome.UserId))
             .ToListAsync();
         var seen = new HashSet<string>();
-        foreach (var line in lines.Values.SelectMany(team => team))
+        var bots = new List<(string Column, JsonObject Line)>();
+        foreach (var (column, line) in lines.SelectMany(team => team.Value.Select(line => (team.Key, line))))
         {
             if (
                 CloudJson.AsText(line["userId"]) is not { Length: > 0 } userId
                 || !nicknames.TryGetValue(userId, out var nickname)
             )
+            {
+                bots.Add((column, line));
                 continue;
+            }
             if (!players.Contains(userId) || !seen.Add(userId))
                 throw RowJudgement.Refused("A line of the summary names a player of that match, once.");
             line["userName"] = nickname;
         }
+        await BotLines(save, bots, outcomes);
         foreach (var (column, team) in lines)
             save.After[column] = string.Concat(team.Select(line => "+" + line.ToJsonString(LineJson)));
+    }
+
+    /// <summary>
+    /// Holds the bots' lines to the game's bot names, in any of its languages, since each writer's game names the bots
+    /// in its own. A server without the bots' content holds them to no player's name instead, as names are compared.
+    /// </summary>
+    private static async Task BotLines(
+        RowJudgement save,
+        List<(string Column, JsonObject Line)> bots,
+        List<MatchOutcome> outcomes
+    )
+    {
+        if (outcomes.FirstOrDefault(HasFigures) is { TeamSize: > 0 } replayed)
+            foreach (var (team, column) in new[] { "TeamA", "TeamB" }.Index())
+            {
+                var places = replayed.TeamSize - outcomes.Count(outcome => outcome.Team == team);
+                if (bots.Count(bot => bot.Column == column) > Math.Max(0, places))
+                    throw RowJudgement.Refused(
+                        places <= 0
+                            ? "That match had no bots on that team."
+                            : $"That match had {places} bots at most on that team."
+                    );
+            }
+
+        var botNames = BotNameList.Of(save.ContentFolder);
+        foreach (var (_, line) in bots)
+        {
+            var name = line["userName"] switch
+            {
+                null => "",
+                JsonValue value when value.TryGetValue(out string? text) => text,
+                _ => throw RowJudgement.Refused("A bot's line bears one of the game's bot names."),
+            };
+            if (name == "" || botNames.Contains(name))
+                continue;
+            if (botNames.Count > 0)
+                throw RowJudgement.Refused("A bot's line bears one of the game's bot names.");
+            var key = Accounts.NicknameCheck.KeyOf(name);
+            if (await save.Db.NicknameClaims.AnyAsync(claim => claim.Key == key))
+                throw RowJudgement.Refused("A bot's line bears no player's name.");
+        }
     }
 
     /// <summary>A team's summary: "+" before each line's JSON text.</summary>

@@ -225,8 +225,9 @@ internal static class RowJudges
 
     /// <summary>
     /// The ranked row: a level within the ladder with no more stars than the level holds; a climb of at most three stars
-    /// a recorded match that has not paid for one yet; a season only as the calendar turns; and claims that stay, but for
-    /// the season's own list, which a new season empties.
+    /// a recorded match that has not paid for one yet; a fall and a hidden score that the recorded matches account for
+    /// (<see cref="RankedScores"/>); a season only as the calendar turns; and claims that stay, but for the season's own
+    /// list, which a new season empties.
     /// </summary>
     private static async Task Rank(RowJudgement save)
     {
@@ -255,6 +256,7 @@ internal static class RowJudges
                 || save.After["claimFirstRankRewards"] is JsonArray { Count: > 0 }
             )
                 throw RowJudgement.Refused("A new ranked row has claimed nothing.");
+            RankedScores.JudgeNew(save);
             return;
         }
 
@@ -285,6 +287,7 @@ internal static class RowJudges
             _ => StarsPerMatch,
             "Rank rises only with ranked matches that the server saw you win; you have too few for that climb."
         );
+        await RankedScores.Judge(save, maxStars, newSeason);
     }
 
     /// <summary>

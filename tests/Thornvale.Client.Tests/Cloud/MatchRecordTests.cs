@@ -18,7 +18,8 @@ public class MatchRecordTests(TestServer server) : CloudTest(server)
             await storage.AddCompetitionRecord("C++", infoId, 0, "Matching", 0);
             var open = (await storage.GetCompetitionInfo(infoId))!;
             Assert.Equal((open.CreatedAt, -1), (open.UpdatedAt, open.GetInt("winTeam")));
-            // A player's line bears the account's nickname; a bot's name may hold a '+'.
+            // A player's line bears the account's nickname and the damage that the server saw; a bot's name is one of
+            // the game's.
             CloudDataStorage.PlayerInfo[] team =
             [
                 new()
@@ -28,8 +29,10 @@ public class MatchRecordTests(TestServer server) : CloudTest(server)
                     kda = "0/0/0",
                     score = 7.3f,
                     userId = device.Id,
+                    damage = 80000,
+                    sufferDamage = 80000,
                 },
-                new() { userName = "C++ 小满" },
+                new() { userName = "松间入梦" },
             ];
 
             // The server decides the match before its summary is completed, with the figures that the summary repeats.

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Thornvale.Client.Heroes;
 using Thornvale.Client.Progression;
+using Thornvale.Protocol.Rooms;
 using Thornvale.Testing;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 
@@ -18,7 +19,7 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
             await device.RecordMatches(100);
             // The highest levels are the honest client's own: the server refuses a peak below the one stored.
             var peak = Math.Max(5, stored);
-            await device.Storage.SaveQualifyingData(level, peak, peak, 0, 0, 0, 0, 0);
+            await device.Storage.SaveQualifyingData(level, peak, peak, 0, LevelHideScores.Of(stored, 0), 0, 0, 0);
             await device.Push();
 
             var row = await device.Stored(QualifyingForm);
@@ -36,7 +37,21 @@ public class ProgressRowTests(TestServer server) : CloudTest(server)
             await device.Push();
             Assert.Equal([2, 3], (await device.Stored(QualifyingForm)).Get<List<int>>("claimRankRewards"));
 
-            await device.Storage.SaveQualifyingData(1, 5, 1, 0, 0, 0, 0, 0, integral: 0, "S4赛季", 4, [2, 3]);
+            // A level of 7 or below begins the new season where it stands.
+            await device.Storage.SaveQualifyingData(
+                5,
+                5,
+                5,
+                0,
+                LevelHideScores.Of(5, 0),
+                0,
+                0,
+                0,
+                0,
+                "S4赛季",
+                4,
+                [2, 3]
+            );
 
             var row = await device.Stored(QualifyingForm);
             Assert.Empty(row.Get<List<int>>("claimRankRewards")!);

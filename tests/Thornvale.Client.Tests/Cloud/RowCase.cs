@@ -1,6 +1,7 @@
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Progression;
+using Thornvale.Protocol.Rooms;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 
 namespace Thornvale.Client.Tests.Cloud;
@@ -37,7 +38,7 @@ public sealed record RowCase(
             [QualifyingForm] = new(
                 d => d.Storage.GetQualifyingData(),
                 CreateRanked,
-                (d, n) => d.Storage.SaveQualifyingData(n, n, n, 0, 0, 0, 0, 0),
+                (d, n) => d.Storage.SaveQualifyingData(n, n, n, 0, LevelHideScores.Of(n, 0), 0, 0, 0),
                 Int("level")
             )
             {

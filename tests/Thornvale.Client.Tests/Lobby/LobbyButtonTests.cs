@@ -112,6 +112,30 @@ public sealed class LobbyButtonTests : HubTest
         Assert.Equal("Wren", Hub.User.UserName);
     }
 
+    /// <summary>
+    /// A name that reads as another player's is not found by the rows' exact search, so the player is asked to confirm
+    /// it; the server then refuses it, and the player is told that the name is taken, and may try another.
+    /// </summary>
+    [Fact]
+    public async Task A_nickname_that_reads_as_another_players_is_refused_as_taken()
+    {
+        await Server.NewClient().Users.SignUp("Bramble", "lantern-light");
+        await SignIn();
+        OpenLobby();
+        Until(() => Shows(nameof(LobbyEntry.Profile)));
+        var dialog = MainMenu.Instance!.Screen<NicknameDialog>();
+        Do(dialog.ChangePlayerPopUpActive);
+        Until(() => Shows("Rename"));
+        Do(() => dialog.Descendants().OfType<TextField>().Single().Text = "Brarnb1e");
+        Press("Rename");
+        Until(() => MainMenu.Instance.PopUp.Active);
+        Press("Confirm");
+
+        Until(() => Toasts.Contains(Client.Foundation.MenuLocalization.Localization("名字重复，换一个试试")));
+        Assert.True(dialog.Active);
+        Assert.Equal("Wren", Hub.User.UserName);
+    }
+
     private void UntilToldWhy(float suspension)
     {
         if (suspension > 0)

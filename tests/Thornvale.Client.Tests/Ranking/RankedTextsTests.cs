@@ -31,8 +31,8 @@ public sealed class RankedTextsTests
         Assert.Equal((gain, loss), QualifyingCashFinishItem.CashTexts(change));
 
     [Theory]
-    [InlineData(0, "hero2 hero1 hero0 hero3 hero4 hero5")]
-    [InlineData(1, "hero5 hero4 hero3 hero0 hero1 hero2")]
+    [InlineData(0, "MossBeetle ThistleStoat AcornGecko MossKoala FuzzyPike Amelia")]
+    [InlineData(1, "Amelia FuzzyPike MossKoala AcornGecko ThistleStoat MossBeetle")]
     public void The_cash_list_reads_the_local_team_backwards_and_then_the_other(int localTeam, string order) =>
         Assert.Equal(
             order,

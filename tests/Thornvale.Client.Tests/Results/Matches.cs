@@ -4,9 +4,22 @@ using Thornvale.Simulation.Core.Records;
 
 namespace Thornvale.Client.Tests.Results;
 
-/// <summary>Finished matches to score. Heroes 0 to 2 are the winners, and each team is listed best first.</summary>
+/// <summary>
+/// Finished matches to score. Heroes 0 to 2 are the winners, and each team is listed best first. Unless a test gives
+/// one a player's id, each goes by a bot's name of the game's.
+/// </summary>
 internal static class Matches
 {
+    public static readonly string[] BotNames =
+    [
+        "AcornGecko",
+        "ThistleStoat",
+        "MossBeetle",
+        "MossKoala",
+        "FuzzyPike",
+        "Amelia",
+    ];
+
     public static HeroResult[] Lineup() =>
         [
             .. Enumerable
@@ -14,7 +27,7 @@ internal static class Matches
                 .Select(index => new HeroResult
                 {
                     Team = index / 3,
-                    Nickname = $"hero{index}",
+                    Nickname = BotNames[index],
                     UserId = $"user{index}",
                     HeroName = "Sorrel",
                     HeroGuid = 40 + index,

@@ -203,16 +203,19 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         });
 
     [Theory]
-    [InlineData(1, false, OfflineResult.Won)]
-    [InlineData(4, false, OfflineResult.Lost)]
-    [InlineData(1, true, OfflineResult.Won)]
+    [InlineData(1, false, OfflineResult.Won, "GatoFeliz")]
+    [InlineData(4, false, OfflineResult.Lost, "OsoLoco")]
+    [InlineData(1, true, OfflineResult.Won, "OsoFeliz")]
     public Task After_a_crash_a_namesake_does_not_take_the_players_result_and_the_ladder_is_told_once(
         int place,
         bool lacksIds,
-        OfflineResult expected
+        OfflineResult expected,
+        string name
     ) =>
         WithUserRow(async device =>
         {
+            // A player may go by one of the game's bot names, which a bot of its match may then bear too.
+            await device.Rename(name);
             var infoId = await Begin(device, LadderMatching, team: place / 3);
             await device.DecideLatestMatch(
                 new DecidedMatches.Figures(
@@ -228,7 +231,6 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
                 )
             );
             // The record bears the account's name, as the server writes it; a namesake bears it too.
-            var name = device.User.UserName!;
             var heroes = Lineup().With(place, hero => hero with { UserId = device.Id, Nickname = name });
             if (!lacksIds)
                 heroes = heroes.With(0, bot => bot with { UserId = "", Nickname = name });

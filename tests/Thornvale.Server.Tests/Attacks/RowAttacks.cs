@@ -445,7 +445,89 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
                 ? "the row shows the victim's name"
                 : null;
         },
+        ["the hidden score is lowered to be matched with weaker players"] = async scene =>
+        {
+            await scene.RankedRow(Ranked(level: 12, stars: 2, performance: 40));
+            await scene.Try(scene.Save(QualifyingForm, new { hideScore = 0 }));
+            await scene.Try(scene.Save(QualifyingForm, new { hideScore = 70, performanceScore = -10 }));
+            return await scene.Harm(QualifyingForm, "hideScore", 120)
+                ?? await scene.Harm(QualifyingForm, "performanceScore", 40);
+        },
+        ["one lost match takes the performance score to its floor"] = async scene =>
+        {
+            await scene.RankedRow(Ranked(level: 12, stars: 2, performance: 100));
+            await scene.Record(MatchResult.Lost);
+            await scene.Try(scene.Save(QualifyingForm, new { hideScore = 70, performanceScore = -10 }));
+            return await scene.Harm(QualifyingForm, "performanceScore", 100);
+        },
+        ["the rank falls to the first level to be matched with beginners"] = async scene =>
+        {
+            await scene.RankedRow(Ranked(level: 12, stars: 2, performance: 40));
+            await scene.Try(
+                scene.Save(
+                    QualifyingForm,
+                    new
+                    {
+                        level = 1,
+                        stars = 0,
+                        hideScore = 40,
+                    }
+                )
+            );
+            await scene.Record(MatchResult.Lost);
+            await scene.Try(
+                scene.Save(
+                    QualifyingForm,
+                    new
+                    {
+                        level = 3,
+                        stars = 0,
+                        hideScore = 40,
+                    }
+                )
+            );
+            return await scene.Harm(QualifyingForm, "level", 12);
+        },
+        ["a match of the day before the row's last save lowers it"] = async scene =>
+        {
+            await scene.Record(MatchResult.Lost, recordedAt: DateTimeOffset.UtcNow.AddDays(-1));
+            await scene.RankedRow(Ranked(level: 12, stars: 2, performance: 40));
+            await scene.Try(scene.Save(QualifyingForm, new { stars = 1, hideScore = 120 }));
+            return await scene.Harm(QualifyingForm, "stars", 2);
+        },
+        ["a new season begins lower than the last one's decay"] = async scene =>
+        {
+            var row = CloudJson.ToNode(Ranked(level: 12, stars: 2, performance: 40))!.AsObject();
+            row["seasonIndex"] = scene.Season - 1;
+            await scene.Server.PutOwn(scene.Attacker, QualifyingForm, row);
+            await scene.Try(
+                scene.Save(
+                    QualifyingForm,
+                    new
+                    {
+                        seasonIndex = scene.Season,
+                        level = 1,
+                        stars = 1,
+                        currentSeasonMaxLevel = 1,
+                        hideScore = 40,
+                    }
+                )
+            );
+            return await scene.Harm(QualifyingForm, "level", 12);
+        },
     };
+
+    /// <summary>A ranked row at a level, with the hidden score that its performance score and level give.</summary>
+    private static object Ranked(int level, int stars, int performance) =>
+        new
+        {
+            level,
+            stars,
+            maxLevel = level,
+            currentSeasonMaxLevel = level,
+            performanceScore = performance,
+            hideScore = performance + Protocol.Rooms.LevelHideScores.Of(level, stars),
+        };
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -523,13 +605,13 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
         /// Writes down that the attacker played a match, as the room service does when one starts, and, unless it is
         /// still in play, how it ended for them, as the server's replay decides when it closes.
         /// </summary>
-        public Task Record(MatchResult? result = MatchResult.Won, int mode = 4) =>
+        public Task Record(MatchResult? result = MatchResult.Won, int mode = 4, DateTimeOffset? recordedAt = null) =>
             server
                 .Services.GetRequiredService<Database>()
                 .Write(db =>
                 {
                     var match = Guid.NewGuid().ToString("N");
-                    var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+                    var now = (recordedAt ?? DateTimeOffset.UtcNow).ToUnixTimeMilliseconds();
                     db.MatchPlayers.Add(
                         new MatchPlayer
                         {

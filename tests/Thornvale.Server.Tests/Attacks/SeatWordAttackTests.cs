@@ -21,6 +21,7 @@ public class SeatWordAttackTests
     private static readonly Dictionary<string, Func<StrangerWorld, Task<string?>>> Attacks = new()
     {
         ["a player shows a rank, scores and tickets that its account does not hold"] = FiguresOfItsOwnChoosing,
+        ["a ranked row saved with a hidden score apart from its rank shows it to the room"] = HiddenScoreSavedApart,
         ["a maker names its room after another and puts it below its own level"] = RoomInAnothersNameAndLevel,
         ["a leader names a stranger and a made-up player as its party"] = StrangerNamedAsParty,
         ["a player calls off the matching of players outside its party"] = CancelsForEveryone,
@@ -128,6 +129,7 @@ public class SeatWordAttackTests
             {
                 level = 12,
                 stars = 2,
+                performanceScore = -3,
                 hideScore = 77,
             }
         );
@@ -173,6 +175,33 @@ public class SeatWordAttackTests
             var shown = Shown((await victim.Next<PlayerWritten>(notice => notice.Seat == 2))!.Changes);
             var lies = shown.Where(figure => Honest()[figure.Key] != figure.Value).ToList();
             return lies.Count > 0 ? $"the victim was shown {string.Join(", ", lies)}" : null;
+        }
+    }
+
+    /// <summary>A row saved before its hidden score was judged may hold one far below what its rank and matches give.</summary>
+    private static async Task<string?> HiddenScoreSavedApart(StrangerWorld world)
+    {
+        await GiveFigures(world, world.Attacker);
+        await world.Server.PutOwn(
+            world.Attacker,
+            QualifyingForm,
+            new
+            {
+                level = 12,
+                stars = 2,
+                performanceScore = -3,
+                hideScore = 1,
+            }
+        );
+        var (victim, attacker) = await Meet(world, Qualifying);
+        await using (victim)
+        await using (attacker)
+        {
+            await attacker.Send(new WritePlayer(2, Profile(lies: false)));
+            var shown = Shown((await victim.Next<PlayerWritten>(notice => notice.Seat == 2))!.Changes);
+            return shown[PlayerKeys.HideScore] != Honest()[PlayerKeys.HideScore]
+                ? $"the victim was shown a hidden score of {shown[PlayerKeys.HideScore]}"
+                : null;
         }
     }
 

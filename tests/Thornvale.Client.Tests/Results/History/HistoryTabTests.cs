@@ -177,6 +177,8 @@ public sealed class HistoryTabTests : HubTest
                     userName = "Wren",
                     kda = "0/1/0",
                     score = 2f,
+                    damage = 1200,
+                    sufferDamage = 1200,
                 },
                 new() { userId = other, userName = "Moss" },
             ];
