@@ -65,10 +65,9 @@ public sealed class HomePageView : Row
         ShowAvatar(url);
         Fill(Storage.GetQualifyingData(userId), read => ShowRanks(read.Value));
         Fill(isOwn ? Task.FromResult(User.totalField) : Storage.GetTotalField(userId), card.battleNumTxt.Show);
-        // A player without a ladder entry stands where everyone starts, as the lobby's ladder screen shows.
         Fill(
             CloudLeaderboard.Instance.GetOwnerLeaderboard(userId),
-            entries => card.ladderScoreTxt.Show(LadderScores.Of(entries))
+            entries => card.ladderScoreTxt.Show(entries is { Count: > 0 } ? LadderScores.Of(entries) : 0)
         );
         Fill(Storage.GetUserData(userId), read => ShowUserRow(read.Value));
         Fill(menu.HeroPower.GetOtherPlayerHeroPowerRank(userId), ShowStrongest);

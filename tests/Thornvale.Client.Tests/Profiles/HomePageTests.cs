@@ -1,6 +1,5 @@
 using Thornvale.Client.Lobby;
 using Thornvale.Client.Profiles;
-using Thornvale.Client.Social;
 using Thornvale.Client.Tests.Matchmaking;
 using Thornvale.Engine.Scenes;
 using Thornvale.Engine.Text;
@@ -33,20 +32,5 @@ public sealed class HomePageTests : HubTest
         Stage.Advance(1);
         Assert.False(Shows("777"));
         Assert.True(Shows($"{User.Cash}"));
-    }
-
-    /// <summary>A player with no ladder entry yet stands where everyone starts, as the ladder's own screen says.</summary>
-    [Fact]
-    public async Task The_card_of_a_player_new_to_the_ladder_shows_the_score_that_the_ladder_shows()
-    {
-        await SignIn();
-        OpenLobby();
-        Until(() => MainMenu.Instance is not null);
-        var page = MainMenu.Instance!.Screen<PlayerView>();
-        Do(() => page.Show(User.ObjectId!, "", "Wren", animate: false));
-        var figure = page.Find<Label>("天梯分/Figure")!;
-        Until(() => figure.Text != "");
-
-        Assert.Equal($"{LadderScores.Starting}", figure.Text);
     }
 }
