@@ -53,4 +53,22 @@ public sealed class PetCatItemTests : StageTest
             Localiser.Current = before;
         }
     }
+
+    /// <summary>The cat's avatar and its growth bar write a level as the home's panel does, "Lv" and the number.</summary>
+    [Theory]
+    [InlineData(Language.English, "Lv3")]
+    [InlineData(Language.Chinese, "lv3")]
+    public void A_cats_level_is_written_as_its_language_writes_levels(Language language, string written)
+    {
+        using var speaking = new InLanguage(language);
+        var avatar = new CatAvatarItem(0);
+        avatar.UpdateLevel(3);
+        var bar = new CatGrowthBar();
+        bar.Show(new PetCatInfo { level = 2 }, 100);
+
+        Assert.Equal(
+            [written, written],
+            new Node[] { avatar, bar }.Select(node => node.Descendants().OfType<Label>().First().Text)
+        );
+    }
 }

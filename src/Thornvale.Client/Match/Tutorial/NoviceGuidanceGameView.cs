@@ -30,8 +30,10 @@ public sealed class NoviceGuidanceGameView : Node
     {
         (this.scene, Anchor) = (scene, Anchor.Fill);
         (controls, skipTutorialObj) = (new GuidedControls(scene), new SkipButton(Session));
-        Children.Add([controls, tipsObj, tutorial, hand, skipTutorialObj]);
+        Children.Add([controls, tutorial, hand, skipTutorialObj]);
         (tutorial.Companion, tutorial.AlwaysInSight) = (() => hand.Covers, () => [skipTutorialObj]);
+        // The goal lies with the score, under whatever opens over the match, as the scoreboard does.
+        scene.Hud.Add(tipsObj);
         scene.Banners.Add(tipsObj);
 
         controls.MatchInfoOpened += OnMatchInfoOpened;
@@ -98,7 +100,12 @@ public sealed class NoviceGuidanceGameView : Node
             hand.Avoid(tutorial.WatchedBeside(), window);
     }
 
-    protected override void OnDestroy() => TutorialEvents.OnTutorialNext -= OnTutorialNext;
+    protected override void OnDestroy()
+    {
+        TutorialEvents.OnTutorialNext -= OnTutorialNext;
+        scene.Banners.Remove(tipsObj);
+        tipsObj.Destroy();
+    }
 
     private void ShowStep()
     {

@@ -168,6 +168,14 @@ public sealed class GuidedMatchTests : MatchTest
     }
 
     [Fact]
+    public void The_goal_banner_lies_under_the_open_scoreboard()
+    {
+        var board = FellTheTowerWithTheBoardOpen();
+        var drawn = Stage.Root.Descendants().ToList();
+        Assert.True(drawn.IndexOf(Scene.Find<TipBanner>()!) < drawn.IndexOf(board));
+    }
+
+    [Fact]
     public void Closing_the_board_before_the_tower_falls_shows_the_tower_as_the_goal()
     {
         var board = OpenTheBoard();
