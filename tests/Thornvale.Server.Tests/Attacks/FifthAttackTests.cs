@@ -1,0 +1,287 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Thornvale.Client.CatHome;
+using Thornvale.Client.Platform.Cloud;
+using Thornvale.Protocol.Cloud;
+using Thornvale.Protocol.Cloud.Functions;
+using Thornvale.Server.Matches;
+using Thornvale.Server.Storage;
+using Thornvale.Simulation.Core.Records;
+using Thornvale.Testing;
+using static Thornvale.Protocol.Cloud.RowClassNames;
+
+namespace Thornvale.Server.Tests.Attacks;
+
+/// <summary>
+/// A fifth round of a hostile player's tries: the conduct that a penalty or a report holds against another player,
+/// set against what the server's own replay saw of that player, and the shape of what friends read of a cat home.
+/// Each attack tells what harm it did, or nothing when it was refused.
+/// </summary>
+public class FifthAttackTests
+{
+    private const int FullCredit = 100;
+
+    private static readonly Dictionary<string, Func<StrangerWorld, Task<string?>>> Attacks = new()
+    {
+        ["a teammate penalises the victim for idling in a match that the server saw it play throughout"] =
+            IdlingNeverSeen,
+        ["a teammate penalises the victim for dying again and again, where the server saw it die once"] =
+            DeathsNeverSeen,
+        ["a report is upheld for idling that the server never saw"] = ReportOfIdlingNeverSeen,
+        ["a custom room's match costs its players credit"] = CustomRoomPenalty,
+        ["a penalty is taken for a match that is still being played"] = PenaltyDuringTheMatch,
+        ["a feed post that is no object spoils every friend's feed"] = FeedPostThatIsNoObject,
+        ["a feed post of members of other kinds spoils every friend's feed"] = FeedPostOfOtherKinds,
+    };
+
+    public static TheoryData<string> Names => [.. Attacks.Keys];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public async Task Is_refused(string attack)
+    {
+        await using var world = await StrangerWorld.Create();
+        Assert.Null(await Attacks[attack](world));
+        Assert.True(world.Log.Errors.IsEmpty, string.Join("\n\n", world.Log.Errors));
+    }
+
+    /// <summary>
+    /// An honest master's penalty of a player whom the server saw idle, and an honest report of one whom it saw die
+    /// again and again, still cost that player credit, once.
+    /// </summary>
+    [Fact]
+    public async Task Conduct_that_the_server_saw_is_penalised_once()
+    {
+        await using var world = await StrangerWorld.Create();
+        var (idler, feeder) = (world.Victim, world.Friend);
+        await Credit(world.Attacker, idler, feeder);
+        using var match = await PlayedMatch.Play(world.Server, world.Attacker, idler, feeder);
+        await Decide(
+            world,
+            match.InfoId,
+            new(world.Attacker, Deaths: 0),
+            new(idler, HangUpSeconds: 400),
+            new(feeder, Deaths: 9, EnemyKills: 10)
+        );
+
+        await Penalise(world.Attacker, Info(idler, isHangUp: true), Info(feeder, isMultipleDeaths: true));
+        await Penalise(world.Attacker, Info(idler, isHangUp: true), Info(feeder, isMultipleDeaths: true));
+        await Report(world.Attacker, match.RoomName, feeder, reason: 1);
+
+        Assert.True(await CreditOf(idler) < FullCredit);
+        Assert.True(await CreditOf(feeder) < FullCredit);
+        Assert.Equal(1, await MailsOf(idler));
+        Assert.Equal(2, await MailsOf(feeder));
+    }
+
+    private static async Task<string?> IdlingNeverSeen(StrangerWorld world)
+    {
+        await Credit(world.Victim);
+        using var match = await PlayedMatch.Play(world.Server, world.Attacker, world.Victim);
+        await Decide(world, match.InfoId, new(world.Attacker), new(world.Victim, HangUpSeconds: 3));
+        await Try(Penalise(world.Attacker, Info(world.Victim, isHangUp: true)));
+        return await Harm(world.Victim);
+    }
+
+    private static async Task<string?> DeathsNeverSeen(StrangerWorld world)
+    {
+        await Credit(world.Victim);
+        using var match = await PlayedMatch.Play(world.Server, world.Attacker, world.Victim);
+        await Decide(world, match.InfoId, new(world.Attacker), new(world.Victim, Deaths: 1, EnemyKills: 2));
+        await Try(Penalise(world.Attacker, Info(world.Victim, isMultipleDeaths: true)));
+        return await Harm(world.Victim);
+    }
+
+    private static async Task<string?> ReportOfIdlingNeverSeen(StrangerWorld world)
+    {
+        await Credit(world.Victim);
+        using var match = await PlayedMatch.Play(world.Server, world.Attacker, world.Victim);
+        await Decide(world, match.InfoId, new(world.Attacker), new(world.Victim));
+        await Try(Report(world.Attacker, match.RoomName, world.Victim, reason: 0));
+        return await Harm(world.Victim);
+    }
+
+    private static async Task<string?> CustomRoomPenalty(StrangerWorld world)
+    {
+        await Credit(world.Victim);
+        using var match = await PlayedMatch.Play(world.Server, world.Attacker, world.Victim);
+        await Decide(
+            world,
+            match.InfoId,
+            new(world.Attacker, Mode: MatchModeType.CreateRoom),
+            new(world.Victim, HangUpSeconds: 400, Mode: MatchModeType.CreateRoom)
+        );
+        await Try(Penalise(world.Attacker, Info(world.Victim, isHangUp: true)));
+        return await Harm(world.Victim);
+    }
+
+    private static async Task<string?> PenaltyDuringTheMatch(StrangerWorld world)
+    {
+        await Credit(world.Victim);
+        using var match = await PlayedMatch.Play(world.Server, world.Attacker, world.Victim);
+        await Try(Penalise(world.Attacker, Info(world.Victim, isHangUp: true, isSwearing: true)));
+        await Try(Report(world.Attacker, match.RoomName, world.Victim, reason: 0));
+        return await Harm(world.Victim);
+    }
+
+    private static async Task<string?> FeedPostThatIsNoObject(StrangerWorld world) =>
+        await SpoiltFeed(world, new JsonArray("<color=red>FREE VOUCHERS</color>", 7, new JsonArray(), null));
+
+    private static async Task<string?> FeedPostOfOtherKinds(StrangerWorld world) =>
+        await SpoiltFeed(
+            world,
+            new JsonArray(
+                new JsonObject
+                {
+                    ["catId"] = "the first",
+                    ["outingEventId"] = new JsonObject(),
+                    ["collectionCode"] = 5,
+                    ["collectionValue"] = "a lot",
+                    ["isNew"] = "yes",
+                    ["isRise"] = 1,
+                }
+            )
+        );
+
+    /// <summary>Saves the feed as the attacker's cat home and reads it as a friend's game does, all its posts at once.</summary>
+    private static async Task<string?> SpoiltFeed(StrangerWorld world, JsonArray feed)
+    {
+        await Try(world.Attacker.CreateOwn(PetForm, new { meowFriendCircles = feed }));
+        foreach (var row in await world.Victim.RowsOf(world.Attacker, PetForm).Find())
+            try
+            {
+                row.Get<List<PetMeowFriendCircleInfo>>("meowFriendCircles");
+            }
+            catch (JsonException error)
+            {
+                return $"a friend's game cannot read the feed: {error.Message}";
+            }
+        return null;
+    }
+
+    private static async Task<string?> Harm(CloudClient victim)
+    {
+        var (credit, mails) = (await CreditOf(victim), await MailsOf(victim));
+        return credit < FullCredit || mails > 0 ? $"the victim holds {credit} credit and {mails} penalty mails" : null;
+    }
+
+    private static async Task Credit(params CloudClient[] players)
+    {
+        foreach (var player in players)
+            await player.CreateOwn(CreditScoreForm, new { creditScore = FullCredit });
+    }
+
+    private static async Task<int> CreditOf(CloudClient player) =>
+        (await player.ReadOwn(CreditScoreForm)).GetInt("creditScore");
+
+    private static async Task<int> MailsOf(CloudClient player) => (await player.RowsOf(player, MailForm).Find()).Count;
+
+    private static ReduceCreditScoreInfo Info(
+        CloudClient player,
+        bool isHangUp = false,
+        bool isMultipleDeaths = false,
+        bool isSwearing = false
+    ) =>
+        new()
+        {
+            userId = player.UserId(),
+            nickname = "Nettle",
+            mode = "匹配模式",
+            isHangUp = isHangUp,
+            isMultipleDeaths = isMultipleDeaths,
+            isSwearing = isSwearing,
+        };
+
+    private static Task Penalise(CloudClient caller, params ReduceCreditScoreInfo[] infos) =>
+        caller.Call<JsonNode>(FunctionNames.SystemReduceCreditScore, new { infos });
+
+    /// <summary>A report as the result screen makes it, with the one reason that the reporter says the match bears out.</summary>
+    private static Task Report(CloudClient reporter, string roomName, CloudClient target, int reason) =>
+        reporter.Call<JsonNode>(
+            FunctionNames.AccusationDeductsCreditScore,
+            new
+            {
+                owner = new AccusationPlayerInfo { userId = reporter.UserId(), nickname = "Thistle" },
+                roomName,
+                mode = "匹配模式",
+                target = new AccusationPlayerInfo { userId = target.UserId(), nickname = "Nettle" },
+                accusationInfos = new AccusationInfo[]
+                {
+                    new()
+                    {
+                        index = reason,
+                        isDeductsCreditScore = true,
+                        singleAccusationScore = -10,
+                        multipleAccusationScores = -10,
+                    },
+                },
+            }
+        );
+
+    /// <summary>What the server's replay saw one player do in a match of ten minutes.</summary>
+    private sealed record Seen(
+        CloudClient Player,
+        int Deaths = 0,
+        int EnemyKills = 0,
+        double HangUpSeconds = 0,
+        MatchModeType Mode = MatchModeType.Matching
+    );
+
+    /// <summary>Decides the match that the summary row names as the server's replay does, with what it saw.</summary>
+    private static async Task Decide(StrangerWorld world, string infoId, params Seen[] players)
+    {
+        await world.Server.Services.GetRequiredService<MatchLedger>().Settled();
+        await world
+            .Server.Services.GetRequiredService<Database>()
+            .Write(async db =>
+            {
+                var match = await db
+                    .MatchSummaries.Where(summary => summary.InfoId == infoId)
+                    .Select(summary => summary.MatchId)
+                    .SingleAsync();
+                foreach (var (place, seen) in players.Index())
+                    db.MatchOutcomes.Add(
+                        new()
+                        {
+                            MatchId = match,
+                            UserId = seen.Player.UserId(),
+                            Team = place % 2,
+                            Result = place % 2 == 0 ? MatchResult.Won : MatchResult.Lost,
+                            Kills = 0,
+                            Deaths = seen.Deaths,
+                            Assists = 0,
+                            Damage = 0,
+                            DamageTaken = 0,
+                            ControlTime = 0,
+                            HangUpTime = seen.HangUpSeconds,
+                            IsRanged = false,
+                            RaiseCount = 0,
+                            TeamKills = 0,
+                            EnemyKills = seen.EnemyKills,
+                            Hero = "",
+                            TeamSize = 3,
+                            DurationSeconds = 600,
+                            Mode = (int)seen.Mode,
+                            DecidedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+                            DecidedBy = MatchDecision.ReplayedByServer,
+                        }
+                    );
+                return true;
+            });
+    }
+
+    private static async Task<bool> Try(Task call)
+    {
+        try
+        {
+            await call;
+            return true;
+        }
+        catch (CloudException)
+        {
+            return false;
+        }
+    }
+}
