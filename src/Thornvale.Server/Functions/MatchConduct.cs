@@ -1,6 +1,7 @@
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Server.Hosting;
 using Thornvale.Server.Matches;
+using Thornvale.Server.Rows;
 using Thornvale.Server.Storage;
 
 namespace Thornvale.Server.Functions;
@@ -19,7 +20,7 @@ internal sealed class MatchConduct
     private const double Slack = 1;
 
     /// <summary>The modes whose matches cost a player credit for its conduct: matching, ranked and the ladder.</summary>
-    private static readonly HashSet<int> CountedModes = [0, 4, 6];
+    private static readonly HashSet<int> CountedModes = [Payouts.MatchingMode, Payouts.RankedMode, Payouts.LadderMode];
 
     private readonly Dictionary<string, MatchOutcome> _seen;
 

@@ -68,6 +68,15 @@ internal static class RecordJudges
                 throw RowJudgement.Refused("A match's record starts blank, and is completed when the match ends.");
             if (await MatchOf(save, save.TextAfter("competitionInfoId")) is null)
                 throw RowJudgement.Refused("A match's record names the summary of a match that you played.");
+            // Others read the history, so a match stands in it once.
+            var infoId = save.TextAfter("competitionInfoId");
+            var property = RowKeys.PropertyOf(save.Class, "competitionInfoId");
+            if (
+                await save
+                    .Store.OwnedBy(save.Class.Name, save.UserId)
+                    .AnyAsync(row => EF.Property<string>(row, property) == infoId)
+            )
+                throw RowJudgement.Refused("Your history holds a record of that match already.");
             return;
         }
 

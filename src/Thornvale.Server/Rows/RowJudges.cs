@@ -1,7 +1,10 @@
+using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Server.Functions;
+using Thornvale.Server.Hosting;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 
 namespace Thornvale.Server.Rows;
@@ -53,7 +56,7 @@ internal static class RowJudges
         [HeroPowerForm] = PowerJudge.Judge,
         [PetForm] = PetJudge.Judge,
         [PlayerXpForm] = ExperienceJudge.Judge,
-        [InheritForm] = InheritJudge.Judge,
+        [InheritForm] = Equipment,
     };
 
     /// <summary>The classes whose judges read the record of matches, which must be written before they judge.</summary>
@@ -84,10 +87,12 @@ internal static class RowJudges
                 throw RowJudgement.Refused("A new player starts with no vouchers.");
         }
         await Vouchers(save);
+        await FirstWeekDay(save);
         ClaimIds.Judge(save);
         await CoinJudge.Judge(save);
         await CashJudge.Judge(save);
         await OwnershipJudge.Judge(save);
+        await ShownHero(save);
         await PickJudge.Judge(save);
         var before = (save.Before["receivedRewardIds"]?.ToString() ?? "").Split(
             '&',
@@ -96,6 +101,76 @@ internal static class RowJudges
         var after = save.TextAfter("receivedRewardIds").Split('&', StringSplitOptions.RemoveEmptyEntries);
         save.KeepsItems("receivedRewardIds", before.Select(id => (JsonNode?)id), after.Select(id => (JsonNode?)id));
     }
+
+    /// <summary>
+    /// The first week's track moves a day at a time, one a day (UTC+8), as the sign-in screen offers it: each of its days
+    /// gives coins, a look or a chest, so a track claimed whole at once would pay a week's rewards in a minute.
+    /// </summary>
+    private static async Task FirstWeekDay(RowJudgement save)
+    {
+        const string Day = "firstWeekRewardsSignInDay";
+        var (before, after) = (save.IntBefore(Day), save.IntAfter(Day));
+        if (after <= before)
+            return;
+        if (after - before > 1)
+            throw RowJudgement.Refused("The first week's days are claimed one at a time, one a day.");
+        var today = CoinJudge.BeijingDay(save).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        await CoinJudge.Once(save, FirstWeekDays, today, "A day of the first week was claimed today already.");
+    }
+
+    /// <summary>
+    /// Others see the hero on a player's home page, which the game lets a player choose among the heroes and skins it
+    /// owns: a look that the row does not own is not shown.
+    /// </summary>
+    private static async Task ShownHero(RowJudgement save)
+    {
+        const string Shown = "homeShowHero";
+        var shown = save.TextAfter(Shown);
+        if (!save.Changed(Shown) || shown == "")
+            return;
+        bool Owns(string column) =>
+            save.After[column] is JsonObject owned && owned[shown]?.GetValueKind() == JsonValueKind.True;
+        if (!Owns("unlockHero") && !Owns("unlockSkins") && !await IsTestUser(save))
+            throw RowJudgement.Refused(
+                $"A home page shows a hero or skin that you own, and you do not own \"{Refusal.Excerpt(shown)}\"."
+            );
+    }
+
+    /// <summary>The chest row, whose first week's chests keep to the first week's days before its own judge.</summary>
+    private static async Task Equipment(RowJudgement save)
+    {
+        await FirstWeekChests(save);
+        await InheritJudge.Judge(save);
+    }
+
+    /// <summary>
+    /// A day of the first week may owe a chest, which the game writes owed just before it marks the day claimed in the
+    /// user row: a new claim "week/N" is of the day after the one that the user row has claimed, one a save, so the
+    /// chests keep to the days, one a day.
+    /// </summary>
+    private static async Task FirstWeekChests(RowJudgement save)
+    {
+        static IEnumerable<string> Claims(JsonNode? ids) =>
+            (CloudJson.AsText(ids) ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var days = Claims(save.After["paidClaimIds"])
+            .Except(Claims(save.Before["paidClaimIds"]))
+            .Where(claim => claim.StartsWith("week/", StringComparison.Ordinal))
+            .ToList();
+        if (days.Count == 0 || await IsTestUser(save))
+            return;
+        if (days.Count > 1)
+            throw RowJudgement.Refused("The first week's days are claimed one at a time, one a day.");
+        var claimed = await save.Store.OwnedBy(UserForm, save.UserId).SingleOrDefaultAsync() is { } user
+            ? CloudJson.AsInteger(user.ReadColumns()["firstWeekRewardsSignInDay"]) ?? 0
+            : 0;
+        if (days[0] != string.Create(CultureInfo.InvariantCulture, $"week/{claimed + 1}"))
+            throw RowJudgement.Refused(
+                $"The first week's next day is its day {claimed + 1}, so \"{Refusal.Excerpt(days[0])}\" is not claimed now."
+            );
+    }
+
+    /// <summary>The purpose under which a day of the first week is noted as claimed, by the calendar's day (UTC+8).</summary>
+    internal const string FirstWeekDays = "first week day";
 
     /// <summary>
     /// A save may spend vouchers down to nothing, and its spend is noted for the shop's exchange. It adds them only as the prizes of gift codes that the player redeemed

@@ -216,6 +216,7 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
         await scene.Grant(330, $"d:recruit:50: c:claims:120:{task}");
         await scene.Grant(3_330, "e:pick:3000: d:recruit:50:", new { owedPicks = "0 0" });
         await scene.Grant(8_330, "f:week:8000:1", new { firstWeekRewardsSignInDay = 1 });
+        await FirstWeekDays.ADayPasses(scene.Server, scene.Attacker.UserId());
         // A hero bought with coins granted in the same save: the grant pays for it.
         await scene.Grant(
             8_330 + 8_000 - HeroPrice,

@@ -34,6 +34,12 @@ public class FifthAttackTests
         ["a penalty is taken for a match that is still being played"] = PenaltyDuringTheMatch,
         ["a feed post that is no object spoils every friend's feed"] = FeedPostThatIsNoObject,
         ["a feed post of members of other kinds spoils every friend's feed"] = FeedPostOfOtherKinds,
+        ["the first week's seven days are claimed in one save"] = (world) => FirstWeekAtOnce(world, saves: 1),
+        ["the first week's seven days are claimed in seven saves of one day"] = (world) =>
+            FirstWeekAtOnce(world, saves: 7),
+        ["a home page shows a hero that its player does not own"] = ShowsAHeroNotOwned,
+        ["one match shows in the history as many wins"] = OneMatchManyRecords,
+        ["the first week's seven chests are owed in one save"] = FirstWeekChestsAtOnce,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -159,6 +165,85 @@ public class FifthAttackTests
                 return $"a friend's game cannot read the feed: {error.Message}";
             }
         return null;
+    }
+
+    /// <summary>Claims the first week's seven days for their coins, as many at a time as the saves allow.</summary>
+    private static async Task<string?> FirstWeekAtOnce(StrangerWorld world, int saves)
+    {
+        await world.Server.PutOwn(world.Attacker, UserForm);
+        var perSave = 7 / saves;
+        for (var save = 0; save < saves; save++)
+        {
+            var row = await world.Attacker.ReadOwn(UserForm);
+            var days = Enumerable.Range(save * perSave + 1, perSave).Reverse();
+            row.Set("coin", row.GetInt("coin") + 8000 * perSave);
+            row.Set("coinGrants", string.Join(' ', days.Select(day => $"w{day}:week:8000:{day}")));
+            row.Set("firstWeekRewardsSignInDay", (save + 1) * perSave);
+            if (!await Try(row.Save()))
+                break;
+        }
+        var coins = (await world.Attacker.ReadOwn(UserForm)).GetInt("coin");
+        return coins > 8000 ? $"one day gave {coins} coins of the first week" : null;
+    }
+
+    private static async Task<string?> ShowsAHeroNotOwned(StrangerWorld world)
+    {
+        await world.Server.PutOwn(world.Attacker, UserForm);
+        await Try((await world.Attacker.ReadOwn(UserForm)).SaveWith(new { homeShowHero = "圣女" }));
+        await Try((await world.Attacker.ReadOwn(UserForm)).SaveWith(new { homeShowHero = "冰女_1" }));
+        var shown = (await world.Victim.RowsOf(world.Attacker, UserForm).Find())[0].GetText("homeShowHero");
+        return shown == "" ? null : $"the attacker's home page shows \"{shown}\", which it does not own";
+    }
+
+    private static async Task<string?> OneMatchManyRecords(StrangerWorld world)
+    {
+        using var match = await PlayedMatch.Play(world.Server, world.Attacker, world.Victim);
+        for (var more = 0; more < 3; more++)
+            await Try(
+                world.Attacker.CreateOwn(
+                    CompetitionRecordForm,
+                    new { competitionInfoId = match.InfoId, type = "Matching" }
+                )
+            );
+        await Decide(world, match.InfoId, new(world.Attacker), new(world.Victim));
+        foreach (var record in await world.Attacker.RowsOf(world.Attacker, CompetitionRecordForm).Find())
+            await Try(
+                record.SaveWith(
+                    new
+                    {
+                        isFinish = true,
+                        isWin = true,
+                        teamId = 0,
+                        kda = "0/0/0",
+                        gameDuration = 600,
+                        score = 0,
+                    }
+                )
+            );
+        var wins = (await world.Victim.RowsOf(world.Attacker, CompetitionRecordForm).Find()).Count(record =>
+            record.GetText("competitionInfoId") == match.InfoId && record.GetBool("isWin")
+        );
+        return wins > 1 ? $"others see the one match won {wins} times in the attacker's history" : null;
+    }
+
+    /// <summary>Each day of the first week may give a chest of any tier: the attacker claims all seven, of the best.</summary>
+    private static async Task<string?> FirstWeekChestsAtOnce(StrangerWorld world)
+    {
+        await world.Server.PutOwn(world.Attacker, UserForm);
+        await world.Server.PutOwn(world.Attacker, InheritForm);
+        var claims = Enumerable.Range(1, 7).Select(day => $"week/{day}").ToList();
+        await Try(
+            (await world.Attacker.ReadOwn(InheritForm)).SaveWith(
+                new
+                {
+                    paidClaimIds = string.Join(' ', claims.AsEnumerable().Reverse()),
+                    keyGrants = $"w:claims:0:{string.Join(',', claims)}",
+                    owedChests = "0 0 0 0 7",
+                }
+            )
+        );
+        var owed = (await world.Attacker.ReadOwn(InheritForm)).GetText("owedChests");
+        return owed.Split(' ', StringSplitOptions.RemoveEmptyEntries).Sum(int.Parse) > 1 ? $"the attacker is owed the chests \"{owed}\"" : null;
     }
 
     private static async Task<string?> Harm(CloudClient victim)

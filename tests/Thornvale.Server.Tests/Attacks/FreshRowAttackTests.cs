@@ -206,6 +206,7 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
         // The mail's hero; the first week's first day in coins and its second day's hero; one chest's hero and one's coins.
         await scene.Save(0, alongside: new { unlockHero = Owns(Hero) });
         await scene.Save(500, "a:week:500:1", new { firstWeekRewardsSignInDay = 1 });
+        await FirstWeekDays.ADayPasses(scene.Server, scene.Attacker.UserId());
         await scene.Save(500, alongside: new { firstWeekRewardsSignInDay = 2, unlockHero = Owns(Hero, OtherHero) });
         await scene.Save(
             3_500,
