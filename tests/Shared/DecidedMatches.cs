@@ -138,7 +138,8 @@ public static class DecidedMatches
         string Hero = "",
         int TeamKills = 0,
         int EnemyKills = 0,
-        double HangUpTime = 0
+        double HangUpTime = 0,
+        MatchDecision DecidedBy = MatchDecision.ReplayedByServer
     )
     {
         public MatchOutcome Of(string match, string userId) =>
@@ -164,7 +165,7 @@ public static class DecidedMatches
                 DurationSeconds = DurationSeconds,
                 Mode = Mode,
                 DecidedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
-                DecidedBy = MatchDecision.ReplayedByServer,
+                DecidedBy = DecidedBy,
             };
     }
 

@@ -300,7 +300,7 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public async Task The_tutorial_played_on_the_device_pays_its_coins_once_for_each_tutorial_room_started()
+    public async Task The_tutorial_played_on_the_device_pays_its_coins_once_for_its_room()
     {
         var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());
         await scene.Server.PutOwn(scene.Attacker, UserForm);

@@ -6,6 +6,7 @@ using Thornvale.Client.CatHome;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Cloud.Functions;
+using Thornvale.Protocol.Rooms;
 using Thornvale.Server.Matches;
 using Thornvale.Server.Storage;
 using Thornvale.Simulation.Core.Records;
@@ -40,6 +41,15 @@ public class FifthAttackTests
         ["a home page shows a hero that its player does not own"] = ShowsAHeroNotOwned,
         ["one match shows in the history as many wins"] = OneMatchManyRecords,
         ["the first week's seven chests are owed in one save"] = FirstWeekChestsAtOnce,
+        ["practice rooms started and left at once give experience"] = world =>
+            ExperienceOfRooms(world, MatchModeType.Practice),
+        ["rooms started alone and never relayed give experience"] = world =>
+            ExperienceOfRooms(world, MatchModeType.Matching),
+        ["tutorial rooms started again and again give the tutorial's experience again and again"] = world =>
+            ExperienceOfRooms(world, MatchModeType.NoviceGuidance),
+        ["tutorial rooms started again and again pay the tutorial's coins again and again"] = TutorialCoinsAgain,
+        ["a report is upheld in a match that the server ended after a restart, with no replay"] = ReportOfAnEndedMatch,
+        ["a practice room's match, played on the device, costs its players credit"] = PracticePenalty,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -243,7 +253,85 @@ public class FifthAttackTests
             )
         );
         var owed = (await world.Attacker.ReadOwn(InheritForm)).GetText("owedChests");
-        return owed.Split(' ', StringSplitOptions.RemoveEmptyEntries).Sum(int.Parse) > 1 ? $"the attacker is owed the chests \"{owed}\"" : null;
+        return owed.Split(' ', StringSplitOptions.RemoveEmptyEntries).Sum(int.Parse) > 1
+            ? $"the attacker is owed the chests \"{owed}\""
+            : null;
+    }
+
+    private const int RoomsStarted = 4;
+
+    /// <summary>Starts rooms of the mode alone, each left at once, and writes the experience of each as a match's.</summary>
+    private static async Task<string?> ExperienceOfRooms(StrangerWorld world, MatchModeType mode)
+    {
+        for (var room = 0; room < RoomsStarted; room++)
+            await StartAlone(world, world.Attacker, mode);
+        // Fifty a room: the first level holds 100, the second 300.
+        await Try(world.Attacker.CreateOwn(PlayerXpForm, new { xpLevel = 2, xpValue = RoomsStarted * 50 - 100 }));
+        var rows = await world.Attacker.RowsOf(world.Attacker, PlayerXpForm).Find();
+        return rows.Count > 0 && rows[0].GetInt("xpLevel") > 1
+            ? $"{RoomsStarted} rooms of {mode}, left at once, gave {RoomsStarted * 50} experience"
+            : null;
+    }
+
+    private static async Task<string?> TutorialCoinsAgain(StrangerWorld world)
+    {
+        await world.Server.PutOwn(world.Attacker, UserForm);
+        for (var room = 0; room < RoomsStarted; room++)
+            await StartAlone(world, world.Attacker, MatchModeType.NoviceGuidance);
+        var row = await world.Attacker.ReadOwn(UserForm);
+        row.Set("coin", RoomsStarted * 50);
+        row.Set("coinGrants", string.Join(' ', Enumerable.Range(0, RoomsStarted).Select(each => $"t{each}:match:50:")));
+        await Try(row.Save());
+        var coins = (await world.Attacker.ReadOwn(UserForm)).GetInt("coin");
+        return coins > 50 ? $"{RoomsStarted} tutorial rooms, left at once, paid {coins} coins" : null;
+    }
+
+    /// <summary>Starts a room of the mode with the player alone in it, as the game starts the tutorial, and leaves it.</summary>
+    private static async Task StartAlone(StrangerWorld world, CloudClient player, MatchModeType mode)
+    {
+        using var guest = new Guest(world.Server.Address, player.SessionToken);
+        await guest.Hears("master");
+        guest.Client.JoinOrCreateRoom(
+            $"alone {Guid.NewGuid():N}",
+            new RoomOptions
+            {
+                MaxPlayers = 1,
+                Properties = new() { [RoomKeys.START_TYPE] = (int)mode },
+            }
+        );
+        await guest.Hears("joined");
+        guest.Client.CurrentRoom!.SetProperties(new() { [RoomKeys.STARTED] = 1 });
+        await guest.Hears($"{guest.Client.LocalPlayer!.Seat} wrote {RoomKeys.STARTED}");
+        await world.Server.Services.GetRequiredService<MatchLedger>().Settled();
+    }
+
+    private static async Task<string?> ReportOfAnEndedMatch(StrangerWorld world)
+    {
+        await Credit(world.Victim);
+        using var match = await PlayedMatch.Play(world.Server, world.Attacker, world.Victim);
+        await Decide(
+            world,
+            match.InfoId,
+            new(world.Attacker, By: MatchDecision.EndedByServer),
+            new(world.Victim, HangUpSeconds: 400, By: MatchDecision.EndedByServer)
+        );
+        await Try(Report(world.Attacker, match.RoomName, world.Victim, reason: 0));
+        await Try(Penalise(world.Attacker, Info(world.Victim, isHangUp: true)));
+        return await Harm(world.Victim);
+    }
+
+    private static async Task<string?> PracticePenalty(StrangerWorld world)
+    {
+        await Credit(world.Victim);
+        using var match = await PlayedMatch.Play(world.Server, world.Attacker, world.Victim);
+        await Decide(
+            world,
+            match.InfoId,
+            new(world.Attacker, Mode: MatchModeType.Practice, By: MatchDecision.PlayedOnDevice),
+            new(world.Victim, Mode: MatchModeType.Practice, By: MatchDecision.PlayedOnDevice)
+        );
+        await Try(Penalise(world.Attacker, Info(world.Victim, isHangUp: true, isSwearing: true)));
+        return await Harm(world.Victim);
     }
 
     private static async Task<string?> Harm(CloudClient victim)
@@ -311,7 +399,8 @@ public class FifthAttackTests
         int Deaths = 0,
         int EnemyKills = 0,
         double HangUpSeconds = 0,
-        MatchModeType Mode = MatchModeType.Matching
+        MatchModeType Mode = MatchModeType.Matching,
+        MatchDecision By = MatchDecision.ReplayedByServer
     );
 
     /// <summary>Decides the match that the summary row names as the server's replay does, with what it saw.</summary>
@@ -350,7 +439,7 @@ public class FifthAttackTests
                             DurationSeconds = 600,
                             Mode = (int)seen.Mode,
                             DecidedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
-                            DecidedBy = MatchDecision.ReplayedByServer,
+                            DecidedBy = seen.By,
                         }
                     );
                 return true;
