@@ -164,9 +164,12 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
                 (info.GetText("totalScore"), info.GetInt("winTeam"), info.GetInt("gameDuration"))
             );
             Assert.Equal([true, false, false], TeamSummary.Read(info.GetText("TeamB")).Select(hero => hero.isMvp));
-            Assert.All(
-                await device.StoredRows("CompetitionRecordForm"),
-                row => Assert.Equal("6/0/0", row.GetText("kda"))
+            // The later record of the same match is not completed: a match stands in the history once.
+            Assert.Equal(
+                ["6/0/0"],
+                (await device.StoredRows("CompetitionRecordForm"))
+                    .Where(row => row.GetBool("isFinish"))
+                    .Select(row => row.GetText("kda"))
             );
         });
 

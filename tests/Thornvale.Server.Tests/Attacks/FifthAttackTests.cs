@@ -6,6 +6,7 @@ using Thornvale.Client.CatHome;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Cloud.Functions;
+using Thornvale.Protocol.Leaderboards;
 using Thornvale.Protocol.Rooms;
 using Thornvale.Server.Matches;
 using Thornvale.Server.Storage;
@@ -50,6 +51,13 @@ public class FifthAttackTests
         ["tutorial rooms started again and again pay the tutorial's coins again and again"] = TutorialCoinsAgain,
         ["a report is upheld in a match that the server ended after a restart, with no replay"] = ReportOfAnEndedMatch,
         ["a practice room's match, played on the device, costs its players credit"] = PracticePenalty,
+        ["a lost ladder match raises the ladder's score"] = world => LadderScore(world, MatchResult.Lost, 7),
+        ["a ladder win of a low score raises the ladder's score by the most"] = world =>
+            LadderScore(world, MatchResult.Won, 7),
+        ["a request key sent again with another purchase is answered as bought"] = KeyAgainForAnotherPurchase,
+        ["the victim's request key, used first by the attacker, leaves the victim's purchase unmade"] =
+            VictimsKeyUsedFirst,
+        ["one match is completed twice in the history by writes at once"] = OneMatchRecordedAtOnce,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -332,6 +340,110 @@ public class FifthAttackTests
         );
         await Try(Penalise(world.Attacker, Info(world.Victim, isHangUp: true, isSwearing: true)));
         return await Harm(world.Victim);
+    }
+
+    /// <summary>
+    /// The ladder's score moves by 3 to 6 for a win and by -5 to -2 for a loss, as the MVP score runs, and by one more
+    /// for a team's best: a match of no kills, damage or control scores nothing.
+    /// </summary>
+    private static async Task<string?> LadderScore(StrangerWorld world, MatchResult result, int change)
+    {
+        await DecidedMatches.Record(world.Server, world.Attacker.UserId(), result: result, mode: DecidedMatches.Ladder);
+        var counted = result == MatchResult.Won ? BoardNames.Win : BoardNames.Fail;
+        await Try(
+            world.Attacker.Post<JsonNode>(
+                BoardRoutes.AddToPlayer,
+                new[] { new Statistic(counted, 1), new Statistic(BoardNames.Score, change) }
+            )
+        );
+        var shown = await world.Victim.Post<BoardEntry[]>(
+            BoardRoutes.Read,
+            new BoardQuery(BoardNames.Score, 1, [world.Attacker.UserId()])
+        );
+        var value = shown.FirstOrDefault()?.Value ?? 0;
+        return value > (result == MatchResult.Won ? 3 : 0)
+            ? $"a {result} ladder match of no score moved the ladder's score by {value}"
+            : null;
+    }
+
+    private static async Task<string?> KeyAgainForAnotherPurchase(StrangerWorld world)
+    {
+        await world.Server.PutOwn(world.Attacker, UserForm, new { voucher = 600 });
+        const string Key = "purchase-1";
+        var cheap = await Voucher(world.Attacker, nameof(ChangeVoucherKey.ReduceVoucher), -1, Key);
+        var dear = await Voucher(world.Attacker, nameof(ChangeVoucherKey.BuySkin588), null, Key);
+        var held = (await world.Attacker.ReadOwn(UserForm)).GetInt("voucher");
+        return dear is { code: VoucherResult.Done } && held == 599
+            ? "a purchase of 588 vouchers was answered as bought, and charged nothing"
+            : null;
+    }
+
+    private static async Task<string?> VictimsKeyUsedFirst(StrangerWorld world)
+    {
+        await world.Server.PutOwn(world.Victim, UserForm, new { voucher = 600 });
+        await world.Server.PutOwn(world.Attacker, UserForm, new { voucher = 600 });
+        const string Key = "victims-key";
+        await Voucher(world.Attacker, nameof(ChangeVoucherKey.ReduceVoucher), -1, Key);
+        await Voucher(world.Victim, nameof(ChangeVoucherKey.BuySkin588), null, Key);
+        var held = (await world.Victim.ReadOwn(UserForm)).GetInt("voucher");
+        return held == 600 ? "the victim's purchase was answered as a repeat of the attacker's, and not made" : null;
+    }
+
+    private static async Task<VoucherResult?> Voucher(CloudClient player, string key, int? value, string requestKey)
+    {
+        try
+        {
+            return await player.Call<VoucherResult>(
+                FunctionNames.ChangeVoucher,
+                new
+                {
+                    userId = player.UserId(),
+                    key,
+                    value,
+                    content = "",
+                },
+                requestKey
+            );
+        }
+        catch (CloudException)
+        {
+            return null;
+        }
+    }
+
+    private static async Task<string?> OneMatchRecordedAtOnce(StrangerWorld world)
+    {
+        using var match = await PlayedMatch.Play(world.Server, world.Attacker, world.Victim);
+        for (var more = 0; more < 5; more++)
+            await Try(
+                world.Attacker.CreateOwn(
+                    CompetitionRecordForm,
+                    new { competitionInfoId = match.InfoId, type = "Matching" }
+                )
+            );
+        await Decide(world, match.InfoId, new(world.Attacker), new(world.Victim));
+        var records = await world.Attacker.RowsOf(world.Attacker, CompetitionRecordForm).Find();
+        await Task.WhenAll(
+            records.Select(record =>
+                Try(
+                    record.SaveWith(
+                        new
+                        {
+                            isFinish = true,
+                            isWin = true,
+                            teamId = 0,
+                            kda = "0/0/0",
+                            gameDuration = 600,
+                            score = 0,
+                        }
+                    )
+                )
+            )
+        );
+        var finished = (await world.Victim.RowsOf(world.Attacker, CompetitionRecordForm).Find()).Count(record =>
+            record.GetText("competitionInfoId") == match.InfoId
+        );
+        return finished > 1 ? $"the one match stands {finished} times in the attacker's history" : null;
     }
 
     private static async Task<string?> Harm(CloudClient victim)
