@@ -58,6 +58,12 @@ public class FifthAttackTests
         ["the victim's request key, used first by the attacker, leaves the victim's purchase unmade"] =
             VictimsKeyUsedFirst,
         ["one match is completed twice in the history by writes at once"] = OneMatchRecordedAtOnce,
+        ["a first week's chest is owed for a day ahead of the one the user row has claimed"] = WeekChestAhead,
+        ["a request key of one mail's vouchers, sent again for another mail, is answered as paid"] =
+            KeyAgainForAnotherMail,
+        ["practice rooms started and left pay coins"] = PracticeCoins,
+        ["tutorial rooms started again and again pay the tutorial's keys again and again"] = TutorialKeysAgain,
+        ["a penalty names one player seven times over"] = OnePlayerManyTimes,
     };
 
     public static TheoryData<string> Names => [.. Attacks.Keys];
@@ -444,6 +450,102 @@ public class FifthAttackTests
             record.GetText("competitionInfoId") == match.InfoId
         );
         return finished > 1 ? $"the one match stands {finished} times in the attacker's history" : null;
+    }
+
+    private static async Task<string?> WeekChestAhead(StrangerWorld world)
+    {
+        await world.Server.PutOwn(world.Attacker, UserForm);
+        await world.Server.PutOwn(world.Attacker, InheritForm);
+        await Try(
+            (await world.Attacker.ReadOwn(InheritForm)).SaveWith(
+                new
+                {
+                    paidClaimIds = "week/3",
+                    keyGrants = "w:claims:0:week/3",
+                    owedChests = "0 0 0 0 1",
+                }
+            )
+        );
+        var owed = (await world.Attacker.ReadOwn(InheritForm)).GetText("owedChests");
+        return owed.Contains('1', StringComparison.Ordinal) ? "the third day's chest was owed on the first day" : null;
+    }
+
+    private static async Task<string?> KeyAgainForAnotherMail(StrangerWorld world)
+    {
+        await world.Server.PutOwn(world.Attacker, UserForm);
+        var first = await world.Server.PutOwn(world.Attacker, MailForm, new { rewardType = 11, rewardContent = "10" });
+        var second = await world.Server.PutOwn(
+            world.Attacker,
+            MailForm,
+            new { rewardType = 11, rewardContent = "500" }
+        );
+        const string Key = "mail-grant";
+        await VoucherGrant(world.Attacker, first, 10, Key);
+        var answer = await VoucherGrant(world.Attacker, second, 500, Key);
+        var held = (await world.Attacker.ReadOwn(UserForm)).GetInt("voucher");
+        return answer is { code: VoucherResult.Done } && held == 10
+            ? "the second mail's 500 vouchers were answered as paid, and never paid"
+            : null;
+    }
+
+    private static async Task<VoucherResult?> VoucherGrant(CloudClient player, string mailId, int value, string key)
+    {
+        try
+        {
+            return await player.Call<VoucherResult>(
+                FunctionNames.ChangeVoucher,
+                new
+                {
+                    userId = player.UserId(),
+                    key = nameof(ChangeVoucherKey.ReduceVoucher),
+                    value,
+                    content = "",
+                    mailId,
+                },
+                key
+            );
+        }
+        catch (CloudException)
+        {
+            return null;
+        }
+    }
+
+    private static async Task<string?> PracticeCoins(StrangerWorld world)
+    {
+        await world.Server.PutOwn(world.Attacker, UserForm);
+        for (var room = 0; room < 2; room++)
+            await StartAlone(world, world.Attacker, MatchModeType.Practice);
+        var row = await world.Attacker.ReadOwn(UserForm);
+        row.Set("coin", 100);
+        row.Set("coinGrants", "p1:match:50: p0:match:50:");
+        await Try(row.Save());
+        var coins = (await world.Attacker.ReadOwn(UserForm)).GetInt("coin");
+        return coins > 0 ? $"two practice rooms paid {coins} coins" : null;
+    }
+
+    private static async Task<string?> TutorialKeysAgain(StrangerWorld world)
+    {
+        await world.Server.PutOwn(world.Attacker, InheritForm);
+        for (var room = 0; room < RoomsStarted; room++)
+            await StartAlone(world, world.Attacker, MatchModeType.NoviceGuidance);
+        var row = await world.Attacker.ReadOwn(InheritForm);
+        row.Set("keyCount", RoomsStarted * 30);
+        row.Set("keyGrants", string.Join(' ', Enumerable.Range(0, RoomsStarted).Select(each => $"k{each}:match:30:")));
+        await Try(row.Save());
+        var keys = (await world.Attacker.ReadOwn(InheritForm)).GetInt("keyCount");
+        return keys > 30 ? $"{RoomsStarted} tutorial rooms, left at once, paid {keys} keys" : null;
+    }
+
+    private static async Task<string?> OnePlayerManyTimes(StrangerWorld world)
+    {
+        await Credit(world.Victim);
+        using var match = await PlayedMatch.Play(world.Server, world.Attacker, world.Victim);
+        await Decide(world, match.InfoId, new(world.Attacker), new(world.Victim, HangUpSeconds: 400));
+        await Try(Penalise(world.Attacker, [.. Enumerable.Repeat(Info(world.Victim, isHangUp: true), 7)]));
+        await Try(Penalise(world.Attacker, [.. Enumerable.Repeat(Info(world.Victim, isHangUp: true), 6)]));
+        var credit = await CreditOf(world.Victim);
+        return credit < FullCredit - 10 ? $"one match of idling cost the victim {FullCredit - credit} credit" : null;
     }
 
     private static async Task<string?> Harm(CloudClient victim)
