@@ -103,20 +103,42 @@ internal static class RowJudges
     }
 
     /// <summary>
-    /// The first week's track moves a day at a time, one a day (UTC+8), as the sign-in screen offers it: each of its days
-    /// gives coins, a look or a chest, so a track claimed whole at once would pay a week's rewards in a minute.
+    /// The first week's track offers a day a day (UTC+8), from the day the account was made, for 15 days: each of its
+    /// days gives coins, a look or a chest, so a track claimed whole at once would pay a week's rewards in a minute.
+    /// One push may carry the claims of several days that the game made while its writes waited, so the track is held
+    /// to the calendar, not to one day a save.
     /// </summary>
     private static async Task FirstWeekDay(RowJudgement save)
     {
         const string Day = "firstWeekRewardsSignInDay";
         var (before, after) = (save.IntBefore(Day), save.IntAfter(Day));
-        if (after <= before)
-            return;
-        if (after - before > 1)
-            throw RowJudgement.Refused("The first week's days are claimed one at a time, one a day.");
-        var today = CoinJudge.BeijingDay(save).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        await CoinJudge.Once(save, FirstWeekDays, today, "A day of the first week was claimed today already.");
+        if (after > before && after > 0)
+            await FirstWeekOffers(save, after);
     }
+
+    /// <summary>Refuses the claim of the first week's day unless the calendar has offered it.</summary>
+    private static async Task FirstWeekOffers(RowJudgement save, long day)
+    {
+        if (await save.Db.Accounts.FindAsync(save.UserId) is not { } account || await IsTestUser(save))
+            return;
+        var beijing = TimeSpan.FromHours(8);
+        var made = DateTimeOffset.FromUnixTimeMilliseconds(account.CreatedAt).ToOffset(beijing);
+        var now = save.Time.GetUtcNow().ToOffset(beijing);
+        if (now > made.AddDays(FirstWeekWindowDays))
+            throw RowJudgement.Refused(
+                $"The first week is offered for {FirstWeekWindowDays} days from the account's start."
+            );
+        var offered = (now.Date - made.Date).Days + 1;
+        if (day > offered)
+            throw RowJudgement.Refused(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"The first week offers a day a day: {offered} of its days so far, not day {day}."
+                )
+            );
+    }
+
+    private const int FirstWeekWindowDays = 15;
 
     /// <summary>
     /// Others see the hero on a player's home page, which the game lets a player choose among the heroes and skins it
@@ -145,8 +167,7 @@ internal static class RowJudges
 
     /// <summary>
     /// A day of the first week may owe a chest, which the game writes owed just before it marks the day claimed in the
-    /// user row: a new claim "week/N" is of the day after the one that the user row has claimed, one a save, so the
-    /// chests keep to the days, one a day.
+    /// user row: a new claim "week/N" is held to the calendar as that day is, so the chests keep to the days.
     /// </summary>
     private static async Task FirstWeekChests(RowJudgement save)
     {
@@ -154,23 +175,17 @@ internal static class RowJudges
             (CloudJson.AsText(ids) ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var days = Claims(save.After["paidClaimIds"])
             .Except(Claims(save.Before["paidClaimIds"]))
-            .Where(claim => claim.StartsWith("week/", StringComparison.Ordinal))
+            .Select(claim =>
+                claim.StartsWith("week/", StringComparison.Ordinal)
+                && long.TryParse(claim.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var day)
+                    ? day
+                    : 0
+            )
+            .Where(day => day > 0)
             .ToList();
-        if (days.Count == 0 || await IsTestUser(save))
-            return;
-        if (days.Count > 1)
-            throw RowJudgement.Refused("The first week's days are claimed one at a time, one a day.");
-        var claimed = await save.Store.OwnedBy(UserForm, save.UserId).SingleOrDefaultAsync() is { } user
-            ? CloudJson.AsInteger(user.ReadColumns()["firstWeekRewardsSignInDay"]) ?? 0
-            : 0;
-        if (days[0] != string.Create(CultureInfo.InvariantCulture, $"week/{claimed + 1}"))
-            throw RowJudgement.Refused(
-                $"The first week's next day is its day {claimed + 1}, so \"{Refusal.Excerpt(days[0])}\" is not claimed now."
-            );
+        if (days.Count > 0)
+            await FirstWeekOffers(save, days.Max());
     }
-
-    /// <summary>The purpose under which a day of the first week is noted as claimed, by the calendar's day (UTC+8).</summary>
-    internal const string FirstWeekDays = "first week day";
 
     /// <summary>
     /// A save may spend vouchers down to nothing, and its spend is noted for the shop's exchange. It adds them only as the prizes of gift codes that the player redeemed
