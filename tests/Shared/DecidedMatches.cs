@@ -103,6 +103,24 @@ public static class DecidedMatches
             });
     }
 
+    /// <summary>Decides for one player its latest recorded match, as the server's replay does, with these figures.</summary>
+    public static async Task DecideLatest(TestServer server, string userId, Figures figures)
+    {
+        await server.Services.GetRequiredService<MatchLedger>().Settled();
+        await server
+            .Services.GetRequiredService<Database>()
+            .Write(async db =>
+            {
+                var match = await db
+                    .MatchPlayers.Where(player => player.UserId == userId)
+                    .OrderByDescending(player => player.RecordedAt)
+                    .Select(player => player.MatchId)
+                    .FirstAsync();
+                db.MatchOutcomes.Add(figures.Of(match, userId));
+                return true;
+            });
+    }
+
     /// <summary>Plays and decides for one player the match that a summary row names, as the two steps above do.</summary>
     public static async Task Played(TestServer server, string infoId, string userId, Figures figures)
     {
@@ -124,7 +142,9 @@ public static class DecidedMatches
         string Hero = "",
         int TeamKills = 0,
         int EnemyKills = 0,
-        int TeamSize = 3
+        int TeamSize = 3,
+        double HangUpTime = 0,
+        MatchDecision DecidedBy = MatchDecision.ReplayedByServer
     )
     {
         public MatchOutcome Of(string match, string userId) =>
@@ -140,7 +160,7 @@ public static class DecidedMatches
                 Damage = Damage,
                 DamageTaken = DamageTaken,
                 ControlTime = 0,
-                HangUpTime = 0,
+                HangUpTime = HangUpTime,
                 IsRanged = false,
                 RaiseCount = 0,
                 TeamKills = TeamKills,
@@ -150,7 +170,7 @@ public static class DecidedMatches
                 DurationSeconds = DurationSeconds,
                 Mode = Mode,
                 DecidedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
-                DecidedBy = MatchDecision.ReplayedByServer,
+                DecidedBy = DecidedBy,
             };
     }
 

@@ -12,7 +12,8 @@ namespace Thornvale.Server.Functions;
 /// <summary>
 /// Judges one player's report of another: once to a match, and only for what its data bear out. The match is the
 /// reporter's latest, as the room service recorded it, and must have been played in the room the report names; the
-/// reported player must have played it too.
+/// reported player must have played it too. Only a match that the server decided from its own replay, of a mode whose
+/// matches cost credit, is reported, and idling is borne out only where the replay saw it.
 /// </summary>
 internal sealed class AccusationDeductsCreditScore(Database database, MatchLedger matches, TimeProvider time)
     : CloudFunction<AccusationDeductsCreditScore.Parameters>(FunctionNames.AccusationDeductsCreditScore)
@@ -37,6 +38,7 @@ internal sealed class AccusationDeductsCreditScore(Database database, MatchLedge
         if (parameters.Owner.userId != caller.SignedInId)
             throw Refusal.Forbidden("A report is made in your own name.");
         await matches.Settled();
+        await MatchConduct.AwaitDecision(matches, caller.SignedInId);
         return await database.Write(db => Judge(new RowStore(db, time), parameters));
     }
 
@@ -52,6 +54,9 @@ internal sealed class AccusationDeductsCreditScore(Database database, MatchLedge
             return Ignored;
         if (!match.Players.Contains(targetId))
             throw Refusal.Forbidden("The player you report did not play that match.");
+        var conduct = await MatchConduct.Of(store.Context, match.Id);
+        if (!conduct.CostsCredit)
+            throw Refusal.Forbidden("A match of that mode costs nobody credit, so it is not reported.");
         if (targetId == reporterId || await CreditPenalties.LockScoreOf(store, targetId) is not { } score)
             return Ignored;
         var earlier = await EarlierReports(store, targetId, match.Id);
@@ -59,7 +64,12 @@ internal sealed class AccusationDeductsCreditScore(Database database, MatchLedge
             return Ignored;
 
         var deductedBefore = earlier.Sum(other => (int)other[Deducted]!);
-        var (reasons, points) = Weigh(report, await CreditPenalties.Load(store), isFirst: deductedBefore == 0);
+        var (reasons, points) = Weigh(
+            report,
+            await CreditPenalties.Load(store),
+            isFirst: deductedBefore == 0,
+            isIdle: conduct.WasIdle(targetId)
+        );
         var deducted = points > 0 ? CreditPenalties.Deduct(store, score, points) : 0;
         Record(store, report, match.Id, deducted);
 
@@ -84,11 +94,20 @@ internal sealed class AccusationDeductsCreditScore(Database database, MatchLedge
         return Upheld;
     }
 
-    private static (List<string> Reasons, int Points) Weigh(Parameters report, CreditPenalties penalties, bool isFirst)
+    /// <param name="isIdle">Whether the replay saw the reported player idle, which the first reason needs.</param>
+    private static (List<string> Reasons, int Points) Weigh(
+        Parameters report,
+        CreditPenalties penalties,
+        bool isFirst,
+        bool isIdle
+    )
     {
         var borneOut = report
             .AccusationInfos.Where(info =>
-                info.isDeductsCreditScore && info.index >= 0 && info.index < CreditPenalties.Reasons.Count
+                info.isDeductsCreditScore
+                && info.index >= 0
+                && info.index < CreditPenalties.Reasons.Count
+                && (info.index != CreditPenalties.Idle || isIdle)
             )
             .DistinctBy(info => info.index)
             .ToList();

@@ -12,8 +12,9 @@ namespace Thornvale.Server.Functions;
 /// <summary>Spends or grants vouchers in one step, and never lets a spend overdraw the balance.</summary>
 /// <remarks>
 /// A change sent with the client's own request key is made once: the same request again, sent because its answer was
-/// lost, is answered as done with the balance as it now stands and changes nothing. A refused change changed nothing,
-/// so it is judged afresh.
+/// lost, is answered as done with the balance as it now stands and changes nothing. The key is the request's, so one
+/// sent again with other figures is no repeat, and is refused: answered as done, it would tell of a purchase that was
+/// never made. A refused change changed nothing, so it is judged afresh.
 /// </remarks>
 internal sealed class ChangeVoucher(Database database, TimeProvider time, ILogger<ChangeVoucher> log)
     : CloudFunction<ChangeVoucher.Parameters>(FunctionNames.ChangeVoucher)
@@ -71,15 +72,30 @@ internal sealed class ChangeVoucher(Database database, TimeProvider time, ILogge
     )
     {
         var store = new RowStore(db, time);
-        if (requestKey is not null && await Payouts.HasPaid(db, parameters.UserId, KeyedChange, requestKey))
-            return await Repeat(store, parameters.UserId);
+        var keyed = requestKey is null ? null : $"{requestKey}\n{parameters.Key} {amount} {parameters.MailId}";
+        if (requestKey is not null)
+        {
+            // A key noted without its figures is of a change made before they were noted with it.
+            if (
+                await Payouts.HasPaid(db, parameters.UserId, KeyedChange, keyed!)
+                || await Payouts.HasPaid(db, parameters.UserId, KeyedChange, requestKey)
+            )
+                return await Repeat(store, parameters.UserId);
+            var prefix = requestKey + "\n";
+            if (
+                await db.Payouts.AnyAsync(paid =>
+                    paid.UserId == parameters.UserId && paid.Purpose == KeyedChange && paid.Source.StartsWith(prefix)
+                )
+            )
+                throw Refusal.Malformed("That request key was given to another change; a new change takes a new key.");
+        }
         if (amount > 0)
             await PayMail(store, parameters.UserId, parameters.MailId, amount);
         var result = await Change(store, parameters.UserId, amount);
         if (result.code == VoucherResult.Done)
             OwnershipJudge.NotePurchase(db, time, parameters.UserId, parameters.Key, amount);
-        if (requestKey is not null && result.code == VoucherResult.Done)
-            Payouts.Pay(db, time, parameters.UserId, KeyedChange, requestKey);
+        if (keyed is not null && result.code == VoucherResult.Done)
+            Payouts.Pay(db, time, parameters.UserId, KeyedChange, keyed);
         return result;
     }
 

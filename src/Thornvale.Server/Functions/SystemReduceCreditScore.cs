@@ -10,7 +10,9 @@ namespace Thornvale.Server.Functions;
 /// <summary>
 /// Penalises the players whom a finished match's data show to have misbehaved, and tells them why. The match is the
 /// caller's latest, as the room service recorded it; every player named must have played it, and each is penalised
-/// for an offence once however often that match is reported.
+/// for an offence once however often that match is reported. Idling and dying again and again count only where the
+/// server's own replay saw them, and only in the modes whose matches cost credit; the rating and the words said are
+/// the caller's to tell.
 /// </summary>
 internal sealed class SystemReduceCreditScore(Database database, MatchLedger matches, TimeProvider time)
     : CloudFunction<SystemReduceCreditScore.Parameters>(FunctionNames.SystemReduceCreditScore)
@@ -26,6 +28,7 @@ internal sealed class SystemReduceCreditScore(Database database, MatchLedger mat
             throw Refusal.Malformed($"A match has {MaxPlayers} players at most.");
 
         await matches.Settled();
+        await MatchConduct.AwaitDecision(matches, userId);
         return await database.Write(async db =>
         {
             var match =
@@ -39,6 +42,13 @@ internal sealed class SystemReduceCreditScore(Database database, MatchLedger mat
             var store = new RowStore(db, time);
             var penalties = await CreditPenalties.Load(store);
             var penalised = 0;
+            if (
+                !players.Exists(player => Offences(penalties, player, conduct: null).Any(offence => offence.Points > 0))
+            )
+                return new { penalised };
+            var conduct = await MatchConduct.Of(db, match.Id);
+            if (!conduct.CostsCredit)
+                throw Refusal.Forbidden("A match of that mode costs nobody credit.");
 
             // Locking in one order keeps two such calls from waiting for each other.
             foreach (
@@ -46,7 +56,7 @@ internal sealed class SystemReduceCreditScore(Database database, MatchLedger mat
                     .DistinctBy(info => info.userId)
                     .OrderBy(info => info.userId, StringComparer.Ordinal)
             )
-                penalised += await Penalise(store, match, penalties, player) ? 1 : 0;
+                penalised += await Penalise(store, match, penalties, conduct, player) ? 1 : 0;
             return new { penalised };
         });
     }
@@ -55,10 +65,11 @@ internal sealed class SystemReduceCreditScore(Database database, MatchLedger mat
         RowStore store,
         MatchRoster match,
         CreditPenalties penalties,
+        MatchConduct conduct,
         ReduceCreditScoreInfo player
     )
     {
-        var offences = Offences(penalties, player).Where(offence => offence.Points > 0).ToList();
+        var offences = Offences(penalties, player, conduct).Where(offence => offence.Points > 0).ToList();
         if (offences.Count == 0 || await CreditPenalties.LockScoreOf(store, player.userId) is not { } score)
             return false;
 
@@ -88,15 +99,22 @@ internal sealed class SystemReduceCreditScore(Database database, MatchLedger mat
         return true;
     }
 
+    /// <param name="conduct">What the replay saw, which idling and deaths must bear out; none to weigh the claims alone.</param>
     /// <returns>Each offence by its place among <see cref="CreditPenalties.Reasons"/>.</returns>
-    private static (int Index, int Points)[] Offences(CreditPenalties penalties, ReduceCreditScoreInfo player)
+    private static (int Index, int Points)[] Offences(
+        CreditPenalties penalties,
+        ReduceCreditScoreInfo player,
+        MatchConduct? conduct
+    )
     {
+        var isIdle = player.isHangUp && conduct?.WasIdle(player.userId) != false;
         // Many deaths and a low rating are one offence seen twice, so only the harsher counts.
-        var deaths = player.isMultipleDeaths ? penalties.MultipleDeaths : 0;
+        var deaths =
+            player.isMultipleDeaths && conduct?.DiedOften(player.userId) != false ? penalties.MultipleDeaths : 0;
         var rating = player.lowRating ? CreditPenalties.Capped(player.lowRatingReduceScore, penalties.MaxLowRating) : 0;
         return
         [
-            (CreditPenalties.Idle, player.isHangUp ? penalties.HangUp : 0),
+            (CreditPenalties.Idle, isIdle ? penalties.HangUp : 0),
             (CreditPenalties.Feeding, Math.Max(deaths, rating)),
             (CreditPenalties.Abuse, player.isSwearing ? penalties.Swearing : 0),
         ];

@@ -122,6 +122,11 @@ internal sealed class BoardWriter(Database database, MatchLedger matches, TimePr
             BoardNames.PersonalHonorRoll or BoardNames.HonorRoll => Payouts.HonouredWin,
             _ => Payouts.LadderFinished,
         };
+        if (board.Name == BoardNames.Score)
+        {
+            Payouts.Pay(db, time, userId, purpose, await LadderMatchOf(db, userId, purpose, counts, value));
+            return;
+        }
         if (await Payouts.UnpaidMatches(db, userId, purpose, 1, counts) is not [var match])
             throw new TooFewMatches(
                 board.Name is BoardNames.PersonalHonorRoll or BoardNames.HonorRoll
@@ -130,4 +135,66 @@ internal sealed class BoardWriter(Database database, MatchLedger matches, TimePr
             );
         Payouts.Pay(db, time, userId, purpose, match);
     }
+
+    /// <summary>
+    /// The ladder's score moves by what the match gives its player, as the game counts it: 3 to 6 for a win and -5 to
+    /// -2 for a loss, by the MVP score, and one more for a team's best whose score is high enough (8 for a win, 6 for
+    /// a loss). The server holds the change to the MVP scores that the player's own figures allow.
+    /// </summary>
+    /// <remarks>
+    /// Of the player's ladder matches that have not moved the score, the newest whose change it is: one push may carry
+    /// the uploads of several matches, in any order.
+    /// </remarks>
+    private static async Task<string> LadderMatchOf(
+        GameDbContext db,
+        string userId,
+        string purpose,
+        System.Linq.Expressions.Expression<Func<MatchOutcome, bool>> counts,
+        long value
+    )
+    {
+        var unpaid = await Payouts.UnpaidMatches(db, userId, purpose, MostUnpaidLooked, counts);
+        if (unpaid.Count == 0)
+            throw new TooFewMatches(
+                $"\"{BoardNames.Score}\" moves only by a ladder match of yours that the server decided, once for each match."
+            );
+        var outcomes = await db
+            .MatchOutcomes.AsNoTracking()
+            .Where(outcome => outcome.UserId == userId && unpaid.Contains(outcome.MatchId))
+            .ToDictionaryAsync(outcome => outcome.MatchId);
+        var bands = unpaid.Select(match => (Match: match, Band: LadderBandOf(outcomes[match]))).ToList();
+        return bands.Find(each => value >= each.Band.Least && value <= each.Band.Most).Match
+            ?? throw Refusal.Forbidden(
+                $"Your ladder match moves the ladder's score by {bands[0].Band.Least} to {bands[0].Band.Most}, not {value}, as the server saw it played."
+            );
+    }
+
+    /// <summary>The most unpaid matches that one upload looks among; no honest push carries near so many.</summary>
+    private const int MostUnpaidLooked = 50;
+
+    private static (int Least, int Most) LadderBandOf(MatchOutcome outcome)
+    {
+        var isWin = outcome.Result == MatchResult.Won;
+        var (lowest, highest) =
+            outcome.DecidedBy == MatchDecision.ReplayedByServer
+                ? RecordJudges.ScoreRange(outcome)
+                : (0, double.PositiveInfinity);
+        return (
+            LadderChange(lowest - ScoreRounding, isWin),
+            LadderChange(highest + ScoreRounding, isWin) + (highest + ScoreRounding >= (isWin ? 8 : 6) ? 1 : 0)
+        );
+    }
+
+    /// <summary>What single-precision arithmetic may add to the score's terms, as a history line allows.</summary>
+    private const double ScoreRounding = 0.05;
+
+    private static int LadderChange(double score, bool isWin) =>
+        score switch
+        {
+            >= 13 => isWin ? 6 : -2,
+            >= 11 => isWin ? 5 : -2,
+            >= 9 => isWin ? 4 : -3,
+            >= 7 => isWin ? 3 : -4,
+            _ => isWin ? 3 : -5,
+        };
 }

@@ -95,10 +95,44 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
     /// Writes down a match played on the device as decided at once, with no winner: nothing will ever tell more of
     /// it, so no call waits for it, and it pays only what its mode pays however it ended.
     /// </summary>
+    /// <remarks>
+    /// The game plays a player's tutorial until it is done, once, and its rewards are the tutorial's: a tutorial room
+    /// that a player starts after its first is written down as practice, which pays nothing, so that rooms started
+    /// and left again and again pay the tutorial once.
+    /// </remarks>
     public void PlayedOnDevice(Guid match, IReadOnlyList<string> players, int mode)
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
-        Decided([
+        if (mode != Payouts.TutorialMode)
+        {
+            Decided(OnDevice(match, players, mode, now));
+            return;
+        }
+        Then(async db =>
+        {
+            var id = IdOf(match);
+            if (await db.MatchOutcomes.AnyAsync(outcome => outcome.MatchId == id))
+                return;
+            var ids = players.Distinct().ToArray();
+            var tutored = await db
+                .MatchOutcomes.Where(outcome => ids.Contains(outcome.UserId) && outcome.Mode == Payouts.TutorialMode)
+                .Select(outcome => outcome.UserId)
+                .ToListAsync();
+            db.MatchOutcomes.AddRange(
+                ids.Select(player =>
+                    OnDevice(
+                        match,
+                        [player],
+                        tutored.Contains(player) ? Payouts.PracticeMode : Payouts.TutorialMode,
+                        now
+                    )[0]
+                )
+            );
+        });
+    }
+
+    private static MatchOutcome[] OnDevice(Guid match, IReadOnlyList<string> players, int mode, long now) =>
+        [
             .. players.Select(player => new MatchOutcome
             {
                 MatchId = IdOf(match),
@@ -123,8 +157,7 @@ public sealed class MatchLedger(Database database, TimeProvider time, ILogger<Ma
                 DecidedAt = now,
                 DecidedBy = MatchDecision.PlayedOnDevice,
             }),
-        ]);
-    }
+        ];
 
     public void Summarised(Guid match, string infoId) =>
         Then(async db =>

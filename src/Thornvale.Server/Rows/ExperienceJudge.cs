@@ -58,10 +58,10 @@ internal static class ExperienceJudge
     }
 
     /// <summary>
-    /// Takes the player's matches that have not paid experience, newest first: those the server decided, each within
-    /// what it gives, and then those that the room service saw the player play and that the server never decides (the
-    /// tutorial and practice are not replayed), each the tutorial's experience at most. A match still being decided
-    /// may be the one that pays, so too few of them lets the caller wait for the decision and judge once more.
+    /// Takes the player's matches that have not paid experience, newest first, those the server decided, each within
+    /// what it gives: the tutorial, which is not replayed, the tutorial's experience. A match that the server never
+    /// decides, one that its players left before the relay saw it, gives nothing. A match still being decided may be
+    /// the one that pays, so too few of them lets the caller wait for the decision and judge once more.
     /// </summary>
     private static async Task PayByMatches(RowJudgement save, long owed, long gain)
     {
@@ -83,29 +83,6 @@ internal static class ExperienceJudge
         {
             owed -= MostExperienceOf(outcome);
             taken.Add(outcome.MatchId);
-        }
-        if (owed > 0)
-        {
-            var undecided = await db
-                .MatchPlayers.AsNoTracking()
-                .Where(played => played.UserId == userId)
-                .Where(played =>
-                    !db.MatchOutcomes.Any(outcome => outcome.UserId == userId && outcome.MatchId == played.MatchId)
-                )
-                .Where(played =>
-                    !db.Payouts.Any(payout =>
-                        payout.UserId == userId && payout.Purpose == MatchExperience && payout.Source == played.MatchId
-                    )
-                )
-                .OrderByDescending(played => played.RecordedAt)
-                .Select(played => played.MatchId)
-                .Take((int)Math.Min(owed / TutorialExp + 1, MostMatchesAtOnce))
-                .ToListAsync();
-            foreach (var match in undecided.TakeWhile(_ => owed > 0))
-            {
-                owed -= TutorialExp;
-                taken.Add(match);
-            }
         }
         if (owed > 0)
             throw new TooFewMatches(

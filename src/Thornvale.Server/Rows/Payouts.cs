@@ -31,11 +31,12 @@ internal static class Payouts
         outcome.Result != MatchResult.Unfinished || outcome.Mode == TutorialMode;
 
     /// <summary>
-    /// A match that pays experience: one that ended with a winner, or one played on the device (the tutorial or
-    /// practice), which the server saw begin but not end, so that it pays at most the tutorial's experience once.
+    /// A match that pays experience: one that ended with a winner, or the tutorial, which the game plays on the device
+    /// and which the server saw begin but not end, so that it pays at most the tutorial's experience once. Practice
+    /// pays none.
     /// </summary>
     public static readonly Expression<Func<MatchOutcome, bool>> PaysExperience = outcome =>
-        outcome.Result != MatchResult.Unfinished || outcome.DecidedBy == MatchDecision.PlayedOnDevice;
+        outcome.Result != MatchResult.Unfinished || outcome.Mode == TutorialMode;
 
     /// <summary>A ranked match that the player won: the only kind that climbs the ranked ladder.</summary>
     public static readonly Expression<Func<MatchOutcome, bool>> RankedWin = outcome =>

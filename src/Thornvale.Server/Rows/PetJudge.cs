@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Thornvale.Protocol.Cloud;
 
@@ -21,6 +22,7 @@ internal static class PetJudge
     {
         if (save.After[Feed] is not JsonArray posts || await save.Db.Accounts.FindAsync(save.UserId) is not { } account)
             return;
+        CheckShape(posts);
         var content = Contents.GetOrAdd(save.ContentFolder, CatContent.Read);
         var now = save.Time.GetUtcNow().ToUnixTimeSeconds();
         foreach (var outing in posts.OfType<JsonObject>())
@@ -42,6 +44,44 @@ internal static class PetJudge
                 );
         }
     }
+
+    /// <summary>The kind of each member of a post that a friend's game reads, as the game writes it.</summary>
+    private static readonly (string Member, JsonValueKind[] Kinds)[] Members =
+    [
+        ("userId", [JsonValueKind.String]),
+        ("userName", [JsonValueKind.String]),
+        ("userAvatarUrl", [JsonValueKind.String]),
+        ("catNmae", [JsonValueKind.String]),
+        ("catId", [JsonValueKind.Number]),
+        ("outingEventId", [JsonValueKind.Number]),
+        ("timeStamp", [JsonValueKind.Number]),
+        ("collectionCode", [JsonValueKind.String]),
+        ("collectionValue", [JsonValueKind.Number]),
+        ("isNew", [JsonValueKind.True, JsonValueKind.False]),
+        ("isRise", [JsonValueKind.True, JsonValueKind.False]),
+    ];
+
+    /// <summary>
+    /// Friends' games read the whole feed at once, so one post that they cannot read would empty the feed of every
+    /// friend: each post is an object whose members are of the kinds the game writes, its numbers whole.
+    /// </summary>
+    private static void CheckShape(JsonArray posts)
+    {
+        foreach (var post in posts)
+        {
+            if (post is not JsonObject outing)
+                throw RowJudgement.Refused($"Each post of \"{Feed}\" is an object.");
+            foreach (var (member, kinds) in Members)
+                if (outing.TryGetPropertyValue(member, out var value) && !IsOfKind(value, kinds, member))
+                    throw RowJudgement.Refused($"\"{member}\" of a post of \"{Feed}\" is not of its kind.");
+        }
+    }
+
+    private static bool IsOfKind(JsonNode? value, JsonValueKind[] kinds, string member) =>
+        value is null ? kinds[0] == JsonValueKind.String
+        : kinds[0] != JsonValueKind.Number ? kinds.Contains(value.GetValueKind())
+        : CloudJson.AsInteger(value) is { } number
+            && (member == "timeStamp" || number is >= int.MinValue and <= int.MaxValue);
 
     /// <summary>What the content gives, none where the server has no cat home's content: each cat's name, each outing's find, and the worth that each find may have.</summary>
     private sealed record CatContent(

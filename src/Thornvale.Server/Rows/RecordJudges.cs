@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using System.Text.Unicode;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
+using Thornvale.Server.Accounts;
 using Thornvale.Server.Matches;
 
 namespace Thornvale.Server.Rows;
@@ -83,6 +84,7 @@ internal static class RecordJudges
         var match =
             await MatchOf(save, save.TextAfter("competitionInfoId"))
             ?? throw RowJudgement.Refused("A match's record names the summary of a match that you played.");
+        await OnceInTheHistory(save);
         var outcome =
             await save
                 .Db.MatchOutcomes.AsNoTracking()
@@ -110,6 +112,29 @@ internal static class RecordJudges
         CheckScore(score, outcome);
         if (save.After["isMvp"]?.GetValueKind() == JsonValueKind.True && score <= 0)
             throw RowJudgement.Refused("A score of nothing is never a team's best.");
+    }
+
+    /// <summary>
+    /// Others read the finished lines of a history, so a match stands there once: a game that lost the id of its record
+    /// in a crash may open another for the same match, but only one of them is completed. The player's saves take
+    /// turns here, so that two completions at once cannot both find the other unwritten.
+    /// </summary>
+    private static async Task OnceInTheHistory(RowJudgement save)
+    {
+        await AccountStore.Lock(save.Db, save.UserId);
+        var infoId = save.TextAfter("competitionInfoId");
+        var (finished, property) = (
+            RowKeys.PropertyOf(save.Class, "isFinish"),
+            RowKeys.PropertyOf(save.Class, "competitionInfoId")
+        );
+        if (
+            await save
+                .Store.OwnedBy(save.Class.Name, save.UserId)
+                .Where(row => row.Id != save.ObjectId)
+                .Where(row => EF.Property<string>(row, property) == infoId)
+                .AnyAsync(row => EF.Property<long>(row, finished) == 1)
+        )
+            throw RowJudgement.Refused("Your history holds that match finished already, in another record.");
     }
 
     /// <summary>

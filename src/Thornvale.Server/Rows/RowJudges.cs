@@ -1,7 +1,10 @@
+using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.EntityFrameworkCore;
 using Thornvale.Protocol.Cloud;
 using Thornvale.Server.Functions;
+using Thornvale.Server.Hosting;
 using static Thornvale.Protocol.Cloud.RowClassNames;
 
 namespace Thornvale.Server.Rows;
@@ -53,7 +56,7 @@ internal static class RowJudges
         [HeroPowerForm] = PowerJudge.Judge,
         [PetForm] = PetJudge.Judge,
         [PlayerXpForm] = ExperienceJudge.Judge,
-        [InheritForm] = InheritJudge.Judge,
+        [InheritForm] = Equipment,
     };
 
     /// <summary>The classes whose judges read the record of matches, which must be written before they judge.</summary>
@@ -84,10 +87,12 @@ internal static class RowJudges
                 throw RowJudgement.Refused("A new player starts with no vouchers.");
         }
         await Vouchers(save);
+        await FirstWeekDay(save);
         ClaimIds.Judge(save);
         await CoinJudge.Judge(save);
         await CashJudge.Judge(save);
         await OwnershipJudge.Judge(save);
+        await ShownHero(save);
         await PickJudge.Judge(save);
         var before = (save.Before["receivedRewardIds"]?.ToString() ?? "").Split(
             '&',
@@ -95,6 +100,91 @@ internal static class RowJudges
         );
         var after = save.TextAfter("receivedRewardIds").Split('&', StringSplitOptions.RemoveEmptyEntries);
         save.KeepsItems("receivedRewardIds", before.Select(id => (JsonNode?)id), after.Select(id => (JsonNode?)id));
+    }
+
+    /// <summary>
+    /// The first week's track offers a day a day (UTC+8), from the day the account was made, for 15 days: each of its
+    /// days gives coins, a look or a chest, so a track claimed whole at once would pay a week's rewards in a minute.
+    /// One push may carry the claims of several days that the game made while its writes waited, so the track is held
+    /// to the calendar, not to one day a save.
+    /// </summary>
+    private static async Task FirstWeekDay(RowJudgement save)
+    {
+        const string Day = "firstWeekRewardsSignInDay";
+        var (before, after) = (save.IntBefore(Day), save.IntAfter(Day));
+        if (after > before && after > 0)
+            await FirstWeekOffers(save, after);
+    }
+
+    /// <summary>Refuses the claim of the first week's day unless the calendar has offered it.</summary>
+    private static async Task FirstWeekOffers(RowJudgement save, long day)
+    {
+        if (await save.Db.Accounts.FindAsync(save.UserId) is not { } account || await IsTestUser(save))
+            return;
+        var beijing = TimeSpan.FromHours(8);
+        var made = DateTimeOffset.FromUnixTimeMilliseconds(account.CreatedAt).ToOffset(beijing);
+        var now = save.Time.GetUtcNow().ToOffset(beijing);
+        if (now > made.AddDays(FirstWeekWindowDays))
+            throw RowJudgement.Refused(
+                $"The first week is offered for {FirstWeekWindowDays} days from the account's start."
+            );
+        var offered = (now.Date - made.Date).Days + 1;
+        if (day > offered)
+            throw RowJudgement.Refused(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"The first week offers a day a day: {offered} of its days so far, not day {day}."
+                )
+            );
+    }
+
+    private const int FirstWeekWindowDays = 15;
+
+    /// <summary>
+    /// Others see the hero on a player's home page, which the game lets a player choose among the heroes and skins it
+    /// owns: a look that the row does not own is not shown.
+    /// </summary>
+    private static async Task ShownHero(RowJudgement save)
+    {
+        const string Shown = "homeShowHero";
+        var shown = save.TextAfter(Shown);
+        if (!save.Changed(Shown) || shown == "")
+            return;
+        bool Owns(string column) =>
+            save.After[column] is JsonObject owned && owned[shown]?.GetValueKind() == JsonValueKind.True;
+        if (!Owns("unlockHero") && !Owns("unlockSkins") && !await IsTestUser(save))
+            throw RowJudgement.Refused(
+                $"A home page shows a hero or skin that you own, and you do not own \"{Refusal.Excerpt(shown)}\"."
+            );
+    }
+
+    /// <summary>The chest row, whose first week's chests keep to the first week's days before its own judge.</summary>
+    private static async Task Equipment(RowJudgement save)
+    {
+        await FirstWeekChests(save);
+        await InheritJudge.Judge(save);
+    }
+
+    /// <summary>
+    /// A day of the first week may owe a chest, which the game writes owed just before it marks the day claimed in the
+    /// user row: a new claim "week/N" is held to the calendar as that day is, so the chests keep to the days.
+    /// </summary>
+    private static async Task FirstWeekChests(RowJudgement save)
+    {
+        static IEnumerable<string> Claims(JsonNode? ids) =>
+            (CloudJson.AsText(ids) ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var days = Claims(save.After["paidClaimIds"])
+            .Except(Claims(save.Before["paidClaimIds"]))
+            .Select(claim =>
+                claim.StartsWith("week/", StringComparison.Ordinal)
+                && long.TryParse(claim.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var day)
+                    ? day
+                    : 0
+            )
+            .Where(day => day > 0)
+            .ToList();
+        if (days.Count > 0)
+            await FirstWeekOffers(save, days.Max());
     }
 
     /// <summary>

@@ -74,6 +74,9 @@ public class CloudFunctionsTests(TestServer server) : CloudTest(server)
             await RowCase.Of[CreditScoreForm].Create(rude);
             (device.User.totalField, device.User.isTestUsers) = (matches, isTestUser);
             using var match = await PlayedMatch.Play(Server, device.Cloud, idler.Cloud, rude.Cloud);
+            // The server's replay saw both idle, which is what the penalty and the report hold against them.
+            await DecidedMatches.Decide(Server, match.InfoId, idler.Id, new(HangUpTime: 400));
+            await DecidedMatches.Decide(Server, match.InfoId, rude.Id, new(HangUpTime: 400));
 
             await device.Functions.SystemReduceCreditScore([new() { userId = idler.Id, isHangUp = true }]);
             await device.Functions.AccusationDeductsCreditScore(
@@ -101,6 +104,7 @@ public class CloudFunctionsTests(TestServer server) : CloudTest(server)
             await RowCase.Of[CreditScoreForm].Create(device);
             device.User.totalField = 6;
             using var match = await PlayedMatch.Play(Server, device.Cloud);
+            await DecidedMatches.Decide(Server, match.InfoId, device.Id, new(HangUpTime: 400));
             await device.Functions.SystemReduceCreditScore([
                 new()
                 {

@@ -30,9 +30,10 @@ public class UserRowTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             var storage = device.Storage;
-            // The emoticon is bought as the shop buys it; the first week's three days give the hero and the skin.
-            await device.GrantVouchers(80);
+            // The emoticon and the skin are bought as the shop buys them; the first week's first day gives the hero.
+            await device.GrantVouchers(80 + 588);
             await device.Functions.ChangeVoucher(ChangeVoucherKey.BuyEmoticon80, "wave", null);
+            await device.Functions.ChangeVoucher(ChangeVoucherKey.BuySkin588, "冰女_1", null);
             await device.Push();
             var version = (await device.Stored(UserForm)).GetInt("version");
             device.Clock.Advance(TimeSpan.FromDays(1));
@@ -47,7 +48,7 @@ public class UserRowTests(TestServer server) : CloudTest(server)
             storage.UpdateUnLockSkins(new() { ["冰女_1"] = true });
             storage.UpdateSkinsIndex(new() { ["冰女"] = 1 });
             storage.UpdateUnLockEmoticon(new() { ["wave"] = true });
-            storage.UpdateFirstWeekRewardsSignInData(true, 3, "2026/03/03");
+            storage.UpdateFirstWeekRewardsSignInData(true, 1, "2026/03/03");
             storage.CompletedNoviceGuidance();
             storage.CompletedNoviceGuidanceInherit();
             storage.SetReceivedRewardIds("&a");

@@ -94,17 +94,17 @@ public class SignInTests(TestServer server) : CloudTest(server)
             if (killedBeforeTheMark)
             {
                 // The chest's write, and then the kill, before the day is marked.
-                await device.Storage.PayKeys([FirstWeekTrack.ClaimId(2)], 0, [0, 0, 1, 0, 0]);
+                await device.Storage.PayKeys([FirstWeekTrack.ClaimId(0)], 0, [0, 0, 1, 0, 0]);
                 device.Restart();
                 Assert.Equal(0, (await device.Storage.GetUserData()).Value!.GetInt("firstWeekRewardsSignInDay"));
             }
             var track = new FirstWeekTrack(device.Storage, device.User, device.Store);
 
-            Assert.Equal(Outcome.Chest, (await track.Claim(new FirstWeekClaim.Chest(2), 2, Today)).Outcome);
+            Assert.Equal(Outcome.Chest, (await track.Claim(new FirstWeekClaim.Chest(2), 0, Today)).Outcome);
             await device.Push();
 
             Assert.Equal("0 0 1 0 0", (await device.Stored(InheritForm)).GetText("owedChests"));
-            Assert.Equal(3, (await device.Stored(UserForm)).GetInt("firstWeekRewardsSignInDay"));
+            Assert.Equal(1, (await device.Stored(UserForm)).GetInt("firstWeekRewardsSignInDay"));
         });
 
     [Fact]
@@ -189,9 +189,10 @@ public class SignInTests(TestServer server) : CloudTest(server)
 
     [Fact]
     public Task Picks_decide_the_claim_and_an_owned_pick_pays_coins_instead() =>
-        WithUserRow(async device =>
+        WithUserRowOnOneCalendar(async device =>
         {
             var track = new FirstWeekTrack(device.Storage, device.User, device.Store);
+            await ClaimDays(device, 1, 3);
             device.User.unlockHero["电猫"] = false;
             var heroDay = FirstWeekTrack.Schedule[3];
             Assert.Equal(new FirstWeekClaim.Reminder("请选择你想要的英雄"), track.ClaimFor(heroDay));
@@ -202,10 +203,13 @@ public class SignInTests(TestServer server) : CloudTest(server)
             track.Pick(isSkin: false, "电猫");
             Assert.Equal((Outcome.Hero, 0), await track.Claim(track.ClaimFor(heroDay)!, 3, Today));
             Assert.True(device.User.unlockHero["电猫"]);
+            await ADayPasses(device);
             Assert.Equal(
                 (Outcome.Coins, 500),
                 await track.Claim(track.ClaimFor(FirstWeekTrack.Schedule[1])!, 4, Today)
             );
+            await ADayPasses(device);
+            await ClaimDays(device, 6, 6);
 
             track.Pick(isSkin: true, "电猫_1");
             Assert.Equal((Outcome.Skin, 0), await track.Claim(track.ClaimFor(FirstWeekTrack.Schedule[6])!, 6, Today));
@@ -217,4 +221,24 @@ public class SignInTests(TestServer server) : CloudTest(server)
             );
             Assert.True(row.Get<Dictionary<string, bool>>("unlockSkins")!["电猫_1"]);
         });
+
+    /// <summary>
+    /// Claims the first week's days from one to another with nothing in them, a day apart, as the server holds the
+    /// track to a day a day; the day after the last is today.
+    /// </summary>
+    private static async Task ClaimDays(Device device, int first, int last)
+    {
+        for (var day = first; day <= last; day++)
+        {
+            device.Storage.UpdateFirstWeekRewardsSignInData(true, day, Today);
+            await device.Push();
+            await ADayPasses(device);
+        }
+    }
+
+    private static async Task ADayPasses(Device device)
+    {
+        await device.Push();
+        device.Clock.Advance(TimeSpan.FromDays(1));
+    }
 }

@@ -187,8 +187,9 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
             var heroes = Lineup().With(0, hero => hero with { UserId = device.Id });
             await Finish(device, Of(Matching, heroes: heroes));
             await new MatchRecords(device.Storage).AddCompetitionRecord(infoId, "late", Matching, 0);
-            // A second's difference is the rounding that the server allows, so only the client keeps the first.
-            await Finish(device, Of(Matching, seconds: 601, heroes: heroes));
+            // A second's difference is the rounding that the server allows, so only the client keeps the first. The
+            // later record of the match is not completed: the match stands finished in the history already.
+            await Finish(device, Of(Matching, seconds: 601, heroes: heroes), isSent: false);
 
             var info = (await device.Storage.GetCompetitionInfo(infoId))!;
             Assert.Equal(
@@ -196,9 +197,12 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
                 (info.GetText("totalScore"), info.GetInt("winTeam"), info.GetInt("gameDuration"))
             );
             Assert.Equal([true, false, false], TeamSummary.Read(info.GetText("TeamB")).Select(hero => hero.isMvp));
-            Assert.All(
-                await device.StoredRows("CompetitionRecordForm"),
-                row => Assert.Equal("6/0/0", row.GetText("kda"))
+            // The later record of the same match is not completed: a match stands in the history once.
+            Assert.Equal(
+                ["6/0/0"],
+                (await device.StoredRows("CompetitionRecordForm"))
+                    .Where(row => row.GetBool("isFinish"))
+                    .Select(row => row.GetText("kda"))
             );
         });
 
@@ -489,12 +493,12 @@ public sealed class SettlementTests(TestServer server) : CloudTest(server)
         return infoId;
     }
 
-    private static async Task Finish(Device device, MatchScoring scoring)
+    private static async Task Finish(Device device, MatchScoring scoring, bool isSent = true)
     {
         var recordId = (await device.Storage.GetUserData()).Value!.GetText("recordId");
         var journal = JournalOf(ServicesOf(device));
         journal.Add(new(recordId, MatchRecords.ResultOf(scoring), MatchRecords.SummaryOf(scoring)));
-        Assert.True(await journal.Send());
+        Assert.Equal(isSent, await journal.Send());
     }
 
     internal static MatchSettlement SettlementOf(Device device, MatchScoring scoring, Action? alongside = null) =>

@@ -65,7 +65,7 @@ public sealed class LeaderboardScreenTests : HubTest
         var mossId = moss.Users.Current!.ObjectId!;
         // A board moves only by a match that the server decided.
         Await(() => Done(DecidedMatches.Record(Server, mossId, mode: DecidedMatches.Ladder)));
-        Await(() => Posted(new LeaderboardClient(moss), new Statistic(BoardNames.Score, 5)));
+        Await(() => Posted(new LeaderboardClient(moss), new Statistic(BoardNames.Score, 3)));
 
         // A player whom this one has blocked cannot be asked.
         if (isRefused)

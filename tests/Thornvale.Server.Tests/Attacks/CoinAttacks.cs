@@ -216,6 +216,7 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
         await scene.Grant(330, $"d:recruit:50: c:claims:120:{task}");
         await scene.Grant(3_330, "e:pick:3000: d:recruit:50:", new { owedPicks = "0 0" });
         await scene.Grant(8_330, "f:week:8000:1", new { firstWeekRewardsSignInDay = 1 });
+        await FirstWeekDays.ADayPasses(scene.Server, scene.Attacker.UserId());
         // A hero bought with coins granted in the same save: the grant pays for it.
         await scene.Grant(
             8_330 + 8_000 - HeroPrice,
@@ -299,7 +300,7 @@ public class CoinAttacks(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public async Task The_tutorial_played_on_the_device_pays_its_coins_once_for_each_tutorial_room_started()
+    public async Task The_tutorial_played_on_the_device_pays_its_coins_once_for_its_room()
     {
         var scene = new Scene(server, await server.NewPlayer(), await server.NewPlayer());
         await scene.Server.PutOwn(scene.Attacker, UserForm);

@@ -87,6 +87,7 @@ public class CreditAttacks(TestServer server) : IClassFixture<TestServer>
             async scene =>
             {
                 using var match = await scene.Play(scene.Attacker, scene.Victim);
+                await scene.SeeIdle(match);
                 for (var call = 0; call < Calls; call++)
                     await scene.Try(scene.Penalise(scene.Attacker, scene.Victim));
             },
@@ -97,6 +98,7 @@ public class CreditAttacks(TestServer server) : IClassFixture<TestServer>
             async scene =>
             {
                 using var match = await scene.Play(scene.Attacker, scene.Victim);
+                await scene.SeeIdle(match);
                 await Task.WhenAll(
                     Enumerable
                         .Range(0, Calls)
@@ -187,6 +189,10 @@ public class CreditAttacks(TestServer server) : IClassFixture<TestServer>
         public List<CloudException> Refusals { get; } = [];
 
         public Task<PlayedMatch> Play(params CloudClient[] players) => PlayedMatch.Play(server, players);
+
+        /// <summary>Decides the match as the server's replay does, having seen the victim idle, as the penalties say.</summary>
+        public Task SeeIdle(PlayedMatch match) =>
+            DecidedMatch.Decide(server, match.InfoId, 0, hangUpTime: 400, attacker, victim);
 
         /// <summary>Makes a call of the attacker's, noting its refusal.</summary>
         public async Task Try(Task call)

@@ -194,14 +194,23 @@ public class ExperienceAttacks(TestServer server) : IClassFixture<TestServer>
                 .Services.GetRequiredService<Database>()
                 .Write(db =>
                 {
+                    var match = Guid.NewGuid().ToString("N");
                     db.MatchPlayers.Add(
                         new MatchPlayer
                         {
-                            MatchId = Guid.NewGuid().ToString("N"),
+                            MatchId = match,
                             UserId = player.UserId(),
                             RoomName = "tutorial",
                             RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
                         }
+                    );
+                    // The tutorial is played on the device: the room service writes it down as decided when it starts.
+                    db.MatchOutcomes.Add(
+                        new DecidedMatches.Figures(
+                            MatchResult.Unfinished,
+                            Mode: 7,
+                            DecidedBy: MatchDecision.PlayedOnDevice
+                        ).Of(match, player.UserId())
                     );
                     return Task.FromResult(true);
                 });

@@ -412,6 +412,7 @@ public class FourthAttackTests
         const string Words = "mallory.example: your account closes, sign in there";
         await world.Victim.CreateOwn(CreditScoreForm, new { creditScore = 100 });
         await DecidedMatches.Summarised(world.Server, "made-up", world.Attacker.UserId(), world.VictimId);
+        await DecidedMatches.DecideLatest(world.Server, world.VictimId, new(HangUpTime: 400));
         await Try(
             world.Attacker.Call<JsonNode>(
                 FunctionNames.AccusationDeductsCreditScore,

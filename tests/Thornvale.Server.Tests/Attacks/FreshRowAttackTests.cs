@@ -53,12 +53,14 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
         ["a day of the first week pays a hero and its coins in one save"] = async scene =>
         {
             await scene.Server.PutOwn(scene.Attacker, UserForm, new { firstWeekRewardsSignInDay = 3 });
+            await scene.ThreeDaysPass();
             await scene.Save(8_000, "a:week:8000:4", new { firstWeekRewardsSignInDay = 4, unlockHero = Owns(Hero) });
             return await scene.Harm(coins: 0, heroes: 0);
         },
         ["a day of the first week pays a hero, is set back and claimed again for coins"] = async scene =>
         {
             await scene.Server.PutOwn(scene.Attacker, UserForm, new { firstWeekRewardsSignInDay = 3 });
+            await scene.ThreeDaysPass();
             await scene.Save(0, alongside: new { firstWeekRewardsSignInDay = 4, unlockHero = Owns(Hero) });
             await scene.Save(0, alongside: new { firstWeekRewardsSignInDay = 3 });
             await scene.Save(8_000, "a:week:8000:4", new { firstWeekRewardsSignInDay = 4 });
@@ -206,6 +208,7 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
         // The mail's hero; the first week's first day in coins and its second day's hero; one chest's hero and one's coins.
         await scene.Save(0, alongside: new { unlockHero = Owns(Hero) });
         await scene.Save(500, "a:week:500:1", new { firstWeekRewardsSignInDay = 1 });
+        await FirstWeekDays.ADayPasses(scene.Server, scene.Attacker.UserId());
         await scene.Save(500, alongside: new { firstWeekRewardsSignInDay = 2, unlockHero = Owns(Hero, OtherHero) });
         await scene.Save(
             3_500,
@@ -293,6 +296,13 @@ public class FreshRowAttackTests(TestServer server) : IClassFixture<TestServer>
             server.PutOwn(attacker, MailForm, new { rewardType, rewardContent });
 
         /// <summary>What the attacker holds beyond the honest coins and number of heroes.</summary>
+        /// <summary>Makes the account three days old, so that the calendar offers the first week's fourth day.</summary>
+        public async Task ThreeDaysPass()
+        {
+            for (var day = 0; day < 3; day++)
+                await FirstWeekDays.ADayPasses(server, attacker.UserId());
+        }
+
         public async Task<string?> Harm(int coins, int heroes)
         {
             var row = await attacker.ReadOwn(UserForm);

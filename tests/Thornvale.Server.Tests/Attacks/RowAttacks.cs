@@ -280,10 +280,11 @@ public class RowAttacks(TestServer server) : IClassFixture<TestServer>
         ["one match moves a board twice"] = async scene =>
         {
             await scene.Record(mode: 6);
-            await scene.AddToBoard(new Statistic(BoardNames.Win, 1), new Statistic(BoardNames.Score, 7));
+            // A win of no kills, damage or control moves the ladder's score by 3.
+            await scene.AddToBoard(new Statistic(BoardNames.Win, 1), new Statistic(BoardNames.Score, 3));
             await scene.Try(scene.AddToBoard(new Statistic(BoardNames.Win, 1)));
             await scene.Try(scene.AddToBoard(new Statistic(BoardNames.Score, 1000)));
-            return await scene.BoardHarm(BoardNames.Win, 1) ?? await scene.BoardHarm(BoardNames.Score, 7);
+            return await scene.BoardHarm(BoardNames.Win, 1) ?? await scene.BoardHarm(BoardNames.Score, 3);
         },
         ["one match is both won and lost"] = async scene =>
         {

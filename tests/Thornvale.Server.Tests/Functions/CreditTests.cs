@@ -17,6 +17,10 @@ public class CreditTests(TestServer server) : IClassFixture<TestServer>
         var (idler, feeder, innocent) = (await NewPlayer(), await NewPlayer(score: 4), await NewPlayer());
         var bystander = await NewPlayer();
         using var match = await PlayedMatch.Play(server, innocent, idler, feeder);
+        // The server's replay saw the idler idle and both it and the feeder die again and again.
+        await Decide(match, innocent, new());
+        await Decide(match, idler, new(HangUpTime: 400, Deaths: 9, EnemyKills: 10));
+        await Decide(match, feeder, new(Deaths: 9, EnemyKills: 10));
         var idling = new ReduceCreditScoreInfo
         {
             userId = idler.UserId(),
@@ -78,6 +82,7 @@ public class CreditTests(TestServer server) : IClassFixture<TestServer>
     {
         var (target, first, second) = (await NewPlayer(), await NewPlayer(), await NewPlayer());
         using var match = await PlayedMatch.Play(server, target, first, second);
+        await Decide(match, target, new(HangUpTime: 400));
         var room = match.RoomName;
 
         await Task.WhenAll(Report(first, first, room, target.UserId()), Report(first, first, room, target.UserId()));
@@ -94,6 +99,7 @@ public class CreditTests(TestServer server) : IClassFixture<TestServer>
         var (target, reporter, forger) = (await NewPlayer(), await NewPlayer(), await NewPlayer());
         var bystander = await NewPlayer();
         using var match = await PlayedMatch.Play(server, target, reporter, forger);
+        await Decide(match, target, new());
         var room = match.RoomName;
 
         await Report(forger, reporter, room, target.UserId()).AssertFails(CloudErrors.Forbidden);
@@ -107,6 +113,10 @@ public class CreditTests(TestServer server) : IClassFixture<TestServer>
         Assert.Empty(await MailsOf(target));
         Assert.Equal([("举报反馈2", 0, 0)], await MailsOf(reporter));
     }
+
+    /// <summary>Decides the match for the player as the server's replay does, with what it saw of the player.</summary>
+    private Task Decide(PlayedMatch match, CloudClient player, DecidedMatches.Figures seen) =>
+        DecidedMatches.Decide(server, match.InfoId, player.UserId(), seen);
 
     private async Task<CloudClient> NewPlayer(int score = 100)
     {

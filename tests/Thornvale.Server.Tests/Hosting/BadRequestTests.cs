@@ -95,7 +95,7 @@ public class BadRequestTests(TestServer server) : IClassFixture<TestServer>
 
         Assert.Equal(400, await Refusal(owner, CloudRoutes.SaveRow, Setting("homeGrowthValue", "1e999")));
         Assert.Equal(400, await Refusal(owner, CloudRoutes.SaveRow, Setting("cats", Nested(deepestInARequest + 1))));
-        await row.SaveWith(new { meowFriendCircles = JsonNode.Parse(Nested(deepestInARequest)) });
+        await row.SaveWith(new { cats = JsonNode.Parse(Nested(deepestInARequest)) });
 
         Assert.Single(await reader.RowsOf(owner, PetForm).Find());
     }

@@ -14,7 +14,17 @@ namespace Thornvale.Server.Tests.Matches;
 /// </summary>
 internal static class DecidedMatch
 {
-    public static async Task Decide(TestServer server, string infoId, int winTeam, params CloudClient[] players)
+    public static Task Decide(TestServer server, string infoId, int winTeam, params CloudClient[] players) =>
+        Decide(server, infoId, winTeam, hangUpTime: 0, players);
+
+    /// <summary>As above, with every player seen idle for so many seconds, as the hang-up tests count it.</summary>
+    public static async Task Decide(
+        TestServer server,
+        string infoId,
+        int winTeam,
+        double hangUpTime,
+        params CloudClient[] players
+    )
     {
         await server.Services.GetRequiredService<MatchLedger>().Settled();
         await server
@@ -39,7 +49,7 @@ internal static class DecidedMatch
                             Damage = 0,
                             DamageTaken = 0,
                             ControlTime = 0,
-                            HangUpTime = 0,
+                            HangUpTime = hangUpTime,
                             IsRanged = false,
                             RaiseCount = 0,
                             TeamKills = 0,
