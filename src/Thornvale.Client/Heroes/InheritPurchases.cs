@@ -11,7 +11,7 @@ namespace Thornvale.Client.Heroes;
 /// </remarks>
 public sealed class InheritPurchases(UserManager user, CloudDataStorage storage, CloudFunctions functions)
 {
-    private readonly UnansweredPayment unanswered = new();
+    private readonly UnansweredPayment unanswered = new(storage.Journal, "upgrade_payment");
 
     public const string UpgradeContent = "升级传承";
 
@@ -39,10 +39,11 @@ public sealed class InheritPurchases(UserManager user, CloudDataStorage storage,
         int? code = null;
         try
         {
-            var key = unanswered.KeyFor(user.ObjectId, vouchers.ToString(CultureInfo.InvariantCulture));
+            var payer = user.ObjectId;
+            var key = unanswered.KeyFor(payer, vouchers.ToString(CultureInfo.InvariantCulture));
             await functions.ReduceVoucher(-vouchers, UpgradeContent, answer => code = answer, requestKey: key);
             if (code is not null)
-                unanswered.Answered();
+                unanswered.Answered(payer);
         }
         finally
         {

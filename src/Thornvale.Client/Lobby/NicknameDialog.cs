@@ -98,7 +98,7 @@ public sealed class NicknameDialog : Dialog
             return;
         }
         // Without an answer nothing is said, as for every voucher spend; the payment is sent again on the next try.
-        payment ??= new NicknamePayment(User, CloudFunctions.Instance, Heading);
+        payment ??= new NicknamePayment(User, CloudFunctions.Instance, CloudDataStorage.Instance.Journal, Heading);
         if (await payment.Pay() is not { } code)
             return;
         if (code == 0)
