@@ -33,14 +33,15 @@ public sealed class InheritPurchases(UserManager user, CloudDataStorage storage,
     {
         if (IsPaying)
             return VoucherPayment.Busy;
-        if (user.Voucher < vouchers)
+        var (payer, what) = (user.ObjectId, vouchers.ToString(CultureInfo.InvariantCulture));
+        // A spend without an answer may have taken the vouchers already, so the balance no longer tells.
+        if (user.Voucher < vouchers && unanswered.PendingFor(payer) != what)
             return VoucherPayment.TooFew;
         IsPaying = true;
         int? code = null;
         try
         {
-            var payer = user.ObjectId;
-            var key = unanswered.KeyFor(payer, vouchers.ToString(CultureInfo.InvariantCulture));
+            var key = unanswered.KeyFor(payer, what);
             await functions.ReduceVoucher(-vouchers, UpgradeContent, answer => code = answer, requestKey: key);
             if (code is not null)
                 unanswered.Answered(payer);

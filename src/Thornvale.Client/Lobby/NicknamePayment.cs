@@ -17,6 +17,12 @@ public sealed class NicknamePayment(UserManager user, CloudFunctions functions, 
 
     private readonly UnansweredPayment payment = new(notes, "rename_payment");
 
+    /// <summary>
+    /// Whether a payment is kept, sent without an answer or paid for a name not yet applied: the vouchers may be gone
+    /// already, so the balance does not say whether the next name can be paid for.
+    /// </summary>
+    public bool IsKept => payment.PendingFor(user.ObjectId) is not null;
+
     /// <returns>The backend's code, 0 when the change is paid for; null when no answer came.</returns>
     public async Task<int?> Pay()
     {

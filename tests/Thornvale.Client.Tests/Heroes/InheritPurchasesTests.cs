@@ -65,20 +65,20 @@ public class InheritPurchasesTests(TestServer server) : CloudTest(server)
     public Task A_spend_whose_answer_was_lost_is_paid_once_by_the_next_lobby_or_after_a_restart(bool isRestarted) =>
         WithUserRow(async device =>
         {
-            await device.GrantVouchers(1000);
+            // The last of the vouchers, so that the balance read afterwards holds too few for the spend.
+            await device.GrantVouchers(4);
             device.Network.UnansweredRoute = CloudRoutes.CallFunction;
             Assert.Equal(VoucherPayment.NoAnswer, await PurchasesOf(device).PayVouchers(4));
             device.Network.Mend();
             if (isRestarted)
                 device.Restart();
-            await device.Storage.GetVoucher();
+            Assert.Equal(0, await device.Storage.GetVoucher());
 
             var purchases = PurchasesOf(device);
             Assert.Equal(VoucherPayment.Paid, await purchases.PayVouchers(4));
-            Assert.Equal(996, (await device.Stored(UserForm)).GetInt("voucher"));
             // Answered, so the next upgrade is a payment of its own.
-            Assert.Equal(VoucherPayment.Paid, await purchases.PayVouchers(4));
-            Assert.Equal(992, (await device.Stored(UserForm)).GetInt("voucher"));
+            Assert.Equal(VoucherPayment.TooFew, await purchases.PayVouchers(4));
+            Assert.Equal(0, (await device.Stored(UserForm)).GetInt("voucher"));
         });
 
     [Fact]

@@ -36,19 +36,22 @@ public class NicknamePaymentTests(TestServer server) : CloudTest(server)
     public Task A_rename_whose_answer_was_lost_is_paid_once_by_the_next_lobby_or_after_a_restart(bool isRestarted) =>
         WithUserRow(async device =>
         {
-            await device.GrantVouchers(250);
+            // The last of the vouchers, so that the balance read afterwards holds too few for a new name.
+            await device.GrantVouchers(99);
             device.Network.UnansweredRoute = CloudRoutes.CallFunction;
             Assert.Null(await new NicknamePayment(device.User, device.Functions, device.Store, "修改昵称").Pay());
             device.Network.Mend();
             if (isRestarted)
                 device.Restart();
-            await device.Storage.GetVoucher();
+            Assert.Equal(0, await device.Storage.GetVoucher());
 
-            // The lobby was built again, and with it the dialog's payment.
+            // The lobby was built again, and with it the dialog's payment, which tells that the rename is paid for.
             var payment = new NicknamePayment(device.User, device.Functions, device.Store, "修改昵称");
+            Assert.True(payment.IsKept);
             Assert.Equal(0, await payment.Pay());
             payment.Applied();
-            Assert.Equal((151, 151), ((await device.Stored(UserForm)).GetInt("voucher"), device.User.Voucher));
+            Assert.False(payment.IsKept);
+            Assert.Equal((0, 0), ((await device.Stored(UserForm)).GetInt("voucher"), device.User.Voucher));
         });
 
     [Fact]

@@ -376,7 +376,8 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
         WithUserRowOnOneCalendar(async device =>
         {
             var (pass, claims) = await Track(device, level: 1);
-            await device.GrantVouchers(500);
+            // The last of the vouchers, so that the balance read afterwards holds too few for the levels.
+            await device.GrantVouchers(3 * LevelPurchase.unitPrice);
             device.Network.UnansweredRoute = CloudRoutes.CallFunction;
             Assert.Equal(LevelPurchase.Outcome.NoAnswer, await PurchaseOf(device, pass).Buy(3, claims.AddLevel));
             device.Network.Mend();
@@ -386,13 +387,13 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
                 pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
                 await pass.Init();
                 claims = new BattlePassClaims(pass, Shipped, device.Storage);
-                await device.Storage.GetVoucher();
             }
+            Assert.Equal(0, await device.Storage.GetVoucher());
 
             // A match or a restart built the lobby again, and with it the purchase.
             Assert.Equal(LevelPurchase.Outcome.Bought, await PurchaseOf(device, pass).Buy(5, claims.AddLevel));
             Assert.Equal(4, pass.level);
-            Assert.Equal(500 - 3 * LevelPurchase.unitPrice, (await device.Stored(UserForm)).GetInt("voucher"));
+            Assert.Equal(0, (await device.Stored(UserForm)).GetInt("voucher"));
         });
 
     [Theory]

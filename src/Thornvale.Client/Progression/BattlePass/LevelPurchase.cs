@@ -53,13 +53,15 @@ public sealed class LevelPurchase(
             return Outcome.NotLoaded;
         // The levels of a purchase that is still without an answer are the ones asked for.
         var payer = user.ObjectId;
+        var isUnanswered = false;
         if (
             unanswered.PendingFor(payer) is { } earlier
             && int.TryParse(earlier, NumberStyles.None, CultureInfo.InvariantCulture, out var earlierLevels)
         )
-            levels = earlierLevels;
+            (levels, isUnanswered) = (earlierLevels, true);
         var cost = levels * unitPrice;
-        if (user.Voucher < cost)
+        // A purchase without an answer may have taken the vouchers already, so the balance no longer tells.
+        if (user.Voucher < cost && !isUnanswered)
             return Outcome.NotEnough;
         IsUnderWay = true;
         var outcome = Outcome.NoAnswer;
