@@ -67,8 +67,11 @@ public sealed class ChatItem : WriterEntry
         );
     }
 
-    private static Column Body(bool isOwn, BubbleText content, Label notSent) =>
-        new(Bubble(isOwn, content), notSent) { Spacing = Theme.Tiny, Align = isOwn ? Alignment.End : Alignment.Start };
+    // The mark stands beside the foot of the bubble, away from the avatar, where the newest line is scrolled to.
+    private static Row Body(bool isOwn, BubbleText content, Label notSent) =>
+        isOwn
+            ? new(notSent, Bubble(isOwn, content)) { Spacing = Theme.Small, Align = Alignment.End }
+            : new(Bubble(isOwn, content), notSent) { Spacing = Theme.Small, Align = Alignment.End };
 
     private static Picture Bubble(bool isOwn, BubbleText content) =>
         new(isOwn ? OwnBubble : OthersBubble)
