@@ -59,7 +59,8 @@ internal sealed class RowWriter(Database database, MatchLedger matches, TimeProv
     private async Task<RowData> AfterChests(string userId, SaveRequest request, TooFewChests pending)
     {
         var waited = Stopwatch.StartNew();
-        var seen = await ChestsOpened(userId);
+        // The chest row's save may have been taken since the refused save looked, so the first look tries again.
+        int? seen = null;
         while (waited.Elapsed < ChestWait)
         {
             await Task.Delay(ChestPoll);

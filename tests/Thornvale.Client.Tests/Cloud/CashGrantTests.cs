@@ -48,4 +48,33 @@ public class CashGrantTests(TestServer server) : CloudTest(server)
             await device.Push();
             Assert.Equal(2000, (await device.Stored(UserForm)).GetInt("cash"));
         });
+
+    [Fact]
+    public Task A_chests_cash_that_a_kill_left_on_the_device_is_paid_once_whichever_row_the_next_start_reads_first() =>
+        AsNewPlayer(async device =>
+        {
+            await device.SeedUserRow("\"cash\": 100");
+            // The stage's Common chests are open, as the operator left them, and its big Rare chest opens next.
+            await device.Server.Put($$"""{ "InheritForm": [{ "userId": "{{device.Id}}", "openChestCount": 2 }] }""");
+            Assert.True((await device.Storage.GetInheritData()).IsFound);
+
+            // The Rare chest is opened and its cash added, and the game is killed before either row is pushed.
+            device.Network.Cut();
+            (device.User.chestIndex, device.User.openChestCount) = (1, 0);
+            Assert.True(await device.Storage.SaveChestData(false));
+            device.User.Cash += 60;
+            Assert.True(await device.Storage.AddCash(60, CoinGrant.Chests([0, 1, 0, 0, 0])));
+            device.Restart();
+            device.Network.Mend();
+
+            // The next start reads the user row long before the chest row, which opened the chest.
+            Assert.True((await device.Storage.GetUserData()).IsFound);
+            await device.Storage.WhenIdle();
+            Assert.True((await device.Storage.GetInheritData()).IsFound);
+            await device.Push();
+            await device.Push();
+
+            Assert.Equal(160, (await device.Stored(UserForm)).GetInt("cash"));
+            Assert.Equal(1, (await device.Stored(InheritForm)).GetInt("chestIndex"));
+        });
 }

@@ -38,6 +38,13 @@ internal sealed class EquipmentRow(PlayerSession session)
 
     private UserManager User => session.User;
 
+    /// <summary>Reads the row, which starts the push of a mirror that is ahead of the cloud, and pushes what it holds.</summary>
+    public async Task PushMirror()
+    {
+        if ((await Own.Load()).IsFound)
+            await Own.Push();
+    }
+
     public Task Init(InheritPages pages, InheritInfos items) => Own.Create(Equipment(pages, items));
 
     public Task UpdateEquipment() => Own.WriteOrCreate(Equipment(User.inheritPageInfos, User.inheritInfos));

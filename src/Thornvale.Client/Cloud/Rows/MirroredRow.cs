@@ -17,6 +17,12 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
     /// <summary>Whether a read that found the mirror newer yields only once the cloud has caught up.</summary>
     public bool AwaitsRepair { get; init; }
 
+    /// <summary>
+    /// Pushes the rows whose writes this row's count on before the mirror of a start is repaired: the user row's cash
+    /// of a chest is taken only once the chest row shows the chest opened, and a start may read the chest row later.
+    /// </summary>
+    public Func<Task>? PushedFirst { get; set; }
+
     /// <summary>Shows the player a row that the server has set back to what it holds.</summary>
     public Action<CloudObject>? TakenBack { get; init; }
 
@@ -229,6 +235,8 @@ internal sealed class MirroredRow(PlayerSession session, string className, strin
         }
         try
         {
+            if (PushedFirst is { } first)
+                await first();
             await row.Save();
             return CloudRead<CloudObject>.Found(row);
         }

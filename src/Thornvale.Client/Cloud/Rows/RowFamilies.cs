@@ -15,6 +15,8 @@ internal sealed class RowFamilies
         Level = new(session);
         BattlePass = new(session);
         Equipment = new(session);
+        // The cash of chests that a kill left on the device waits for the chest row that opened them.
+        Users.Own.PushedFirst = Equipment.PushMirror;
         HeroPower = new(session);
         Matches = new(session);
         Lobby = new(session);
