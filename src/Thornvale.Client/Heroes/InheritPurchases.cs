@@ -11,7 +11,7 @@ namespace Thornvale.Client.Heroes;
 /// </remarks>
 public sealed class InheritPurchases(UserManager user, CloudDataStorage storage, CloudFunctions functions)
 {
-    private readonly UnansweredPayment unanswered = new();
+    private readonly UnansweredPayment unanswered = new(storage.Journal, "upgrade_payment");
 
     public const string UpgradeContent = "升级传承";
 
@@ -33,16 +33,18 @@ public sealed class InheritPurchases(UserManager user, CloudDataStorage storage,
     {
         if (IsPaying)
             return VoucherPayment.Busy;
-        if (user.Voucher < vouchers)
+        var (payer, what) = (user.ObjectId, vouchers.ToString(CultureInfo.InvariantCulture));
+        // A spend without an answer may have taken the vouchers already, so the balance no longer tells.
+        if (user.Voucher < vouchers && unanswered.PendingFor(payer) != what)
             return VoucherPayment.TooFew;
         IsPaying = true;
         int? code = null;
         try
         {
-            var key = unanswered.KeyFor(user.ObjectId, vouchers.ToString(CultureInfo.InvariantCulture));
+            var key = unanswered.KeyFor(payer, what);
             await functions.ReduceVoucher(-vouchers, UpgradeContent, answer => code = answer, requestKey: key);
             if (code is not null)
-                unanswered.Answered();
+                unanswered.Answered(payer);
         }
         finally
         {

@@ -93,13 +93,13 @@ public sealed class NicknameDialog : Dialog
 
     private async Task Pay(string name)
     {
-        if (User.Voucher < NicknameRules.Price)
+        payment ??= new NicknamePayment(User, CloudFunctions.Instance, CloudDataStorage.Instance.Journal, Heading);
+        if (User.Voucher < NicknameRules.Price && !payment.IsKept)
         {
             GiveUp("点券不足");
             return;
         }
         // Without an answer nothing is said, as for every voucher spend; the payment is sent again on the next try.
-        payment ??= new NicknamePayment(User, CloudFunctions.Instance, Heading);
         if (await payment.Pay() is not { } code)
             return;
         if (code == 0)

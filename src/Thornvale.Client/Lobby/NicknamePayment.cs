@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Engine.Storage;
 using Thornvale.Protocol.Cloud.Functions;
 
 namespace Thornvale.Client.Lobby;
@@ -8,12 +9,19 @@ namespace Thornvale.Client.Lobby;
 /// under its request key, until a name has been applied: a payment whose answer was lost, or whose name was then
 /// refused, pays for the next try instead of being paid again.
 /// </summary>
-public sealed class NicknamePayment(UserManager user, CloudFunctions functions, string content)
+/// <param name="notes">The device's store, which keeps the payment's key across lobbies and restarts.</param>
+public sealed class NicknamePayment(UserManager user, CloudFunctions functions, KeyValueStore notes, string content)
 {
     // Every paid change is the one price of a new name, whichever name it is.
     private const string Rename = "rename";
 
-    private readonly UnansweredPayment payment = new();
+    private readonly UnansweredPayment payment = new(notes, "rename_payment");
+
+    /// <summary>
+    /// Whether a payment is kept, sent without an answer or paid for a name not yet applied: the vouchers may be gone
+    /// already, so the balance does not say whether the next name can be paid for.
+    /// </summary>
+    public bool IsKept => payment.PendingFor(user.ObjectId) is not null;
 
     /// <returns>The backend's code, 0 when the change is paid for; null when no answer came.</returns>
     public async Task<int?> Pay()
@@ -26,10 +34,10 @@ public sealed class NicknamePayment(UserManager user, CloudFunctions functions, 
             payment.KeyFor(user.ObjectId, Rename)
         );
         if (code is not (null or 0))
-            payment.Answered();
+            payment.Answered(user.ObjectId);
         return code;
     }
 
     /// <summary>A name has been applied with the payment, so the next change is paid anew.</summary>
-    public void Applied() => payment.Answered();
+    public void Applied() => payment.Answered(user.ObjectId);
 }

@@ -60,7 +60,8 @@ internal static class ProgressionFeatures
             GiftPackSettings.Of(services.Cloud.Address, CloudRoutes.RedeemGiftCode),
             services.User,
             services.Time.Clock,
-            () => services.Cloud.SessionToken
+            () => services.Cloud.SessionToken,
+            services.Storage.Journal
         );
         var view = menu.AddPopUp(new GiftPackageCodeView(menu.Messages, client, new GiftCodePrizes(services.Storage)));
         menu.Screen<PlayerView>().homePageView.playerSetting.OnGiftPackageCode = view.OnChangeActive;

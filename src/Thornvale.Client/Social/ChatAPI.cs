@@ -2,6 +2,7 @@ using Thornvale.Client.Cloud;
 using Thornvale.Client.Platform.Cloud;
 using Thornvale.Client.Platform.Messaging;
 using Thornvale.Engine.Logging;
+using Thornvale.Protocol.Cloud;
 using Thornvale.Protocol.Messaging;
 
 namespace Thornvale.Client.Social;
@@ -74,31 +75,39 @@ public sealed class ChatAPI(UserManager user, TimeProvider clock)
                 DeliverPage(page, message, isJoin: false);
         });
 
-    /// <summary>Sends to the world room or a peer. It waits for nothing but the start of a first conversation and
-    /// its first line. A private line is recorded once the service has taken it, so a refused one is not kept as
-    /// sent.</summary>
-    public Task SendChat(string key, string content, bool transient = false) =>
-        WithChat(async chat =>
+    /// <summary>Sends to the world room or a peer. A private line is recorded once the service has taken it, so a
+    /// refused one is not kept as sent.</summary>
+    /// <returns>Null once the service has taken the line; otherwise why it was not sent, which is logged too.</returns>
+    public async Task<CloudException?> SendChat(string key, string content, bool transient = false)
+    {
+        if (user.Chat is not { } chat)
+            return NotSent("There is no chat client.");
+        try
         {
-            var known = conversations.TryGetValue(key, out var conversation);
-            if (!known)
+            if (!conversations.TryGetValue(key, out var conversation))
             {
                 if (key == WorldKey)
-                    return;
+                    return NotSent("The world room has not been joined.");
                 conversations.TryAdd(key, await While(chat, chat.ConversationWith(key)));
                 conversation = conversations[key];
             }
-            var sent = WithChat(async _ =>
-            {
-                await chat.Send(conversation!, content, transient);
-                if (key != WorldKey)
-                    chats.Record(key, new("", chat.ClientId, clock.GetUtcNow().ToUnixTimeMilliseconds(), content));
-            });
-            if (known)
-                sent.Forget();
-            else
-                await sent;
-        });
+            await chat.Send(conversation, content, transient);
+            if (key != WorldKey && user.Chat == chat)
+                chats.Record(key, new("", chat.ClientId, clock.GetUtcNow().ToUnixTimeMilliseconds(), content));
+            return null;
+        }
+        catch (CloudException error)
+        {
+            Log.Error(error.ForLog());
+            return error;
+        }
+    }
+
+    private static CloudException NotSent(string why)
+    {
+        Log.Message(why);
+        return new CloudException(CloudErrors.Unreachable, why);
+    }
 
     public Task OnRead(string peer) =>
         chats.MarkRead(peer) && conversations.TryGetValue(peer, out var conversation)

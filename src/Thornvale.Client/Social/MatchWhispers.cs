@@ -1,4 +1,5 @@
 using Thornvale.Client.Cloud;
+using Thornvale.Client.Platform.Cloud;
 using Thornvale.Protocol.Messaging;
 
 namespace Thornvale.Client.Social;
@@ -12,8 +13,10 @@ public sealed class MatchWhispers(ChatAPI chat, UserManager user)
     /// <summary>Takes the messages over from the lobby, until that listens again.</summary>
     public void Listen() => chat.AddListener(OnOthersMessage);
 
-    public void OnOwnMessage(string userId, string content) =>
-        chat.SendChat(userId, ChatInfo.From(user, content).ToJson()).Forget();
+    /// <summary>Sends the player's own line to <paramref name="userId"/>.</summary>
+    /// <returns>Null once the service has taken it; otherwise why it was not sent.</returns>
+    public Task<CloudException?> OnOwnMessage(string userId, string content) =>
+        chat.SendChat(userId, ChatInfo.From(user, content).ToJson());
 
     private void OnOthersMessage(bool isWorldRoom, ChatMessage message)
     {

@@ -59,6 +59,28 @@ public class InheritPurchasesTests(TestServer server) : CloudTest(server)
             Assert.Equal((996, 996), ((await device.Stored(UserForm)).GetInt("voucher"), device.User.Voucher));
         });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_spend_whose_answer_was_lost_is_paid_once_by_the_next_lobby_or_after_a_restart(bool isRestarted) =>
+        WithUserRow(async device =>
+        {
+            // The last of the vouchers, so that the balance read afterwards holds too few for the spend.
+            await device.GrantVouchers(4);
+            device.Network.UnansweredRoute = CloudRoutes.CallFunction;
+            Assert.Equal(VoucherPayment.NoAnswer, await PurchasesOf(device).PayVouchers(4));
+            device.Network.Mend();
+            if (isRestarted)
+                device.Restart();
+            Assert.Equal(0, await device.Storage.GetVoucher());
+
+            var purchases = PurchasesOf(device);
+            Assert.Equal(VoucherPayment.Paid, await purchases.PayVouchers(4));
+            // Answered, so the next upgrade is a payment of its own.
+            Assert.Equal(VoucherPayment.TooFew, await purchases.PayVouchers(4));
+            Assert.Equal(0, (await device.Stored(UserForm)).GetInt("voucher"));
+        });
+
     [Fact]
     public Task A_refused_spend_and_a_short_balance_change_nothing() =>
         WithUserRow(async device =>

@@ -13,7 +13,7 @@ public class NicknamePaymentTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             await device.GrantVouchers(250);
-            var payment = new NicknamePayment(device.User, device.Functions, "修改昵称");
+            var payment = new NicknamePayment(device.User, device.Functions, device.Store, "修改昵称");
 
             device.Network.UnansweredRoute = CloudRoutes.CallFunction;
             Assert.Null(await payment.Pay());
@@ -28,5 +28,45 @@ public class NicknamePaymentTests(TestServer server) : CloudTest(server)
             payment.Applied();
             Assert.Equal(2, await payment.Pay());
             Assert.Equal((52, 52), ((await device.Stored(UserForm)).GetInt("voucher"), device.User.Voucher));
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_rename_whose_answer_was_lost_is_paid_once_by_the_next_lobby_or_after_a_restart(bool isRestarted) =>
+        WithUserRow(async device =>
+        {
+            // The last of the vouchers, so that the balance read afterwards holds too few for a new name.
+            await device.GrantVouchers(99);
+            device.Network.UnansweredRoute = CloudRoutes.CallFunction;
+            Assert.Null(await new NicknamePayment(device.User, device.Functions, device.Store, "修改昵称").Pay());
+            device.Network.Mend();
+            if (isRestarted)
+                device.Restart();
+            Assert.Equal(0, await device.Storage.GetVoucher());
+
+            // The lobby was built again, and with it the dialog's payment, which tells that the rename is paid for.
+            var payment = new NicknamePayment(device.User, device.Functions, device.Store, "修改昵称");
+            Assert.True(payment.IsKept);
+            Assert.Equal(0, await payment.Pay());
+            payment.Applied();
+            Assert.False(payment.IsKept);
+            Assert.Equal((0, 0), ((await device.Stored(UserForm)).GetInt("voucher"), device.User.Voucher));
+        });
+
+    [Fact]
+    public Task A_players_kept_rename_payment_is_not_another_players_on_the_same_device() =>
+        WithUserRow(async device =>
+        {
+            await device.GrantVouchers(250);
+            device.Network.UnansweredRoute = CloudRoutes.CallFunction;
+            Assert.Null(await new NicknamePayment(device.User, device.Functions, device.Store, "修改昵称").Pay());
+            device.Network.Mend();
+
+            await device.SignInAsAnotherPlayer();
+            await device.Storage.InitUserData();
+            await device.GrantVouchers(250);
+            Assert.Equal(0, await new NicknamePayment(device.User, device.Functions, device.Store, "修改昵称").Pay());
+            Assert.Equal(151, (await device.Stored(UserForm)).GetInt("voucher"));
         });
 }

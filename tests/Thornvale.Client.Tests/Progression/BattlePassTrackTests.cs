@@ -305,7 +305,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
                 Table(("goldCoins", 10), ("goldCoins", 20), ("rareChest", 1), ("goldCoins", 5)),
                 device.Storage
             );
-            var purchase = new LevelPurchase(pass, device.User, (_, _, _, _) => Task.CompletedTask);
+            var purchase = new LevelPurchase(pass, device.User, device.Store, (_, _, _, _) => Task.CompletedTask);
 
             Assert.Equal(
                 [("金币", 25), ("稀有宝箱", 1)],
@@ -326,6 +326,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             var purchase = new LevelPurchase(
                 pass,
                 device.User,
+                device.Store,
                 async (cost, _, callback, _) =>
                 {
                     charged.Add(cost);
@@ -352,6 +353,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             var purchase = new LevelPurchase(
                 pass,
                 device.User,
+                device.Store,
                 (cost, reason, callback, key) => device.Functions.ReduceVoucher(cost, reason, callback, requestKey: key)
             );
 
@@ -365,6 +367,33 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
 
             Assert.Equal(5, pass.level);
             Assert.Equal(500 - 4 * LevelPurchase.unitPrice, (await device.Stored(UserForm)).GetInt("voucher"));
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task Levels_whose_answer_was_lost_are_granted_once_by_the_next_lobby_or_after_a_restart(bool isRestarted) =>
+        WithUserRowOnOneCalendar(async device =>
+        {
+            var (pass, claims) = await Track(device, level: 1);
+            // The last of the vouchers, so that the balance read afterwards holds too few for the levels.
+            await device.GrantVouchers(3 * LevelPurchase.unitPrice);
+            device.Network.UnansweredRoute = CloudRoutes.CallFunction;
+            Assert.Equal(LevelPurchase.Outcome.NoAnswer, await PurchaseOf(device, pass).Buy(3, claims.AddLevel));
+            device.Network.Mend();
+            if (isRestarted)
+            {
+                device.Restart();
+                pass = new BattlePassManager(device.Storage, device.Clock, new Random(1));
+                await pass.Init();
+                claims = new BattlePassClaims(pass, Shipped, device.Storage);
+            }
+            Assert.Equal(0, await device.Storage.GetVoucher());
+
+            // A match or a restart built the lobby again, and with it the purchase.
+            Assert.Equal(LevelPurchase.Outcome.Bought, await PurchaseOf(device, pass).Buy(5, claims.AddLevel));
+            Assert.Equal(4, pass.level);
+            Assert.Equal(0, (await device.Stored(UserForm)).GetInt("voucher"));
         });
 
     [Theory]
@@ -384,6 +413,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             var purchase = new LevelPurchase(
                 pass,
                 device.User,
+                device.Store,
                 (_, _, callback, _) =>
                 {
                     made++;
@@ -406,6 +436,7 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
             var purchase = new LevelPurchase(
                 pass,
                 device.User,
+                device.Store,
                 (_, _, callback, _) =>
                 {
                     calls++;
@@ -432,6 +463,14 @@ public class BattlePassTrackTests(TestServer server) : CloudTest(server)
                     ),
             ],
         };
+
+    private static LevelPurchase PurchaseOf(Device device, BattlePassManager pass) =>
+        new(
+            pass,
+            device.User,
+            device.Store,
+            (cost, reason, callback, key) => device.Functions.ReduceVoucher(cost, reason, callback, requestKey: key)
+        );
 
     /// <param name="claimed">How many of the first levels were claimed already.</param>
     private static async Task<(BattlePassManager, BattlePassClaims)> Track(Device device, int level, int claimed = 0)

@@ -22,7 +22,7 @@ public sealed class GiftCodeScreenTests : StageTest
         var time = new DateTimeUtil(new FakeTimeProvider());
         var nowhere = new Uri("http://127.0.0.1:9");
         var storage = new CloudDataStorage(new CloudClient(new CloudOptions(nowhere)), user, store, time);
-        var client = new StoreGiftPack(GiftPackSettings.Of(nowhere, "/redeem"), user, time.Clock, () => null);
+        var client = new StoreGiftPack(GiftPackSettings.Of(nowhere, "/redeem"), user, time.Clock, () => null, store);
         view = Show(new GiftPackageCodeView(messages, client, new GiftCodePrizes(storage)));
     }
 

@@ -66,14 +66,15 @@ public class GiftCodeTests(TestServer server) : CloudTest(server)
         WithUserRow(async device =>
         {
             await Server.Put("""{ "GiftCodeForm": [{ "code": "BRAMBLE", "prizes": { "钥匙": 3 } }] }""");
-            var stranger = new StoreGiftPack(Settings(), device.User, device.Clock, () => null);
+            var stranger = new StoreGiftPack(Settings(), device.User, device.Clock, () => null, device.Store);
             Assert.Equal(100025, (await Redeem(stranger, "BRAMBLE")).Fail!.error);
 
             var nowhere = new StoreGiftPack(
                 GiftPackSettings.Of(new Uri("http://127.0.0.1:9"), CloudRoutes.RedeemGiftCode),
                 device.User,
                 device.Clock,
-                () => device.Cloud.SessionToken
+                () => device.Cloud.SessionToken,
+                device.Store
             );
             var lost = await Redeem(nowhere, "BRAMBLE");
             Assert.Equal((null, null), (lost.Success, lost.Fail));
@@ -92,6 +93,7 @@ public class GiftCodeTests(TestServer server) : CloudTest(server)
                 device.User,
                 device.Clock,
                 () => device.Cloud.SessionToken,
+                device.Store,
                 device.Network
             );
 
@@ -108,6 +110,32 @@ public class GiftCodeTests(TestServer server) : CloudTest(server)
         });
 
     [Fact]
+    public Task A_code_whose_answer_was_lost_gets_its_prizes_when_typed_again_after_a_restart() =>
+        WithUserRow(async device =>
+        {
+            await Server.Put("""{ "GiftCodeForm": [{ "code": "HAZEL", "prizes": { "点券": 60 } }] }""");
+            StoreGiftPack Started() =>
+                new(
+                    Settings(),
+                    device.User,
+                    device.Clock,
+                    () => device.Cloud.SessionToken,
+                    device.Store,
+                    device.Network
+                );
+
+            device.Network.UnansweredRoute = CloudRoutes.RedeemGiftCode;
+            var lost = await Redeem(Started(), "HAZEL");
+            device.Network.Mend();
+            device.Restart();
+            var again = await Redeem(Started(), "HAZEL");
+
+            Assert.Equal((null, null), (lost.Success, lost.Fail));
+            Assert.Equal([("点券", 60)], again.Success?.content_obj.Select(prize => (prize.name, prize.number)));
+            Assert.Equal(100016, (await Redeem(Started(), "HAZEL")).Fail?.error);
+        });
+
+    [Fact]
     public Task A_request_made_in_region_cn_leaves_the_client_on_the_cn_service() =>
         WithUserRow(async device =>
         {
@@ -118,7 +146,13 @@ public class GiftCodeTests(TestServer server) : CloudTest(server)
                 "cn",
                 "T7V4L"
             );
-            var client = new StoreGiftPack(regions, device.User, device.Clock, () => device.Cloud.SessionToken);
+            var client = new StoreGiftPack(
+                regions,
+                device.User,
+                device.Clock,
+                () => device.Cloud.SessionToken,
+                device.Store
+            );
             device.User.isRegionCN = true;
             Assert.Equal(100006, (await Redeem(client, "NOSUCH")).Fail!.error);
 
@@ -137,7 +171,8 @@ public class GiftCodeTests(TestServer server) : CloudTest(server)
             GiftPackSettings.Of(device.Server.Address, CloudRoutes.RedeemGiftCode),
             device.User,
             device.Clock,
-            () => device.Cloud.SessionToken
+            () => device.Cloud.SessionToken,
+            device.Store
         );
 
     internal static async Task<(GiftPackageSuccessData? Success, GiftPackageFailData? Fail)> Redeem(

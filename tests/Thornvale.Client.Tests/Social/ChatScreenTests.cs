@@ -102,6 +102,44 @@ public sealed class ChatScreenTests : HubTest
         Assert.Equal("hello there", View.inputField.Text);
     }
 
+    [Fact]
+    public async Task A_line_that_the_server_refuses_is_marked_not_sent_and_the_player_is_told_why()
+    {
+        await SignIn();
+        OpenLobby();
+        Until(() => MainMenu.Instance is not null && Shows("Chat"));
+        Do(View.OnChangeActive);
+        // A line of another player's shows that the world room has been joined.
+        var fern = new ChatClient(Await(() => Server.NewPlayer()), "Mobile", "fern-desk");
+        Await(async () =>
+        {
+            await fern.Open();
+            await fern.Send(Conversation.World, new ChatInfo("Fern", "", 9, "GB", "morning").ToJson(), false);
+            return true;
+        });
+        Until(() => WorldLines.Contains("morning"));
+        var tooLong = new string('a', ChatMessage.MaxLength);
+
+        Do(() =>
+        {
+            View.inputField.Text = "a short one";
+            View.OnSending();
+        });
+        Do(() =>
+        {
+            View.inputField.Text = tooLong;
+            View.OnSending();
+        });
+        Until(() => Toasts.Any());
+
+        Assert.Equal([MenuLocalization.Localization("消息过长")], Toasts);
+        var lines = View.WorldEntries.OfType<ChatItem>().Where(line => line.IsOwn).ToList();
+        Assert.Equal(
+            [("a short one", false), (tooLong, true)],
+            lines.Select(line => (line.Content, line.IsMarkedNotSent))
+        );
+    }
+
     [Theory]
     [InlineData(0, "hello", true)]
     [InlineData(0, "", false)]

@@ -113,9 +113,10 @@ public class ChatTests(TestServer server) : IClassFixture<TestServer>
             try
             {
                 var tooLong = new string('a', ChatMessage.MaxLength + 1);
-                await wren.Chat.SendChat(moss.Id, tooLong);
-                await wren.Chat.SendChat(moss.Id, "hi");
-                await wren.Chat.SendChat(moss.Id, tooLong);
+                // The sender is told why, as well as the log.
+                Assert.Equal(CloudErrors.TooLarge, (await wren.Chat.SendChat(moss.Id, tooLong))?.Code);
+                Assert.Null(await wren.Chat.SendChat(moss.Id, "hi"));
+                Assert.Equal(CloudErrors.TooLarge, (await wren.Chat.SendChat(moss.Id, tooLong))?.Code);
                 await Until(() => refused == 2);
                 await wren.Chat.SendChat(moss.Id, "again");
                 await moss.Hears("again");
@@ -342,7 +343,7 @@ public class ChatTests(TestServer server) : IClassFixture<TestServer>
             await moss.Chat.SendChat(wren.Id, new FriendInvite("room", 4, "1.0.0", "Moss").ToText(), transient: true);
             await moss.Chat.SendChat(ChatAPI.WorldKey, ChatInfo.From(moss.User, "to all").ToJson(), transient: true);
             moss.Chat.SendFriendStatusByUserId(wren.Id, "排位&17");
-            new MatchWhispers(moss.Chat, moss.User).OnOwnMessage(wren.Id, ChatControl.ClearStatus);
+            Assert.Null(await new MatchWhispers(moss.Chat, moss.User).OnOwnMessage(wren.Id, ChatControl.ClearStatus));
             await Until(() => shown.Count > 0);
 
             Assert.Equal([(moss.Id, ChatControl.ClearStatus)], shown);

@@ -1,5 +1,6 @@
 using Thornvale.Client.Foundation;
 using Thornvale.Client.Social;
+using Thornvale.Client.Social.Chat;
 
 namespace Thornvale.Client.Match.Signals;
 
@@ -129,10 +130,17 @@ public sealed class SignalView : Node
     {
         if (text.Length > 0)
         {
-            scene.Game.Whispers.OnOwnMessage(userId, text);
+            SendWhisper(userId, text).Forget();
             ShowFriendMessage(userId, "", text, isReply: true);
         }
         OnChangeMessageActive();
+    }
+
+    /// <summary>The reply is shown at once; a reply that the server does not take is said so, with why.</summary>
+    private async Task SendWhisper(string userId, string text)
+    {
+        if (await scene.Game.Whispers.OnOwnMessage(userId, text) is { } refusal && !IsDestroyed)
+            scene.Messages.AddMessage(ChatTexts.NotSent(refusal.Code));
     }
 
     protected override void Start()

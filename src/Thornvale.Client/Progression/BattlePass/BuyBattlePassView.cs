@@ -35,6 +35,7 @@ public sealed class BuyBattlePassView : Dialog
         purchase = new LevelPurchase(
             pass,
             user,
+            CloudDataStorage.Instance.Journal,
             (cost, reason, onAnswer, requestKey) =>
                 CloudFunctions.Instance.ReduceVoucher(cost, reason, onAnswer, requestKey: requestKey)
         );

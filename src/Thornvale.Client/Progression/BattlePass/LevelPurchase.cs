@@ -1,5 +1,6 @@
 using System.Globalization;
 using Thornvale.Client.Cloud;
+using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Progression.BattlePass;
 
@@ -8,14 +9,16 @@ namespace Thornvale.Client.Progression.BattlePass;
 /// A purchase without an answer may have been paid, so the next press sends it again under its request key before
 /// anything else: the backend then answers it as paid, and takes nothing twice.
 /// </remarks>
+/// <param name="notes">The device's store, which keeps the key of a purchase without an answer across lobbies and restarts.</param>
 /// <param name="reduceVoucher">Pays the amount with the text, under the request key, and calls back with the code.</param>
 public sealed class LevelPurchase(
     BattlePassManager pass,
     UserManager user,
+    KeyValueStore notes,
     Func<int, string, Action<int>, string, Task> reduceVoucher
 )
 {
-    private readonly UnansweredPayment unanswered = new();
+    private readonly UnansweredPayment unanswered = new(notes, "battle_pass_levels");
 
     public const int unitPrice = 60;
 
@@ -49,10 +52,16 @@ public sealed class LevelPurchase(
         if (!pass.IsLoaded)
             return Outcome.NotLoaded;
         // The levels of a purchase that is still without an answer are the ones asked for.
-        if (unanswered.PendingFor(user.ObjectId) is { } earlier)
-            levels = int.Parse(earlier, CultureInfo.InvariantCulture);
+        var payer = user.ObjectId;
+        var isUnanswered = false;
+        if (
+            unanswered.PendingFor(payer) is { } earlier
+            && int.TryParse(earlier, NumberStyles.None, CultureInfo.InvariantCulture, out var earlierLevels)
+        )
+            (levels, isUnanswered) = (earlierLevels, true);
         var cost = levels * unitPrice;
-        if (user.Voucher < cost)
+        // A purchase without an answer may have taken the vouchers already, so the balance no longer tells.
+        if (user.Voucher < cost && !isUnanswered)
             return Outcome.NotEnough;
         IsUnderWay = true;
         var outcome = Outcome.NoAnswer;
@@ -64,12 +73,12 @@ public sealed class LevelPurchase(
                 string.Format("购买战令等级:{0}-花费:{1}", levels, cost),
                 code =>
                 {
-                    unanswered.Answered();
+                    unanswered.Answered(payer);
                     outcome = code == Paid ? Outcome.Bought : Outcome.Refused;
                     if (code == Paid)
                         addLevel(levels);
                 },
-                unanswered.KeyFor(user.ObjectId, levels.ToString(CultureInfo.InvariantCulture))
+                unanswered.KeyFor(payer, levels.ToString(CultureInfo.InvariantCulture))
             );
         }
         finally

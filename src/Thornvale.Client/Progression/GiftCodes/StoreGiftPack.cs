@@ -6,16 +6,23 @@ using System.Text;
 using System.Text.Json;
 using Thornvale.Client.Cloud;
 using Thornvale.Engine.Logging;
+using Thornvale.Engine.Storage;
 
 namespace Thornvale.Client.Progression.GiftCodes;
 
 /// <summary>Sends a typed gift code to the region's redemption service, and hands on what it answers.</summary>
+/// <param name="notes">
+/// The device's store, which keeps the key of each request that got no answer, by player and code, across lobbies and
+/// restarts: sent again under its first key, one is answered as it would have been, so the prizes of a redemption that
+/// the service made are not lost, even when other codes were typed in between or the game was started again.
+/// </param>
 /// <param name="network">The way to the service, when it is not the machine's own.</param>
 public sealed class StoreGiftPack(
     GiftPackSettings settings,
     UserManager user,
     TimeProvider clock,
     Func<string?> sessionToken,
+    KeyValueStore notes,
     HttpMessageHandler? network = null
 )
 {
@@ -23,11 +30,6 @@ public sealed class StoreGiftPack(
 
     // Shared by every lobby, since a reply may come after the lobby that asked for it has gone.
     private static readonly HttpClient shared = new();
-
-    // Requests that got no answer, by player and code: each may have been carried out all the same. Sent again under
-    // its first key, one is answered as it would have been, so the prizes of a redemption that the service made are
-    // not lost, even when other codes were typed in between.
-    private static readonly Dictionary<(string Player, string Code), string> unanswered = [];
 
     private readonly HttpClient http = network is null ? shared : new HttpClient(network, disposeHandler: false);
 
@@ -97,9 +99,9 @@ public sealed class StoreGiftPack(
     {
         var timestamp = (int)clock.GetUtcNow().ToUnixTimeSeconds();
         var player = user.ObjectId ?? "";
-        string key;
-        lock (unanswered)
-            key = unanswered.GetValueOrDefault((player, giftCode)) ?? Guid.NewGuid().ToString("N");
+        // A request that got no answer may have been carried out all the same, so the same code goes under its key.
+        var unanswered = new UnansweredPayment(notes, "gift_code_" + giftCode);
+        var key = unanswered.KeyFor(player, giftCode);
         using var request = new HttpRequestMessage(HttpMethod.Post, apiUrl)
         {
             Content = new ByteArrayContent(Body(clientId, giftCode, player, settings.nonceStr, timestamp)),
@@ -129,13 +131,8 @@ public sealed class StoreGiftPack(
         var isAnswered =
             Read<GiftPackageSuccessData>(text) is { success: true }
             || Read<GiftPackageFailData>(text) is { error: > 0 };
-        lock (unanswered)
-        {
-            if (isAnswered)
-                unanswered.Remove((player, giftCode));
-            else
-                unanswered[(player, giftCode)] = key;
-        }
+        if (isAnswered)
+            unanswered.Answered(player);
         if (!isSuccess)
         {
             Log.Warning("API request failed: " + failure);

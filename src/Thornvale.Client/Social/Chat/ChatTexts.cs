@@ -1,6 +1,7 @@
 using System.Globalization;
 using Thornvale.Client.Cloud;
 using Thornvale.Client.Foundation;
+using Thornvale.Protocol.Cloud;
 using static Thornvale.Client.Foundation.MenuLocalization;
 
 namespace Thornvale.Client.Social.Chat;
@@ -13,6 +14,16 @@ public static class ChatTexts
     private const string OfflineName = "<color=#6A6E73>{0}</color>";
     private const string Busy = "<color=#FFFF00>{0}</color>";
     private const char NoBreakSpace = '\u00A0';
+
+    /// <summary>Why the server did not take one of the player's lines, in the game's words.</summary>
+    public static string NotSent(int code) =>
+        code switch
+        {
+            CloudErrors.TooManyRequests => "发送太频繁，请稍后再试",
+            CloudErrors.TooLarge => "消息过长",
+            CloudErrors.Forbidden => "对方不接收你的消息",
+            _ => "消息发送失败，请稍后重试",
+        };
 
     /// <summary>The time of a line on the game's calendar: the hour alone today, with the day before.</summary>
     public static string GetTime(long sentAt, DateTime today)

@@ -279,8 +279,9 @@ public sealed class ChatView : Page
             _ => null,
         };
 
-    /// <summary>Shows the player's own line at once, whether or not it is sent.</summary>
-    public void OnOwnMessage(bool isWorldRoom, ChatInfo chatInfo)
+    /// <summary>Shows the player's own line at once, before it is sent.</summary>
+    /// <returns>What marks the line as not sent.</returns>
+    public Action OnOwnMessage(bool isWorldRoom, ChatInfo chatInfo)
     {
         var entry = pools.Line(isOwn: true);
         var time = TextFormat.TimeOfDay(menu.Services.Time.GetBeiJingTime());
@@ -298,6 +299,7 @@ public sealed class ChatView : Page
         }
         entry.ShowChatItem(User.ObjectId ?? "", chatInfo, time, () => { }, isOwn: true);
         After(ScrollDelay, VerticalNormalizedPosition);
+        return entry.NotSentMarker();
     }
 
     /// <summary>A friend's invitation into their room, which the room hub answers.</summary>

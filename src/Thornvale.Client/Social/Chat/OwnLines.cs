@@ -5,10 +5,13 @@ using Thornvale.Client.Lobby;
 namespace Thornvale.Client.Social.Chat;
 
 /// <summary>Sends the player's own lines: cleaned and masked, shown at once, and held back while the player is
-/// muted. A burst of world lines has the ban read again first, so that a fresh ban already holds the next one.</summary>
-/// <param name="showOwn">Shows the player's own line in the world list or the open conversation.</param>
+/// muted. A burst of world lines has the ban read again first, so that a fresh ban already holds the next one. A line
+/// that the server does not take is marked so, and the player is told why.</summary>
+/// <param name="showOwn">
+/// Shows the player's own line in the world list or the open conversation, and gives what marks it as not sent.
+/// </param>
 /// <param name="isGone">Whether the screen has gone, so that a line that waited on the ban is dropped.</param>
-public sealed class OwnLines(MainMenu menu, ChatAPI chat, Action<bool, ChatInfo> showOwn, Func<bool> isGone)
+public sealed class OwnLines(MainMenu menu, ChatAPI chat, Func<bool, ChatInfo, Action> showOwn, Func<bool> isGone)
 {
     private readonly FloodControl flood = new();
 
@@ -43,9 +46,14 @@ public sealed class OwnLines(MainMenu menu, ChatAPI chat, Action<bool, ChatInfo>
             await ReadBan();
         if (isGone())
             return;
-        showOwn(isWorld, chatInfo);
-        if (User.endChatBannedTime <= menu.Services.Time.GetBeiJingTime())
-            chat.SendChat(key, chatInfo.ToJson()).Forget();
+        var markNotSent = showOwn(isWorld, chatInfo);
+        // A muted player's line is shown and goes nowhere, and nothing says so.
+        if (User.endChatBannedTime > menu.Services.Time.GetBeiJingTime())
+            return;
+        if (await chat.SendChat(key, chatInfo.ToJson()) is not { } refusal || isGone())
+            return;
+        markNotSent();
+        menu.Messages.AddMessage(ChatTexts.NotSent(refusal.Code));
     }
 
     private async Task ReadBan()
