@@ -40,7 +40,7 @@ public sealed class QualifyingViewTests : HubTest
     [InlineData(99, false)]
     public async Task The_ways_in_look_shut_while_a_gate_fails_and_their_press_still_says_which(int cash, bool ready)
     {
-        await OpenRanked(level: 12);
+        await OpenRanked(level: 12, cash);
         var user = Hub.User;
         Do(() => (user.Cash, user.CreditScore) = (cash, 100));
         Do(() => user.unlockHero = Enumerable.Range(0, 8).ToDictionary(hero => $"{hero}", _ => true));
@@ -64,13 +64,17 @@ public sealed class QualifyingViewTests : HubTest
         }
     }
 
-    private async Task OpenRanked(int level)
+    /// <param name="cash">Put in the user row as the operator would, so that the lobby's own reads of the row, which
+    /// may come in after the screen opens, find the same balance.</param>
+    private async Task OpenRanked(int level, int? cash = null)
     {
         await SignIn();
         var season = Seasons.IndexAt(Stage.Clock.GetUtcNow());
         Await(async () =>
         {
             await Server.Put(Tests.Cloud.Device.RankedRowOf(User.ObjectId!, season, level, stars: 1));
+            if (cash is { } held)
+                await Server.Put($$"""{ "UserForm": [{ "userId": "{{User.ObjectId}}", "cash": {{held}} }] }""");
             return true;
         });
         OpenLobby();
